@@ -1,0 +1,32 @@
+using System.Collections.Immutable;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.Diagnostics;
+
+namespace Analyzers;
+
+/// <summary>Tells the compiler that a member marked [Bind] is filled by a template before any code reads it.</summary>
+[DiagnosticAnalyzer(LanguageNames.CSharp)]
+public sealed class BoundMemberSuppressor : DiagnosticSuppressor
+{
+    private const string Reason = "A template fills this member.";
+
+    public override ImmutableArray<SuppressionDescriptor> SupportedSuppressions { get; } =
+    [new("BIND1", "CS8618", Reason), new("BIND2", "CS0649", Reason)];
+
+    public override void ReportSuppressions(SuppressionAnalysisContext context)
+    {
+        foreach (var diagnostic in context.ReportedDiagnostics)
+        {
+            // In a class with a constructor the warning stands on the constructor and only points at the member.
+            var location = diagnostic.AdditionalLocations.FirstOrDefault() ?? diagnostic.Location;
+            if (location.SourceTree is not { } tree)
+                continue;
+            var syntax = tree.GetRoot(context.CancellationToken).FindNode(location.SourceSpan);
+            var member = context.GetSemanticModel(tree).GetDeclaredSymbol(syntax, context.CancellationToken);
+            if (member?.GetAttributes().Any(attribute => attribute.AttributeClass?.Name == "BindAttribute") != true)
+                continue;
+            var descriptor = SupportedSuppressions.First(each => each.SuppressedDiagnosticId == diagnostic.Id);
+            context.ReportSuppression(Suppression.Create(descriptor, diagnostic));
+        }
+    }
+}
