@@ -1,0 +1,59 @@
+namespace Engine;
+
+/// <summary>The running program and the device under it.</summary>
+public static class Application
+{
+    private static HostSetup? setup;
+
+    /// <summary>Raised once, after every component has heard of the end.</summary>
+    public static event Action? Quitting;
+
+    public static string Identifier => "com.ostrel.game";
+    public static string ProductName => "Ostrel";
+    public static string Version => typeof(Application).Assembly.GetName().Version!.ToString(3);
+
+    public static string ContentFolder => Setup.ContentFolder;
+
+    /// <summary>Where the player's files live.</summary>
+    public static string DataFolder => Setup.DataFolder;
+
+    public static SystemLanguage Language => SystemLanguages.FromTag(Setup.LanguageTag);
+
+    /// <summary>The frames a second that the host aims for.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static bool IsPaused { get; internal set; }
+    public static bool HasFocus => !IsPaused;
+    public static bool IsQuitRequested { get; private set; }
+    public static bool IsQuitting { get; internal set; }
+
+    internal static HostSetup Setup
+    {
+        get => setup ?? throw new InvalidOperationException("No host has started the engine.");
+        set => setup = value;
+    }
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>Opens an http or https address in the browser. Any other scheme could start a program, and is ignored.</summary>
+    public static void OpenAddress(string? address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+            Setup.OpenBrowser(uri);
+    }
+
+    internal static void RaiseQuitting() => Guarded.Call(Quitting);
+}
+
+/// <summary>The screen as the game sees it, whatever the window's size. The origin is at the bottom left.</summary>
+public static class Screen
+{
+    public const int Width = 750;
+    public const int Height = 1334;
+
+    public static Vector2 Size => new(Width, Height);
+
+    /// <summary>Real pixels to one unit of the screen, as the host draws it.</summary>
+    public static float PixelScale { get; set; } = 1;
+}

@@ -1,0 +1,118 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine;
+
+/// <summary>
+/// Small values by key, kept in memory and written on <see cref="Save"/>, pause and quit. A key holds one value of
+/// one type; read as another type, it gives the default.
+/// </summary>
+public static partial class Preferences
+{
+    private static readonly System.Threading.Lock Gate = new();
+    private static Dictionary<string, Entry> entries = [];
+    private static string path = "";
+    private static bool isDirty;
+    private static bool isFileDamaged;
+
+    public static bool Has(string key) => Read(key) != default;
+
+    public static int GetInt(string key, int otherwise = 0) => Read(key).Int ?? otherwise;
+
+    public static float GetFloat(string key, float otherwise = 0) => Read(key).Float ?? otherwise;
+
+    public static string GetString(string key, string otherwise = "") => Read(key).Text ?? otherwise;
+
+    public static void SetInt(string key, int value) => Write(key, new(Int: value));
+
+    public static void SetFloat(string key, float value) => Write(key, new(Float: value));
+
+    public static void SetString(string key, string? value) => Write(key, new(Text: value ?? ""));
+
+    public static void Delete(string key)
+    {
+        lock (Gate)
+            isDirty |= entries.Remove(key);
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate)
+            (entries, isDirty) = ([], true);
+    }
+
+    /// <summary>Writes what has changed. When the disk refuses, it logs that and the next call tries again.</summary>
+    public static bool Save()
+    {
+        lock (Gate)
+        {
+            if (!isDirty)
+                return true;
+            try
+            {
+                SetDamagedFileAside();
+                SafeFile.Write(
+                    path,
+                    JsonSerializer.SerializeToUtf8Bytes(entries, Format.Default.DictionaryStringEntry)
+                );
+                isDirty = false;
+            }
+            catch (Exception exception) when (SafeFile.IsRefusal(exception))
+            {
+                EngineLog.Error($"The preferences could not be saved: {exception.Message}");
+            }
+            return !isDirty;
+        }
+    }
+
+    internal static void Open(string file)
+    {
+        (path, entries, isDirty, isFileDamaged) = (file, [], false, false);
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            entries =
+                JsonSerializer.Deserialize(File.ReadAllBytes(path), Format.Default.DictionaryStringEntry)
+                ?? throw new JsonException("The file holds nothing.");
+        }
+        catch (Exception exception) when (exception is JsonException || SafeFile.IsRefusal(exception))
+        {
+            EngineLog.Error($"The preferences could not be read, and are set aside: {exception.Message}");
+            isFileDamaged = isDirty = true;
+            Save();
+        }
+    }
+
+    private static void SetDamagedFileAside()
+    {
+        if (isFileDamaged && File.Exists(path))
+            SafeFile.SetAside(path);
+        isFileDamaged = false;
+    }
+
+    private static Entry Read(string key)
+    {
+        lock (Gate)
+            return entries.GetValueOrDefault(key);
+    }
+
+    private static void Write(string key, Entry entry)
+    {
+        lock (Gate)
+        {
+            isDirty |= entries.GetValueOrDefault(key) != entry;
+            entries[key] = entry;
+        }
+    }
+
+    private readonly record struct Entry(int? Int = null, float? Float = null, string? Text = null);
+
+    [JsonSourceGenerationOptions(
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals
+    )]
+    [JsonSerializable(typeof(Dictionary<string, Entry>))]
+    private sealed partial class Format : JsonSerializerContext;
+}

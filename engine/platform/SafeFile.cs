@@ -1,0 +1,31 @@
+namespace Engine;
+
+/// <summary>File operations that leave the old contents or the new, whenever the program is killed.</summary>
+public static class SafeFile
+{
+    /// <summary>Writes beside the file, syncs to disk, then renames over it.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        string beside = path + ".tmp";
+        using (var stream = new FileStream(beside, FileMode.Create, FileAccess.Write))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(beside, path, overwrite: true);
+    }
+
+    /// <summary>Renames a damaged file to a name that no earlier one has, and returns that name.</summary>
+    public static string SetAside(string path)
+    {
+        string kept = path + ".damaged";
+        for (int number = 2; Path.Exists(kept); number++)
+            kept = $"{path}.damaged{number}";
+        File.Move(path, kept);
+        return kept;
+    }
+
+    /// <summary>Whether the exception is the file system's refusal, as opposed to a fault in the code.</summary>
+    public static bool IsRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>The engine's life as its host drives it, and the order of a frame.</summary>
+public static class GameLoop
+{
+    public static void Start(HostSetup setup)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Application.Setup = setup;
+        Chance.Seed(setup.Seed);
+        foreach (var assembly in setup.Assemblies)
+            Types.Register(assembly);
+        Assets.Open(setup.ContentFolder);
+        Preferences.Open(Path.Combine(setup.DataFolder, "preferences.json"));
+    }
+
+    /// <summary>Runs one frame that took the given real seconds.</summary>
+    public static void Step(float seconds)
+    {
+        Workers.FinishIfInLockstep();
+        Clock.BeginFrame(seconds);
+        Input.BeginFrame();
+        Scene.AdvanceRequests();
+        Rosters.StartNewcomers();
+
+        while (Clock.BeginFixedStep())
+        {
+            Rosters.Send(Callback.FixedUpdate);
+            Routines.Resume(RoutinePhase.FixedStep);
+        }
+
+        Rosters.Send(Callback.Update);
+        Invocations.RunDue();
+        Routines.Resume(RoutinePhase.Update);
+        NodePool.ReturnDue();
+
+        Rosters.Send(Callback.LateUpdate);
+        Rosters.Send(Callback.Gui);
+        Routines.Resume(RoutinePhase.EndOfFrame);
+        Scene.DestroyDoomed();
+    }
+
+    /// <summary>Sends the game to the background or brings it back. The host steps no frames in between.</summary>
+    public static void SetSuspended(bool suspended)
+    {
+        if (Application.IsPaused == suspended || Application.IsQuitting)
+            return;
+        Application.IsPaused = suspended;
+        Input.ReleaseAll();
+        Scene.Broadcast(Callback.Focus);
+        Scene.Broadcast(Callback.Pause);
+        if (suspended)
+            Preferences.Save();
+    }
+
+    /// <summary>Lets real time pass while the game is suspended.</summary>
+    public static void Idle(float seconds) => Clock.Idle(seconds);
+
+    /// <summary>Tells the game that it is ending, and flushes the preferences. Nothing is destroyed.</summary>
+    public static void Quit()
+    {
+        if (Application.IsQuitting)
+            return;
+        Application.IsQuitting = true;
+        Scene.Broadcast(Callback.Quit);
+        Application.RaiseQuitting();
+        Preferences.Save();
+    }
+}

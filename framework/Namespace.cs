@@ -1,0 +1,3 @@
+namespace Tamber;
+
+public static class FrameworkAssembly;

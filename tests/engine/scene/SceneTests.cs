@@ -1,0 +1,137 @@
+using System.Collections;
+
+namespace Ostrel.Tests;
+
+public sealed class SceneTests
+{
+    [Fact]
+    public void Callbacks_follow_activity_and_a_destroyed_object_is_absent_after_its_frame() =>
+        Isolated.Run(host =>
+        {
+            var parent = new Node();
+            parent.SetActive(false);
+            var diary = new Node("Child", parent).Add<Diary>();
+            Assert.Empty(diary.Entries);
+
+            parent.SetActive(true);
+            Assert.Equal(["create", "enable"], diary.Entries);
+            parent.Destroy();
+            Assert.True(diary != null);
+            host.Step(2);
+
+            Assert.Equal(["create", "enable", "start", "update", "disable", "destroy"], diary.Entries);
+            Assert.True(diary == null);
+            Assert.Null(Scene.Find("Child"));
+        });
+
+    [Fact]
+    public void An_exception_ends_one_callback_and_the_frame_goes_on() =>
+        Isolated.Run(host =>
+        {
+            new Node().Add<Diary>().Throws = true;
+            var later = new Node().Add<Diary>();
+            host.Step();
+            Assert.Contains("update", later.Entries);
+            Assert.Equal(LogKind.Exception, Assert.Single(host.UnexpectedLog).Kind);
+        });
+
+    [Fact]
+    public void A_routine_starts_at_once_waits_in_scaled_time_and_ends_with_its_node() =>
+        Isolated.Run(host =>
+        {
+            int steps = 0;
+            var owner = new Node().Add<Diary>();
+            Clock.Scale = .5f;
+            owner.StartRoutine(Count());
+            Assert.Equal(1, steps);
+            host.Run(1.9f);
+            Assert.Equal(1, steps);
+            host.Run(.1f);
+            Assert.Equal(2, steps);
+
+            owner.Node.SetActive(false);
+            owner.Node.SetActive(true);
+            host.Run(5);
+            Assert.Equal(2, steps);
+
+            IEnumerator Count()
+            {
+                for (; ; )
+                {
+                    steps++;
+                    yield return Wait.Seconds(1);
+                }
+            }
+        });
+
+    [Fact]
+    public void Yaw_is_left_handed_and_reparenting_can_keep_the_world_placement() =>
+        Isolated.Run(_ =>
+        {
+            var parent = new Node
+            {
+                Position = new(1, 0, 0),
+                Angles = new(0, -270, 0),
+                LocalScale = new(2),
+            };
+            var child = new Node { Position = new(5, 0, 0) };
+            child.SetParent(parent);
+            child.LookAt(child.Position);
+
+            Assert.Equal(90, parent.Angles.Y, .01);
+            Assert.Equal(270, child.LocalAngles.Y, .01);
+            Assert.Equal(0, Vector3.Distance(new(0, 0, 2), child.LocalPosition), .001);
+            Assert.Equal(Vector3.One, child.WorldScale);
+        });
+
+    [Fact]
+    public void A_pool_reuses_copies_keeps_its_capacity_and_frees_the_place_of_a_destroyed_one() =>
+        Isolated.Run(host =>
+        {
+            var pool = NodePool.For(Assets.Load<Node>("Empty"));
+            pool.Capacity = 1;
+            var first = pool.Spawn()!;
+            Assert.Null(pool.Spawn());
+
+            NodePool.Despawn(first, delay: 1);
+            NodePool.Despawn(first);
+            var parent = new Node();
+            Assert.Same(first, pool.Spawn(parent));
+            host.Run(2);
+            Assert.True(first.IsActive);
+
+            parent.DestroyNow();
+            Assert.NotNull(pool.Spawn());
+        });
+
+    [Fact]
+    public void Preferences_survive_a_restart_and_a_damaged_file_is_kept()
+    {
+        using var folder = new TempFolder();
+        var options = new HeadlessOptions { DataFolder = folder.Path };
+        File.WriteAllText(folder["preferences.json"], "{ torn");
+
+        Isolated.Run(_ => Preferences.SetInt("level", 3), options);
+
+        Assert.Equal(3, Isolated.Run(_ => Preferences.GetInt("level"), options));
+        Assert.Equal("{ torn", File.ReadAllText(folder["preferences.json.damaged"]));
+    }
+
+    private sealed class Diary : Component
+    {
+        public List<string> Entries { get; } = [];
+        public bool Throws { get; set; }
+
+        protected override void OnCreate() => Entries.Add("create");
+
+        protected override void OnEnable() => Entries.Add("enable");
+
+        protected override void OnStart() => Entries.Add("start");
+
+        protected override void OnUpdate() => Entries.Add(Throws ? throw new InvalidOperationException() : "update");
+
+        protected override void OnDisable() => Entries.Add("disable");
+
+        protected override void OnDestroy() => Entries.Add("destroy");
+    }
+}
