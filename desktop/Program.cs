@@ -2,5 +2,24 @@ namespace Ostrel.Desktop;
 
 internal static class Program
 {
-    private static int Main() => Host.FindContentFolder() is null ? 1 : 0;
+    private static int Main()
+    {
+        if (Host.FindContentFolder() is not { } content)
+            return Refuse($"its content folder is missing from {AppContext.BaseDirectory}");
+        if (!Display.IsAvailable())
+            return Refuse("there is no display to open its window on");
+        using var data = DataFolder.Claim();
+        if (data is null)
+            return Refuse("it is running already");
+
+        using var host = new WindowHost(content, data.Path);
+        host.Run();
+        return 0;
+    }
+
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine($"{Application.ProductName} cannot start: {reason}.");
+        return 1;
+    }
 }

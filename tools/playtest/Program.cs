@@ -3,18 +3,36 @@ namespace Ostrel.Playtest;
 internal static class Program
 {
     private const string Usage = """
-        playtest check                  read all content and report every fault
+        playtest check
+            Reads all content and reports every fault.
+        playtest show NAME OUT.png [--seconds S] [--height PIXELS]
+            Draws one template, model or folder of sprites.
         """;
 
     private static int Main(string[] arguments)
     {
-        switch (arguments)
+        var options = new CommandLine(arguments);
+        try
         {
-            case ["check"]:
-                return ContentChecks.RunVerb();
-            default:
-                Console.Error.WriteLine(Usage);
-                return 2;
+            return arguments switch
+            {
+                ["check"] => ContentChecks.RunVerb(),
+                ["show", var name, var picture, ..] => InWindow(() => Show.RunVerb(name, picture, options)),
+                _ => Fail(Usage),
+            };
         }
+        catch (Exception exception) when (exception is ContentException or FormatException)
+        {
+            return Fail(exception.Message);
+        }
+    }
+
+    private static int InWindow(Func<int> verb) =>
+        Display.IsAvailable() ? verb() : Fail("There is no display to open the window on.");
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 1;
     }
 }

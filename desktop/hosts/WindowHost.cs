@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Ostrel.Desktop;
+
+/// <summary>The game in its window, on the machine's own clock and folders.</summary>
+internal sealed class WindowHost(string contentFolder, string dataFolder)
+    : Host(Describe(contentFolder, dataFolder), WriteLine)
+{
+    private volatile bool isSignalled;
+    private bool hasHadFocus;
+
+    /// <summary>Runs frames until the window is closed, the process is told to end, or the game quits.</summary>
+    public void Run()
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterFrame);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndAfterFrame);
+        using var window = new GameWindow();
+
+        long frameStart = Stopwatch.GetTimestamp();
+        while (!isSignalled && !window.IsCloseRequested && !Application.IsQuitRequested)
+        {
+            long now = Stopwatch.GetTimestamp();
+            float seconds = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+            frameStart = now;
+
+            hasHadFocus |= window.HasFocus;
+            IsFocused = !window.IsMinimised && (window.HasFocus || !hasHadFocus);
+            if (IsFocused)
+                WindowInput.Feed(window.Letterbox, withFunctionKeys: false);
+            RunFrame(seconds);
+            window.Draw();
+            window.Present();
+        }
+        // Progress is saved before the window goes, in case closing it fails.
+        GameLoop.Quit();
+    }
+
+#pragma warning disable RS0030 // This is where time and chance enter the program.
+    private static HostSetup Describe(string contentFolder, string dataFolder) =>
+        new()
+        {
+            ContentFolder = contentFolder,
+            DataFolder = dataFolder,
+            Seed = Random.Shared.Next(),
+            WallClock = () => DateTimeOffset.Now,
+            LanguageTag = CultureInfo.CurrentUICulture.Name,
+            OpenBrowser = OpenInBrowser,
+        };
+#pragma warning restore RS0030
+
+    /// <summary>The system's opener takes the address as one argument; no command line is ever built from it.</summary>
+    private static void OpenInBrowser(Uri address) =>
+        Guarded.Call(() =>
+            Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose()
+        );
+
+    private static void WriteLine(LogLine line) =>
+        (line.Kind == LogKind.Info ? Console.Out : Console.Error).WriteLine(line);
+
+    private void EndAfterFrame(PosixSignalContext context) => isSignalled = context.Cancel = true;
+}

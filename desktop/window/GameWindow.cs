@@ -1,0 +1,88 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ostrel.Desktop;
+
+/// <summary>The resizable portrait window. It draws the game's screen letterboxed, at the window's real size.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const float ShareOfMonitor = .85f;
+
+    /// <param name="size">In pixels; by default the window suits the monitor.</param>
+    /// <param name="isPaced">Whether <see cref="Present"/> waits for the frame's turn.</param>
+    public GameWindow((int Width, int Height)? size = null, bool isPaced = true)
+    {
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(
+            ConfigFlags.Msaa4xHint
+                | ConfigFlags.ResizableWindow
+                | ConfigFlags.HiddenWindow
+                | (isPaced ? ConfigFlags.VSyncHint : 0)
+        );
+        // The monitor can be measured only once there is a window, so it opens hidden and is then sized.
+        var (width, height) = size ?? (Screen.Width, Screen.Height);
+        InitWindow(width, height, Application.ProductName);
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
+        if (size is null)
+            FitMonitor();
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        if (isPaced)
+            SetTargetFPS(Application.TargetFrameRate);
+    }
+
+    public bool IsCloseRequested => WindowShouldClose();
+    public bool HasFocus => IsWindowFocused();
+    public bool IsMinimised => IsWindowMinimized();
+
+    /// <summary>Where the game's screen lies in the window, in whole pixels from the top left.</summary>
+    public Rect Letterbox
+    {
+        get
+        {
+            var window = Vector2.Max(new(GetScreenWidth(), GetScreenHeight()), Vector2.One);
+            var fit = window / Screen.Size;
+            var size = Vector2.Round(Screen.Size * MathF.Min(fit.X, fit.Y));
+            return new(Vector2.Truncate((window - size) / 2), size);
+        }
+    }
+
+    /// <summary>Draws the game as it stands.</summary>
+    public void Draw()
+    {
+        var box = Letterbox;
+        Screen.PixelScale = box.Height / Screen.Height;
+        BeginDrawing();
+        ClearBackground(new(0x10, 0x12, 0x24, 0xff));
+    }
+
+    /// <summary>Shows what was drawn, and gathers the input that has arrived.</summary>
+    public void Present() => EndDrawing();
+
+    /// <summary>Draws the game, and writes the picture as a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        Draw();
+        Rlgl.DrawRenderBatchActive();
+        var picture = LoadImageFromScreen();
+        bool isSaved = ExportImage(picture, path);
+        UnloadImage(picture);
+        Present();
+        if (!isSaved)
+            throw new IOException($"The picture could not be written to {path}.");
+    }
+
+    public void Dispose() => CloseWindow();
+
+    private static void FitMonitor()
+    {
+        int monitor = GetCurrentMonitor();
+        var area = new Vector2(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (area.Y <= 0)
+            return;
+        var size = Screen.Size * (area.Y * ShareOfMonitor / Screen.Height);
+        var corner = GetMonitorPosition(monitor) + (area - size) / 2;
+        SetWindowSize(Maths.RoundToInt(size.X), Maths.RoundToInt(size.Y));
+        SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+}

@@ -1,0 +1,58 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ostrel.Desktop;
+
+/// <summary>Hands the window's mouse and keyboard to the engine.</summary>
+internal static class WindowInput
+{
+    private static readonly (KeyboardKey Source, Vector2 Direction)[] MoveKeys =
+    [
+        (KeyboardKey.W, Vector2.UnitY),
+        (KeyboardKey.Up, Vector2.UnitY),
+        (KeyboardKey.S, -Vector2.UnitY),
+        (KeyboardKey.Down, -Vector2.UnitY),
+        (KeyboardKey.A, -Vector2.UnitX),
+        (KeyboardKey.Left, -Vector2.UnitX),
+        (KeyboardKey.D, Vector2.UnitX),
+        (KeyboardKey.Right, Vector2.UnitX),
+    ];
+
+    private static readonly (KeyboardKey Source, Key Key)[] PlainKeys =
+    [
+        .. Enum.GetValues<Key>()
+            .Where(key => key != Key.None)
+            .Select(key => (Source: SourceOf(key), Key: key))
+            .Where(pair => MoveKeys.All(move => move.Source != pair.Source)),
+    ];
+
+    private static readonly List<KeyboardKey> Tapped = [];
+
+    public static void Feed(Rect letterbox, bool withFunctionKeys)
+    {
+        var place = (GetMousePosition() - letterbox.Min) / letterbox.Size;
+        Input.FeedPointer(new Vector2(place.X, 1 - place.Y) * Screen.Size, IsMouseButtonDown(MouseButton.Left));
+        Input.FeedWheel(GetMouseWheelMove());
+
+        // A key that went down and up within one frame shows only in the queue of presses.
+        Tapped.Clear();
+        for (int code; (code = GetKeyPressed()) != 0; )
+            Tapped.Add((KeyboardKey)code);
+        for (int code; (code = GetCharPressed()) != 0; )
+            Input.FeedText(char.ConvertFromUtf32(code));
+
+        var move = Vector2.Zero;
+        foreach (var (source, direction) in MoveKeys)
+            move += IsHeld(source) ? direction : default;
+        Input.FeedMove(Vector2.Clamp(move, -Vector2.One, Vector2.One));
+        foreach (var (source, key) in PlainKeys)
+            Input.FeedKey(key, IsHeld(source) && (withFunctionKeys || key < Key.F1));
+    }
+
+    private static bool IsHeld(KeyboardKey key) => IsKeyDown(key) || Tapped.Contains(key);
+
+    private static KeyboardKey SourceOf(Key key) =>
+        key is >= Key.Digit0 and <= Key.Digit9
+            ? KeyboardKey.Zero + (key - Key.Digit0)
+            : Enum.Parse<KeyboardKey>(key.ToString());
+}
