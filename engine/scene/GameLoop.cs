@@ -37,6 +37,7 @@ public static class GameLoop
         NodePool.ReturnDue();
 
         Rosters.Send(Callback.LateUpdate);
+        ModelRenderer.ReportVisibility();
         Rosters.Send(Callback.Gui);
         Routines.Resume(RoutinePhase.EndOfFrame);
         Scene.DestroyDoomed();

@@ -1,0 +1,100 @@
+namespace Engine;
+
+/// <summary>Everything that one camera sees, sorted into as few draws as can be. A host keeps one and refills it.</summary>
+public sealed class DrawList
+{
+    private readonly Dictionary<(Model, ModelBatchKind, bool), ModelBatch> modelBatchOf = [];
+    private readonly Dictionary<QuadKey, QuadBatch> quadBatchOf = [];
+
+    public View View { get; private set; }
+    public Light Light { get; private set; } = Light.Daylight;
+
+    /// <summary>Batches stay from frame to frame, so some are empty.</summary>
+    public List<ModelBatch> Models { get; } = [];
+
+    /// <summary>In drawing order. Some are empty.</summary>
+    public List<QuadBatch> Quads { get; } = [];
+
+    /// <summary>How many draws the list takes at most.</summary>
+    public int DrawCount => Models.Count(batch => batch.Count > 0) + Quads.Count(batch => batch.Count > 0);
+
+    public void Fill(Camera camera)
+    {
+        Clear();
+        View = camera.View;
+        Light = camera.TargetTexture is null ? Lighting.Current : Light.Daylight;
+        foreach (var renderer in Renderer.Running)
+        {
+            if (View.Shows(renderer.Node.Layer))
+                renderer.Draw(this);
+        }
+    }
+
+    public ModelBatch BatchFor(Model model, ModelBatchKind kind, bool faded)
+    {
+        bool translucent = faded || model.Mesh.HasTranslucent;
+        if (!modelBatchOf.TryGetValue((model, kind, translucent), out var batch))
+            Models.Add(modelBatchOf[(model, kind, translucent)] = batch = new(model, kind, translucent));
+        return batch;
+    }
+
+    public QuadBatch BatchFor(DrawStage stage, int order, QuadStyle style, Texture? texture = null)
+    {
+        var key = new QuadKey(stage, order, style, texture);
+        if (quadBatchOf.TryGetValue(key, out var batch))
+            return batch;
+
+        int index = Quads.Count;
+        while (index > 0 && Quads[index - 1].Key.ComesAfter(key))
+            index--;
+        Quads.Insert(index, quadBatchOf[key] = batch = new(key));
+        return batch;
+    }
+
+    /// <summary>Adds a standing copy of a model, with its shadow, if it is in sight.</summary>
+    public void AddStill(Model model, in Matrix4x4 world, Color tint)
+    {
+        if (!View.Sees(model, world))
+            return;
+        BatchFor(model, ModelBatchKind.Still, tint.A < 1).Add(new(world, Vector4.Zero, tint));
+        AddShadow(world, model.Shadow, tint.A);
+    }
+
+    public void AddShadow(in Matrix4x4 world, float radius, float opacity)
+    {
+        // Models on show stand far above the map, and take their floor with them.
+        const float HighestJump = 100;
+        const int BeneathMarks = -100;
+
+        if (radius <= 0)
+            return;
+        var at = world.Translation;
+        radius *= 1.2f * world.AxisX().Length();
+        var centre = new Vector3(at.X + radius * .15f, at.Y > HighestJump ? at.Y : 0, at.Z);
+        BatchFor(DrawStage.Decal, BeneathMarks, QuadStyle.Shadow)
+            .Add(
+                centre,
+                Vector3.UnitX * radius,
+                Vector3.UnitZ * radius,
+                -Vector2.One,
+                Vector2.One,
+                QuadVertex.Pack(Light.Shadow, opacity)
+            );
+    }
+
+    private void Clear()
+    {
+        const int FillsBeforeForgetting = 1200;
+
+        foreach (var batch in Models)
+            batch.Clear();
+        for (int i = Quads.Count - 1; i >= 0; i--)
+        {
+            // A forgotten batch lets go of its texture.
+            if (Quads[i].Clear() < FillsBeforeForgetting)
+                continue;
+            quadBatchOf.Remove(Quads[i].Key);
+            Quads.RemoveAt(i);
+        }
+    }
+}

@@ -1,0 +1,131 @@
+namespace Engine;
+
+/// <summary>Draws a model: at rest, in the clips that its material names, or in the pose that a mixer gives it.</summary>
+public sealed class ModelRenderer : Renderer
+{
+    private static readonly List<ModelRenderer> watched = [];
+
+    private bool wasVisible;
+
+    [Bind]
+    public Model? Model { get; set; }
+
+    /// <summary>Multiplies the size of the model's blob shadow; 0 for none.</summary>
+    [Bind]
+    public float Shadow { get; set; } = 1;
+
+    /// <summary>Whether any running camera has the model in sight.</summary>
+    public bool IsVisible
+    {
+        get
+        {
+            for (int i = 0; i < Camera.All.Count && IsRunning && Model is not null; i++)
+            {
+                var view = Camera.All[i].View;
+                if (view.Shows(Node.Layer) && view.Sees(Model, Node.WorldMatrix))
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The bone matrices that a mixer keeps up to date; they take the place of the material's clips.</summary>
+    internal Matrix4x4[]? Pose { get; set; }
+
+    /// <summary>Where a bone now is, in the model's space.</summary>
+    public Matrix4x4 BoneMatrix(int bone)
+    {
+        if (Model is null || bone < 0)
+            return Matrix4x4.Identity;
+        if (Pose?.Length == Model.Bones.Count)
+            return Pose[bone];
+        if (Own(Material.AnimMap1) is not { } clip)
+            return Model.RestPose[bone];
+
+        var pose = clip.Sample(Material.Progress1, bone);
+        if (Own(Material.AnimMap2) is { } next)
+            pose = BonePose.Lerp(pose, next.Sample(Material.Progress2, bone), Material.Lerp);
+        return pose.On(Model.Bones[bone].Rest).Matrix * BoneMatrix(Model.Bones[bone].Parent);
+    }
+
+    public override void Draw(DrawList list)
+    {
+        var world = Node.DrawMatrix;
+        if (Model is null || Color.A <= 0 || !list.View.Sees(Model, world))
+            return;
+
+        ModelBatch batch;
+        var rows = Vector3.Zero;
+        if (Pose?.Length == Model.Bones.Count)
+        {
+            batch = list.BatchFor(Model, ModelBatchKind.Posed, Color.A < 1);
+            rows = new(batch.Count, batch.Count, 0);
+            batch.Poses.Add(Pose);
+        }
+        else if (Own(Material.AnimMap1) is { } clip)
+        {
+            batch = list.BatchFor(Model, ModelBatchKind.Baked, Color.A < 1);
+            rows = Rows(clip);
+        }
+        else
+        {
+            batch = list.BatchFor(Model, ModelBatchKind.Still, Color.A < 1);
+        }
+
+        batch.Add(new(world, new(rows, Material.Glint), Color));
+        list.AddShadow(world, Model.Shadow * Shadow, Color.A);
+    }
+
+    /// <summary>Tells the components beside each model when it has come into sight or left it.</summary>
+    internal static void ReportVisibility()
+    {
+        for (int i = watched.Count - 1; i >= 0; i--)
+        {
+            if (i < watched.Count)
+                watched[i].Report(watched[i].IsVisible);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        foreach (var component in Node.Components)
+        {
+            if (!component.Overrides(Callback.BecameVisible) && !component.Overrides(Callback.BecameInvisible))
+                continue;
+            watched.Add(this);
+            return;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        watched.Remove(this);
+        Report(visible: false);
+    }
+
+    private static float Row(ModelClip clip, float progress) =>
+        clip.FirstRow + Math.Clamp(progress, 0, 1) * clip.Frames;
+
+    private void Report(bool visible)
+    {
+        if (visible == wasVisible)
+            return;
+        wasVisible = visible;
+        for (int i = 0; i < Node.Components.Count; i++)
+            Node.Components[i].Send(visible ? Callback.BecameVisible : Callback.BecameInvisible);
+    }
+
+    private ModelClip? Own(ModelClip? clip) => clip?.Model == Model ? clip : null;
+
+    /// <summary>The shader blends two rows: those of the two clips in a cross-fade, otherwise two neighbouring frames.</summary>
+    private Vector3 Rows(ModelClip clip)
+    {
+        float row = Row(clip, Material.Progress1);
+        return Material.Lerp > 0 && Own(Material.AnimMap2) is { } next
+            ? new(MathF.Round(row), MathF.Round(Row(next, Material.Progress2)), Material.Lerp)
+            : new(MathF.Floor(row), MathF.Ceiling(row), row % 1);
+    }
+}

@@ -1,0 +1,28 @@
+using System.Text;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>The game's typeface, with the system's fonts for the scripts that it lacks.</summary>
+public static class Font
+{
+    /// <summary>The height of a capital letter, as a share of the font size.</summary>
+    public const float CapHeight = 0.714f;
+
+    private static readonly SKTypeface face =
+        SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "fonts", "OpenSans-ExtraBold.ttf"))
+        ?? SKTypeface.Default;
+    private static readonly Dictionary<Rune, Glyph> glyphs = [];
+
+    public static Glyph GlyphOf(Rune character)
+    {
+        if (!glyphs.TryGetValue(character, out var glyph))
+            glyphs[character] = glyph = Glyph.Find(face, character) ?? FromSystem(character) ?? Glyph.Missing(face);
+        return glyph;
+    }
+
+    private static Glyph? FromSystem(Rune character) =>
+        SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, character.Value) is { } other
+            ? Glyph.Find(other, character)
+            : null;
+}
