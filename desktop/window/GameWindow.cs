@@ -8,10 +8,13 @@ public sealed class GameWindow : IDisposable
 {
     private const float ShareOfMonitor = .85f;
 
+    private readonly CanvasRenderer canvases;
+
     /// <param name="size">In pixels; by default the window suits the monitor.</param>
     /// <param name="isPaced">Whether <see cref="Present"/> waits for the frame's turn.</param>
     public GameWindow((int Width, int Height)? size = null, bool isPaced = true)
     {
+        Task.Run(Sprite.WarmUp);
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(
             ConfigFlags.Msaa4xHint
@@ -22,6 +25,7 @@ public sealed class GameWindow : IDisposable
         // The monitor can be measured only once there is a window, so it opens hidden and is then sized.
         var (width, height) = size ?? (Screen.Width, Screen.Height);
         InitWindow(width, height, Application.ProductName);
+        canvases = new();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
         if (size is null)
@@ -54,6 +58,7 @@ public sealed class GameWindow : IDisposable
         Screen.PixelScale = box.Height / Screen.Height;
         BeginDrawing();
         ClearBackground(new(0x10, 0x12, 0x24, 0xff));
+        canvases.Draw(box);
     }
 
     /// <summary>Shows what was drawn, and gathers the input that has arrived.</summary>

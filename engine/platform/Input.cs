@@ -16,6 +16,9 @@ public struct Switch
         isDownNow = down;
     }
 
+    /// <summary>Presses it for the rest of this frame.</summary>
+    internal void Tap() => (WasPressed, WasReleased, IsDown) = (true, false, true);
+
     internal void Latch()
     {
         // Released and pressed again between two frames: the release is seen first.
@@ -83,6 +86,13 @@ public static class Input
         (PointerDelta, PointerPosition) = (fedPosition - PointerPosition, fedPosition);
         (Move, Wheel, Typed) = (fedMove, fedWheel, fedText);
         (fedWheel, fedText) = (0, "");
+    }
+
+    /// <summary>Lets the game see a touch at that place in this frame, on behalf of a key that stands for one.</summary>
+    internal static void TapFor(Vector2 position)
+    {
+        pointer.Tap();
+        PointerPosition = position;
     }
 
     internal static void ReleaseAll()

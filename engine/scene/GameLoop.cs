@@ -24,6 +24,8 @@ public static class GameLoop
         Input.BeginFrame();
         Scene.AdvanceRequests();
         Rosters.StartNewcomers();
+        Pointer.Update();
+        Joystick.UpdateAll();
 
         while (Clock.BeginFixedStep())
         {
@@ -38,6 +40,8 @@ public static class GameLoop
 
         Rosters.Send(Callback.LateUpdate);
         ModelRenderer.ReportVisibility();
+        Layouts.Update();
+        Gui.BeginPass();
         Rosters.Send(Callback.Gui);
         Routines.Resume(RoutinePhase.EndOfFrame);
         Scene.DestroyDoomed();

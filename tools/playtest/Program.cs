@@ -5,8 +5,8 @@ internal static class Program
     private const string Usage = """
         playtest check
             Reads all content and reports every fault.
-        playtest show NAME OUT.png [--seconds S] [--height PIXELS]
-            Draws one template, model or folder of sprites.
+        playtest show NAME OUT.png [--seconds S] [--height PIXELS] [--bare]
+            Draws one template, model or folder of sprites. --bare leaves out a screen's scripts.
         """;
 
     private static int Main(string[] arguments)

@@ -13,8 +13,7 @@ internal readonly record struct Symbol(Rune Character, Glyph? Glyph, Sprite? Ico
     public bool IsLineBreak => Character.Value == '\n';
 
     /// <summary>Scripts written without spaces may wrap after any character.</summary>
-    public bool AllowsBreakAfter =>
-        IsSpace || Character.Value is >= 0x2E80 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF or >= 0x0E00 and <= 0x0E7F;
+    public bool AllowsBreakAfter => IsSpace || Character.Value is >= 0x2E80 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF or >= 0x0E00 and <= 0x0E7F;
 }
 
 /// <summary>Reads the tags of a label: nested <c>&lt;color=#rrggbb&gt;</c>, and icons such as "(coin)".</summary>
@@ -34,7 +33,7 @@ public static class Markup
             field = value;
             icons.Clear();
         }
-    } = tag => Assets.Find<Sprite>("inline_" + tag);
+    } = tag => Assets.Find<Sprite>(tag);
 
     internal static void Read(ReadOnlySpan<char> text, bool rich, List<Symbol> symbols)
     {
@@ -45,12 +44,7 @@ public static class Markup
             Color? color = colors.TryPeek(out var top) ? top : null;
             if (rich && text[0] == '<' && text.IndexOf('>') is > 0 and var tagEnd && ReadTag(text[1..tagEnd]))
                 text = text[(tagEnd + 1)..];
-            else if (
-                rich
-                && text[0] == '('
-                && text.IndexOf(')') is > 1 and var iconEnd
-                && IconFor(text[1..iconEnd]) is { } icon
-            )
+            else if (rich && text[0] == '(' && text.IndexOf(')') is > 1 and var iconEnd && IconFor(text[1..iconEnd]) is { } icon)
             {
                 symbols.Add(new(default, null, icon, color));
                 text = text[(iconEnd + 1)..];
@@ -71,41 +65,13 @@ public static class Markup
             colors.TryPop(out _);
             return true;
         }
-        if (tag.StartsWith("color=") && ReadColor(tag["color=".Length..].Trim('"')) is { } color)
+        if (tag.StartsWith("color=") && Color.TryParse(tag["color=".Length..].Trim('"'), out var color))
         {
             colors.Push(color);
             return true;
         }
         // The one typeface is bold already.
         return tag is "b" or "/b";
-    }
-
-    private static Color? ReadColor(ReadOnlySpan<char> text)
-    {
-        text = text switch
-        {
-            "white" => "#ffffff",
-            "black" => "#000000",
-            "red" => "#ff0000",
-            "green" => "#008000",
-            "blue" => "#0000ff",
-            "yellow" => "#ffff00",
-            _ => text,
-        };
-        if (
-            text is not ['#', ..]
-            || text.Length is not (7 or 9)
-            || !uint.TryParse(text[1..], System.Globalization.NumberStyles.AllowHexSpecifier, null, out uint rgba)
-        )
-            return null;
-        if (text.Length == 7)
-            rgba = rgba << 8 | 0xFF;
-        return new Color(
-            (rgba >> 24) / 255f,
-            (rgba >> 16 & 0xFF) / 255f,
-            (rgba >> 8 & 0xFF) / 255f,
-            (rgba & 0xFF) / 255f
-        );
     }
 
     private static Sprite? IconFor(ReadOnlySpan<char> tag)

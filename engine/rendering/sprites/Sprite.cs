@@ -1,4 +1,3 @@
-using System.Globalization;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -48,33 +47,24 @@ public sealed class Sprite
         var root = file.ReadXml();
         try
         {
-            var box = (string?)root.Attribute("viewBox") ?? throw new FormatException("A sprite needs a viewBox.");
-            if (box.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) is not [_, _, var width, var height])
-                throw new FormatException("A viewBox is four numbers.");
-            var size = new Vector2(
-                Number((string?)root.Attribute("width") ?? width),
-                Number((string?)root.Attribute("height") ?? height)
-            );
+            var box = Rect.Parse((string?)root.Attribute("viewBox") ?? throw new FormatException("a sprite needs a viewBox"));
+            var size = new Vector2((float?)root.Attribute("width") ?? box.Width, (float?)root.Attribute("height") ?? box.Height);
             var border = Sides.Parse((string?)root.Attribute("data-slice") ?? "0");
             if (size.X <= 0 || size.Y <= 0 || border.Total.X > size.X || border.Total.Y > size.Y)
-                throw new FormatException("A sprite must have a size, and room in it for its slices.");
+                throw new FormatException("a sprite needs a size, and room in it for its slices");
             return new(file.Name, root.ToString(), size, border);
         }
         catch (FormatException error)
         {
-            throw new ContentException(file, 1, error.Message);
+            throw file.Fault(root, error.Message);
         }
-
-        static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
     }
 
     /// <summary>The first drawing to be read takes a third of a second, which a host can spend on another thread.</summary>
     public static void WarmUp()
     {
         using var svg = new SKSvg();
-        svg.FromSvg(
-            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h2v2z" stroke="#000"/></svg>"""
-        );
+        svg.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h2v2z" stroke="#000"/></svg>""");
     }
 
     /// <summary>The picture, fine enough for so many screen pixels to a unit. Good until the pages' generation changes.</summary>
@@ -97,12 +87,7 @@ public sealed class Sprite
 
     /// <summary>How opaque the picture is at a point given in shares of its size, from the bottom left.</summary>
     public float AlphaAt(Vector2 share) =>
-        Texture
-            .GetPixel(
-                Math.Clamp((int)(share.X * Texture.Width), 0, Texture.Width - 1),
-                Math.Clamp((int)(share.Y * Texture.Height), 0, Texture.Height - 1)
-            )
-            .A;
+        Texture.GetPixel(Math.Clamp((int)(share.X * Texture.Width), 0, Texture.Width - 1), Math.Clamp((int)(share.Y * Texture.Height), 0, Texture.Height - 1)).A;
 
     public override string ToString() => Name;
 

@@ -1,0 +1,66 @@
+namespace Ostrel.Desktop;
+
+// Working the interface by the paths of its nodes, through the same pointer input as a player's.
+public sealed partial class HeadlessHost
+{
+    /// <summary>The shown node whose path has these names in this order, such as "RivivePanel/BtnNo"; steps between may be left out.</summary>
+    public RectNode? FindShown(string path)
+    {
+        string[] names = path.Split('/');
+        return Scene.AllNodes.OfType<RectNode>().LastOrDefault(node => node.Name == names[^1] && IsShown(node) && HasAbove(node, names.AsSpan(..^1)));
+    }
+
+    /// <summary>Where a finger can land on the node, or null when it is covered, masked or off the screen.</summary>
+    public Vector2? ReachablePoint(RectNode node)
+    {
+        var box = node.ScreenRect().Intersect(new(Vector2.Zero, Screen.Size));
+        ReadOnlySpan<float> shares = [.5f, .25f, .75f, .04f, .96f];
+        var control = Pointer.HandlerOf<Control>(node);
+        foreach (float y in shares)
+        foreach (float x in shares)
+        {
+            var point = box.Min + box.Size * new Vector2(x, y);
+            if (Pointer.NodeAt(point) is { } hit && (control != null ? Pointer.HandlerOf<Control>(hit) == control : hit.IsWithin(node)))
+                return point;
+        }
+        return null;
+    }
+
+    public void Click(string path) => Click(Shown(path));
+
+    /// <summary>Waits for the node to stop springing or sliding into place, as a player would, and clicks it.</summary>
+    public void Click(RectNode node) => Click(Reach(node));
+
+    public void Drag(string path, Vector2 by, int frames = 10)
+    {
+        var from = Reach(Shown(path));
+        Drag(from, from + by, frames);
+    }
+
+    public void TurnWheel(string path, float notches) => TurnWheel(Reach(Shown(path)), notches);
+
+    public void Type(string text)
+    {
+        Input.FeedText(text);
+        Step();
+    }
+
+    private static bool IsShown(Node? node) =>
+        node == null || (node.IsActive && node.Layer != Layers.HiddenUI && node.Get<AnimatedElement>() is not { IsVisible: false } && IsShown(node.Parent));
+
+    private static bool IsSettled(Node? node) =>
+        node == null || (node.Get<AnimatedElement>() is not { IsVisible: true, IsAnimating: true } && IsSettled(node.Parent));
+
+    private static bool HasAbove(Node node, ReadOnlySpan<string> names) =>
+        names.IsEmpty || (node.Parent is { } parent && HasAbove(parent, parent.Name == names[^1] ? names[..^1] : names));
+
+    private RectNode Shown(string path) => FindShown(path) ?? throw new InvalidOperationException($"No node '{path}' is shown.");
+
+    private Vector2 Reach(RectNode node)
+    {
+        TryRunUntil(() => IsSettled(node), seconds: 2);
+        Layouts.Update();
+        return ReachablePoint(node)
+            ?? throw new InvalidOperationException($"'{node.Path}' is out of reach: over its centre lies '{Pointer.NodeAt(node.ScreenRect().Center)?.Path ?? "nothing"}'.");
+    }
+}

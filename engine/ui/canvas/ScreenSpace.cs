@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Converts between the screen and the nodes of an interface, with no need for a camera.</summary>
+public static class ScreenSpace
+{
+    public static Vector2 LocalToScreen(this Node node, Vector2 local) => Vector2.Transform(local, ToScreen(node));
+
+    /// <summary>The origin for a node that is scaled to nothing.</summary>
+    public static Vector2 ScreenToLocal(this Node node, Vector2 screenPoint) =>
+        Matrix3x2.Invert(ToScreen(node), out var toLocal) ? Vector2.Transform(screenPoint, toLocal) : Vector2.Zero;
+
+    public static bool ContainsScreenPoint(this RectNode node, Vector2 screenPoint) => Contains(node.Rect, ToScreen(node), screenPoint);
+
+    /// <summary>The upright box round the node on the screen.</summary>
+    public static Rect ScreenRect(this RectNode node) => Bounds(node.Rect, ToScreen(node));
+
+    /// <summary>The upright box round the node in another node's space.</summary>
+    public static Rect RectIn(this RectNode node, Node space) =>
+        Matrix3x2.Invert(Flatten(space), out var toSpace) ? Bounds(node.Rect, Flatten(node) * toSpace) : default;
+
+    internal static Matrix3x2 Flatten(Node node)
+    {
+        var m = node.WorldMatrix;
+        return new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+    }
+
+    internal static bool Contains(Rect rect, Matrix3x2 toScreen, Vector2 screenPoint) =>
+        Matrix3x2.Invert(toScreen, out var toLocal) && rect.Contains(Vector2.Transform(screenPoint, toLocal));
+
+    internal static Rect Bounds(Rect rect, Matrix3x2 m)
+    {
+        var size = Vector2.Abs(new(m.M11, m.M12)) * rect.Width + Vector2.Abs(new(m.M21, m.M22)) * rect.Height;
+        var min = Vector2.Transform(rect.Center, m) - size / 2;
+        return new(min.X, min.Y, size.X, size.Y);
+    }
+
+    private static Matrix3x2 ToScreen(Node node) =>
+        Flatten(node) * (node.GetInParents<RootCanvas>()?.WorldToScreen ?? Matrix3x2.Identity);
+}
