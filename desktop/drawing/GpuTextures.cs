@@ -19,11 +19,22 @@ public static class GpuTextures
         {
             if (!Uploaded.TryGetValue(texture, out var copy))
             {
-                var image = new Raylib_cs.Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image
+                {
+                    Data = pixels,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
                 return Uploaded[texture] = Smoothed(Raylib.LoadTextureFromImage(image));
             }
             if (count > 0)
-                Raylib.UpdateTextureRec(copy, new(0, first, texture.Width, count), pixels + first * texture.Width * sizeof(uint));
+                Raylib.UpdateTextureRec(
+                    copy,
+                    new(0, first, texture.Width, count),
+                    pixels + first * texture.Width * sizeof(uint)
+                );
             return copy;
         }
     }

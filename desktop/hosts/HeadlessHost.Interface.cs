@@ -7,7 +7,9 @@ public sealed partial class HeadlessHost
     public RectNode? FindShown(string path)
     {
         string[] names = path.Split('/');
-        return Scene.AllNodes.OfType<RectNode>().LastOrDefault(node => node.Name == names[^1] && IsShown(node) && HasAbove(node, names.AsSpan(..^1)));
+        return Scene
+            .AllNodes.OfType<RectNode>()
+            .LastOrDefault(node => node.Name == names[^1] && IsShown(node) && HasAbove(node, names.AsSpan(..^1)));
     }
 
     /// <summary>Where a finger can land on the node, or null when it is covered, masked or off the screen.</summary>
@@ -20,7 +22,10 @@ public sealed partial class HeadlessHost
         foreach (float x in shares)
         {
             var point = box.Min + box.Size * new Vector2(x, y);
-            if (Pointer.NodeAt(point) is { } hit && (control != null ? Pointer.HandlerOf<Control>(hit) == control : hit.IsWithin(node)))
+            if (
+                Pointer.NodeAt(point) is { } hit
+                && (control != null ? Pointer.HandlerOf<Control>(hit) == control : hit.IsWithin(node))
+            )
                 return point;
         }
         return null;
@@ -46,21 +51,32 @@ public sealed partial class HeadlessHost
     }
 
     private static bool IsShown(Node? node) =>
-        node == null || (node.IsActive && node.Layer != Layers.HiddenUI && node.Get<AnimatedElement>() is not { IsVisible: false } && IsShown(node.Parent));
+        node == null
+        || (
+            node.IsActive
+            && node.Layer != Layers.HiddenUI
+            && node.Get<AnimatedElement>() is not { IsVisible: false }
+            && IsShown(node.Parent)
+        );
 
     private static bool IsSettled(Node? node) =>
-        node == null || (node.Get<AnimatedElement>() is not { IsVisible: true, IsAnimating: true } && IsSettled(node.Parent));
+        node == null
+        || (node.Get<AnimatedElement>() is not { IsVisible: true, IsAnimating: true } && IsSettled(node.Parent));
 
     private static bool HasAbove(Node node, ReadOnlySpan<string> names) =>
-        names.IsEmpty || (node.Parent is { } parent && HasAbove(parent, parent.Name == names[^1] ? names[..^1] : names));
+        names.IsEmpty
+        || (node.Parent is { } parent && HasAbove(parent, parent.Name == names[^1] ? names[..^1] : names));
 
-    private RectNode Shown(string path) => FindShown(path) ?? throw new InvalidOperationException($"No node '{path}' is shown.");
+    private RectNode Shown(string path) =>
+        FindShown(path) ?? throw new InvalidOperationException($"No node '{path}' is shown.");
 
     private Vector2 Reach(RectNode node)
     {
         TryRunUntil(() => IsSettled(node), seconds: 2);
         Layouts.Update();
         return ReachablePoint(node)
-            ?? throw new InvalidOperationException($"'{node.Path}' is out of reach: over its centre lies '{Pointer.NodeAt(node.ScreenRect().Center)?.Path ?? "nothing"}'.");
+            ?? throw new InvalidOperationException(
+                $"'{node.Path}' is out of reach: over its centre lies '{Pointer.NodeAt(node.ScreenRect().Center)?.Path ?? "nothing"}'."
+            );
     }
 }

@@ -53,10 +53,19 @@ internal sealed class CanvasShader
         Set(holePlace, new(hole.Centre, hole.HalfSize.X, hole.HalfSize.Y));
         Set(holeBounds, new(hole.Within.Min, hole.Within.Max.X, hole.Within.Max.Y));
         float shineAt = Clock.UnscaledTime % ShineSeconds / ShineSeconds * (Screen.Width + Screen.Height);
-        Set(look, new(hole.Radius, cut is null ? 0 : 1, shineAt, batch.Material?.Effect == CanvasEffect.Shine ? ShineStrength : 0));
+        Set(
+            look,
+            new(
+                hole.Radius,
+                cut is null ? 0 : 1,
+                shineAt,
+                batch.Material?.Effect == CanvasEffect.Shine ? ShineStrength : 0
+            )
+        );
     }
 
     private int Find(string uniform) => Raylib.GetShaderLocation(shader, uniform);
 
-    private void Set(int location, Vector4 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec4);
+    private void Set(int location, Vector4 value) =>
+        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec4);
 }

@@ -10,7 +10,8 @@ public static class Font
     public const float CapHeight = 0.714f;
 
     private static readonly SKTypeface face =
-        SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "fonts", "OpenSans-ExtraBold.ttf")) ?? SKTypeface.Default;
+        SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "fonts", "OpenSans-ExtraBold.ttf"))
+        ?? SKTypeface.Default;
     private static readonly Dictionary<Rune, Glyph> glyphs = [];
 
     public static Glyph GlyphOf(Rune character)
@@ -21,5 +22,7 @@ public static class Font
     }
 
     private static Glyph? FromSystem(Rune character) =>
-        SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, character.Value) is { } other ? Glyph.Find(other, character) : null;
+        SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, character.Value) is { } other
+            ? Glyph.Find(other, character)
+            : null;
 }

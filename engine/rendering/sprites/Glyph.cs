@@ -30,7 +30,10 @@ public sealed class Glyph
             pictures.Clear();
         generation = SpritePages.Generation;
 
-        (int Step, int Outline) key = (SpritePages.StepFor(Math.Clamp(sizeInPixels * Oversampling, 8, LargestSize)), (int)MathF.Round(outline * 100));
+        (int Step, int Outline) key = (
+            SpritePages.StepFor(Math.Clamp(sizeInPixels * Oversampling, 8, LargestSize)),
+            (int)MathF.Round(outline * 100)
+        );
         if (!pictures.TryGetValue(key, out var picture))
             pictures[key] = picture = Paint(SpritePages.SizeAt(key.Step), key.Outline / 100f);
         return picture;
@@ -50,7 +53,12 @@ public sealed class Glyph
     }
 
     private static SKFont FontOf(SKTypeface face) =>
-        new(face, MeasuredAt) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+        new(face, MeasuredAt)
+        {
+            Hinting = SKFontHinting.None,
+            LinearMetrics = true,
+            Subpixel = true,
+        };
 
     private (Patch, Rect) Paint(float size, float outline)
     {
@@ -61,17 +69,25 @@ public sealed class Glyph
         float top = MathF.Floor(bounds.Top * scale - margin);
         int width = (int)MathF.Ceiling(bounds.Right * scale + margin - left);
         int height = (int)MathF.Ceiling(bounds.Bottom * scale + margin - top);
-        var patch = SpritePages.Add(width, height, canvas =>
-        {
-            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-            canvas.Translate(-left, -top);
-            canvas.Scale(scale);
-            canvas.DrawPath(shape, paint);
-            if (outline <= 0)
-                return;
-            (paint.Style, paint.StrokeJoin, paint.StrokeWidth) = (SKPaintStyle.Stroke, SKStrokeJoin.Round, outline * 2 * MeasuredAt);
-            canvas.DrawPath(shape, paint);
-        });
+        var patch = SpritePages.Add(
+            width,
+            height,
+            canvas =>
+            {
+                using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+                canvas.Translate(-left, -top);
+                canvas.Scale(scale);
+                canvas.DrawPath(shape, paint);
+                if (outline <= 0)
+                    return;
+                (paint.Style, paint.StrokeJoin, paint.StrokeWidth) = (
+                    SKPaintStyle.Stroke,
+                    SKStrokeJoin.Round,
+                    outline * 2 * MeasuredAt
+                );
+                canvas.DrawPath(shape, paint);
+            }
+        );
         return (patch, new Rect(left / size, -(top + height) / size, width / size, height / size));
     }
 }

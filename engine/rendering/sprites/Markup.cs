@@ -13,7 +13,8 @@ internal readonly record struct Symbol(Rune Character, Glyph? Glyph, Sprite? Ico
     public bool IsLineBreak => Character.Value == '\n';
 
     /// <summary>Scripts written without spaces may wrap after any character.</summary>
-    public bool AllowsBreakAfter => IsSpace || Character.Value is >= 0x2E80 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF or >= 0x0E00 and <= 0x0E7F;
+    public bool AllowsBreakAfter =>
+        IsSpace || Character.Value is >= 0x2E80 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF or >= 0x0E00 and <= 0x0E7F;
 }
 
 /// <summary>Reads the tags of a label: nested <c>&lt;color=#rrggbb&gt;</c>, and icons such as "(coin)".</summary>
@@ -44,7 +45,12 @@ public static class Markup
             Color? color = colors.TryPeek(out var top) ? top : null;
             if (rich && text[0] == '<' && text.IndexOf('>') is > 0 and var tagEnd && ReadTag(text[1..tagEnd]))
                 text = text[(tagEnd + 1)..];
-            else if (rich && text[0] == '(' && text.IndexOf(')') is > 1 and var iconEnd && IconFor(text[1..iconEnd]) is { } icon)
+            else if (
+                rich
+                && text[0] == '('
+                && text.IndexOf(')') is > 1 and var iconEnd
+                && IconFor(text[1..iconEnd]) is { } icon
+            )
             {
                 symbols.Add(new(default, null, icon, color));
                 text = text[(iconEnd + 1)..];

@@ -47,8 +47,13 @@ public sealed class Sprite
         var root = file.ReadXml();
         try
         {
-            var box = Rect.Parse((string?)root.Attribute("viewBox") ?? throw new FormatException("a sprite needs a viewBox"));
-            var size = new Vector2((float?)root.Attribute("width") ?? box.Width, (float?)root.Attribute("height") ?? box.Height);
+            var box = Rect.Parse(
+                (string?)root.Attribute("viewBox") ?? throw new FormatException("a sprite needs a viewBox")
+            );
+            var size = new Vector2(
+                (float?)root.Attribute("width") ?? box.Width,
+                (float?)root.Attribute("height") ?? box.Height
+            );
             var border = Sides.Parse((string?)root.Attribute("data-slice") ?? "0");
             if (size.X <= 0 || size.Y <= 0 || border.Total.X > size.X || border.Total.Y > size.Y)
                 throw new FormatException("a sprite needs a size, and room in it for its slices");
@@ -64,7 +69,9 @@ public sealed class Sprite
     public static void WarmUp()
     {
         using var svg = new SKSvg();
-        svg.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h2v2z" stroke="#000"/></svg>""");
+        svg.FromSvg(
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h2v2z" stroke="#000"/></svg>"""
+        );
     }
 
     /// <summary>The picture, fine enough for so many screen pixels to a unit. Good until the pages' generation changes.</summary>
@@ -87,7 +94,12 @@ public sealed class Sprite
 
     /// <summary>How opaque the picture is at a point given in shares of its size, from the bottom left.</summary>
     public float AlphaAt(Vector2 share) =>
-        Texture.GetPixel(Math.Clamp((int)(share.X * Texture.Width), 0, Texture.Width - 1), Math.Clamp((int)(share.Y * Texture.Height), 0, Texture.Height - 1)).A;
+        Texture
+            .GetPixel(
+                Math.Clamp((int)(share.X * Texture.Width), 0, Texture.Width - 1),
+                Math.Clamp((int)(share.Y * Texture.Height), 0, Texture.Height - 1)
+            )
+            .A;
 
     public override string ToString() => Name;
 

@@ -28,7 +28,8 @@ public sealed class SpriteAtlas
         return atlas;
     }
 
-    public static SpriteAtlas Parse(string name) => Find(name) ?? throw new FormatException($"there is no folder of sprites '{name}'");
+    public static SpriteAtlas Parse(string name) =>
+        Find(name) ?? throw new FormatException($"there is no folder of sprites '{name}'");
 
     public Sprite? GetSprite(string name) => files.TryGetValue(name, out var file) ? Read(file) : null;
 

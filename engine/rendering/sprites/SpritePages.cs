@@ -21,8 +21,7 @@ public static class SpritePages
     public static int Generation { get; private set; } = 1;
 
     /// <summary>Plain white, for shapes without a picture.</summary>
-    public static Patch White =>
-        white ??= Add(4, 4, canvas => canvas.Clear(SKColors.White)).Part(new(0.5f), new(0.5f));
+    public static Patch White => white ??= Add(4, 4, canvas => canvas.Clear(SKColors.White)).Part(new(0.5f), new(0.5f));
 
     /// <summary>Starts afresh when too much has piled up. The host calls it between frames.</summary>
     public static void Trim()
@@ -44,7 +43,10 @@ public static class SpritePages
 
     internal static Patch Add(int width, int height, Action<SKCanvas> paint)
     {
-        var (texture, x, y) = Math.Max(width, height) > LargestShared ? (NewTexture(width, height), 0, 0) : Place(width + Gap, height + Gap);
+        var (texture, x, y) =
+            Math.Max(width, height) > LargestShared
+                ? (NewTexture(width, height), 0, 0)
+                : Place(width + Gap, height + Gap);
         texture.Paint(x, y, width, height, paint);
         var size = new Vector2(texture.Width, texture.Height);
         return new(texture, new Vector2(x, y + height) / size, new Vector2(x + width, y) / size);
@@ -52,7 +54,9 @@ public static class SpritePages
 
     private static (Texture Page, int X, int Y) Place(int width, int height)
     {
-        var shelf = shelves.Find(s => s.Height >= height && s.Height <= height * 1.3f + 8 && s.Used + width <= PageSize) ?? NewShelf((height + 7) / 8 * 8);
+        var shelf =
+            shelves.Find(s => s.Height >= height && s.Height <= height * 1.3f + 8 && s.Used + width <= PageSize)
+            ?? NewShelf((height + 7) / 8 * 8);
         shelf.Used += width;
         return (shelf.Page, shelf.Used - width, shelf.Top);
     }

@@ -94,7 +94,17 @@ public sealed class TextLayout
             {
                 var symbol = symbols[i];
                 if (symbol.Glyph is { IsBlank: false } glyph)
-                    AddGlyph(mesh, glyph, pen, paint with { Color = symbol.Color ?? paint.Color }, pixelsPerUnit, outlines);
+                    AddGlyph(
+                        mesh,
+                        glyph,
+                        pen,
+                        paint with
+                        {
+                            Color = symbol.Color ?? paint.Color,
+                        },
+                        pixelsPerUnit,
+                        outlines
+                    );
                 else if (symbol.Icon is not null && !outlines)
                     AddIcon(mesh, symbol, pen, pixelsPerUnit);
                 pen.X += symbol.Advance * fontSize;

@@ -42,7 +42,13 @@ public class Texture
         if (bitmap is null)
             return null;
         var texture = new Texture(bitmap.Width, bitmap.Height);
-        texture.Paint(0, 0, bitmap.Width, bitmap.Height, canvas => canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default));
+        texture.Paint(
+            0,
+            0,
+            bitmap.Width,
+            bitmap.Height,
+            canvas => canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default)
+        );
         return texture;
     }
 
@@ -87,7 +93,9 @@ public class Texture
     public static uint Pack(Color color)
     {
         float alpha = Math.Clamp(color.A, 0, 1);
-        var bytes = Vector4.Clamp(new(color.R, color.G, color.B, 1), Vector4.Zero, Vector4.One) * (alpha * 255) + new Vector4(0.5f);
+        var bytes =
+            Vector4.Clamp(new(color.R, color.G, color.B, 1), Vector4.Zero, Vector4.One) * (alpha * 255)
+            + new Vector4(0.5f);
         return (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;
     }
 

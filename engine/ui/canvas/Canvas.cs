@@ -19,7 +19,9 @@ public class Canvas : Component, ICanvasModifier
 
     /// <summary>The order at which it is really drawn: its own, or that of the canvas above it.</summary>
     public int DrawnOrder =>
-        OverridesSorting || Node.Parent == null || Node.Parent.GetInParents<Canvas>() is not { } above ? SortingOrder : above.DrawnOrder;
+        OverridesSorting || Node.Parent == null || Node.Parent.GetInParents<Canvas>() is not { } above
+            ? SortingOrder
+            : above.DrawnOrder;
 
     /// <summary>Fills the list with this canvas's nodes under a screen point, topmost first, leaving out nested canvases.</summary>
     public void Raycast(Vector2 screenPoint, List<Node> hits) => HitTest.All(screenPoint, hits, this);

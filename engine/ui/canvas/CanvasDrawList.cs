@@ -6,7 +6,13 @@ namespace Engine;
 public readonly record struct CanvasVertex(Vector2 Position, Vector2 Uv, uint Color, float Grey);
 
 /// <summary>A run of quads that can be drawn at once.</summary>
-public readonly record struct CanvasBatch(Texture Texture, CanvasMaterial? Material, Clip Clip, int FirstQuad, int QuadCount);
+public readonly record struct CanvasBatch(
+    Texture Texture,
+    CanvasMaterial? Material,
+    Clip Clip,
+    int FirstQuad,
+    int QuadCount
+);
 
 /// <summary>All that the canvases show in one frame, as quads for the host to draw in order.</summary>
 public sealed class CanvasDrawList
@@ -48,9 +54,18 @@ public sealed class CanvasDrawList
         {
             foreach (var (position, uv, color) in mesh.Vertices.Slice(quad * 4, 4))
             {
-                uint packed = Texture.Pack(new(color.R * state.Brightness, color.G * state.Brightness, color.B * state.Brightness, color.A * alpha));
+                uint packed = Texture.Pack(
+                    new(
+                        color.R * state.Brightness,
+                        color.G * state.Brightness,
+                        color.B * state.Brightness,
+                        color.A * alpha
+                    )
+                );
                 // Premultiplied light that covers nothing is added to what lies behind it.
-                vertices.Add(new(Vector2.Transform(position, toScreen), uv, graphic.Additive ? packed & 0xFFFFFF : packed, grey));
+                vertices.Add(
+                    new(Vector2.Transform(position, toScreen), uv, graphic.Additive ? packed & 0xFFFFFF : packed, grey)
+                );
             }
             ExtendBatch(mesh.TextureOf(quad), material, state.Clip);
         }

@@ -21,7 +21,16 @@ internal sealed class CanvasWalk(bool forPointer)
         items.Clear();
         keys.Clear();
         foreach (var root in RootCanvas.All)
-            Visit(root.Node, new() { ForPointer = forPointer, WorldToScreen = root.WorldToScreen, Alpha = 1, Brightness = 1 });
+            Visit(
+                root.Node,
+                new()
+                {
+                    ForPointer = forPointer,
+                    WorldToScreen = root.WorldToScreen,
+                    Alpha = 1,
+                    Brightness = 1,
+                }
+            );
         keys.Sort();
     }
 

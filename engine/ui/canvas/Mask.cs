@@ -14,7 +14,11 @@ public sealed class Mask : Component, ICanvasModifier
         var rect = RectNode.Rect;
         var toScreen = state.ToScreen(Node);
         var bounds = ScreenSpace.Bounds(rect, toScreen);
-        state.Clip = state.Clip with { Min = Vector2.Max(state.Clip.Min, bounds.Min), Max = Vector2.Min(state.Clip.Max, bounds.Max) };
+        state.Clip = state.Clip with
+        {
+            Min = Vector2.Max(state.Clip.Min, bounds.Min),
+            Max = Vector2.Min(state.Clip.Max, bounds.Max),
+        };
         if ((Radius > 0 || toScreen.M12 != 0) && Matrix3x2.Invert(toScreen, out var toLocal))
             state.Clip = state.Clip with
             {

@@ -11,7 +11,8 @@ public static class ScreenSpace
     public static Vector2 ScreenToLocal(this Node node, Vector2 screenPoint) =>
         Matrix3x2.Invert(ToScreen(node), out var toLocal) ? Vector2.Transform(screenPoint, toLocal) : Vector2.Zero;
 
-    public static bool ContainsScreenPoint(this RectNode node, Vector2 screenPoint) => Contains(node.Rect, ToScreen(node), screenPoint);
+    public static bool ContainsScreenPoint(this RectNode node, Vector2 screenPoint) =>
+        Contains(node.Rect, ToScreen(node), screenPoint);
 
     /// <summary>The upright box round the node on the screen.</summary>
     public static Rect ScreenRect(this RectNode node) => Bounds(node.Rect, ToScreen(node));

@@ -98,7 +98,8 @@ public sealed class Joystick : Component, IHitArea, IPressHandler
         Ring.AnchoredPosition = restingPlace;
         var centre = Ring.LocalToScreen(Vector2.Zero);
         bool wasKeyed = isKeyed;
-        isKeyed = Input.Move != Vector2.Zero && Pointer.Enabled && HitTest.Top(centre) is (var top, true) && top == Node;
+        isKeyed =
+            Input.Move != Vector2.Zero && Pointer.Enabled && HitTest.Top(centre) is (var top, true) && top == Node;
         if (isKeyed && !wasKeyed && !Input.Pointer.IsDown)
             Input.TapFor(centre);
         return isKeyed ? Input.Move : Vector2.Zero;

@@ -79,7 +79,11 @@ public class Slider : Control, IDragHandler
 public sealed class Scrollbar : Slider
 {
     [Bind]
-    public float Size { get; set => field = Math.Clamp(value, 0, 1); } = 0.2f;
+    public float Size
+    {
+        get;
+        set => field = Math.Clamp(value, 0, 1);
+    } = 0.2f;
 
     protected override float HandleShare => Size;
 }

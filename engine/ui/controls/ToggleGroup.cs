@@ -7,7 +7,8 @@ public sealed class ToggleGroup : Component
     [Bind]
     public bool AllowsNone { get; set; }
 
-    public IEnumerable<Toggle> Toggles => Node.GetAllInChildren<Toggle>(includeInactive: true).Where(toggle => toggle.Group == this);
+    public IEnumerable<Toggle> Toggles =>
+        Node.GetAllInChildren<Toggle>(includeInactive: true).Where(toggle => toggle.Group == this);
 
     /// <summary>The toggle that is on, if any.</summary>
     public Toggle? Chosen => Toggles.FirstOrDefault(toggle => toggle.IsOn);

@@ -40,11 +40,17 @@ public sealed class CanvasMaterial
     [Bind]
     public float Opacity { get; set; } = 1;
 
-    public static CanvasMaterial Load(ContentFile file) => Binder.Fill(new CanvasMaterial { Name = file.Name }, file.ReadXml(), file);
+    public static CanvasMaterial Load(ContentFile file) =>
+        Binder.Fill(new CanvasMaterial { Name = file.Name }, file.ReadXml(), file);
 
     public CanvasMaterial Copy()
     {
-        var copy = new CanvasMaterial { Name = Name, Effect = Effect, Opacity = Opacity };
+        var copy = new CanvasMaterial
+        {
+            Name = Name,
+            Effect = Effect,
+            Opacity = Opacity,
+        };
         foreach (var (name, value) in values)
             copy.values[name] = value;
         foreach (var (name, texture) in textures)
@@ -72,7 +78,11 @@ public sealed class CanvasMaterial
         var screen = new Rect(Vector2.Zero, Screen.Size);
         return Effect switch
         {
-            CanvasEffect.CircleHole => Hole.Circle(middle + GetVector("_Position").AsVector2(), GetFloat("_Radius"), screen),
+            CanvasEffect.CircleHole => Hole.Circle(
+                middle + GetVector("_Position").AsVector2(),
+                GetFloat("_Radius"),
+                screen
+            ),
             CanvasEffect.Iris => Hole.Circle(middle, GetFloat("_Radium") / openIris * middle.Length(), screen),
             CanvasEffect.Highlight => CutHighlight(screen),
             _ => null,
@@ -84,7 +94,10 @@ public sealed class CanvasMaterial
         var centre = new Vector2(GetFloat("_CenterX"), GetFloat("_CenterY")) * Screen.Size;
         var half = new Vector2(GetFloat("_Width"), GetFloat("_Height")) * Screen.Size;
         var edge = GetVector("_Edge");
-        var within = GetFloat("_CheckEdge") > 0 ? Rect.Between(edge.AsVector2() * Screen.Size, new Vector2(edge.Z, edge.W) * Screen.Size) : screen;
+        var within =
+            GetFloat("_CheckEdge") > 0
+                ? Rect.Between(edge.AsVector2() * Screen.Size, new Vector2(edge.Z, edge.W) * Screen.Size)
+                : screen;
         return GetFloat("_Shape") switch
         {
             1 => new(centre, half, 0, within),
@@ -98,5 +111,6 @@ public sealed class CanvasMaterial
 /// <summary>A rounded box on the screen, open only where it lies within another box.</summary>
 public readonly record struct Hole(Vector2 Centre, Vector2 HalfSize, float Radius, Rect Within)
 {
-    public static Hole? Circle(Vector2 centre, float radius, Rect within) => radius > 0 ? new(centre, new(radius), radius, within) : null;
+    public static Hole? Circle(Vector2 centre, float radius, Rect within) =>
+        radius > 0 ? new(centre, new(radius), radius, within) : null;
 }

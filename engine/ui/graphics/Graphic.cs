@@ -66,10 +66,22 @@ public abstract class Graphic : Component, IHitArea
         float pixelsPerUnit = windowPixelsPerUnit * RestingScale();
         int effects = RunningEffects();
         mesh ??= new();
-        if (!dirty && pixelsPerUnit == PixelsPerUnit && builtRect == Rect && builtGeneration == SpritePages.Generation && builtEffects == effects)
+        if (
+            !dirty
+            && pixelsPerUnit == PixelsPerUnit
+            && builtRect == Rect
+            && builtGeneration == SpritePages.Generation
+            && builtEffects == effects
+        )
             return mesh;
 
-        (dirty, PixelsPerUnit, builtRect, builtGeneration, builtEffects) = (false, pixelsPerUnit, Rect, SpritePages.Generation, effects);
+        (dirty, PixelsPerUnit, builtRect, builtGeneration, builtEffects) = (
+            false,
+            pixelsPerUnit,
+            Rect,
+            SpritePages.Generation,
+            effects
+        );
         mesh.Clear();
         try
         {
@@ -104,7 +116,9 @@ public abstract class Graphic : Component, IHitArea
     private float RestingScale()
     {
         var m = Node.WorldMatrix;
-        float scale = Math.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length()) * RootCanvas.UnitsPerWorldUnit;
+        float scale =
+            Math.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length())
+            * RootCanvas.UnitsPerWorldUnit;
         if (Math.Abs(scale - lastScale) < 1e-5f)
             restingScale = scale is > 0.85f and < 1.15f ? 1 : MathF.Round(scale, 2);
         lastScale = scale;

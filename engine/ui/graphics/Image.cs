@@ -27,28 +27,62 @@ public class Image : Graphic, ILayoutElement
     private const int MostTiles = 4096;
 
     /// <summary>Clockwise from the top: where a radial fill meets the middle of a side or a corner.</summary>
-    private static readonly Vector2[] Rim = [new(0, 1), new(1, 1), new(1, 0), new(1, -1), new(0, -1), new(-1, -1), new(-1, 0), new(-1, 1)];
+    private static readonly Vector2[] Rim =
+    [
+        new(0, 1),
+        new(1, 1),
+        new(1, 0),
+        new(1, -1),
+        new(0, -1),
+        new(-1, -1),
+        new(-1, 0),
+        new(-1, 1),
+    ];
 
     [Bind]
-    public Sprite? Sprite { get; set => Change(ref field, value); }
+    public Sprite? Sprite
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     [Bind]
-    public ImageMode Mode { get; set => Change(ref field, value); }
+    public ImageMode Mode
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Fits the sprite inside the box without stretching it.</summary>
     [Bind]
-    public bool KeepAspect { get; set => Change(ref field, value); }
+    public bool KeepAspect
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Scales the rim of a sliced sprite, or the tiles of a tiled one.</summary>
     [Bind]
-    public float DetailScale { get; set => Change(ref field, value); } = 1;
+    public float DetailScale
+    {
+        get;
+        set => Change(ref field, value);
+    } = 1;
 
     [Bind]
-    public ImageFill Fill { get; set => Change(ref field, value); }
+    public ImageFill Fill
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>How much of it shows, from 0 to 1.</summary>
     [Bind]
-    public float FillAmount { get; set => Change(ref field, value > 0 ? Math.Min(value, 1) : 0); } = 1;
+    public float FillAmount
+    {
+        get;
+        set => Change(ref field, value > 0 ? Math.Min(value, 1) : 0);
+    } = 1;
 
     /// <summary>Above 0, the pointer hits only where the sprite is at least this opaque.</summary>
     [Bind]
@@ -101,7 +135,8 @@ public class Image : Graphic, ILayoutElement
         };
 
     private Patch StretchedOver(Vector2 size) =>
-        Sprite?.Rasterise(PixelsPerUnit * Math.Max(size.X / Sprite.Size.X, size.Y / Sprite.Size.Y)) ?? SpritePages.White;
+        Sprite?.Rasterise(PixelsPerUnit * Math.Max(size.X / Sprite.Size.X, size.Y / Sprite.Size.Y))
+        ?? SpritePages.White;
 
     private void AddSlices(Mesh2D mesh, Sprite sprite, Vector2 min, Vector2 size, Vector2 fullSize)
     {
@@ -110,12 +145,29 @@ public class Image : Graphic, ILayoutElement
         float scale = Math.Min(DetailScale, Least(fullSize / border.Total));
         var squeeze = Vector2.Min(new(scale), size / border.Total);
         var patch = sprite.Rasterise(PixelsPerUnit * scale);
-        ReadOnlySpan<Vector2> cuts = [min, min + border.BottomLeft * squeeze, min + size - border.TopRight * squeeze, min + size];
-        ReadOnlySpan<Vector2> shares = [Vector2.Zero, border.BottomLeft / sprite.Size, Vector2.One - border.TopRight / sprite.Size, Vector2.One];
+        ReadOnlySpan<Vector2> cuts =
+        [
+            min,
+            min + border.BottomLeft * squeeze,
+            min + size - border.TopRight * squeeze,
+            min + size,
+        ];
+        ReadOnlySpan<Vector2> shares =
+        [
+            Vector2.Zero,
+            border.BottomLeft / sprite.Size,
+            Vector2.One - border.TopRight / sprite.Size,
+            Vector2.One,
+        ];
         for (int y = 0; y < 3; y++)
         for (int x = 0; x < 3; x++)
             if (cuts[x + 1].X > cuts[x].X && cuts[y + 1].Y > cuts[y].Y)
-                mesh.AddQuad(Cross(cuts, x, y), Cross(cuts, x + 1, y + 1), patch.Part(Cross(shares, x, y), Cross(shares, x + 1, y + 1)), OpaqueColor);
+                mesh.AddQuad(
+                    Cross(cuts, x, y),
+                    Cross(cuts, x + 1, y + 1),
+                    patch.Part(Cross(shares, x, y), Cross(shares, x + 1, y + 1)),
+                    OpaqueColor
+                );
 
         static Vector2 Cross(ReadOnlySpan<Vector2> lines, int x, int y) => new(lines[x].X, lines[y].Y);
     }

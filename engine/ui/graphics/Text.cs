@@ -72,37 +72,77 @@ public class Text : Graphic, ILayoutElement
 
     /// <summary>The font size, in canvas units.</summary>
     [Bind]
-    public float Size { get; set => Reflow(ref field, value); } = 30;
+    public float Size
+    {
+        get;
+        set => Reflow(ref field, value);
+    } = 30;
 
     /// <summary>The font size below which it no longer shrinks to fit.</summary>
     [Bind]
-    public float MinSize { get; set => Reflow(ref field, value); } = 14;
+    public float MinSize
+    {
+        get;
+        set => Reflow(ref field, value);
+    } = 14;
 
     [Bind]
-    public bool BestFit { get; set => Reflow(ref field, value); } = true;
+    public bool BestFit
+    {
+        get;
+        set => Reflow(ref field, value);
+    } = true;
 
     [Bind]
-    public bool Wrap { get; set => Reflow(ref field, value); } = true;
+    public bool Wrap
+    {
+        get;
+        set => Reflow(ref field, value);
+    } = true;
 
     /// <summary>Whether colour tags and inline icons are read.</summary>
     [Bind]
-    public bool Rich { get; set => Reflow(ref field, value); } = true;
+    public bool Rich
+    {
+        get;
+        set => Reflow(ref field, value);
+    } = true;
 
     [Bind]
-    public float LineSpacing { get; set => Reflow(ref field, value); } = 1;
+    public float LineSpacing
+    {
+        get;
+        set => Reflow(ref field, value);
+    } = 1;
 
     [Bind]
-    public Alignment Align { get; set => Change(ref field, value); } = Alignment.Center;
+    public Alignment Align
+    {
+        get;
+        set => Change(ref field, value);
+    } = Alignment.Center;
 
     [Bind]
-    public TextOutline Outline { get; set => Change(ref field, value); }
+    public TextOutline Outline
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     [Bind]
-    public Color OutlineColor { get; set => Change(ref field, value); } = Color.Ink;
+    public Color OutlineColor
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.Ink;
 
     /// <summary>As a share of the font size.</summary>
     [Bind]
-    public float OutlineWidth { get; set => Change(ref field, value); } = 0.1f;
+    public float OutlineWidth
+    {
+        get;
+        set => Change(ref field, value);
+    } = 0.1f;
 
     /// <summary>The width of its longest line at full size, unwrapped.</summary>
     public float PreferredWidth
@@ -145,7 +185,11 @@ public class Text : Graphic, ILayoutElement
     /// <summary>What it really lays out: a subclass may rewrite the text first.</summary>
     protected virtual string ShownText => value;
 
-    private Vector2 Box => new(Rect.Width > 0 ? Rect.Width : float.PositiveInfinity, Rect.Height > 0 ? Rect.Height : float.PositiveInfinity);
+    private Vector2 Box =>
+        new(
+            Rect.Width > 0 ? Rect.Width : float.PositiveInfinity,
+            Rect.Height > 0 ? Rect.Height : float.PositiveInfinity
+        );
     private float WrapWidth => Wrap ? Box.X : float.PositiveInfinity;
 
     /// <summary>Has every label with a key look it up again.</summary>
@@ -158,7 +202,9 @@ public class Text : Graphic, ILayoutElement
     protected override void OnPopulateMesh(Mesh2D mesh)
     {
         // Saturated reds and blues are dark by luminance, yet they are used on dark ground like any light colour.
-        bool outlined = Outline == TextOutline.Always || (Outline == TextOutline.Auto && Math.Max(Color.R, Math.Max(Color.G, Color.B)) > DarkestOutlined);
+        bool outlined =
+            Outline == TextOutline.Always
+            || (Outline == TextOutline.Auto && Math.Max(Color.R, Math.Max(Color.G, Color.B)) > DarkestOutlined);
         Fitted().AddTo(mesh, Rect, Align, new(OpaqueColor, OutlineColor, outlined ? OutlineWidth : 0), PixelsPerUnit);
     }
 

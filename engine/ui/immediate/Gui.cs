@@ -19,7 +19,8 @@ public static class Gui
     private static GuiLayer Layer => layer != null ? layer : layer = GuiLayer.Create();
     private static Vector2 PointerAt => new(Input.PointerPosition.X, Screen.Height - Input.PointerPosition.Y);
 
-    public static void Label(Rect rect, string text, Color? color = null) => Layer.AddText(rect, text, color ?? Color.White, Alignment.TopLeft);
+    public static void Label(Rect rect, string text, Color? color = null) =>
+        Layer.AddText(rect, text, color ?? Color.White, Alignment.TopLeft);
 
     /// <summary>Text on a dark ground.</summary>
     public static void TextArea(Rect rect, string text)

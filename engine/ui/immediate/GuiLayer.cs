@@ -60,7 +60,11 @@ internal sealed class GuiLayer : Graphic
     }
 
     private static Rect ToLocal(Rect rect) =>
-        rect with { X = rect.X - Screen.Width / 2f, Y = Screen.Height / 2f - rect.Y - rect.Height };
+        rect with
+        {
+            X = rect.X - Screen.Width / 2f,
+            Y = Screen.Height / 2f - rect.Y - rect.Height,
+        };
 
     private static void HideOutside(Span<Vertex2D> quads, Rect rect)
     {

@@ -38,6 +38,9 @@ public static class AxisExtensions
             node.SizeDelta = kept;
         }
         node.Resize(axis, size);
-        node.AnchoredPosition = node.AnchoredPosition.With(axis, axis == Axis.Horizontal ? inset + size * node.Pivot.X : -inset - size * (1 - node.Pivot.Y));
+        node.AnchoredPosition = node.AnchoredPosition.With(
+            axis,
+            axis == Axis.Horizontal ? inset + size * node.Pivot.X : -inset - size * (1 - node.Pivot.Y)
+        );
     }
 }

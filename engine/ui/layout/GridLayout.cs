@@ -27,7 +27,9 @@ public sealed class GridLayout : LayoutGroup
 
     protected override float Measure(List<RectNode> children, Axis axis)
     {
-        int cells = RunsAlong(axis) ? Math.Min(LineLength, children.Count) : (children.Count + LineLength - 1) / LineLength;
+        int cells = RunsAlong(axis)
+            ? Math.Min(LineLength, children.Count)
+            : (children.Count + LineLength - 1) / LineLength;
         return Math.Max(0, cells * (CellSize + Spacing)[(int)axis] - Spacing[(int)axis]);
     }
 

@@ -33,7 +33,10 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     {
         members.Clear();
         for (int i = 0; i < Node.Children.Count; i++)
-            if (Node.Children[i] is RectNode { ActiveSelf: true } child && child.Get<LayoutElement>() is not { Ignore: true, Enabled: true })
+            if (
+                Node.Children[i] is RectNode { ActiveSelf: true } child
+                && child.Get<LayoutElement>() is not { Ignore: true, Enabled: true }
+            )
                 members.Add(child);
         return members;
     }

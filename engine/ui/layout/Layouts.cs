@@ -44,7 +44,10 @@ public static class Layouts
         float wish = -1;
         for (int i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is not (ILayoutElement element and Component { Enabled: true }) || element.PreferredSize(axis) is not (>= 0 and var size))
+            if (
+                node.Components[i] is not (ILayoutElement element and Component { Enabled: true })
+                || element.PreferredSize(axis) is not (>= 0 and var size)
+            )
                 continue;
             if (element is LayoutElement)
                 return size;
@@ -53,7 +56,8 @@ public static class Layouts
         return wish >= 0 ? wish : node.SizeOn(axis);
     }
 
-    private static bool Follows(Node child, Node parent) => child.ActiveSelf && (child.Layer == parent.Layer || CanvasWalk.IsShown(child));
+    private static bool Follows(Node child, Node parent) =>
+        child.ActiveSelf && (child.Layer == parent.Layer || CanvasWalk.IsShown(child));
 
     private static bool HasLayout(Node node)
     {

@@ -18,7 +18,10 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
     {
         float length = axis == direction ? Spacing * Math.Max(0, children.Count - 1) : 0;
         foreach (var child in children)
-            length = axis != direction ? Math.Max(length, SizeOf(child, axis)) : length + (WeightOf(child) > 0 ? 0 : SizeOf(child, axis));
+            length =
+                axis != direction
+                    ? Math.Max(length, SizeOf(child, axis))
+                    : length + (WeightOf(child) > 0 ? 0 : SizeOf(child, axis));
         return length;
     }
 

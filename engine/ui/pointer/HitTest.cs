@@ -30,7 +30,11 @@ internal static class HitTest
 
     private static bool IsHit(in CanvasWalk.Entry item, Vector2 point)
     {
-        if (item.State.LetsPointerThrough || item.Component.Node is not RectNode node || !item.State.Clip.Overlaps(point, point))
+        if (
+            item.State.LetsPointerThrough
+            || item.Component.Node is not RectNode node
+            || !item.State.Clip.Overlaps(point, point)
+        )
             return false;
         if (!System.Numerics.Matrix3x2.Invert(item.State.ToScreen(node), out var toLocal))
             return false;

@@ -138,9 +138,12 @@ public static class Pointer
     private static Node? WillingToDrag(Node? node, Vector2 direction)
     {
         for (; node != null; node = node.Parent)
-            for (int i = 0; i < node.Components.Count; i++)
-                if (node.Components[i] is IDragHandler handler and Component { IsRunning: true } && handler.WantsDrag(direction))
-                    return node;
+        for (int i = 0; i < node.Components.Count; i++)
+            if (
+                node.Components[i] is IDragHandler handler and Component { IsRunning: true }
+                && handler.WantsDrag(direction)
+            )
+                return node;
         return null;
     }
 

@@ -83,6 +83,10 @@ public sealed class PageScroller : ScrollView, ILayoutController
     protected override void Coast(float seconds)
     {
         var goal = Content.AnchoredPosition with { X = -CurrentPage * Stride };
-        MoveTo(Vector2.Distance(Content.AnchoredPosition, goal) < 0.5f ? goal : Vector2.Lerp(Content.AnchoredPosition, goal, Approach(seconds)));
+        MoveTo(
+            Vector2.Distance(Content.AnchoredPosition, goal) < 0.5f
+                ? goal
+                : Vector2.Lerp(Content.AnchoredPosition, goal, Approach(seconds))
+        );
     }
 }

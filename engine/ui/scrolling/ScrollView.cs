@@ -127,7 +127,11 @@ public class ScrollView : Component, IHitArea, IDragHandler, IWheelHandler
     public virtual void OnBeginDrag(PointerEvent pointer)
     {
         if (HasContent)
-            (IsDragging, grabbedAt, grabbedPosition) = (true, Viewport.ScreenToLocal(pointer.Position - pointer.Delta), Content.AnchoredPosition);
+            (IsDragging, grabbedAt, grabbedPosition) = (
+                true,
+                Viewport.ScreenToLocal(pointer.Position - pointer.Delta),
+                Content.AnchoredPosition
+            );
     }
 
     public virtual void OnDrag(PointerEvent pointer)
@@ -172,7 +176,11 @@ public class ScrollView : Component, IHitArea, IDragHandler, IWheelHandler
         if (!IsDragging)
             Coast(seconds);
         else if (Inertia)
-            Velocity = Vector2.Lerp(Velocity, (Content.AnchoredPosition - lastPosition) / seconds, Math.Min(1, seconds * 20));
+            Velocity = Vector2.Lerp(
+                Velocity,
+                (Content.AnchoredPosition - lastPosition) / seconds,
+                Math.Min(1, seconds * 20)
+            );
 
         ShowOnScrollbar();
         if (Content.AnchoredPosition == lastPosition)

@@ -16,7 +16,10 @@ internal static class CanvasStage
                 return false;
             ShowTemplate(template, options.Has("bare"));
         }
-        else if ((SpriteAtlas.Find(name)?.Sprites ?? (Assets.Find<Sprite>(name) is { } sprite ? [sprite] : null)) is { } sprites)
+        else if (
+            (SpriteAtlas.Find(name)?.Sprites ?? (Assets.Find<Sprite>(name) is { } sprite ? [sprite] : null)) is
+            { } sprites
+        )
             ShowSheet([.. sprites]);
         else
             return false;
@@ -66,9 +69,17 @@ internal static class CanvasStage
         foreach (var sprite in sprites)
         {
             var cell = new RectNode(sprite.Name, sheet);
-            var picture = new RectNode("Picture", cell) { Size = new(side * .88f), AnchoredPosition = new(0, CaptionHeight / 2) }.Add<Image>();
+            var picture = new RectNode("Picture", cell)
+            {
+                Size = new(side * .88f),
+                AnchoredPosition = new(0, CaptionHeight / 2),
+            }.Add<Image>();
             (picture.Sprite, picture.KeepAspect, picture.Mode) = (sprite, true, ImageMode.Simple);
-            var caption = new RectNode("Name", cell) { Size = new(side - 6, CaptionHeight), AnchoredPosition = new(0, -side / 2) }.Add<Text>();
+            var caption = new RectNode("Name", cell)
+            {
+                Size = new(side - 6, CaptionHeight),
+                AnchoredPosition = new(0, -side / 2),
+            }.Add<Text>();
             (caption.Value, caption.Size, caption.MinSize, caption.Outline) = (sprite.Name, 18, 10, TextOutline.None);
         }
     }

@@ -20,5 +20,6 @@ public static class Show
     }
 
     /// <summary>Puts the asset in the scene, with whatever it needs to be seen.</summary>
-    private static bool Stage(string name, CommandLine options) => CanvasStage.TryStage(name, options) || Assets.Find<Node>(name)?.Clone() != null;
+    private static bool Stage(string name, CommandLine options) =>
+        CanvasStage.TryStage(name, options) || Assets.Find<Node>(name)?.Clone() != null;
 }
