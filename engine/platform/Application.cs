@@ -54,6 +54,9 @@ public static class Screen
 
     public static Vector2 Size => new(Width, Height);
 
+    /// <summary>Units of the screen to an inch, as on a phone of this size.</summary>
+    public static float Dpi { get; set; } = 320;
+
     /// <summary>Real pixels to one unit of the screen, as the host draws it.</summary>
     public static float PixelScale { get; set; } = 1;
 }

@@ -1,3 +1,0 @@
-namespace Tamber;
-
-public static class FrameworkAssembly;

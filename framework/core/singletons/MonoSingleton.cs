@@ -1,0 +1,40 @@
+using System.Reflection;
+
+namespace Tamber;
+
+/// <summary>Finds or creates component singletons, until the application quits.</summary>
+public abstract class MonoSingleton : Component
+{
+    public static bool isApplicationQuit { get; set; }
+
+    /// <summary>Uses a <typeparamref name="T"/> already in the scene where it stands, or makes one. Null while quitting.</summary>
+    public static T? CreateMonoSingleton<T>()
+        where T : Component, ISingleton
+    {
+        if (isApplicationQuit)
+            return null;
+
+        var instance = Scene.FindComponent<T>();
+        if (instance == null)
+        {
+            var path = typeof(T).GetCustomAttribute<TMonoSingletonAttribute>()?.AbsolutePath;
+            instance = CreateComponentOnGameObject<T>(path, dontDestroy: true);
+        }
+        instance.OnSingletonInit();
+        return instance;
+    }
+
+    /// <summary>Adds a <typeparamref name="T"/> to the node at the path; without a path it gets a node of its own.</summary>
+    public static T CreateComponentOnGameObject<T>(string? path, bool dontDestroy)
+        where T : Component
+    {
+        var node = GameObjectHelper.FindGameObject(path, build: true, dontDestroy);
+        if (node == null)
+        {
+            node = new Node("Singleton of " + typeof(T).Name);
+            if (dontDestroy)
+                node.KeepAcrossScenes();
+        }
+        return node.Add<T>();
+    }
+}
