@@ -17,6 +17,7 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterFrame);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndAfterFrame);
         using var window = new GameWindow();
+        using var sound = SoundDevice.Open();
 
         long frameStart = Stopwatch.GetTimestamp();
         while (!isSignalled && !window.IsCloseRequested && !Application.IsQuitRequested)

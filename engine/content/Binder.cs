@@ -24,6 +24,14 @@ public sealed class Binder
         return target;
     }
 
+    /// <summary>Sets a member for each attribute, leaving the child elements to the caller.</summary>
+    public static void FillAttributes(object target, XElement element, ContentFile file)
+    {
+        var binder = new Binder(file, null, TemplateArguments.None);
+        foreach (var attribute in element.Attributes())
+            binder.Set(target, binder.MemberOf(target.GetType(), attribute.Name, attribute), attribute);
+    }
+
     /// <summary>Reads one attribute as a bound member of that type would be read.</summary>
     public static T Read<T>(XAttribute attribute, ContentFile file) =>
         (T)new Binder(file, null, TemplateArguments.None).Read(typeof(T), attribute)!;

@@ -30,12 +30,17 @@ public static class GameLoop
         while (Clock.BeginFixedStep())
         {
             Rosters.Send(Callback.FixedUpdate);
+            Tweens.FixedStep();
+            Physics.FixedStep();
             Routines.Resume(RoutinePhase.FixedStep);
         }
+        Physics.AfterFixedSteps();
+        Navigation.Update();
 
         Rosters.Send(Callback.Update);
         Invocations.RunDue();
         Routines.Resume(RoutinePhase.Update);
+        Tweens.Update();
         NodePool.ReturnDue();
 
         Rosters.Send(Callback.LateUpdate);
@@ -52,7 +57,7 @@ public static class GameLoop
     {
         if (Application.IsPaused == suspended || Application.IsQuitting)
             return;
-        Application.IsPaused = suspended;
+        Application.IsPaused = Audio.Paused = suspended;
         Input.ReleaseAll();
         Scene.Broadcast(Callback.Focus);
         Scene.Broadcast(Callback.Pause);

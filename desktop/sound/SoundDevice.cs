@@ -1,0 +1,53 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Ostrel.Desktop;
+
+/// <summary>Feeds the engine's mixer to the computer's sound output. Where there is none the game is silent.</summary>
+public sealed unsafe class SoundDevice : IDisposable
+{
+    private const int Channels = 2;
+
+    private readonly AudioStream stream;
+
+    private SoundDevice()
+    {
+        Audio.Mixer = new Mixer();
+        stream = Raylib.LoadAudioStream(Audio.SampleRate, sizeof(float) * 8, Channels);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+    }
+
+    /// <summary>Opens the output and starts synthesising every clip in the background; null without an output.</summary>
+    public static SoundDevice? Open()
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+            return null;
+        WarmClips();
+        return new SoundDevice();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
+        Audio.Mixer = null;
+    }
+
+    private static void WarmClips()
+    {
+        var kind = AssetKind.Of(typeof(AudioClip));
+        var clips = Assets
+            .Files.Where(kind.Holds)
+            .Select(file => (AudioClip)Assets.Read(kind, file))
+            .OrderBy(clip => clip.Length)
+            .ToList();
+        Task.Run(() => clips.ForEach(clip => _ = clip.Samples));
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames) =>
+        Audio.Mixer?.Mix(new Span<float>(buffer, (int)frames * Channels));
+}

@@ -1,0 +1,43 @@
+namespace Engine;
+
+/// <summary>
+/// A volume on a node, scaled and turned with it. Collision is planar: every volume is an upright prism, so two
+/// meet when their footprints and their heights overlap. A solid one moves with a <see cref="Body"/> on or above its
+/// node, and without one is an obstacle.
+/// </summary>
+public abstract class Collider : Component
+{
+    /// <summary>A trigger blocks nothing; it reports what touches it to the components of both nodes.</summary>
+    [Bind]
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The middle of the volume in the node's own space.</summary>
+    [Bind]
+    public Vector3 Center { get; set; }
+
+    /// <summary>The enabled body that carries this collider, if any.</summary>
+    public Body? Body { get; private set; }
+
+    /// <summary>New at each enabling, and 0 while disabled, so that contacts never outlive a switch-off.</summary>
+    internal int Serial { get; set; }
+
+    /// <summary>Where the collider stands in the list of the enabled ones.</summary>
+    internal int Slot { get; set; }
+
+    /// <summary>The volume as it stands in the world now.</summary>
+    internal abstract Prism Measure();
+
+    internal void FindBody() => Body = GetInParents<Body>() is { Enabled: true } body ? body : null;
+
+    internal void ForgetBody() => Body = null;
+
+    protected override void OnEnable()
+    {
+        FindBody();
+        Physics.Add(this);
+    }
+
+    protected override void OnAncestryChanged() => FindBody();
+
+    protected override void OnDisable() => Physics.Remove(this);
+}

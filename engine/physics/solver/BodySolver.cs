@@ -1,0 +1,201 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>
+/// Moves the bodies by one step. Every displacement, a body's own and the crowd's push alike, is walked against the
+/// obstacles in strides shorter than the body's radius, which is why nothing can be forced through a wall.
+/// </summary>
+internal sealed class BodySolver
+{
+    /// <summary>Passes over the touching pairs. More make a crowd firmer.</summary>
+    private const int Passes = 4;
+
+    /// <summary>Bodies this near are paired although they do not touch yet, since a push may bring them together.</summary>
+    private const float PairMargin = 0.1f;
+
+    /// <summary>Heights that overlap by less do not collide, so a floor is not a wall.</summary>
+    private const float StepHeight = 0.05f;
+
+    /// <summary>How deep a body may be wedged between obstacles.</summary>
+    private const float Slack = 0.02f;
+
+    /// <summary>The fastest that overlap alone moves a body, in units a second: a heap spreads, it does not burst.</summary>
+    private const float FastestPush = 15;
+
+    private const int MostStrides = 256;
+
+    private readonly List<(Prism Shape, int Layer)> obstacles = [];
+    private readonly List<Mover> movers = [];
+    private readonly List<(int First, int Second)> pairs = [];
+    private readonly SpatialHash obstacleHash = new(4);
+    private readonly SpatialHash moverHash = new(2);
+
+    public void Step(List<Body> bodies, List<Collider> colliders, float seconds)
+    {
+        foreach (var body in bodies)
+            body.BeginStep(seconds);
+        Gather(colliders);
+
+        var all = CollectionsMarshal.AsSpan(movers);
+        foreach (ref var mover in all)
+            mover.Pushed = mover.Position = Walk(mover, mover.Body.Travel.XZ());
+
+        FindPairs(all);
+        for (int pass = 0; pass < Passes; pass++)
+            foreach (var (first, second) in CollectionsMarshal.AsSpan(pairs))
+                Separate(ref all[first], ref all[second], first + second);
+
+        foreach (ref var mover in all)
+        {
+            var push = mover.Pushed - mover.Position;
+            if (push != Vector2.Zero)
+                mover.Position = Walk(mover, push * Math.Min(1, FastestPush * seconds / push.Length()));
+            var travel = mover.Position - mover.Shape.Middle;
+            mover.Body.Travel = travel.OnGround(mover.Body.Travel.Y);
+        }
+        foreach (var body in bodies)
+            body.EndStep(seconds);
+    }
+
+    private static bool ShareHeight(in Prism a, in Prism b) =>
+        a.Top - b.Bottom > StepHeight && b.Top - a.Bottom > StepHeight;
+
+    private static void Separate(ref Mover a, ref Mover b, int tieBreak)
+    {
+        var apart = a.Pushed - b.Pushed;
+        float distance = apart.Length();
+        float depth = a.Radius + b.Radius - distance;
+        if (depth <= 0)
+            return;
+
+        // Bodies on one spot leave it in different directions, or a heap would spread into a line.
+        var direction = distance > 1e-4f ? apart / distance : new(MathF.Cos(tieBreak), MathF.Sin(tieBreak));
+        var push = direction * (depth / (a.Lightness + b.Lightness));
+        a.Pushed += push * a.Lightness;
+        b.Pushed -= push * b.Lightness;
+    }
+
+    private void Gather(List<Collider> colliders)
+    {
+        obstacles.Clear();
+        movers.Clear();
+        foreach (var collider in colliders)
+        {
+            if (collider.IsTrigger || collider.Measure() is not { IsEmpty: false } shape)
+                continue;
+            if (collider.Body is not { } body)
+            {
+                obstacles.Add((shape, collider.Node.Layer));
+            }
+            else if (!body.HasShape)
+            {
+                body.HasShape = true;
+                movers.Add(
+                    new Mover
+                    {
+                        Body = body,
+                        Shape = shape,
+                        Layer = collider.Node.Layer,
+                        Radius = shape.IsRound ? shape.Radius : (shape.Half.X + shape.Half.Y) / 2,
+                        Lightness = body.IsKinematic ? 0 : 1 / body.Mass,
+                        Position = shape.Middle,
+                    }
+                );
+            }
+        }
+
+        obstacleHash.Clear(obstacles.Count);
+        for (int i = 0; i < obstacles.Count; i++)
+            obstacleHash.Add(i, obstacles[i].Shape.Middle, obstacles[i].Shape.Reach);
+    }
+
+    private void FindPairs(Span<Mover> all)
+    {
+        pairs.Clear();
+        moverHash.Clear(all.Length);
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref var mover = ref all[i];
+            var reach = new Vector2(mover.Radius + PairMargin);
+            foreach (int earlier in moverHash.Near(mover.Position, reach))
+            {
+                ref var other = ref all[earlier];
+                if (
+                    mover.Lightness + other.Lightness > 0
+                    && Physics.LayersMeet(mover.Layer, other.Layer)
+                    && ShareHeight(mover.Shape, other.Shape)
+                )
+                    pairs.Add((earlier, i));
+            }
+            moverHash.Add(i, mover.Position, reach);
+        }
+    }
+
+    /// <summary>Where the mover ends when it is displaced, sliding along whatever it meets.</summary>
+    private Vector2 Walk(in Mover mover, Vector2 displacement)
+    {
+        var position = mover.Position;
+        float length = displacement.Length();
+        if (mover.Lightness == 0)
+            return position + displacement;
+        var near = obstacleHash.Near(position, new(length + 2 * mover.Radius));
+        if (near.IsEmpty)
+            return position + displacement;
+
+        int strides = Math.Max(1, (int)MathF.Ceiling(length / (mover.Radius / 2)));
+        for (int i = 0; i < Math.Min(strides, MostStrides); i++)
+        {
+            var next = position + displacement / strides;
+            if (!Free(mover, near, ref next))
+            {
+                // Wedged: stay, unless the body was stuck where it stood as well and must work its way out.
+                var here = position;
+                if (Free(mover, near, ref here))
+                    return here;
+            }
+            position = next;
+        }
+        return position;
+    }
+
+    /// <summary>Pushes a position out of the obstacles; false when they leave the body no room there.</summary>
+    private bool Free(in Mover mover, ReadOnlySpan<int> near, ref Vector2 position)
+    {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            float deepest = 0;
+            foreach (int index in near)
+            {
+                var (shape, layer) = obstacles[index];
+                if (!ShareHeight(shape, mover.Shape) || !Physics.LayersMeet(layer, mover.Layer))
+                    continue;
+                float depth = mover.Radius - shape.DistanceTo(position, out var outward);
+                if (depth <= 0)
+                    continue;
+                position += outward * depth;
+                deepest = Math.Max(deepest, depth);
+                mover.Body.StopAgainst(outward.OnGround());
+            }
+            if (deepest <= Slack)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A body as the circle of its first solid collider.</summary>
+    private struct Mover
+    {
+        public Body Body;
+        public Prism Shape;
+        public int Layer;
+
+        /// <summary>Lightness is one over the mass, and 0 for a kinematic body.</summary>
+        public float Radius,
+            Lightness;
+
+        /// <summary>Position is always clear of the obstacles; Pushed is where the crowd would have the body.</summary>
+        public Vector2 Position,
+            Pushed;
+    }
+}

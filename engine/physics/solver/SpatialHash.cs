@@ -1,0 +1,104 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>Finds which of a set of numbered rectangles overlap another, at a cost that does not grow with the set.</summary>
+internal sealed class SpatialHash(float cellSize)
+{
+    /// <summary>A rectangle over more cells than this is not filed but tried by every search.</summary>
+    private const int MostCells = 64;
+
+    private readonly List<Item> items = [];
+    private readonly List<int> oversized = [];
+    private readonly List<(int Item, int Next)> links = [];
+    private readonly List<int> found = [];
+    private int[] buckets = [];
+    private int search;
+
+    public void Clear(int expectedCount)
+    {
+        items.Clear();
+        oversized.Clear();
+        links.Clear();
+        if (buckets.Length < expectedCount * 4 + 1)
+            buckets = new int[System.Numerics.BitOperations.RoundUpToPowerOf2((uint)expectedCount * 8 + 64)];
+        Array.Fill(buckets, -1);
+    }
+
+    public void Add(int number, Vector2 middle, Vector2 reach)
+    {
+        int index = items.Count;
+        items.Add(
+            new Item
+            {
+                Number = number,
+                Middle = middle,
+                Reach = reach,
+                LastSearch = search,
+            }
+        );
+        if (CellCount(reach) > MostCells)
+        {
+            oversized.Add(index);
+            return;
+        }
+
+        var (left, near) = CellOf(middle - reach);
+        var (right, far) = CellOf(middle + reach);
+        for (long z = near; z <= far; z++)
+        for (long x = left; x <= right; x++)
+        {
+            ref int bucket = ref Bucket(x, z);
+            links.Add((index, bucket));
+            bucket = links.Count - 1;
+        }
+    }
+
+    /// <summary>The numbers of the rectangles that overlap this one, each once; good until the next search.</summary>
+    public ReadOnlySpan<int> Near(Vector2 middle, Vector2 reach)
+    {
+        found.Clear();
+        search++;
+        var all = CollectionsMarshal.AsSpan(items);
+        if (CellCount(reach) > all.Length)
+        {
+            foreach (ref var item in all)
+                Try(ref item, middle, reach);
+            return CollectionsMarshal.AsSpan(found);
+        }
+
+        foreach (int index in oversized)
+            Try(ref all[index], middle, reach);
+        var (left, near) = CellOf(middle - reach);
+        var (right, far) = CellOf(middle + reach);
+        for (long z = near; z <= far; z++)
+        for (long x = left; x <= right; x++)
+        for (int link = Bucket(x, z); link >= 0; link = links[link].Next)
+            Try(ref all[links[link].Item], middle, reach);
+        return CollectionsMarshal.AsSpan(found);
+    }
+
+    private void Try(ref Item item, Vector2 middle, Vector2 reach)
+    {
+        if (item.LastSearch == search)
+            return;
+        item.LastSearch = search;
+        if (Vector2.LessThanOrEqualAll(Vector2.Abs(item.Middle - middle), item.Reach + reach))
+            found.Add(item.Number);
+    }
+
+    private float CellCount(Vector2 reach) => (2 * reach.X / cellSize + 1) * (2 * reach.Y / cellSize + 1);
+
+    private (int X, int Z) CellOf(Vector2 point) =>
+        ((int)MathF.Floor(point.X / cellSize), (int)MathF.Floor(point.Y / cellSize));
+
+    private ref int Bucket(long x, long z) => ref buckets[(x + z * 7919) & (buckets.Length - 1)];
+
+    private struct Item
+    {
+        public int Number,
+            LastSearch;
+        public Vector2 Middle,
+            Reach;
+    }
+}
