@@ -4,11 +4,11 @@ using Microsoft.CodeAnalysis.Diagnostics;
 
 namespace Analyzers;
 
-/// <summary>Tells the compiler that a member marked [Bind] is filled by a template before any code reads it.</summary>
+/// <summary>Tells the compiler that a member marked [Bind] or [Column] is filled from content before any code reads it.</summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class BoundMemberSuppressor : DiagnosticSuppressor
 {
-    private const string Reason = "A template fills this member.";
+    private const string Reason = "A template or a table fills this member.";
 
     public override ImmutableArray<SuppressionDescriptor> SupportedSuppressions { get; } =
     [new("BIND1", "CS8618", Reason), new("BIND2", "CS0649", Reason)];
@@ -23,7 +23,7 @@ public sealed class BoundMemberSuppressor : DiagnosticSuppressor
                 continue;
             var syntax = tree.GetRoot(context.CancellationToken).FindNode(location.SourceSpan);
             var member = context.GetSemanticModel(tree).GetDeclaredSymbol(syntax, context.CancellationToken);
-            if (member?.GetAttributes().Any(attribute => attribute.AttributeClass?.Name == "BindAttribute") != true)
+            if (member?.GetAttributes().Any(attribute => attribute.AttributeClass?.Name is "BindAttribute" or "ColumnAttribute") != true)
                 continue;
             var descriptor = SupportedSuppressions.First(each => each.SuppressedDiagnosticId == diagnostic.Id);
             context.ReportSuppression(Suppression.Create(descriptor, diagnostic));

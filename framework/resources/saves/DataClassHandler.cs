@@ -1,0 +1,151 @@
+using System.Globalization;
+
+namespace Tamber;
+
+/// <summary>
+/// Loads and saves the one root of type <typeparamref name="T"/>. The state is static; a handler object exists only to
+/// receive the auto-save events. A file that cannot be used is kept under another name, never overwritten.
+/// </summary>
+public class DataClassHandler<T>
+    where T : IDataClass, new()
+{
+    private const float AutoSaveSeconds = 180;
+
+    private static T? m_Data;
+    private static string? m_FileName;
+    private static string? m_FileNameKey;
+    private static bool m_AutoSave;
+    private static int m_AutoSaveTimer;
+    private static bool s_HoldsUnusableFile;
+    private static bool s_LastWriteFailed;
+
+    /// <summary>Whether the file is encrypted and its name hashed. Set before the first load.</summary>
+    public static bool ENCRY { get; set; } = true;
+
+    /// <summary>The root; null until <see cref="Load"/>, which start-up runs before anything reads it.</summary>
+    public static T data => m_Data!;
+
+    public static string persistentDataPath4Recorder => field ??= FilePath.GetPersistentPath("/cache/");
+
+    public static string dataFilePath => m_FileName ??= GetDataFilePathByType(typeof(T)) + m_FileNameKey;
+
+    /// <summary>Saves a dirty root every three minutes, on going to the background and on quitting.</summary>
+    public bool autoSave
+    {
+        get => m_AutoSave;
+        set
+        {
+            if (m_AutoSave == value)
+                return;
+
+            m_AutoSave = value;
+            if (value)
+                StartAutoSave();
+            else
+                StopAutoSave();
+        }
+    }
+
+    /// <summary>Sets a suffix for the file name; it counts only before the path is first used.</summary>
+    public static void SetFileNameKey(string key) => m_FileNameKey = key;
+
+    public static string GetDataFilePathByType(Type type) =>
+        persistentDataPath4Recorder
+        + (ENCRY ? StableHash.Of(type.FullName!).ToString(CultureInfo.InvariantCulture) : type.FullName);
+
+    public static void Load()
+    {
+        if (m_Data != null)
+            return;
+
+        m_Data = SerializeHelper.DeserializeJson<T>(dataFilePath, ENCRY);
+        if (m_Data == null)
+        {
+            KeepUnusableFile();
+            StartEmpty();
+        }
+
+        try
+        {
+            data.OnDataLoadFinish();
+        }
+        catch (Exception e)
+        {
+            Log.e("{0}", e);
+            KeepUnusableFile();
+            ResetAsNew();
+        }
+    }
+
+    /// <summary>Writes the root when it is dirty or forced. After a failed write the next call tries again.</summary>
+    public static void Save(bool force = false)
+    {
+        if (m_Data == null || !(force || s_LastWriteFailed || m_Data.GetIsDataDirty()))
+            return;
+
+        if (s_HoldsUnusableFile)
+            KeepUnusableFile();
+        s_LastWriteFailed = s_HoldsUnusableFile || !SerializeHelper.SerializeJson(dataFilePath, m_Data, ENCRY);
+        if (!s_LastWriteFailed)
+            m_Data.ResetDataDirty();
+    }
+
+    public static void ResetAsNew()
+    {
+        StartEmpty();
+        data.OnDataLoadFinish();
+    }
+
+    public void EnableAutoSave() => autoSave = true;
+
+    public void DisableAutoSave() => autoSave = false;
+
+    private static void StartEmpty()
+    {
+        m_Data = new T();
+        m_Data.InitWithEmptyData();
+        m_Data.SetDataDirty();
+    }
+
+    private static void KeepUnusableFile()
+    {
+        string path = dataFilePath;
+        // A copy leaves the file for the next start to try again; a file that cannot even be read can still be moved.
+        s_HoldsUnusableFile =
+            new FileInfo(path) is { Exists: true, Length: > 0 }
+            && !FilePath.TryChange(() => CopyAside(path))
+            && !FilePath.TryChange(() => SafeFile.SetAside(path));
+    }
+
+    // Named by its content, so that one damaged file is kept once however often it is met.
+    private static void CopyAside(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        SafeFile.Write($"{path}.damaged-{EncryptUtil.Md532(bytes)[..8]}", bytes);
+    }
+
+    private void StartAutoSave()
+    {
+        EventSystem.S.Register(EngineEventID.OnAfterApplicationPauseChange, OnAutoSaveChecker);
+        EventSystem.S.Register(EngineEventID.OnApplicationQuit, OnApplicationQuit);
+        m_AutoSaveTimer = Timer.S.Post2Really(OnAutoSaveTimer, AutoSaveSeconds, -1);
+    }
+
+    private void StopAutoSave()
+    {
+        EventSystem.S.UnRegister(EngineEventID.OnAfterApplicationPauseChange, OnAutoSaveChecker);
+        EventSystem.S.UnRegister(EngineEventID.OnApplicationQuit, OnApplicationQuit);
+        Timer.S.Cancel(m_AutoSaveTimer);
+        m_AutoSaveTimer = -1;
+    }
+
+    private static void OnAutoSaveTimer(int count) => Save();
+
+    private static void OnAutoSaveChecker(int key, params object[] args)
+    {
+        if (args is [true, ..])
+            Save();
+    }
+
+    private static void OnApplicationQuit(int key, params object[] args) => Save();
+}

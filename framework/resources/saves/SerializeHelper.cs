@@ -1,0 +1,197 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using System.Text.Json;
+using System.Xml;
+using System.Xml.Serialization;
+
+namespace Tamber;
+
+/// <summary>The content of a binary file: what kind of record it says it is, and bytes for that kind's own reader.</summary>
+public sealed record BinaryRecord(string kind, byte[] body);
+
+/// <summary>Reads and writes whole files. Failures are logged, and a failed write leaves the old file intact.</summary>
+public static class SerializeHelper
+{
+    private const uint BinaryMagic = 0x31424D54; // "TMB1"
+
+    /// <summary>The cipher's key, at least 10 bytes. Set before the first load: old files need the old pair.</summary>
+    public static string keyText { private get; set; } = "plumvarotes";
+
+    /// <summary>The cipher's initialisation vector; see <see cref="keyText"/>.</summary>
+    public static string ivText { private get; set; } = "brinqulefad";
+
+    public static bool SerializeJson(string? path, object? obj, bool encry) =>
+        Write(
+            nameof(SerializeJson),
+            path,
+            obj,
+            record =>
+            {
+                string json = JsonSerializer.Serialize(record, RecordJson.options);
+                return Encoding.UTF8.GetBytes(encry ? EncryptUtil.AesStr(json, keyText, ivText) : json);
+            }
+        );
+
+    /// <summary>The record in the file; null without a message when the file is missing or empty.</summary>
+    public static T? DeserializeJson<T>(string? path, bool encry)
+        where T : class =>
+        HasPath(nameof(DeserializeJson), path) && File.Exists(path)
+            ? ReadJson<T>(() => File.ReadAllBytes(path), encry)
+            : null;
+
+    public static T? DeserializeJson<T>(Stream? stream, bool encry)
+        where T : class
+    {
+        if (stream != null)
+            return ReadJson<T>(() => ReadRest(stream), encry);
+
+        Log.w("DeserializeJson Failed!");
+        return null;
+    }
+
+    /// <summary>Reads a downloaded or packed file.</summary>
+    public static T? DeserializeJsonRelativePath<T>(string? relativePath, bool encry)
+        where T : class =>
+        HasPath(nameof(DeserializeJson), relativePath)
+            ? ReadJson<T>(() => FileMgr.S.ReadSync(relativePath) ?? [], encry)
+            : null;
+
+    public static bool SerializeBinary(string? path, BinaryRecord? obj) =>
+        Write(
+            nameof(SerializeBinary),
+            path,
+            obj,
+            record =>
+            {
+                var bytes = new MemoryStream();
+                using var writer = new BinaryWriter(bytes);
+                writer.Write(BinaryMagic);
+                writer.Write(record.kind);
+                writer.Write(record.body);
+                return bytes.ToArray();
+            }
+        );
+
+    public static BinaryRecord? DeserializeBinary(string? path) =>
+        ReadFile(nameof(DeserializeBinary), path, ReadBinary);
+
+    public static BinaryRecord? DeserializeBinary(Stream? stream)
+    {
+        try
+        {
+            return ReadBinary(stream ?? Stream.Null);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or FormatException)
+        {
+            Log.w("DeserializeBinary Failed!");
+            return null;
+        }
+    }
+
+    public static bool SerializeXML(string? path, object? obj) =>
+        Write(
+            nameof(SerializeXML),
+            path,
+            obj,
+            record =>
+            {
+                var bytes = new MemoryStream();
+                new XmlSerializer(record.GetType()).Serialize(bytes, record);
+                return bytes.ToArray();
+            }
+        );
+
+    public static T? DeserializeXML<T>(string? path)
+        where T : class =>
+        ReadFile(nameof(DeserializeXML), path, file => (T?)new XmlSerializer(typeof(T)).Deserialize(XmlReader.Create(file)));
+
+    private static bool HasPath(string operation, [NotNullWhen(true)] string? path)
+    {
+        if (!string.IsNullOrEmpty(path))
+            return true;
+
+        Log.w("{0} Without Valid Path.", operation);
+        return false;
+    }
+
+    private static bool Write<T>(string operation, string? path, T? obj, Func<T, byte[]> encode)
+        where T : class
+    {
+        if (!HasPath(operation, path))
+            return false;
+        if (obj == null)
+        {
+            Log.w("{0} obj is Null.", operation);
+            return false;
+        }
+
+        try
+        {
+            SafeFile.Write(path, encode(obj));
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.e("{0} Failed:{1}: {2}", operation, path, e.Message);
+            return false;
+        }
+    }
+
+    private static T? ReadJson<T>(Func<byte[]> read, bool encry)
+        where T : class
+    {
+        try
+        {
+            string text = Encoding.UTF8.GetString(read()).TrimStart('\uFEFF');
+            if (text == "")
+                return null;
+
+            string json = encry ? EncryptUtil.UnAesStr(text, keyText, ivText) : text;
+            return JsonSerializer.Deserialize<T>(json, RecordJson.options);
+        }
+        catch (Exception e)
+        {
+            Log.e("{0}: {1}", typeof(T).Name, e.Message);
+            Log.w("DeserializeJson Failed!");
+            return null;
+        }
+    }
+
+    private static T? ReadFile<T>(string operation, string? path, Func<Stream, T?> read)
+        where T : class
+    {
+        if (!HasPath(operation, path))
+            return null;
+        if (!File.Exists(path))
+        {
+            Log.w("{0} File Not Exit.", operation);
+            return null;
+        }
+
+        try
+        {
+            using FileStream file = File.OpenRead(path);
+            return read(file);
+        }
+        catch (Exception e)
+        {
+            Log.w("{0} Failed:{1}", operation, e.Message);
+            return null;
+        }
+    }
+
+    private static BinaryRecord ReadBinary(Stream stream)
+    {
+        using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
+        return reader.ReadUInt32() == BinaryMagic
+            ? new BinaryRecord(reader.ReadString(), ReadRest(stream))
+            : throw new InvalidDataException("This is not a binary record.");
+    }
+
+    private static byte[] ReadRest(Stream stream)
+    {
+        var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
+    }
+}
