@@ -86,7 +86,8 @@ public sealed class WebRequest : IRequest, IDisposable
         }
         catch (Exception exception)
         {
-            Error = exception is OperationCanceledException ? "The request timed out or was aborted." : exception.Message;
+            Error =
+                exception is OperationCanceledException ? "The request timed out or was aborted." : exception.Message;
         }
         abort.CancelAfter(Timeout.InfiniteTimeSpan);
         isDone = true;
@@ -97,7 +98,10 @@ public sealed class WebRequest : IRequest, IDisposable
 
     private HttpRequestMessage Compose(HttpMethod method, byte[]? body, IReadOnlyDictionary<string, string>? headers)
     {
-        var message = new HttpRequestMessage(method, Address) { Content = body is null ? null : new ByteArrayContent(body) };
+        var message = new HttpRequestMessage(method, Address)
+        {
+            Content = body is null ? null : new ByteArrayContent(body),
+        };
         foreach (var (name, value) in headers ?? Enumerable.Empty<KeyValuePair<string, string>>())
         {
             bool describesBody = name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase);

@@ -57,7 +57,8 @@ public static class Scene
     }
 
     /// <summary>Opens a scene now and returns its root.</summary>
-    public static Node Load(string name, SceneLoadMode mode = SceneLoadMode.Replace) => Load(Assets.Load<Node>(name), mode);
+    public static Node Load(string name, SceneLoadMode mode = SceneLoadMode.Replace) =>
+        Load(Assets.Load<Node>(name), mode);
 
     /// <summary>Opens a template that is already loaded as a scene.</summary>
     public static Node Load(Node template, SceneLoadMode mode)

@@ -23,7 +23,11 @@ public sealed class BoundMemberSuppressor : DiagnosticSuppressor
                 continue;
             var syntax = tree.GetRoot(context.CancellationToken).FindNode(location.SourceSpan);
             var member = context.GetSemanticModel(tree).GetDeclaredSymbol(syntax, context.CancellationToken);
-            if (member?.GetAttributes().Any(attribute => attribute.AttributeClass?.Name is "BindAttribute" or "ColumnAttribute") != true)
+            if (
+                member
+                    ?.GetAttributes()
+                    .Any(attribute => attribute.AttributeClass?.Name is "BindAttribute" or "ColumnAttribute") != true
+            )
                 continue;
             var descriptor = SupportedSuppressions.First(each => each.SuppressedDiagnosticId == diagnostic.Id);
             context.ReportSuppression(Suppression.Create(descriptor, diagnostic));

@@ -175,8 +175,8 @@ public sealed partial class AudioMgr
         internal void SetEnabled(bool isEnable)
         {
             LiveSource?.Enabled = isEnable;
-            if (m_IsLoop && !m_IsPause && m_AudioClip != null && AudibleSource is { IsPlaying: false } source)
-                source.Play();
+            if (m_IsPause)
+                AudibleSource?.Pause();
         }
 
         protected virtual void InitAudioSource(Node? root, string name)

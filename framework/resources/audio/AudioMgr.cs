@@ -162,7 +162,10 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
     /// <summary>Plays a sound that repeats a lot: not within its cool-down, and a little different each time.</summary>
     public int PlayLimitSoundShoot(string? name)
     {
-        if (name == null || !TryStart(m_DictSoundShootTime, name, Clock.ExactTime, m_DictSoundCD.GetValueOrDefault(name)))
+        if (
+            name == null
+            || !TryStart(m_DictSoundShootTime, name, Clock.ExactTime, m_DictSoundCD.GetValueOrDefault(name))
+        )
             return -1;
 
         name = PickVariant(name, "audio_hit", playerHitSounds);

@@ -21,8 +21,7 @@ public sealed partial class AssetDataPackage
                 if (record?.kind == Kind)
                     return Read(new BinaryReader(new MemoryStream(record.body)));
             }
-            catch (Exception e)
-                when (SafeFile.IsRefusal(e) || e is InvalidDataException or FormatException)
+            catch (Exception e) when (SafeFile.IsRefusal(e) || e is InvalidDataException or FormatException)
             {
                 Log.e("{0}", e.Message);
                 record = null;

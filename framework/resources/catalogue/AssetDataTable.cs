@@ -20,7 +20,12 @@ public sealed class AssetDataTable : TSingleton<AssetDataTable>
     {
         key = path = name.Split('/')[0];
         if (name.Contains('/'))
-            SpecialFolderProcess(name, name.Contains(LanguageFolder) ? LanguageFolder : SubPackageFolder, ref key, ref path);
+            SpecialFolderProcess(
+                name,
+                name.Contains(LanguageFolder) ? LanguageFolder : SubPackageFolder,
+                ref key,
+                ref path
+            );
     }
 
     public AssetData? GetAssetData(string assetName)

@@ -64,7 +64,8 @@ public static class PackedContent
     // A folder has no digest, so a server's bundle replaces it exactly when that was built later.
     private static ABUnit Describe(string bundleName)
     {
-        long builtAt = bundles[bundleName].Max(file => File.GetLastWriteTimeUtc(FilePath.streamingAssetsPath + file.Path).Ticks);
+        long builtAt = bundles[bundleName]
+            .Max(file => File.GetLastWriteTimeUtc(FilePath.streamingAssetsPath + file.Path).Ticks);
         return new ABUnit(bundleName, depends: null, md5: "", fileSize: 0, builtAt);
     }
 }

@@ -31,7 +31,8 @@ public sealed class HotUpdateRes : AbstractRes, IDownloadTask
         ResDownloader.S.AddDownloadTask(this);
     }
 
-    public void SetDownloadProgress(int totalSize, int download) => (m_TotalSize, m_DownloadSize) = (totalSize + 1, download);
+    public void SetDownloadProgress(int totalSize, int download) =>
+        (m_TotalSize, m_DownloadSize) = (totalSize + 1, download);
 
     public bool OnValidCheck(byte[] raw) => m_Checker?.Invoke(raw) ?? true;
 

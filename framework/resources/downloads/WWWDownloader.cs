@@ -40,7 +40,16 @@ public sealed class WWWDownloader : TMonoSingleton<WWWDownloader>
         if (onError == null || onFinshed == null)
             return Refuse("onError & onFinshed should not be null!");
 
-        m_Transfer = new Transfer(WebRequest.Get(uri), localPath, fileSize, onProgress, onError, onFinshed, validChecker, logError);
+        m_Transfer = new Transfer(
+            WebRequest.Get(uri),
+            localPath,
+            fileSize,
+            onProgress,
+            onError,
+            onFinshed,
+            validChecker,
+            logError
+        );
         targetFile = localPath;
         RestartStallClock(0);
         onBegin?.Invoke();
@@ -98,7 +107,8 @@ public sealed class WWWDownloader : TMonoSingleton<WWWDownloader>
         return error;
     }
 
-    private void RestartStallClock(int receivedBytes) => (m_PreSize, m_LastChangeTime) = (receivedBytes, currentTimeTick);
+    private void RestartStallClock(int receivedBytes) =>
+        (m_PreSize, m_LastChangeTime) = (receivedBytes, currentTimeTick);
 
     private void End(Transfer transfer, string? error)
     {

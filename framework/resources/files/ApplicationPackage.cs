@@ -13,7 +13,8 @@ public abstract class ApplicationPackage : IDisposable
         Directory.Exists(path) ? new FolderPackage(path) : new ZipPackage(path);
 
     /// <summary>The whole file, or null when the package has none of that name.</summary>
-    public byte[]? Read(string relativePath) => files.TryGetValue(relativePath, out string? file) ? ReadFile(file) : null;
+    public byte[]? Read(string relativePath) =>
+        files.TryGetValue(relativePath, out string? file) ? ReadFile(file) : null;
 
     /// <summary>A path that <see cref="FileMgr.OpenReadStream"/> opens.</summary>
     public abstract string FullPathOf(string file);

@@ -56,7 +56,8 @@ public sealed class FileMgr : TSingleton<FileMgr>
 
     public byte[]? ReadSync(string relativePath) => ReadSyncExtenal(relativePath) ?? ReadSyncInternal(relativePath);
 
-    public byte[]? ReadSyncExtenal(string relativePath) => ReadSyncByAbsoluteFilePath(FindFilePathInExteral(relativePath));
+    public byte[]? ReadSyncExtenal(string relativePath) =>
+        ReadSyncByAbsoluteFilePath(FindFilePathInExteral(relativePath));
 
     public byte[]? ReadSyncInternal(string relativePath) => ReadDataInAndriodApk(relativePath);
 

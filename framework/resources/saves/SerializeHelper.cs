@@ -103,7 +103,11 @@ public static class SerializeHelper
 
     public static T? DeserializeXML<T>(string? path)
         where T : class =>
-        ReadFile(nameof(DeserializeXML), path, file => (T?)new XmlSerializer(typeof(T)).Deserialize(XmlReader.Create(file)));
+        ReadFile(
+            nameof(DeserializeXML),
+            path,
+            file => (T?)new XmlSerializer(typeof(T)).Deserialize(XmlReader.Create(file))
+        );
 
     private static bool HasPath(string operation, [NotNullWhen(true)] string? path)
     {

@@ -40,7 +40,8 @@ public sealed class SceneMgr : TMonoSingleton<SceneMgr>
     )
     {
         if (AssetDataTable.S.FindBundleOf(sceneName) is { } bundleName)
-            HoldBundle(bundleName).LoadAsync(() => StartRoutine(LoadSceneAsync(sceneName, bundleName, loadCallback, mode)));
+            HoldBundle(bundleName)
+                .LoadAsync(() => StartRoutine(LoadSceneAsync(sceneName, bundleName, loadCallback, mode)));
         else
             loadCallback?.Invoke(sceneName, false);
     }

@@ -55,10 +55,12 @@ public sealed class ProjectPathConfig
     public static string AssetBundleUrl2Name(string url) => url.Replace(absExportRootFolder, "");
 
     /// <summary>The bundle's downloaded file when there is one, else its packed file.</summary>
-    public static string AssetBundleName2Url(string name) => FilePath.GetResPathInPersistentOrStream(abRelativePath + name);
+    public static string AssetBundleName2Url(string name) =>
+        FilePath.GetResPathInPersistentOrStream(abRelativePath + name);
 
     /// <summary>Where the bundle's downloaded file belongs.</summary>
-    public static string AssetBundleName2ExterUrl(string name) => FilePath.persistentDataPath4Res + abRelativePath + name;
+    public static string AssetBundleName2ExterUrl(string name) =>
+        FilePath.persistentDataPath4Res + abRelativePath + name;
 
     private static ProjectPathConfig? LoadInstance()
     {

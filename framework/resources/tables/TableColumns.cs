@@ -51,7 +51,9 @@ public static class TableColumns<TRow>
             TypeCode.Single => new Column<float>(member, reader => reader.ReadFloat()),
             TypeCode.Boolean => new Column<bool>(member, reader => reader.ReadBool()),
             TypeCode.String => new Column<string>(member, reader => reader.ReadString()),
-            _ => throw new NotSupportedException($"{typeof(TRow).Name}.{member.Name} is no int, float, bool or string."),
+            _ => throw new NotSupportedException(
+                $"{typeof(TRow).Name}.{member.Name} is no int, float, bool or string."
+            ),
         };
 
     private abstract class Column(MemberInfo member)

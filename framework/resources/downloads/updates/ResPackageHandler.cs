@@ -81,7 +81,11 @@ public sealed class ResPackageHandler(ResPackage package)
         if (m_NeedUpdateFileList == null)
             Log.i("Not Need 2 Update");
         else
-            Log.i("#Package:{0}{1}", package.packageName, string.Concat(m_NeedUpdateFileList.Select(unit => $" :{unit}\n")));
+            Log.i(
+                "#Package:{0}{1}",
+                package.packageName,
+                string.Concat(m_NeedUpdateFileList.Select(unit => $" :{unit}\n"))
+            );
     }
 
     private static bool IsIntact(ABUnit unit, byte[] bytes) =>

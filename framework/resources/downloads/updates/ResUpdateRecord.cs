@@ -5,7 +5,8 @@ public sealed class ResUpdateRecord(ResPackage package)
 {
     private readonly List<RecordCell> m_UpdateRecordList = [];
 
-    private string RecordPath => FilePath.persistentDataPath4Res + package.relativeLocalPackageFolder + "/update_config.bin";
+    private string RecordPath =>
+        FilePath.persistentDataPath4Res + package.relativeLocalPackageFolder + "/update_config.bin";
 
     public void Load()
     {

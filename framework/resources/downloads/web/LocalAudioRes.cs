@@ -18,7 +18,14 @@ public sealed class LocalAudioRes : AbstractUrlRes
 
     protected override string? TakeResult(WebRequest request)
     {
-        m_Asset = AudioClip.FromWave(Path.GetFileNameWithoutExtension(url), request.Bytes);
-        return m_Asset == null ? "The file is not a sound." : null;
+        try
+        {
+            m_Asset = AudioClip.FromWave(Path.GetFileNameWithoutExtension(url), request.Bytes);
+            return null;
+        }
+        catch (InvalidDataException e)
+        {
+            return e.Message;
+        }
     }
 }

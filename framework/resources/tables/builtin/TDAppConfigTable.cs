@@ -17,8 +17,7 @@ public sealed class TDAppConfigTable() : Table<TDAppConfigTable, string, TDAppCo
     private static List<ConfigHandler>? m_ExtensionConfig;
 
     public static List<ConfigHandler> GetConfigHandlerList() =>
-        m_ConfigHandlerList ??=
-        [
+        m_ConfigHandlerList ??= [
             .. dataList.Where(row => row.Value is "Android" or "Universal").Select(row => new ConfigHandler(row.Id)),
         ];
 

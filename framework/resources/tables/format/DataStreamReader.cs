@@ -28,7 +28,9 @@ public sealed class DataStreamReader
         m_Col = m_TxtReader.GetCols();
         m_SchemeNames = m_TxtReader.GetColName() ?? [];
         if (m_SchemeNames.Length < m_Col)
-            throw new InvalidDataException($"Line {FIELDNAME_ROW + 1} names {m_SchemeNames.Length} of {m_Col} columns.");
+            throw new InvalidDataException(
+                $"Line {FIELDNAME_ROW + 1} names {m_SchemeNames.Length} of {m_Col} columns."
+            );
 
         m_FieldTypes = [.. ColumnNames.Select(PreReadFieldType)];
     }

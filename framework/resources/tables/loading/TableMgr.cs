@@ -48,7 +48,8 @@ public sealed class TableMgr : TSingleton<TableMgr>
     }
 
     /// <summary>Loads the start-up and the delayed tables, and blocks until they are done.</summary>
-    public void ReloadAll() => CreateTableReadJobs(TableConfig.preLoadTableArray, TableConfig.delayLoadTableArray).RunToEnd();
+    public void ReloadAll() =>
+        CreateTableReadJobs(TableConfig.preLoadTableArray, TableConfig.delayLoadTableArray).RunToEnd();
 
     public TableReadThreadWork CreateTableReadJobs(
         IEnumerable<TDTableMetaData>? tableArrayA,
