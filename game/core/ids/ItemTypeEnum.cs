@@ -1,0 +1,36 @@
+namespace Ostrel.Game;
+
+/// <summary>The kinds of item. Saves and tables hold the numbers, tutorials the names: neither may change.</summary>
+public enum ItemTypeEnum
+{
+    None = 0,
+    Coin = 1,
+    Gem = 2,
+    AdTicket = 3,
+    Exp = 4,
+    KeyGolden = 5,
+    KeyObsidian = 6,
+    Weapon = 9,
+    Soul = 10,
+    RawStone1 = 11,
+    RawStone2 = 12,
+    RawStone3 = 13,
+    RawStone4 = 14,
+    RawStone5 = 15,
+    PieceWand = 21,
+    PieceBow = 22,
+    PieceAxe = 23,
+    PiecePet1 = 31,
+    PiecePet2 = 32,
+    PiecePet3 = 33,
+    PiecePet4 = 34,
+    PiecePet5 = 35,
+    PiecePet6 = 36,
+    PiecePet7 = 37,
+    PiecePet8 = 38,
+    SettleBox1 = 41,
+    SettleBox2 = 42,
+    SettleBox3 = 43,
+    TalentStone = 44,
+    BreakStone = 45,
+}
