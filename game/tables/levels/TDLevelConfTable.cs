@@ -1,0 +1,41 @@
+namespace Ostrel.Game;
+
+/// <summary>A phase as the battle runs it.</summary>
+public sealed class TDLevelConf : LevelPhaseRow
+{
+    /// <summary>Takes over a hard-mode row. The lists are shared with it; the four texts behind them stay empty.</summary>
+    public void SetProperty(TDLevelConfHard hardData)
+    {
+        id = hardData.id;
+        levelId = hardData.levelId;
+        phaseId = hardData.phaseId;
+        levelMapName = hardData.levelMapName;
+        phaseOverEvt = hardData.phaseOverEvt;
+        phaseEvt = hardData.phaseEvt;
+        chestCoin = hardData.chestCoin;
+        chestSoul = hardData.chestSoul;
+        chestItem = hardData.chestItem;
+        lstEnemyId = hardData.lstEnemyId;
+        lstEnemyCount = hardData.lstEnemyCount;
+        lstRefreshDelay = hardData.lstRefreshDelay;
+        lstSpawnPoint = hardData.lstSpawnPoint;
+        lstEvtId = hardData.lstEvtId;
+        lstAllEnemyId = hardData.lstAllEnemyId;
+        refreshDelay = spawnPoint = enemyId = enemyCount = "";
+    }
+}
+
+/// <summary>The phases of every level.</summary>
+public sealed class TDLevelConfTable() : Table<TDLevelConfTable, int, TDLevelConf>("LevelConf")
+{
+    private Dictionary<int, Dictionary<int, TDLevelConf>>? m_DictLevel;
+
+    /// <summary>Level to phase to row.</summary>
+    public static Dictionary<int, Dictionary<int, TDLevelConf>> GetDictLevels() =>
+        current.m_DictLevel ??= dataList.ToFirsts(row => row.levelId, row => row.phaseId);
+
+    /// <summary>A level's rows by phase, or null when it has none.</summary>
+    public static Dictionary<int, TDLevelConf>? GetLevelConfs(int level) => GetDictLevels().GetValueOrDefault(level);
+
+    public static TDLevelConf? GetLevelConf(int level, int phase) => GetLevelConfs(level)?.GetValueOrDefault(phase);
+}
