@@ -8,6 +8,7 @@ public sealed class GameWindow : IDisposable
 {
     private const float ShareOfMonitor = .85f;
 
+    private readonly WorldRenderer world;
     private readonly CanvasRenderer canvases;
 
     /// <param name="size">In pixels; by default the window suits the monitor.</param>
@@ -25,6 +26,7 @@ public sealed class GameWindow : IDisposable
         // The monitor can be measured only once there is a window, so it opens hidden and is then sized.
         var (width, height) = size ?? (Screen.Width, Screen.Height);
         InitWindow(width, height, Application.ProductName);
+        world = new();
         canvases = new();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
@@ -58,6 +60,7 @@ public sealed class GameWindow : IDisposable
         Screen.PixelScale = box.Height / Screen.Height;
         BeginDrawing();
         ClearBackground(new(0x10, 0x12, 0x24, 0xff));
+        world.Draw(box);
         canvases.Draw(box);
     }
 

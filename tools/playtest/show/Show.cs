@@ -21,5 +21,7 @@ public static class Show
 
     /// <summary>Puts the asset in the scene, with whatever it needs to be seen.</summary>
     private static bool Stage(string name, CommandLine options) =>
-        CanvasStage.TryStage(name, options) || Assets.Find<Node>(name)?.Clone() != null;
+        WorldStage.TryStage(name, options)
+        || CanvasStage.TryStage(name, options)
+        || Assets.Find<Node>(name)?.Clone() != null;
 }

@@ -1,0 +1,45 @@
+// Compiled twice: with ANIMATED the vertices come from a texture, without it from the mesh.
+layout(location = 0) in vec3 restPosition;
+layout(location = 1) in vec3 restNormal;
+layout(location = 2) in vec4 paint;
+layout(location = 3) in float finish; // 0 lit, 1 glowing, 2 ink
+layout(location = 4) in vec4 worldX;
+layout(location = 5) in vec4 worldY;
+layout(location = 6) in vec4 worldZ;
+layout(location = 7) in vec4 motion; // two rows, the weight of the second, the flash
+layout(location = 8) in vec4 tint;
+
+uniform mat4 projection;
+uniform vec3 toSun;
+uniform vec3 toGloss;
+uniform sampler2D frames; // a column for each vertex, a row for each frame
+
+out vec4 colour;
+out vec3 light; // how squarely the sun and the gloss strike, and how little either matters
+
+const vec3 Ink = vec3(0.106, 0.122, 0.231);
+const float InkWidth = 0.045;
+const float InkDistance = 30.0; // nearer than this the line is thinner, so that close-ups stay fine
+
+void main()
+{
+#ifdef ANIMATED
+    vec4 first = texelFetch(frames, ivec2(gl_VertexID, motion.x), 0);
+    vec4 second = texelFetch(frames, ivec2(gl_VertexID, motion.y), 0);
+    vec4 position = vec4(mix(first.xyz, second.xyz, motion.z), 1.0);
+    int bytes = int(motion.z < 0.5 ? first.w : second.w);
+    vec3 normal = vec3(bytes & 255, (bytes >> 8) & 255, bytes >> 16) - 128.0;
+#else
+    vec4 position = vec4(restPosition, 1.0);
+    vec3 normal = restNormal;
+#endif
+    normal = normalize(vec3(dot(worldX.xyz, normal), dot(worldY.xyz, normal), dot(worldZ.xyz, normal)));
+    gl_Position = projection * vec4(dot(worldX, position), dot(worldY, position), dot(worldZ, position), 1.0);
+
+    bool ink = finish > 1.5;
+    float width = InkWidth * clamp(gl_Position.w / InkDistance, 0.45, 1.0) * min(1.5 * length(worldY.xyz), 1.0);
+    gl_Position += projection * vec4(normal * (ink ? width : 0.0), 0.0);
+
+    colour = vec4(ink ? Ink : mix(paint.rgb * tint.rgb, vec3(1.0), motion.w), paint.a * tint.a);
+    light = vec3(dot(normal, toSun), dot(normal, toGloss), max(min(finish, 1.0), motion.w));
+}

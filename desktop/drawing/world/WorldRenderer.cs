@@ -1,0 +1,135 @@
+using Raylib_cs;
+
+namespace Ostrel.Desktop;
+
+/// <summary>Draws what the cameras see: first those with a texture of their own, then those that share the screen.</summary>
+public sealed class WorldRenderer
+{
+    /// <summary>Textures have no multisampling, so their pictures are drawn this many times as large and shrunk.</summary>
+    private const int Supersampling = 2;
+
+    private readonly DrawList list = new();
+    private readonly ModelPainter models = new();
+    private readonly QuadPainter quads = new();
+    private readonly List<Camera> onScreen = [];
+    private RenderTexture? enlarged;
+
+    /// <summary>The draws that the last frame took.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <param name="box">Where the game's screen lies in the window, in pixels from the top left.</param>
+    public void Draw(Rect box)
+    {
+        DrawCalls = 0;
+        onScreen.Clear();
+        for (int i = 0; i < Camera.All.Count; i++)
+        {
+            var camera = Camera.All[i];
+            if (camera.TargetTexture is { } target)
+                DrawInto(camera, target);
+            else
+                onScreen.Add(camera);
+        }
+
+        onScreen.Sort(static (a, b) => Rank(a).CompareTo(Rank(b)));
+        int width = (int)box.Width,
+            height = (int)box.Height;
+        int left = (int)box.X,
+            bottom = Raylib.GetRenderHeight() - (int)box.Y - height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(left, bottom, width, height);
+        Rlgl.Scissor(left, bottom, width, height);
+        foreach (var camera in onScreen)
+        {
+            if (camera == onScreen[0])
+            {
+                Rlgl.EnableScissorTest();
+                Clear(camera.Background);
+                Rlgl.DisableScissorTest();
+            }
+
+            DrawView(camera);
+        }
+
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Draws one camera's picture into a texture, whatever the camera's own target is.</summary>
+    public void DrawInto(Camera camera, RenderTexture target)
+    {
+        int width = target.Width * Supersampling,
+            height = target.Height * Supersampling;
+        if (enlarged is null || enlarged.Width != width || enlarged.Height != height)
+        {
+            enlarged?.Release();
+            enlarged = new(width, height);
+        }
+
+        var large = GpuTextures.TargetOf(enlarged);
+        Raylib.BeginTextureMode(large);
+        Clear(camera.Background);
+        DrawView(camera);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginTextureMode(GpuTextures.TargetOf(target));
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(
+            large.Texture,
+            new(0, 0, width, -height),
+            new(0, 0, target.Width, target.Height),
+            default,
+            0,
+            Raylib_cs.Color.White
+        );
+        Raylib.EndTextureMode();
+        Rlgl.EnableColorBlend();
+        DrawCalls++;
+    }
+
+    private static int Rank(Camera camera) => 2 * camera.Order + (camera.Node.Tag == Camera.MainTag ? 0 : 1);
+
+    private static void Clear(Engine.Color color)
+    {
+        uint packed = Texture.Pack(color);
+        Rlgl.ClearColor((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Leaves the card as the window library expects to find it.</summary>
+    private void DrawView(Camera camera)
+    {
+        list.Fill(camera);
+        var projection = list.View.Projection;
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.ActiveTextureSlot(0);
+
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        DrawCalls += quads.Draw(list, projection, DrawStage.Ground);
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthTest();
+        DrawCalls += quads.Draw(list, projection, DrawStage.Decal);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        DrawCalls += models.Draw(list, projection, translucent: false);
+        Rlgl.EnableColorBlend();
+        DrawCalls += models.Draw(list, projection, translucent: true);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        DrawCalls += quads.Draw(list, projection, DrawStage.Effect);
+        Rlgl.DisableDepthTest();
+        DrawCalls += quads.Draw(list, projection, DrawStage.Overlay);
+
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+}
