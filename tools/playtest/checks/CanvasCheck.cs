@@ -29,5 +29,16 @@ public sealed class CanvasCheck : IContentCheck
     }
 
     private static bool NeedsRect(Component component) =>
-        component is Image or RawImage or Text or Control or Canvas or Mask or LayoutGroup or SizeFitter or ScrollView or AnimatedElement or Joystick;
+        component
+            is Image
+                or RawImage
+                or Text
+                or Control
+                or Canvas
+                or Mask
+                or LayoutGroup
+                or SizeFitter
+                or ScrollView
+                or AnimatedElement
+                or Joystick;
 }
