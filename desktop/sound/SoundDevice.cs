@@ -22,6 +22,7 @@ public sealed unsafe class SoundDevice : IDisposable
     /// <summary>Opens the output and starts synthesising every clip in the background; null without an output.</summary>
     public static SoundDevice? Open()
     {
+        HushLinuxSoundLibrary();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return null;
@@ -35,6 +36,19 @@ public sealed unsafe class SoundDevice : IDisposable
         Raylib.CloseAudioDevice();
         Audio.Mixer = null;
     }
+
+    /// <summary>Without a sound card, the system's library writes a screenful of complaints while it is probed.</summary>
+    private static void HushLinuxSoundLibrary()
+    {
+        if (
+            NativeLibrary.TryLoad("libasound.so.2", out nint library)
+            && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out nint setHandler)
+        )
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&IgnoreComplaint);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void IgnoreComplaint() { }
 
     private static void WarmClips()
     {

@@ -65,9 +65,7 @@ internal sealed class BodySolver
     {
         var apart = a.Pushed - b.Pushed;
         float distance = apart.Length();
-        float depth = a.Radius + b.Radius - distance;
-        if (depth <= 0)
-            return;
+        float depth = float.MaxNative(a.Radius + b.Radius - distance, 0);
 
         // Bodies on one spot leave it in different directions, or a heap would spread into a line.
         var direction = distance > 1e-4f ? apart / distance : new(MathF.Cos(tieBreak), MathF.Sin(tieBreak));
@@ -123,6 +121,7 @@ internal sealed class BodySolver
                 ref var other = ref all[earlier];
                 if (
                     mover.Lightness + other.Lightness > 0
+                    && Vector2.Distance(mover.Position, other.Position) < mover.Radius + other.Radius + 2 * PairMargin
                     && Physics.LayersMeet(mover.Layer, other.Layer)
                     && ShareHeight(mover.Shape, other.Shape)
                 )

@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Ostrel.Tests;
+
+public sealed class BodyTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void A_move_lasts_one_step_on_top_of_a_knock_that_drag_ends() =>
+        Isolated.Run(host =>
+        {
+            var body = Arena.Figure(0, 0);
+            body.Mass = 3;
+            body.AddForce(new(24, 0, 0), ForceMode.Impulse);
+            body.MovePosition(new(0, 0, 0.5f));
+            Assert.Equal(new(8, 0, 0), body.Velocity);
+            host.Run(2);
+            Assert.True(Vector3.Distance(new(1, 0, 0.5f), body.Position) < 0.01f);
+            Assert.Equal(Vector3.Zero, body.Velocity);
+        });
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(500)]
+    public void A_body_slides_along_a_thin_slanted_wall_at_any_speed(float speed) =>
+        Isolated.Run(host =>
+        {
+            Arena.Wall(0, 2, 4000, 0.05f, yaw: 45);
+            var body = Arena.Figure(0, 0);
+            for (int i = 0; i < 60; i++, host.Step())
+                Arena.Walk(body, body.Position + Vector3.UnitZ * 100, speed);
+            Assert.Equal(2 - 0.425f * MathF.Sqrt(2), body.Position.X + body.Position.Z, 0.02f);
+            Assert.True(body.Position.X < -1);
+        });
+
+    [Fact]
+    public void A_heavy_crowd_cannot_shove_the_hero_out_of_a_sharp_corner() =>
+        Isolated.Run(host =>
+        {
+            Arena.Wall(0, 0, 0.1f, 60, yaw: 20);
+            Arena.Wall(0, 0, 0.1f, 60, yaw: -20);
+            var hero = Arena.Figure(0, -2, Layers.Player);
+            var crowd = Enumerable.Range(0, 60).Select(_ => Arena.Figure(0, -12)).ToList();
+            crowd.ForEach(body => body.Mass = 50);
+            float deepest = hero.Position.Z;
+            for (int i = 0; i < 400; i++, host.Step())
+            {
+                crowd.ForEach(body => Arena.Walk(body, new(0, 0, 9), 8));
+                Assert.True(Math.Abs(hero.Position.X) < -hero.Position.Z * 0.364f - 0.3f, $"{hero.Position} at {i}");
+                deepest = Math.Max(deepest, hero.Position.Z);
+            }
+            Assert.InRange(deepest, -1.5f, -1.2f);
+        });
+
+    [Fact]
+    public void A_heap_spreads_out_around_a_kinematic_body_and_ignores_other_heights() =>
+        Isolated.Run(host =>
+        {
+            var heap = Enumerable.Range(0, 20).Select(_ => Arena.Figure(0, 0)).ToList();
+            heap[0].IsKinematic = true;
+            var above = Arena.Figure(0, 0);
+            above.Node.Position = new(0, 5, 0);
+            host.Run(2);
+            Assert.Equal((Vector3.Zero, new Vector3(0, 5, 0)), (heap[0].Position, above.Position));
+            Assert.All(
+                heap,
+                a => Assert.All(heap, b => Assert.True(a == b || Vector3.Distance(a.Position, b.Position) > 0.75f))
+            );
+        });
+
+    [Fact]
+    public void Rays_and_overlaps_find_the_nearest_on_their_layers_without_a_step() =>
+        Isolated.Run(_ =>
+        {
+            var wall = Arena.Wall(0, 5, 4, 1);
+            var figure = Arena.Figure(0, 2).Require<Collider>();
+            Arena.Trigger(0, 1, 0.2f);
+            Assert.True(Physics.Raycast(Vector3.UnitY, Vector3.UnitZ, out var hit));
+            Assert.Equal((figure, -Vector3.UnitZ, 1.6f), (hit.Collider, hit.Normal, MathF.Round(hit.Distance, 3)));
+            Assert.True(Physics.Raycast(new(1, 10, 5), -Vector3.UnitY, out hit, 100, LayerSet.Of(Layers.Building)));
+            Assert.Equal((new Vector3(1, 2, 5), Vector3.UnitY), (hit.Point, hit.Normal));
+            Assert.False(Physics.Raycast(Vector3.UnitY, Vector3.UnitZ, out hit, 4, LayerSet.Of(Layers.Building)));
+
+            List<Collider> found = [];
+            Assert.Equal(2, Physics.OverlapSphere(new(0, 1, 3), 2, found));
+            Physics.OverlapBox(new(2, 1, 3), new(0.2f, 1, 5), Rotations.FromYaw(-30), found);
+            Assert.Equal([wall], found);
+        });
+
+    [Fact]
+    public void A_steady_frame_of_a_crowd_allocates_nothing()
+    {
+        var (small, large, bytes) = Isolated.Run(host =>
+        {
+            host.FrameSeconds = Clock.FixedDelta;
+            MeasureCrowd(host, 2000);
+            var (few, many) = (MeasureCrowd(host, 200), MeasureCrowd(host, 2000));
+            return (few.Milliseconds, many.Milliseconds, few.Bytes + many.Bytes);
+        });
+        output.WriteLine(
+            $"A step of 200 bodies: {small:0.000} ms; of 2,000: {large:0.000} ms; {large / small:0.0} times."
+        );
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>Rows of figures jostle past one another among walls and triggers, as densely whatever their number.</summary>
+    private static (double Milliseconds, long Bytes) MeasureCrowd(HeadlessHost host, int count)
+    {
+        int side = (int)MathF.Sqrt(count);
+        var bodies = Enumerable.Range(0, count).Select(i => Arena.Figure(i % side, i / side * 0.75f)).ToArray();
+        var homes = bodies.Select(body => body.Position).ToArray();
+        var props = homes
+            .Where((_, i) => i % 25 == 0)
+            .SelectMany(at => new Collider[] { Arena.Wall(at.X, at.Z, 1, 0.3f), Arena.Trigger(at.X, at.Z, 1.5f) })
+            .ToList();
+        props[1].Node.TweenScale(1.2f, 0.3f).WithLoops(Tween.Forever, LoopMode.Yoyo);
+
+        var times = new double[200];
+        long bytes = 0;
+        for (int frame = -200; frame < times.Length; frame++)
+        {
+            for (int i = 0; i < count; i++)
+                Arena.Walk(bodies[i], homes[i] + Vector3.UnitX * MathF.Sin(frame * 0.1f + i / side), 3);
+            long allocated = GC.GetAllocatedBytesForCurrentThread(),
+                started = Stopwatch.GetTimestamp();
+            host.Step();
+            if (frame < 0)
+                continue;
+            times[frame] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
+        foreach (var piece in bodies.Concat<Component>(props))
+            piece.Node.DestroyNow();
+        return (times.Order().ElementAt(times.Length / 2), bytes);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Ostrel.Tests;
+
+public sealed class TriggerTests
+{
+    [Theory]
+    [InlineData(20)]
+    [InlineData(60)]
+    [InlineData(240)]
+    public void A_pulse_of_one_frame_is_seen_at_any_frame_rate(int framesASecond) =>
+        Isolated.Run(host =>
+        {
+            host.FrameSeconds = 1f / framesASecond;
+            Arena.Figure(0, 0);
+            SphereCollider switched = Arena.Trigger(-0.9f, 0, 0.8f),
+                shrunk = Arena.Trigger(0.9f, 0, 0.8f);
+            Recorder first = switched.Node.Add<Recorder>(),
+                second = shrunk.Node.Add<Recorder>();
+            for (int frame = 0; frame < 20; frame++, host.Step())
+            {
+                switched.Enabled = frame % 2 == 0;
+                shrunk.Node.LocalScale = new(frame % 2 == 0 ? 1 : 0);
+            }
+            Assert.Equal((10, 0, 10, 10), (first.Enters, first.Exits, second.Enters, second.Exits));
+        });
+
+    [Fact]
+    public void Both_sides_hear_enter_a_stay_each_step_and_exit() =>
+        Isolated.Run(host =>
+        {
+            host.FrameSeconds = Clock.FixedDelta / 2;
+            var box = Arena.Wall(0, 0, 1, 1);
+            box.IsTrigger = true;
+            box.Node.SetParent(new Node("Holder"));
+            box.Node.Parent!.LocalScale = new(10, 1, 1);
+            box.Node.Parent.Angles = new(0, 90, 0);
+            Recorder[] both = [box.Node.Add<Recorder>(), Arena.Trigger(0, 4, 0.5f).Node.Add<Recorder>()];
+            host.Step(20);
+            both[1].Node.Position = new(4, 1, 0);
+            host.Step();
+            Assert.All(both, side => Assert.Equal((1, 10, 1), (side.Enters, side.Stays, side.Exits)));
+        });
+
+    [Fact]
+    public void A_trigger_that_switches_off_in_its_callback_hits_once_until_it_is_on_again() =>
+        Isolated.Run(host =>
+        {
+            Arena.Figure(-1, 0);
+            Arena.Figure(1, 0);
+            var trigger = Arena.Trigger(0, 0, 2);
+            var recorder = trigger.Node.Add<Recorder>();
+            recorder.Entered = () => trigger.Enabled = false;
+            host.Step(5);
+            Assert.Equal((1, 0), (recorder.Enters, recorder.Stays));
+            trigger.Enabled = true;
+            host.Step(5);
+            Assert.Equal(2, recorder.Enters);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    private sealed class Recorder : Component
+    {
+        public int Enters,
+            Stays,
+            Exits;
+        public Action? Entered;
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            Enters++;
+            Entered?.Invoke();
+        }
+
+        protected override void OnTriggerStay(Collider other) => Stays++;
+
+        protected override void OnTriggerExit(Collider other) => Exits++;
+    }
+}
