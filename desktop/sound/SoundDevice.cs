@@ -26,7 +26,7 @@ public sealed unsafe class SoundDevice : IDisposable
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return null;
-        WarmClips();
+        Guarded.Call(WarmClips);
         return new SoundDevice();
     }
 
