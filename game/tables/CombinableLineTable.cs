@@ -20,6 +20,6 @@ public abstract class CombinableLineTable<TSelf, TRow>(string tableName) : Upgra
             .GroupBy(row => row.preSkillIdNeed, row => row.upgradeId)
             .ToDictionary(needers => needers.Key, needers => needers.Distinct().ToList());
 
-    /// <summary>The lines that need the given one, or null. The list is the table's own: copy it to extend it.</summary>
+    /// <summary>The lines that need the given one, or null. The list is the table's own.</summary>
     public static List<int>? GetSkillIdsFromPreId(int id) => GetConfDictByPreId().GetValueOrDefault(id);
 }

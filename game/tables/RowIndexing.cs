@@ -1,6 +1,6 @@
 namespace Ostrel.Game;
 
-/// <summary>Builds the tables' lookup maps. Keys and rows keep the order in which the file first mentions them.</summary>
+/// <summary>Builds the tables' lookup maps. Keys and rows keep the file's order.</summary>
 internal static class RowIndexing
 {
     /// <summary>Every row of each key.</summary>

@@ -66,7 +66,7 @@ public sealed class TDItemConfTable() : Table<TDItemConfTable, int, TDItemConf>(
         return icon;
     }
 
-    /// <summary>What a tag in a label stands for: "(21)" is that item's icon, "(coin)" the sprite of that name.</summary>
+    /// <summary>A label's icon: "(21)" is that item's icon, "(coin)" the sprite of that name.</summary>
     public static Sprite? FindInlineIcon(string tag)
     {
         if (!int.TryParse(tag, out int id))

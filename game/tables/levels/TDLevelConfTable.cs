@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>A phase as the battle runs it.</summary>
 public sealed class TDLevelConf : LevelPhaseRow
 {
-    /// <summary>Takes over a hard-mode row. The lists are shared with it; the four texts behind them stay empty.</summary>
+    /// <summary>Takes over a hard-mode row. Its lists are shared; the four texts behind them stay empty.</summary>
     public void SetProperty(TDLevelConfHard hardData)
     {
         id = hardData.id;

@@ -21,7 +21,7 @@ public sealed class TDLevelHardRewards : TableRow
     [Column]
     public string pet { get; init; }
 
-    /// <summary>Coins first, then the two rewards; a kind named twice adds up. Null when a reward is malformed.</summary>
+    /// <summary>Coins, then the two rewards; a kind named twice adds up. Null when one is malformed.</summary>
     public Dictionary<ItemTypeEnum, int>? GetRewards()
     {
         var rewards = new Dictionary<ItemTypeEnum, int> { [ItemTypeEnum.Coin] = coin };

@@ -50,7 +50,7 @@ public sealed class TDRoleBladeConfTable() : CombinableLineTable<TDRoleBladeConf
 {
     private readonly Dictionary<(int upgradeId, int bladeCount), BladeCountProgress> m_DictLvByCount = [];
 
-    /// <summary>How far a level is through the levels that share its blade count: 0 at the first. Not clamped.</summary>
+    /// <summary>How far a level is through those that share its blade count: 0 at the first. Not clamped.</summary>
     public static float GetProgressLvs(int upgradeId, int bladeCount, int curLv) =>
         current.m_DictLvByCount.TryGetValue((upgradeId, bladeCount), out BladeCountProgress run)
             ? (float)(curLv - run.startLv) / (run.endLv - run.startLv)

@@ -39,7 +39,7 @@ public sealed class TDRoleBladeModelConfTable()
 
     public static bool IsIdModelChange(int upgradeId) => current.m_ContainsUpgradeIds.Contains(upgradeId);
 
-    /// <summary>When the next level ends a model, names it and its successor (-1 for none); else changes nothing.</summary>
+    /// <summary>When the next level ends a model, names it and its successor (or -1); else changes nothing.</summary>
     public static void GetModelChange(int upgradeId, int lv, ref int curModelId, ref int nextModelId)
     {
         if (!GetDicData().TryGetValue(upgradeId, out var models))

@@ -217,6 +217,7 @@ public sealed class GameTableTests
         Isolated.Run(host =>
         {
             Assets.AddText("templates/Pebble.xml", "<Node/>");
+            ResMgr.S.InitResMgr();
             TDItemConfTable.Parse(TableText.Of("Id Icon Prefab PosOffset", "21 piece_wand Missing|Pebble x|0.5"));
 
             Assert.Equal(new Vector3(0, 0.5f, 0), TDItemConfTable.GetData(21)!.offsetPos);
