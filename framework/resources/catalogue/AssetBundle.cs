@@ -35,6 +35,9 @@ public sealed class AssetBundle
         return new AssetBundle([.. archive.Entries.Select(Unpack)], loaded: []);
     }
 
+    /// <summary>The paths of the bundle's assets.</summary>
+    public string[] GetAllAssetNames() => [.. m_Files.Select(file => file.Path)];
+
     /// <summary>The asset of that bare name, or null.</summary>
     /// <exception cref="ContentException">The asset's file has a mistake.</exception>
     public object? LoadAsset(string name)

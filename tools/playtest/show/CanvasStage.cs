@@ -36,6 +36,7 @@ internal static class CanvasStage
 
     private static void ShowTemplate(Node template, bool bare)
     {
+        Language.Load();
         var holder = new RectNode("Holder", NewCanvas());
         holder.Stretch();
         holder.SetActive(false);

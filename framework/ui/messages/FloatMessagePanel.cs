@@ -1,0 +1,120 @@
+namespace Tamber;
+
+/// <summary>Lets notices rise and fade above every other panel, and closes when none is left.</summary>
+public sealed class FloatMessagePanel : AbstractPanel
+{
+    /// <summary>One notice: a <see cref="FloatMessageItem"/>, a label and, if wanted, an image behind it.</summary>
+    [Bind]
+    private Node m_Prefab;
+
+    /// <summary>The parent of the notices on the screen.</summary>
+    [Bind]
+    private Node m_Root;
+
+    [Bind]
+    private Vector3 m_StartPos;
+
+    [Bind]
+    private Vector3 m_EndPos;
+
+    /// <summary>Seconds of the rise, and again of the fade.</summary>
+    [Bind]
+    private float m_AnimTime = 1;
+
+    /// <summary>The least real seconds between the starts of two notices.</summary>
+    [Bind]
+    private float m_SendOffsetTime = 0.1f;
+
+    private readonly Stack<FloatMsg> m_MsgList = [];
+    private GameObjectPool? m_GameObjectPool;
+    private float m_LastSendTime;
+    private int m_AnimItemCount;
+    private bool m_IsOpen;
+    private bool m_IsInit;
+    private Color m_InitColor;
+
+    public override int sortIndex => UIRoot.FLOAT_PANEL_INDEX;
+
+    public void ShowMsg(string? msg) => PlayFloatMessage(msg);
+
+    /// <summary>Every notice takes the template's path; <paramref name="from"/> and <paramref name="to"/> are ignored.</summary>
+    public void PlayFloatMessage(string? msg, Vector3 from = default, Vector3 to = default)
+    {
+        if (msg == null || MonoSingleton.isApplicationQuit)
+            return;
+        if (CheckIsShowAble())
+            ShowMsg(new FloatMsg(msg));
+        else
+            m_MsgList.Push(new FloatMsg(msg));
+    }
+
+    public bool CheckIsShowAble() => Clock.RealTime - m_LastSendTime > m_SendOffsetTime;
+
+    protected override void BeforDestroy()
+    {
+        base.BeforDestroy();
+        m_GameObjectPool?.RemoveAllObject(destroySelf: true, destroyPrefab: false);
+        m_GameObjectPool = null;
+    }
+
+    protected override void OnUIInit() => InitFloatMessage();
+
+    protected override void OnOpen() => m_IsOpen = true;
+
+    protected override void OnClose() => m_IsOpen = false;
+
+    protected override void OnPanelOpen(params object[] args) => PlayFloatMessage(args.FirstOrDefault() as string);
+
+    protected override void OnUpdate()
+    {
+        if (!m_IsOpen)
+            return;
+        if (m_MsgList.Count > 0 && CheckIsShowAble())
+            ShowMsg(m_MsgList.Pop());
+        if (m_MsgList.Count == 0 && m_AnimItemCount == 0)
+            CloseSelfPanel();
+    }
+
+    private void InitFloatMessage()
+    {
+        if (m_IsInit)
+            return;
+        m_IsInit = true;
+        m_GameObjectPool = GameObjectPoolMgr.S.CreatePool("FloatMessagePool", m_Prefab, -1, 5, UIPoolStrategy.S);
+        m_Prefab.SetActive(false);
+        m_InitColor = m_Prefab.GetInChildren<Text>(includeInactive: true)!.Color;
+    }
+
+    private void ShowMsg(FloatMsg msg)
+    {
+        InitFloatMessage(); // A notice can arrive before the panel is first shown.
+        if (m_GameObjectPool?.Allocate() is not { } item)
+            return;
+
+        m_AnimItemCount++;
+        m_LastSendTime = Clock.RealTime;
+        item.SetActive(true);
+        item.SetParent(m_Root, keepWorld: false);
+        item.LocalScale = Vector3.One;
+        item.LocalPosition = m_StartPos;
+        item.GetInChildren<FloatMessageItem>(includeInactive: true)?.SetFloatMsg(msg);
+
+        var background = item.GetInChildren<Image>(includeInactive: true);
+        var label = item.GetInChildren<Text>(includeInactive: true)!;
+        background?.TweenFade(1, 0.05f);
+        label.Color = m_InitColor;
+        item.TweenLocalMove(m_EndPos, m_AnimTime)
+            .WithEase(Ease.Linear)
+            .OnComplete(() =>
+            {
+                background?.TweenFade(0, m_AnimTime);
+                label.TweenFade(0, m_AnimTime).OnComplete(() => Retire(item));
+            });
+    }
+
+    private void Retire(Node item)
+    {
+        m_GameObjectPool?.Recycle(item);
+        m_AnimItemCount--;
+    }
+}

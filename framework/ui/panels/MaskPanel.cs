@@ -1,0 +1,4 @@
+namespace Tamber;
+
+/// <summary>A full-screen panel that only blocks what lies below it.</summary>
+public sealed class MaskPanel : AbstractPanel;

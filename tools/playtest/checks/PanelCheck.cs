@@ -1,0 +1,28 @@
+using Tamber;
+
+namespace Ostrel.Playtest;
+
+/// <summary>Every panel can be ordered and blocked, and an animated one has the element by which it closes.</summary>
+public sealed class PanelCheck : IContentCheck
+{
+    public void Run(ContentReport report)
+    {
+        foreach (var (file, root) in report.Templates)
+        {
+            if (root.Get<AbstractPanel>() is not { } panel)
+                continue;
+            if (root.Get<Canvas>() == null)
+                report.Add(panel, "a panel's root needs a Canvas; build it on Kit/Panel");
+            if (panel is AbstractAnimPanel && !CanBeShownAs(root.Get<AnimatedElement>(), file.Name))
+                report.Add(panel, $"its root needs an AnimatedElement called '{file.Name}', or it never closes");
+        }
+        foreach (var list in report.Components<IUListView>())
+        {
+            if (list.itemPrefab != null && list.itemPrefab.Get<IUListItemView>() == null)
+                report.Add(list, "its itemPrefab needs a UListItemView");
+        }
+    }
+
+    private static bool CanBeShownAs(AnimatedElement? element, string name) =>
+        element is { Enabled: true, Category: AnimatedElement.DefaultCategory } && element.ElementName == name;
+}

@@ -1,0 +1,18 @@
+using Tamber;
+
+namespace Ostrel.Playtest;
+
+/// <summary>Every text key that a template names is in the language table.</summary>
+public sealed class TextKeyCheck : IContentCheck
+{
+    public void Run(ContentReport report)
+    {
+        Language.Load();
+        foreach (var component in report.Components<Component>())
+        {
+            string? key = (component as Text)?.Key ?? (component as AbstractAutoTranslation)?.sKey;
+            if (Helper.IsConfigStringValid(key) && !TDLanguageTable.TryGet(key!, out _))
+                report.Add(component, $"there is no text '{key}'");
+        }
+    }
+}
