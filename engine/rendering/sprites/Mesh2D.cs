@@ -13,12 +13,16 @@ public sealed class Mesh2D
     public Span<Vertex2D> Vertices => CollectionsMarshal.AsSpan(vertices);
     public int QuadCount => textures.Count;
 
+    /// <summary>How many of the first quads lie under the rest. They fade sooner, or they would show through and muddy it.</summary>
+    public int Underlay { get; set; }
+
     public Texture TextureOf(int quad) => textures[quad];
 
     public void Clear()
     {
         vertices.Clear();
         textures.Clear();
+        Underlay = 0;
     }
 
     public void AddQuad(Vector2 min, Vector2 max, Patch patch, Color color) =>

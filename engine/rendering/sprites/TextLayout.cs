@@ -48,7 +48,10 @@ public sealed class TextLayout
     {
         // Outlines go first, so that none covers the letter before it.
         if (paint.Outline > 0)
+        {
             AddPass(mesh, box, alignment.Share(), paint, pixelsPerUnit, outlines: true);
+            mesh.Underlay = mesh.QuadCount;
+        }
         AddPass(mesh, box, alignment.Share(), paint, pixelsPerUnit, outlines: false);
     }
 

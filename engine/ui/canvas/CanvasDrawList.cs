@@ -52,6 +52,7 @@ public sealed class CanvasDrawList
         var mesh = graphic.MeshFor(pixelsPerUnit);
         for (int quad = 0; quad < mesh.QuadCount; quad++)
         {
+            float opacity = quad < mesh.Underlay ? alpha * alpha * alpha : alpha;
             foreach (var (position, uv, color) in mesh.Vertices.Slice(quad * 4, 4))
             {
                 uint packed = Texture.Pack(
@@ -59,7 +60,7 @@ public sealed class CanvasDrawList
                         color.R * state.Brightness,
                         color.G * state.Brightness,
                         color.B * state.Brightness,
-                        color.A * alpha
+                        color.A * opacity
                     )
                 );
                 // Premultiplied light that covers nothing is added to what lies behind it.

@@ -14,7 +14,7 @@ public abstract class Graphic : Component, IHitArea
     private Rect builtRect;
     private int builtGeneration;
     private int builtEffects;
-    private float lastScale;
+    private float? lastScale;
     private float restingScale = 1;
 
     [Bind]
@@ -119,8 +119,10 @@ public abstract class Graphic : Component, IHitArea
         float scale =
             Math.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length())
             * RootCanvas.UnitsPerWorldUnit;
-        if (Math.Abs(scale - lastScale) < 1e-5f)
+        if (Math.Abs(scale - (lastScale ?? scale)) < 1e-5f)
             restingScale = scale is > 0.85f and < 1.15f ? 1 : MathF.Round(scale, 2);
+        else
+            restingScale = Math.Max(restingScale, 1);
         lastScale = scale;
         return restingScale;
     }
