@@ -45,7 +45,7 @@ public static class GameLoop
 
         Rosters.Send(Callback.LateUpdate);
         ModelRenderer.ReportVisibility();
-        Layouts.Update();
+        Guarded.Call(Layouts.Update);
         Gui.BeginPass();
         Rosters.Send(Callback.Gui);
         Routines.Resume(RoutinePhase.EndOfFrame);

@@ -43,7 +43,9 @@ public sealed class AssetBundle
     public object? LoadAsset(string name)
     {
         ContentFile? file = m_Files.Find(each => each.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
-        if (file == null || PackedContent.KindOf(file) is not { } kind)
+        if (file == null)
+            return SpriteAtlas.Find(name);
+        if (PackedContent.KindOf(file) is not { } kind)
             return null;
         if (m_Loaded == null)
             return Assets.Read(kind, file);

@@ -14,6 +14,7 @@ public static class PackedContent
         AssetKind.Template,
         AssetKind.Of(typeof(AudioClip)),
         AssetKind.Of(typeof(Sprite)),
+        AssetKind.Of(typeof(CanvasMaterial)),
         AssetKind.Settings,
     ];
 
@@ -44,8 +45,8 @@ public static class PackedContent
             foreach (ABUnit unit in units)
             {
                 int index = package.AddAssetBundle(unit);
-                foreach (ContentFile file in bundles[unit.abName])
-                    package.AddAssetData(new AssetData(file.Name.ToLowerInvariant(), eResType.kABAsset, index));
+                foreach (string name in AssetNamesIn(unit.abName))
+                    package.AddAssetData(new AssetData(name.ToLowerInvariant(), eResType.kABAsset, index));
             }
             table.AddPackage(package);
         }
@@ -54,6 +55,13 @@ public static class PackedContent
     internal static AssetKind? KindOf(ContentFile file) => Array.Find(s_Kinds, kind => kind.Holds(file));
 
     internal static List<ContentFile>? FilesOf(string bundleName) => bundles.GetValueOrDefault(bundleName);
+
+    // A folder of sprites with "atlas" in its name also loads as a whole, by that name.
+    private static IEnumerable<string> AssetNamesIn(string bundleName)
+    {
+        IEnumerable<string> names = bundles[bundleName].Select(file => file.Name);
+        return bundleName.Split('/') is ["sprites", .., var folder, _] && folder.Contains("atlas") ? names.Append(folder) : names;
+    }
 
     private static (string Key, string Path) PackageOf(string bundleName)
     {
