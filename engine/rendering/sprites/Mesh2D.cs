@@ -38,6 +38,6 @@ public sealed class Mesh2D
     public void AddQuad(Texture texture, Vertex2D a, Vertex2D b, Vertex2D c, Vertex2D d)
     {
         textures.Add(texture);
-        vertices.AddRange([a, b, c, d]);
+        vertices.AddRange(a, b, c, d);
     }
 }
