@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Runtime.Loader;
 
 namespace Ostrel.Desktop;
 
@@ -12,7 +12,10 @@ public abstract class Host : IDisposable
     protected Host(HostSetup setup, Action<LogLine> log)
     {
         EngineLog.Written += log;
-        GameLoop.Start(setup with { Assemblies = [.. AssemblyNames.Select(Assembly.Load), .. setup.Assemblies] });
+        // The host's own context, so that a game in an isolated copy of the assemblies finds that copy's classes.
+        var context = AssemblyLoadContext.GetLoadContext(typeof(Host).Assembly)!;
+        var assemblies = AssemblyNames.Select(name => context.LoadFromAssemblyName(new(name)));
+        GameLoop.Start(setup with { Assemblies = [.. assemblies, .. setup.Assemblies] });
     }
 
     /// <summary>Without focus the game is in the background, as on a phone: it is told so and gets no frames.</summary>

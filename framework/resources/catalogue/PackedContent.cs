@@ -60,7 +60,9 @@ public static class PackedContent
     private static IEnumerable<string> AssetNamesIn(string bundleName)
     {
         IEnumerable<string> names = bundles[bundleName].Select(file => file.Name);
-        return bundleName.Split('/') is ["sprites", .., var folder, _] && folder.Contains("atlas") ? names.Append(folder) : names;
+        return bundleName.Split('/') is ["sprites", .., var folder, _] && folder.Contains("atlas")
+            ? names.Append(folder)
+            : names;
     }
 
     private static (string Key, string Path) PackageOf(string bundleName)

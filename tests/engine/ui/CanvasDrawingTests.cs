@@ -75,14 +75,15 @@ public sealed class CanvasDrawingTests
         });
 
     [Fact]
-    public void Atlases_and_materials_load_by_name_like_any_resource() => Isolated.Run(_ =>
-    {
-        TestCanvas.AddSquareSprite("screens/AtlasTest/token");
-        ResMgr.S.InitResMgr();
-        var loader = ResLoader.Allocate();
-        Assert.NotNull(loader.LoadSync<SpriteAtlas>("AtlasTest")!.GetSprite("token"));
-        Assert.Equal(CanvasEffect.Grey, loader.LoadSync<CanvasMaterial>("Mat_UIGrayScale")!.Effect);
-    });
+    public void Atlases_and_materials_load_by_name_like_any_resource() =>
+        Isolated.Run(_ =>
+        {
+            TestCanvas.AddSquareSprite("screens/AtlasTest/token");
+            ResMgr.S.InitResMgr();
+            var loader = ResLoader.Allocate();
+            Assert.NotNull(loader.LoadSync<SpriteAtlas>("AtlasTest")!.GetSprite("token"));
+            Assert.Equal(CanvasEffect.Grey, loader.LoadSync<CanvasMaterial>("Mat_UIGrayScale")!.Effect);
+        });
 
     [Fact]
     public void A_sprite_is_found_by_its_folder_and_survives_a_trip_through_png() =>
