@@ -35,6 +35,12 @@ public sealed class GameTableCheck : IContentCheck
     {
         var sprite = Asset(typeof(Sprite), "sprite");
         var template = Asset(typeof(Node), "template");
+        var clip = Asset(typeof(AudioClip), "sound");
+        // These two names stand for lists of sounds that the audio manager keeps.
+        var sound = clip with
+        {
+            Exists = name => name is "audio_hit" or "audio_sawing" || clip.Exists(name),
+        };
         var type = new Target("class", name => Types.Find(name) is { IsAbstract: false });
         var keys = CellsOf("language", "Id").Select(cell => cell.Text).ToHashSet();
         var text = new Target("text key", keys.Contains);
@@ -63,7 +69,7 @@ public sealed class GameTableCheck : IContentCheck
             ("PropConf", "CollectEff", template),
             ("BulletConf", "HitEffect", template),
             ("BulletConf", "AudioId", Row("AudioConf")),
-            ("AudioConf", "AudioName", Asset(typeof(AudioClip), "sound")),
+            ("AudioConf", "AudioName", sound),
             ("LevelBoxConf StageBuffConf PropConf PlayerWeaponConf ItemConf", "Icon", sprite),
             ("StageBuffConf", "CornerIcon", sprite),
             ("StageBuffConf", "Title ValDes BuffDes", text),
