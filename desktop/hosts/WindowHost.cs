@@ -29,7 +29,7 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
             hasHadFocus |= window.HasFocus;
             IsFocused = !window.IsMinimised && (window.HasFocus || !hasHadFocus);
             if (IsFocused)
-                WindowInput.Feed(window.Letterbox, withFunctionKeys: false);
+                WindowInput.Feed(window.Letterbox, withFunctionKeys: AppConfig.S.appMode == APP_MODE.DebugMode);
             RunFrame(seconds);
             window.Draw();
             window.Present();

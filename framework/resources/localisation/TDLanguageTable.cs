@@ -45,6 +45,9 @@ public sealed class TDLanguageTable() : Table<TDLanguageTable, string, TDLanguag
             base.ReadRows(fileData);
     }
 
+    // Labels that name a key notice this at their next frame and look it up again.
+    protected override void OnSwappedIn() => Text.Translate = Get;
+
     // By position, so that translators may head the columns as they like.
     protected override TDLanguage ReadRow(DataStreamReader dataR, int[] filedIndex)
     {

@@ -84,6 +84,7 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
         finally
         {
             s_Current = next;
+            next.OnSwappedIn();
         }
     }
 
@@ -114,6 +115,9 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
 
     /// <summary>Runs on the worker for every row read, after its Reset; also for a row dropped as a duplicate.</summary>
     protected virtual void CompleteRowAdd(TRow row) { }
+
+    /// <summary>Runs on the worker as soon as lookups answer from this loading.</summary>
+    protected virtual void OnSwappedIn() { }
 
     private void OnAddRow(TRow row)
     {

@@ -1,0 +1,72 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Ostrel.Tests;
+
+/// <summary>A real HTTP peer on this machine that serves fixed answers by path, and 404 for the rest.</summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly ConcurrentBag<TcpClient> clients = [];
+
+    public LoopbackServer()
+    {
+        listener.Start();
+        new System.Threading.Thread(Serve) { IsBackground = true }.Start();
+    }
+
+    /// <summary>Ends with a slash.</summary>
+    public string Address => $"http://{listener.LocalEndpoint}/";
+
+    /// <summary>Bodies by path, without the leading slash. A null body is never sent: the request stalls.</summary>
+    public ConcurrentDictionary<string, byte[]?> Files { get; } = [];
+    public ConcurrentQueue<(string Method, string Path, string Body)> Requests { get; } = [];
+
+    public void Dispose()
+    {
+        listener.Dispose();
+        foreach (var client in clients)
+            client.Dispose();
+    }
+
+    private void Serve()
+    {
+        try
+        {
+            while (true)
+                Answer(listener.AcceptTcpClient());
+        }
+        catch (Exception exception) when (exception is SocketException or IOException or InvalidOperationException)
+        {
+            // Disposed.
+        }
+    }
+
+    private void Answer(TcpClient client)
+    {
+        clients.Add(client);
+        var stream = client.GetStream();
+        var reader = new StreamReader(stream, Encoding.Latin1);
+        if (reader.ReadLine()?.Split(' ') is not [string method, ['/', .. string path], _])
+            return;
+
+        char[] sent = [];
+        while (reader.ReadLine() is { Length: > 0 } header)
+        {
+            if (header.Split(": ") is ["Content-Length", string length])
+                sent = new char[int.Parse(length)];
+        }
+        if (sent.Length > 0)
+            reader.ReadBlock(sent);
+        Requests.Enqueue((method, path, Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(sent))));
+
+        if (Files.TryGetValue(path, out byte[]? body) && body == null)
+            return;
+        string status = body == null ? "404 Not Found" : "200 OK";
+        stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: {body?.Length ?? 0}\r\nConnection: close\r\n\r\n"));
+        stream.Write(body);
+        client.Dispose();
+    }
+}

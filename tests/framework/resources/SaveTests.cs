@@ -1,0 +1,149 @@
+using System.Text;
+
+namespace Ostrel.Tests;
+
+public class SaveTests
+{
+    private static string SavePath => Saves.dataFilePath;
+
+    [Fact]
+    public void Progress_survives_a_restart_in_an_encrypted_file()
+    {
+        using var folder = new TempFolder();
+        var options = new HeadlessOptions { DataFolder = folder.Path };
+        Isolated.Run(
+            _ =>
+            {
+                Saves.Load();
+                Assert.Equal(100, Saves.data.coins);
+                Saves.data.coins = 7;
+                Saves.data.ratio = float.NaN;
+                Saves.data.items.Add(3);
+                Saves.data.LevelUp();
+                Saves.Save();
+                DataRecord.S.SetString("time", "12:30");
+                DataRecord.S.AddInt("guide_1", 4);
+                DataRecord.S.Save();
+
+                string json = EncryptUtil.UnAesStr(File.ReadAllText(SavePath), "plumvarotes", "brinqulefad");
+                Assert.Equal("""{"coins":7,"ratio":"NaN","items":[3],"level":1,"twice":14}""", json);
+                Assert.Equal("|time:12:30|guide_1:4", Preferences.GetString("DataRecord"));
+            },
+            options
+        );
+        Isolated.Run(
+            host =>
+            {
+                Saves.Load();
+                Assert.Equal((7, 1, 3), (Saves.data.coins, Saves.data.level, Saves.data.items.Single()));
+                Assert.Equal(("12:30", 4), (DataRecord.S.GetString("time"), DataRecord.S.GetInt("guide_1")));
+                Assert.Empty(host.UnexpectedLog);
+            },
+            options
+        );
+    }
+
+    [Fact]
+    public void A_dirty_root_is_saved_on_pause_on_the_timer_and_on_quit_but_not_on_resume() =>
+        Isolated.Run(host =>
+        {
+            Saves.Load();
+            new Saves().EnableAutoSave();
+            host.FrameSeconds = .1f;
+            bool Writes(Action occasion)
+            {
+                File.Delete(SavePath);
+                occasion();
+                return File.Exists(SavePath);
+            }
+
+            Assert.False(Writes(() => EventSystem.S.Send(EngineEventID.OnAfterApplicationPauseChange, false)));
+            Assert.True(Writes(() => EventSystem.S.Send(EngineEventID.OnAfterApplicationPauseChange, true)));
+            Assert.False(Writes(() => host.Run(181)));
+            Saves.data.SetDataDirty();
+            Assert.True(Writes(() => host.Run(181)));
+            Saves.data.SetDataDirty();
+            Assert.True(Writes(() => EventSystem.S.Send(EngineEventID.OnApplicationQuit)));
+        });
+
+    [Fact]
+    public void A_failed_write_keeps_the_old_file_and_is_made_up_for() =>
+        Isolated.Run(host =>
+        {
+            Saves.Load();
+            Saves.Save();
+            Directory.CreateDirectory(SavePath + ".tmp");
+            Saves.data.coins = 5;
+            Saves.data.SetDataDirty();
+            Saves.Save();
+            Assert.Single(host.UnexpectedLog);
+            Assert.Equal(100, OnDisk().coins);
+
+            Directory.Delete(SavePath + ".tmp");
+            Saves.Save();
+            Assert.Equal(5, OnDisk().coins);
+        });
+
+    [Theory]
+    [InlineData("not even Base64", false)]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==", false)]
+    [InlineData("""{"coins":"many"}""", true)]
+    [InlineData("""{"coins":-1}""", true)]
+    [InlineData("null", true)]
+    public void An_unusable_save_is_kept_and_the_game_starts_fresh(string content, bool encrypt) =>
+        Isolated.Run(_ =>
+        {
+            string file = encrypt ? EncryptUtil.AesStr(content, "plumvarotes", "brinqulefad") : content;
+            File.WriteAllText(SavePath, file);
+            Saves.Load();
+            Saves.Save();
+            Assert.Equal(100, OnDisk().coins);
+            Assert.Equal(file, File.ReadAllText(Assert.Single(Directory.GetFiles(Saves.persistentDataPath4Recorder, "*.damaged*"))));
+        });
+
+    [Fact]
+    public void A_load_passes_over_nulls_unknown_keys_and_damaged_cells() =>
+        Isolated.Run(host =>
+        {
+            Saves.ENCRY = false;
+            File.WriteAllText(SavePath, """{"items":null,"gone":1,"twice":9,"coins":2}""");
+            Saves.Load();
+            Assert.Equal((2, 0), (Saves.data.coins, Saves.data.items.Count));
+            Preferences.SetString("DataRecord", "|junk|a:1|b:x|a:2");
+            Assert.Equal((2, 0), (DataRecord.S.GetInt("a"), DataRecord.S.GetInt("b", 9)));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void The_ciphers_undo_each_other_and_the_key_is_derived_as_old_saves_need()
+    {
+        const string Text = "Grüße, 世界", Key = "a key of some length", Iv = "another vector";
+        Assert.Equal("CGX1BXZHCM90ZXM=", Encoding.UTF8.GetString(EncryptUtil.FormatByte("plumvarotes")));
+        Assert.Equal(Text, EncryptUtil.UnAesStr_EPHU(EncryptUtil.AesStr_EPHU(Text, Key, Iv), Key, Iv));
+        Assert.Equal(Text, EncryptUtil.UnDes(EncryptUtil.Des(Text, Key, Iv), Key, Iv));
+        Assert.Equal([1, 2], EncryptUtil.UnAesByte(EncryptUtil.AesByte([1, 2], Key, Iv), Key, Iv));
+        Assert.Equal("900150983CD24FB0D6963F7D28E17F72", EncryptUtil.Md532("abc"));
+    }
+
+    private static Progress OnDisk() => SerializeHelper.DeserializeJson<Progress>(SavePath, true)!;
+
+    private sealed class Saves : DataClassHandler<Progress>;
+
+    public sealed class Progress : IDataClass
+    {
+        public int coins;
+        public float ratio;
+        public readonly List<int> items = [];
+
+        public Progress() => SetDirtyRecorder(new DataDirtyRecorder());
+
+        public int level { get; private set; }
+        public int twice => coins * 2;
+
+        public void LevelUp() => level++;
+
+        public override void InitWithEmptyData() => coins = 100;
+
+        public override void OnDataLoadFinish() => ArgumentOutOfRangeException.ThrowIfNegative(coins);
+    }
+}
