@@ -65,7 +65,11 @@ internal sealed class LoopbackServer : IDisposable
         if (Files.TryGetValue(path, out byte[]? body) && body == null)
             return;
         string status = body == null ? "404 Not Found" : "200 OK";
-        stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: {body?.Length ?? 0}\r\nConnection: close\r\n\r\n"));
+        stream.Write(
+            Encoding.ASCII.GetBytes(
+                $"HTTP/1.1 {status}\r\nContent-Length: {body?.Length ?? 0}\r\nConnection: close\r\n\r\n"
+            )
+        );
         stream.Write(body);
         client.Dispose();
     }

@@ -19,7 +19,8 @@ public sealed class ResHolder : TSingleton<ResHolder>
     }
 
     /// <summary>The held shader of that name, else the packed one, else null.</summary>
-    public CanvasMaterial? FindShader(string name) => m_ShaderMap.GetValueOrDefault(name) ?? Assets.Find<CanvasMaterial>(name);
+    public CanvasMaterial? FindShader(string name) =>
+        m_ShaderMap.GetValueOrDefault(name) ?? Assets.Find<CanvasMaterial>(name);
 
     private void OnShaderLoadFinish(bool result, IRes res)
     {

@@ -69,7 +69,10 @@ public class AudioMgrTests
             var audio = AudioMgr.S;
             int single = audio.PlaySoundSingleton("beep", replace: false);
             host.Step(3);
-            Assert.Equal((-1, single), (audio.PlaySoundSingleton("beep", replace: false), audio.PlaySoundShoot("beep")));
+            Assert.Equal(
+                (-1, single),
+                (audio.PlaySoundSingleton("beep", replace: false), audio.PlaySoundShoot("beep"))
+            );
             Assert.Equal(single + 1, audio.PlaySoundSingleton("beep", replace: true));
 
             AudioMgr.playerHitSounds = ["boop"];

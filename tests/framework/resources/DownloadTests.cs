@@ -25,7 +25,12 @@ public class DownloadTests
         {
             using var server = new LoopbackServer
             {
-                Files = { ["good"] = "new"u8.ToArray(), ["invalid"] = [1], ["stalled"] = null },
+                Files =
+                {
+                    ["good"] = "new"u8.ToArray(),
+                    ["invalid"] = [1],
+                    ["stalled"] = null,
+                },
             };
             string[] names = ["good", "invalid", "stalled", "missing"];
             var loader = ResLoader.Allocate();
@@ -34,8 +39,13 @@ public class DownloadTests
             {
                 string path = FilePath.persistentDataPath4Res + name;
                 File.WriteAllText(path, "old");
-                loader.Add2Load("HotUpdateRes:" + name, (ok, _) => outcomes.Add($"{name} {ok} {File.ReadAllText(path)}"));
-                ResMgr.S.GetRes<HotUpdateRes>("HotUpdateRes:" + name)!.SetUpdateInfo(path, server.Address + name, 3, raw => raw.Length == 3);
+                loader.Add2Load(
+                    "HotUpdateRes:" + name,
+                    (ok, _) => outcomes.Add($"{name} {ok} {File.ReadAllText(path)}")
+                );
+                ResMgr
+                    .S.GetRes<HotUpdateRes>("HotUpdateRes:" + name)!
+                    .SetUpdateInfo(path, server.Address + name, 3, raw => raw.Length == 3);
             }
             loader.LoadAsync();
             host.RunUntil(() => outcomes.Count == names.Length, seconds: 15);
@@ -47,7 +57,10 @@ public class DownloadTests
     public void A_web_picture_is_fetched_once_and_a_failed_one_stays_hidden() =>
         Isolated.Run(host =>
         {
-            using var server = new LoopbackServer { Files = { ["a.png"] = new Texture(3, 2).EncodePng(), ["junk"] = [1] } };
+            using var server = new LoopbackServer
+            {
+                Files = { ["a.png"] = new Texture(3, 2).EncodePng(), ["junk"] = [1] },
+            };
             var image = new RectNode("Photo").Add<RawImage>();
             var view = image.Node.Add<NetImageView>();
             foreach (string file in new[] { "a.png", "junk", "a.png" })

@@ -7,7 +7,8 @@ public class ResLoaderTests
         Isolated.Run(host =>
         {
             Start("Crate");
-            ResLoader first = ResLoader.Allocate(), second = ResLoader.Allocate();
+            ResLoader first = ResLoader.Allocate(),
+                second = ResLoader.Allocate();
             var instance = first.LoadSync<Node>("crate")!.Clone();
             Assert.Same(first.LoadSync("Resources/Fixtures/Crate"), second.LoadSync("crate"));
 
@@ -43,8 +44,16 @@ public class ResLoaderTests
         {
             Start("Crate");
             List<string> calls = [];
-            ResLoader patient = ResLoader.Allocate(), gone = ResLoader.Allocate();
-            patient.Add2Load("Crate", (ok, _) => { calls.Add($"loaded {ok}"); gone.Recycle2Cache(); });
+            ResLoader patient = ResLoader.Allocate(),
+                gone = ResLoader.Allocate();
+            patient.Add2Load(
+                "Crate",
+                (ok, _) =>
+                {
+                    calls.Add($"loaded {ok}");
+                    gone.Recycle2Cache();
+                }
+            );
             gone.Add2Load("Crate", (_, _) => calls.Add("released"));
             patient.LoadAsync(() => calls.Add("done"));
             gone.LoadAsync(() => calls.Add("released"));
@@ -65,7 +74,10 @@ public class ResLoaderTests
             Assets.AddText("templates/fixtures/Broken.xml", "<Node><NoSuchComponent/></Node>");
             var table = new AssetDataTable();
             table.Add("extra/missing", "Lost");
-            SafeFile.Write(Bundles.DownloadFolder + "extra/orphans", table.Add("extra/orphans", "Orphan", "extra/missing"));
+            SafeFile.Write(
+                Bundles.DownloadFolder + "extra/orphans",
+                table.Add("extra/orphans", "Orphan", "extra/missing")
+            );
             table.Add("extra/eggs", "Egg", "extra/hens");
             table.Add("extra/hens", "Hen", "extra/eggs");
             table.Save(Bundles.DownloadFolder);

@@ -98,7 +98,10 @@ public class SaveTests
             Saves.Load();
             Saves.Save();
             Assert.Equal(100, OnDisk().coins);
-            Assert.Equal(file, File.ReadAllText(Assert.Single(Directory.GetFiles(Saves.persistentDataPath4Recorder, "*.damaged*"))));
+            Assert.Equal(
+                file,
+                File.ReadAllText(Assert.Single(Directory.GetFiles(Saves.persistentDataPath4Recorder, "*.damaged*")))
+            );
         });
 
     [Fact]
@@ -117,7 +120,9 @@ public class SaveTests
     [Fact]
     public void The_ciphers_undo_each_other_and_the_key_is_derived_as_old_saves_need()
     {
-        const string Text = "Grüße, 世界", Key = "a key of some length", Iv = "another vector";
+        const string Text = "Grüße, 世界",
+            Key = "a key of some length",
+            Iv = "another vector";
         Assert.Equal("CGX1BXZHCM90ZXM=", Encoding.UTF8.GetString(EncryptUtil.FormatByte("plumvarotes")));
         Assert.Equal(Text, EncryptUtil.UnAesStr_EPHU(EncryptUtil.AesStr_EPHU(Text, Key, Iv), Key, Iv));
         Assert.Equal(Text, EncryptUtil.UnDes(EncryptUtil.Des(Text, Key, Iv), Key, Iv));

@@ -60,7 +60,9 @@ public class TableTests
         {
             Download("const", "a\tb\tc\n\nId\tKey\tValue\n1\tCOST\t12\n");
             int finished = 0;
-            ResMgr.S.PostIEnumerator(TableMgr.S.ReadAll([TDBeastTable.metaData, TDConstTable.metaData], () => finished++));
+            ResMgr.S.PostIEnumerator(
+                TableMgr.S.ReadAll([TDBeastTable.metaData, TDConstTable.metaData], () => finished++)
+            );
             Assert.True(TableMgr.S.isLoading);
             host.Step(3);
 
@@ -116,7 +118,9 @@ public class TableTests
             Assets.AddText("templates/Twin.xml", "<Node/>");
             Assets.AddText("sprites/twin.svg", "<svg/>");
             var report = new ContentReport(host);
-            foreach (var check in new IContentCheck[] { new LanguageCheck(), new TableFileCheck(), new ResourceNameCheck() })
+            foreach (
+                var check in new IContentCheck[] { new LanguageCheck(), new TableFileCheck(), new ResourceNameCheck() }
+            )
                 check.Run(report);
 
             string[] expected =
@@ -132,7 +136,10 @@ public class TableTests
         });
 
     private static void Download(string table, string text) =>
-        SafeFile.Write(FilePath.persistentDataPath4Res + TableHelper.GetTableFilePath(table), Encoding.UTF8.GetBytes(text));
+        SafeFile.Write(
+            FilePath.persistentDataPath4Res + TableHelper.GetTableFilePath(table),
+            Encoding.UTF8.GetBytes(text)
+        );
 
     private sealed class TDBeast : TableRow
     {

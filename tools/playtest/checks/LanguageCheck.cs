@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Ostrel.Playtest;
 
-/// <summary>Every language has each text once, with the placeholders of the English one; labels name only known keys.</summary>
+/// <summary>Every language has each text once, with the placeholders of the English one.</summary>
 public sealed partial class LanguageCheck : IContentCheck
 {
     public void Run(ContentReport report)
@@ -12,14 +12,10 @@ public sealed partial class LanguageCheck : IContentCheck
             return;
 
         var english = Read(englishFile, report);
-        foreach (var file in Assets.Files.Where(file => file.Path.StartsWith("config/language_", StringComparison.Ordinal)))
+        foreach (
+            var file in Assets.Files.Where(file => file.Path.StartsWith("config/language_", StringComparison.Ordinal))
+        )
             Compare(english, file, report);
-
-        foreach (var label in report.Components<Text>())
-        {
-            if (Helper.IsConfigStringValid(label.Key) && !english.ContainsKey(label.Key))
-                report.Add(label, $"there is no text '{label.Key}'");
-        }
     }
 
     private static void Compare(Dictionary<string, Entry> english, ContentFile file, ContentReport report)

@@ -6,9 +6,6 @@ namespace Ostrel.Playtest;
 public static class Language
 {
     /// <summary>Loads the default language and has labels show it.</summary>
-    public static void Load()
-    {
+    public static void Load() =>
         TDLanguageTable.Parse(File.ReadAllBytes(Path.Combine(Application.ContentFolder, "config", "language.txt")));
-        Text.Translate = TDLanguageTable.Get;
-    }
 }

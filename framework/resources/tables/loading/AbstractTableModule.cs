@@ -45,6 +45,7 @@ public abstract class AbstractTableModule : AbstractModule
         isTableLoadFinish = true;
         Log.i("OnLanguageSwitchLoadFinish.");
         AutoTranslation.ReTranslationAll();
+        AutoTranslation.ReTranslationAll();
         EventSystem.S.Send(EngineEventID.OnLanguageTableSwitchFinish);
     }
 }
