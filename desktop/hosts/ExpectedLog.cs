@@ -7,6 +7,7 @@ public static class ExpectedLog
     private static readonly (string Text, string Reason)[] Lines =
     [
         ("InitWithEmptyData", "A first start has no save to load."),
+        (nameof(ReviewError.NoStore), "A good rating asks for a store review, and a desktop has no store."),
     ];
 
     public static bool Allows(LogLine line) =>

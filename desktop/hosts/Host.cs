@@ -16,6 +16,7 @@ public abstract class Host : IDisposable
         var context = AssemblyLoadContext.GetLoadContext(typeof(Host).Assembly)!;
         var assemblies = AssemblyNames.Select(name => context.LoadFromAssemblyName(new(name)));
         GameLoop.Start(setup with { Assemblies = [.. assemblies, .. setup.Assemblies] });
+        StandIns.Install();
     }
 
     /// <summary>Without focus the game is in the background, as on a phone: it is told so and gets no frames.</summary>

@@ -48,6 +48,7 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
             WallClock = () => DateTimeOffset.Now,
             LanguageTag = CultureInfo.CurrentUICulture.Name,
             OpenBrowser = OpenInBrowser,
+            Clipboard = new WindowClipboard(),
         };
 #pragma warning restore RS0030
 

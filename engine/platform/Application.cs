@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>The running program and the device under it.</summary>
 public static class Application
 {
+    private const string DeviceIdKey = "engine.deviceId";
+
     private static HostSetup? setup;
 
     /// <summary>Raised once, after every component has heard of the end.</summary>
@@ -18,6 +20,26 @@ public static class Application
     public static string DataFolder => Setup.DataFolder;
 
     public static SystemLanguage Language => SystemLanguages.FromTag(Setup.LanguageTag);
+
+    public static string DeviceModel => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+
+    /// <summary>A random id, made when first asked for and then kept. It tells nothing about the machine.</summary>
+    public static string DeviceId
+    {
+        get
+        {
+            if (Preferences.GetString(DeviceIdKey) == "")
+                Preferences.SetString(DeviceIdKey, Guid.NewGuid().ToString("N"));
+            return Preferences.GetString(DeviceIdKey);
+        }
+    }
+
+    /// <summary>The text on the system's clipboard.</summary>
+    public static string Clipboard
+    {
+        get => Setup.Clipboard.Text;
+        set => Setup.Clipboard.Text = value;
+    }
 
     /// <summary>The frames a second that the host aims for.</summary>
     public static int TargetFrameRate { get; set; } = 60;

@@ -23,4 +23,12 @@ public sealed record HostSetup
 
     /// <summary>Shows a web address to the user. It is only ever given http and https.</summary>
     public Action<Uri> OpenBrowser { get; init; } = _ => { };
+
+    public Clipboard Clipboard { get; init; } = new();
+}
+
+/// <summary>A clipboard that only this program sees. A host with a window puts the system's in its place.</summary>
+public class Clipboard
+{
+    public virtual string Text { get; set; } = "";
 }

@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using System.Net.Security;
 using System.Text;
 using System.Threading;
 
@@ -19,7 +20,15 @@ public sealed class WebRequest : IRequest, IDisposable
     /// <summary>How long a lockstep host holds its next frame for a request; a stalled one must let time pass.</summary>
     private static readonly TimeSpan LockstepPatience = TimeSpan.FromSeconds(5);
 
-    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient Client = new(
+        new HttpClientHandler
+        {
+            ServerCertificateCustomValidationCallback = (_, _, _, errors) => WebRequestCert.Accepts(errors),
+        }
+    )
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
 
     private readonly CancellationTokenSource abort = new(LongestSilence);
     private volatile bool isDone;
@@ -137,4 +146,10 @@ public sealed class WebRequest : IRequest, IDisposable
             Bytes = whole.ToArray();
         }
     }
+}
+
+/// <summary>The certificate rule of every web request: a trusted chain, valid dates and the right host name.</summary>
+internal static class WebRequestCert
+{
+    public static bool Accepts(SslPolicyErrors errors) => errors == SslPolicyErrors.None;
 }

@@ -1,7 +1,7 @@
 namespace Tamber;
 
 /// <summary>Shows a web picture, given only its address. The image stays hidden when the picture fails.</summary>
-public sealed class NetImageView : Component
+public class NetImageView : Component
 {
     /// <summary>Where the picture is shown; by default the raw image on this node.</summary>
     [Bind]
