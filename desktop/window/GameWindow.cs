@@ -28,6 +28,7 @@ public sealed class GameWindow : IDisposable
         InitWindow(width, height, Application.ProductName);
         world = new();
         canvases = new();
+        ReadBack.Source = new WindowPixels(this);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
         if (size is null)
@@ -80,7 +81,11 @@ public sealed class GameWindow : IDisposable
             throw new IOException($"The picture could not be written to {path}.");
     }
 
-    public void Dispose() => CloseWindow();
+    public void Dispose()
+    {
+        ReadBack.Source = null;
+        CloseWindow();
+    }
 
     private static void FitMonitor()
     {

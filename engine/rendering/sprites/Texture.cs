@@ -70,6 +70,21 @@ public class Texture
         MarkChanged(Height - 1 - y, 1);
     }
 
+    /// <summary>A copy of a rectangle counted from the bottom left. Whatever lies outside this texture is clear.</summary>
+    public Texture Crop(int x, int y, int width, int height)
+    {
+        var part = new Texture(width, height);
+        using var whole = SKImage.FromPixelCopy(Format, Pixels);
+        part.Paint(
+            0,
+            0,
+            width,
+            height,
+            canvas => canvas.DrawImage(whole, -x, y + height - Height, SKSamplingOptions.Default)
+        );
+        return part;
+    }
+
     public void Fill(Color color)
     {
         MemoryMarshal.Cast<byte, uint>(Pixels).Fill(Pack(color));

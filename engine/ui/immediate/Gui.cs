@@ -46,6 +46,13 @@ public static class Gui
         return isOn != clicked;
     }
 
+    /// <summary>Shows a line of help just above the rectangle while the pointer is over it.</summary>
+    public static void Tooltip(Rect rect, string text)
+    {
+        if (rect.Contains(PointerAt))
+            TextArea(rect with { Y = rect.Y - TitleHeight, Height = TitleHeight }, text);
+    }
+
     /// <summary>A ground for other controls, dragged by its title. Returns where it now is.</summary>
     public static Rect Window(Rect rect, string title)
     {

@@ -39,6 +39,7 @@ public abstract class AbstractApplicationMgr<T> : TMonoSingleton<T>
 
     private void StartApp()
     {
+        I18Mgr.S.Init();
         InitThirdLibConfig();
         InitAppEnvironment();
         StartGame();

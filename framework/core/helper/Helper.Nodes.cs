@@ -55,5 +55,14 @@ public static partial class Helper
             node.Layer = newLayer;
     }
 
+    public static void SetShaderRecursively(Node? parent, MaterialPreset? shader)
+    {
+        foreach (var renderer in parent.OrNull()?.GetAllInChildren<Renderer>(includeInactive: true) ?? [])
+            shader?.ApplyTo(renderer.Material);
+    }
+
+    /// <summary>Switches the colliders of the active nodes only.</summary>
+    public static void SetCollider(Node? node, bool hasColider) => node.OrNull()?.SetColliderEnable(hasColider);
+
     private static IEnumerable<Node> SelfAndBelow(Node? parent) => parent == null ? [] : parent.SelfAndDescendants();
 }

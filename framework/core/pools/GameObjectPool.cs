@@ -86,7 +86,7 @@ public sealed class GameObjectPool : CountObserverAble
             return;
         if (m_Parked.Contains(t))
         {
-            if (IsDebugMode)
+            if (AppConfig.S.appMode == APP_MODE.DebugMode)
                 Log.e("ERROR: objectpool Dup Recycle:" + poolName);
             return;
         }
@@ -119,8 +119,6 @@ public sealed class GameObjectPool : CountObserverAble
             m_Root = null;
         }
     }
-
-    private static bool IsDebugMode => true;
 
     private static void Reset(Node instance) => instance.Get<PoolObjectComponent>().OrNull()?.OnReset2Cache();
 
