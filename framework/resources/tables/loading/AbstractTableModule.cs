@@ -45,7 +45,6 @@ public abstract class AbstractTableModule : AbstractModule
         isTableLoadFinish = true;
         Log.i("OnLanguageSwitchLoadFinish.");
         AutoTranslation.ReTranslationAll();
-        AutoTranslation.ReTranslationAll();
         EventSystem.S.Send(EngineEventID.OnLanguageTableSwitchFinish);
     }
 }
