@@ -38,6 +38,9 @@ public sealed class GameWindow : IDisposable
             SetTargetFPS(Application.TargetFrameRate);
     }
 
+    /// <summary>The draws that the last frame took.</summary>
+    public int DrawCalls => world.DrawCalls + canvases.DrawCalls;
+
     public bool IsCloseRequested => WindowShouldClose();
     public bool HasFocus => IsWindowFocused();
     public bool IsMinimised => IsWindowMinimized();

@@ -6,19 +6,17 @@ public sealed class BoneSocket : Component
     [Bind]
     public string Bone { get; set; } = Model.RootBone;
 
-    protected override void OnStart()
-    {
-        if (!Follow())
-            EngineLog.Error($"{Node.Name}: the parent has no model with a bone \"{Bone}\"");
-    }
+    /// <summary>Whether the parent has a model with such a bone.</summary>
+    public bool HasBone => BoneOf(Carrier) >= 0;
 
-    protected override void OnLateUpdate() => Follow();
+    private ModelRenderer? Carrier => Node.Parent == null ? null : Node.Parent.Get<ModelRenderer>();
 
-    private bool Follow()
+    protected override void OnLateUpdate()
     {
-        var renderer = Node.Parent == null ? null : Node.Parent.Get<ModelRenderer>();
-        if (renderer == null || renderer.Model?.FindBone(Bone) is not (>= 0 and var bone))
-            return false;
+        var renderer = Carrier;
+        int bone = BoneOf(renderer);
+        if (renderer == null || bone < 0)
+            return;
 
         var matrix = renderer.BoneMatrix(bone);
         var (x, y, z) = (matrix.AxisX(), matrix.AxisY(), matrix.AxisZ());
@@ -26,6 +24,7 @@ public sealed class BoneSocket : Component
         Node.LocalScale = new(x.Length(), y.Length(), z.Length());
         if (matrix.GetDeterminant() != 0)
             Node.LocalRotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(default, -z, y));
-        return true;
     }
+
+    private int BoneOf(ModelRenderer? renderer) => renderer.OrNull()?.Model?.FindBone(Bone) ?? -1;
 }

@@ -79,11 +79,7 @@ public sealed class ClipPlayer : Component
 
     protected override void OnEnable()
     {
-        if (!PlayOnEnable || Clip is null)
-            return;
-        if (!Play())
-            EngineLog.Error($"{Node.Name}: there is no clip \"{Clip}\"");
-        else if (RandomStart)
+        if (PlayOnEnable && Play() && RandomStart)
             Progress = Chance.Cosmetic.Value;
     }
 

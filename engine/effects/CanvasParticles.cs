@@ -4,6 +4,7 @@ namespace Engine;
 public sealed class CanvasParticles : Graphic
 {
     private ParticleEmitter? emitter;
+    private int sortingOrder;
 
     public CanvasParticles() => Hittable = false;
 
@@ -14,6 +15,16 @@ public sealed class CanvasParticles : Graphic
         emitter = Require<ParticleEmitter>();
         emitter.IsOnCanvas = true;
         Additive |= emitter.Additive;
+    }
+
+    /// <summary>An emitter that is given a sorting order leaves its place in the tree for that place among the canvases.</summary>
+    protected override void OnUpdate()
+    {
+        if (emitter == null || emitter.SortingOrder == sortingOrder)
+            return;
+        var canvas = Node.GetOrAdd<Canvas>();
+        canvas.OverridesSorting = true;
+        canvas.SortingOrder = sortingOrder = emitter.SortingOrder;
     }
 
     protected override void OnPopulateMesh(Mesh2D mesh)

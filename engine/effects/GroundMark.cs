@@ -18,7 +18,7 @@ public sealed class GroundMark : Renderer
     /// <summary>Room round the shape for its edge to be smoothed in.</summary>
     private const float Margin = .1f;
 
-    public GroundMark() => Color = new(.93f, .2f, .18f, 1);
+    public GroundMark() => Color = new(1, .18f, .24f);
 
     [Bind]
     public MarkShape Shape { get; set; }

@@ -101,9 +101,10 @@ public sealed partial class ParticleEmitter
         {
             var at = Vector3.Transform(particle.Position, space);
             var (right, up) = HalfAxes(particle, axes.Right, axes.Up, space);
-            if (list.View.Sees(at, (right + up).Length()))
+            float reach = (right + up).Length();
+            if (list.View.Sees(at, reach))
                 batch.Add(
-                    at,
+                    Facing.Lift(list.View, at, reach),
                     right,
                     up,
                     patch.BottomLeft,

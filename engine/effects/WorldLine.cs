@@ -39,7 +39,7 @@ public sealed class WorldLine : Ribbon
     {
         WorldSpace = true;
         Points.Clear();
-        Points.AddRange([from, to]);
+        Points.AddRange(from, to);
     }
 
     public override void Draw(DrawList list)

@@ -6,7 +6,9 @@ internal static class Program
         playtest check
             Reads all content and reports every fault.
         playtest show NAME OUT.png [--seconds S] [--height PIXELS] [--bare]
-            Draws one template, model or folder of sprites. --bare leaves out a screen's scripts.
+            Draws one template, model or folder of sprites. Several models or world templates (a folder, or names
+            with commas) make a sheet: --clips all|A,B shows frames, --battle uses the battle's camera and true
+            sizes, and --yaw, --pitch, --zoom, --gap, --at "X Z" and --background adjust the view. --bare leaves out a screen's scripts.
         """;
 
     private static int Main(string[] arguments)

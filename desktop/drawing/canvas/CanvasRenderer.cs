@@ -3,40 +3,32 @@ using Raylib_cs;
 namespace Ostrel.Desktop;
 
 /// <summary>Draws the canvases over the world. It needs an open window.</summary>
-public sealed unsafe class CanvasRenderer
+public sealed class CanvasRenderer
 {
-    /// <summary>As many as 16-bit indices reach.</summary>
-    private const int QuadsPerUpload = 16384;
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
+    private const int QuadsPerUpload = QuadBuffer<CanvasVertex>.Capacity;
 
     private readonly CanvasDrawList list = new();
     private readonly CanvasShader plain = new(withEffects: false);
     private readonly CanvasShader effects = new(withEffects: true);
-    private readonly uint vertexArray = Rlgl.LoadVertexArray();
-    private readonly uint vertexBuffer;
+    private readonly QuadBuffer<CanvasVertex> buffer = new();
 
     public CanvasRenderer()
     {
-        Rlgl.EnableVertexArray(vertexArray);
-        vertexBuffer = Rlgl.LoadVertexBuffer(null, QuadsPerUpload * 4 * sizeof(CanvasVertex), true);
-        Describe(0, 2, GlFloat, offset: 0);
-        Describe(1, 2, GlFloat, offset: 8);
-        Describe(2, 4, GlUnsignedByte, offset: 16);
-        Describe(3, 1, GlFloat, offset: 20);
-
-        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
-        var indices = new ushort[QuadsPerUpload * 6];
-        for (int i = 0; i < indices.Length; i++)
-            indices[i] = (ushort)(i / 6 * 4 + corners[i % 6]);
-        fixed (ushort* start = indices)
-            Rlgl.LoadVertexBufferElement(start, indices.Length * sizeof(ushort), false);
+        var layout = buffer.Layout;
+        layout.Floats(2);
+        layout.Floats(2);
+        layout.Color();
+        layout.Floats(1);
         Rlgl.DisableVertexArray();
     }
+
+    /// <summary>The draws that the last frame took.</summary>
+    public int DrawCalls { get; private set; }
 
     /// <param name="box">Where the game's screen lies in the window, in pixels from the top left.</param>
     public void Draw(Rect box)
     {
+        DrawCalls = 0;
         list.Build(box.Height / Screen.Height);
         box = box with { Y = Raylib.GetScreenHeight() - box.Y - box.Height };
 
@@ -46,7 +38,7 @@ public sealed unsafe class CanvasRenderer
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableScissorTest();
-        Rlgl.EnableVertexArray(vertexArray);
+        buffer.Bind();
         Rlgl.ActiveTextureSlot(0);
 
         for (int first = 0, quads = list.Vertices.Length / 4; first < quads; first += QuadsPerUpload)
@@ -60,16 +52,9 @@ public sealed unsafe class CanvasRenderer
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private static void Describe(uint attribute, int size, int type, int offset)
-    {
-        Rlgl.SetVertexAttribute(attribute, size, type, type == GlUnsignedByte, sizeof(CanvasVertex), offset);
-        Rlgl.EnableVertexAttribute(attribute);
-    }
-
     private void DrawQuads(int first, int end, Rect box)
     {
-        fixed (CanvasVertex* vertices = list.Vertices[(first * 4)..])
-            Rlgl.UpdateVertexBuffer(vertexBuffer, vertices, (end - first) * 4 * sizeof(CanvasVertex), 0);
+        buffer.Write(0, list.Vertices[(first * 4)..(end * 4)]);
 
         var scale = box.Size / Screen.Size;
         foreach (ref readonly var batch in list.Batches)
@@ -83,7 +68,8 @@ public sealed unsafe class CanvasRenderer
             Rlgl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
             Rlgl.EnableTexture(GpuTextures.Get(batch.Texture).Id);
             (CanvasShader.NeedsEffects(batch) ? effects : plain).Use(batch, scale.Y);
-            Rlgl.DrawVertexArrayElements((from - first) * 6, (to - from) * 6, null);
+            buffer.Draw(from - first, to - from);
+            DrawCalls++;
         }
     }
 }

@@ -19,8 +19,7 @@ internal sealed class CanvasShader
 
     public CanvasShader(bool withEffects)
     {
-        string header = withEffects ? "#version 330\n#define EFFECTS\n" : "#version 330\n";
-        shader = Raylib.LoadShaderFromMemory(header + Source("canvas.vs"), header + Source("canvas.fs"));
+        shader = ShaderLibrary.Load("canvas.vs", "canvas.fs", withEffects ? "EFFECTS" : null);
         Raylib.SetShaderValue(shader, Find("screenSize"), Screen.Size, ShaderUniformDataType.Vec2);
         (maskAcross, maskUp, mask) = (Find("maskAcross"), Find("maskUp"), Find("mask"));
         (holePlace, holeBounds, look) = (Find("holePlace"), Find("holeBounds"), Find("look"));
@@ -33,12 +32,6 @@ internal sealed class CanvasShader
         if (NeedsEffects(batch))
             SetEffects(batch, pixelsPerUnit);
         Rlgl.EnableShader(shader.Id);
-    }
-
-    private static string Source(string name)
-    {
-        using var reader = new StreamReader(typeof(CanvasShader).Assembly.GetManifestResourceStream(name)!);
-        return reader.ReadToEnd();
     }
 
     private void SetEffects(in CanvasBatch batch, float pixelsPerUnit)

@@ -6,7 +6,7 @@ out vec4 pixel;
 
 void main()
 {
-    float sunny = 0.75 * smoothstep(-0.05, 0.4, light.x) + 0.31 * max(light.x, 0.0);
-    vec3 lit = colour.rgb * mix(shade, sun, sunny) + 0.12 * smoothstep(0.88, 0.95, light.y);
+    float sunny = 0.92 * smoothstep(-0.15, 0.35, light.x) + 0.24 * max(light.x, 0.0);
+    vec3 lit = colour.rgb * mix(shade, sun, sunny) + 0.13 * smoothstep(0.8, 1.0, light.y);
     pixel = vec4(mix(lit, colour.rgb, light.z) * colour.a, colour.a);
 }

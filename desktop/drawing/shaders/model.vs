@@ -18,7 +18,7 @@ out vec4 colour;
 out vec3 light; // how squarely the sun and the gloss strike, and how little either matters
 
 const vec3 Ink = vec3(0.106, 0.122, 0.231);
-const float InkWidth = 0.045;
+const float InkWidth = 0.058;
 const float InkDistance = 30.0; // nearer than this the line is thinner, so that close-ups stay fine
 
 void main()
@@ -37,7 +37,7 @@ void main()
     gl_Position = projection * vec4(dot(worldX, position), dot(worldY, position), dot(worldZ, position), 1.0);
 
     bool ink = finish > 1.5;
-    float width = InkWidth * clamp(gl_Position.w / InkDistance, 0.45, 1.0) * min(1.5 * length(worldY.xyz), 1.0);
+    float width = InkWidth * clamp(gl_Position.w / InkDistance, 0.55, 1.0) * min(1.5 * length(worldY.xyz), 1.0);
     gl_Position += projection * vec4(normal * (ink ? width : 0.0), 0.0);
 
     colour = vec4(ink ? Ink : mix(paint.rgb * tint.rgb, vec3(1.0), motion.w), paint.a * tint.a);

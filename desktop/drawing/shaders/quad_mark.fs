@@ -35,6 +35,8 @@ void main()
 
     float filled = shape.x >= 1.0 ? 1.0 : shape.x > 0.0 ? within(unfilled) : 0.0;
     float rim = 1.0 - within(outside + Rim);
-    float cover = 0.3 + 0.2 * smoothstep(-0.6, 0.0, outside) + filled * (0.33 + 0.2 * smoothstep(-0.5, 0.0, unfilled));
-    pixel = colour * max(min(cover, 1.0), rim) * within(outside);
+    float cover = 0.36 + 0.16 * smoothstep(-0.6, 0.0, outside) + filled * (0.33 + 0.2 * smoothstep(-0.5, 0.0, unfilled));
+    cover = max(min(cover, 1.0), rim);
+    // The thin part also adds light, or red over grass would turn to mud.
+    pixel = (colour * cover + vec4(colour.rgb, 0.0) * 0.3 * (1.0 - cover)) * within(outside);
 }

@@ -3,35 +3,24 @@ using Raylib_cs;
 namespace Ostrel.Desktop;
 
 /// <summary>Draws the quad batches of a draw list through one streaming buffer.</summary>
-internal sealed unsafe class QuadPainter
+internal sealed class QuadPainter
 {
-    /// <summary>As many quads as 16-bit indices reach.</summary>
-    private const int Capacity = 16_384;
+    private const int Capacity = QuadBuffer<QuadVertex>.Capacity;
 
     private readonly WorldShader sprite = new("quad.vs", "quad_sprite.fs");
     private readonly WorldShader shadow = new("quad.vs", "quad_shadow.fs");
     private readonly WorldShader mark = new("quad.vs", "quad_mark.fs");
     private readonly WorldShader ribbon = new("quad.vs", "quad_ribbon.fs");
-    private readonly uint array = Rlgl.LoadVertexArray();
-    private readonly uint buffer;
+    private readonly QuadBuffer<QuadVertex> buffer = new();
     private int used;
 
     public QuadPainter()
     {
-        Rlgl.EnableVertexArray(array);
-        buffer = Rlgl.LoadVertexBuffer(null, Capacity * 4 * sizeof(QuadVertex), true);
-        var layout = new VertexLayout(sizeof(QuadVertex));
+        var layout = buffer.Layout;
         layout.Floats(3);
         layout.Floats(2);
         layout.Color();
         layout.Floats(4);
-
-        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
-        var indices = new ushort[Capacity * corners.Length];
-        for (int i = 0; i < indices.Length; i++)
-            indices[i] = (ushort)(i / corners.Length * 4 + corners[i % corners.Length]);
-        fixed (ushort* data = indices)
-            Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
     }
 
@@ -48,10 +37,9 @@ internal sealed unsafe class QuadPainter
             int count = Math.Min(batch.Count, Capacity);
             if (used + count > Capacity)
                 used = 0;
-            Rlgl.EnableVertexArray(array);
-            fixed (QuadVertex* data = batch.Vertices)
-                Rlgl.UpdateVertexBuffer(buffer, data, count * 4 * sizeof(QuadVertex), used * 4 * sizeof(QuadVertex));
-            Rlgl.DrawVertexArrayElements(used * 6, count * 6, null);
+            buffer.Bind();
+            buffer.Write(used, batch.Vertices[..(count * 4)]);
+            buffer.Draw(used, count);
             used += count;
             draws++;
         }

@@ -12,7 +12,7 @@ public sealed class WorldRenderer
     private readonly ModelPainter models = new();
     private readonly QuadPainter quads = new();
     private readonly List<Camera> onScreen = [];
-    private RenderTexture? enlarged;
+    private readonly Dictionary<(int, int), RenderTexture> enlarged = [];
 
     /// <summary>The draws that the last frame took.</summary>
     public int DrawCalls { get; private set; }
@@ -21,21 +21,29 @@ public sealed class WorldRenderer
     public void Draw(Rect box)
     {
         DrawCalls = 0;
+        for (int i = 0; i < Camera.All.Count; i++)
+        {
+            if (Camera.All[i].TargetTexture is { } target)
+                DrawInto(Camera.All[i], target);
+        }
+
+        DrawScreen(box);
+    }
+
+    private void DrawScreen(Rect box)
+    {
         onScreen.Clear();
         for (int i = 0; i < Camera.All.Count; i++)
         {
-            var camera = Camera.All[i];
-            if (camera.TargetTexture is { } target)
-                DrawInto(camera, target);
-            else
-                onScreen.Add(camera);
+            if (Camera.All[i].TargetTexture is null)
+                onScreen.Add(Camera.All[i]);
         }
 
         onScreen.Sort(static (a, b) => Rank(a).CompareTo(Rank(b)));
         int width = (int)box.Width,
             height = (int)box.Height;
         int left = (int)box.X,
-            bottom = Raylib.GetRenderHeight() - (int)box.Y - height;
+            bottom = Raylib.GetScreenHeight() - (int)box.Y - height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(left, bottom, width, height);
         Rlgl.Scissor(left, bottom, width, height);
@@ -51,21 +59,17 @@ public sealed class WorldRenderer
             DrawView(camera);
         }
 
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    /// <summary>Draws one camera's picture into a texture, whatever the camera's own target is.</summary>
-    public void DrawInto(Camera camera, RenderTexture target)
+    private void DrawInto(Camera camera, RenderTexture target)
     {
         int width = target.Width * Supersampling,
             height = target.Height * Supersampling;
-        if (enlarged is null || enlarged.Width != width || enlarged.Height != height)
-        {
-            enlarged?.Release();
-            enlarged = new(width, height);
-        }
+        if (!enlarged.TryGetValue((width, height), out var scratch))
+            enlarged[(width, height)] = scratch = new(width, height);
 
-        var large = GpuTextures.TargetOf(enlarged);
+        var large = GpuTextures.TargetOf(scratch);
         Raylib.BeginTextureMode(large);
         Clear(camera.Background);
         DrawView(camera);

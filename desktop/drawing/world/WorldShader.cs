@@ -2,19 +2,11 @@ using Raylib_cs;
 
 namespace Ostrel.Desktop;
 
-/// <summary>A shader program built from embedded sources.</summary>
-internal sealed unsafe class WorldShader
+/// <summary>A shader program for the world, with its uniforms by name.</summary>
+internal sealed unsafe class WorldShader(string vertexFile, string fragmentFile, string? define = null)
 {
-    private readonly Shader shader;
+    private readonly Shader shader = ShaderLibrary.Load(vertexFile, fragmentFile, define);
     private readonly Dictionary<string, int> locations = [];
-
-    public WorldShader(string vertexFile, string fragmentFile, string? define = null)
-    {
-        string header = define is null ? "#version 330\n" : $"#version 330\n#define {define}\n";
-        shader = Raylib.LoadShaderFromMemory(header + Read(vertexFile), header + Read(fragmentFile));
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException($"The shaders {vertexFile} and {fragmentFile} do not compile.");
-    }
 
     public void Use(in Matrix4x4 projection)
     {
@@ -27,12 +19,6 @@ internal sealed unsafe class WorldShader
         Rlgl.SetUniform(Location(name), &value, (int)ShaderUniformDataType.Vec3, 1);
 
     public void Set(string name, Engine.Color value) => Set(name, new Vector3(value.R, value.G, value.B));
-
-    private static string Read(string file)
-    {
-        using var reader = new StreamReader(typeof(WorldShader).Assembly.GetManifestResourceStream(file)!);
-        return reader.ReadToEnd();
-    }
 
     private int Location(string name) =>
         locations.TryGetValue(name, out int location)

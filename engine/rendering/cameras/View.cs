@@ -39,6 +39,9 @@ public readonly struct View
         }
     }
 
+    /// <summary>The direction in which a point can move without moving in the picture.</summary>
+    public Vector3 TowardsEye(Vector3 point) => spread == Vector2.Zero ? -Forward : (Position - point).Normalized();
+
     public bool Shows(int layer) => mask.Contains(layer);
 
     /// <summary>Whether any of a sphere may be in sight.</summary>

@@ -15,9 +15,6 @@ public sealed class DrawList
     /// <summary>In drawing order. Some are empty.</summary>
     public List<QuadBatch> Quads { get; } = [];
 
-    /// <summary>How many draws the list takes at most.</summary>
-    public int DrawCount => Models.Count(batch => batch.Count > 0) + Quads.Count(batch => batch.Count > 0);
-
     public void Fill(Camera camera)
     {
         Clear();

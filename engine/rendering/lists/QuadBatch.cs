@@ -57,7 +57,7 @@ public sealed class QuadBatch(QuadKey key)
     public ReadOnlySpan<QuadVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
     public void Add(in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d) =>
-        vertices.AddRange([a, b, c, d]);
+        vertices.AddRange(a, b, c, d);
 
     /// <summary>Adds a parallelogram; <paramref name="right"/> and <paramref name="up"/> reach from its centre to its sides.</summary>
     public void Add(

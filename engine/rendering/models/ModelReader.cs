@@ -13,6 +13,7 @@ internal sealed class ModelReader(ContentFile file)
 
     private readonly MeshBuilder mesh = new();
     private readonly List<Bone> bones = [];
+    private float detail;
 
     public Model Read()
     {
@@ -28,6 +29,7 @@ internal sealed class ModelReader(ContentFile file)
             Faceted: root.Flag("flat")
         );
         float shadow = root.Number("shadow", 0) * rest.Scale.X;
+        detail = root.Number("detail", 1);
         root.Text("base");
         root.RejectUnread();
 
@@ -144,7 +146,7 @@ internal sealed class ModelReader(ContentFile file)
     private void AddShape(ModelElement shape, Scope scope)
     {
         float magnified = Vector3.TransformNormal(Vector3.UnitX, scope.Placement).Length();
-        var solid = Shapes.Build(shape, magnified) ?? throw shape.Fault($"There is no shape <{shape.Kind}>");
+        var solid = Shapes.Build(shape, magnified, detail) ?? throw shape.Fault($"There is no shape <{shape.Kind}>");
         var extent =
             (solid.Points.Aggregate(Vector3.Max) - solid.Points.Aggregate(Vector3.Min)) * solid.Scale * magnified;
         bool large = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) >= SmallestOutlined;

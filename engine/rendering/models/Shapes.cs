@@ -5,21 +5,19 @@ internal static class Shapes
 {
     /// <summary>The solid that an element describes, or null when the element is not a shape.</summary>
     /// <param name="magnified">How much the groups round the shape enlarge it, which decides its detail.</param>
-    public static Solid? Build(ModelElement shape, float magnified)
+    /// <param name="detail">Multiplies the number of sides that a shape of its size would get.</param>
+    public static Solid? Build(ModelElement shape, float magnified, float detail)
     {
         var size = shape.Vector("size", Vector3.One);
         float across = MathF.Max(size.X, size.Z) * magnified;
-        int sides = shape.Integer(
-            "sides",
-            across switch
-            {
-                < .36f => 6,
-                < .7f => 8,
-                < 1.6f => 12,
-                _ => 16,
-            },
-            least: 3
-        );
+        int usual = across switch
+        {
+            < .36f => 6,
+            < .7f => 8,
+            < 1.6f => 12,
+            _ => 16,
+        };
+        int sides = shape.Integer("sides", Math.Clamp((int)(usual * detail), 4, 48), least: 3);
         var solid = shape.Kind switch
         {
             "Ball" => Lathe(Arc(-90, 90, Math.Max(2, (sides + 2) / 2)), sides, size),

@@ -34,9 +34,9 @@ internal sealed class Solid
                 int c = starts[next] + step % upper,
                     d = starts[next] + (step + 1) % upper;
                 if (a != b)
-                    solid.Triangles.AddRange([a, c, b]);
+                    solid.Triangles.AddRange(a, c, b);
                 if (c != d)
-                    solid.Triangles.AddRange([b, c, d]);
+                    solid.Triangles.AddRange(b, c, d);
             }
         }
 

@@ -31,6 +31,12 @@ internal static class FacingExtensions
             _ => (view.Right * world.AxisX().Length(), view.Up * world.AxisY().Length()),
         };
 
+    /// <summary>Brings a picture that faces the camera nearer to it, so that the ground does not cut its lower half off.</summary>
+    public static Vector3 Lift(this Facing facing, in View view, Vector3 centre, float reach) =>
+        facing is Facing.Camera or Facing.Velocity
+            ? centre + view.TowardsEye(centre) * MathF.Min(reach * .7f, 2.5f)
+            : centre;
+
     /// <summary>The picture at a fineness that suits anything from a spark to a blast.</summary>
     public static Patch ForWorld(this Sprite sprite) => sprite.Rasterise(1);
 }

@@ -23,13 +23,13 @@ public sealed class Ground : Renderer
     public Sprite? Pattern { get; set; }
 
     [Bind]
-    public Color Dark { get; set; } = new(.3f, .6f, .27f, 1);
+    public Color Dark { get; set; } = new(.3f, .6f, .27f);
 
     [Bind]
-    public Color Middle { get; set; } = new(.51f, .8f, .36f, 1);
+    public Color Middle { get; set; } = new(.54f, .83f, .38f);
 
     [Bind]
-    public Color Bright { get; set; } = new(.75f, .93f, .52f, 1);
+    public Color Bright { get; set; } = new(.75f, .93f, .52f);
 
     /// <summary>The width and length of the surface, which is centred on its node.</summary>
     [Bind]

@@ -5,8 +5,8 @@ public readonly record struct Light(Vector3 ToSun, Color Sun, Color Shade, Color
 {
     public static readonly Light Daylight = new(
         new(-.45f, .8f, -.4f),
-        new(1, .98f, .93f, 1),
-        new(.56f, .56f, .76f, 1),
+        new(1, .98f, .93f),
+        new(.58f, .58f, .78f),
         new(.1f, .18f, .24f, .38f)
     );
 }

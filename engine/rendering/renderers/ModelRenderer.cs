@@ -74,7 +74,7 @@ public sealed class ModelRenderer : Renderer
         }
 
         batch.Add(new(world, new(rows, Material.Glint), Color));
-        list.AddShadow(world, Model.Shadow * Shadow, Color.A);
+        list.AddShadow(world, Model.Shadow * Shadow * Swell(), Color.A);
     }
 
     /// <summary>Tells the components beside each model when it has come into sight or left it.</summary>
@@ -108,6 +108,9 @@ public sealed class ModelRenderer : Renderer
 
     private static float Row(ModelClip clip, float progress) =>
         clip.FirstRow + Math.Clamp(progress, 0, 1) * clip.Frames;
+
+    /// <summary>A figure that a clip shrinks away takes its shadow with it.</summary>
+    private float Swell() => Own(Material.AnimMap1)?.Sample(Material.Progress1, bone: 0).Scale.X ?? 1;
 
     private void Report(bool visible)
     {

@@ -35,6 +35,7 @@ public sealed class WorldSprite : Renderer
         if (!list.View.Sees(centre, (right + up).Length()))
             return;
 
+        centre = Facing.Lift(list.View, centre, up.Length());
         var patch = Sprite.ForWorld();
         list.BatchFor(Stage, SortingOrder, QuadStyle.Sprite, patch.Texture)
             .Add(centre, right, up, patch.BottomLeft, patch.TopRight, QuadVertex.Pack(Color, 1, Additive));

@@ -18,7 +18,7 @@ public static class WorldStage
         if (exhibits.Count == 0)
             return false;
 
-        int columns = (int)MathF.Ceiling(MathF.Sqrt(exhibits.Count * .55f));
+        int columns = (int)MathF.Round(MathF.Sqrt(exhibits.Count * .7f));
         if (options.Text("clips") is { } clips)
             (exhibits, columns) = (
                 [.. exhibits.SelectMany(exhibit => Frames(exhibit, clips)).Take(ClipsPerSheet * FramesPerClip)],
@@ -105,19 +105,21 @@ public static class WorldStage
         camera.Node.Position = new Vector3(focus.X, 0, focus.Y) - camera.Node.Forward * distance;
     }
 
-    /// <summary>Each exhibit gets a cell of the same size, and all are scaled alike so that their sizes can be compared.</summary>
+    /// <summary>Each exhibit is scaled to fill a cell of the same size.</summary>
     private static void LayOutSheet(Camera camera, List<Node> exhibits, int columns, CommandLine options)
     {
         const float Distance = 22;
+        const float Radius = 1.3f;
 
         float pitch = options.Value("pitch", 28f),
             rise = MathF.Sin(float.DegreesToRadians(pitch));
-        float radius = exhibits.Select(exhibit => Bounds(exhibit).Radius).DefaultIfEmpty(1).Max();
-        var cell = new Vector2(1.6f, 2.05f) * radius / options.Value("zoom", 1f);
+        foreach (var exhibit in exhibits)
+            exhibit.LocalScale *= Radius * options.Value("zoom", 1f) / Bounds(exhibit).Radius;
+        var cell = new Vector2(1.6f, 2) * Radius;
         int rows = (exhibits.Count + columns - 1) / columns;
 
         camera.Orthographic = true;
-        camera.OrthographicSize = MathF.Max(rows * cell.Y, columns * cell.X / camera.Aspect) * .53f;
+        camera.OrthographicSize = MathF.Max(rows * cell.Y, columns * cell.X / camera.Aspect) * .51f;
         camera.Background = Color.Parse(options.Text("background") ?? "#86cf5f");
         (camera.Near, camera.Far) = (-1000, 1000);
         camera.Node.Angles = new(pitch, 0, 0);
@@ -156,6 +158,8 @@ public static class WorldStage
             (min, max) = (Vector3.Min(min, centre - half), Vector3.Max(max, centre + half));
         }
 
-        return min.X > max.X ? (0, EffectRadius) : ((min.Y + max.Y) / 2, Vector3.Distance(min, max) / 2);
+        return min.X > max.X
+            ? (0, EffectRadius * exhibit.LocalScale.X)
+            : ((min.Y + max.Y) / 2, Vector3.Distance(min, max) / 2);
     }
 }
