@@ -27,7 +27,7 @@ public static class GpuTextures
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                return Uploaded[texture] = Smoothed(Raylib.LoadTextureFromImage(image));
+                return Uploaded[texture] = SampledLike(texture, Raylib.LoadTextureFromImage(image));
             }
             if (count > 0)
                 Raylib.UpdateTextureRec(
@@ -45,15 +45,15 @@ public static class GpuTextures
         if (Targets.TryGetValue(texture, out var target))
             return target;
         target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        Smoothed(target.Texture);
+        SampledLike(texture, target.Texture);
         return Targets[texture] = target;
     }
 
-    private static Texture2D Smoothed(Texture2D texture)
+    private static Texture2D SampledLike(Texture texture, Texture2D copy)
     {
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        Raylib.SetTextureFilter(copy, texture.IsSmooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(copy, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return copy;
     }
 
     private static void Free(Texture texture)

@@ -26,6 +26,12 @@ public class Texture
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Whether neighbouring pixels are blended when it is drawn at another size.</summary>
+    public bool IsSmooth { get; init; } = true;
+
+    /// <summary>Whether it tiles beyond its edges, rather than stretching them.</summary>
+    public bool Repeats { get; init; }
+
     /// <summary>True when the graphics card draws into it, in which case its rows lie there bottom first.</summary>
     public virtual bool IsRenderTarget => false;
 

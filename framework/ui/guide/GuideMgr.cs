@@ -1,6 +1,7 @@
 namespace Tamber;
 
 /// <summary>Tracks the guides of the guide table, and keeps their progress in the key-value record.</summary>
+[TMonoSingleton("[Game]/GuideMgr")]
 public sealed class GuideMgr : TMonoSingleton<GuideMgr>
 {
     private readonly List<Guide> m_TrackingGuideList = [];

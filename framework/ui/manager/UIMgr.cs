@@ -5,6 +5,7 @@ namespace Tamber;
 /// It shows the arguments of the highest of them and closes with the last. An open call only creates the instance;
 /// the panel hears of it in the next re-sort.
 /// </summary>
+[TMonoSingleton("[Tools]/UIMgr")]
 public sealed partial class UIMgr : TMonoSingleton<UIMgr>
 {
     /// <summary>The step in drawing order between the canvases of one panel.</summary>

@@ -66,6 +66,18 @@ public sealed class HelperTests
         );
 
     [Fact]
+    public void Units_and_days_are_named_from_the_language_table() =>
+        Isolated.Run(host =>
+        {
+            TDLanguageTable.Parse(File.ReadAllBytes(Path.Combine(Application.ContentFolder, "config/language.txt")));
+            Assert.Equal("23h", DateFormatHelper.FormatMaxUnitDayOutOne(86399));
+            Assert.Equal("1h0m", DateFormatHelper.FormatMaxUnitDayOutTwo(3600));
+            Assert.Equal("1d0h1m1s", DateFormatHelper.FormatRemainTime(86461));
+            Assert.Equal("In two days", DateFormatHelper.FormatDateDayNum(3));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void Time_stamps_keep_local_time_and_UTC_apart() =>
         Isolated.Run(host =>
         {
