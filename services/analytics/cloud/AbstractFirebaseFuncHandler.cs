@@ -3,9 +3,10 @@ namespace Tamber;
 /// <summary>One service of the cloud suite. It exists even when switched off, but is then never registered.</summary>
 public abstract class AbstractFirebaseFuncHandler(bool enabled)
 {
+    protected readonly bool m_Enabled = enabled;
     protected bool m_Inited;
 
-    public bool isEnabled { get; } = enabled;
+    public bool isEnabled => m_Enabled;
 
     public bool isInited
     {

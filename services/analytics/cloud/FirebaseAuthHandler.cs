@@ -89,7 +89,9 @@ public sealed class FirebaseAuthHandler : AbstractFirebaseFuncHandler
         {
             var options =
                 m_GoogleSignInConfiguration ?? throw new InvalidOperationException("No web client id is configured.");
-            Sdks.AccountSignIn.SignIn(options).ThenOnMainThread(SignInWithAccount);
+            Sdks.AccountSignIn.SignIn(options)
+                .ContinueWith(StartAccountSignIn, TaskContinuationOptions.ExecuteSynchronously)
+                .ThenOnMainThread(FinishAccountSignIn);
         }
         catch (Exception error)
         {
@@ -127,7 +129,8 @@ public sealed class FirebaseAuthHandler : AbstractFirebaseFuncHandler
             )
         );
 
-    private void SignInWithAccount(Task<string> account)
+    // Runs on whichever thread the account sign-in ended on.
+    private Task StartAccountSignIn(Task<string> account)
     {
         Log.i(">>>>> Get Google Sign In ID Token");
         if (account.IsCanceled)
@@ -140,10 +143,17 @@ public sealed class FirebaseAuthHandler : AbstractFirebaseFuncHandler
             ?? throw new InvalidOperationException("No Google credential could be built.");
 
         Log.i(">>>>> Do firebase sign in");
-        var signIn = Auth.SignIn(credential);
+        return Auth.SignIn(credential);
+    }
 
+    private static void FinishAccountSignIn(Task<Task> start)
+    {
         Log.i(">>>>> Do game sign in");
-        signIn.ThenOnMainThread(HandleSignInWithUser);
+        if (start.IsCanceled)
+            throw new InvalidOperationException("Firebase user task was unexpectedly cancelled.");
+        if (start.Exception is { } error)
+            throw new InvalidOperationException("Firebase user taks is faulted.", error.GetBaseException());
+        start.Result.ThenOnMainThread(HandleSignInWithUser);
     }
 
     /// <summary>A sign-in that cannot even start is reported like any other that fails.</summary>

@@ -42,7 +42,9 @@ public sealed class SocialTests
         {
             var analytics = host.StartSdks();
             host.Now += TimeSpan.FromSeconds(1100);
-            host.LeaveAndReturn(TimeSpan.FromHours(5));
+            EventSystem.S.Send(EngineEventID.OnApplicationFocusChange, false);
+            host.Now += TimeSpan.FromHours(5);
+            EventSystem.S.Send(EngineEventID.OnApplicationFocusChange, true);
             Social.OpenMarketDownloadPage("other.game");
             Assert.False(Social.NeedShowRatePanel());
 

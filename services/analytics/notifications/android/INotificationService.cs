@@ -9,7 +9,7 @@ public interface INotificationService
     SentNotification? LastOpened { get; }
 
     /// <summary>Whether the player allows the application's notifications, or those of one channel.</summary>
-    bool AreEnabled(string? channelId = null);
+    bool AreEnabled(string? channelId);
 
     void RegisterChannel(GameNotificationChannel channel);
 
