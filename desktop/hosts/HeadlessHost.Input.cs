@@ -34,9 +34,9 @@ public sealed partial class HeadlessHost
 
     public void TapKey(Key key)
     {
-        Input.FeedKey(key, down: true);
+        FeedKey(key, down: true);
         Step();
-        Input.FeedKey(key, down: false);
+        FeedKey(key, down: false);
         Step();
     }
 
@@ -50,7 +50,7 @@ public sealed partial class HeadlessHost
     private void SetPointer(Vector2 position, bool down)
     {
         (pointer, isPointerDown) = (position, down);
-        Input.FeedPointer(position, down);
+        FeedPointer(position, down);
         Step();
     }
 }

@@ -7,8 +7,6 @@ public abstract class Host : IDisposable
 {
     private static readonly string[] AssemblyNames = ["Tamber", "Tamber.Services", "Ostrel.Game", "Ostrel.Desktop"];
 
-    private bool isFocused = true;
-
     protected Host(HostSetup setup, Action<LogLine> log)
     {
         EngineLog.Written += log;
@@ -22,13 +20,13 @@ public abstract class Host : IDisposable
     /// <summary>Without focus the game is in the background, as on a phone: it is told so and gets no frames.</summary>
     public bool IsFocused
     {
-        get => isFocused;
+        get;
         set
         {
-            isFocused = value;
-            GameLoop.SetSuspended(!value);
+            field = value;
+            UpdateSuspension();
         }
-    }
+    } = true;
 
     /// <summary>The content folder beside the program or, in a working copy, above it.</summary>
     public static string? FindContentFolder()
@@ -44,11 +42,35 @@ public abstract class Host : IDisposable
 
     public virtual void Dispose() => GameLoop.Quit();
 
+    /// <summary>The pointer goes to the advert card while there is one.</summary>
+    internal static void FeedPointer(Vector2 position, bool down)
+    {
+        if (PlaceholderCard.Current is { } card)
+            card.FeedPointer(down);
+        else
+            Input.FeedPointer(position, down);
+    }
+
+    internal static void FeedKey(Key key, bool down)
+    {
+        if (PlaceholderCard.Current is not { } card)
+            Input.FeedKey(key, down);
+        else if (key == Key.Escape)
+            card.FeedEscape(down);
+    }
+
     protected void RunFrame(float seconds)
     {
-        if (Application.IsPaused)
-            GameLoop.Idle(seconds);
-        else
+        if (!Application.IsPaused)
             GameLoop.Step(seconds);
+        else
+        {
+            GameLoop.Idle(seconds);
+            if (IsFocused)
+                PlaceholderCard.Current?.Advance(seconds);
+        }
+        UpdateSuspension();
     }
+
+    private void UpdateSuspension() => GameLoop.SetSuspended(!IsFocused || PlaceholderCard.Current is not null);
 }

@@ -28,6 +28,8 @@ public static class StandIns
         Sdks.Review = store;
         Sdks.GameCenter = store;
 
+        Sdks.Kelvor = new PlaceholderKelvor();
+        Sdks.Max = new PlaceholderMax();
         Sdks.SocialNetwork = new OfflineSocialNetwork();
         Sdks.Notifications = new KeptNotifications();
     }

@@ -31,7 +31,7 @@ internal static class WindowInput
     public static void Feed(Rect letterbox, bool withFunctionKeys)
     {
         var place = (GetMousePosition() - letterbox.Min) / letterbox.Size;
-        Input.FeedPointer(new Vector2(place.X, 1 - place.Y) * Screen.Size, IsMouseButtonDown(MouseButton.Left));
+        Host.FeedPointer(new Vector2(place.X, 1 - place.Y) * Screen.Size, IsMouseButtonDown(MouseButton.Left));
         Input.FeedWheel(GetMouseWheelMove());
 
         // A key that went down and up within one frame shows only in the queue of presses.
@@ -46,7 +46,7 @@ internal static class WindowInput
             move += IsHeld(source) ? direction : default;
         Input.FeedMove(Vector2.Clamp(move, -Vector2.One, Vector2.One));
         foreach (var (source, key) in PlainKeys)
-            Input.FeedKey(key, IsHeld(source) && (withFunctionKeys || key < Key.F1));
+            Host.FeedKey(key, IsHeld(source) && (withFunctionKeys || key < Key.F1));
     }
 
     private static bool IsHeld(KeyboardKey key) => IsKeyDown(key) || Tapped.Contains(key);

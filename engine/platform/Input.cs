@@ -10,7 +10,7 @@ public struct Switch
     public bool WasPressed { get; private set; }
     public bool WasReleased { get; private set; }
 
-    internal void Feed(bool down)
+    public void Feed(bool down)
     {
         wasTapped |= down && !isDownNow;
         isDownNow = down;
@@ -19,7 +19,8 @@ public struct Switch
     /// <summary>Presses it for the rest of this frame.</summary>
     internal void Tap() => (WasPressed, WasReleased, IsDown) = (true, false, true);
 
-    internal void Latch()
+    /// <summary>Begins a frame with what has been fed since the last.</summary>
+    public void Latch()
     {
         // Released and pressed again between two frames: the release is seen first.
         bool down = IsDown ? isDownNow && !wasTapped : isDownNow || wasTapped;

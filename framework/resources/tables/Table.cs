@@ -94,17 +94,22 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
     protected static TDTableMetaData GetVariantMetaData(string variantName) =>
         FileMgr.S.FileExists(TableHelper.GetTableFilePath(variantName)) ? new(Parse, variantName) : m_MetaData;
 
+    /// <summary>Swaps in rows that do not come from the file.</summary>
+    protected static void Replace(IEnumerable<TRow> newRows)
+    {
+        var next = new TSelf();
+        foreach (TRow row in newRows)
+            next.Take(row);
+        s_Current = next;
+        next.OnSwappedIn();
+    }
+
     protected virtual void ReadRows(byte[]? fileData)
     {
         var reader = new DataStreamReader(fileData);
         int[] filedIndex = reader.GetFieldIndex(GetFieldHeadIndex());
         for (int left = reader.GetRowCount(); left > 0; left--)
-        {
-            TRow row = ReadRow(reader, filedIndex);
-            OnAddRow(row);
-            row.Reset();
-            CompleteRowAdd(row);
-        }
+            Take(ReadRow(reader, filedIndex));
         Log.i("Parse Success " + RowName);
     }
 
@@ -118,6 +123,13 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
 
     /// <summary>Runs on the worker as soon as lookups answer from this loading.</summary>
     protected virtual void OnSwappedIn() { }
+
+    private void Take(TRow row)
+    {
+        OnAddRow(row);
+        row.Reset();
+        CompleteRowAdd(row);
+    }
 
     private void OnAddRow(TRow row)
     {

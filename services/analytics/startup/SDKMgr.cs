@@ -13,14 +13,18 @@ public sealed class SDKMgr : TMonoSingleton<SDKMgr>
         _ = ThreadMgr.S;
         Log.i("Init[SDKMgr]");
         DataAnalysisMgr.S.Init();
+        AdValueEvtMgr.S.Init();
         InitSDKAfterRequestPermission();
     }
 
     /// <summary>The last step of the start-up, once the tables are loaded and the logo has finished.</summary>
     public void InitAds()
-    {
-        DataAnalysisMgr.S.PushStartApp();
-    }
+{
+AdsMgr.S.Init();
+AdsMgr.S.InitAllAdData();
+AdsMgr.S.PreloadAllAd();
+DataAnalysisMgr.S.PushStartApp();
+}
 
     /// <summary>Asks for the runtime permissions. The SDKs start whatever the player answers.</summary>
     public void CheckPermission()

@@ -8,15 +8,18 @@ internal static class SdkRig
     /// <summary>Runs the SDK start-up with a fake event analytics SDK, and answers that fake with no calls on it.</summary>
     public static Fake StartSdks(this HeadlessHost host, List<string>? calls = null)
     {
-        foreach (var table in (TDTableMetaData[])[TDAdjustEvtTokenTable.metaData, TDSocialAdapterTable.metaData])
-            table.onParse!(
-                File.ReadAllBytes(Path.Combine(Application.ContentFolder, "config", table.tableName + ".txt"))
-            );
+        LoadTables(TDAdjustEvtTokenTable.metaData, TDSocialAdapterTable.metaData);
         Sdks.EventAnalytics = Fake.Of<IEventAnalyticsSdk>(out var analytics, calls);
         SDKMgr.S.Init();
         host.Step(5);
         analytics.Take();
         return analytics;
+    }
+
+    public static void LoadTables(params TDTableMetaData[] tables)
+    {
+        foreach (var table in tables)
+            table.onParse!(File.ReadAllBytes(Path.Combine(Application.ContentFolder, "config", table.tableName + ".txt")));
     }
 
     /// <summary>A list that gains a line for each of these events, such as <c>OnFBLoginEvent[True]</c>.</summary>

@@ -15,6 +15,8 @@ public sealed class FirebaseDataAdapter : CountingDataAdapter, IDataAnalysisAdap
 
     public bool InitWithConfig(SDKConfig? config, SDKAdapterConfig? adapterConfig)
     {
+        AdValueEvtMgr.FIREBASE_PARAM_VALUE = Sdks.Cloud.Analytics.NameOf(CloudName.Value);
+        AdValueEvtMgr.FIREBASE_PARAM_CURRENCY = Sdks.Cloud.Analytics.NameOf(CloudName.Currency);
         EventSystem.S.Register(SDKEventID.OnFirebaseReady, OnSDKInited);
         return true;
     }

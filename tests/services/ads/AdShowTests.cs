@@ -1,0 +1,89 @@
+namespace Ostrel.Tests;
+
+public sealed class AdShowTests
+{
+    private const string RewardedUnit = "a\t2\tSlot\tMAX\t10\tu1";
+
+    [Theory]
+    [InlineData("max")]
+    [InlineData("oxsdk")]
+    public void The_card_suspends_the_game_and_rewards_once_unless_it_is_left(string network) =>
+        Isolated.Run(host =>
+        {
+            host.StartAds([$"a\t2\tSlot\t{network}\t10\tu1"]);
+            foreach (bool leaves in (bool[])[false, true, false])
+            {
+                host.RunUntil(() => CustomExtensions.IsAdReady("Slot"), seconds: 2);
+                var results = AdRig.Request();
+                host.RunUntil(() => Application.IsPaused, seconds: 1);
+                int frame = Clock.Frame;
+                host.Run(1);
+                host.Click(Screen.Size / 2);
+                Assert.Equal(frame, Clock.Frame);
+                if (leaves)
+                    host.TapKey(Key.Escape);
+                host.Run(3);
+                Assert.Equal([$"True {!leaves}"], results);
+            }
+            Assert.Equal(2, Preferences.GetInt(AdsAnalysisDefine.REWARD_SHOW_COUNT));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void The_games_interstitial_waits_three_minutes_and_closes_on_a_click() =>
+        Isolated.Run(host =>
+        {
+            host.StartAds();
+            host.Run(170);
+            var early = AdRig.Request("InterCommon");
+            host.Run(11);
+            var due = AdRig.Request("InterCommon");
+            host.Run(.5f);
+            host.Click(Screen.Size / 2);
+            host.Run(.5f);
+
+            Assert.Equal(["False False", "True True"], early.Concat(due));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void An_advert_that_fails_to_display_ends_the_show_unrewarded() =>
+        Isolated.Run(host =>
+        {
+            var sdk = AdRig.FakeMax();
+            host.StartAds([RewardedUnit]);
+            host.Run(1.5f);
+            sdk.Answers("IsReady", true);
+            host.Tell(sdk, MaxEventKind.Loaded);
+            var results = AdRig.Request();
+            host.Step(3);
+            Assert.Equal("full screen ad is showing", AdsMgr.S.GetAdInterface("Slot")!.GetAdNotReadyReason());
+
+            host.Tell(sdk, MaxEventKind.DisplayFailed);
+            host.Run(.5f);
+
+            Assert.Equal(["False False"], results);
+            Assert.True(CustomExtensions.IsAdReady("Slot"));
+        });
+
+    [Theory]
+    [InlineData("P\tSlot\t1\t4", 4)]
+    [InlineData("P\tSlot\t1\t0", 0)]
+    [InlineData("P\tUnbuilt\t1\t4", 0)]
+    [InlineData("P\tSlot\t0\t4", 0)]
+    public void A_show_without_an_advert_ends_after_its_wait(string placement, int seconds) =>
+        Isolated.Run(host =>
+        {
+            var sdk = AdRig.FakeMax();
+            host.StartAds([RewardedUnit], placement);
+            var results = AdRig.Request();
+            float start = Clock.RealTime;
+            host.Run(seconds / 2f);
+            host.Tell(sdk, MaxEventKind.LoadFailed);
+
+            host.RunUntil(() => results.Count > 0);
+
+            Assert.Equal(["False False"], results);
+            Assert.InRange(Clock.RealTime - start, seconds, seconds + .2f);
+        });
+}
