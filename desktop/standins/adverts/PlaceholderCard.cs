@@ -11,9 +11,14 @@ public sealed class PlaceholderCard : Component
     /// <summary>A press that was under way when the card appeared must not close it.</summary>
     private const float DeafSeconds = .3f;
 
-    [Bind] private Text countdown;
-    [Bind] private Image progress;
-    [Bind] private Text hint;
+    [Bind]
+    private Text countdown;
+
+    [Bind]
+    private Image progress;
+
+    [Bind]
+    private Text hint;
 
     private Action<bool>? closed;
     private bool isRewarded;
@@ -22,7 +27,11 @@ public sealed class PlaceholderCard : Component
     private Switch escape;
     private bool isClickBegun;
 
-    public static PlaceholderCard? Current { get => field.OrNull(); private set; }
+    public static PlaceholderCard? Current
+    {
+        get => field.OrNull();
+        private set;
+    }
 
     /// <param name="closed">Told whether the card ran to its end.</param>
     public static void Show(bool isRewarded, Action<bool> closed)

@@ -31,13 +31,22 @@ public abstract class AbstractAdsAdapter : AbstractSDKAdapter, IAdAdapter
     public int platformIndex { get; set; }
 
     public virtual AdHandler? CreateBannerHandler() => null;
+
     public virtual AdHandler? CreateInterstitialHandler() => null;
+
     public virtual AdHandler? CreateRewardVideoHandler() => null;
+
     public virtual AdHandler? CreateNativeAdHandler() => null;
+
     public virtual AdHandler? CreateRewardedInterHandler() => null;
+
     public virtual AdHandler? CreateSplashAdHandler() => null;
+
     public virtual AdHandler? CreateMixViewHandler() => null;
+
     public virtual AdHandler? CreateMixFullScreenHandler() => null;
+
     public virtual AdHandler? CreateMRecHandler() => null;
+
     public virtual void InitWithData() { }
 }

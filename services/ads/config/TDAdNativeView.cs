@@ -3,21 +3,29 @@ namespace Tamber;
 /// <summary>The layout of the mixed advert interface of the same name.</summary>
 public sealed class TDAdNativeView : TableRow
 {
-    [Column] public string id { get; init; } = "";
+    [Column]
+    public string id { get; init; } = "";
 
     /// <summary>One of <see cref="AdMixViewStyle"/>.</summary>
-    [Column] public string layoutName { get; init; } = "";
+    [Column]
+    public string layoutName { get; init; } = "";
 
     /// <summary>"Pixel", or "Ratio" for a share of the screen.</summary>
-    [Column] public string widthType { get; init; } = "";
+    [Column]
+    public string widthType { get; init; } = "";
 
-    [Column] public float width { get; init; }
+    [Column]
+    public float width { get; init; }
 
     /// <summary>The clickable areas, with "|" between them.</summary>
-    [Column] public string interactiveArea { get; init; } = "";
+    [Column]
+    public string interactiveArea { get; init; } = "";
 
-    [Column] public string heightType { get; init; } = "";
-    [Column] public float height { get; init; }
+    [Column]
+    public string heightType { get; init; } = "";
+
+    [Column]
+    public float height { get; init; }
 }
 
 public sealed class TDAdNativeViewTable() : Table<TDAdNativeViewTable, string, TDAdNativeView>("ad_native_view");

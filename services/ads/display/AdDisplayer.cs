@@ -5,8 +5,11 @@ public sealed partial class AdDisplayer : AbstractPanel, IAdInterfaceEventListen
 {
     private const float SpinnerTurnSeconds = 5;
 
-    [Bind] private Node m_LoadingRoot;
-    [Bind] private Image m_MaskImg;
+    [Bind]
+    private Node m_LoadingRoot;
+
+    [Bind]
+    private Image m_MaskImg;
 
     private AdDisplayerBuilder? m_Builder;
     private AdPlacement? m_Placement;

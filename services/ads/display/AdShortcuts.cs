@@ -12,7 +12,8 @@ public static class AdShortcuts
 
     extension(CustomExtensions)
     {
-        public static bool IsAdReady(string interfaceName) => AdsMgr.S.GetAdInterface(interfaceName)?.isAdReady ?? false;
+        public static bool IsAdReady(string interfaceName) =>
+            AdsMgr.S.GetAdInterface(interfaceName)?.isAdReady ?? false;
 
         public static bool IsMixViewAdReady(string placementID) =>
             AdsMgr.S.GetAdPlacement(placementID)?.IsTimeShowAble() != false
@@ -22,7 +23,13 @@ public static class AdShortcuts
         public static void SetAdCommonCallback(Action? callback) => m_AdShowCommonCallback = callback;
 
         /// <param name="onSuccess">Told whether the advert was clicked.</param>
-        public static void PlayAd(string tag, Action<bool>? onSuccess, Action? onFailed, string interfaceName, string placementID)
+        public static void PlayAd(
+            string tag,
+            Action<bool>? onSuccess,
+            Action? onFailed,
+            string interfaceName,
+            string placementID
+        )
         {
             if (!CustomExtensions.IsAdReady(interfaceName))
             {
@@ -30,7 +37,12 @@ public static class AdShortcuts
                 TellNotReady(tag, interfaceName);
                 return;
             }
-            AdDisplayer.Builder().SetOnAdShowResultCallback(Answer).SetForceShow(true).SetPlacementID(placementID).Show(tag);
+            AdDisplayer
+                .Builder()
+                .SetOnAdShowResultCallback(Answer)
+                .SetForceShow(true)
+                .SetPlacementID(placementID)
+                .Show(tag);
 
             void Answer(bool isShown, bool isRewarded, bool isClicked, string? rewardID)
             {
@@ -55,7 +67,8 @@ public static class AdShortcuts
         if (Clock.RealTime - m_LastLogAdNotReadyTime <= SecondsBetweenReports)
             return;
         m_LastLogAdNotReadyTime = Clock.RealTime;
-        string reason = AdsMgr.S.GetAdInterface(interfaceName)?.GetAdNotReadyReason() ?? "ad inter face is null: " + interfaceName;
+        string reason =
+            AdsMgr.S.GetAdInterface(interfaceName)?.GetAdNotReadyReason() ?? "ad inter face is null: " + interfaceName;
         DataAnalysisMgr
             .S.ResetEventMap()
             .AddEventParam("ad_tag", tag)

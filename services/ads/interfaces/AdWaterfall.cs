@@ -24,7 +24,9 @@ public sealed class AdWaterfall(AdFullScreenInterface adInterface, IAdAdapter ad
         if (m_AdHandler.Count == 0 || adInterface.GetAlreadyLoadCount() >= AdInterface.MAX_LOADED_AD_COUNT)
             return;
         adInterface.CheckAdState();
-        var best = m_AdHandler.Find(static each => each.isAdHandleEnable && each.adState is AdState.Loaded or AdState.NONE);
+        var best = m_AdHandler.Find(static each =>
+            each.isAdHandleEnable && each.adState is AdState.Loaded or AdState.NONE
+        );
         if (best is { adState: AdState.NONE } && adInterface.CalcualteHandlerSortInLoadedAd(best.ecpm) <= 1)
             best.PreLoadAd();
     }

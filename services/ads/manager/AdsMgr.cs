@@ -75,7 +75,14 @@ public sealed partial class AdsMgr : TSingleton<AdsMgr>
             adInterface.PreLoadAd();
     }
 
-    public void ShowBannerAd(string placementID, AdSize size, AdPosition position, int x = 0, int y = 0, bool force = false)
+    public void ShowBannerAd(
+        string placementID,
+        AdSize size,
+        AdPosition position,
+        int x = 0,
+        int y = 0,
+        bool force = false
+    )
     {
         if ((m_IsNoAds && !force) || GetAdInterfaceByPlacementID(placementID) is not { } banner)
             return;

@@ -77,7 +77,10 @@ public sealed class AdEventLogger(int adType)
             .AddEventParam("m_ecpm", (impression.Revenue * 1000).ToStringEx())
             .AddEventParam("sdk_name", VanticAds.transSdkName(VanticAds.MediatorCode))
             .AddEventParam("m_sdk_name", VanticAds.transSdkName($"{network}"))
-            .AddEventParam("m_pid", VanticAds.IsMediatorsOwn(network) ? impression.AdUnitId : impression.NetworkPlacement)
+            .AddEventParam(
+                "m_pid",
+                VanticAds.IsMediatorsOwn(network) ? impression.AdUnitId : impression.NetworkPlacement
+            )
             .AddEventParam("pid", impression.AdUnitId)
             .AddEventParam("value", impression.Revenue)
             .AddEventParam("type", type)

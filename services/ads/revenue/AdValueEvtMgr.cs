@@ -82,7 +82,11 @@ public sealed class AdValueEvtMgr : TSingleton<AdValueEvtMgr>
         if (adType is AdType.Interstitial or AdType.SplashAD or AdType.MixFullScreen)
             DataAnalysisMgr.S.SetUserProp("s_ad_inter_count", DAPE.ThinkingData, Add("ad_inter_times_key", count));
         else if (adType is AdType.RewardedVideo or AdType.RewardInter)
-            DataAnalysisMgr.S.SetUserProp("s_ad_reward_count", DAPE.ThinkingData, Add("ad_rewardvideo_times_key", count));
+            DataAnalysisMgr.S.SetUserProp(
+                "s_ad_reward_count",
+                DAPE.ThinkingData,
+                Add("ad_rewardvideo_times_key", count)
+            );
         AddTimes(count, adType);
         DataAnalysisMgr.S.SetUserProp("s_ad_totalcount", DAPE.ThinkingData, Preferences.GetInt(TotalTimesKey));
     }

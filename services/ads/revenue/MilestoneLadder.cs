@@ -7,7 +7,15 @@ internal sealed class StoredAmount(string key)
 {
     public double Value
     {
-        get => double.TryParse(Preferences.GetString(key), NumberStyles.Any, CultureInfo.InvariantCulture, out double amount) && double.IsFinite(amount) ? amount : 0;
+        get =>
+            double.TryParse(
+                Preferences.GetString(key),
+                NumberStyles.Any,
+                CultureInfo.InvariantCulture,
+                out double amount
+            ) && double.IsFinite(amount)
+                ? amount
+                : 0;
         set => Preferences.SetString(key, value.ToStringEx());
     }
 }

@@ -19,12 +19,12 @@ public sealed class SDKMgr : TMonoSingleton<SDKMgr>
 
     /// <summary>The last step of the start-up, once the tables are loaded and the logo has finished.</summary>
     public void InitAds()
-{
-AdsMgr.S.Init();
-AdsMgr.S.InitAllAdData();
-AdsMgr.S.PreloadAllAd();
-DataAnalysisMgr.S.PushStartApp();
-}
+    {
+        AdsMgr.S.Init();
+        AdsMgr.S.InitAllAdData();
+        AdsMgr.S.PreloadAllAd();
+        DataAnalysisMgr.S.PushStartApp();
+    }
 
     /// <summary>Asks for the runtime permissions. The SDKs start whatever the player answers.</summary>
     public void CheckPermission()

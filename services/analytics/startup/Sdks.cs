@@ -89,9 +89,17 @@ public static class Sdks
         set;
     }
 
-    public static IKelvorSdk Kelvor { get => Installed(field); set; }
+    public static IKelvorSdk Kelvor
+    {
+        get => Installed(field);
+        set;
+    }
 
-    public static IMaxSdk Max { get => Installed(field); set; }
+    public static IMaxSdk Max
+    {
+        get => Installed(field);
+        set;
+    }
 
     private static T Installed<T>(T? sdk, [CallerMemberName] string name = "")
         where T : class => sdk ?? throw new InvalidOperationException($"The host has not installed Sdks.{name}.");

@@ -31,15 +31,13 @@ public sealed class AdLoadingTests
         Isolated.Run(host =>
         {
             var sdk = AdRig.FakeMax();
-            host.StartAds(
-                [
-                    "low\t2\tSlot\tmax\t1\tu3",
-                    "top\t2\tSlot\tmax\t9\tu1",
-                    "twin\t2\tSlot\tmax\t8\tu1",
-                    "off\t2\tSlot\tmax\t-100000\tu4",
-                    "mid\t2\tSlot\tmax\t5\tu2",
-                ]
-            );
+            host.StartAds([
+                "low\t2\tSlot\tmax\t1\tu3",
+                "top\t2\tSlot\tmax\t9\tu1",
+                "twin\t2\tSlot\tmax\t8\tu1",
+                "off\t2\tSlot\tmax\t-100000\tu4",
+                "mid\t2\tSlot\tmax\t5\tu2",
+            ]);
             host.Run(2.5f);
             host.Tell(sdk, MaxEventKind.Loaded, new(MaxFormat.Rewarded, "u2"));
             host.Run(5);
@@ -86,7 +84,9 @@ public sealed class AdLoadingTests
         {
             Sdks.Kelvor = Fake.Of<IKelvorSdk>(out var sdk);
             sdk.Answers("CreateAd", Fake.Of<IKelvorAd>(out var view));
-            TDAdNativeViewTable.Parse(SdkRig.Table("Id\tWidthType\tWidth\tInteractiveArea", "Slot\tRatio\t0.5\ttitle|Title|cta|media"));
+            TDAdNativeViewTable.Parse(
+                SdkRig.Table("Id\tWidthType\tWidth\tInteractiveArea", "Slot\tRatio\t0.5\ttitle|Title|cta|media")
+            );
             host.StartAds(["a\t7\tSlot\toxsdk\t1\tu1"]);
             host.Run(1.5f);
             view.Answers("IsReady", true);

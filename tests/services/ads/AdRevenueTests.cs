@@ -16,7 +16,10 @@ public sealed class AdRevenueTests
 
             Assert.Equal(["0.005", "0.01", "0.02", "0.03"], steps.Select(step => step.Split('[', ']')[1]));
             Assert.Equal(2, analytics.Calls.Count(call => call.Contains("s_ad_revenue")));
-            Assert.Equal((2, 1), (Preferences.GetInt("ad_total_count_key"), Preferences.GetInt("ad_target_count_index_key")));
+            Assert.Equal(
+                (2, 1),
+                (Preferences.GetInt("ad_total_count_key"), Preferences.GetInt("ad_target_count_index_key"))
+            );
             Assert.Equal("0", Preferences.GetString("ad_taichi_revenue"));
             Assert.Empty(host.UnexpectedLog);
         });

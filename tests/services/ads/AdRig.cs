@@ -46,9 +46,22 @@ internal static class AdRig
         return sdk;
     }
 
-    public static void Tell(this HeadlessHost host, Fake sdk, MaxEventKind kind, MaxUnit? unit = null, double revenue = 0)
+    public static void Tell(
+        this HeadlessHost host,
+        Fake sdk,
+        MaxEventKind kind,
+        MaxUnit? unit = null,
+        double revenue = 0
+    )
     {
-        sdk.Raise("Happened", new MaxEvent(unit ?? Rewarded, kind) { Error = new(Message: "No fill"), Info = new() { Revenue = revenue } });
+        sdk.Raise(
+            "Happened",
+            new MaxEvent(unit ?? Rewarded, kind)
+            {
+                Error = new(Message: "No fill"),
+                Info = new() { Revenue = revenue },
+            }
+        );
         host.Step(2);
     }
 

@@ -49,7 +49,8 @@ public class Fake : DispatchProxy
         return this;
     }
 
-    public void Raise(string eventName, params object?[] arguments) => listeners.GetValueOrDefault(eventName)?.DynamicInvoke(arguments);
+    public void Raise(string eventName, params object?[] arguments) =>
+        listeners.GetValueOrDefault(eventName)?.DynamicInvoke(arguments);
 
     /// <summary>The calls since the last time that they were taken.</summary>
     public string[] Take()

@@ -19,7 +19,9 @@ internal static class SdkRig
     public static void LoadTables(params TDTableMetaData[] tables)
     {
         foreach (var table in tables)
-            table.onParse!(File.ReadAllBytes(Path.Combine(Application.ContentFolder, "config", table.tableName + ".txt")));
+            table.onParse!(
+                File.ReadAllBytes(Path.Combine(Application.ContentFolder, "config", table.tableName + ".txt"))
+            );
     }
 
     /// <summary>A list that gains a line for each of these events, such as <c>OnFBLoginEvent[True]</c>.</summary>

@@ -55,10 +55,29 @@ public interface IKelvorSplash
 public sealed record KelvorError(int Code, string Message);
 
 /// <summary>A native layout by name, with its clickable areas and, where given, its size in dp.</summary>
-public sealed record KelvorLayout(string Name, IReadOnlyList<string> InteractiveAreas, int? Width = null, int? Height = null)
+public sealed record KelvorLayout(
+    string Name,
+    IReadOnlyList<string> InteractiveAreas,
+    int? Width = null,
+    int? Height = null
+)
 {
     private static readonly string[] KnownAreas =
-    ["root", "title", "subtitle", "body", "adv", "icon", "media", "action", "choice", "price", "store", "ratebar", "ratetext"];
+    [
+        "root",
+        "title",
+        "subtitle",
+        "body",
+        "adv",
+        "icon",
+        "media",
+        "action",
+        "choice",
+        "price",
+        "store",
+        "ratebar",
+        "ratetext",
+    ];
 
     public static KelvorLayout Of(AdMixAdInterface adInterface) =>
         new(adInterface.adStyle, adInterface.adInteractAreas.FindAll(KnownAreas.Contains));

@@ -34,7 +34,8 @@ public sealed class KelvorAdInterstitialHandler() : KelvorAdFullScreenHandler(Ad
 {
     public override string ToString() => "#VanticInterstitial:" + adConfig.id;
 
-    protected override void Subscribe(IKelvorAd ad) => ad.FailedToLoad += error => HandleOnAdFailedToLoad(error.Message);
+    protected override void Subscribe(IKelvorAd ad) =>
+        ad.FailedToLoad += error => HandleOnAdFailedToLoad(error.Message);
 }
 
 public sealed class KelvorAdRewardedVideoHandler() : KelvorAdFullScreenHandler(AdType.RewardedVideo)

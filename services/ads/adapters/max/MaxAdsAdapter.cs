@@ -14,9 +14,13 @@ public sealed class MaxAdsAdapter : AbstractAdsAdapter
     }
 
     public override AdHandler CreateBannerHandler() => new MaxBannerHandler();
+
     public override AdHandler CreateInterstitialHandler() => new MaxInterstitialHandler();
+
     public override AdHandler CreateRewardVideoHandler() => new MaxRewardedVideoHandler();
+
     public override AdHandler CreateRewardedInterHandler() => new MaxRewardedInterHandler();
+
     public override AdHandler CreateMRecHandler() => new MaxMrecHandler();
 
     /// <summary>Passes on the SDK's events about one unit.</summary>

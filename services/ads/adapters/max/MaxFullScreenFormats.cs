@@ -24,7 +24,11 @@ public abstract class MaxRewardedHandler(MaxFormat format, string loadCallback, 
     );
 
 public sealed class MaxRewardedInterHandler()
-    : MaxRewardedHandler(MaxFormat.RewardedInterstitial, "OnRewardedInterstitialAdFailedEvent", "OnRewardedInterstitialAdFailedToDisplayEvent");
+    : MaxRewardedHandler(
+        MaxFormat.RewardedInterstitial,
+        "OnRewardedInterstitialAdFailedEvent",
+        "OnRewardedInterstitialAdFailedToDisplayEvent"
+    );
 
 public sealed class MaxRewardedVideoHandler()
     : MaxRewardedHandler(MaxFormat.Rewarded, "OnRewardedAdFailedEvent", "OnRewardedAdFailedToDisplayEvent")
@@ -50,7 +54,12 @@ public sealed class MaxRewardedVideoHandler()
         if (m_HasAdClose)
         {
             Log.e(LateReward);
-            Post(() => DataAnalysisMgr.S.ResetEventMap().AddEventParam("error_info", LateReward).CustomEventDic(DataAnalysisDefine.S_AD_ERROR, DAPE.ThinkingData));
+            Post(() =>
+                DataAnalysisMgr
+                    .S.ResetEventMap()
+                    .AddEventParam("error_info", LateReward)
+                    .CustomEventDic(DataAnalysisDefine.S_AD_ERROR, DAPE.ThinkingData)
+            );
         }
         base.OnRewarded();
     }

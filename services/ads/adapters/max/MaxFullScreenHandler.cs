@@ -4,7 +4,12 @@ namespace Tamber;
 
 /// <summary>What the three full-screen formats share.</summary>
 /// <param name="reportedType">The advert type that failure reports carry.</param>
-public abstract class MaxFullScreenHandler(MaxFormat format, int reportedType, MaxFailureTexts load, MaxFailureTexts display) : AdFullScreenHandler
+public abstract class MaxFullScreenHandler(
+    MaxFormat format,
+    int reportedType,
+    MaxFailureTexts load,
+    MaxFailureTexts display
+) : AdFullScreenHandler
 {
     private const int MostFailureReports = 5;
 
