@@ -36,6 +36,9 @@ public static class Markup
         }
     } = tag => Assets.Find<Sprite>(tag);
 
+    /// <summary>Has a tag stand for a sprite that was made in code, until <see cref="FindIcon"/> is replaced.</summary>
+    public static void AddIcon(string tag, Sprite icon) => icons[tag] = icon;
+
     internal static void Read(ReadOnlySpan<char> text, bool rich, List<Symbol> symbols)
     {
         symbols.Clear();

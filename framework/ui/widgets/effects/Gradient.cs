@@ -1,0 +1,20 @@
+namespace Tamber;
+
+/// <summary>Colours the graphic beside it from one colour at its bottom to another at its top.</summary>
+public sealed class Gradient : Component, IMeshEffect
+{
+    [Bind]
+    public Color topColor = Color.White;
+
+    [Bind]
+    public Color bottomColor = Color.Black;
+
+    public void ModifyMesh(Mesh2D mesh)
+    {
+        var (bottom, top) = (float.MaxValue, float.MinValue);
+        foreach (var vertex in mesh.Vertices)
+            (bottom, top) = (MathF.Min(bottom, vertex.Position.Y), MathF.Max(top, vertex.Position.Y));
+        foreach (ref var vertex in mesh.Vertices)
+            vertex.Color = Color.Lerp(bottomColor, topColor, Maths.InverseLerp(bottom, top, vertex.Position.Y));
+    }
+}
