@@ -37,7 +37,9 @@ internal static class CanvasStage
     private static void ShowTemplate(Node template, bool bare)
     {
         Language.Load();
-        var holder = new RectNode("Holder", NewCanvas());
+        var stage = NewCanvas();
+        // A template that is a root canvas itself would be scaled twice inside another.
+        var holder = new RectNode("Holder", template.Get<RootCanvas>() == null ? stage : null);
         holder.Stretch();
         holder.SetActive(false);
         var copy = template.Clone(holder);
