@@ -1,0 +1,97 @@
+namespace Ostrel.Game;
+
+/// <summary>A box on a level's progress bar. Once earned it opens; before and after, it tells what it holds.</summary>
+public sealed class MainPanelLevelProgressBoxItem : Component
+{
+    [Bind]
+    private Node m_ObjImgOpen;
+
+    [Bind]
+    private Node m_ObjImgClose;
+
+    /// <summary>Shown while the box can be opened.</summary>
+    [Bind]
+    private Node[] m_ObjEffs = [];
+
+    [Bind]
+    private Button m_BtnClick;
+
+    /// <summary>Carries a <see cref="MainPanel_Tips"/>.</summary>
+    [Bind]
+    private Node m_TipsObj;
+
+    private bool m_CanClick;
+    private MapPlayInfoRecorder? m_LevelData;
+    private int m_Index = -1;
+
+    public void SetBoxInfo(int level, TDLevelProgressBoxConf row, int best)
+    {
+        m_Index = row.id;
+        m_LevelData = DataClassHandler<WorldData>.data.mapData.GetPlayInfo(level);
+        var earned = row.needPhase < best ? m_LevelData?.GetProgressBox(row.id) : null;
+        bool opened = earned is { opened: true };
+        m_CanClick = earned is { opened: false };
+
+        m_ObjImgOpen.SetActive(opened);
+        m_ObjImgClose.SetActive(!opened);
+        m_ObjImgClose.KillTweens();
+        m_ObjImgClose.LocalScale = Vector3.One;
+        if (m_CanClick)
+            m_ObjImgClose.TweenScale(1.4f, 0.7f).WithLoops(Tween.Forever, LoopMode.Yoyo);
+        foreach (var effect in m_ObjEffs)
+            effect.SetActive(m_CanClick);
+        TipsSetActive(false);
+    }
+
+    public void DoClean() => (m_LevelData, m_Index) = (null, -1);
+
+    public void TipsSetActive(bool active) => m_TipsObj.SetActive(active);
+
+    public bool TipsGetActive() => m_TipsObj.IsActive;
+
+    protected override void OnEnable() => m_BtnClick.Clicked += OnClickBtn;
+
+    protected override void OnDisable() => m_BtnClick.Clicked -= OnClickBtn;
+
+    private void OnClickBtn()
+    {
+        if (TDLevelProgressBoxConfTable.GetData(m_Index) is not { } row)
+            return;
+        if (!m_CanClick)
+            ToggleTips(row);
+        else if (m_LevelData?.GetProgressBox(row.id) is { opened: false } box)
+            OfferReward(row, box);
+    }
+
+    private void ToggleTips(TDLevelProgressBoxConf row)
+    {
+        if (TipsGetActive())
+        {
+            TipsSetActive(false);
+            return;
+        }
+        m_TipsObj.Require<MainPanel_Tips>().Init(row.rewardStoneType);
+        (UIMgr.S.FindPanel(UIID.MainPanel) as MainPanel)?.AllTipsSetActive(false);
+        TipsSetActive(true);
+    }
+
+    private static void OfferReward(TDLevelProgressBoxConf row, MapPlayProgressBoxRecorder box)
+    {
+        const int gem = (int)ItemTypeEnum.Gem;
+        Dictionary<int, int> items = new() { [row.rewardStoneType] = row.rewardStone };
+        items[gem] = items.GetValueOrDefault(gem) + row.rewardGem;
+        UIMgr.S.OpenPanel(UIID.ItemRewardPanel, row.rewardCoin, items, row.canDouble, (Action)MarkOpened);
+        AudioMgr.S.PlaySound(AudioID.OPEN_BOX);
+
+        // Not before the reward is paid, so that quitting with the pop-up open loses nothing.
+        void MarkOpened()
+        {
+            box.Open();
+            EventSystem.S.Send(EventID.OnLevelProgressBoxUpdated);
+            DataAnalysisMgr
+                .S.ResetEventMap()
+                .AddEventParam("p_id", row.id)
+                .CustomEventDic(Define.EVENT_LEVEL_PROGRESS_REWARD, DAPE.ThinkingData);
+        }
+    }
+}

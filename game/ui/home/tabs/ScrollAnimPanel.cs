@@ -1,0 +1,49 @@
+namespace Ostrel.Game;
+
+/// <summary>A tab page of the home screens: it slides in from one side, and closes once it has slid out.</summary>
+public abstract class ScrollAnimPanel : AbstractAnimPanel
+{
+    private const float SlideSeconds = 0.2f;
+
+    [Bind]
+    private AnimatedElement? m_UIElement;
+
+    public void HideScrollPanel(bool moveToRight)
+    {
+        if (m_UIElement != null)
+        {
+            m_UIElement.LeavesTo = moveToRight ? ScreenEdge.Right : ScreenEdge.Left;
+            m_UIElement.HideSeconds = SlideSeconds;
+        }
+        HideSelfWithAnim();
+    }
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_UIElement ??= Get<AnimatedElement>();
+    }
+
+    // The page is shown by OnPanelOpen, which knows the side.
+    protected override void OnOpen() { }
+
+    /// <param name="args">Optionally, whether the page enters from the left.</param>
+    protected override void OnPanelOpen(params object[] args)
+    {
+        m_UIElement ??= Require<AnimatedElement>();
+        m_UIElement.StartHidden = true;
+        if (args is [bool moveFromLeft, ..])
+        {
+            m_UIElement.EntersFrom = moveFromLeft ? ScreenEdge.Left : ScreenEdge.Right;
+            m_UIElement.ShowSeconds = SlideSeconds;
+        }
+        AnimatedElement.ShowAll(uiName);
+        base.OnPanelOpen(args);
+    }
+
+    protected override void OnPanelHideComplete()
+    {
+        base.OnPanelHideComplete();
+        CloseSelfPanel();
+    }
+}
