@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Cuts off whatever of its branch reaches outside its rectangle, for the eye and for the pointer.</summary>
-public sealed class Mask : Component, ICanvasModifier
+public class Mask : Component, ICanvasModifier
 {
     /// <summary>Rounds the corners; half the side makes a circle.</summary>
     [Bind]

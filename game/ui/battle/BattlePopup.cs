@@ -1,0 +1,98 @@
+namespace Ostrel.Game;
+
+/// <summary>
+/// A pop-up of a level. It closes when its hide ends, takes no further choice once that has begun, and gives back the
+/// pause and the stick that it holds however it is closed.
+/// </summary>
+public abstract class BattlePopup : AbstractAnimPanel
+{
+    private const string MoveStick = "Movement";
+
+    private bool m_HoldsWorld;
+    private bool m_HoldsStick;
+
+    /// <summary>A choice has been made, or the pop-up is on its way out.</summary>
+    public bool isClosing { get; protected set; }
+
+    protected static bool isNoAds => AdsPlayMgr.S.isNoAdsInterMode;
+
+    /// <summary>Grants a reward for an advert, unless the pop-up has been answered before the advert ends.</summary>
+    public void PlayAd(string tag, Action reward, Action? failed = null)
+    {
+        if (isClosing)
+            return;
+        AdsPlayMgr.S.PlayRewardAd(tag, Grant, failed);
+
+        void Grant(bool clicked)
+        {
+            if (!isClosing)
+                reward();
+        }
+    }
+
+    /// <summary>As <see cref="PlayAd"/>, but a player who is rid of adverts is rewarded at once.</summary>
+    public void PlayAdUnlessFree(string tag, Action reward, Action? failed = null)
+    {
+        if (!isNoAds)
+            PlayAd(tag, reward, failed);
+        else if (!isClosing)
+            reward();
+    }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        isClosing = false;
+    }
+
+    protected override void OnPanelHideBegin()
+    {
+        isClosing = true;
+        base.OnPanelHideBegin();
+    }
+
+    protected override void OnPanelHideComplete()
+    {
+        base.OnPanelHideComplete();
+        CloseSelfPanel();
+    }
+
+    protected override void OnClose()
+    {
+        isClosing = true;
+        if (m_HoldsWorld)
+            FarmMgr.S.FreeGameTS();
+        if (m_HoldsStick)
+            JoystickMgr.S.FreeJoystick(MoveStick);
+        m_HoldsWorld = m_HoldsStick = false;
+    }
+
+    /// <summary>Holds the world still until the pop-up closes.</summary>
+    protected void PauseWorld()
+    {
+        if (!m_HoldsWorld)
+            FarmMgr.S.LockGameTS(1);
+        m_HoldsWorld = true;
+    }
+
+    /// <summary>Holds only the hero still until the pop-up closes. Opening it again takes no second lock.</summary>
+    protected void LockMovement()
+    {
+        if (!m_HoldsStick)
+            JoystickMgr.S.LockJoystick(MoveStick);
+        m_HoldsStick = true;
+    }
+
+    protected void OpenMask() => OpenDependPanel(EngineUI.MaskPanel, -1);
+
+    protected void ReportOpen() => DataAnalysisMgr.S.PushOpenPanel(uiName, DAPE.ThinkingData);
+
+    /// <summary>Keeps the plain way out hidden for two seconds, so that the offer beside it is seen first.</summary>
+    /// <returns>The id of the timer that shows it.</returns>
+    protected static int ShowLate(Button button, int earlierTimer)
+    {
+        Timer.S.Cancel(earlierTimer);
+        button.Node.SetActive(false);
+        return Timer.S.Post2Scale(_ => button.OrNull()?.Node.SetActive(true), 2);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Ostrel.Game;
+
+/// <summary>The phrases that several battle screens put together in the same way.</summary>
+internal static class BattleTexts
+{
+    public static string Level(int level) => $"LV.{level}";
+
+    public static string Upper(string key) => TDLanguageTable.Get(key).ToUpperInvariant();
+
+    public static string Stage(int stage) => $"{TDLanguageTable.Get("Stage")} {stage}";
+
+    public static string WithAd(string words) => $"(ad) {words}";
+
+    public static string WithAdUnlessFree(string words) => AdsPlayMgr.S.isNoAdsInterMode ? words : WithAd(words);
+}

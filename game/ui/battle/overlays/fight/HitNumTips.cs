@@ -1,0 +1,36 @@
+namespace Ostrel.Game;
+
+/// <summary>A damage number: it pops over whatever was hit and returns itself to the overlay.</summary>
+public sealed class HitNumTips : WorldUIBindTransform
+{
+    private const float ShownScale = .5f;
+
+    [Bind]
+    private Text m_TxtNum;
+
+    /// <summary>The ease of the pop.</summary>
+    [Bind]
+    private Curve m_AnimCurve = Curve.Linear;
+
+    private Tween m_Sequence;
+    private Action? m_GiveBack;
+
+    public void ShowNum(int deltaDmg)
+    {
+        m_TxtNum.Value = deltaDmg.ToString();
+        m_Sequence.Kill();
+        Node.LocalScale = Vector3.Zero;
+        m_Sequence = Tweens
+            .Sequence()
+            .Append(Node.TweenScale(ShownScale, .2f).WithEase(m_AnimCurve))
+            .Insert(.4f, Node.TweenScale(0, .15f))
+            .OnComplete(m_GiveBack ??= () => WorldNormalUIPanel.S.RecyleBubble(Node));
+    }
+
+    /// <param name="followTrans">False leaves the number to finish where it stands.</param>
+    public void Hide(bool followTrans)
+    {
+        if (!followTrans)
+            followTransform = null;
+    }
+}

@@ -1,0 +1,84 @@
+namespace Ostrel.Game;
+
+/// <summary>The ring over a buff pickup, which fills while the hero stands on it.</summary>
+public sealed class RoleBufferTips : WorldUIBindTransform
+{
+    [Bind]
+    private Image m_ImgFill;
+
+    private Action? m_TriggerAction;
+
+    public void Init(Action? triggerAction)
+    {
+        m_TriggerAction = triggerAction;
+        PickupRing.Empty(m_ImgFill);
+        Show();
+    }
+
+    public void Show() => PickupRing.Scale(Node, 1);
+
+    public void Hide()
+    {
+        if (this == null)
+            return;
+        Node.KillTweens();
+        m_ImgFill.KillTweens(); // A pickup that has gone must not be granted by a ring that was still filling.
+        Node.LocalScale = Vector3.Zero;
+    }
+
+    public void StartFill() => PickupRing.Fill(m_ImgFill, m_TriggerAction);
+
+    public void EndFill() => PickupRing.Drain(m_ImgFill);
+}
+
+/// <summary>The ring over a weapon on the ground, which fills while the hero stands on it.</summary>
+public sealed class WeaponPropTips : WorldUIBindPos
+{
+    [Bind]
+    private Image m_ImgFill;
+
+    private Action? m_TriggerAction;
+
+    public void Init(Action? triggerAction)
+    {
+        m_TriggerAction = triggerAction;
+        PickupRing.Empty(m_ImgFill);
+        Show();
+    }
+
+    public void Show() => PickupRing.Scale(Node, 1);
+
+    public void Hide() => PickupRing.Scale(Node, 0);
+
+    public void StartFill() => PickupRing.Fill(m_ImgFill, m_TriggerAction);
+
+    public void EndFill() => PickupRing.Drain(m_ImgFill);
+}
+
+/// <summary>The motions that the two rings share; they cannot share a base, for they bind differently.</summary>
+file static class PickupRing
+{
+    public static void Scale(Node ring, float scale)
+    {
+        ring.KillTweens();
+        ring.TweenScale(scale, .3f);
+    }
+
+    public static void Empty(Image fill)
+    {
+        fill.KillTweens();
+        fill.FillAmount = 0;
+    }
+
+    public static void Fill(Image fill, Action? whenFull)
+    {
+        fill.KillTweens();
+        fill.TweenFill(1, 1).OnComplete(whenFull);
+    }
+
+    public static void Drain(Image fill)
+    {
+        fill.KillTweens();
+        fill.TweenFill(0, .1f);
+    }
+}
