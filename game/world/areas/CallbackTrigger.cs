@@ -1,0 +1,35 @@
+namespace Ostrel.Game;
+
+/// <summary>Turns the trigger contacts of its node into callbacks.</summary>
+public class CallbackTrigger : Component
+{
+    public Action<Collider>? onEnter;
+    public Action<Collider>? onStay;
+    public Action<Collider>? onExit;
+
+    /// <summary>The volume that detects contacts.</summary>
+    [Bind]
+    private Collider? m_Trigger;
+
+    /// <summary>A second, solid collider of the same object.</summary>
+    [Bind]
+    private Collider? m_Collider;
+
+    public void SetTriggerState(bool enable) => m_Trigger.OrNull()?.Enabled = enable;
+
+    public void SetColliderState(bool enable) => m_Collider.OrNull()?.Enabled = enable;
+
+    /// <summary>Sets the radius of a round volume.</summary>
+    public void SetTriggerSize(float size) => (m_Trigger as SphereCollider)?.Radius = size;
+
+    /// <summary>Sets the size of a box volume.</summary>
+    public void SetTriggerSize(Vector3 size) => (m_Trigger as BoxCollider)?.Size = size;
+
+    public float GetSphereTriggerSize() => (m_Trigger as SphereCollider)?.Radius ?? 0;
+
+    protected override void OnTriggerEnter(Collider other) => onEnter?.Invoke(other);
+
+    protected override void OnTriggerStay(Collider other) => onStay?.Invoke(other);
+
+    protected override void OnTriggerExit(Collider other) => onExit?.Invoke(other);
+}

@@ -1,0 +1,113 @@
+namespace Ostrel.Game;
+
+/// <summary>Keeps the books of what a run drops and collects, and pays the soul bar out as it fills.</summary>
+public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
+{
+    /// <summary>The upgrade item whose cost is the size of the soul bar.</summary>
+    private const int m_SoulUpgradeId = 901;
+    private const int MostFlyingSouls = 10;
+
+    private readonly Dictionary<ItemTypeEnum, long> m_DicCurrentSceneItemNum = [];
+    private long m_UpgradeNeedMaxSoul = 100;
+
+    /// <summary>Coins collected in this run.</summary>
+    public long StageCoinRewarded { get; set; }
+
+    /// <summary>Raw stones collected in this run, by item kind.</summary>
+    public Dictionary<int, long> StageItemRewarded { get; } = [];
+
+    /// <summary>Souls lying on the ground.</summary>
+    public long CurrentSceneSoul => m_DicCurrentSceneItemNum.GetValueOrDefault(ItemTypeEnum.Soul);
+
+    /// <summary>Coins lying on the ground.</summary>
+    public long CurrentSceneCoin => m_DicCurrentSceneItemNum.GetValueOrDefault(ItemTypeEnum.Coin);
+
+    private static long heldSouls => PackMgr.S.GetPlayerPackItemCurrent(ItemTypeEnum.Soul);
+    private static AbstractUpgradeHandler? soulBar => WorldInfoMgr.data.upgradeData.GetUpgradeItem(m_SoulUpgradeId);
+
+    /// <summary>Empties the hero's pack of souls, which never outlive a level.</summary>
+    public static void ClearSouls() => PackMgr.S.AddPlayerItem(-heldSouls, ItemTypeEnum.Soul, "clearsoul");
+
+    /// <summary>Whether the arguments of a pack change are about the hero's souls.</summary>
+    public static bool IsHeroSoulChange(object[] args) =>
+        args is [int pack, ItemTypeEnum.Soul, _, ..] && pack == FarmMgr.S.player?.roleTypeId;
+
+    public void Init()
+    {
+        Reset();
+        LoadTemplates();
+        EventSystem.S.Register(EventID.OnPackItemStack, OnPackItemStack);
+    }
+
+    public void Reset()
+    {
+        StageCoinRewarded = 0;
+        StageItemRewarded.Clear();
+        m_DicCurrentSceneItemNum.Clear();
+        ClearSouls();
+    }
+
+    /// <summary>Adds to, or takes from, the amount of an item that lies on the ground.</summary>
+    public void UpdateSceneSoul(ItemTypeEnum type, long num) =>
+        m_DicCurrentSceneItemNum[type] = Math.Max(0, m_DicCurrentSceneItemNum.GetValueOrDefault(type) + num);
+
+    /// <summary>Reads the size of the soul bar anew.</summary>
+    public long GetUpgradeNeedSoul() => m_UpgradeNeedMaxSoul = soulBar?.GetUpgradeCostVal(0) ?? m_UpgradeNeedMaxSoul;
+
+    /// <summary>How full the soul bar is; it can exceed 1.</summary>
+    public float GetSoulUpgradeProgress() => (float)heldSouls / m_UpgradeNeedMaxSoul;
+
+    public void CheckSoulFull()
+    {
+        if (soulBar?.IsLevelMax() != false || heldSouls < m_UpgradeNeedMaxSoul)
+            return;
+        // The payment changes the pack and so comes back here, to pay any further bars first.
+        PackMgr.S.AddPlayerItem(-m_UpgradeNeedMaxSoul, ItemTypeEnum.Soul);
+        EventSystem.S.Send(EventID.OnSoulUpgradeFull, m_SoulUpgradeId);
+        GetUpgradeNeedSoul();
+    }
+
+    /// <summary>Turns all the hero's souls into as many coins, and shows some of them flying to a place.</summary>
+    public void ExchangeSoul(Vector3 targetPos)
+    {
+        long count = heldSouls;
+        if (count < 1 || FarmMgr.S.TrsPlayer is not { } hero)
+            return;
+
+        var start = hero.Position.WithY(1);
+        targetPos.Y = 0;
+        PackMgr.S.AddPlayerItem(-count, ItemTypeEnum.Soul);
+        Tweens.After(.2f, () => PayExchange(count, targetPos)).Unscaled();
+        for (int i = 0; i < Math.Min(count, MostFlyingSouls); i++)
+            Tweens.After(Chance.Cosmetic.Range(0, .4f), () => FlySoul(start, targetPos)).Unscaled();
+        DataAnalysisMgr
+            .S.ResetEventMap()
+            .AddEventParam("p_level", WorldInfoMgr.data.mapData.curPlayLevel)
+            .AddEventParam("p_count", count)
+            .CustomEventDic("p_exchange_soul", DAPE.ThinkingData);
+    }
+
+    private static void PayExchange(long coins, Vector3 exchangePos)
+    {
+        AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY2);
+        if (FarmMgr.S.TrsPlayer is { } hero)
+            WorldNormalUIPanel.S?.ShowPropReward(hero.Position, ItemTypeEnum.Coin, coins, true, true);
+        EffectControl.S.PlayPosEffect("Eff_ExchangeCoin", exchangePos + 3 * Vector3.UnitY);
+        PackMgr.S.AddPlayerItem(coins, ItemTypeEnum.Coin);
+        AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY);
+    }
+
+    private void FlySoul(Vector3 start, Vector3 end)
+    {
+        if (GetFlyObj()?.Require<FlySoulCtrller>() is not { } soul)
+            return;
+        soul.SetInfo(start, end);
+        soul.Register(false);
+    }
+
+    private void OnPackItemStack(int key, params object[] args)
+    {
+        if (IsHeroSoulChange(args))
+            CheckSoulFull();
+    }
+}

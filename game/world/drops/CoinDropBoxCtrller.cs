@@ -1,0 +1,59 @@
+namespace Ostrel.Game;
+
+/// <summary>The bonus box that an elite leaves behind. It opens at the hero's touch.</summary>
+public sealed class CoinDropBoxCtrller : Component
+{
+    private const string m_AnimIdle = "anim_Box_idle";
+    private const string m_AnimOpen = "anim_Box_open";
+    private const float OpeningSeconds = .35f;
+
+    [Bind]
+    private ClipPlayer m_Anim;
+
+    private bool m_Opened;
+    private Action<TDLevelConf?>? m_OpenCallback;
+    private float m_Timer = OpeningSeconds;
+    private TDLevelConf? m_BoxPhase;
+
+    /// <param name="callback">Told once, with the phase in which the box dropped, when it has opened.</param>
+    public CoinDropBoxCtrller Init(TDLevelConf? phaseConf, Action<TDLevelConf?> callback)
+    {
+        m_BoxPhase = phaseConf;
+        Close(callback);
+        return this;
+    }
+
+    public void Hide(float delay)
+    {
+        Close(null);
+        NodePool.Despawn(Node, delay);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!FarmMgr.S.IsTriggerPlayer(other.Node))
+            return;
+        m_Anim.Play(m_AnimOpen);
+        m_Opened = true;
+        m_Timer = OpeningSeconds;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!m_Opened || m_Timer <= 0)
+            return;
+        m_Timer -= Clock.Delta * FarmMgr.S.globalTS;
+        if (m_Timer > 0)
+            return;
+        var callback = m_OpenCallback;
+        m_OpenCallback = null;
+        callback?.Invoke(m_BoxPhase);
+    }
+
+    private void Close(Action<TDLevelConf?>? callback)
+    {
+        m_Anim.Play(m_AnimIdle);
+        m_Opened = false;
+        m_OpenCallback = callback;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+
+namespace Ostrel.Game;
+
+public sealed partial class BattleGroundMgr
+{
+    /// <summary>The least wait, since a timer of 0 means that the battle is idle.</summary>
+    private const float ShortestDelay = .1f;
+    private const float FirstPhaseEndTest = .5f;
+    private const float PhaseEndPoll = .3f;
+    private const float StageEndDelay = 3;
+    private const int FirstReportedPhase = 5;
+
+    /// <summary>So many souls left lying at a phase's end raise its event even when that is 0: the magnet offer.</summary>
+    private const int SoulsForMagnet = 150;
+
+    private static readonly Wait SpawnInterval = Wait.Seconds(.1f);
+
+    private TDLevelConf? m_CurLevelPhaseConf;
+    private int m_PhaseIndex;
+    private int m_PhaseRefreshIndex;
+    private float m_BattleTimer;
+    private bool m_PhaseEnemyAllSpawned;
+    private bool m_LevelEnded;
+    private int m_StageEndTimer;
+
+    /// <summary>The current phase's row. Hard mode outlasts its phases, and then answers with the last one.</summary>
+    public TDLevelConf? curPhaseConf =>
+        m_CurLevelPhaseConf ?? (m_DifficultyMode ? TDLevelConfHardTable.GetLastWaveLevelConf(level) : null);
+
+    /// <summary>Counted from 1; one past the last phase once the level is won.</summary>
+    public int curPhase => m_PhaseIndex;
+    public int curPhaseRefresh => m_PhaseRefreshIndex;
+
+    private bool anyEnemyAlive => m_LstGenedEnemies.Count > 0;
+
+    public static void ReportPhaseEnd(int phase, bool passed) =>
+        DataAnalysisMgr
+            .S.ResetEventMap()
+            .AddEventParam("p_level_id", level)
+            .AddEventParam("p_phase_id", phase)
+            .AddEventParam("p_is_pass", passed)
+            .CustomEventDic("p_level_end_phase", DAPE.ThinkingData);
+
+    public void Tick(float dt)
+    {
+        if (m_BattleTimer <= 0)
+            return;
+        m_BattleTimer -= dt;
+        if (m_BattleTimer > 0)
+            return;
+
+        if (m_CurLevelPhaseConf is not { } conf)
+            EndLevelWhenClear();
+        else if (!m_PhaseEnemyAllSpawned)
+            StartRefresh(conf);
+        else if (anyEnemyAlive && !m_DifficultyMode)
+            m_BattleTimer = PhaseEndPoll;
+        else
+            EndPhase(conf);
+    }
+
+    /// <summary>Calls off a win that has not been announced yet.</summary>
+    public void CancelStageEnd()
+    {
+        Timer.S.Cancel(m_StageEndTimer);
+        m_StageEndTimer = 0;
+    }
+
+    private void BeginPhase(TDLevelConf conf)
+    {
+        m_PhaseRefreshIndex = 0;
+        spawnedEnemyNum = 0;
+        SetKills(0);
+        EventSystem.S.Send(EventID.OnLevelPhaseBegin, conf);
+        ScheduleRefresh(conf);
+        if (conf.phaseId >= FirstReportedPhase)
+            DataAnalysisMgr.S.BeginTrackTimeEvent("p_level_end_phase", DAPE.ThinkingData);
+    }
+
+    private void ScheduleRefresh(TDLevelConf conf)
+    {
+        m_PhaseEnemyAllSpawned = m_PhaseRefreshIndex >= conf.lstRefreshDelay.Count;
+        float delay = m_PhaseEnemyAllSpawned ? FirstPhaseEndTest : conf.lstRefreshDelay[m_PhaseRefreshIndex];
+        m_BattleTimer = delay > 0 ? delay : ShortestDelay;
+    }
+
+    private void StartRefresh(TDLevelConf conf)
+    {
+        int i = m_PhaseRefreshIndex;
+        // A faulty row, which the table has reported, spawns nothing where its lists run short.
+        StartRoutine(
+            SpawnEnemies(
+                conf.lstSpawnPoint.ElementAtOrDefault(i),
+                i < conf.lstEnemyId.Count ? conf.lstEnemyCount.ElementAtOrDefault(i) : 0,
+                conf.lstEnemyId.ElementAtOrDefault(i)
+            )
+        );
+        m_PhaseRefreshIndex = i + 1;
+        EventSystem.S.Send(EventID.OnLevelPhaseUpdateRefresh);
+        ScheduleRefresh(conf);
+        if (!m_PhaseEnemyAllSpawned && conf.lstEvtId.ElementAtOrDefault(i + 1) is > 0 and int evtId)
+            LevelEvtMgr.S.RegisterEvt(evtId);
+    }
+
+    private IEnumerator SpawnEnemies(int areaId, int enemyCount, int enemyId)
+    {
+        if (m_DictSpawnAreas.Count == 0)
+            yield break;
+        if (!m_DictSpawnAreas.TryGetValue(areaId, out var area))
+            area = m_DictSpawnAreas.Values.ElementAt(RandomHelper.Range(0, m_DictSpawnAreas.Count));
+
+        for (int i = 0; i < enemyCount; i++)
+        {
+            if (EnemyCreateMgr.S.CreateEnemy(enemyId, area.GetRandomPosInArea(1, 0), false) is not { } enemy)
+                continue;
+            m_LstGenedEnemies.Add(enemy);
+            m_DictGenedEnemies.Add(enemy.entityID, enemy);
+            SendAtHero(enemy);
+            spawnedEnemyNum++;
+            yield return SpawnInterval;
+        }
+    }
+
+    private void EndPhase(TDLevelConf conf)
+    {
+        if (m_PhaseIndex >= FirstReportedPhase)
+            ReportPhaseEnd(conf.phaseId, passed: true);
+        if (conf.phaseOverEvt > 0 || BattleCollectMgr.S.CurrentSceneSoul >= SoulsForMagnet)
+            LevelEvtMgr.S.RegisterEvt(conf.phaseOverEvt);
+
+        m_CurLevelPhaseConf = GetPhaseConf(++m_PhaseIndex);
+        RemoveDropLock(MagnetDropCtrller.TemplateName);
+        if (m_CurLevelPhaseConf is { } next)
+            BeginPhase(next);
+        else
+            EndLevelWhenClear();
+    }
+
+    private void EndLevelWhenClear()
+    {
+        if (anyEnemyAlive)
+        {
+            m_BattleTimer = PhaseEndPoll;
+            return;
+        }
+        EventSystem.S.Send(EventID.OnCollectCostRes);
+        m_LevelEnded = true;
+        m_StageEndTimer = Timer.S.Post2Really(_ => EventSystem.S.Send(EventID.OnStageEnd, true), StageEndDelay);
+    }
+
+    private void OnBattleQuickStart(int key, params object[] args)
+    {
+        if (m_BattleTimer > 0)
+            m_BattleTimer = ShortestDelay;
+    }
+}

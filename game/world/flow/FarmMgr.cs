@@ -1,0 +1,146 @@
+namespace Ostrel.Game;
+
+/// <summary>Owns the map, the hero and the pause locks, and runs the game loop. "Farm" is the word for the world.</summary>
+public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
+{
+    private const int OfflineRewardSeconds = 300;
+    private const int MaxOfflineMinutes = 240;
+
+    private WorldInfoMgr? m_InfoMgr;
+    private LoadPhase m_LoadPhase;
+    private ResLoader? m_Loader;
+    private Node? m_TrsWorldRoot;
+    private PlayerCtrller? m_Player;
+    private int m_TimerCounter;
+
+    private enum LoadPhase
+    {
+        Replacing = -1,
+        NoMap,
+        MapMade,
+        Populated,
+        Running,
+    }
+
+    /// <summary>The hero; null before the first load and for a moment while the world is replaced.</summary>
+    public PlayerCtrller? player => m_Player.OrNull();
+    public Node? TrsPlayer => player?.Node;
+    public Node? TrsWolrd => m_TrsWorldRoot.OrNull();
+    public bool IsWorldReady => m_LoadPhase == LoadPhase.Running;
+
+    /// <summary>The game loop's time scale: 0 while any pause lock is held. Timers and tweens do not follow it.</summary>
+    public float globalTS { get; private set; } = 1;
+
+    private ResLoader loader => m_Loader ??= ResLoader.Allocate(nameof(FarmMgr));
+
+    public void Init()
+    {
+        m_InfoMgr ??= new WorldInfoMgr();
+        EventSystem.S.Register(EngineEventID.OnDateUpdate, OnDateUpdate);
+        PathFindMgr.S.Init();
+        loader.LoadSync(WorldScene);
+        StartRoutine(
+            LoadScene(
+                WorldScene,
+                additive: true,
+                () =>
+                {
+                    LoadWorld();
+                    m_LoadPhase = LoadPhase.MapMade;
+                }
+            )
+        );
+    }
+
+    public void LockGameTS(int lockCount = 1) => SetCounter(m_TimerCounter + lockCount);
+
+    public void FreeGameTS() => SetCounter(Math.Max(0, m_TimerCounter - 1));
+
+    public void CleanGameTS() => SetCounter(0);
+
+    public void CheckCounter() => globalTS = m_TimerCounter > 0 ? 0 : 1;
+
+    /// <summary>Offers the reward for the time spent away, or else lets the sign-in have its turn.</summary>
+    public void CheckOfflineReward()
+    {
+        long seconds = GameplayMgr.S.cachedOfflineSec;
+        if (seconds >= OfflineRewardSeconds)
+            UIMgr.S.OpenPanel(UIID.OfflinePanel, (int)Math.Min(seconds / 60, MaxOfflineMinutes));
+        else
+            EventSystem.S.Send(EventID.CheckSignable);
+        GameplayMgr.S.cachedOfflineSec = 0;
+    }
+
+    protected override void OnUpdate()
+    {
+        // The game does not run under this system language.
+        if (Application.Language == SystemLanguage.ChineseSimplified)
+            return;
+
+        switch (m_LoadPhase)
+        {
+            case LoadPhase.Running:
+                // The scale is read anew for each, since any of them may pause the world.
+                EntityMgr.S.Tick(Clock.Delta * globalTS);
+                BattleGroundMgr.S.Tick(Clock.Delta * globalTS);
+                BonusMgr.S.Tick(Clock.Delta * globalTS);
+                LevelEvtMgr.S.Tick(Clock.Delta * globalTS);
+                break;
+            case LoadPhase.Populated:
+                m_LoadPhase = LoadPhase.Running;
+                StartServices();
+                break;
+            case LoadPhase.MapMade:
+                m_LoadPhase = LoadPhase.Populated;
+                Populate();
+                break;
+        }
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (IsWorldReady)
+            EntityMgr.S.FixedTick(Clock.FixedDelta * globalTS);
+    }
+
+    private void Populate()
+    {
+        // The world stands still until the player first touches the stick.
+        LockGameTS(1);
+        GameControllerMgr.S.Init();
+        LoadPlayer();
+        BattleGroundMgr.S.Init();
+        LoadBuildings();
+        LoadPets();
+        DataAnalysisMgr
+            .S.ResetEventMap()
+            .AddEventParam("lang", Application.Language.ToString())
+            .CustomEventDic("p_sys_lang", DAPE.ThinkingData);
+        UIMgr.S.OpenPanel(Preferences.GetInt("OpenBattleNum") <= 0 ? UIID.BattlePanel : UIID.BottomBarPanel);
+        EventSystem.S.Send(EventID.OnGameLoaded);
+        SkillMgr.S.Init();
+        BonusMgr.S.Init();
+    }
+
+    private static void StartServices()
+    {
+        EntityMgr.S.Tick(Clock.Delta);
+        if (UIMgr.S.FindPanel(UIID.LogoPanel) is LogoPanel logo)
+            logo.HidePanel();
+        BattleCollectMgr.S.Init();
+        GamePropMgr.S.Init();
+        FarmGuideMgr.S.Init();
+        ChestMgr.S.Init();
+        StaminaMgr.S.Init();
+        GameMgr.S.StartGuide();
+        EventSystem.S.Send(EventID.OnFirstPlayGame);
+    }
+
+    private void SetCounter(int locks)
+    {
+        m_TimerCounter = locks;
+        CheckCounter();
+    }
+
+    private void OnDateUpdate(int key, params object[] args) => WorldInfoMgr.data.ResetDailyData();
+}
