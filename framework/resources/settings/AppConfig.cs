@@ -71,6 +71,11 @@ public sealed class AppConfig
     /// <summary>A copy of the asset, free to be changed. Null, after an error, only in a build without any.</summary>
     public static AppConfig S => (s_Instance ??= LoadInstance())!;
 
+    /// <summary>The web page of the privacy policy. While it is empty, the settings do not offer it.</summary>
+    [Bind]
+    private string m_PrivacyAddress = "";
+
+    public string privacyAddress => m_PrivacyAddress;
     public string serverIp => m_ServerIp;
     public int serverPort => m_ServerPort;
     public eServerMode serverMode => m_ServerMode;

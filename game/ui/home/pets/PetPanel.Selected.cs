@@ -1,0 +1,72 @@
+namespace Ostrel.Game;
+
+// What the page shows of the selected pet.
+public sealed partial class PetPanel
+{
+    [Bind]
+    private Text m_TxtName;
+
+    [Bind]
+    private Text m_TxtLvl;
+
+    [Bind]
+    private Node m_objLockTag;
+
+    [Bind]
+    private Text m_TxtAtk;
+
+    [Bind]
+    private Text m_TxtSkill;
+
+    [Bind]
+    private Text m_TxtAttr1;
+
+    [Bind]
+    private Text m_TxtAttr2;
+
+    /// <summary>The upgrade button's red dot.</summary>
+    [Bind]
+    private Node m_ObjRpUp;
+
+    /// <summary>The unlock button's red dot.</summary>
+    [Bind]
+    private Node m_ObjRpUnlock;
+
+    private void LoadCurSelectInfo()
+    {
+        if (TDPetConfTable.GetData(selectedPetId) is not { } pet)
+            return;
+        m_TxtName.Value = NameOf(pet);
+        ShowPet(PetMgr.S.LoadPetShow(pet.id));
+
+        var upgrade = UpgradeOf(pet.id);
+        bool owned = upgrade is not null;
+        bool onCourt = Pets.GetPetInfo(pet.id)?.onCourt == true;
+        m_objLockTag.SetActive(!owned);
+        m_TxtLvl.Value = upgrade is null ? "" : LevelOf(upgrade);
+        m_BtnJoin.Node.SetActive(owned && !onCourt);
+        m_BtnQuit.Node.SetActive(owned && onCourt);
+        m_BtnUpgrade.Node.SetActive(owned);
+        m_BtnUnlock.Node.SetActive(!owned);
+        UpdateAffordable();
+        m_ObjRpUp.SetActive(m_BtnUpgrade.Interactable);
+        m_ObjRpUnlock.SetActive(m_BtnUnlock.Interactable);
+
+        m_TxtAtk.Value = Line(PetUpgradeType.Atk);
+        m_TxtAttr1.Value = Line(PetUpgradeType.Attr1);
+        m_TxtAttr2.Value = Line(PetUpgradeType.Attr2);
+        m_TxtSkill.Value = TDLanguageTable.Get(TDPetSkillInfoConfTable.GetData(pet.skillId)?.skillDes);
+
+        string Line(PetUpgradeType type) => PetMgr.S.GetPetAttrDes(pet, owned, type, m_BtnUpgrade.Interactable);
+    }
+
+    /// <summary>Stands the preview before the preview camera, far away from the world.</summary>
+    private static void ShowPet(Node? preview)
+    {
+        if (preview == null)
+            return;
+        preview.Position = new(1000, 999.5f, 1000);
+        preview.LocalAngles = new(0, 170, 0);
+        preview.LocalScale = new(1.3f);
+    }
+}

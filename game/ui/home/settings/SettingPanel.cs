@@ -1,0 +1,163 @@
+namespace Ostrel.Game;
+
+/// <summary>The settings pop-up. It pauses the world, and in a level it offers to give up.</summary>
+public sealed class SettingPanel : AbstractAnimPanel
+{
+    private const int TestModeEvent = 10000;
+    private const int MovementGuide = 1;
+
+    private static readonly SystemLanguage[] m_AvailableLangs =
+    [
+        SystemLanguage.English,
+        SystemLanguage.Danish,
+        SystemLanguage.German,
+        SystemLanguage.Spanish,
+        SystemLanguage.French,
+        SystemLanguage.Indonesian,
+        SystemLanguage.ChineseSimplified,
+        SystemLanguage.ChineseTraditional,
+        SystemLanguage.Japanese,
+        SystemLanguage.Korean,
+        SystemLanguage.Norwegian,
+        SystemLanguage.Portuguese,
+        SystemLanguage.Swedish,
+        SystemLanguage.Russian,
+    ];
+
+    [Bind]
+    private Button m_BtnBack;
+
+    [Bind]
+    private Toggle m_TogAudio;
+
+    [Bind]
+    private Toggle m_TogBuzz;
+
+    [Bind]
+    private Toggle m_TogMusic;
+
+    [Bind]
+    private Button m_BtnPrivary;
+
+    [Bind]
+    private Text m_TxtVersion;
+
+    [Bind]
+    private Button m_BtnClose;
+
+    /// <summary>The unseen switch of the debug console.</summary>
+    [Bind]
+    private Button m_BtnLogger;
+
+    [Bind]
+    private Text m_TxtLangue;
+
+    [Bind]
+    private Button m_BtnGiveUp;
+
+    [Bind]
+    private Dropdown m_DDLang;
+
+    /// <summary>So many clicks on the unseen switch, in one showing, open the debug console.</summary>
+    [Bind]
+    private int m_LoggerClicks = 10;
+
+    private int m_LoggerShowCount;
+
+    private static SystemLanguage CurrentLanguage =>
+        (SystemLanguage)Preferences.GetInt(I18Mgr.LAN_KEY, (int)Application.Language);
+
+    public override BackKeyCodeResult OnBackKeyDown()
+    {
+        HideSelfWithAnim();
+        return BackKeyCodeResult.PROCESS_AND_BLOCK;
+    }
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_TxtVersion.Value = "v_" + Application.Version + ABMgr.S.GetCurrentGroups();
+        m_BtnBack.Clicked += HideSelfWithAnim;
+        m_BtnClose.Clicked += HideSelfWithAnim;
+        m_BtnGiveUp.Clicked += OnClickGiveUp;
+        m_BtnGiveUp.Node.SetActive(false);
+        m_BtnLogger.Clicked += OnClickLogger;
+        m_BtnPrivary.Clicked += () => Application.OpenAddress(AppConfig.S.privacyAddress);
+        m_BtnPrivary.Node.SetActive(AppConfig.S.privacyAddress != "");
+
+        BindToggle(m_TogAudio, AudioMgr.S.isSoundEnable, on => AudioMgr.S.isSoundEnable = on);
+        BindToggle(m_TogMusic, AudioMgr.S.isMusicEnable, on => AudioMgr.S.isMusicEnable = on);
+        BindToggle(
+            m_TogBuzz,
+            Preferences.GetInt(EngineDefine.BUZZ_STATE, 1) == 1,
+            on => Preferences.SetInt(EngineDefine.BUZZ_STATE, on ? 1 : 0)
+        );
+        AddLangToDropdown();
+    }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        FarmMgr.S.LockGameTS(1);
+        SendEvent(TestModeEvent);
+    }
+
+    /// <param name="args">True when opened from a level.</param>
+    protected override void OnPanelOpen(params object[] args)
+    {
+        base.OnPanelOpen(args);
+        OpenDependPanel(EngineUI.MaskPanel, -1);
+        m_LoggerShowCount = 0;
+        // A language that the game does not have shows in English.
+        m_TxtLangue.Value = TDLanguageTable.Get(m_AvailableLangs[LanguageIndex()].ToString());
+        if (args is [true, ..])
+            m_BtnGiveUp.Node.SetActive(GuideMgr.S.IsGuideFinish(MovementGuide));
+    }
+
+    protected override void OnPanelHideComplete()
+    {
+        base.OnPanelHideComplete();
+        CloseSelfPanel();
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        FarmMgr.S.FreeGameTS();
+    }
+
+    private static void BindToggle(Toggle toggle, bool isOn, Action<bool> apply)
+    {
+        toggle.SetSilently(isOn);
+        toggle.Changed += on =>
+        {
+            AudioMgr.S.PlaySound(SoundButton.defaultClickSound);
+            apply(on);
+        };
+    }
+
+    private static int LanguageIndex() => Math.Max(0, Array.IndexOf(m_AvailableLangs, CurrentLanguage));
+
+    private void AddLangToDropdown()
+    {
+        m_DDLang.Options = [.. m_AvailableLangs.Select(language => TDLanguageTable.Get(language.ToString()))];
+        m_DDLang.SetSilently(LanguageIndex());
+        m_DDLang.Changed += OnDDSelect;
+    }
+
+    private static void OnDDSelect(int index) => I18Mgr.S.SwitchLanguage(m_AvailableLangs[index]);
+
+    private void OnClickGiveUp()
+    {
+        GameControllerMgr.S.GiveUpLevel();
+        HideSelfWithAnim();
+    }
+
+    private void OnClickLogger()
+    {
+        if (DebugLogger.S.openSwitch)
+            DebugLogger.S.openSwitch = DebugLogger.S.visible = false;
+        else if (++m_LoggerShowCount == m_LoggerClicks)
+            DebugLogger.S.openSwitch = true;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Ostrel.Game;
+
+/// <summary>Shows what a chest of the shop gave, one reward after another. The goods are in the pack already.</summary>
+public sealed class ShopChestRewardPanel : AbstractAnimPanel
+{
+    private const int FirstRowLength = 3;
+
+    private readonly List<Node> m_ObjItems = [];
+
+    /// <summary>The hidden cell that every reward is a copy of.</summary>
+    [Bind]
+    private ItemRewardItem m_ItemBase;
+
+    [Bind]
+    private Node m_TrsRoot1;
+
+    [Bind]
+    private Node m_TrsRoot2;
+
+    [Bind]
+    private Button m_BtnBack;
+
+    [Bind]
+    private Button m_BtnClaim;
+
+    [Bind]
+    private Image m_ImgChestClose;
+
+    [Bind]
+    private Image m_ImgChestOpen;
+
+    private int m_Count;
+    private float m_Timer;
+
+    /// <summary>Whether the reveal was skipped.</summary>
+    private bool m_Opened;
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_BtnBack.Clicked += OnClickBack;
+        m_BtnClaim.Clicked += OnClickBack;
+        m_ItemBase.Node.SetActive(false);
+    }
+
+    /// <param name="args">The rewards, and which chest to show: 1 or 2.</param>
+    protected override void OnPanelOpen(params object[] args)
+    {
+        base.OnPanelOpen(args);
+        m_Opened = false;
+        if (args is not [List<ItemPair> rewards, int look, ..])
+            return;
+
+        ClearItems();
+        m_Count = rewards.Count;
+        if (look is 1 or 2)
+        {
+            string chest = look == 1 ? "chest_golden" : "chest_obsidian";
+            m_ImgChestClose.Sprite = FindSprite(chest, global: true);
+            m_ImgChestOpen.Sprite = FindSprite(chest + "_open", global: true);
+        }
+        AudioMgr.S.PlaySound(AudioID.OPEN_BOX);
+        m_TrsRoot2.SetActive(m_Count > FirstRowLength);
+
+        foreach (var (index, reward) in rewards.Index())
+        {
+            var cell = m_ItemBase.Clone(index < FirstRowLength ? m_TrsRoot1 : m_TrsRoot2);
+            cell.Node.ResetTrans(0);
+            cell.Node.SetActive(true);
+            cell.Node.TweenScale(1, 0.2f).WithEase(Ease.OutBack).WithDelay(0.8f + 0.15f * index);
+            cell.SetInfo(this, reward.type, reward.value);
+            m_ObjItems.Add(cell.Node);
+        }
+    }
+
+    protected override void OnUpdate() => m_Timer += Clock.Delta;
+
+    protected override void OnPanelHideComplete()
+    {
+        base.OnPanelHideComplete();
+        CloseSelfPanel();
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        StopAllRoutines();
+        ClearItems();
+    }
+
+    private void OnClickBack()
+    {
+        if (m_Opened || m_Timer >= m_Count * 0.2f)
+        {
+            HideSelfWithAnim();
+            return;
+        }
+        m_Opened = true;
+        foreach (var cell in m_ObjItems)
+            cell.KillTweens(complete: true);
+    }
+
+    private void ClearItems()
+    {
+        foreach (var cell in m_ObjItems)
+        {
+            cell.KillTweens();
+            cell.Destroy();
+        }
+        m_ObjItems.Clear();
+    }
+}

@@ -1,0 +1,41 @@
+namespace Ostrel.Game;
+
+/// <summary>An offer of coins for gems.</summary>
+public sealed class ShopItem_Coin : ShopItem
+{
+    public override void OnInit(ShopPanel panel)
+    {
+        base.OnInit(panel);
+        EventSystem.S.Register(EventID.OnPackItemStack, OnPackItemStack);
+        if (m_Conf is null)
+            return;
+        ShowGemPrice(m_Conf.costAmount);
+        m_TxtDesc?.Key = m_Conf.desc;
+        m_TxtHint?.Value = m_Conf.hint;
+        m_TxtReward?.Value = LongToShortHelper.Long2ShortStr(IapRewardMgr.S.GetExchangeCoinCount(m_Conf.rewardAmount));
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        EventSystem.S.UnRegister(EventID.OnPackItemStack, OnPackItemStack);
+    }
+
+    public override void CheckItemReward(string productId)
+    {
+        if (productId == m_ProductId)
+            WorldTopUIPanel.S?.FlyCoins(m_BtnPurchase.Node.Position);
+    }
+
+    protected override void OnClickPurchase()
+    {
+        if (m_Conf is not null)
+            BuyWithGems(m_Conf.costAmount, "exchangecoin");
+    }
+
+    private void OnPackItemStack(int key, params object[] args)
+    {
+        if (m_Conf is not null && PlayerPackChange.ItemOf(args) == ItemTypeEnum.Gem)
+            ShowGemPrice(m_Conf.costAmount);
+    }
+}

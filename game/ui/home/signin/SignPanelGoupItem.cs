@@ -1,0 +1,122 @@
+namespace Ostrel.Game;
+
+/// <summary>One day's sign-in reward: locked, ready to claim, or claimed.</summary>
+public sealed class SignPanelGoupItem : Component
+{
+    /// <summary>The reward type that stands for a weapon, whose id is then the amount.</summary>
+    private const int m_EquipmentType = 1001;
+
+    [Bind]
+    private Image m_Icon;
+
+    [Bind]
+    private Image m_ImgFrame;
+
+    /// <summary>Marks a claimed reward.</summary>
+    [Bind]
+    private Node m_IsClickImage;
+
+    [Bind]
+    private Node m_LockImage;
+
+    /// <summary>Marks the reward that can be claimed.</summary>
+    [Bind]
+    private Node m_ObjClick;
+
+    [Bind]
+    private Button m_Button;
+
+    [Bind]
+    private Text m_Num;
+
+    private int m_ID;
+    private bool m_Lock;
+    private bool m_CanClick;
+    private bool m_IsClick;
+    private bool m_IsEquipment;
+    private SignPanel? m_SignPanel;
+    private TDSignin? m_TDSignin;
+    private CanvasMaterial? m_IconMat;
+
+    public void Init(int id, SignPanel panel, TDSignin row)
+    {
+        (m_ID, m_SignPanel, m_TDSignin) = (id, panel, row);
+        m_IsEquipment = row.typeFree == m_EquipmentType;
+        m_Button.Clicked += OnClick;
+        m_Icon.Material = m_IconMat = m_Icon.Material?.Copy();
+
+        if (!m_IsEquipment)
+        {
+            bool isKey = (ItemTypeEnum)row.typeFree is ItemTypeEnum.KeyGolden or ItemTypeEnum.KeyObsidian;
+            int quality = TDItemConfTable.GetData(row.typeFree)?.quality ?? 0;
+            Show(TDItemConfTable.GetItemIcon(row.typeFree), isKey ? 1.5f : 0.9f, quality, row.numFree);
+        }
+        else if (WeaponOf(row) is { } weapon)
+        {
+            Show(panel.FindSprite(weapon.GetIcon(), global: true), 0.11f, weapon.GetQuality() + 1, count: 1);
+        }
+        UpdateImage();
+    }
+
+    public void SetLock() => SetState(locked: true);
+
+    public void SetCanClick() => SetState(claimable: true);
+
+    public void SetIsClick() => SetState(claimed: true);
+
+    private static EquipmentInfoRecorder? WeaponOf(TDSignin row) =>
+        DataClassHandler<WorldData>.data.equipData.slotData.GetEquipmentInSlot(EquipmentType.Weapon, row.numFree);
+
+    private void Show(Sprite? icon, float scale, int quality, int count)
+    {
+        m_Icon.Sprite = icon;
+        m_Icon.SetNativeSize();
+        m_Icon.Node.LocalScale = new(scale);
+        m_ImgFrame.Sprite = SpriteLoadMgr.S.GetQualityFrameSprite(quality);
+        m_Num.Value = $"x{LongToShortHelper.Long2ShortStr(count)}";
+    }
+
+    private void SetState(bool locked = false, bool claimable = false, bool claimed = false)
+    {
+        (m_Lock, m_CanClick, m_IsClick) = (locked, claimable, claimed);
+        m_LockImage.SetActive(locked);
+        m_ObjClick.SetActive(claimable);
+        m_IsClickImage.SetActive(claimed);
+        UpdateImage();
+    }
+
+    /// <summary>Gives the icon its colours, whatever material its template has.</summary>
+    private void UpdateImage()
+    {
+        m_IconMat?.SetFloat("_Gray", 0);
+        m_Icon.SetDirty();
+    }
+
+    private void OnClick()
+    {
+        if (m_Lock || m_IsClick)
+        {
+            FloatMessage.S.ShowMsg(TDLanguageTable.Get(m_Lock ? "NewSign_tip2" : "NewSign_tip1"));
+        }
+        else if (m_CanClick && m_TDSignin is { } row)
+        {
+            FloatMessage.S.ShowMsg(TDLanguageTable.Get("NewSign_success"));
+            SetIsClick();
+            m_SignPanel?.Sign(m_ID);
+            AddFreeReward(row);
+        }
+    }
+
+    private void AddFreeReward(TDSignin row)
+    {
+        if (m_IsEquipment)
+            WeaponOf(row)?.Unlock(true);
+        else
+            PackMgr.S.AddPlayerItem(row.numFree, (ItemTypeEnum)row.typeFree);
+        DataAnalysisMgr
+            .S.ResetEventMap()
+            .AddEventParam("p_day", m_ID)
+            .AddEventParam("p_isFree", true)
+            .CustomEventDic(Define.EVENT_SIGNIN, DAPE.ThinkingData);
+    }
+}
