@@ -1,0 +1,25 @@
+namespace Ostrel.Game;
+
+/// <summary>Takes a role's hits, and regenerates its health once a second.</summary>
+public class RoleAttributeComponent(RoleBattleRTData? rtData) : EntityAttributeComponent(rtData)
+{
+    private float m_TickTimer = 1;
+
+    public override void DoTick(float deltaTime)
+    {
+        if ((m_TickTimer -= deltaTime) > 0)
+            return;
+
+        m_TickTimer += 1;
+        if (m_RTData is not { currentRecoverHPPerSec: > 0 } data || data.currentHp >= data.realData.maxHp)
+            return;
+
+        var heroId = FarmMgr.S.player?.entityID ?? -1;
+        var heal = new AttributeDmgPac(heroId, data.currentRecoverHPPerSec * data.realData.maxHp);
+        EventSystem.S.Send(EventID.OnHitDmg, ownerId, heal, m_Owner);
+    }
+
+    public virtual void DoOnReceiveDmg(object[] args) => OnReceiveDmg(0, args);
+
+    protected void Flash() => (m_Owner as RoleBaseCtrller)?.AnimComponent?.PlayGlintEffect();
+}

@@ -1,0 +1,140 @@
+namespace Ostrel.Game;
+
+/// <summary>Where an entity stands between its registration and its removal.</summary>
+public enum EntityStateEnum
+{
+    None = 0,
+    BeforeStart = 1,
+    WaitingActive = 2,
+    Active = 3,
+    WaitingDestory = 4,
+    Destroyed = 5,
+}
+
+/// <summary>A live thing of a level. It has an id and plain components, and <see cref="EntityMgr"/> ticks it.</summary>
+public class EntityMonoBase : Component
+{
+    protected int m_EntityId = -1;
+
+    [Bind]
+    protected bool m_DestroyOnRemove = true;
+    protected EntityRuntimeData? m_RTData;
+    protected EntityStateEnum m_EntityState;
+    protected readonly List<EntityComponent> m_Components = [];
+    protected bool m_IsMannulActive;
+
+    /// <summary>New at each registration. A removed entity keeps its last one, which no longer finds it.</summary>
+    public int entityID
+    {
+        get => m_EntityId;
+        set => m_EntityId = value;
+    }
+
+    /// <summary>False for an entity whose node belongs to a pool or to the map.</summary>
+    public bool destroyOnRemove
+    {
+        get => m_DestroyOnRemove;
+        set => m_DestroyOnRemove = value;
+    }
+
+    public EntityRuntimeData? rtData => m_RTData;
+    public EntityStateEnum entityState => m_EntityState;
+
+    /// <summary>Marks the entity; it is cleaned and unregistered in its next tick.</summary>
+    public static void DestorySelf(EntityMonoBase? entity)
+    {
+        if (entity != null)
+            entity.OnDesotrySelf();
+    }
+
+    /// <param name="manualActive">After starting, wait for <see cref="SetLogicActive"/>.</param>
+    public virtual void Register(bool manualActive = false)
+    {
+        m_EntityState = EntityStateEnum.BeforeStart;
+        EntityMgr.S.RegisterEntity(this);
+        m_IsMannulActive = manualActive;
+    }
+
+    public virtual void OnDesotrySelf() => m_EntityState = EntityStateEnum.WaitingDestory;
+
+    public virtual void DoClean()
+    {
+        m_Components.Clear();
+        m_RTData = null;
+    }
+
+    /// <summary>Components tick in the order in which they were added.</summary>
+    public virtual T AddComponent<T>(T com)
+        where T : EntityComponent
+    {
+        com.InitComponent(this);
+        m_Components.Add(com);
+        return com;
+    }
+
+    /// <summary>The first component of that kind, or null.</summary>
+    public T? FindComponent<T>()
+        where T : EntityComponent => (T?)m_Components.Find(static com => com is T);
+
+    public virtual void StartLogic()
+    {
+        for (var i = 0; i < m_Components.Count; i++)
+            m_Components[i].DoStart();
+    }
+
+    public virtual void TickOnActive(float deltaTime) { }
+
+    public virtual void FixedTickOnActive(float deltaTime) { }
+
+    public void SetLogicActive()
+    {
+        if (m_EntityState == EntityStateEnum.WaitingActive)
+            m_EntityState = EntityStateEnum.Active;
+    }
+
+    public void TickLogic(float deltaTime)
+    {
+        // Nobody can mark an entity whose node has gone with its parent, so it would stay registered for ever.
+        if (IsDestroyed && m_EntityState < EntityStateEnum.WaitingDestory)
+            OnDesotrySelf();
+
+        switch (m_EntityState)
+        {
+            case EntityStateEnum.BeforeStart:
+                m_EntityState = m_IsMannulActive ? EntityStateEnum.WaitingActive : EntityStateEnum.Active;
+                StartLogic();
+                break;
+            case EntityStateEnum.Active:
+                for (var i = 0; i < m_Components.Count; i++)
+                    m_Components[i].DoTick(deltaTime);
+                TickOnActive(deltaTime);
+                break;
+            case EntityStateEnum.WaitingDestory:
+                Remove();
+                break;
+        }
+    }
+
+    public void TickFixedLogic(float deltaTime)
+    {
+        if (m_EntityState != EntityStateEnum.Active || IsDestroyed)
+            return;
+
+        FixedTickOnActive(deltaTime);
+        for (var i = 0; i < m_Components.Count; i++)
+            m_Components[i].DoFixedTick(deltaTime);
+    }
+
+    /// <summary>Whether an event's first argument is this entity's id.</summary>
+    public bool IsOwnEvent(object[] args) => args is [int id, ..] && id == m_EntityId;
+
+    private void Remove()
+    {
+        m_EntityState = EntityStateEnum.Destroyed;
+        for (var i = 0; i < m_Components.Count; i++)
+            m_Components[i].DoClean();
+        m_RTData?.CleanData();
+        EntityMgr.S.UnRegisterEntity(this);
+        DoClean();
+    }
+}

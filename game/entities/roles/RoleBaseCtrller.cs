@@ -1,0 +1,126 @@
+namespace Ostrel.Game;
+
+/// <summary>The base of all who fight: the hero, enemies, allies and pets.</summary>
+public class RoleBaseCtrller : EntityMovableCtrller
+{
+    /// <summary>The role's row in its table.</summary>
+    [Bind]
+    protected int m_RoleTypeId = -1;
+
+    /// <summary>The first child, unless set.</summary>
+    [Bind]
+    protected Node? m_TransBody;
+    protected CapsuleCollider? m_Col;
+    protected RoleBattleRTData? m_RoleRTData;
+    protected RoleFSMComponent? m_MainFSM;
+    protected RoleAnimationComponent? m_AnimComponent;
+    protected RoleAIComponent? m_AIComponent;
+    protected RoleBuffComponent? m_BuffComponent;
+    protected RoleAttributeComponent? m_AttrComponent;
+
+    /// <summary>While set, the role's speed does not choose its state.</summary>
+    protected bool m_Acting;
+
+    public int roleTypeId => m_RoleTypeId;
+    public CapsuleCollider? bodyCollider => m_Col;
+    public RoleAnimationComponent? AnimComponent => m_AnimComponent;
+    public RoleAIComponent? AIComponent => m_AIComponent;
+    public RoleBattleRTData? roleRTData => m_RoleRTData ??= m_RTData as RoleBattleRTData;
+    public RoleStateEnum curStateMain => m_MainFSM?.currentState ?? RoleStateEnum.Idle;
+    public override float maxSpeed => (roleRTData?.currentSpeed ?? m_MaxSpeed) * m_SpdMulMod + m_SpdAddMod;
+
+    private bool IsAlive => roleRTData is { currentHp: > 0 };
+
+    public override void Register(bool manualActive = false)
+    {
+        base.Register(manualActive);
+        if (m_TransBody == null && Node.ChildCount > 0)
+            m_TransBody = Node.GetChild(0);
+        m_Col = Get<CapsuleCollider>();
+        m_MainFSM = AddComponent(new RoleFSMComponent());
+        m_AnimComponent = AddComponent(new RoleAnimationComponent());
+        SetupState();
+        EventSystem.S.Register(EventID.OnRoleChangeState, OnRoleChangeState);
+        EventSystem.S.Register(EventID.OnEntityStunned, OnEntityStunned);
+    }
+
+    public override void OnDesotrySelf()
+    {
+        base.OnDesotrySelf();
+        EventSystem.S.UnRegister(EventID.OnRoleChangeState, OnRoleChangeState);
+        EventSystem.S.UnRegister(EventID.OnEntityStunned, OnEntityStunned);
+        m_Col = null;
+        m_RoleRTData = null;
+        m_MainFSM = null;
+        m_AnimComponent = null;
+        m_AIComponent = null;
+        m_BuffComponent = null;
+        m_AttrComponent = null;
+    }
+
+    public override void DoClean()
+    {
+        base.DoClean();
+
+        // Reading the data after the role was marked caches it again, and a pooled role must not come back with it.
+        m_RoleRTData = null;
+    }
+
+    public override void TickOnActive(float deltaTime)
+    {
+        base.TickOnActive(deltaTime);
+        TickMoveState();
+    }
+
+    public virtual void TickMoveState()
+    {
+        if (m_Movable && !m_Acting)
+            m_MainFSM?.SetState(curSpeed > 0 ? RoleStateEnum.Run : RoleStateEnum.Idle);
+    }
+
+    /// <summary>Registers the states. Each kind of role enters its first one itself.</summary>
+    public virtual void SetupState()
+    {
+        if (m_MainFSM is not { } fsm)
+            return;
+
+        AddState(new RoleState_Idle(fsm, RoleStateEnum.Idle, m_AnimComponent));
+        AddState(new RoleState_Run(this, fsm, RoleStateEnum.Run, m_AnimComponent));
+        AddState(new RoleState_Die(fsm, RoleStateEnum.Die, m_AnimComponent));
+        AddState(new RoleState_Stun(fsm, roleRTData, RoleStateEnum.Stun, m_AnimComponent));
+    }
+
+    /// <param name="args">Those of <see cref="EventID.OnHitDmg"/>.</param>
+    public virtual void DoOnRoleHitDmg(object[] args)
+    {
+        if (IsAlive)
+            m_AttrComponent?.DoOnReceiveDmg(args);
+    }
+
+    /// <param name="args">Those of <see cref="EventID.OnBuffAdd"/>.</param>
+    public virtual void DoOnRoleAddBuff(object[] args)
+    {
+        if (IsAlive)
+            m_BuffComponent?.DoBuffAdd(args);
+    }
+
+    /// <summary>A stun or death has cut the skill short, so whatever performs it must stop.</summary>
+    public virtual void OnSkillInterrupted() { }
+
+    public void SetActingState(bool state) => m_Acting = state;
+
+    protected void AddState(RoleFSMState state) => m_MainFSM?.RegisterState(state.currentStateEnum, state);
+
+    private void OnRoleChangeState(int key, object[] args)
+    {
+        if (IsOwnEvent(args) && args is [_, true, RoleStateEnum state, ..])
+            m_MainFSM?.SetState(state);
+    }
+
+    private void OnEntityStunned(int key, object[] args)
+    {
+        // A birth that is cut short is never reported over: the role would hang in the air, half grown, for good.
+        if (IsOwnEvent(args) && curStateMain != RoleStateEnum.Born)
+            m_MainFSM?.SetState(RoleStateEnum.Stun);
+    }
+}

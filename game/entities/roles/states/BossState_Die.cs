@@ -1,0 +1,54 @@
+namespace Ostrel.Game;
+
+/// <summary>A boss falls in slow motion. Deaths that overlap share one, which ends with the last of them.</summary>
+public sealed class BossState_Die(
+    RoleFSMComponent owner,
+    RoleStateEnum stateEnum,
+    RoleAnimationComponent? animComponent
+) : RoleState_Die(owner, stateEnum, animComponent)
+{
+    private const float SlowScale = 0.4f;
+    private const float SlowSeconds = 0.5f;
+
+    private static readonly List<BossState_Die> s_Slowing = [];
+
+    /// <summary>The time scale from before the slow motion.</summary>
+    private float m_LastTS;
+    private float m_Timer;
+
+    public override void Enter(EntityMonoBase entity)
+    {
+        if (m_IsDead)
+            return;
+
+        m_LastTS = s_Slowing.Count > 0 ? s_Slowing[0].m_LastTS : Clock.Scale;
+        m_Timer = SlowSeconds;
+        s_Slowing.Add(this);
+        Clock.Scale = SlowScale;
+        base.Enter(entity);
+    }
+
+    public override void Execute(EntityMonoBase entity, float dt)
+    {
+        if (RunsOut(ref m_Timer, dt))
+            EndSlowMotion();
+    }
+
+    public override void Exit(EntityMonoBase entity)
+    {
+        base.Exit(entity);
+        EndSlowMotion();
+    }
+
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        EndSlowMotion();
+    }
+
+    private void EndSlowMotion()
+    {
+        if (s_Slowing.Remove(this) && s_Slowing.Count == 0)
+            Clock.Scale = m_LastTS;
+    }
+}

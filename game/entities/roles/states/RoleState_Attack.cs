@@ -1,0 +1,98 @@
+namespace Ostrel.Game;
+
+/// <summary>Stands and strikes once. However the attack ends, it is reported over exactly once.</summary>
+public class RoleState_Attack : RoleFSMState
+{
+    /// <summary>Seconds after which an attack whose clip is missing or stuck ends anyway.</summary>
+    private const float LongestAttack = 3;
+
+    protected readonly RoleBattleRTData? m_RtData;
+    protected float m_TimeOut;
+    protected int m_RoleEntityId;
+    private readonly Action m_Finish;
+    private bool m_IsAttacking;
+
+    /// <param name="attackTriggerTime">The moment of the clip at which the hit is dealt.</param>
+    public RoleState_Attack(
+        RoleFSMComponent owner,
+        RoleBattleRTData? rtData,
+        RoleStateEnum stateEnum,
+        RoleAnimationComponent? animComponent,
+        float attackTriggerTime
+    )
+        : base(owner, stateEnum, animComponent)
+    {
+        m_RtData = rtData;
+        m_Finish = Finish;
+        animComponent?.AddAnimEvt(AnimStateType.Attack, attackTriggerTime, Strike);
+    }
+
+    public override void Enter(EntityMonoBase entity)
+    {
+        m_RoleEntityId = entity.entityID;
+        m_IsAttacking = true;
+        Hold();
+        Play(AnimStateType.Attack, m_Finish);
+        m_AnimComponent?.SetAnimSpeed(m_RtData?.GetRealAtkSpd() ?? 1);
+    }
+
+    public override void Execute(EntityMonoBase entity, float dt)
+    {
+        if (RunsOut(ref m_TimeOut, dt))
+            Finish();
+    }
+
+    public override void Exit(EntityMonoBase entity)
+    {
+        base.Exit(entity);
+        m_TimeOut = -1;
+        m_AnimComponent?.SetAnimSpeed(1);
+        if (!m_IsAttacking)
+            return;
+
+        // Cut short: the AI must still hear of it, while the next state decides whether the role may move.
+        m_IsAttacking = false;
+        Role?.SetActingState(false);
+        SendEvent(EventID.OnRoleAttackOver, m_RoleEntityId);
+    }
+
+    /// <summary>Keeps the role in this state while the attack lasts.</summary>
+    protected virtual void Hold()
+    {
+        m_TimeOut = LongestAttack;
+        SetMovable(false);
+    }
+
+    protected virtual void Release() => SetMovable(true);
+
+    private void Strike()
+    {
+        if (m_IsAttacking)
+            SendEvent(EventID.OnAttackTrigger, m_RoleEntityId);
+    }
+
+    private void Finish()
+    {
+        if (!m_IsAttacking)
+            return;
+
+        m_IsAttacking = false;
+        Release();
+        BecomeIdle();
+        SendEvent(EventID.OnRoleAttackOver, m_RoleEntityId);
+    }
+}
+
+/// <summary>A pet strikes on the move, and only its clip ends the attack.</summary>
+public sealed class PetState_Attack(
+    RoleFSMComponent owner,
+    RoleBattleRTData? rtData,
+    RoleStateEnum stateEnum,
+    RoleAnimationComponent? animComponent,
+    float attackTriggerTime
+) : RoleState_Attack(owner, rtData, stateEnum, animComponent, attackTriggerTime)
+{
+    protected override void Hold() => Role?.SetActingState(true);
+
+    protected override void Release() => Role?.SetActingState(false);
+}

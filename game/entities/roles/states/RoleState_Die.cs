@@ -1,0 +1,30 @@
+namespace Ostrel.Game;
+
+/// <summary>Falls. Only a forced change of state gets the role up again.</summary>
+public class RoleState_Die(RoleFSMComponent owner, RoleStateEnum stateEnum, RoleAnimationComponent? animComponent)
+    : RoleFSMState(owner, stateEnum, animComponent)
+{
+    protected bool m_IsDead;
+
+    public override void Enter(EntityMonoBase entity)
+    {
+        if (m_IsDead)
+            return;
+
+        Play(AnimStateType.Die);
+        SetMovable(false);
+        m_IsDead = true;
+    }
+
+    public override void Exit(EntityMonoBase entity)
+    {
+        base.Exit(entity);
+        m_IsDead = false;
+    }
+
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        m_IsDead = false;
+    }
+}

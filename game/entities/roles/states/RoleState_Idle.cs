@@ -1,0 +1,26 @@
+namespace Ostrel.Game;
+
+/// <summary>Stands still.</summary>
+public sealed class RoleState_Idle : RoleFSMState
+{
+    private bool m_IsRiding;
+
+    public RoleState_Idle(RoleFSMComponent owner, RoleStateEnum stateEnum, RoleAnimationComponent? animComponent)
+        : base(owner, stateEnum, animComponent) => EventSystem.S.Register(EventID.OnRoleRide, OnRoleRide);
+
+    public bool isRiding => m_IsRiding;
+
+    public override void Enter(EntityMonoBase entity) => Play(AnimStateType.Idle);
+
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        EventSystem.S.UnRegister(EventID.OnRoleRide, OnRoleRide);
+    }
+
+    private void OnRoleRide(int key, object[] args)
+    {
+        if (m_Owner.IsOwnEvent(args) && args is [_, bool riding, ..])
+            m_IsRiding = riding;
+    }
+}

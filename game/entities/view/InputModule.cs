@@ -1,0 +1,41 @@
+namespace Ostrel.Game;
+
+/// <summary>Watches the back key, and the developers' function keys.</summary>
+public sealed class InputModule : AbstractModule
+{
+    private const int DeveloperHitSource = 999;
+    private const float DeveloperHit = -50;
+
+    private readonly KeyboardInputter m_KeyboardInputter = new();
+    private readonly KeyCodeTracker m_KeyCodeTracker = new();
+
+    public override void OnComLateUpdate(float dt)
+    {
+        m_KeyboardInputter.LateUpdate();
+        m_KeyCodeTracker.LateUpdate();
+    }
+
+    public static void OnSceneLoadResult(string sceneName, bool result) =>
+        Log.i("SceneLoad:" + sceneName + " " + result);
+
+    protected override void OnComAwake()
+    {
+        m_KeyCodeTracker.SetDefaultProcessListener(ShowBackKeydownTips);
+        for (var key = Key.F1; key <= Key.F7; key++)
+            m_KeyboardInputter.RegisterKeyCodeMonitor(key, null, key == Key.F5 ? OnClickF5 : null, null);
+    }
+
+    private static void ShowBackKeydownTips() => FloatMessage.S.ShowMsg(TDLanguageTable.Get("PressAgaintoQuit"));
+
+    /// <summary>Hurts the hero, if there is one.</summary>
+    private static void OnClickF5()
+    {
+        if (FarmMgr.S.player.OrNull() is { } hero)
+            EventSystem.S.Send(
+                EventID.OnHitDmg,
+                hero.entityID,
+                new AttributeDmgPac(DeveloperHitSource, DeveloperHit),
+                null
+            );
+    }
+}
