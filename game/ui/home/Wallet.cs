@@ -1,0 +1,15 @@
+namespace Ostrel.Game;
+
+/// <summary>The player's pack as the home screens read it.</summary>
+public static class Wallet
+{
+    public static long Held(ItemTypeEnum type) => PackMgr.S.GetPlayerPackItemCurrent(type);
+
+    public static string HeldText(ItemTypeEnum type) => LongToShortHelper.Long2ShortStr(Held(type));
+
+    /// <summary>The kind of item that a pack event is about, or none when the pack is not the player's.</summary>
+    public static ItemTypeEnum ChangedItem(object[]? args) =>
+        args is [int pack, var type, _, ..] && FarmMgr.S.player.OrNull()?.roleTypeId == pack
+            ? (ItemTypeEnum)Convert.ToInt32(type)
+            : ItemTypeEnum.None;
+}

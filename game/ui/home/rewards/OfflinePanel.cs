@@ -1,0 +1,79 @@
+namespace Ostrel.Game;
+
+/// <summary>Offers the coins earned while the game was closed, doubled for an advert.</summary>
+public sealed class OfflinePanel : SelfClosingPanel
+{
+    /// <summary>Coins for a minute away, for each level that the player has reached.</summary>
+    private const int CoinsPerMinuteAndLevel = 2;
+
+    [Bind]
+    private Text m_TxtDesc;
+
+    [Bind]
+    private Text m_TxtReward;
+
+    [Bind]
+    private Button m_BtnBoost;
+
+    [Bind]
+    private Button m_BtnCancel;
+
+    [Bind]
+    private Button m_BtnClose;
+
+    private bool m_Rewarded;
+    private long m_RewardCoin;
+
+    public override BackKeyCodeResult OnBackKeyDown()
+    {
+        GetReward(1);
+        return BackKeyCodeResult.PROCESS_AND_BLOCK;
+    }
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_BtnClose.Clicked += HideSelfWithAnim;
+        m_BtnCancel.Clicked += OnClickClaim;
+        m_BtnBoost.Clicked += OnClickBoost;
+    }
+
+    /// <param name="args">The whole minutes spent away.</param>
+    protected override void OnPanelOpen(params object[] args)
+    {
+        base.OnPanelOpen(args);
+        OpenMask();
+        m_Rewarded = false;
+        long minutes = args is [var away, ..] ? Convert.ToInt64(away) : 0;
+        m_RewardCoin = minutes * CoinsPerMinuteAndLevel * Math.Max(1, WorldInfoMgr.data.mapData.level);
+        m_TxtReward.Value = $"+{LongToShortHelper.Long2ShortStr(m_RewardCoin)}";
+    }
+
+    protected override void OnPanelHideBegin()
+    {
+        base.OnPanelHideBegin();
+        CloseDependPanel(EngineUI.MaskPanel);
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        SendEvent(EventID.CheckSignable);
+    }
+
+    private void OnClickClaim() => GetReward(1);
+
+    private void OnClickBoost() => AdsPlayMgr.S.PlayRewardAd("OfflineDouble", _ => GetReward(2));
+
+    private void GetReward(int rate)
+    {
+        if (m_Rewarded)
+            return;
+        m_Rewarded = true;
+        m_RewardCoin *= rate;
+        PackMgr.S.AddPlayerItem(m_RewardCoin, ItemTypeEnum.Coin, rate > 1 ? "offline_ad" : "offline");
+        RewardTip.ShowOverHero(ItemTypeEnum.Coin, m_RewardCoin);
+        WorldTopUIPanel.S.FlyCoins(m_TxtReward.Node.Position);
+        HideSelfWithAnim();
+    }
+}

@@ -1,0 +1,134 @@
+namespace Ostrel.Game;
+
+/// <summary>Pays a completed task: multiplied for a rewarded advert, or plainly, with an interstitial afterwards.</summary>
+public sealed class TaskRewardPanel : SelfClosingPanel
+{
+    [Bind]
+    private Text m_TxtTitle;
+
+    [Bind]
+    private Text m_TxtPic;
+
+    [Bind]
+    private Text m_TxtDouble;
+
+    [Bind]
+    private Text m_TxtReward;
+
+    [Bind]
+    private Text m_TxtBtnDouble;
+
+    [Bind]
+    private Button m_BtnReward;
+
+    [Bind]
+    private Button m_BtnDouble;
+
+    private TaskInfoRecorder? m_Data;
+    private TaskItemConf? m_Conf;
+    private Claim m_RewardedRate;
+
+    private enum Claim
+    {
+        None,
+        Plain,
+        ByAdvert,
+    }
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_BtnReward.Clicked += OnClickClaim;
+        m_BtnDouble.Clicked += OnClickDoubleClaim;
+    }
+
+    /// <param name="args">The task's record and its settings.</param>
+    protected override void OnPanelOpen(params object[] args)
+    {
+        base.OnPanelOpen(args);
+        OpenMask();
+        if (args is [TaskInfoRecorder task, TaskItemConf conf, ..])
+        {
+            (m_Data, m_Conf, m_RewardedRate) = (task, conf, Claim.None);
+            m_TxtReward.Value = $"x{conf.rewardAmount}";
+            m_TxtDouble.Value = $"x{conf.rewardAmount * conf.rewardMaxRate}";
+            bool isTriple = conf.rewardMaxRate == 3;
+            m_TxtTitle.Value = TDLanguageTable.Get(isTriple ? "Task_triple_des" : "Task_double_des");
+            m_TxtPic.Value = TDLanguageTable.Get(isTriple ? "Task_triple_pic" : "Task_double_pic");
+            m_TxtBtnDouble.Value = AdOffer.WithAdIcon(isTriple ? "Task_triple_yes" : "Task_double_yes");
+        }
+        ReportOpening();
+    }
+
+    protected override void OnPanelHideComplete()
+    {
+        base.OnPanelHideComplete();
+        if (m_RewardedRate == Claim.Plain)
+            AdsPlayMgr.S.PlayInterCommon("TaskRewardInter");
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        (m_Data, m_Conf) = (null, null);
+    }
+
+    private void OnClickClaim()
+    {
+        if (m_Data == null || m_RewardedRate != Claim.None)
+            return;
+        m_RewardedRate = Claim.Plain;
+        GetReward(1);
+    }
+
+    private void OnClickDoubleClaim()
+    {
+        if (m_Conf is not { } conf || m_RewardedRate != Claim.None)
+            return;
+        if (!AdsPlayMgr.S.IsRewardReady())
+        {
+            FloatMessage.S.ShowMsg(TDLanguageTable.Get("AD_Not_Ready"));
+            return;
+        }
+
+        m_RewardedRate = Claim.ByAdvert;
+        AdsPlayMgr.S.PlayRewardAd("DoubleTask", _ => GetReward(conf.rewardMaxRate), () => m_RewardedRate = Claim.None);
+    }
+
+    private void GetReward(int rate)
+    {
+        if (m_Data is { } task && m_Conf is { } conf && task.IsCompleteCanReward() && task.GetReward())
+        {
+            long amount = conf.rewardAmount * rate;
+            PackMgr.S.AddPlayerItem(amount, conf.rewardType);
+            RewardTip.ShowOverHero(ItemTypeEnum.Gem, amount);
+            if (TaskPanel.trsFlyGem.OrNull() is { } counter)
+                WorldTopUIPanel.S.FlyGems((rate == 1 ? m_BtnReward : m_BtnDouble).Node.Position, counter.Position);
+            SendEvt(rate);
+        }
+        HideSelfWithAnim();
+    }
+
+    private void SendEvt(int ratio)
+    {
+        if (m_Data is not { } task)
+            return;
+        try
+        {
+            long gems = Wallet.Held(ItemTypeEnum.Gem);
+            DataAnalysisMgr
+                .S.ResetEventMap()
+                .AddEventParam("p_task_id", task.id)
+                .AddEventParam("p_current", task.current)
+                .AddEventParam("p_goal", task.goal)
+                .AddEventParam("p_ratio", ratio)
+                .AddEventParam("p_cur_gem", gems)
+                .CustomEventDic(Define.EVENT_TASK_REWARD, DAPE.ThinkingData);
+            DataAnalysisMgr.S.SetUserProp(Define.PROP_CURRENT_GEM, DAPE.ThinkingData, gems);
+        }
+        catch (Exception e)
+        {
+            Log.e("taskreward evt error:" + e.StackTrace);
+        }
+    }
+}
