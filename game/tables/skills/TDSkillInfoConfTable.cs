@@ -64,11 +64,25 @@ public sealed class TDSkillInfoConf : TableRow
     /// <summary>Its groups, counted from 0 and joined by '|'.</summary>
     [Column]
     public string groupTag { get; init; }
+
+    /// <summary>What taking the skill does; null when <see cref="handler"/> names no class.</summary>
+    public SkillUpgradeHandler? skillHandler { get; private set; }
+
+    public override void Reset()
+    {
+        skillHandler = CustomExtensions.CreateHandler<SkillUpgradeHandler>(handler);
+        skillHandler?.RegisterData(this);
+    }
 }
 
 /// <summary>The skills, and the groups that offers are drawn from.</summary>
 public sealed class TDSkillInfoConfTable() : Table<TDSkillInfoConfTable, int, TDSkillInfoConf>("SkillInfoConf")
 {
+    private const int OfferSize = 3;
+
+    /// <summary>Recovery is offered only at or below this share of the hero's health.</summary>
+    private const float RecoverHpRatio = 0.7f;
+
     private Dictionary<int, List<TDSkillInfoConf>>? m_DictGorupedSkills;
     private int m_MaxLv;
 
@@ -91,5 +105,53 @@ public sealed class TDSkillInfoConfTable() : Table<TDSkillInfoConfTable, int, TD
     /// <summary>The id of the row at that position; -1 outside the table.</summary>
     public static int GetUpIdByIndex(int index) => dataList.ElementAtOrDefault(index)?.id ?? -1;
 
+    /// <summary>Whether the skill may be offered now.</summary>
+    public static bool IsSkillAvailable(int unlockLvl, TDSkillInfoConf? skillConf, List<int>? exceptSkillIds)
+    {
+        if (skillConf == null || !IsUnlocked(skillConf, unlockLvl))
+            return false;
+        if (
+            SkillMgr.GetUpgradeItem(skillConf.id) is { } item
+            && (item.IsLevelMax() || !item.IsUpgradePreConditionSatisfy())
+        )
+            return false;
+        if (
+            skillConf.handler.Contains(nameof(SkillRecoverHandler))
+            && FarmMgr.S.player.OrNull()?.GetPlayerData()?.hpRatio > RecoverHpRatio
+        )
+            return false;
+        return exceptSkillIds?.Contains(skillConf.id) != true;
+    }
+
+    /// <summary>Up to three unlocked skills in random order, topped up with ids taken out of the excepted ones.</summary>
+    public static List<int> GetResultSkills(List<int>? exceptSkillIds)
+    {
+        int unlockLvl = SkillMgr.unlockLevel;
+        var pool = dataList
+            .Where(row => IsUnlocked(row, unlockLvl) && exceptSkillIds?.Contains(row.id) != true)
+            .Select(row => row.id)
+            .Where(id => SkillMgr.GetUpgradeItem(id)?.IsLevelMax() == false)
+            .ToList();
+        List<int> result = [];
+        TopUp(pool, exceptSkillIds ?? []);
+        TopUp(result, pool);
+        return result;
+    }
+
     protected override void CompleteRowAdd(TDSkillInfoConf row) => m_MaxLv = Math.Max(m_MaxLv, row.unlockLv);
+
+    private static bool IsUnlocked(TDSkillInfoConf row, int unlockLvl) =>
+        row.unlockLv >= 0
+        && row.unlockLv < unlockLvl
+        && (row.preSkill <= 0 || SkillMgr.GetUpgradeItem(row.preSkill)?.GetCurrentLevel() >= 2);
+
+    private static void TopUp(List<int> offer, List<int> source)
+    {
+        while (offer.Count < OfferSize && source.Count > 0)
+        {
+            int id = UtilTools.GetRandomLItem(source);
+            source.Remove(id);
+            offer.Add(id);
+        }
+    }
 }
