@@ -13,7 +13,7 @@ public static class BulletCreator
         EntityBattleRTData? srcData,
         Vector3 startPos,
         Vector3 tarPos,
-        int targetLayer,
+        LayerSet targetLayer,
         Action? hitCB
     ) => CreateBullet(conf, conf?.count ?? 0, srcData, startPos, tarPos, targetLayer, hitCB);
 
@@ -23,7 +23,7 @@ public static class BulletCreator
         EntityBattleRTData? srcData,
         Vector3 startPos,
         Vector3 tarPos,
-        int targetLayer,
+        LayerSet targetLayer,
         Action? hitCB
     )
     {
@@ -50,7 +50,7 @@ public static class BulletCreator
         EntityBattleRTData? srcData,
         Vector3 startPos,
         Vector3 tarPos,
-        int targetLayer,
+        LayerSet targetLayer,
         Action? hitCB
     )
     {
@@ -71,7 +71,7 @@ public static class BulletCreator
         EntityBattleRTData? srcData,
         Vector3 startPos,
         Vector3 tarPos,
-        int targetLayer,
+        LayerSet targetLayer,
         Action? hitCB
     ) => CreateSingleBullet(conf, startPos)?.ActiveBullet(conf!.id, srcData, tarPos, targetLayer, hitCB);
 
@@ -80,7 +80,7 @@ public static class BulletCreator
         EntityBattleRTData? srcData,
         Vector3 startPos,
         Node tarTrs,
-        int targetLayer,
+        LayerSet targetLayer,
         Action? hitCB
     ) => CreateSingleBullet(conf, startPos)?.ActiveBullet(conf!.id, srcData, tarTrs, targetLayer, hitCB);
 

@@ -27,7 +27,7 @@ public class BulletCtrller : EntityMovableCtrller
     protected Vector3 m_DesPos;
     protected Node? m_DesTrs;
     protected Action? m_HitCallback;
-    protected int m_TargetLayer;
+    protected LayerSet m_TargetLayer;
     protected EntityBattleRTData? m_CasterData;
     protected float m_AutoKillTimer;
 
@@ -42,7 +42,7 @@ public class BulletCtrller : EntityMovableCtrller
         int id,
         EntityBattleRTData? casterData,
         Vector3 desPos,
-        int targetLayer,
+        LayerSet targetLayer,
         Action? hitCB
     )
     {
@@ -56,7 +56,7 @@ public class BulletCtrller : EntityMovableCtrller
         int id,
         EntityBattleRTData? casterData,
         Node desTrs,
-        int targetLayer,
+        LayerSet targetLayer,
         Action? hitCB
     )
     {
@@ -79,7 +79,7 @@ public class BulletCtrller : EntityMovableCtrller
         SetMovableState(m_MaxSpeed > 0);
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         isLive = false;
@@ -91,19 +91,19 @@ public class BulletCtrller : EntityMovableCtrller
         m_DesTrs = null;
     }
 
-    protected override void DoClean()
+    public override void DoClean()
     {
         base.DoClean();
         NodePool.Despawn(Node, m_DestroyDelay);
     }
 
-    protected override void StartLogic()
+    public override void StartLogic()
     {
         base.StartLogic();
         StartBulletLogic();
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         TickLife(deltaTime);
@@ -143,7 +143,7 @@ public class BulletCtrller : EntityMovableCtrller
             DestorySelf(this);
     }
 
-    protected bool IsTarget(Collider other) => new LayerSet(m_TargetLayer).Contains(other.Node.Layer);
+    protected bool IsTarget(Collider other) => m_TargetLayer.Contains(other.Node.Layer);
 
     protected internal static bool IsBoss(Node node) => node.Layer == Layers.BossEnemy;
 
@@ -208,7 +208,7 @@ public class BulletCtrller : EntityMovableCtrller
     protected internal ParticleCtrller? PlayRowEffect(Vector3 position) =>
         m_Conf == null ? null : EffectControl.S.PlayPosEffect(m_Conf.hitEffect, position);
 
-    private void Launch(int id, EntityBattleRTData? casterData, int targetLayer, Action? hitCB)
+    private void Launch(int id, EntityBattleRTData? casterData, LayerSet targetLayer, Action? hitCB)
     {
         if (id > 0)
             m_BulletConfId = id;

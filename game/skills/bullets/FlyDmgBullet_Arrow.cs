@@ -54,7 +54,7 @@ public sealed class FlyDmgBullet_Arrow : FlyDmgBullet
             End();
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         m_Removal.Kill();

@@ -41,7 +41,7 @@ public sealed class FlyDmgBullet_Boomerang : BulletCtrller
         SetMovableState(true);
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (!isLive)

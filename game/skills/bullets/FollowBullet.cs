@@ -12,7 +12,7 @@ public sealed class FollowBullet : BulletCtrller
         m_MoveSpd = m_MaxSpeed;
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (!isLive)

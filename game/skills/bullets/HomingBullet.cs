@@ -18,7 +18,7 @@ public sealed class HomingBullet : BulletCtrller
         m_Path.InitStartParams(Node, m_DesPos);
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (!isLive)
@@ -37,7 +37,7 @@ public sealed class HomingBullet : BulletCtrller
         base.OnBulletHit(other);
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         if (!m_Hit)
             PlayRowEffect(Node.Position);
@@ -59,7 +59,7 @@ public sealed class HomingBullet_MultiHit : BurstingBullet
         m_Path.InitStartParams(Node, m_DesPos);
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (!isLive || m_Hitted)
@@ -68,7 +68,7 @@ public sealed class HomingBullet_MultiHit : BurstingBullet
         m_Path.Place(Node, m_DesPos, m_AutoKillTimer / m_AutoKillTime);
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         if (!m_Hitted)
             PlayRowEffect(Node.Position);

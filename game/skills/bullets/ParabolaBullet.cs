@@ -36,7 +36,7 @@ public sealed class ParabolaBullet : BulletCtrller
 
     protected override void OnLaunch() => InitPath();
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         if (m_PathInitialized)
         {

@@ -48,7 +48,7 @@ public class PointRangeDmgBullet : BulletCtrller
             PlayStrikeEffect();
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (!isLive)

@@ -37,7 +37,7 @@ public sealed class PointRangeDmgBullet_Fallen : PointRangeDmgBullet
         }
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         bool hasLanded = m_IndicateTimer <= 0;
         base.TickOnActive(deltaTime);
@@ -62,7 +62,7 @@ public sealed class PointRangeDmgBullet_Fallen : PointRangeDmgBullet
         m_HitTimer = HitSeconds;
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         m_Falling.Remove();

@@ -29,7 +29,7 @@ public class PetSkillCaster : SkillCaster
 /// <summary>Sends one projectile to the hero, while he lives.</summary>
 public sealed class PetSkillPlayerTargetBulletCaster : PetSkillCaster
 {
-    public override bool IsSkillCanCast(Vector3 srcPos) => FarmMgr.S.player.OrNull()?.GetPlayerData()?.currentHp > 0;
+    public override bool IsSkillCanCast(Vector3 srcPos) => FarmMgr.S.player?.GetPlayerData()?.currentHp > 0;
 
     public override void CastSkill(EntityMonoBase caster, RoleBattleRTData casterData)
     {

@@ -47,7 +47,7 @@ public class SkillBulletCtrller : BulletCtrller
         m_OverridedDuration = duration;
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         StopAllRoutines();

@@ -13,7 +13,7 @@ public abstract class SkillBulletCtrller_Anchored : SkillBulletCtrller
         Node.LocalPosition = Node.LocalPosition.WithY(0);
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         m_Growth.Kill();
@@ -50,7 +50,7 @@ public class SkillBulletCtrller_Follow : SkillBulletCtrller_Anchored
     /// <summary>Where the effect sits, from the caster.</summary>
     protected Vector3 m_FollowOffset;
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (casterEntity is not { } caster)

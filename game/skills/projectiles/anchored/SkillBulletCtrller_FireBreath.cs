@@ -38,7 +38,7 @@ public sealed class SkillBulletCtrller_FireBreath : SkillBulletCtrller_Follow
         jet.ResetMaxTimeUseful(m_AutoKillTime);
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (isLive && (m_TickTimer += deltaTime) >= m_TriggerDelta)
@@ -51,7 +51,7 @@ public sealed class SkillBulletCtrller_FireBreath : SkillBulletCtrller_Follow
             PlayRowSound();
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         m_HitTrigger?.Node.LocalScale = m_OriginTriggerSize;

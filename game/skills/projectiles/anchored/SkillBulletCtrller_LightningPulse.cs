@@ -49,7 +49,7 @@ public sealed class SkillBulletCtrller_LightningPulse : SkillBulletCtrller_Follo
         m_HitTrigger.Node.LocalScale = new(m_AOERange);
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (m_CorotineLock)
@@ -72,7 +72,7 @@ public sealed class SkillBulletCtrller_LightningPulse : SkillBulletCtrller_Follo
             PlayRowSound();
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         if (isLive)
             s_AuraBySkill.Remove(m_SkillId);

@@ -29,7 +29,7 @@ public class SkillBulletCtrller_Fall : SkillBulletCtrller
         m_Falling.Begin(effect, Node.Position, m_AOERange, m_FallTime, DOFallHit);
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         m_Falling.Remove();

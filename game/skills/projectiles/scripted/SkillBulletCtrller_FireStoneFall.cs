@@ -34,7 +34,7 @@ public sealed class SkillBulletCtrller_FireStoneFall : SkillBulletCtrller_Fall
         m_Patch.Prepare(m_AdvFireTrigger, m_AOERange, OnPatchHit);
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         m_Patch.Tick(deltaTime, m_AdvTriggerDelta);
@@ -53,7 +53,7 @@ public sealed class SkillBulletCtrller_FireStoneFall : SkillBulletCtrller_Fall
             SendHit(targetId, CreateDmgPac("", 0), this);
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         m_Patch.PutOut();

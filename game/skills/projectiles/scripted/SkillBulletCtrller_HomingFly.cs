@@ -18,7 +18,7 @@ public class SkillBulletCtrller_HomingFly : SkillBulletCtrller
         m_Path.InitStartParams(Node, m_DesPos);
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (m_Hit)
@@ -43,7 +43,7 @@ public class SkillBulletCtrller_HomingFly : SkillBulletCtrller
         End();
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         if (!m_Hit)
         {

@@ -16,7 +16,7 @@ public sealed class SkillBulletCtrller_Shuriken : SkillBulletCtrller_StraightLin
         m_Return.Reset();
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (!isLive)
@@ -32,7 +32,7 @@ public sealed class SkillBulletCtrller_Shuriken : SkillBulletCtrller_StraightLin
             PlayRowSound();
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         Node.KillTweens();

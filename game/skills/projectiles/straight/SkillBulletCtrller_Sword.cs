@@ -32,7 +32,7 @@ public sealed class SkillBulletCtrller_Sword : SkillBulletCtrller_StraightLineFl
         m_StopTimer = 0;
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (!m_Stop && (m_StopTimer += deltaTime) > FlightSeconds)

@@ -45,7 +45,7 @@ public sealed class SkillBulletCtrller_Tornado : SkillBulletCtrller_StraightLine
         AudioMgr.S.PlaySoundSingleton("audio_wind", replace: false);
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (!isLive)
@@ -74,7 +74,7 @@ public sealed class SkillBulletCtrller_Tornado : SkillBulletCtrller_StraightLine
             m_LstObjHitted.Add((other.Node, other.Node.Name));
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         m_LstObjHitted.Clear();

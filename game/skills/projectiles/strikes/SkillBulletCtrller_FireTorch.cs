@@ -48,13 +48,13 @@ public sealed class SkillBulletCtrller_FireTorch : SkillBulletCtrller_StraightLi
     protected override void StartBulletLogic() =>
         ThrowArc.Throw(Node, m_TrsTorchParent, m_TrsTorch, m_DesPos, m_FlyDur).OnComplete(Land);
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         m_Field.Tick(deltaTime, m_TriggerDelta);
     }
 
-    protected override void OnDesotrySelf()
+    public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
         m_Field.PutOut();
