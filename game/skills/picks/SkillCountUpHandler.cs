@@ -27,10 +27,8 @@ public sealed class SkillCountUpHandler : AbstractUpgradeHandler
 
     private void OnSoulUpgradeFull(int key, params object[] args)
     {
-        if (args is not [int id, ..] || id != upgradeId)
-            return;
-        SkillMgr.S.skillUpCount++;
-        UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, upgradeId);
+        if (args is [int id, ..] && id == upgradeId)
+            SkillMgr.S.OfferPick(upgradeId);
     }
 }
 

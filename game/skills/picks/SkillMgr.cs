@@ -30,6 +30,7 @@ public sealed partial class SkillMgr : TSingleton<SkillMgr>
         }
         m_GroupConf ??= TDSkillRuleGroupConfTable.GetRandomSkillRule();
         skillUpCount = 0;
+        DropWaitingPicks();
         m_PickedActiveSkillIds.Clear();
         m_PickedPassiveSkillIds.Clear();
     }
