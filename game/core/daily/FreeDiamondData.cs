@@ -1,0 +1,31 @@
+namespace Ostrel.Game;
+
+/// <summary>When the free-gem bubble last went away, and how often it has paid today.</summary>
+public sealed class FreeDiamondData : WorldRecord
+{
+    /// <summary>Local milliseconds since 1970.</summary>
+    public string lastShowBubbleTime = "";
+    public int dailyAdBuyGemCount;
+
+    public void Init() => SetDailyCount(0);
+
+    /// <summary>Seconds since the bubble went away. A record without a time starts counting now.</summary>
+    public int GetPassTime()
+    {
+        if (SavedTime.ReadStamp(lastShowBubbleTime) == 0)
+            SaveTimestamp();
+        return int.CreateSaturating(CustomExtensions.GetSecFromTimestamps(lastShowBubbleTime));
+    }
+
+    public void SaveTimestamp() => Set(ref lastShowBubbleTime, CustomExtensions.GetTimeStamp());
+
+    public void AddFreeDiamondAdBuy() => SetDailyCount(dailyAdBuyGemCount + 1);
+
+    public void ResetDaily() => SetDailyCount(0);
+
+    private void SetDailyCount(int count)
+    {
+        Set(ref dailyAdBuyGemCount, count);
+        EventSystem.S.Send(EventID.OnFreeDiamondUpdate);
+    }
+}

@@ -1,0 +1,86 @@
+namespace Ostrel.Game;
+
+/// <summary>The stamina that starting a level costs. It refills with time; purchases may take it above the cap.</summary>
+public sealed class StaminaData : WorldRecord
+{
+    private const int Period = Define.STAMINA_AUTO_ADD_DURATION;
+
+    public int stamina = Define.STAMINA_MAX;
+
+    /// <summary>Seconds to the next point.</summary>
+    public int staminaTickLeft = Period;
+    public int dailyGemBuyCount;
+    public int dailyAdBuyCount;
+
+    public void Init()
+    {
+        (stamina, staminaTickLeft) = (Define.STAMINA_MAX, Period);
+        Announce();
+    }
+
+    /// <summary>A negative count spends.</summary>
+    public void AddStamina(int count)
+    {
+        if (stamina >= Define.STAMINA_MAX && stamina + count < Define.STAMINA_MAX)
+            staminaTickLeft = Period;
+        stamina = Math.Max(0, stamina + count);
+        Announce();
+    }
+
+    /// <summary>One second of refill.</summary>
+    public void TickAddStamina()
+    {
+        if (stamina >= Define.STAMINA_MAX || --staminaTickLeft > 0)
+            return;
+        staminaTickLeft = Period;
+        AddStamina(1);
+    }
+
+    public void AddGemBuy()
+    {
+        dailyGemBuyCount++;
+        Announce();
+    }
+
+    public void AddAdBuy()
+    {
+        dailyAdBuyCount++;
+        Announce();
+    }
+
+    public void ResetDaily()
+    {
+        dailyGemBuyCount = dailyAdBuyCount = 0;
+        Announce();
+    }
+
+    /// <summary>Refills for seconds spent away.</summary>
+    public void CheckFromLastPlayTime(int sec)
+    {
+        if (stamina >= Define.STAMINA_MAX)
+            return;
+        if (staminaTickLeft > sec)
+            staminaTickLeft -= sec;
+        else
+        {
+            (int periods, int rest) = Math.DivRem(sec - staminaTickLeft, Period);
+            stamina = Math.Min(Define.STAMINA_MAX, stamina + periods + 1);
+            staminaTickLeft = Period - rest;
+        }
+        SetDataDirty();
+    }
+
+    private void Announce()
+    {
+        SetDataDirty();
+        EventSystem.S.Send(EventID.OnStaminaUpdate);
+    }
+}
+
+/// <summary>Refills stamina for as long as the game runs, paused or not.</summary>
+public sealed class StaminaMgr : TSingleton<StaminaMgr>
+{
+    public void Init() => Timer.S.Post2Really(TickStamina, 1, -1);
+
+    public void TickStamina(int count) => WorldInfoMgr.data.staminaData.TickAddStamina();
+}

@@ -1,0 +1,128 @@
+namespace Ostrel.Game;
+
+/// <summary>One weapon. Its strength and prices are those of its upgrade item.</summary>
+public sealed partial class EquipmentInfoRecorder : WorldRecord
+{
+    /// <summary>The weapon that every player starts with; it is never charged for.</summary>
+    public const int FirstWeaponId = 1;
+
+    /// <summary>The levels that can be gained before the first break, and with each one.</summary>
+    public const int LevelsPerBreak = 10;
+
+    public int equipId;
+
+    /// <summary>0 while locked.</summary>
+    public int lvl;
+
+    /// <summary>A value of <see cref="EquipmentTypeEnum"/>.</summary>
+    public int partId;
+    public int breakTimes;
+
+    private AbstractUpgradeHandler? m_UpgradeHandler;
+
+    /// <summary>How many breaks its levels allow; -1 when it has no levels.</summary>
+    public int allBreakTime =>
+        BreaksToReach(TDPlayerWeaponUpgradeConfTable.GetConfsByUpgradeId(GetUpgradeId())?.Count ?? 0);
+
+    public int readableBreakTimes
+    {
+        get
+        {
+            RestoreBreakTimes();
+            return breakTimes;
+        }
+    }
+
+    private TDPlayerWeaponConf? Conf =>
+        partId == (int)EquipmentTypeEnum.Weapon && TDPlayerWeaponConfTable.TryGetData(equipId, out var row)
+            ? row
+            : null;
+
+    /// <summary>The row that prices the unlock.</summary>
+    private TDPlayerWeaponUpgradeConf? FirstLevel =>
+        TDPlayerWeaponUpgradeConfTable.GetConfByUpgradeId(GetUpgradeId(), 0);
+
+    public int GetUpgradeId() => Conf?.upgradeId ?? -1;
+
+    /// <summary>Makes the upgrade item if there is none yet. Null for a record without a weapon row.</summary>
+    public AbstractUpgradeHandler? GetUpgradeHandler() =>
+        m_UpgradeHandler = Conf is { } conf ? WorldInfoMgr.data.upgradeData.AddUpgradeItem(conf.upgradeId) : null;
+
+    public bool IsUnlock() => lvl > 0;
+
+    public bool IsUpgradable() => CheckWeaponUpgradable();
+
+    /// <summary>Whether both parts of the next price, of unlocking or of upgrading, are held.</summary>
+    public bool CheckWeaponUpgradable()
+    {
+        if (lvl != 0)
+            return GetUpgradeHandler() is { } handler && !handler.IsLevelMax() && handler.CheckUpgradeCost(false);
+        return FirstLevel is { } first
+            && first.costVal <= Held((ItemTypeEnum)first.costId)
+            && first.costCoin <= Held(ItemTypeEnum.Coin);
+    }
+
+    /// <param name="type">0 for the items, anything else for the coins.</param>
+    public long GetUpgradeNeedValue(int type) =>
+        (
+            lvl != 0 ? GetUpgradeHandler()?.GetUpgradeCostVal(type)
+            : type == 0 ? FirstLevel?.costLongVal
+            : FirstLevel?.costCoin
+        ) ?? 0;
+
+    /// <summary>The caller has checked that the price is held.</summary>
+    public void Unlock(bool free)
+    {
+        if (lvl != 0)
+            return;
+        Set(ref lvl, 1);
+        GetUpgradeHandler();
+        if (equipId != FirstWeaponId && !free)
+            TakeUnlockNeed();
+        EventSystem.S.Send(EventID.OnUnlockEquipment, this);
+        ProgressEvents.Send(Define.EVENT_UNLOCKWEAPON, ("p_weapon_id", equipId));
+    }
+
+    public void TakeUnlockNeed()
+    {
+        if (FirstLevel is not { } first)
+            return;
+        PackMgr.S.AddPlayerItem(-first.costLongVal, (ItemTypeEnum)first.costId, "unlock_equip");
+        PackMgr.S.AddPlayerItem(-first.costCoin, ItemTypeEnum.Coin, "unlock_equip");
+    }
+
+    /// <summary>Buys the next level, unless it is capped or too dear.</summary>
+    public void Upgrade()
+    {
+        if (lvl <= 0 || (m_UpgradeHandler ?? GetUpgradeHandler()) is not { } handler)
+            return;
+        int before = handler.GetCurrentLevel();
+        handler.Upgrade(false, false);
+        if (handler.GetCurrentLevel() == before)
+            return;
+        Set(ref lvl, lvl + 1);
+        EventSystem.S.Send(EventID.OnUpdateEquipment, this);
+    }
+
+    /// <summary>Gives a record from before breaks existed those that its level implies.</summary>
+    public void RestoreBreakTimes()
+    {
+        if (lvl > LevelsPerBreak && breakTimes == 0)
+            Set(ref breakTimes, BreaksToReach(lvl));
+    }
+
+    public bool CanBreak() => readableBreakTimes < allBreakTime && GetUpgradeHandler()?.IsLevelMax() == true;
+
+    /// <summary>The caller has paid.</summary>
+    public void AddBreakTimes() => SetBreakTimes(breakTimes + 1);
+
+    public void SetBreakTimes(int times)
+    {
+        Set(ref breakTimes, Math.Min(times, allBreakTime));
+        GetUpgradeHandler()?.RecaculateMaxLv();
+    }
+
+    private static int BreaksToReach(int level) => (level + LevelsPerBreak - 1) / LevelsPerBreak - 1;
+
+    private static long Held(ItemTypeEnum type) => PackMgr.S.GetPlayerPackItemCurrent(type);
+}

@@ -1,0 +1,186 @@
+namespace Ostrel.Game;
+
+/// <summary>Runs the level boxes' countdowns, and opens a level's bonus chests one at a time.</summary>
+public sealed class BonusMgr : TSingleton<BonusMgr>
+{
+    private const float SecondsBetweenChests = .3f;
+    private const int FirstChestLevel = 1;
+
+    private readonly List<TDLevelConf?> m_BonusChestCounter = [];
+    private ResLoader? m_Loader;
+    private SignItemSO? m_SignDataSO;
+    private float m_BonusChestTimer;
+
+    /// <summary>Set while a chest that this manager opened is on screen.</summary>
+    private bool m_BonusChestLock;
+    private int m_TimerLevelBox = -1;
+
+    public SignItemSO? signItemConf => m_SignDataSO;
+
+    private static LevelBoxData Boxes => WorldInfoMgr.data.levelBoxData;
+
+    public void Init()
+    {
+        m_Loader ??= ResLoader.Allocate(nameof(BonusMgr));
+        m_SignDataSO = m_Loader.LoadSync<SignItemSO>("SignItemConfig");
+        CheckLevelBoxTimer(true);
+        if (m_TimerLevelBox < 0)
+            m_TimerLevelBox = Timer.S.Post2Really(OnLevelBoxTimerTick, 1, -1);
+    }
+
+    public void Tick(float deltaTime) => TickChestTime(deltaTime);
+
+    /// <summary>Queues a box, unless the queue is full.</summary>
+    public void AddNewLevelBox(int id)
+    {
+        if (
+            TDLevelBoxConfTable.GetData(id) is not { } conf
+            || Boxes.lstWaitingBoxes.Count >= Define.LEVEL_BOX_WAITING_MAX
+        )
+            return;
+        Boxes.AddNewBox(id, conf.needTime);
+        CheckLevelBoxTimer(false);
+        EventSystem.S.Send(EventID.OnLevelBoxUpdated);
+    }
+
+    /// <summary>Removes a box that the screen has paid out.</summary>
+    public void GetLevelBoxReward(LevelBoxInfoRecorder box)
+    {
+        if (!box.IsReady())
+            return;
+        // A box that is due but still heads the queue would otherwise stay, and pay again.
+        if (Boxes.lstWaitingBoxes.FirstOrDefault() == box)
+            Boxes.AddHeadBox2Ready();
+        Boxes.GetReadyBoxReward(box);
+        EventSystem.S.Send(EventID.OnLevelBoxUpdated);
+        ProgressEvents.Send(Define.EVENT_LEVEL_BOX_REWARD, ("p_id", box.id));
+    }
+
+    /// <param name="init">True at start-up, to make up for the time that the game was not running.</param>
+    public void CheckLevelBoxTimer(bool init)
+    {
+        if (init)
+            CatchUpLevelBoxes();
+        foreach (LevelBoxInfoRecorder box in Boxes.lstReadyBoxes.Where(box => !box.IsTimeTicked()))
+            box.SetReadyTime(null);
+        Boxes.StartHeadBox();
+        OnLevelBoxTimerTick(0);
+    }
+
+    public void OnLevelBoxTimerTick(int count)
+    {
+        if (Boxes.lstWaitingBoxes is not [var head, ..])
+            return;
+        if (head.IsReady())
+        {
+            Boxes.AddHeadBox2Ready();
+            if (Boxes.lstWaitingBoxes.Count > 0)
+                CheckLevelBoxTimer(false);
+            else
+                EventSystem.S.Send(EventID.OnLevelBoxUpdated);
+        }
+        EventSystem.S.Send(EventID.OnLevelBoxTimerTick);
+    }
+
+    public void AddChestCounter(TDLevelConf? conf)
+    {
+        m_BonusChestCounter.Add(conf);
+        CheckIsChestOK();
+    }
+
+    /// <summary>Opens the oldest chest of the queue, unless one is on screen.</summary>
+    public void CheckIsChestOK()
+    {
+        if (m_BonusChestLock || m_BonusChestCounter is not [var conf, ..])
+            return;
+        m_BonusChestCounter.RemoveAt(0);
+        if (conf == null)
+            return;
+        m_BonusChestLock = true;
+        UIMgr.S.OpenPanel(UIID.EliteChestOpenPanel, GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel, true);
+    }
+
+    public void TickChestTime(float deltaTime)
+    {
+        if (m_BonusChestCounter.Count == 0 || m_BonusChestLock || m_BonusChestTimer <= 0)
+            return;
+        m_BonusChestTimer -= deltaTime;
+        if (m_BonusChestTimer <= 0)
+            CheckIsChestOK();
+    }
+
+    public void ReleaseBonusChestLock()
+    {
+        m_BonusChestLock = false;
+        m_BonusChestTimer = SecondsBetweenChests;
+    }
+
+    public void CleanChestBonus()
+    {
+        m_BonusChestLock = false;
+        m_BonusChestCounter.Clear();
+        m_BonusChestTimer = -1;
+    }
+
+    public int GetChestRewardCoin(TDLevelConf conf) =>
+        FarmMgr.S.player.OrNull()?.roleRTData is PlayerBattleRTData hero
+            ? (int)(conf.chestCoin * (1 + hero.chestCoinBuffRatio))
+            : conf.chestCoin;
+
+    /// <summary>Pays the simple sign-in's latest day. A second argument is where the reward flies from.</summary>
+    public void OnDoSign(int key, params object[] args)
+    {
+        int day = PlayerInfoMgr.data.signData.signIndex - 1;
+        if (m_SignDataSO?.rewardConf.ElementAtOrDefault(day) is not { } reward)
+            return;
+        if (reward.rewardType != SignRewardType.Key)
+        {
+            bool isGem = reward.rewardType == SignRewardType.Gem;
+            PackMgr.S.AddPlayerItem(
+                long.Parse(reward.rewardInfo),
+                isGem ? ItemTypeEnum.Gem : ItemTypeEnum.Coin,
+                "sign"
+            );
+            if (args is [_, Vector3 from, ..] && WorldTopUIPanel.m_Panel.OrNull() is { } top)
+            {
+                if (isGem)
+                    top.FlyGems(from);
+                else
+                    top.FlyCoins(from);
+            }
+        }
+        try
+        {
+            ProgressEvents.Send(Define.EVENT_SIGNIN, ("p_day", day));
+        }
+        catch (Exception error)
+        {
+            Log.e("sign reward evt error: " + error.StackTrace);
+        }
+    }
+
+    /// <summary>Each box that would have finished in its turn is ready; the next keeps what is left of its time.</summary>
+    private static void CatchUpLevelBoxes()
+    {
+        if (Boxes.lstWaitingBoxes is not [var head, ..] || !head.IsReady())
+            return;
+        DateTime due = SavedTime.Read(head.readyTime)!.Value;
+        Boxes.AddHeadBox2Ready();
+        while (Boxes.lstWaitingBoxes is [var box, ..])
+        {
+            due = due.AddSeconds(box.needSec);
+            if (due > Clock.Now)
+            {
+                box.SetReadyTime(SavedTime.Write(due));
+                return;
+            }
+            Boxes.AddBox2Ready(box, SavedTime.Write(due));
+        }
+    }
+}
+
+/// <summary>The player root's bonus record, which holds nothing so far.</summary>
+public sealed class BonusData : DataDirtyHandler
+{
+    public void ResetDaily() => SetDataDirty();
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+
+namespace Ostrel.Game;
+
+/// <summary>The world's save root: everything that the player owns and has reached.</summary>
+public sealed class WorldData : IDataClass
+{
+    private const int CurrentVersion = 10001;
+    private const int CoinsKeptFromOldSaves = 5;
+    private const int LastRateState = 5;
+
+    /// <summary>The midnight before the first start, from which days are counted.</summary>
+    public string strFirstStartTime = "";
+
+    /// <summary>The day of the last daily reset.</summary>
+    public int passDay = -1;
+    public string playerPos = "0,0,0";
+    public PackData packData = new();
+    public BuildingData buildingData = new();
+    public UpgradeData upgradeData = new();
+    public TalentData talentData = new();
+    public AdvancedSignData advancedSignData = new();
+    public ShopData shopData = new();
+    public EmployeeData employeeData = new();
+    public TaskData taskData = new();
+    public MapData mapData = new();
+    public FriendData friendData = new();
+    public KillsData killsData = new();
+    public EquipmentData equipData = new();
+    public LevelBoxData levelBoxData = new();
+    public PetData petData = new();
+    public StaminaData staminaData = new();
+    public FreeDiamondData bubbleData = new();
+    public SkinData skinData = new();
+
+    /// <summary>0 in a file from before saves had versions.</summary>
+    public int newVersion;
+
+    /// <summary>Levels started, up to five; it times the request for a rating.</summary>
+    public int rateState;
+
+    public WorldData() => SetDirtyRecorder(WorldInfoMgr.dataDirtyRecorder);
+
+    public override void InitWithEmptyData()
+    {
+        Log.w("InitWithEmptyData");
+        newVersion = CurrentVersion;
+        AttachSubData();
+        shopData.InitWithEmptyData();
+        staminaData.Init();
+        bubbleData.Init();
+    }
+
+    public override void OnDataLoadFinish()
+    {
+        strFirstStartTime = SavedTime.FirstStart(strFirstStartTime, passDay);
+        AttachSubData();
+        upgradeData.ResetUpgradeData();
+        equipData.LoadSubData();
+        talentData.OnDataLoadFinish();
+        shopData.OnDataLoadFinish();
+        skinData.EnsureOwnedSkin();
+        ResetDailyData();
+        CorrectOldSave();
+    }
+
+    public int GetPassDay() => SavedTime.PassDay(strFirstStartTime);
+
+    /// <summary>Starts a new day's counts, if a new day has begun.</summary>
+    public void ResetDailyData()
+    {
+        if (passDay >= GetPassDay())
+            return;
+        passDay = GetPassDay();
+        taskData.ResetTask();
+        mapData.ResetDailyData();
+        advancedSignData.ResetDaily();
+        staminaData.ResetDaily();
+        bubbleData.ResetDaily();
+        EventSystem.S.Send(EventID.OnNewDay);
+        SetDataDirty();
+    }
+
+    public void UpdatePlayerPos(float x, float y, float z)
+    {
+        string position = string.Format(CultureInfo.InvariantCulture, "{0:0.0},{1:0.0},{2:0.0}", x, y, z);
+        Preferences.SetString(Define.PLAYER_POS_SAVE_KEY, position);
+        Preferences.Save();
+    }
+
+    public void CleanCurrentWorldData()
+    {
+        buildingData.CleanData();
+        employeeData.CleanData();
+    }
+
+    public void AddRateState()
+    {
+        if (rateState >= LastRateState)
+            return;
+        rateState++;
+        SetDataDirty();
+    }
+
+    /// <summary>For the records that are no <see cref="WorldRecord"/>.</summary>
+    private void AttachSubData()
+    {
+        foreach (var record in (DataDirtyHandler[])[buildingData, taskData, talentData, advancedSignData, shopData])
+            record.SetDirtyRecorder(m_Recorder);
+    }
+
+    /// <summary>Coins were worth far less before saves had versions.</summary>
+    private void CorrectOldSave()
+    {
+        if (newVersion >= CurrentVersion)
+            return;
+        long coins = PackMgr.S.GetRolePackItemCurrent(PackMgr.DefaultRoleId, ItemTypeEnum.Coin);
+        if (coins > CoinsKeptFromOldSaves)
+        {
+            PackMgr.S.AddRolePackItem(PackMgr.DefaultRoleId, -coins, ItemTypeEnum.Coin);
+            PackMgr.S.AddRolePackItem(PackMgr.DefaultRoleId, CoinsKeptFromOldSaves, ItemTypeEnum.Coin);
+        }
+        newVersion = CurrentVersion;
+        SetDataDirty();
+    }
+}
+
+/// <summary>Making one loads the world root and keeps it saved.</summary>
+public sealed class WorldInfoMgr : DataClassHandler<WorldData>
+{
+    public static readonly DataDirtyRecorder dataDirtyRecorder = new();
+
+    public WorldInfoMgr()
+    {
+        Load();
+        EnableAutoSave();
+    }
+}
+
+/// <summary>A part of the world save. Made in play or read from the file, it marks that save when it changes.</summary>
+public abstract class WorldRecord : DataDirtyHandler
+{
+    protected WorldRecord() => SetDirtyRecorder(WorldInfoMgr.dataDirtyRecorder);
+
+    /// <summary>Changes a saved field.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        field = value;
+        SetDataDirty();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+
+namespace Ostrel.Game;
+
+/// <summary>Covers the start-up. Its bar runs halfway at once, and to the end when the first world is ready.</summary>
+public sealed class LogoPanel : AbstractPanel
+{
+    private const int Segments = 20;
+    private const int LastOfFirstHalf = 11;
+    private const float SegmentPitch = 24;
+    private const float SecondsPerSegment = .02f;
+    private const float SecondsFull = .7f;
+
+    /// <summary>The first segment, of which the others are copies.</summary>
+    [Bind]
+    private Image m_ImgFill;
+
+    private readonly List<Image> m_LstImg = [];
+    private Action? m_Listener;
+    private int m_LoadedIndex;
+
+    public void HidePanel()
+    {
+        StopAllRoutines();
+        StartRoutine(SimulateLoadingFull());
+    }
+
+    protected override void OnUIInit()
+    {
+        m_LstImg.Add(m_ImgFill);
+        for (int i = 1; i < Segments; i++)
+        {
+            Image segment = m_ImgFill.Clone(m_ImgFill.Node.Parent);
+            segment.Node.LocalPosition = m_ImgFill.Node.LocalPosition + new Vector3(SegmentPitch * i, 0, 0);
+            segment.Node.SetActive(false);
+            m_LstImg.Add(segment);
+        }
+    }
+
+    protected override void OnPanelOpen(params object[] args)
+    {
+        m_Listener = args.FirstOrDefault() as Action;
+        m_Listener?.Invoke();
+        StartRoutine(SimulateLoadingHalf());
+    }
+
+    private IEnumerator SimulateLoadingHalf()
+    {
+        for (int i = 1; i <= LastOfFirstHalf; i++)
+            yield return Light(i);
+    }
+
+    private IEnumerator SimulateLoadingFull()
+    {
+        for (int i = m_LoadedIndex; i < Segments; i++)
+            yield return Light(i);
+        yield return Wait.Seconds(SecondsFull);
+        CloseSelfPanel();
+    }
+
+    private Wait Light(int segment)
+    {
+        m_LstImg[m_LoadedIndex = segment].Node.SetActive(true);
+        return Wait.Seconds(SecondsPerSegment);
+    }
+}
