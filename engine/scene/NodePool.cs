@@ -25,6 +25,8 @@ public sealed class NodePool
     public int SpawnedCount { get; private set; }
     public int ParkedCount => parked.Count;
 
+    public static IReadOnlyCollection<NodePool> All => Pools.Values;
+
     private static Node Shelf
     {
         get
@@ -40,6 +42,9 @@ public sealed class NodePool
 
     public static NodePool For(Node template) =>
         Pools.TryGetValue(template, out var pool) ? pool : Pools[template] = new(template);
+
+    /// <summary>The pool that made the node, or null.</summary>
+    public static NodePool? Of(Node? node) => node.OrNull()?.Get<PooledCopy>()?.Pool;
 
     /// <summary>An active copy with the template's local placement, or null at capacity.</summary>
     public Node? Spawn(Node? parent = null) => Spawn(parent, null);
@@ -62,6 +67,13 @@ public sealed class NodePool
             DelayedReturns.Add((copy, copy.Spawns, Clock.ExactTime + delay));
         else
             pool.Park(copy);
+    }
+
+    /// <summary>Parks every copy that is out. It searches the whole scene.</summary>
+    public void DespawnAll()
+    {
+        foreach (var copy in Scene.FindComponents<PooledCopy>(includeInactive: true).Where(copy => copy.Pool == this))
+            Park(copy);
     }
 
     /// <summary>Makes parked copies until the pool holds that many.</summary>

@@ -30,4 +30,9 @@ public sealed class TDEnemyConf : EnemyRow
 }
 
 /// <summary>The enemies of normal play.</summary>
-public sealed class TDEnemyConfTable() : Table<TDEnemyConfTable, int, TDEnemyConf>("EnemyConf");
+public sealed class TDEnemyConfTable() : Table<TDEnemyConfTable, int, TDEnemyConf>("EnemyConf")
+{
+    /// <summary>The file for the player's group in the difficulty test.</summary>
+    public static TDTableMetaData GetABMetaData() =>
+        ABMgr.S.GetGroup(ABTestEnum.DifficultyConf) == 0 ? metaData : GetVariantMetaData(metaData.tableName + "Test");
+}

@@ -67,21 +67,21 @@ public sealed class TDShopChest : TableRow
     /// The kind that a roll below <see cref="totalWeight"/> lands on, or -1. With <paramref name="excludeZero"/>, the
     /// share of a kind that is not held falls to the next one that is.
     /// </summary>
-    public int GetIdFromWeight(int w, bool excludeZero, Predicate<ItemTypeEnum> isHeld)
+    public int GetIdFromWeight(int w, bool excludeZero)
     {
         foreach ((int kind, int share) in m_DictWeights)
         {
             w -= share;
-            if (w < 0 && (!excludeZero || isHeld((ItemTypeEnum)kind)))
+            if (w < 0 && (!excludeZero || IsHeld(kind)))
                 return kind;
         }
         return -1;
     }
 
     /// <summary>Draws, by weight, one of the kinds that are not held; -1 when there is none.</summary>
-    public int GetRandomZeroNumId(Predicate<ItemTypeEnum> isHeld)
+    public int GetRandomZeroNumId()
     {
-        var unheld = m_DictWeights.Where(pair => !isHeld((ItemTypeEnum)pair.Key)).ToList();
+        var unheld = m_DictWeights.Where(pair => !IsHeld(pair.Key)).ToList();
         if (unheld.Count == 0)
             return -1;
 
@@ -100,6 +100,8 @@ public sealed class TDShopChest : TableRow
 
     /// <inheritdoc cref="GetPetNums"/>
     public List<int>? GetWeaponNums(int num) => m_DictWeapoinNums.GetValueOrDefault(num);
+
+    private static bool IsHeld(int kind) => PackMgr.S.GetPlayerPackItemCurrent((ItemTypeEnum)kind) > 0;
 
     private static Dictionary<int, List<int>> SplitCounts(string cell, int fewestKinds) =>
         cell.Split(';')

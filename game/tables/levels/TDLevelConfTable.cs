@@ -30,9 +30,11 @@ public sealed class TDLevelConfTable() : Table<TDLevelConfTable, int, TDLevelCon
 {
     private Dictionary<int, Dictionary<int, TDLevelConf>>? m_DictLevel;
 
-    /// <summary>Level to phase to row.</summary>
+    /// <summary>Level to phase to row. While hard mode is chosen, every lookup answers from its table.</summary>
     public static Dictionary<int, Dictionary<int, TDLevelConf>> GetDictLevels() =>
-        current.m_DictLevel ??= dataList.ToFirsts(row => row.levelId, row => row.phaseId);
+        BattleGroundMgr.S.difficultyMode
+            ? TDLevelConfHardTable.GetDictLevels()
+            : current.m_DictLevel ??= dataList.ToFirsts(row => row.levelId, row => row.phaseId);
 
     /// <summary>A level's rows by phase, or null when it has none.</summary>
     public static Dictionary<int, TDLevelConf>? GetLevelConfs(int level) => GetDictLevels().GetValueOrDefault(level);
