@@ -1,0 +1,14 @@
+namespace Ostrel.Game;
+
+/// <summary>The prompt over a fresh level. The battle starts at the first touch of the stick.</summary>
+public sealed class BattleStartPanel : BattlePopup
+{
+    protected override void OnUpdate()
+    {
+        if (isClosing || !Input.Pointer.WasPressed || Pointer.Over?.Name != "Joystick")
+            return;
+        HideSelfWithAnim();
+        FarmMgr.S.CleanGameTS();
+        EventSystem.S.Send(EventID.OnBattleStart);
+    }
+}

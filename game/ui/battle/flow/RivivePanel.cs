@@ -1,0 +1,53 @@
+namespace Ostrel.Game;
+
+/// <summary>Offers one revive after the hero falls. Refusing loses the level.</summary>
+public sealed class RivivePanel : BattlePopup
+{
+    [Bind]
+    private Button m_BtnAd;
+
+    [Bind]
+    private Button m_BtnClose;
+
+    [Bind]
+    private Button m_BtnClose1;
+
+    [Bind]
+    private Text m_TxtAd;
+
+    private bool m_Revived;
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_BtnAd.Clicked += ClickAd;
+        m_BtnClose.Clicked += ClickClose;
+        m_BtnClose1.Clicked += ClickClose;
+        m_TxtAd.Value = BattleTexts.WithAdUnlessFree(TDLanguageTable.Get("REVIVEBtn"));
+    }
+
+    protected override void OnPanelOpen(params object[] args)
+    {
+        OpenMask();
+        ReportOpen();
+    }
+
+    // A failed advert leaves the offer open, so there is no failure callback.
+    private void ClickAd() => PlayAdUnlessFree("Rivive", DoRevive);
+
+    private void DoRevive()
+    {
+        m_Revived = true;
+        GameControllerMgr.S.Rivive();
+        HideSelfWithAnim();
+    }
+
+    private void ClickClose()
+    {
+        if (m_Revived || isClosing)
+            return;
+        EventSystem.S.Send(EventID.OnPlayerEnterArea, -1, false);
+        GameControllerMgr.S.PlayerReStart();
+        HideSelfWithAnim();
+    }
+}

@@ -1,0 +1,159 @@
+using System.Collections;
+
+namespace Ostrel.Game;
+
+// The results come in one by one; the unlock, the box and the hard mode's rewards are granted as they appear.
+public sealed partial class SettlePanel
+{
+    private const float CountSeconds = .3f;
+
+    [Bind]
+    private Text m_TxtWave;
+
+    [Bind]
+    private Text m_TxtKills;
+
+    [Bind]
+    private Node m_TrsSkillProgressRoot;
+
+    [Bind]
+    private Image m_ImgUnlockIcon;
+
+    [Bind]
+    private Text m_TxtKillProgress;
+
+    [Bind]
+    private Image m_ImgSkillProgressFill;
+
+    [Bind]
+    private Image m_ImgSkillProgressFillTop;
+
+    [Bind]
+    private Node m_TrsRewardItemRoot;
+
+    [Bind]
+    private SettleRewardItem m_RewardItemBase;
+
+    /// <summary>The upgrade item whose level says which skills are unlocked.</summary>
+    [Bind]
+    private int m_UpgradeId = 903;
+
+    private AbstractUpgradeHandler? m_Handler;
+
+    protected override void OnUpdate() =>
+        m_ImgSkillProgressFillTop.Node.SetActive(m_ImgSkillProgressFill.FillAmount is >= .04f and <= .975f);
+
+    private IEnumerator ShowSettleInfo()
+    {
+        var wave = Math.Max(map.GetBestWave(map.curPlayLevel), phaseIndex - 1);
+        m_TxtWave.Value = $"{BattleTexts.Upper("SettleWave")} <color=#9CFD4C>{wave}</color>";
+        m_TxtWave.Node.PopIn();
+        yield return Wait.Seconds(.1f);
+
+        var kills = WorldInfoMgr.data.killsData;
+        m_TxtKills.Value = $"{kills.killsUnSettle} <color=white>{TDLanguageTable.Get("Killsnum")}</color>";
+        m_TxtKills.Node.PopIn();
+        yield return Wait.Seconds(.1f);
+
+        var skill = m_Handler == null ? null : TDSkillInfoConfTable.GetConfByLv(m_Handler.GetCurrentLevel());
+        m_TrsSkillProgressRoot.SetActive(skill != null);
+        if (skill != null)
+            yield return ShowSkillUnlock(skill, kills.killsNum - kills.killsUnSettle, kills.killsNum);
+
+        m_TrsRewardItemRoot.PopIn();
+        yield return Wait.Seconds(.2f);
+        yield return ShowCollected();
+        yield return GrantLevelBox();
+        if (isHardMode && m_Passed)
+            yield return GrantHardRewards();
+
+        m_BtnRetry.Node.PopIn();
+        m_BtnHome.Node.PopIn();
+    }
+
+    private IEnumerator ShowSkillUnlock(TDSkillInfoConf skill, int before, int after)
+    {
+        var (fill, marker) = (m_ImgSkillProgressFill, m_ImgSkillProgressFillTop.RectNode);
+        var width = fill.RectNode.Rect.Width;
+        float need = Math.Max(skill.needKills, 1);
+        m_TrsSkillProgressRoot.PopIn();
+        m_ImgUnlockIcon.Sprite = SkillLook.Icon(this, skill.id);
+        ShowKills(before);
+        fill.FillAmount = Maths.Clamp01(before / need);
+        marker.AnchoredPosition = marker.AnchoredPosition.WithX(width * fill.FillAmount);
+        yield return Wait.Seconds(.2f);
+
+        Tweens.Value(before, after, CountSeconds, ShowKills).WithTarget(this);
+        fill.TweenFill(after / need, CountSeconds).OnComplete(after >= skill.needKills ? () => Unlock(skill) : null);
+        marker.TweenAnchoredX(width * after / need, CountSeconds);
+        yield return Wait.Seconds(CountSeconds);
+
+        void ShowKills(float count) => m_TxtKillProgress.Value = $"{(int)count}/{skill.needKills}";
+    }
+
+    private void Unlock(TDSkillInfoConf skill)
+    {
+        m_Handler?.Upgrade(true, false);
+        DataAnalysisMgr
+            .S.ResetEventMap()
+            .AddEventParam("p_unlockid", skill.id)
+            .CustomEventDic(Define.EVENT_UNLOCKSKILL, DAPE.ThinkingData);
+    }
+
+    /// <summary>These went into the pack as they were picked up.</summary>
+    private IEnumerator ShowCollected()
+    {
+        if (BattleCollectMgr.S.StageCoinRewarded > 0)
+            AddRow((int)ItemTypeEnum.Coin, BattleCollectMgr.S.StageCoinRewarded);
+        // A copy, for a drop that is still on its way may land between two rows.
+        foreach (var (itemId, amount) in BattleCollectMgr.S.StageItemRewarded.ToArray())
+        {
+            yield return Wait.Seconds(.1f);
+            AddRow(itemId, amount);
+        }
+    }
+
+    private IEnumerator GrantLevelBox()
+    {
+        var grade = phaseIndex switch
+        {
+            > 9 => 2,
+            > 6 => 1,
+            _ => 0,
+        };
+        if (TDLevelBoxConfTable.GetLevelConf(map.curPlayLevel, grade) is { } box)
+        {
+            BonusMgr.S.AddNewLevelBox(box.id);
+            yield return Wait.Seconds(.1f);
+            if (TDItemConfTable.GetData(box.boxItemId) is { } item)
+                AddRow(item, box.icon, 1, item.itemName);
+        }
+        yield return Wait.Seconds(.2f);
+    }
+
+    private IEnumerator GrantHardRewards()
+    {
+        foreach (var (type, amount) in TDLevelHardRewardsTable.GetData(map.curPlayLevel)?.GetRewards() ?? [])
+        {
+            if (amount < 1)
+                continue;
+            AddRow((int)type, amount);
+            PackMgr.S.AddPlayerItem(amount, type);
+            yield return Wait.Seconds(.1f);
+        }
+    }
+
+    private void AddRow(int itemId, long amount)
+    {
+        if (TDItemConfTable.GetData(itemId) is { } item)
+            AddRow(item, item.icon, amount, null);
+    }
+
+    private void AddRow(TDItemConf item, string icon, long amount, string? descriptionKey)
+    {
+        var row = m_RewardItemBase.CloneInto(m_TrsRewardItemRoot);
+        var frame = SpriteLoadMgr.S.GetQualityFrameSprite(item.quality);
+        row.SetItemInfo(frame, FindSprite(icon, global: true), amount, descriptionKey);
+        row.Node.PopIn(ease: Ease.OutBack);
+    }
+}

@@ -1,0 +1,167 @@
+namespace Ostrel.Game;
+
+/// <summary>The result of a level, won or lost. Leaving it ends the run: home, or into another try.</summary>
+public sealed partial class SettlePanel : BattlePopup
+{
+    private const string LeftBeforeKey = "key_back_to_main";
+    private const string FirstHomeKey = "key_first_time_settle";
+
+    /// <summary>The background of a win.</summary>
+    [Bind]
+    private Color m_BGColor1;
+
+    /// <summary>The background of a loss.</summary>
+    [Bind]
+    private Color m_BGColor2;
+
+    [Bind]
+    private Image m_ImgBg1;
+
+    [Bind]
+    private Image m_ImgBg2;
+
+    [Bind]
+    private Node[] m_ObjWins;
+
+    [Bind]
+    private Node[] m_ObjLosses;
+
+    [Bind]
+    private Button m_BtnRetry;
+
+    [Bind]
+    private Button m_BtnHome;
+
+    [Bind]
+    private Text m_TxtRetry;
+
+    [Bind]
+    private Text m_TxtHome;
+
+    [Bind]
+    private ParticleEmitter m_EffColour;
+
+    private bool m_IsBack2Home;
+    private bool m_Passed;
+
+    private static MapData map => WorldInfoMgr.data.mapData;
+    private static int phaseIndex => BattleGroundMgr.S.m_PhaseIndex;
+    private static bool isHardMode => BattleGroundMgr.S.m_DifficultyMode;
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_Handler = WorldInfoMgr.data.upgradeData.GetUpgradeItem(m_UpgradeId);
+        m_BtnRetry.Clicked += OnClickRetry;
+        m_BtnHome.Clicked += OnClickHome;
+        m_RewardItemBase.Node.SetActive(false);
+        m_TxtRetry.Value = $"(retry) {TDLanguageTable.Get("Retry")}";
+        m_TxtHome.Value = $"(home) {TDLanguageTable.Get("Home")}";
+    }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        m_IsBack2Home = true;
+    }
+
+    protected override void OnPanelOpen(params object[] args)
+    {
+        m_Passed = args is [true, ..];
+        SetIsPassItems(m_Passed);
+        foreach (var unrevealed in (Node[])[m_BtnRetry.Node, m_BtnHome.Node, m_TxtWave.Node])
+            unrevealed.LocalScale = Vector3.Zero;
+        StartRoutine(ShowSettleInfo());
+        map.SetBestWave(phaseIndex);
+        ReportEnd();
+        ReportOpen();
+    }
+
+    protected override void OnPanelHideComplete()
+    {
+        BattleCollectMgr.S.Reset();
+        WorldInfoMgr.data.killsData.ResetUnSettleKills();
+        GameControllerMgr.S.SkillUpCount = 0;
+        WorldInfoMgr.data.upgradeData.ResetUpgradeData();
+        if (m_IsBack2Home)
+        {
+            FarmMgr.S.CleanWorld();
+            if (IsFirstTime(FirstHomeKey))
+                PackMgr.S.AddPlayerItem(1, ItemTypeEnum.RawStone1);
+        }
+        else
+            FarmMgr.S.ReloadWorld();
+        base.OnPanelHideComplete();
+    }
+
+    private static bool IsFirstTime(string key)
+    {
+        if (Preferences.Has(key))
+            return false;
+        Preferences.SetInt(key, 1);
+        return true;
+    }
+
+    private void SetIsPassItems(bool won)
+    {
+        m_ObjWins.SetAllActive(won);
+        m_ObjLosses.SetAllActive(!won);
+        m_ImgBg1.Color = m_ImgBg2.Color = won ? m_BGColor1 : m_BGColor2;
+        m_BtnRetry.Node.SetActive(!won && !isHardMode);
+        m_BtnHome.Node.SetActive(true);
+        m_EffColour.Node.SetActive(won);
+    }
+
+    private void ReportEnd()
+    {
+        var run = GameControllerMgr.S;
+        DataAnalysisMgr
+            .S.ResetEventMap()
+            .AddEventParam("p_level_id", map.curPlayLevel)
+            .AddEventParam("p_is_pass", m_Passed)
+            .AddEventParam("p_end_wave", phaseIndex)
+            .AddEventParam("p_play_time", map.GetMapPlayTime(map.curPlayLevel))
+            .AddEventParam("p_get_stone", run.total_player_get_soul)
+            .AddEventParam("p_monster_create_stone", run.total_enemy_drop_soul)
+            .AddEventParam("p_get_gold", run.total_player_get_coin)
+            .AddEventParam("p_monster_create_gold", run.total_enemy_drop_coin)
+            .AddEventParam("p_box_create_gold", run.total_box_drop_coin)
+            .AddEventParam("p_get_weaponmats", run.total_player_get_stone)
+            .AddEventParam("p_mode", isHardMode)
+            .CustomEventDic(Define.EVENT_ENDLEVEL, DAPE.ThinkingData);
+    }
+
+    private void OnClickRetry() => Leave(home: false);
+
+    private void OnClickHome() => Leave(home: true);
+
+    private void Leave(bool home)
+    {
+        if (isClosing)
+            return;
+        isClosing = true; // On the way home the hide waits for the curtain.
+        m_IsBack2Home = home;
+        DataAnalysisMgr
+            .S.ResetEventMap()
+            .AddEventParam("p_btntype", home ? "home" : "retry")
+            .CustomEventDic(Define.EVENT_SETTLECONFIRM, DAPE.ThinkingData);
+
+        if (home)
+            UIMgr.S.OpenTopPanel(UIID.CrossPanel, null, (Action)LeaveBattle, (Action)AnnounceHome);
+        else
+            LeaveBattle();
+
+        if (!IsFirstTime(LeftBeforeKey))
+            AdsPlayMgr.S.PlayInterCommon("BackToMain");
+    }
+
+    private void LeaveBattle()
+    {
+        UIMgr.S.ClosePanelAsUIID(UIID.BattlePanel);
+        if (m_IsBack2Home)
+            UIMgr.S.OpenPanel(UIID.BottomBarPanel);
+        HideSelfWithAnim();
+    }
+
+    private static void AnnounceHome() => EventSystem.S.Send(EventID.OnBackToMain, true);
+}

@@ -1,0 +1,60 @@
+using static Ostrel.Game.LongToShortHelper;
+
+namespace Ostrel.Game;
+
+/// <summary>Pays the golden key that a boss dropped, or twice as many for an advert.</summary>
+public sealed class BossRewardPanel : BattlePopup
+{
+    [Bind]
+    private Button m_BtnSingle;
+
+    [Bind]
+    private Button m_BtnDouble;
+
+    [Bind]
+    private Text m_TxtDouble;
+
+    [Bind]
+    private Text m_TxtSingleReward;
+
+    [Bind]
+    private Text m_TxtDoubleReward;
+
+    private long m_Reward;
+    private int m_TimerShow;
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_BtnDouble.Clicked += ClickAd;
+        m_BtnSingle.Clicked += () => GetReward(1);
+        m_TxtDouble.Value = $"(ad){TDLanguageTable.Get("DoubleReward")}";
+    }
+
+    protected override void OnPanelOpen(params object[] args)
+    {
+        OpenMask();
+        LockMovement();
+        m_TimerShow = ShowLate(m_BtnSingle, m_TimerShow);
+        m_Reward = 1;
+        m_TxtSingleReward.Value = Long2ShortStr(m_Reward);
+        m_TxtDoubleReward.Value = Long2ShortStr(2 * m_Reward);
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        Timer.S.Cancel(m_TimerShow);
+    }
+
+    private void ClickAd() => PlayAd("GetBossReward", () => GetReward(2));
+
+    private void GetReward(int rate)
+    {
+        if (isClosing)
+            return;
+        PackMgr.S.AddPlayerItem(m_Reward * rate, ItemTypeEnum.KeyGolden);
+        AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY2);
+        HideSelfWithAnim();
+    }
+}

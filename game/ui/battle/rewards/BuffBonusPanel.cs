@@ -1,0 +1,47 @@
+namespace Ostrel.Game;
+
+/// <summary>Three buffs for the rest of the level: one for free, or all for an advert.</summary>
+public sealed class BuffBonusPanel : BattlePopup
+{
+    private const int OfferSize = 3;
+
+    [Bind]
+    private Button m_BtnClose;
+
+    [Bind]
+    private List<BuffBonusItem> m_BuffItems;
+
+    [Bind]
+    private Button m_BtnGetAll;
+
+    [Bind]
+    private Text m_TxtGetAll;
+
+    /// <summary>A buff has been granted since the panel opened.</summary>
+    public bool IsRewarded { get; set; }
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_BtnClose.Clicked += HideSelfWithAnim;
+        m_BtnGetAll.Clicked += () => PlayAd("GetStageAllBuff", GrantAll);
+        m_TxtGetAll.Value = BattleTexts.WithAd(TDLanguageTable.Get("BtnGetAll"));
+    }
+
+    protected override void OnPanelOpen(params object[] args)
+    {
+        IsRewarded = false;
+        OpenMask();
+        LockMovement();
+        foreach (var (card, id) in m_BuffItems.Zip(TDStageBuffConfTable.GetRandomBuff(OfferSize)))
+            card.SetInfo(this, id);
+        ReportOpen();
+    }
+
+    private void GrantAll()
+    {
+        foreach (var card in m_BuffItems)
+            card.GetReward();
+        HideSelfWithAnim();
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+
+namespace Ostrel.Game;
+
+/// <summary>Pays a chest's coins, items and skills as it opens, then reveals them one by one.</summary>
+public sealed class EliteChestRewardPanel : BattlePopup
+{
+    private readonly List<ItemRewardItem> m_RewardItems = [];
+    private readonly List<EliteChestSkillItem> m_SkillItems = [];
+
+    [Bind]
+    private ItemRewardItem m_ItemBase;
+
+    [Bind]
+    private EliteChestSkillItem m_SkillItemBase;
+
+    [Bind]
+    private Button m_BtnClaim;
+
+    [Bind]
+    private Node m_TrsItemRoot;
+
+    [Bind]
+    private Node m_TrsSkillRoot;
+
+    [Bind]
+    private Image m_ImgBoxOpen;
+
+    [Bind]
+    private Image m_ImgBoxClose;
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_BtnClaim.Clicked += HideSelfWithAnim;
+        m_ItemBase.Node.SetActive(false);
+        m_SkillItemBase.Node.SetActive(false);
+    }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        PauseWorld();
+        OpenMask();
+    }
+
+    protected override void OnPanelOpen(params object[] args)
+    {
+        if (args is [int coins, Dictionary<int, int> items, int level, ..])
+        {
+            var isBest = level == Define.ELITE_CHEST_LEVEL_MAX;
+            m_ImgBoxOpen.Sprite = FindSprite(isBest ? "ZDBX_img_13" : "ZDBX_img_14");
+            m_ImgBoxClose.Sprite = FindSprite(Define.ELITE_CHEST_ICONS[isBest ? 1 : 0]);
+            PayCoins(coins);
+            foreach (var (type, count) in items)
+                PayItem(type, count);
+            for (var i = 0; i < EliteChestDescItem.SkillCount(level); i++)
+                GrantSkill();
+            StartRoutine(ShowRewardContent());
+        }
+        else
+            CloseSelfPanel();
+        ReportOpen();
+    }
+
+    protected override void OnClose()
+    {
+        StopAllRoutines();
+        m_RewardItems.DestroyAll();
+        m_SkillItems.DestroyAll();
+        base.OnClose();
+        FarmMgr.S.m_Player.OrNull()?.ProtectPlayer(1);
+        BonusMgr.S.ReleaseBonusChestLock();
+    }
+
+    private void PayCoins(int coins)
+    {
+        if (coins <= 0)
+            return;
+        Pay((int)ItemTypeEnum.Coin, coins);
+        BattleCollectMgr.S.StageCoinRewarded += coins;
+        GameControllerMgr.S.total_player_get_coin += coins;
+    }
+
+    private void PayItem(int type, int count)
+    {
+        Pay(type, count);
+        var collected = BattleCollectMgr.S.StageItemRewarded;
+        collected[type] = collected.GetValueOrDefault(type) + count;
+        GameControllerMgr.S.total_player_get_stone += count;
+    }
+
+    private void Pay(int type, int count)
+    {
+        PackMgr.S.AddPlayerItem(count, (ItemTypeEnum)type);
+        var cell = m_ItemBase.CloneInto(m_TrsItemRoot);
+        cell.SetInfo(this, type, count);
+        cell.Node.SetActive(false);
+        m_RewardItems.Add(cell);
+    }
+
+    private void GrantSkill()
+    {
+        if (SkillMgr.S.GetResultSkillIds([], 1) is not [var id, ..])
+            return;
+        var cell = m_SkillItemBase.CloneInto(m_TrsSkillRoot);
+        cell.SetInfo(this, id);
+        cell.Node.SetActive(false);
+        m_SkillItems.Add(cell);
+        TDSkillInfoConfTable.GetData(id)?.skillHandler?.Start();
+    }
+
+    private IEnumerator ShowRewardContent()
+    {
+        yield return Wait.Seconds(.8f);
+        foreach (var cell in (Component[])[.. m_RewardItems, .. m_SkillItems])
+        {
+            cell.Node.SetActive(true);
+            cell.Node.PopIn(ease: Ease.OutBack);
+            yield return Wait.Seconds(.15f);
+        }
+    }
+}

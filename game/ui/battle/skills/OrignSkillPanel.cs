@@ -1,0 +1,57 @@
+namespace Ostrel.Game;
+
+/// <summary>Offers one of three boosts before a level begins. Walking off declines them.</summary>
+public sealed class OrignSkillPanel : BattlePopup
+{
+    [Bind]
+    private Node[] m_ObjAdTags;
+
+    /// <summary>Shown in place of the advert marks to a player who is rid of adverts.</summary>
+    [Bind]
+    private Node[] m_ObjSelects;
+
+    [Bind]
+    private Button m_BtnDbHp;
+
+    [Bind]
+    private Button m_BtnSpdUp;
+
+    [Bind]
+    private Button m_BtnWeapon;
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        Offer(m_BtnDbHp, "OriginHp", OriginBuff.MaxHpRatio, 2);
+        Offer(m_BtnSpdUp, "OriginSpdUp", OriginBuff.SpdUpRatio, 1.2f);
+        Offer(m_BtnWeapon, "OriginWeapon", OriginBuff.WeaponAtkRatio, 1.3f);
+        RegisterEvent(EventID.OnBattleStart, (_, _) => HideSelfWithAnim());
+    }
+
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        m_ObjAdTags.SetAllActive(!isNoAds);
+        m_ObjSelects.SetAllActive(isNoAds);
+    }
+
+    protected override void OnPanelOpen(params object[] args) => ReportOpen();
+
+    protected override void OnPanelHideComplete()
+    {
+        UIMgr.S.topPanelHideMask = PanelHideMask.None;
+        base.OnPanelHideComplete();
+        if (FarmMgr.S.m_Player.OrNull()?.GetPlayerData()?.m_PlayerTalentRTData.m_ORISKILL > 0)
+            UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, -1);
+    }
+
+    private void Offer(Button button, string adTag, OriginBuff buff, float value) =>
+        button.Clicked += () => PlayAdUnlessFree(adTag, () => Grant(buff, value));
+
+    private void Grant(OriginBuff buff, float value)
+    {
+        EventSystem.S.Send(EventID.OnUpdateOriginData, buff, value);
+        UIMgr.S.topPanelHideMask = PanelHideMask.UnInteractive;
+        HideSelfWithAnim();
+    }
+}

@@ -1,0 +1,40 @@
+namespace Ostrel.Game;
+
+/// <summary>Lists the upgrades of the building whose <see cref="UpgradeEntry"/> was clicked.</summary>
+public sealed class UpgradePanel : BattlePopup
+{
+    [Bind]
+    private Button m_BtnClose;
+
+    [Bind]
+    private Button m_BtnBack;
+
+    [Bind]
+    private IUListView m_ListView;
+
+    private int[] m_Indexes = [];
+    private int m_SrcIndex;
+
+    public override BackKeyCodeResult OnBackKeyDown()
+    {
+        HideSelfWithAnim();
+        return BackKeyCodeResult.PROCESS_AND_BLOCK;
+    }
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_BtnClose.Clicked += HideSelfWithAnim;
+        m_BtnBack.Clicked += HideSelfWithAnim;
+        m_ListView.SetCellRenderer(
+            (cell, i) => cell.Require<UpgradePanelItem>().SetInfo(m_Indexes[i], m_SrcIndex, this)
+        );
+    }
+
+    protected override void OnPanelOpen(params object[] args)
+    {
+        if (args is [int[] ids, int source, ..])
+            (m_Indexes, m_SrcIndex) = (ids, source);
+        m_ListView.SetDataCount(m_Indexes.Length);
+    }
+}

@@ -1,0 +1,173 @@
+using static Ostrel.Game.LongToShortHelper;
+
+namespace Ostrel.Game;
+
+/// <summary>One upgrade in <see cref="UpgradePanel"/>: paid for, or free for an advert when the player is short.</summary>
+public sealed class UpgradePanelItem : Component
+{
+    private const float AdLockSeconds = 5;
+
+    private static readonly Color MaxTint = new(.1f, .8f, 1);
+    private static readonly EventID[] PackEvents = [EventID.OnPackItemStack, EventID.OnPackItemAdd];
+    private static readonly EventID[] RefreshEvents =
+    [
+        EventID.OnFreqAdLocked,
+        EventID.OnUpgradeInfo,
+        EventID.OnAddedUpgradeItem,
+        EventID.OnBuildingRetrofit,
+    ];
+
+    [Bind]
+    private Image m_Icon;
+
+    [Bind]
+    private Text m_TxtLv;
+
+    [Bind]
+    private Text m_TxtName;
+
+    [Bind]
+    private Text m_TxtDesc;
+
+    [Bind]
+    private Button m_BtnUpgrade;
+
+    [Bind]
+    private Text m_TxtBtnDes;
+
+    [Bind]
+    private Text m_TxtCost;
+
+    [Bind]
+    private Image m_ImgFreeUp;
+
+    [Bind]
+    private ParticleEmitter m_PSUp;
+
+    [Bind]
+    private Text m_TxtHint;
+
+    private TDUpgradeConf? m_Conf;
+    private AbstractUpgradeHandler? m_Handler;
+    private UpgradePanel? m_HoldingPanel;
+
+    public enum UpgradeBtnType
+    {
+        Item = 0,
+        Ad = 1,
+        Max = 2,
+    }
+
+    public int m_BuildingId { get; private set; }
+
+    public UpgradeBtnType m_UpBtnType { get; private set; }
+
+    public void SetInfo(int id, int buildingId, UpgradePanel panel)
+    {
+        (m_HoldingPanel, m_BuildingId) = (panel, buildingId);
+        m_Conf = TDUpgradeConfTable.GetData(id);
+        m_Handler = WorldInfoMgr.data.upgradeData.GetUpgradeItem(id);
+        if (m_Conf != null)
+            m_Icon.SetNative(SkillLook.Icon(m_HoldingPanel, id));
+        m_TxtHint.Node.Parent?.SetActive(false);
+        Node.Name = id.ToString();
+        ShowUpgradeInfo();
+    }
+
+    public void ShowUpgradeInfo()
+    {
+        if (m_Conf == null || m_Handler == null)
+            return;
+        m_TxtLv.Value = $"Lv.{m_Handler.GetCurrentLevel()}";
+        m_TxtName.Value = m_Conf.des;
+        m_TxtDesc.Value = m_Handler.GetUpgradeDesc();
+        CheckBtnState();
+    }
+
+    public void CheckBtnState()
+    {
+        if (m_Handler == null)
+            return;
+        var cost = m_Handler.GetUpgradeCostVal(0);
+        var costType = (ItemTypeEnum)m_Handler.GetUpgradeCostType();
+        var isShort = PackMgr.S.GetPlayerPackItemCurrent(costType) < cost;
+        m_UpBtnType =
+            m_Handler.IsLevelMax() ? UpgradeBtnType.Max
+            : isShort && AdsPlayMgr.S.IsRewardReady() ? UpgradeBtnType.Ad
+            : UpgradeBtnType.Item;
+
+        var (isMax, byAd) = (m_UpBtnType == UpgradeBtnType.Max, m_UpBtnType == UpgradeBtnType.Ad);
+        m_BtnUpgrade.Require<Image>().Color = isMax ? MaxTint : Color.White;
+        m_BtnUpgrade.Enabled = !isMax;
+        m_BtnUpgrade.Interactable = byAd ? !AdsPlayMgr.S.isFreqRewardAdLocked : m_Handler.CheckUpgradeCost(false);
+        m_ImgFreeUp.Node.SetActive(byAd && m_BtnUpgrade.Interactable);
+        m_TxtBtnDes.Value = TDLanguageTable.Get("Upgrade_btn");
+        m_TxtCost.Value = PriceText(cost, costType);
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var id in PackEvents)
+            EventSystem.S.Register(id, OnPackChanged);
+        foreach (var id in RefreshEvents)
+            EventSystem.S.Register(id, OnUpgradesChanged);
+        m_BtnUpgrade.Clicked += OnClickUpgrade;
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var id in PackEvents)
+            EventSystem.S.UnRegister(id, OnPackChanged);
+        foreach (var id in RefreshEvents)
+            EventSystem.S.UnRegister(id, OnUpgradesChanged);
+        m_BtnUpgrade.ClearListeners();
+    }
+
+    private string PriceText(long cost, ItemTypeEnum costType)
+    {
+        var free = TDLanguageTable.Get("Upgrade_free");
+        return (m_UpBtnType, costType) switch
+        {
+            (UpgradeBtnType.Max, _) => TDLanguageTable.Get("Tips_max"),
+            (UpgradeBtnType.Ad, _) when PackMgr.S.GetPlayerPackItemCurrent(ItemTypeEnum.AdTicket) > 0 =>
+                $"(ticket) {free}",
+            (UpgradeBtnType.Ad, _) => BattleTexts.WithAd(free),
+            _ when cost <= 0 => free,
+            (_, ItemTypeEnum.Gem) => $"(gem) {Long2ShortStr(cost)}",
+            (_, ItemTypeEnum.Coin) => $"(coin) {Long2ShortStr(cost)}",
+            _ => Long2ShortStr(cost),
+        };
+    }
+
+    private void OnPackChanged(int key, params object[] args)
+    {
+        if (m_Handler != null && HeroPack.ChangedItem(args) == (ItemTypeEnum)m_Handler.GetUpgradeCostType())
+            CheckBtnState();
+    }
+
+    private void OnUpgradesChanged(int key, params object[] args)
+    {
+        if (args.Length > 0)
+            ShowUpgradeInfo();
+    }
+
+    private void OnClickUpgrade()
+    {
+        if (m_Handler is not { } handler || handler.IsLevelMax())
+            return;
+        if (handler.CheckUpgradeCost(false))
+            Upgrade(free: false);
+        else if (m_UpBtnType == UpgradeBtnType.Ad)
+            AdsPlayMgr.S.PlayRewardAd("FreeUpgrade", _ => Upgrade(free: true));
+        else
+            FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore"));
+
+        void Upgrade(bool free)
+        {
+            handler.Upgrade(free, false);
+            if (free)
+                AdsPlayMgr.S.SetFreqTimer(AdLockSeconds);
+            m_PSUp.OrNull()?.Play();
+        }
+    }
+}
