@@ -11,7 +11,7 @@ public sealed class BoundMemberSuppressor : DiagnosticSuppressor
     private const string Reason = "A template or a table fills this member.";
 
     public override ImmutableArray<SuppressionDescriptor> SupportedSuppressions { get; } =
-    [new("BIND1", "CS8618", Reason), new("BIND2", "CS0649", Reason)];
+    [new("BIND1", "CS8618", Reason), new("BIND2", "CS0649", Reason), new("BIND3", "CS0169", Reason)];
 
     public override void ReportSuppressions(SuppressionAnalysisContext context)
     {

@@ -21,7 +21,7 @@ public sealed partial class TalentPanel
             return start;
 
         LinearLayout? layout = scroll.Vertical
-            ? scroll.Content.Get<VerticalLayout>()
+            ? scroll.Content.Get<Engine.VerticalLayout>()
             : scroll.Content.Get<HorizontalLayout>();
         if (layout == null)
             return Refuse("Getting the layout of the scroll view's content failed.");
