@@ -16,19 +16,8 @@ public sealed class DifficultRewardItem : Component
         {
             string? icon = type == ItemTypeEnum.Weapon ? TDPlayerWeaponConfTable.GetData(count)?.icon : item.icon;
             m_ImgIcon.Sprite = icon is null ? null : panel.FindSprite(icon, global: true);
-            m_ImgIcon.Node.LocalScale = new(IconScale(type));
         }
         m_ImgIcon.SetNativeSize();
         m_TxtValue.Value = "x" + LongToShortHelper.Long2ShortStr(count);
     }
-
-    private static float IconScale(ItemTypeEnum type) =>
-        type switch
-        {
-            ItemTypeEnum.KeyGolden or ItemTypeEnum.KeyObsidian => 1.6f,
-            >= ItemTypeEnum.RawStone1 and <= ItemTypeEnum.RawStone5 => 1.6f,
-            ItemTypeEnum.Gem => 0.96f,
-            ItemTypeEnum.Weapon => 0.12f,
-            _ => 0.8f,
-        };
 }

@@ -39,7 +39,7 @@ public sealed partial class MainPanel : ScrollAnimPanel
     /// <summary>The page shown, from 0; its level is one more.</summary>
     public static int playIndex { get; private set; }
 
-    private static WorldData World => DataClassHandler<WorldData>.data;
+    private static WorldData World => WorldInfoMgr.data;
 
     private static MapData Map => World.mapData;
 
@@ -89,7 +89,7 @@ public sealed partial class MainPanel : ScrollAnimPanel
         foreach (var (page, item) in m_LevelItems.Index())
             item.SetLockState(page >= Map.level);
         UpdateLevelBoxItems();
-        DataAnalysisMgr.S.PushOpenPanel(nameof(MainPanel), DAPE.ThinkingData);
+        ReportOpening();
     }
 
     protected override void OnPanelShowComplete()

@@ -27,7 +27,7 @@ public sealed class MainPanelLevelProgressBoxItem : Component
     public void SetBoxInfo(int level, TDLevelProgressBoxConf row, int best)
     {
         m_Index = row.id;
-        m_LevelData = DataClassHandler<WorldData>.data.mapData.GetPlayInfo(level);
+        m_LevelData = WorldInfoMgr.data.mapData.GetPlayInfo(level);
         var earned = row.needPhase < best ? m_LevelData?.GetProgressBox(row.id) : null;
         bool opened = earned is { opened: true };
         m_CanClick = earned is { opened: false };
@@ -86,12 +86,9 @@ public sealed class MainPanelLevelProgressBoxItem : Component
         // Not before the reward is paid, so that quitting with the pop-up open loses nothing.
         void MarkOpened()
         {
-            box.Open();
+            box.SetOpenState(true);
             EventSystem.S.Send(EventID.OnLevelProgressBoxUpdated);
-            DataAnalysisMgr
-                .S.ResetEventMap()
-                .AddEventParam("p_id", row.id)
-                .CustomEventDic(Define.EVENT_LEVEL_PROGRESS_REWARD, DAPE.ThinkingData);
+            ProgressEvents.Send(Define.EVENT_LEVEL_PROGRESS_REWARD, ("p_id", row.id));
         }
     }
 }

@@ -53,8 +53,8 @@ public sealed partial class PetPanel
         m_ObjRpUnlock.SetActive(m_BtnUnlock.Interactable);
 
         m_TxtAtk.Value = Line(PetUpgradeType.Atk);
-        m_TxtAttr1.Value = Line(PetUpgradeType.Attr1);
-        m_TxtAttr2.Value = Line(PetUpgradeType.Attr2);
+        m_TxtAttr1.Value = Line(PetUpgradeType.AttrType1);
+        m_TxtAttr2.Value = Line(PetUpgradeType.AttrType2);
         m_TxtSkill.Value = TDLanguageTable.Get(TDPetSkillInfoConfTable.GetData(pet.skillId)?.skillDes);
 
         string Line(PetUpgradeType type) => PetMgr.S.GetPetAttrDes(pet, owned, type, m_BtnUpgrade.Interactable);

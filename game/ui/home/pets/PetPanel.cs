@@ -31,11 +31,10 @@ public sealed partial class PetPanel : ScrollAnimPanel
 
     public static int selectedPetId { get; set; } = 2001;
 
-    internal static PetData Pets => DataClassHandler<WorldData>.data.petData;
+    internal static PetData Pets => WorldInfoMgr.data.petData;
 
     /// <summary>Null while the pet is locked.</summary>
-    internal static AbstractUpgradeHandler? UpgradeOf(int petId) =>
-        DataClassHandler<WorldData>.data.upgradeData.GetUpgradeItem(petId);
+    internal static AbstractUpgradeHandler? UpgradeOf(int petId) => WorldInfoMgr.data.upgradeData.GetUpgradeItem(petId);
 
     internal static string NameOf(TDPetConf pet) =>
         UtilTools.ToTypeString(TDLanguageTable.Get(pet.petName), TransTxtPostType.Capital1st);
@@ -68,7 +67,7 @@ public sealed partial class PetPanel : ScrollAnimPanel
         LoadSlots(); // First, since it chooses the selected pet, whose place in the team is framed.
         LoadTeams();
         LoadCurSelectInfo();
-        DataAnalysisMgr.S.PushOpenPanel(nameof(PetPanel), DAPE.ThinkingData);
+        ReportOpening();
     }
 
     protected override void OnPanelShowComplete()
@@ -186,7 +185,7 @@ public sealed partial class PetPanel : ScrollAnimPanel
     private void OnPackItemStack(int key, params object[] args)
     {
         if (
-            PlayerPackChange.ItemOf(args)
+            Wallet.ChangedItem(args)
             is not (ItemTypeEnum.Coin or >= ItemTypeEnum.PiecePet1 and <= ItemTypeEnum.PiecePet8)
         )
             return;

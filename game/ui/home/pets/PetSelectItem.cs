@@ -79,7 +79,7 @@ public sealed class PetSelectItem : Component
         bool owned = upgrade is not null;
         bool maxed = upgrade?.IsLevelMax() == true;
         var piece = upgrade is null || maxed ? (ItemTypeEnum)m_Conf.upItemId : upgrade.GetUpgradeCostType();
-        long held = PackMgr.S.GetPlayerPackItemCurrent(piece);
+        long held = Wallet.Held(piece);
         float cost =
             upgrade?.GetUpgradeCostVal(0) ?? TDPetUpgradeConfTable.GetConfByUpgradeId(m_Conf.id, 1)?.costVal ?? 0;
 

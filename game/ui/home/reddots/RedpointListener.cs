@@ -30,5 +30,5 @@ public class RedpointListener : Component
             EventSystem.S.UnRegister(name.GetStringEnum<EventID>(), CheckState);
     }
 
-    protected static WorldData World => DataClassHandler<WorldData>.data;
+    protected static WorldData World => WorldInfoMgr.data;
 }

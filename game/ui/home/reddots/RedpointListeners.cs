@@ -5,11 +5,11 @@ public sealed class RedpointListener_Equip : RedpointListener
 {
     public override bool IsReady()
     {
-        var equipped = World.equipData.equipingData.GetEquipingInfo(EquipmentType.Weapon);
+        var equipped = World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon);
         if (equipped?.IsUpgradable() == true)
             return true;
         return World
-            .equipData.slotData.GetEquipmentDict(EquipmentType.Weapon)
+            .equipData.slotData.GetEquipmentDict(EquipmentTypeEnum.Weapon)
             .Values.Any(weapon =>
                 weapon.equipId != equipped?.equipId
                 && weapon.IsUpgradable()

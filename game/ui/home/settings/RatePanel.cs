@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Asks for one to five stars, until some have been given. Four or five lead on to the store's review.</summary>
-public sealed class RatePanel : AbstractAnimPanel
+public sealed class RatePanel : SelfClosingPanel
 {
     private const string m_SaveKey = "first_show_rate";
     private const int StarsForReview = 4;
@@ -37,16 +37,10 @@ public sealed class RatePanel : AbstractAnimPanel
             CloseSelfPanel();
             return;
         }
-        OpenDependPanel(EngineUI.MaskPanel, -1);
+        OpenMask();
         if (args.Length > 0)
             m_Scene = args[0].ToString();
-        DataAnalysisMgr.S.PushOpenPanel(nameof(RatePanel), DAPE.ThinkingData);
-    }
-
-    protected override void OnPanelHideComplete()
-    {
-        base.OnPanelHideComplete();
-        CloseSelfPanel();
+        ReportOpening();
     }
 
     protected override void OnClose()
@@ -90,11 +84,7 @@ public sealed class RatePanel : AbstractAnimPanel
             return;
         try
         {
-            DataAnalysisMgr
-                .S.ResetEventMap()
-                .AddEventParam("p_scene", m_Scene)
-                .AddEventParam("p_like", m_Rate)
-                .CustomEventDic(Define.EVENT_RATE_STATE, DAPE.ThinkingData);
+            ProgressEvents.Send(Define.EVENT_RATE_STATE, ("p_scene", m_Scene), ("p_like", m_Rate));
         }
         catch (Exception error)
         {

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>The settings pop-up. It pauses the world, and in a level it offers to give up.</summary>
-public sealed class SettingPanel : AbstractAnimPanel
+public sealed class SettingPanel : HomePopup
 {
     private const int TestModeEvent = 10000;
     private const int MovementGuide = 1;
@@ -67,12 +67,6 @@ public sealed class SettingPanel : AbstractAnimPanel
     private static SystemLanguage CurrentLanguage =>
         (SystemLanguage)Preferences.GetInt(I18Mgr.LAN_KEY, (int)Application.Language);
 
-    public override BackKeyCodeResult OnBackKeyDown()
-    {
-        HideSelfWithAnim();
-        return BackKeyCodeResult.PROCESS_AND_BLOCK;
-    }
-
     protected override void OnUIInit()
     {
         base.OnUIInit();
@@ -106,18 +100,12 @@ public sealed class SettingPanel : AbstractAnimPanel
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
+        OpenMask();
         m_LoggerShowCount = 0;
         // A language that the game does not have shows in English.
         m_TxtLangue.Value = TDLanguageTable.Get(m_AvailableLangs[LanguageIndex()].ToString());
         if (args is [true, ..])
             m_BtnGiveUp.Node.SetActive(GuideMgr.S.IsGuideFinish(MovementGuide));
-    }
-
-    protected override void OnPanelHideComplete()
-    {
-        base.OnPanelHideComplete();
-        CloseSelfPanel();
     }
 
     protected override void OnClose()

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Shows what a chest of the shop gave, one reward after another. The goods are in the pack already.</summary>
-public sealed class ShopChestRewardPanel : AbstractAnimPanel
+public sealed class ShopChestRewardPanel : SelfClosingPanel
 {
     private const int FirstRowLength = 3;
 
@@ -48,7 +48,7 @@ public sealed class ShopChestRewardPanel : AbstractAnimPanel
     {
         base.OnPanelOpen(args);
         m_Opened = false;
-        if (args is not [List<ItemPair> rewards, int look, ..])
+        if (args is not [List<KeyValuePair<ItemTypeEnum, int>> rewards, int look, ..])
             return;
 
         ClearItems();
@@ -64,22 +64,14 @@ public sealed class ShopChestRewardPanel : AbstractAnimPanel
 
         foreach (var (index, reward) in rewards.Index())
         {
-            var cell = m_ItemBase.Clone(index < FirstRowLength ? m_TrsRoot1 : m_TrsRoot2);
-            cell.Node.ResetTrans(0);
-            cell.Node.SetActive(true);
+            var row = index < FirstRowLength ? m_TrsRoot1 : m_TrsRoot2;
+            var cell = m_ItemBase.Spawn(this, row, (int)reward.Key, reward.Value, scale: 0);
             cell.Node.TweenScale(1, 0.2f).WithEase(Ease.OutBack).WithDelay(0.8f + 0.15f * index);
-            cell.SetInfo(this, reward.type, reward.value);
             m_ObjItems.Add(cell.Node);
         }
     }
 
     protected override void OnUpdate() => m_Timer += Clock.Delta;
-
-    protected override void OnPanelHideComplete()
-    {
-        base.OnPanelHideComplete();
-        CloseSelfPanel();
-    }
 
     protected override void OnClose()
     {

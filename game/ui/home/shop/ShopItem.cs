@@ -37,7 +37,7 @@ public class ShopItem : Component
     public virtual void OnInit(ShopPanel panel)
     {
         m_HoldingPanel = panel;
-        m_Conf = IapRewardMgr.S.m_DataSO?.GetProdConfById(m_ProductId);
+        m_Conf = IapRewardMgr.S.itemConf?.GetProdConfById(m_ProductId);
         m_BtnHint?.Clicked += OnClickHint;
         m_BtnPurchase.Clicked += OnClickPurchase;
     }
@@ -56,14 +56,13 @@ public class ShopItem : Component
 
     protected virtual void OnClickPurchase() { }
 
-    protected static long Held(ItemTypeEnum type) => PackMgr.S.GetPlayerPackItemCurrent(type);
-
     protected void ShowGemPrice(float price) =>
-        m_TxtPrice.Value = Held(ItemTypeEnum.Gem) < price ? $"(gem) <color=red>{price}</color>" : $"(gem) {price}";
+        m_TxtPrice.Value =
+            Wallet.Held(ItemTypeEnum.Gem) < price ? $"(gem) <color=red>{price}</color>" : $"(gem) {price}";
 
     protected void BuyWithGems(float price, string source)
     {
-        if (Held(ItemTypeEnum.Gem) < price)
+        if (Wallet.Held(ItemTypeEnum.Gem) < price)
         {
             FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore"));
             return;

@@ -36,7 +36,7 @@ public sealed class ShopItem_Chest : ShopItem
         base.OnInit(panel);
         if (int.TryParse(m_Conf?.rewardAmount, out m_IntProductId))
         {
-            m_ChestData = DataClassHandler<WorldData>.data.shopData.GetShopChestItemData(m_IntProductId);
+            m_ChestData = WorldInfoMgr.data.shopData.GetShopChestItemData(m_IntProductId);
             m_ChestConf = TDShopChestTable.GetData(m_IntProductId);
         }
         if (m_ChestData is null || m_ChestConf is null)
@@ -63,9 +63,9 @@ public sealed class ShopItem_Chest : ShopItem
             if (AdsPlayMgr.S.isNoAdsInterMode)
                 Grant();
             else
-                AdsPlayMgr.S.PlayRewardAd("OpenChest", _ => Grant());
+                AdsPlayMgr.S.PlayRewardAd("OpenChest", Grant);
         }
-        else if (Held(KeyType) > 0)
+        else if (Wallet.Held(KeyType) > 0)
         {
             PackMgr.S.AddPlayerItem(-1, KeyType, "keyOpenChest");
             Grant();
@@ -93,7 +93,7 @@ public sealed class ShopItem_Chest : ShopItem
 
         if (IsLow)
             StartCountdown(m_ChestConf.freeCd - (int)m_ChestData.GetLastOpenPassedTime());
-        long keys = Held(KeyType);
+        long keys = Wallet.Held(KeyType);
         if (keys > 0)
             m_TxtPrice.Value = IsLow ? $"(key) {keys}/1" : $"(key1) {keys}/1";
         else
@@ -149,7 +149,7 @@ public sealed class ShopItem_Chest : ShopItem
 
     private void OnPackItemStack(int key, params object[] args)
     {
-        if (PlayerPackChange.ItemOf(args) is ItemTypeEnum.Gem or ItemTypeEnum.KeyGolden or ItemTypeEnum.KeyObsidian)
+        if (Wallet.ChangedItem(args) is ItemTypeEnum.Gem or ItemTypeEnum.KeyGolden or ItemTypeEnum.KeyObsidian)
             UpdateStatus();
     }
 }

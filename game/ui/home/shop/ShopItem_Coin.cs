@@ -35,7 +35,7 @@ public sealed class ShopItem_Coin : ShopItem
 
     private void OnPackItemStack(int key, params object[] args)
     {
-        if (m_Conf is not null && PlayerPackChange.ItemOf(args) == ItemTypeEnum.Gem)
+        if (m_Conf is not null && Wallet.ChangedItem(args) == ItemTypeEnum.Gem)
             ShowGemPrice(m_Conf.costAmount);
     }
 }

@@ -6,7 +6,7 @@ namespace Ostrel.Game;
 public sealed class ShopPanel : ScrollAnimPanel
 {
     [Bind]
-    private VerticalLayout m_Layout;
+    private Engine.VerticalLayout m_Layout;
 
     private List<ShopItem> m_ItemList = [];
 
@@ -28,8 +28,8 @@ public sealed class ShopPanel : ScrollAnimPanel
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
-        DataAnalysisMgr.S.PushOpenPanel(nameof(ShopPanel), DAPE.ThinkingData);
+        OpenMask();
+        ReportOpening();
     }
 
     protected override void OnClose()

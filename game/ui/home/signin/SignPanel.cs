@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>The daily sign-in: a ladder of days, of which the next can be claimed once a day.</summary>
-public sealed class SignPanel : AbstractAnimPanel
+public sealed class SignPanel : HomePopup
 {
     private const string FirstSignKey = "key_first_time_sign";
     private const int FirstSignCoins = 120;
@@ -25,12 +25,12 @@ public sealed class SignPanel : AbstractAnimPanel
     private ScrollView m_Scroll;
 
     [Bind]
-    private VerticalLayout m_VerticalLayoutGroup;
+    private Engine.VerticalLayout m_VerticalLayoutGroup;
 
     private int m_SignCount;
     private bool m_CanSign;
 
-    private static AdvancedSignData Record => DataClassHandler<WorldData>.data.advancedSignData;
+    private static AdvancedSignData Record => WorldInfoMgr.data.advancedSignData;
 
     /// <summary>Records today's claim. The very first on a device also pays some coins.</summary>
     public void Sign(int groupId)
@@ -48,12 +48,6 @@ public sealed class SignPanel : AbstractAnimPanel
         Preferences.SetInt(FirstSignKey, 1);
     }
 
-    public override BackKeyCodeResult OnBackKeyDown()
-    {
-        OnClickClose();
-        return BackKeyCodeResult.PROCESS_AND_BLOCK;
-    }
-
     protected override void OnUIInit()
     {
         base.OnUIInit();
@@ -65,15 +59,14 @@ public sealed class SignPanel : AbstractAnimPanel
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        OpenDependPanel(EngineUI.MaskPanel, -1);
+        OpenMask();
         LoadtSignInfo();
-        DataAnalysisMgr.S.PushOpenPanel(nameof(SignPanel), DAPE.ThinkingData);
+        ReportOpening();
     }
 
     protected override void OnPanelHideComplete()
     {
         base.OnPanelHideComplete();
-        CloseSelfPanel();
         ClearGroups();
     }
 

@@ -38,7 +38,7 @@ public sealed class SignPanelGoup : Component
 
     public void UpdateSignPorgress()
     {
-        int signCount = DataClassHandler<WorldData>.data.advancedSignData.signCount;
+        int signCount = WorldInfoMgr.data.advancedSignData.signCount;
         bool reached = signCount >= m_ID;
         bool last = m_ID == TDSigninTable.dataList.Count;
 

@@ -47,13 +47,12 @@ public sealed class SignPanelGoupItem : Component
 
         if (!m_IsEquipment)
         {
-            bool isKey = (ItemTypeEnum)row.typeFree is ItemTypeEnum.KeyGolden or ItemTypeEnum.KeyObsidian;
             int quality = TDItemConfTable.GetData(row.typeFree)?.quality ?? 0;
-            Show(TDItemConfTable.GetItemIcon(row.typeFree), isKey ? 1.5f : 0.9f, quality, row.numFree);
+            Show(TDItemConfTable.GetItemIcon(row.typeFree), quality, row.numFree);
         }
         else if (WeaponOf(row) is { } weapon)
         {
-            Show(panel.FindSprite(weapon.GetIcon(), global: true), 0.11f, weapon.GetQuality() + 1, count: 1);
+            Show(panel.FindSprite(weapon.GetIcon(), global: true), weapon.GetQuality() + 1, count: 1);
         }
         UpdateImage();
     }
@@ -65,13 +64,12 @@ public sealed class SignPanelGoupItem : Component
     public void SetIsClick() => SetState(claimed: true);
 
     private static EquipmentInfoRecorder? WeaponOf(TDSignin row) =>
-        DataClassHandler<WorldData>.data.equipData.slotData.GetEquipmentInSlot(EquipmentType.Weapon, row.numFree);
+        WorldInfoMgr.data.equipData.slotData.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, row.numFree);
 
-    private void Show(Sprite? icon, float scale, int quality, int count)
+    private void Show(Sprite? icon, int quality, int count)
     {
         m_Icon.Sprite = icon;
         m_Icon.SetNativeSize();
-        m_Icon.Node.LocalScale = new(scale);
         m_ImgFrame.Sprite = SpriteLoadMgr.S.GetQualityFrameSprite(quality);
         m_Num.Value = $"x{LongToShortHelper.Long2ShortStr(count)}";
     }
@@ -113,10 +111,6 @@ public sealed class SignPanelGoupItem : Component
             WeaponOf(row)?.Unlock(true);
         else
             PackMgr.S.AddPlayerItem(row.numFree, (ItemTypeEnum)row.typeFree);
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_day", m_ID)
-            .AddEventParam("p_isFree", true)
-            .CustomEventDic(Define.EVENT_SIGNIN, DAPE.ThinkingData);
+        ProgressEvents.Send(Define.EVENT_SIGNIN, ("p_day", m_ID), ("p_isFree", true));
     }
 }

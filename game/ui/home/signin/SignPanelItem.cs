@@ -19,7 +19,7 @@ public sealed class SignPanelItem : Component
     [Bind]
     private Node m_GoSigned;
 
-    private static SignData Record => DataClassHandler<GameData>.data.signData;
+    private static SignData Record => PlayerInfoMgr.data.signData;
 
     public void SetInfo(int index, SignItemConf reward)
     {

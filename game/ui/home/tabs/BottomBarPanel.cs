@@ -3,7 +3,6 @@ namespace Ostrel.Game;
 /// <summary>The tab bar. It owns the home screens: the top bar and the tab pages open and close with it.</summary>
 public sealed class BottomBarPanel : AbstractPanel
 {
-    private const string Stick = "Movement";
     private const float ClickGapSeconds = 0.3f;
     private const float SelectorSeconds = 0.4f;
 
@@ -49,16 +48,15 @@ public sealed class BottomBarPanel : AbstractPanel
     [Bind]
     private Curve? m_Curve;
 
+    private readonly StickLock m_StickLock = new();
     private BottomMenuType m_CurSelect = BottomMenuType.Game;
     private float lockTime = -ClickGapSeconds;
 
-    // OnOpen and OnClose come in pairs, whereas OnPanelOpen also runs for a bar that is open already.
     protected override void OnOpen()
     {
         base.OnOpen();
         RegisterEvent(EventID.OnClickMenu, OnClickMenu);
         RegisterEvent(EventID.OnJump2Menu, OnJump2Menu);
-        JoystickMgr.S.LockJoystick(Stick);
     }
 
     /// <param name="args">Optionally, the tab to open on.</param>
@@ -66,12 +64,13 @@ public sealed class BottomBarPanel : AbstractPanel
     {
         base.OnPanelOpen(args);
         OpenDependPanel(UIID.TopBarPanel, 2);
+        m_StickLock.Take();
         m_CurSelect = BottomMenuType.Max;
         SelectMenu(args is [BottomMenuType type, ..] ? type : BottomMenuType.Game);
         DataAnalysisMgr.S.PushOpenPanel(nameof(BottomBarPanel), DAPE.ThinkingData);
         GameplayMgr.S.PlayBGM("bgm_base", 0.5f);
 
-        var world = DataClassHandler<WorldData>.data;
+        var world = WorldInfoMgr.data;
         if (world.rateState != RateStateToAsk)
             return;
         UIMgr.S.OpenPanel(EngineUI.RatePanel);
@@ -81,7 +80,7 @@ public sealed class BottomBarPanel : AbstractPanel
     protected override void OnClose()
     {
         base.OnClose();
-        JoystickMgr.S.FreeJoystick(Stick);
+        m_StickLock.Free();
     }
 
     private void OnClickMenu(int key, params object[] args)

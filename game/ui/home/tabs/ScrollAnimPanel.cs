@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>A tab page of the home screens: it slides in from one side, and closes once it has slid out.</summary>
-public abstract class ScrollAnimPanel : AbstractAnimPanel
+public abstract class ScrollAnimPanel : SelfClosingPanel
 {
     private const float SlideSeconds = 0.2f;
 
@@ -39,11 +39,5 @@ public abstract class ScrollAnimPanel : AbstractAnimPanel
         }
         AnimatedElement.ShowAll(uiName);
         base.OnPanelOpen(args);
-    }
-
-    protected override void OnPanelHideComplete()
-    {
-        base.OnPanelHideComplete();
-        CloseSelfPanel();
     }
 }
