@@ -6,6 +6,7 @@ namespace Ostrel.Game;
 public sealed partial class EquipmentPanel
 {
     private static readonly Vector3 PreviewPosition = new(1000);
+    private static readonly RenderTexture PreviewTexture = new(640, 640);
 
     /// <summary>Where on the page the hero stands.</summary>
     [Bind]
@@ -37,13 +38,14 @@ public sealed partial class EquipmentPanel
 
     private void ShowPlayerEquip(bool state)
     {
-        if (FarmMgr.S.player.OrNull() is not { } hero)
+        if (FarmMgr.S.player is not { } hero)
             return;
+        m_ImgRenderTex.Texture = PreviewTexture;
         m_ImgRenderTex.Node.SetActive(state);
         hero.Node.Position = state ? PreviewPosition : Vector3.Zero;
         hero.Node.LocalAngles = new(0, 180, 0);
-        GameCamMgr.S.SetRenderCamToShow(state, state ? m_ImgRenderTex.Texture : null);
-        if (state && hero.animComponent is { } animation)
+        GameCamMgr.S.SetRenderCamToShow(state, state ? PreviewTexture : null);
+        if (state && hero.AnimComponent is { } animation)
             animation.PlayAnimation("Show", () => animation.PlayAnimation("Show_Idle", null, 0.3f), 0);
     }
 
@@ -55,7 +57,7 @@ public sealed partial class EquipmentPanel
         IEnumerator Steps()
         {
             yield return Wait.Seconds(delay);
-            var data = FarmMgr.S.player.OrNull()?.GetPlayerData();
+            var data = FarmMgr.S.player?.GetPlayerData();
             m_TxtAtk.Value = $"{data?.skillAtk ?? 0:N0}";
             m_TxtDef.Value = $"{data?.currentDef ?? 0:N0}";
             m_TxtHp.Value = $"{data?.realData.maxHp ?? 0:N0}";

@@ -17,7 +17,7 @@ internal static class WeaponTexts
     {
         if (weapon.lvl <= 0 || weapon.GetUpgradeHandler() is not { } handler)
             return "";
-        return handler.IsLevelMax() ? "Lv.Max" : $"Lv.{handler.GetCurrentLevel()}/{handler.maxLevel}";
+        return handler.IsLevelMax() ? "Lv.Max" : $"Lv.{handler.GetCurrentLevel()}/{handler.levelMax}";
     }
 
     /// <summary>The price of unlocking or of the next level, on one line.</summary>

@@ -120,11 +120,7 @@ public sealed class LevelBoxTimePanel : HomePopup
             return;
         PackMgr.S.AddPlayerItem(-conf.needGem, ItemTypeEnum.Gem);
         Boost();
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_id", conf.id)
-            .AddEventParam("p_gem", conf.needGem)
-            .CustomEventDic(Define.EVENT_LEVEL_BOX_COSTGEM, DAPE.ThinkingData);
+        ProgressEvents.Send(Define.EVENT_LEVEL_BOX_COSTGEM, ("p_id", conf.id), ("p_gem", conf.needGem));
     }
 
     private void Boost()

@@ -99,9 +99,6 @@ public sealed class TalentItemInfo : Component
         EventSystem.S.Send(EventID.OnTalentItemAddLevel, talent.line);
         EventSystem.S.Send(EventID.OnTalentLvlUpdated);
         AudioMgr.S.PlaySoundSingleton(AudioID.AUDIO_UP, replace: true);
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_talent_id", talent.id)
-            .CustomEventDic(Define.EVENT_TALENT, DAPE.ThinkingData);
+        ProgressEvents.Send(Define.EVENT_TALENT, ("p_talent_id", talent.id));
     }
 }

@@ -116,14 +116,14 @@ public sealed class TaskRewardPanel : SelfClosingPanel
         try
         {
             long gems = Wallet.Held(ItemTypeEnum.Gem);
-            DataAnalysisMgr
-                .S.ResetEventMap()
-                .AddEventParam("p_task_id", task.id)
-                .AddEventParam("p_current", task.current)
-                .AddEventParam("p_goal", task.goal)
-                .AddEventParam("p_ratio", ratio)
-                .AddEventParam("p_cur_gem", gems)
-                .CustomEventDic(Define.EVENT_TASK_REWARD, DAPE.ThinkingData);
+            ProgressEvents.Send(
+                Define.EVENT_TASK_REWARD,
+                ("p_task_id", task.id),
+                ("p_current", task.current),
+                ("p_goal", task.goal),
+                ("p_ratio", ratio),
+                ("p_cur_gem", gems)
+            );
             DataAnalysisMgr.S.SetUserProp(Define.PROP_CURRENT_GEM, DAPE.ThinkingData, gems);
         }
         catch (Exception e)
