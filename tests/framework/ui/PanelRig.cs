@@ -48,8 +48,8 @@ internal static class PanelRig
 {
     public static List<string> Story { get; } = [];
 
-    /// <summary>Registers the test panels and the framework's own.</summary>
-    public static void StartPanels(this HeadlessHost host)
+    /// <summary>Registers the test panels and the framework's own, and the given ones of the services.</summary>
+    public static void StartPanels(this HeadlessHost host, params SDKUI[] services)
     {
         Language.Load();
         ResMgr.S.InitResMgr();
@@ -71,6 +71,8 @@ internal static class PanelRig
         ];
         foreach (var id in own)
             UIDataTable.AddPanelData(id, null, id.ToString());
+        foreach (var id in services)
+            UIDataTable.AddPanelData(id, null, id == SDKUI.VideoADPanel ? nameof(ADVideoPanel) : id.ToString());
         _ = UIMgr.S;
         host.Step();
     }
