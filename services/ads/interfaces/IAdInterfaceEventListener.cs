@@ -6,7 +6,7 @@ public interface IAdInterfaceEventListener
     string adPlacementID { get; }
 
     void OnAdLoadEvent();
-    void OnAdLoadFailedEvent();
+    void OnAdLoadFailedEvent() { }
     void OnAdRewardEvent() { }
     void OnAdCloseEvent() { }
     void OnOffwallCloseEvent(string rewardId, double currencyCount) { }

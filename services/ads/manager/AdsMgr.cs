@@ -40,7 +40,7 @@ public sealed partial class AdsMgr : TSingleton<AdsMgr>
     public IAdAdapter? GetAdAdapter(string platform) => m_AdAdapterMap.GetValueOrDefault(platform);
 
     /// <summary>No adapter serves native adverts, so there is never one.</summary>
-    public AdHandler? GetNativeAdHandler(string id) => null;
+    public INativeAdHandler? GetNativeAdHandler(string id) => null;
 
     public string GetAfPlatformName(string platform) => m_AfPlatformName.GetValueOrDefault(platform, "");
 

@@ -27,6 +27,10 @@ public sealed class SDKConfig
     [Bind]
     public string geoLookupUrl = "";
 
+    /// <summary>The base address of the configuration server, without a closing slash. Empty means no download.</summary>
+    [Bind]
+    public string configServerUrl = "";
+
     [Bind]
     public FirebaseConfig firebaseConfig = new();
 

@@ -1,0 +1,98 @@
+namespace Ostrel.Tests;
+
+public sealed class ListTests
+{
+    private const string Cell = """<Rect name="Cell" size="200 100" active="false"><UListItemView/><Image/></Rect>""";
+
+    [Theory]
+    [InlineData("USimpleListView", 1)]
+    [InlineData("USimpleDiffSizeListView", 1)]
+    [InlineData("UGridListView", 3)]
+    public void A_long_list_shows_the_right_items_with_a_handful_of_cells(string kind, int columns) =>
+        Isolated.Run(host =>
+        {
+            var root = host.Show(
+                $"""{Cell}<Rect name="List" size="600 400"><ScrollView/><{kind} itemPrefab="#Cell"/></Rect>"""
+            );
+            var list = root.The<IUListView>("List");
+            list.SetCellRenderer((cell, index) => cell.Name = $"Item{index}");
+            list.SetDataCount(900);
+
+            host.Drag("List", new(0, 300));
+            host.Run(3);
+            Assert.True(list.GetStartIndex() >= 2 * columns);
+            list.normalizedPosition = Vector2.Zero;
+            host.Step(2);
+            Assert.Equal(root.BoxOf("List").Min.Y, root.BoxOf("Item899").Min.Y, tolerance: 1);
+            Assert.InRange(list.content!.ChildCount, 4 * columns, 7 * columns);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_grid_narrower_than_its_cell_says_so_and_shows_one_column() =>
+        Isolated.Run(host =>
+        {
+            var root = host.Show(
+                $"""{Cell}<Rect name="List" size="150 400"><ScrollView/><UGridListView itemPrefab="#Cell"/></Rect>"""
+            );
+            root.The<IUListView>("List").SetDataCount(5);
+            Assert.Equal(500, root.The<IUListView>("List").GetContentSize().Y);
+            Assert.Equal(["ScrollRect size is too small to contain even one item"], host.Problems());
+        });
+
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(-1, true)]
+    public void A_looping_list_recycles_both_ways_and_goes_before_its_first_item_only_when_endless(
+        int count,
+        bool isEndless
+    ) =>
+        Isolated.Run(host =>
+        {
+            var root = host.Show(
+                $"""
+                <Rect name="Cell" size="200 100"><Image/></Rect>
+                <Rect name="List" size="200 400">
+                  <ListView m_Content="#Content" m_PrefabGameObject="#Cell" m_Horizontal="false" totalCount="{count}"/>
+                  <Rect name="Content" anchor="wide-top" pivot="0.5 1"><VerticalLayout/><SizeFitter Height="true"/></Rect>
+                </Rect>
+                """
+            );
+            var list = root.The<ListView>("List");
+            List<int> filled = [];
+            list.cellUpdateDelegate = (_, index) => filled.Add(index);
+            list.RefillCells();
+            host.Step(10);
+
+            foreach (int direction in new[] { 1, 1, -1, -1, -1, -1 })
+            {
+                host.Drag("List", new(0, 350 * direction), frames: 30);
+                host.Run(2);
+                Assert.InRange(list.content.ChildCount, 4, 8);
+            }
+            Assert.True(filled.Max() >= 9);
+            Assert.Equal(isEndless, filled.Min() < 0);
+            if (!isEndless)
+                Assert.Equal(root.BoxOf("List").Max.Y, list.GetCellAtIndex(0)!.ScreenRect().Max.Y, tolerance: 1);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_paged_view_comes_to_rest_on_a_page() =>
+        Isolated.Run(host =>
+        {
+            var root = host.Show(
+                """
+                <Rect name="View" size="600 400">
+                  <ScrollView Horizontal="true" Vertical="false"/>
+                  <ScrollRectAutoAdjustPosition m_Layout="Horizontal" m_ScrollRect="#"/>
+                  <Rect name="Content" anchor="left" pivot="0 0.5" size="3000 400"/>
+                </Rect>
+                """
+            );
+            root.The<ScrollRectAutoAdjustPosition>("View").EnableAutoAdjust(5);
+            host.Drag("View", new(-100, 0));
+            host.Run(2);
+            Assert.Equal(.25f, root.The<ScrollView>("View").HorizontalPosition, tolerance: .002f);
+        });
+}
