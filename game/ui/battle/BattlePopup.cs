@@ -6,10 +6,8 @@ namespace Ostrel.Game;
 /// </summary>
 public abstract class BattlePopup : AbstractAnimPanel
 {
-    private const string MoveStick = "Movement";
-
+    private readonly StickLock m_StickLock = new();
     private bool m_HoldsWorld;
-    private bool m_HoldsStick;
 
     /// <summary>A choice has been made, or the pop-up is on its way out.</summary>
     public bool isClosing { get; protected set; }
@@ -23,7 +21,7 @@ public abstract class BattlePopup : AbstractAnimPanel
             return;
         AdsPlayMgr.S.PlayRewardAd(tag, Grant, failed);
 
-        void Grant(bool clicked)
+        void Grant()
         {
             if (!isClosing)
                 reward();
@@ -62,9 +60,8 @@ public abstract class BattlePopup : AbstractAnimPanel
         isClosing = true;
         if (m_HoldsWorld)
             FarmMgr.S.FreeGameTS();
-        if (m_HoldsStick)
-            JoystickMgr.S.FreeJoystick(MoveStick);
-        m_HoldsWorld = m_HoldsStick = false;
+        m_HoldsWorld = false;
+        m_StickLock.Free();
     }
 
     /// <summary>Holds the world still until the pop-up closes.</summary>
@@ -76,12 +73,7 @@ public abstract class BattlePopup : AbstractAnimPanel
     }
 
     /// <summary>Holds only the hero still until the pop-up closes. Opening it again takes no second lock.</summary>
-    protected void LockMovement()
-    {
-        if (!m_HoldsStick)
-            JoystickMgr.S.LockJoystick(MoveStick);
-        m_HoldsStick = true;
-    }
+    protected void LockMovement() => m_StickLock.Take();
 
     protected void OpenMask() => OpenDependPanel(EngineUI.MaskPanel, -1);
 

@@ -93,11 +93,8 @@ public sealed partial class SettlePanel
 
     private void Unlock(TDSkillInfoConf skill)
     {
-        m_Handler?.Upgrade(true, false);
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_unlockid", skill.id)
-            .CustomEventDic(Define.EVENT_UNLOCKSKILL, DAPE.ThinkingData);
+        m_Handler?.Upgrade(isFree: true);
+        ProgressEvents.Send(Define.EVENT_UNLOCKSKILL, ("p_unlockid", skill.id));
     }
 
     /// <summary>These went into the pack as they were picked up.</summary>

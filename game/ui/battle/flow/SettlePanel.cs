@@ -45,8 +45,8 @@ public sealed partial class SettlePanel : BattlePopup
     private bool m_Passed;
 
     private static MapData map => WorldInfoMgr.data.mapData;
-    private static int phaseIndex => BattleGroundMgr.S.m_PhaseIndex;
-    private static bool isHardMode => BattleGroundMgr.S.m_DifficultyMode;
+    private static int phaseIndex => BattleGroundMgr.S.curPhase;
+    private static bool isHardMode => BattleGroundMgr.S.difficultyMode;
 
     protected override void OnUIInit()
     {
@@ -115,20 +115,20 @@ public sealed partial class SettlePanel : BattlePopup
     private void ReportEnd()
     {
         var run = GameControllerMgr.S;
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_level_id", map.curPlayLevel)
-            .AddEventParam("p_is_pass", m_Passed)
-            .AddEventParam("p_end_wave", phaseIndex)
-            .AddEventParam("p_play_time", map.GetMapPlayTime(map.curPlayLevel))
-            .AddEventParam("p_get_stone", run.total_player_get_soul)
-            .AddEventParam("p_monster_create_stone", run.total_enemy_drop_soul)
-            .AddEventParam("p_get_gold", run.total_player_get_coin)
-            .AddEventParam("p_monster_create_gold", run.total_enemy_drop_coin)
-            .AddEventParam("p_box_create_gold", run.total_box_drop_coin)
-            .AddEventParam("p_get_weaponmats", run.total_player_get_stone)
-            .AddEventParam("p_mode", isHardMode)
-            .CustomEventDic(Define.EVENT_ENDLEVEL, DAPE.ThinkingData);
+        ProgressEvents.Send(
+            Define.EVENT_ENDLEVEL,
+            ("p_level_id", map.curPlayLevel),
+            ("p_is_pass", m_Passed),
+            ("p_end_wave", phaseIndex),
+            ("p_play_time", map.GetMapPlayTime(map.curPlayLevel)),
+            ("p_get_stone", run.total_player_get_soul),
+            ("p_monster_create_stone", run.total_enemy_drop_soul),
+            ("p_get_gold", run.total_player_get_coin),
+            ("p_monster_create_gold", run.total_enemy_drop_coin),
+            ("p_box_create_gold", run.total_box_drop_coin),
+            ("p_get_weaponmats", run.total_player_get_stone),
+            ("p_mode", isHardMode)
+        );
     }
 
     private void OnClickRetry() => Leave(home: false);
@@ -141,10 +141,7 @@ public sealed partial class SettlePanel : BattlePopup
             return;
         isClosing = true; // On the way home the hide waits for the curtain.
         m_IsBack2Home = home;
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_btntype", home ? "home" : "retry")
-            .CustomEventDic(Define.EVENT_SETTLECONFIRM, DAPE.ThinkingData);
+        ProgressEvents.Send(Define.EVENT_SETTLECONFIRM, ("p_btntype", home ? "home" : "retry"));
 
         if (home)
             UIMgr.S.OpenTopPanel(UIID.CrossPanel, null, (Action)LeaveBattle, (Action)AnnounceHome);

@@ -134,13 +134,13 @@ public sealed class BattlePanel : AbstractAnimPanel
 
     private void OnUpdataKilledEnemy(int key, params object[] args)
     {
-        if (!BattleGroundMgr.S.m_DifficultyMode)
+        if (!BattleGroundMgr.S.difficultyMode)
             ShowWaveProgress(args);
     }
 
     private void OnUpdataSpawnedEnemy(int key, params object[] args)
     {
-        if (BattleGroundMgr.S.m_DifficultyMode)
+        if (BattleGroundMgr.S.difficultyMode)
             ShowWaveProgress(args);
     }
 

@@ -82,7 +82,7 @@ public abstract class BattlePanel_BonusButton(string elementName) : Component
         if (isFree)
             Reward();
         else
-            AdsPlayMgr.S.PlayRewardAd(adTag, _ => Reward(), () => m_Clicked = false);
+            AdsPlayMgr.S.PlayRewardAd(adTag, Reward, () => m_Clicked = false);
     }
 
     private void Reward()

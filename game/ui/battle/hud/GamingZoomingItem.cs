@@ -24,7 +24,7 @@ public sealed class GamingZoomingItem : Component
 
     public void UpdateIcon()
     {
-        var isNear = GameCamMgr.S.m_OffsetIndex == 1;
+        var isNear = GameCamMgr.S.zoomIndex == 1;
         m_ImgIn.Node.SetActive(isNear);
         m_ImgOut.Node.SetActive(!isNear);
     }
@@ -38,5 +38,5 @@ public sealed class GamingZoomingItem : Component
     }
 
     private static void OnTimerTick(int count) =>
-        DataAnalysisMgr.S.SetUserProp(Define.PROP_ZOOM_LEVEL, DAPE.ThinkingData, GameCamMgr.S.m_OffsetIndex);
+        DataAnalysisMgr.S.SetUserProp(Define.PROP_ZOOM_LEVEL, DAPE.ThinkingData, GameCamMgr.S.zoomIndex);
 }

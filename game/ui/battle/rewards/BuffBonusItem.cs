@@ -41,14 +41,14 @@ public sealed class BuffBonusItem : Component
     public void GetReward()
     {
         m_Panel?.IsRewarded = true;
-        if (m_Conf == null || FarmMgr.S.m_Player.OrNull() is not { } hero)
+        if (m_Conf == null || FarmMgr.S.player is not { } hero)
             return;
         if (m_Conf.id == HealId)
-            EventSystem.S.Send(EventID.OnRecoverHp, hero.m_EntityId, m_Conf.buffVal);
+            EventSystem.S.Send(EventID.OnRecoverHp, hero.entityID, m_Conf.buffVal);
         else if (BuffTypeOf(m_Conf.id) is { } type)
         {
             var buff = new EntityBattleBuffInfo(0, (int)type, m_Conf.buffVal, -1, -1, "");
-            EventSystem.S.Send(EventID.OnBuffAdd, hero.m_EntityId, buff, true);
+            EventSystem.S.Send(EventID.OnBuffAdd, hero.entityID, buff, true);
         }
     }
 
@@ -70,9 +70,6 @@ public sealed class BuffBonusItem : Component
             return;
         GetReward();
         m_Panel?.HideSelfWithAnim();
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_buffId", m_Conf.id)
-            .CustomEventDic(Define.EVENT_GETBUFF, DAPE.ThinkingData);
+        ProgressEvents.Send(Define.EVENT_GETBUFF, ("p_buffId", m_Conf.id));
     }
 }

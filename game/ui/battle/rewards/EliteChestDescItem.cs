@@ -55,7 +55,7 @@ public sealed class EliteChestDescItem : Component
 
     private static void OnClickGet() => Open(advanced: false);
 
-    private static void OnClickAdGet() => AdsPlayMgr.S.PlayRewardAd("EliteChestUpgrade", _ => Open(advanced: true));
+    private static void OnClickAdGet() => AdsPlayMgr.S.PlayRewardAd("EliteChestUpgrade", () => Open(advanced: true));
 
     private static void Open(bool advanced)
     {

@@ -127,7 +127,7 @@ public sealed class PlayerSkillPanel : BattlePopup
 
     private void Upgrade()
     {
-        m_Handler?.Upgrade(true, false);
+        m_Handler?.Upgrade(isFree: true);
         m_DicItems[m_TargetId].UpgradeData();
     }
 

@@ -103,7 +103,7 @@ public sealed class PlayerSkillPanel_Item : Component
     }
 
     /// <summary>Raises the skill at once; <see cref="UpgradeVal"/> shows it when the spin is over.</summary>
-    public void UpgradeData() => m_Handler?.Upgrade(true, false);
+    public void UpgradeData() => m_Handler?.Upgrade(isFree: true);
 
     public void UpgradeVal()
     {

@@ -11,8 +11,7 @@ internal static class SkillLook
         WorldInfoMgr.data.upgradeData.GetUpgradeItem(skill.id) is { } handler
         && (skill.isActive ? handler.IsUnlock() : handler.GetCurrentLevel() >= 2);
 
-    public static bool IsLastPick(AbstractUpgradeHandler handler) =>
-        handler.GetCurrentLevel() >= handler.m_MaxLevel - 1;
+    public static bool IsLastPick(AbstractUpgradeHandler handler) => handler.GetCurrentLevel() >= handler.levelMax - 1;
 
     /// <summary>Whether the next pick gives the skill its final, combined form.</summary>
     public static bool Combines(TDSkillInfoConf skill) =>

@@ -96,9 +96,9 @@ public sealed class SkillSelectedPanel : BattlePopup
     {
         UIMgr.S.topPanelHideMask = PanelHideMask.None;
         if (m_UpgradeId > 0)
-            WorldInfoMgr.data.upgradeData.GetUpgradeItem(m_UpgradeId)?.Upgrade(true, false);
+            WorldInfoMgr.data.upgradeData.GetUpgradeItem(m_UpgradeId)?.Upgrade(isFree: true);
         base.OnPanelHideComplete();
-        FarmMgr.S.m_Player.OrNull()?.ProtectPlayer(1.5f);
+        FarmMgr.S.player?.ProtectPlayer(1.5f);
     }
 
     protected override void OnClose()

@@ -53,7 +53,7 @@ public sealed class ExtraUpPanel : BattlePopup
         if (m_Handler == null)
             return;
 
-        m_TxtTitle.Value = TDLanguageTable.Get(m_Handler.m_Conf?.title);
+        m_TxtTitle.Value = TDLanguageTable.Get(m_Handler.conf.title);
         m_ImgIcon.SetNative(SkillLook.Icon(this, m_UpgradeId));
         var step = new UpgradeStep(m_Handler);
         m_TxtLvFrom.Value = BattleTexts.Level(step.FromLevel);
@@ -70,7 +70,7 @@ public sealed class ExtraUpPanel : BattlePopup
 
     private void Grant()
     {
-        m_Handler?.Upgrade(true, false);
+        m_Handler?.Upgrade(isFree: true);
         HideSelfWithAnim();
     }
 }

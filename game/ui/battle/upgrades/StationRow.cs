@@ -98,7 +98,7 @@ public abstract class StationRow : Component
     public void ClickUpgrade()
     {
         if (m_IsFreeUpgrade)
-            AdsPlayMgr.S.PlayRewardAd("freeUpgradePlayer", _ => Upgrade(free: true));
+            AdsPlayMgr.S.PlayRewardAd("freeUpgradePlayer", () => Upgrade(free: true));
         else
             Upgrade(free: false);
     }
@@ -119,8 +119,8 @@ public abstract class StationRow : Component
 
     private void Upgrade(bool free)
     {
-        m_Handler?.Upgrade(free, false);
-        if (FarmMgr.S.TrsPlayer.OrNull() is { } hero)
+        m_Handler?.Upgrade(free);
+        if (FarmMgr.S.TrsPlayer is { } hero)
             EffectControl.S.PlayPosEffect("Eff_Upgrade", hero.Position + Vector3.UnitY);
     }
 

@@ -89,7 +89,7 @@ public sealed class UpgradePanelItem : Component
         if (m_Handler == null)
             return;
         var cost = m_Handler.GetUpgradeCostVal(0);
-        var costType = (ItemTypeEnum)m_Handler.GetUpgradeCostType();
+        var costType = m_Handler.GetUpgradeCostType();
         var isShort = PackMgr.S.GetPlayerPackItemCurrent(costType) < cost;
         m_UpBtnType =
             m_Handler.IsLevelMax() ? UpgradeBtnType.Max
@@ -141,7 +141,7 @@ public sealed class UpgradePanelItem : Component
 
     private void OnPackChanged(int key, params object[] args)
     {
-        if (m_Handler != null && HeroPack.ChangedItem(args) == (ItemTypeEnum)m_Handler.GetUpgradeCostType())
+        if (m_Handler != null && HeroPack.ChangedItem(args) == m_Handler.GetUpgradeCostType())
             CheckBtnState();
     }
 
@@ -158,13 +158,13 @@ public sealed class UpgradePanelItem : Component
         if (handler.CheckUpgradeCost(false))
             Upgrade(free: false);
         else if (m_UpBtnType == UpgradeBtnType.Ad)
-            AdsPlayMgr.S.PlayRewardAd("FreeUpgrade", _ => Upgrade(free: true));
+            AdsPlayMgr.S.PlayRewardAd("FreeUpgrade", () => Upgrade(free: true));
         else
             FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore"));
 
         void Upgrade(bool free)
         {
-            handler.Upgrade(free, false);
+            handler.Upgrade(free);
             if (free)
                 AdsPlayMgr.S.SetFreqTimer(AdLockSeconds);
             m_PSUp.OrNull()?.Play();
