@@ -15,7 +15,7 @@ public class CallbackTrigger : Component
     [Bind]
     private Collider? m_Collider;
 
-    public void SetTriggerState(bool enable) => m_Trigger.OrNull()?.Enabled = enable;
+    public virtual void SetTriggerState(bool enable) => m_Trigger.OrNull()?.Enabled = enable;
 
     public void SetColliderState(bool enable) => m_Collider.OrNull()?.Enabled = enable;
 

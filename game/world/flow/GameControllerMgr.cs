@@ -48,6 +48,9 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
 
     /// <summary>Whether the run has been won, lost or given up, and the next has not begun.</summary>
     public bool IsStageOver => m_IsStageOver;
+
+    /// <summary>Whether the hero is alive in a run that goes on, so that the field may open its pop-ups.</summary>
+    public bool IsInPlay => !m_IsPlayerDie && !m_IsStageOver;
     public int CurrentBossId => m_CurrentBossId;
     public int CurrentBossEntityId => m_CurrentBossEntityId;
     public EntityBattleRTData? CurrentBossData => m_CurrentBossData;
