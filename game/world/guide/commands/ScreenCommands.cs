@@ -1,0 +1,114 @@
+namespace Ostrel.Game;
+
+/// <summary>Shows a line of the tutorial for as long as its step lasts: "GuideWordCommand:key,y".</summary>
+public sealed class GuideWordCommand : AbstractGuideCommand
+{
+    private string m_Key = "";
+    private float m_OffectY = -211;
+
+    public override void SetParam(object?[] param)
+    {
+        if (param.WarnIfEmpty(nameof(GuideWordCommand)))
+            return;
+        m_Key = param[0]?.ToString() ?? "";
+        if (param.Length > 1)
+            ERunner.Run(() => m_OffectY = param.FloatAt(1));
+    }
+
+    protected override void OnStart() => UIMgr.S.OpenTopPanel(UIID.GuideWordPanel, null, m_Key, m_OffectY);
+
+    protected override void OnFinish(bool forceClean) => UIMgr.S.ClosePanelAsUIID(UIID.GuideWordPanel);
+}
+
+/// <summary>Darkens all but a circle round one node, and holds the stick: "MyHighlightUICommand:finder,needClose".</summary>
+public sealed class MyHighlightUICommand : AbstractGuideCommand
+{
+    private readonly StickLock m_StickLock = new();
+    private IUINodeFinder? m_Finder;
+    private bool m_NeedClose = true;
+
+    public override void SetParam(object?[] param)
+    {
+        if (!param.WarnIfEmpty(nameof(HighlightUICommand)))
+            (m_Finder, m_NeedClose) = (param.FinderAt(0), param.FlagAt(1, m_NeedClose));
+    }
+
+    protected override void OnStart()
+    {
+        if (m_Finder?.FindNode(false) is not RectNode target)
+            return;
+        UIMgr.S.OpenTopPanel(UIID.CircleMaskPanel, null, new Action<int>(_ => { }), target);
+        m_StickLock.Take();
+    }
+
+    protected override void OnFinish(bool forceClean)
+    {
+        if (m_NeedClose || forceClean)
+            UIMgr.S.ClosePanelAsUIID(UIID.CircleMaskPanel);
+        m_StickLock.Free();
+    }
+}
+
+/// <summary>Darkens all but a circle round the first node that a screen names by an event.</summary>
+public sealed class EventHighlightUICommand : AbstractHighlightCommand
+{
+    private bool m_IsGuiding;
+
+    protected override void OnStart()
+    {
+        m_IsGuiding = false;
+        EventSystem.S.Register(EventID.OnSetHighlightUI, OnSetHighlightUI);
+    }
+
+    protected override void OnFinish(bool forceClean)
+    {
+        UIMgr.S.ClosePanelAsUIID(UIID.CircleMaskPanel);
+        EventSystem.S.UnRegister(EventID.OnSetHighlightUI, OnSetHighlightUI);
+        Restore();
+    }
+
+    private void OnSetHighlightUI(int key, params object[] args)
+    {
+        if (m_IsGuiding)
+            return;
+        m_IsGuiding = true;
+        object? named = args.FirstOrDefault();
+        if (((named as Component)?.Node ?? named) is not RectNode target)
+            return;
+        Lift(target);
+        UIMgr.S.OpenTopPanel(UIID.CircleMaskPanel, null, new Action<int>(OnSortingOrderUpdate), target);
+    }
+}
+
+/// <summary>Leaves only the first button that a screen names by an event to be clicked, and ends at its click.</summary>
+public sealed class EventButtonHackCommand : AbstractButtonHackCommand
+{
+    private bool m_IsGuiding;
+
+    protected override void OnStart()
+    {
+        m_IsGuiding = false;
+        EventSystem.S.Register(EventID.OnSetGuideButton, OnSetGuideButton);
+    }
+
+    protected override void OnFinish(bool forceClean)
+    {
+        base.OnFinish(forceClean);
+        EventSystem.S.UnRegister(EventID.OnSetGuideButton, OnSetGuideButton);
+    }
+
+    protected override void OnClickUp(Node target)
+    {
+        FinishStep();
+        Pointer.SendClick(target);
+        SendRelease(target); // Or the button would stay sunk.
+    }
+
+    private void OnSetGuideButton(int key, params object[] args)
+    {
+        if (m_IsGuiding)
+            return;
+        m_IsGuiding = true;
+        Hack(args.FirstOrDefault() as Node);
+    }
+}
