@@ -12,4 +12,8 @@ public enum Finish
 public readonly record struct ModelVertex(Vector3 Position, Vector3 Normal, Color Color, int Bone, Finish Finish);
 
 /// <summary>Coloured triangles, ink hulls included, so that one draw shows a whole figure.</summary>
-public sealed record Mesh(ModelVertex[] Vertices, ushort[] Indices, bool HasOpaque, bool HasTranslucent);
+public sealed record Mesh(ModelVertex[] Vertices, ushort[] Indices, bool HasOpaque, bool HasTranslucent)
+{
+    /// <summary>A second direction for each vertex, for whoever needs one; null until it is set.</summary>
+    public Vector4[]? Tangents { get; set; }
+}

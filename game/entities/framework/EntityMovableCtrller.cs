@@ -64,7 +64,7 @@ public class EntityMovableCtrller : EntityMonoBase
         m_RotateTrans = Node;
         m_Body = Get<Body>();
         m_PathFinder = AddComponent(new EntityPathingComponent(this, m_RepathRate, m_PathingStopDis));
-        m_PathFinder.OnTargetReached += OnPathMoveOver;
+        m_PathFinder.onTargetReachedEvt += OnPathMoveOver;
         m_IsPhysMove = m_Body != null;
     }
 
