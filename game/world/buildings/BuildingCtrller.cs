@@ -93,7 +93,7 @@ public class BuildingCtrller : EntityMonoBase
 
     public virtual void DoOnPreBuildingActivate() => CheckBuildingState(preload: false);
 
-    protected override void StartLogic()
+    public override void StartLogic()
     {
         base.StartLogic();
         CheckBuildingState(preload: true);
@@ -113,7 +113,7 @@ public class BuildingCtrller : EntityMonoBase
 
     protected virtual void OnBuildingUnlock(int key, params object[] args)
     {
-        if (args is not [int id, ..] || id != entityID)
+        if (!IsOwnEvent(args))
             return;
         AdsPlayMgr.S.PlayInterCommon("UnlockInter");
         CheckBuildingState(preload: false);
@@ -158,14 +158,14 @@ public class BuildingCtrller : EntityMonoBase
     {
         try
         {
-            DataAnalysisMgr
-                .S.ResetEventMap()
-                .AddEventParam("p_building_id", m_BuildingId)
-                .AddEventParam("p_current_gold", PackMgr.S.GetPlayerPackItemCurrent(ItemTypeEnum.Coin))
-                .AddEventParam("p_cost_count", m_UnlockNeeds[0].need)
-                .AddEventParam("p_backpack", PackMgr.S.GetPlayerPackItemData().GetLeftSpace())
-                .AddEventParam("p_unlock_method", "coin")
-                .CustomEventDic("p_unlock_building", DAPE.ThinkingData);
+            ProgressEvents.Send(
+                "p_unlock_building",
+                ("p_building_id", m_BuildingId),
+                ("p_current_gold", PackMgr.S.GetPlayerPackItemCurrent(ItemTypeEnum.Coin)),
+                ("p_cost_count", m_UnlockNeeds[0].need),
+                ("p_backpack", PackMgr.S.GetPlayerPackItemData()?.GetLeftSpace() ?? 0),
+                ("p_unlock_method", "coin")
+            );
         }
         catch (Exception e)
         {

@@ -42,7 +42,7 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
     public void Load()
     {
         m_MoneyBubble ??= WorldNormalUIPanel.S.GetMoneyBubble();
-        m_MoneyBubble.targetPos = m_TransMoney.Position;
+        m_MoneyBubble.followPosition = m_TransMoney.Position;
         for (int i = m_LstTransMoney.Count; i < m_Data.num; i++)
             AddPiece();
         m_MoneyBubble.UpdateInfo(m_Data.money);

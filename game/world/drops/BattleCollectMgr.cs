@@ -28,10 +28,6 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
     /// <summary>Empties the hero's pack of souls, which never outlive a level.</summary>
     public static void ClearSouls() => PackMgr.S.AddPlayerItem(-heldSouls, ItemTypeEnum.Soul, "clearsoul");
 
-    /// <summary>Whether the arguments of a pack change are about the hero's souls.</summary>
-    public static bool IsHeroSoulChange(object[] args) =>
-        args is [int pack, ItemTypeEnum.Soul, _, ..] && pack == FarmMgr.S.player?.roleTypeId;
-
     public void Init()
     {
         Reset();
@@ -80,18 +76,14 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
         Tweens.After(.2f, () => PayExchange(count, targetPos)).Unscaled();
         for (int i = 0; i < Math.Min(count, MostFlyingSouls); i++)
             Tweens.After(Chance.Cosmetic.Range(0, .4f), () => FlySoul(start, targetPos)).Unscaled();
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_level", WorldInfoMgr.data.mapData.curPlayLevel)
-            .AddEventParam("p_count", count)
-            .CustomEventDic("p_exchange_soul", DAPE.ThinkingData);
+        ProgressEvents.Send("p_exchange_soul", ("p_level", WorldInfoMgr.data.mapData.curPlayLevel), ("p_count", count));
     }
 
     private static void PayExchange(long coins, Vector3 exchangePos)
     {
         AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY2);
         if (FarmMgr.S.TrsPlayer is { } hero)
-            WorldNormalUIPanel.S?.ShowPropReward(hero.Position, ItemTypeEnum.Coin, coins, true, true);
+            WorldNormalUIPanel.S.ShowPropReward(hero.Position, (int)ItemTypeEnum.Coin, coins, true, true);
         EffectControl.S.PlayPosEffect("Eff_ExchangeCoin", exchangePos + 3 * Vector3.UnitY);
         PackMgr.S.AddPlayerItem(coins, ItemTypeEnum.Coin);
         AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY);
@@ -107,7 +99,7 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
 
     private void OnPackItemStack(int key, params object[] args)
     {
-        if (IsHeroSoulChange(args))
+        if (Wallet.ChangedItem(args) == ItemTypeEnum.Soul)
             CheckSoulFull();
     }
 }

@@ -14,7 +14,7 @@ public sealed class DropKeyCtrller : PooledDrop
         JumpTo(Node.Position + 3 * Chance.Game.InsideSphere, power: 1).OnComplete(() => m_StartCollect = true);
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         if (!m_StartCollect || FarmMgr.S.TrsPlayer is not { } hero)
             return;

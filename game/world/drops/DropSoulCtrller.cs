@@ -48,7 +48,7 @@ public sealed class DropSoulCtrller : PooledDrop
         base.DoClean();
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         if (!m_IsCollect || FarmMgr.S.TrsPlayer is not { } hero)
             return;

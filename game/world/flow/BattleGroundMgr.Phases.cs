@@ -35,12 +35,7 @@ public sealed partial class BattleGroundMgr
     private bool anyEnemyAlive => m_LstGenedEnemies.Count > 0;
 
     public static void ReportPhaseEnd(int phase, bool passed) =>
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_level_id", level)
-            .AddEventParam("p_phase_id", phase)
-            .AddEventParam("p_is_pass", passed)
-            .CustomEventDic("p_level_end_phase", DAPE.ThinkingData);
+        ProgressEvents.Send("p_level_end_phase", ("p_level_id", level), ("p_phase_id", phase), ("p_is_pass", passed));
 
     public void Tick(float dt)
     {

@@ -144,13 +144,13 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
 
     private void ReportLevelStart()
     {
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_coin", PackMgr.S.GetPlayerPackItemCurrent(ItemTypeEnum.Coin))
-            .AddEventParam("p_level_id", level)
-            .AddEventParam("p_play_time", WorldInfoMgr.data.mapData.GetMapPlayTime(level))
-            .AddEventParam("p_mode", m_DifficultyMode)
-            .CustomEventDic("p_start_level", DAPE.ThinkingData);
+        ProgressEvents.Send(
+            "p_start_level",
+            ("p_coin", PackMgr.S.GetPlayerPackItemCurrent(ItemTypeEnum.Coin)),
+            ("p_level_id", level),
+            ("p_play_time", WorldInfoMgr.data.mapData.GetMapPlayTime(level)),
+            ("p_mode", m_DifficultyMode)
+        );
         DataAnalysisMgr.S.BeginTrackTimeEvent("p_end_level", DAPE.ThinkingData);
     }
 

@@ -17,6 +17,6 @@ public sealed class ChestMgr : TSingleton<ChestMgr>
     public bool CheckChestFreeTimeOut() =>
         m_LstTimerChestConfs.Exists(row => CanPlayAD(row, WorldInfoMgr.data.shopData.GetShopChestItemData(row.id)));
 
-    public bool CanPlayAD(TDShopChest row, ShopChestItemData data) =>
-        row.freeCd > 0 && (data.IsFirstOpen() || data.GetLastOpenPassedTime() >= row.freeCd);
+    public bool CanPlayAD(TDShopChest row, ShopChestItemData? data) =>
+        row.freeCd > 0 && (data == null || data.IsFirstOpen() || data.GetLastOpenPassedTime() >= row.freeCd);
 }

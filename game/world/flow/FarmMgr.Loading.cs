@@ -39,7 +39,7 @@ public sealed partial class FarmMgr
             return;
 
         // The camera frees this lock when it turns to the hero.
-        JoystickMgr.S.LockJoystick(StickLock.StickName);
+        JoystickMgr.S.LockJoystick(JoystickMgr.Movement);
         m_Player = template.Clone(Vector3.Zero, Rotations.FromYaw(180)).Require<PlayerCtrller>();
         m_Player.Register(false);
         GameCamMgr.S.SetDefaultTarget(m_Player.Node);

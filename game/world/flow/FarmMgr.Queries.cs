@@ -8,10 +8,10 @@ public sealed partial class FarmMgr
 
     public bool IsTriggerPlayer(Node obj) => obj.Layer == Layers.Player;
 
-    public bool IsTriggerIdlePlayer(Node obj) => IsTriggerPlayer(obj) && player?.mainState == RoleStateEnum.Idle;
+    public bool IsTriggerIdlePlayer(Node obj) => IsTriggerPlayer(obj) && player?.curStateMain == RoleStateEnum.Idle;
 
     public bool IsTriggerMovingPlayer(Node obj) =>
-        IsTriggerPlayer(obj) && player?.mainState is RoleStateEnum.Walk or RoleStateEnum.Run;
+        IsTriggerPlayer(obj) && player?.curStateMain is RoleStateEnum.Walk or RoleStateEnum.Run;
 
     public bool IsTriggerWorker(Node obj) => obj.Layer is Layers.Player or Layers.Emp;
 

@@ -112,10 +112,7 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
         BattleGroundMgr.S.Init();
         LoadBuildings();
         LoadPets();
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("lang", Application.Language.ToString())
-            .CustomEventDic("p_sys_lang", DAPE.ThinkingData);
+        ProgressEvents.Send("p_sys_lang", ("lang", Application.Language.ToString()));
         UIMgr.S.OpenPanel(Preferences.GetInt("OpenBattleNum") <= 0 ? UIID.BattlePanel : UIID.BottomBarPanel);
         EventSystem.S.Send(EventID.OnGameLoaded);
         SkillMgr.S.Init();

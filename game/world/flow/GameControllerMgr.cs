@@ -114,10 +114,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         m_IsPlayerDie = true;
         UIMgr.S.OpenTopPanel(UIID.CrossPanel, null, new Action(ReturnHome));
         AdsPlayMgr.S.PlayInterCommon("GiveUpLevel", _ => { });
-        DataAnalysisMgr
-            .S.ResetEventMap()
-            .AddEventParam("p_btntype", "giveup")
-            .CustomEventDic("p_settle_confirm", DAPE.ThinkingData);
+        ProgressEvents.Send("p_settle_confirm", ("p_btntype", "giveup"));
     }
 
     /// <summary>Readies the controller for a new run.</summary>

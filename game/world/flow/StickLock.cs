@@ -3,8 +3,6 @@ namespace Ostrel.Game;
 /// <summary>One holder's lock on the move stick: taken at most once, and freed only while it is held.</summary>
 public sealed class StickLock
 {
-    public const string StickName = "Movement";
-
     private bool m_IsHeld;
 
     public void Take()
@@ -12,7 +10,7 @@ public sealed class StickLock
         if (m_IsHeld)
             return;
         m_IsHeld = true;
-        JoystickMgr.S.LockJoystick(StickName);
+        JoystickMgr.S.LockJoystick();
     }
 
     public void Free()
@@ -20,6 +18,6 @@ public sealed class StickLock
         if (!m_IsHeld)
             return;
         m_IsHeld = false;
-        JoystickMgr.S.FreeJoystick(StickName);
+        JoystickMgr.S.FreeJoystick();
     }
 }

@@ -32,7 +32,7 @@ public sealed class BreakableWallCtrller : EntityMovableCtrller
         EventSystem.S.Send(EventID.OnWallBreaked, m_AreaId);
     }
 
-    protected override void StartLogic()
+    public override void StartLogic()
     {
         base.StartLogic();
         EventSystem.S.Register(EventID.OnRoleDie, OnRoleDie);
@@ -40,7 +40,7 @@ public sealed class BreakableWallCtrller : EntityMovableCtrller
 
     private void OnRoleDie(int key, params object[] args)
     {
-        if (args is not [int id, ..] || id != entityID)
+        if (!IsOwnEvent(args))
             return;
         EffectControl.S.PlayPosEffect("Eff_WallDestory", Node.Position + new Vector3(0, .8f, 0));
         DestorySelf(this);

@@ -62,7 +62,7 @@ public sealed class PlayerPropCtrller : EntityMonoBase
         EventSystem.S.Send(EventID.OnUpdatePropTime, kind);
     }
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         if (m_IsDestory)
             return;

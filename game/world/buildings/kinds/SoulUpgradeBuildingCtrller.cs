@@ -129,7 +129,7 @@ public sealed class SoulUpgradeBuildingCtrller : BuildingCtrller
         var world = FarmMgr.S;
         if (m_Locked || m_NeedMaxSoul <= 0 || !world.IsTriggerIdlePlayer(other.Node))
             return;
-        if (world.player is not { isAlive: true })
+        if (world.player is not { roleRTData.currentHp: > 0 })
             return;
 
         if (m_LockTimer > 0)
@@ -180,7 +180,7 @@ public sealed class SoulUpgradeBuildingCtrller : BuildingCtrller
 
     private void OnPackItemStack(int key, params object[] args)
     {
-        if (BattleCollectMgr.IsHeroSoulChange(args))
+        if (Wallet.ChangedItem(args) == ItemTypeEnum.Soul)
             CheckSoulFullHint();
     }
 

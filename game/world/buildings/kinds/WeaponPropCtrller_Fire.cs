@@ -28,7 +28,7 @@ public sealed class WeaponPropCtrller_Fire : WeaponPropCtrller
 
     protected override void ShowWeapon() => (m_WeaponOnTime, m_WeaponHitTime) = (0, 0);
 
-    protected override void TickOnActive(float deltaTime)
+    public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
         if (!m_IsWeaponOn)

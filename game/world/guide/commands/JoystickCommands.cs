@@ -41,7 +41,7 @@ public sealed class ShowJoystickGuideCommand : AbstractGuideCommand
 /// <summary>Takes the stick away for as long as its step lasts, whatever the locks on it say.</summary>
 public sealed class StopJoystickCommand : AbstractGuideCommand
 {
-    protected override void OnStart() => Joystick.Disable(StickLock.StickName);
+    protected override void OnStart() => Joystick.SetEnabled(JoystickMgr.Movement, false);
 
-    protected override void OnFinish(bool forceClean) => Joystick.Enable(StickLock.StickName);
+    protected override void OnFinish(bool forceClean) => Joystick.SetEnabled(JoystickMgr.Movement, true);
 }

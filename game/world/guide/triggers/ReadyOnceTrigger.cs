@@ -70,7 +70,7 @@ public sealed class StageStartTrigger() : ReadyOnceTrigger((int)EventID.OnSceneL
 /// <summary>The player has earned so many coins in all: "PlayerCoinEnoughTrigger:coins".</summary>
 public sealed class PlayerCoinEnoughTrigger() : ReadyOnceTrigger((int)EventID.OnPackItemStack)
 {
-    public override bool isReady => GameInfoMgr.data.guideData.accumCoin >= wanted;
+    public override bool isReady => PlayerInfoMgr.data.guideData.accumCoin >= wanted;
 }
 
 /// <summary>The player holds so many pieces of any one pet: "PetPieceTrigger:count".</summary>
