@@ -32,6 +32,7 @@ internal static class WindowInput
     {
         var place = (GetMousePosition() - letterbox.Min) / letterbox.Size;
         Host.FeedPointer(new Vector2(place.X, 1 - place.Y) * Screen.Size, IsMouseButtonDown(MouseButton.Left));
+        Input.FeedSecondaryPointer(IsMouseButtonDown(MouseButton.Right));
         Input.FeedWheel(GetMouseWheelMove());
 
         // A key that went down and up within one frame shows only in the queue of presses.

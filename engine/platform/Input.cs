@@ -34,6 +34,7 @@ public static class Input
 {
     private static readonly Switch[] Keys = new Switch[Enum.GetValues<Key>().Length];
     private static Switch pointer;
+    private static Switch secondaryPointer;
     private static Vector2 fedPosition;
     private static Vector2 fedMove;
     private static float fedWheel;
@@ -41,6 +42,9 @@ public static class Input
 
     /// <summary>The left mouse button, which is the phone's one finger.</summary>
     public static Switch Pointer => pointer;
+
+    /// <summary>The right mouse button.</summary>
+    public static Switch SecondaryPointer => secondaryPointer;
 
     /// <summary>On the <see cref="Screen"/>, from its bottom left.</summary>
     public static Vector2 PointerPosition { get; private set; }
@@ -70,6 +74,8 @@ public static class Input
         pointer.Feed(down);
     }
 
+    public static void FeedSecondaryPointer(bool down) => secondaryPointer.Feed(down);
+
     public static void FeedKey(Key key, bool down) => Keys[(int)key].Feed(down);
 
     public static void FeedMove(Vector2 direction) => fedMove = direction.Normalized();
@@ -82,6 +88,7 @@ public static class Input
     {
         IsPointerCancelled &= pointer.IsDown;
         pointer.Latch();
+        secondaryPointer.Latch();
         for (int i = 0; i < Keys.Length; i++)
             Keys[i].Latch();
         (PointerDelta, PointerPosition) = (fedPosition - PointerPosition, fedPosition);
@@ -100,6 +107,7 @@ public static class Input
     {
         IsPointerCancelled = pointer.IsDown;
         pointer.Feed(false);
+        secondaryPointer.Feed(false);
         for (int i = 0; i < Keys.Length; i++)
             Keys[i].Feed(false);
         fedMove = default;

@@ -55,6 +55,9 @@ public sealed class ModelRenderer : Renderer
         if (Model is null || Color.A <= 0 || !list.View.Sees(Model, world))
             return;
 
+        if (Material.PlayerPos is { } passer)
+            LeanAway(ref world, passer);
+
         ModelBatch batch;
         var rows = Vector3.Zero;
         if (Pose?.Length == Model.Bones.Count)
@@ -104,6 +107,15 @@ public sealed class ModelRenderer : Renderer
         base.OnDisable();
         watched.Remove(this);
         Report(visible: false);
+    }
+
+    /// <summary>Shears the model, so that its foot stays and its top gives way.</summary>
+    private static void LeanAway(ref Matrix4x4 world, Vector3 passer)
+    {
+        const float reach = 1.4f;
+        var away = (world.Translation - passer).XZ();
+        var lean = away.Normalized() * (Maths.Clamp01(1 - away.Length() / reach) * 1.5f * world.M22);
+        (world.M21, world.M23) = (world.M21 + lean.X, world.M23 + lean.Y);
     }
 
     private static float Row(ModelClip clip, float progress) =>

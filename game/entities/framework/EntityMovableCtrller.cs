@@ -157,7 +157,7 @@ public class EntityMovableCtrller : EntityMonoBase
             return;
         }
 
-        finder.SetPath(path);
+        finder.SetPath([.. path]);
         m_OncePathMoveOver = once;
     }
 

@@ -9,7 +9,7 @@ public class CallbackTrigger : Component
 
     /// <summary>The volume that detects contacts.</summary>
     [Bind]
-    private Collider? m_Trigger;
+    protected Collider? m_Trigger;
 
     /// <summary>A second, solid collider of the same object.</summary>
     [Bind]

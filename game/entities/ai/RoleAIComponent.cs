@@ -1,0 +1,93 @@
+namespace Ostrel.Game;
+
+/// <summary>A role's mind: a global state that decides, and a current state that carries the decision out.</summary>
+public sealed class RoleAIComponent : EntityFSMComponent
+{
+    private Vector3 m_AIOriginPos;
+    private RoleBaseCtrller? m_AITarget;
+
+    public enum AIStateEnum
+    {
+        Born,
+        Dead,
+        Idle,
+        Wander,
+        Attack,
+        Skill,
+        Chasing,
+        Thinking,
+    }
+
+    /// <summary>Where the role stood, on the ground, when it was given this component.</summary>
+    public Vector3 startPos
+    {
+        get => m_AIOriginPos;
+        set => m_AIOriginPos = value;
+    }
+
+    public RoleBaseCtrller? aiTarget
+    {
+        get => m_AITarget.OrNull();
+        set => m_AITarget = value;
+    }
+
+    /// <summary>Each of these reads <c>Born</c> while there is no such state.</summary>
+    public AIStateEnum curGlobalState => KeyOf(fsmMachine?.globalState);
+    public AIStateEnum curState => KeyOf(fsmMachine?.currentState);
+    public AIStateEnum preState => KeyOf(fsmMachine?.previousState);
+
+    public override void InitComponent(EntityMonoBase owner)
+    {
+        base.InitComponent(owner);
+        EventSystem.S.Register(EventID.OnSetRoleAITarget, OnSetRoleAITarget);
+        m_AIOriginPos = owner.Node.Position.WithY(0);
+    }
+
+    public void RegisterState(AIStateEnum stateEnum, RoleAIState state) =>
+        fsmMachine?.stateFactory?.RegisterState(stateEnum, state);
+
+    /// <summary>Nothing, not even force, leads out of <c>Dead</c>.</summary>
+    public void SetState(AIStateEnum state, bool force = false)
+    {
+        bool isRefused =
+            curGlobalState == AIStateEnum.Dead || curState == AIStateEnum.Dead || (!force && state == curState);
+        if (fsmMachine?.currentState == null || !isRefused)
+            fsmMachine?.SetCurrentStateByID(state);
+    }
+
+    public void SetGlobalState(AIStateEnum state, bool force = false)
+    {
+        if (fsmMachine?.globalState == null || force || state != curGlobalState)
+            fsmMachine?.SetGlobalStateByID(state);
+    }
+
+    public override void DoTick(float deltaTime)
+    {
+        base.DoTick(deltaTime);
+        if (m_AITarget is { IsAlive: false })
+            m_AITarget = null;
+    }
+
+    public void DoOnRoleDie() => m_AITarget = null;
+
+    public override void DoClean()
+    {
+        if (fsmMachine?.stateFactory is { } factory)
+        {
+            foreach (var state in factory.GetStatesMap().Values)
+                (state as RoleAIState)?.DisposeState();
+        }
+        EventSystem.S.UnRegister(EventID.OnSetRoleAITarget, OnSetRoleAITarget);
+        m_AITarget = null;
+        base.DoClean();
+    }
+
+    private static AIStateEnum KeyOf(FSMState<EntityMonoBase>? state) =>
+        (state as RoleAIState)?.currentStateEnum ?? AIStateEnum.Born;
+
+    private void OnSetRoleAITarget(int key, params object[] args)
+    {
+        if (IsOwnEvent(args))
+            m_AITarget = args is [_, RoleBaseCtrller target, ..] ? target : null;
+    }
+}
