@@ -3,6 +3,8 @@ namespace Ostrel.Game;
 /// <summary>The pet page: the team of three, every pet as a slot, and the selected one with its preview and actions.</summary>
 public sealed partial class PetPanel : ScrollAnimPanel
 {
+    private static readonly RenderTexture PreviewTexture = new(560, 560);
+
     private readonly List<PetSelectItem> m_LstSlotItems = [];
 
     [Bind]
@@ -37,7 +39,7 @@ public sealed partial class PetPanel : ScrollAnimPanel
     internal static AbstractUpgradeHandler? UpgradeOf(int petId) => WorldInfoMgr.data.upgradeData.GetUpgradeItem(petId);
 
     internal static string NameOf(TDPetConf pet) =>
-        UtilTools.ToTypeString(TDLanguageTable.Get(pet.petName), TransTxtPostType.Capital1st);
+        UtilTools.ToTypeString(TDLanguageTable.Get(pet.petName), AutoTranslation.TransTxtPostType.Capital1st);
 
     internal static string LevelOf(AbstractUpgradeHandler pet) =>
         pet.IsLevelMax() ? "Lv.Max" : $"Lv.{pet.GetCurrentLevel()}";
@@ -45,6 +47,7 @@ public sealed partial class PetPanel : ScrollAnimPanel
     protected override void OnUIInit()
     {
         base.OnUIInit();
+        m_ImgRenderTex.Texture = PreviewTexture;
         m_BtnJoin.Clicked += OnClickJoin;
         m_BtnQuit.Clicked += OnClickQuit;
         m_BtnUpgrade.Clicked += OnClickUpgrade;

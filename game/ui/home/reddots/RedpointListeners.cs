@@ -8,9 +8,9 @@ public sealed class RedpointListener_Equip : RedpointListener
         var equipped = World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon);
         if (equipped?.IsUpgradable() == true)
             return true;
-        return World
-            .equipData.slotData.GetEquipmentDict(EquipmentTypeEnum.Weapon)
-            .Values.Any(weapon =>
+        if (World.equipData.slotData.GetEquipmentDict(EquipmentTypeEnum.Weapon) is not { } weapons)
+ return false;
+return weapons.Values.Any(weapon =>
                 weapon.equipId != equipped?.equipId
                 && weapon.IsUpgradable()
                 && (equipped is null || equipped.GetQuality() < weapon.GetQuality())
