@@ -9,12 +9,12 @@ public sealed class RedpointListener_Equip : RedpointListener
         if (equipped?.IsUpgradable() == true)
             return true;
         if (World.equipData.slotData.GetEquipmentDict(EquipmentTypeEnum.Weapon) is not { } weapons)
- return false;
-return weapons.Values.Any(weapon =>
-                weapon.equipId != equipped?.equipId
-                && weapon.IsUpgradable()
-                && (equipped is null || equipped.GetQuality() < weapon.GetQuality())
-            );
+            return false;
+        return weapons.Values.Any(weapon =>
+            weapon.equipId != equipped?.equipId
+            && weapon.IsUpgradable()
+            && (equipped is null || equipped.GetQuality() < weapon.GetQuality())
+        );
     }
 }
 
