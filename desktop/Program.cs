@@ -13,6 +13,7 @@ internal static class Program
             return Refuse("it is running already");
 
         using var host = new WindowHost(content, data.Path);
+        host.Boot();
         host.Run();
         return 0;
     }

@@ -40,6 +40,9 @@ public abstract class Host : IDisposable
         return null;
     }
 
+    /// <summary>Starts the game with the next frame. Until then there is only the engine, and an empty scene.</summary>
+    public void Boot() => Ostrel.Game.AppLoader.Boot();
+
     public virtual void Dispose() => GameLoop.Quit();
 
     /// <summary>The pointer goes to the advert card while there is one.</summary>

@@ -60,6 +60,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the game as it stands.</summary>
     public void Draw()
     {
+        using var timing = Profiler.Measure(FramePhase.Rendering);
         var box = Letterbox;
         Screen.PixelScale = box.Height / Screen.Height;
         BeginDrawing();

@@ -19,6 +19,7 @@ public static class GameLoop
     /// <summary>Runs one frame that took the given real seconds.</summary>
     public static void Step(float seconds)
     {
+        using var timing = Profiler.Measure(FramePhase.MainThread);
         Workers.FinishIfInLockstep();
         Clock.BeginFrame(seconds);
         Input.BeginFrame();
@@ -31,7 +32,8 @@ public static class GameLoop
         {
             Rosters.Send(Callback.FixedUpdate);
             Tweens.FixedStep();
-            Physics.FixedStep();
+            using (Profiler.Measure(FramePhase.Physics))
+                Physics.FixedStep();
             Routines.Resume(RoutinePhase.FixedStep);
         }
         Physics.AfterFixedSteps();

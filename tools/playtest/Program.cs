@@ -2,13 +2,16 @@ namespace Ostrel.Playtest;
 
 internal static class Program
 {
-    private const string Usage = """
+    private const string Usage = $"""
         playtest check
             Reads all content and reports every fault.
         playtest show NAME OUT.png [--seconds S] [--height PIXELS] [--bare]
             Draws one template, model or folder of sprites. Several models or world templates (a folder, or names
             with commas) make a sheet: --clips all|A,B shows frames, --battle uses the battle's camera and true
             sizes, and --yaw, --pitch, --zoom, --gap, --at "X Z" and --background adjust the view. --bare leaves out a screen's scripts.
+        playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS]
+            Boots the game, obeys the steps, and prints the unexpected log lines. The steps:
+        {Drive.Steps}
         """;
 
     private static int Main(string[] arguments)
@@ -20,6 +23,7 @@ internal static class Program
             {
                 ["check"] => ContentChecks.RunVerb(),
                 ["show", var name, var picture, ..] => InWindow(() => Show.RunVerb(name, picture, options)),
+                ["drive", var script, ..] => InWindow(() => Drive.RunVerb(script, options)),
                 _ => Fail(Usage),
             };
         }

@@ -63,6 +63,44 @@ public sealed class Model
 
     public static Model Load(ContentFile file) => new ModelReader(file).Read();
 
+    /// <summary>One still model of several at rest; null when they have more vertices than a mesh can index.</summary>
+    public static Model? Combine(string name, IEnumerable<(Model Model, Matrix4x4 Placement)> parts)
+    {
+        List<ModelVertex> vertices = [];
+        List<ushort> indices = [];
+        bool hasOpaque = false,
+            hasTranslucent = false;
+        foreach (var (model, placement) in parts)
+        {
+            int first = vertices.Count;
+            indices.AddRange(model.Mesh.Indices.Select(index => (ushort)(first + index)));
+            foreach (var vertex in model.Mesh.Vertices)
+            {
+                var matrix = model.rest[vertex.Bone] * placement;
+                var normal = Vector3.TransformNormal(vertex.Normal, matrix).Normalized();
+                vertices.Add(
+                    vertex with
+                    {
+                        Position = Vector3.Transform(vertex.Position, matrix),
+                        Normal = normal,
+                        Bone = 0,
+                    }
+                );
+            }
+            hasOpaque |= model.Mesh.HasOpaque;
+            hasTranslucent |= model.Mesh.HasTranslucent;
+        }
+        return vertices.Count > ushort.MaxValue
+            ? null
+            : new(
+                name,
+                new([.. vertices], [.. indices], hasOpaque, hasTranslucent),
+                [new(RootBone, -1, BonePose.Identity)],
+                [],
+                0
+            );
+    }
+
     public ModelClip? FindClip(string name)
     {
         foreach (var clip in clips)

@@ -131,7 +131,7 @@ public sealed class Ground : Renderer
         float light = 1 - Mottle * Blotch(at.X, at.Z);
         return new(
             at,
-            new Vector2(at.X, -at.Z) / Tile,
+            new Vector2(at.X, -at.Z) / Tile + Material.TextureOffset,
             QuadVertex.Pack(new(Color.R * light, Color.G * light, Color.B * light, Color.A), opacity)
         );
     }

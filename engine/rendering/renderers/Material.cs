@@ -37,6 +37,9 @@ public sealed class Material
     /// <summary>Takes another's colour, flash and lean.</summary>
     public void TakeLookOf(Material other) => (Color, Glint, PlayerPos) = (other.Color, other.Glint, other.PlayerPos);
 
+    /// <summary>Shifts a ground's pattern, in repeats of it.</summary>
+    public Vector2 TextureOffset { get; set; }
+
     public float GetFloat(string name) =>
         name switch
         {

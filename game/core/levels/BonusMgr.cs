@@ -123,7 +123,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     }
 
     public int GetChestRewardCoin(TDLevelConf conf) =>
-        FarmMgr.S.player.OrNull()?.roleRTData is PlayerBattleRTData hero
+        FarmMgr.S.player?.roleRTData is PlayerBattleRTData hero
             ? (int)(conf.chestCoin * (1 + hero.chestCoinBuffRatio))
             : conf.chestCoin;
 

@@ -95,7 +95,7 @@ public sealed class PetMgr : TSingleton<PetMgr>
         if (TDPetConfTable.GetData(id) is not { } conf || Loader.LoadSync<Node>(conf.prefab) is not { } template)
             return null;
         var pet = template.Clone().Require<PetCtrller>();
-        if (FarmMgr.S.player.OrNull() is { } hero)
+        if (FarmMgr.S.player is { } hero)
             pet.Node.Position = BattleGroundMgr.S.GetRanPosInArea(hero.Node.Position, 1);
         pet.SetConf(conf, m_DictPetOnCourt.Count);
         pet.Register();

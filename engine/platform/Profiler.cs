@@ -1,0 +1,27 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+public enum FramePhase
+{
+    /// <summary>A whole step of the game, physics included.</summary>
+    MainThread,
+    Physics,
+    Rendering,
+}
+
+/// <summary>How long each phase took when it last ran. It is for people to read: no play may depend on it.</summary>
+public static class Profiler
+{
+    private static readonly long[] Lengths = new long[Enum.GetValues<FramePhase>().Length];
+
+    public static long Nanoseconds(FramePhase phase) => Lengths[(int)phase];
+
+    /// <summary>Times a phase until the result is disposed.</summary>
+    public static Timing Measure(FramePhase phase) => new(phase, Stopwatch.GetTimestamp());
+
+    public readonly struct Timing(FramePhase phase, long start) : IDisposable
+    {
+        public void Dispose() => Lengths[(int)phase] = (long)Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+    }
+}
