@@ -98,6 +98,17 @@ public sealed partial class BattleGroundMgr
             LevelEvtMgr.S.RegisterEvt(evtId);
     }
 
+    /// <summary>Brings one enemy into the battle and sets it on the hero.</summary>
+    public EnemyCtrller? SpawnEnemy(int enemyId, Vector3 pos)
+    {
+        if (EnemyCreateMgr.S.CreateEnemy(enemyId, pos, false) is not { } enemy)
+            return null;
+        m_LstGenedEnemies.Add(enemy);
+        m_DictGenedEnemies.Add(enemy.entityID, enemy);
+        SendAtHero(enemy);
+        return enemy;
+    }
+
     private IEnumerator SpawnEnemies(int areaId, int enemyCount, int enemyId)
     {
         if (m_DictSpawnAreas.Count == 0)
@@ -107,11 +118,8 @@ public sealed partial class BattleGroundMgr
 
         for (int i = 0; i < enemyCount; i++)
         {
-            if (EnemyCreateMgr.S.CreateEnemy(enemyId, area.GetRandomPosInArea(1, 0), false) is not { } enemy)
+            if (SpawnEnemy(enemyId, area.GetRandomPosInArea(1, 0)) == null)
                 continue;
-            m_LstGenedEnemies.Add(enemy);
-            m_DictGenedEnemies.Add(enemy.entityID, enemy);
-            SendAtHero(enemy);
             spawnedEnemyNum++;
             yield return SpawnInterval;
         }
