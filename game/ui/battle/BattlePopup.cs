@@ -1,10 +1,10 @@
 namespace Ostrel.Game;
 
 /// <summary>
-/// A pop-up of a level. It closes when its hide ends, takes no further choice once that has begun, and gives back the
-/// pause and the stick that it holds however it is closed.
+/// A pop-up of a level. It takes no further choice once its hide has begun, and gives back the pause and
+/// the stick that it holds however it is closed.
 /// </summary>
-public abstract class BattlePopup : AbstractAnimPanel
+public abstract class BattlePopup : SelfClosingPanel
 {
     private readonly StickLock m_StickLock = new();
     private bool m_HoldsWorld;
@@ -49,12 +49,6 @@ public abstract class BattlePopup : AbstractAnimPanel
         base.OnPanelHideBegin();
     }
 
-    protected override void OnPanelHideComplete()
-    {
-        base.OnPanelHideComplete();
-        CloseSelfPanel();
-    }
-
     protected override void OnClose()
     {
         isClosing = true;
@@ -74,10 +68,6 @@ public abstract class BattlePopup : AbstractAnimPanel
 
     /// <summary>Holds only the hero still until the pop-up closes. Opening it again takes no second lock.</summary>
     protected void LockMovement() => m_StickLock.Take();
-
-    protected void OpenMask() => OpenDependPanel(EngineUI.MaskPanel, -1);
-
-    protected void ReportOpen() => DataAnalysisMgr.S.PushOpenPanel(uiName, DAPE.ThinkingData);
 
     /// <summary>Keeps the plain way out hidden for two seconds, so that the offer beside it is seen first.</summary>
     /// <returns>The id of the timer that shows it.</returns>

@@ -29,7 +29,7 @@ public sealed class RivivePanel : BattlePopup
     protected override void OnPanelOpen(params object[] args)
     {
         OpenMask();
-        ReportOpen();
+        ReportOpening();
     }
 
     // A failed advert leaves the offer open, so there is no failure callback.

@@ -74,7 +74,7 @@ public sealed partial class SettlePanel : BattlePopup
         StartRoutine(ShowSettleInfo());
         map.SetBestWave(phaseIndex);
         ReportEnd();
-        ReportOpen();
+        ReportOpening();
     }
 
     protected override void OnPanelHideComplete()

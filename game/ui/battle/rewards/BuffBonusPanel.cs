@@ -35,7 +35,7 @@ public sealed class BuffBonusPanel : BattlePopup
         LockMovement();
         foreach (var (card, id) in m_BuffItems.Zip(TDStageBuffConfTable.GetRandomBuff(OfferSize)))
             card.SetInfo(this, id);
-        ReportOpen();
+        ReportOpening();
     }
 
     private void GrantAll()

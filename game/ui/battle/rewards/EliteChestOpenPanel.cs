@@ -46,7 +46,7 @@ public sealed class EliteChestOpenPanel : BattlePopup
         }
         else
             CloseSelfPanel();
-        ReportOpen();
+        ReportOpening();
     }
 
     protected override void OnClose()

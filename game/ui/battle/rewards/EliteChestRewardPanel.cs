@@ -60,7 +60,7 @@ public sealed class EliteChestRewardPanel : BattlePopup
         }
         else
             CloseSelfPanel();
-        ReportOpen();
+        ReportOpening();
     }
 
     protected override void OnClose()
@@ -93,8 +93,7 @@ public sealed class EliteChestRewardPanel : BattlePopup
     private void Pay(int type, int count)
     {
         PackMgr.S.AddPlayerItem(count, (ItemTypeEnum)type);
-        var cell = m_ItemBase.CloneInto(m_TrsItemRoot);
-        cell.SetInfo(this, type, count);
+        var cell = m_ItemBase.Spawn(this, m_TrsItemRoot, type, count);
         cell.Node.SetActive(false);
         m_RewardItems.Add(cell);
     }

@@ -42,7 +42,7 @@ public sealed class ExtraUpgradePanel : BattlePopup
         m_SkillId = Helper.QueryIntArgs(args, 0);
         m_ItemSkill.SetSkillInfo(this, m_SkillId);
         m_BtnNoNeed.Node.SetActive(true);
-        ReportOpen();
+        ReportOpening();
     }
 
     private static void OnRefusalAdShown(bool clicked)

@@ -35,7 +35,7 @@ public sealed class OrignSkillPanel : BattlePopup
         m_ObjSelects.SetAllActive(isNoAds);
     }
 
-    protected override void OnPanelOpen(params object[] args) => ReportOpen();
+    protected override void OnPanelOpen(params object[] args) => ReportOpening();
 
     protected override void OnPanelHideComplete()
     {

@@ -89,7 +89,7 @@ public sealed class SkillSelectedPanel : BattlePopup
             if (i < m_LastSkillIds.Count)
                 m_LstItems[i].SetInfo(m_LastSkillIds[i], this);
         }
-        ReportOpen();
+        ReportOpening();
     }
 
     protected override void OnPanelHideComplete()

@@ -46,7 +46,7 @@ public abstract class StationPanel : BattlePopup
                 m_LstItems[i].setInfo(m_Indexes[i], this);
         }
         EventSystem.S.Send(EngineEventID.OnPanelUpdate);
-        ReportOpen();
+        ReportOpening();
     }
 
     protected override void OnClose()

@@ -3,7 +3,7 @@ using static Ostrel.Game.LongToShortHelper;
 namespace Ostrel.Game;
 
 /// <summary>One upgrade in <see cref="UpgradePanel"/>: paid for, or free for an advert when the player is short.</summary>
-public sealed class UpgradePanelItem : Component
+public sealed class UpgradePanelItem : IUListItemView
 {
     private const float AdLockSeconds = 5;
 
