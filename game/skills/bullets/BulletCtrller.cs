@@ -23,6 +23,10 @@ public class BulletCtrller : EntityMovableCtrller
     [Bind]
     protected float m_DestroyDelay;
 
+    /// <summary>What vanishes at the end, while the trails beside it fade.</summary>
+    [Bind]
+    private Node? m_TrsLook;
+
     protected TDBulletConf? m_Conf;
     protected Vector3 m_DesPos;
     protected Node? m_DesTrs;
@@ -69,6 +73,7 @@ public class BulletCtrller : EntityMovableCtrller
     {
         base.Register(manualActive);
         isLive = true;
+        m_TrsLook?.SetActive(true);
         m_DestroyOnRemove = false;
         if (m_BulletConfId <= 0)
             return;
@@ -83,6 +88,7 @@ public class BulletCtrller : EntityMovableCtrller
     {
         base.OnDesotrySelf();
         isLive = false;
+        m_TrsLook.OrNull()?.SetActive(false);
         m_HitTrigger?.SetTriggerState(false);
         SetMovableState(false);
         m_Conf = null;
