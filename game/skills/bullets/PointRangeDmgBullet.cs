@@ -53,9 +53,9 @@ public class PointRangeDmgBullet : BulletCtrller
         base.TickOnActive(deltaTime);
         if (!isLive)
             return;
-        if (RunsOut(ref m_EffTimer, deltaTime))
+        if (Countdown.RunsOut(ref m_EffTimer, deltaTime))
             PlayStrikeEffect();
-        if (!RunsOut(ref m_IndicateTimer, deltaTime))
+        if (!Countdown.RunsOut(ref m_IndicateTimer, deltaTime))
             return;
         m_HitTrigger?.SetTriggerState(true);
         PlayRowSound();
@@ -67,9 +67,6 @@ public class PointRangeDmgBullet : BulletCtrller
             m_HitCallback?.Invoke();
         base.OnBulletHit(other);
     }
-
-    /// <summary>Counts a running timer down; true on the tick that ends it.</summary>
-    protected static bool RunsOut(ref float timer, float deltaTime) => timer > 0 && (timer -= deltaTime) <= 0;
 
     /// <summary>Listens to the trigger and shows the mark; false when the template wants no warning.</summary>
     protected bool BeginWarning()

@@ -41,12 +41,12 @@ public sealed class PointRangeDmgBullet_Fallen : PointRangeDmgBullet
     {
         bool hasLanded = m_IndicateTimer <= 0;
         base.TickOnActive(deltaTime);
-        if (m_Hit && RunsOut(ref m_HitTimer, deltaTime))
+        if (m_Hit && Countdown.RunsOut(ref m_HitTimer, deltaTime))
         {
             m_HitCallback?.Invoke();
             End();
         }
-        else if (!m_Hit && hasLanded && RunsOut(ref m_EmptyTimer, deltaTime))
+        else if (!m_Hit && hasLanded && Countdown.RunsOut(ref m_EmptyTimer, deltaTime))
             End();
     }
 
