@@ -68,8 +68,10 @@ public sealed partial class WorldNormalUIPanel : AbstractPanel
 
     private GameObjectPoolGroup? m_GroupPool;
 
-    /// <summary>Set before the world loads, and kept until the application ends.</summary>
-    public static WorldNormalUIPanel S { get; private set; } = null!;
+    /// <summary>Null until the overlay has opened, which it does before the world loads.</summary>
+    public static WorldNormalUIPanel? m_Panel { get; private set; }
+
+    public static WorldNormalUIPanel S => m_Panel!;
 
     /// <summary>Null while every damage number is in use.</summary>
     public HitNumTips? GetHitNumBubble(Node trans) =>
@@ -106,7 +108,7 @@ public sealed partial class WorldNormalUIPanel : AbstractPanel
     protected override void OnUIInit()
     {
         base.OnUIInit();
-        S = this;
+        m_Panel = this;
         m_GroupPool = GameObjectPoolMgr.S.CreatePoolGroup(UIPoolStrategy.S);
         m_GetPropTip.Node.SetActive(false);
         m_LackItemBubble.Node.SetParent(Node, keepWorld: false);

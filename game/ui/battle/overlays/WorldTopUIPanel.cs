@@ -29,8 +29,10 @@ public sealed class WorldTopUIPanel : AbstractPanel
 
     private GameObjectPoolGroup? m_GroupPool;
 
-    /// <summary>Set before the world loads, and kept until the application ends.</summary>
-    public static WorldTopUIPanel S { get; private set; } = null!;
+    /// <summary>Null until the overlay has opened, which it does before the world loads.</summary>
+    public static WorldTopUIPanel? m_Panel { get; private set; }
+
+    public static WorldTopUIPanel S => m_Panel!;
 
     /// <summary>Where <see cref="FlyBattleCoins"/> sends its coins.</summary>
     [Bind]
@@ -75,7 +77,7 @@ public sealed class WorldTopUIPanel : AbstractPanel
     protected override void OnUIInit()
     {
         base.OnUIInit();
-        S = this;
+        m_Panel = this;
         m_GroupPool = GameObjectPoolMgr.S.CreatePoolGroup(UIPoolStrategy.S);
         m_GroupPool.AddPool(CoinPool, m_ImgCoin.Node, -1, 0);
         m_GroupPool.AddPool(GemPool, m_ImgGem.Node, -1, 0);
