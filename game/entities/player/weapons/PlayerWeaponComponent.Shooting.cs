@@ -17,12 +17,12 @@ public sealed partial class PlayerWeaponComponent
         if (BulletCreator.CreateSingleBullet(row, startPos) is not { } bullet)
             return;
 
-        if (bullet is BulletCtrller_Arrow arrow)
+        if (bullet is FlyDmgBullet_Arrow arrow)
         {
             arrow.breakCanJump = m_CanJump;
             arrow.breakAddHitbackRate = m_HitBackRate;
         }
-        else if (bullet is BulletCtrller_Boomerang axe)
+        else if (bullet is FlyDmgBullet_Boomerang axe)
         {
             axe.breakCanThrough = m_Through;
             axe.breakFlyBack = m_FlyBack;
