@@ -195,6 +195,6 @@ public sealed partial class Playthrough
     private static readonly (UIID Panel, string Path)[] Answers =
     [
         (UIID.OrignSkillPanel, "OrignSkillPanel/BtnClose"),
-        (UIID.SkillSelectedPanel, "SkillSelectedPanel/Item1"),
+        (UIID.SkillSelectedPanel, "SkillSelectedPanel/Slot1"),
     ];
 }

@@ -41,7 +41,7 @@ public sealed class OrignSkillPanel : BattlePopup
     {
         UIMgr.S.topPanelHideMask = PanelHideMask.None;
         base.OnPanelHideComplete();
-        if (FarmMgr.S.player?.GetPlayerData()?.PlayerTalentRTData.m_ORISKILL > 0)
+        if (FarmMgr.S.player?.GetPlayerData()?.PlayerTalentRTData.ORISKILL > 0)
             UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, -1);
     }
 
