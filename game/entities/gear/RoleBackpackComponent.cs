@@ -51,7 +51,7 @@ public sealed class RoleBackpackComponent(int typeId, int uniqueId) : EntityComp
     /// <summary>Pops a piece in on top of the stack, unless it has no model.</summary>
     public void SetObjectToPack(UnstackableItemData item)
     {
-        if (TDItemConfTable.GetData(item.propType) is not { } row)
+        if (TDItemConfTable.GetData((int)item.propType) is not { } row)
             return;
         if (TDItemConfTable.GetItemPrefab(item.propType, item.extraIndex) is not { } template)
             return;

@@ -65,7 +65,7 @@ public sealed partial class PlayerCtrller
 
     private void OnEquipEquipment(int key, object[] args)
     {
-        if (args is [EquipmentInfoRecorder { partId: (int)EquipmentPartType.Weapon }, ..])
+        if (args is [EquipmentInfoRecorder { partId: (int)EquipmentTypeEnum.Weapon }, ..])
             LoadEquippedWeapon();
     }
 

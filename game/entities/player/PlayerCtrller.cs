@@ -163,7 +163,7 @@ public sealed partial class PlayerCtrller : RoleBaseCtrller
 
     private void LoadEquippedWeapon()
     {
-        if (WorldInfoMgr.data.equipData.equipingData.GetEquipingInfo(EquipmentPartType.Weapon) is { } equipped)
+        if (WorldInfoMgr.data.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon) is { } equipped)
             m_WeaponComp?.LoadWeaponConf(equipped.equipId, equipped.readableBreakTimes);
     }
 }

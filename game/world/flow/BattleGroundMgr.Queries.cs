@@ -46,7 +46,7 @@ public sealed partial class BattleGroundMgr
     public List<EnemyCtrller> FindRandomEnemiesInDistance(Vector3 srcPos, float dis, int tarCount)
     {
         var all = FindAllEnemiesInDistance(srcPos, dis);
-        return all.Count > tarCount ? all.GetRandomItemList(tarCount) : all;
+        return all.Count > tarCount ? all.GetRandomItemList(tarCount) ?? [] : all;
     }
 
     public EnemyCtrller? FindRandomEnemyInDistance(Vector3 srcPos, float dis) =>
