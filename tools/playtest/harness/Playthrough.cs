@@ -18,6 +18,8 @@ public sealed partial class Playthrough
     private const string BattlesOpenedKey = "OpenBattleNum";
     private const string SkipTutorialKey = "IsGuide";
 
+    private static readonly int[] TutorialGuides = [1, 2, 4, 7];
+
     private readonly Dictionary<int, List<object[]>> events = [];
 
     private Playthrough(HeadlessHost host) => Host = host;
@@ -51,7 +53,7 @@ public sealed partial class Playthrough
     public static Playthrough Boot(HeadlessHost host, bool withTutorial = true, bool recordEvents = true)
     {
         if (!withTutorial)
-            Preferences.SetInt(SkipTutorialKey, 1);
+            FinishTutorial();
         var game = Launch(host, recordEvents);
         host.RunUntil(() => WorldInfoMgr.data != null && FarmMgr.S.IsWorldReady && !game.IsOpen(UIID.LogoPanel));
         return game;
@@ -171,6 +173,14 @@ public sealed partial class Playthrough
             UIMgr.S.ClosePanelAsUIID(panel);
             WaitUntilClosed(panel);
         }
+    }
+
+    /// <summary>Finished, not merely switched off: giving up and the sign-in wait for their guides.</summary>
+    private static void FinishTutorial()
+    {
+        Preferences.SetInt(SkipTutorialKey, 1);
+        foreach (int guide in TutorialGuides)
+            DataRecord.S.SetBool(GuideMgr.GetGuideKey(guide), true);
     }
 
     private RectNode Await(string path)
