@@ -1,29 +1,14 @@
 namespace Ostrel.Game;
 
 /// <summary>The levels of one pet skill. Unlike the hero's skills, it works from level 1.</summary>
-public sealed class PetSkillHandler : AbstractUpgradeHandler
+public sealed class PetSkillHandler : LevelRowsHandler<TDPetSkillConf>
 {
-    private List<TDPetSkillConf> m_LstUpgradeConfs = [];
-
-    public override void RegisterData(UpgradeItemData data)
-    {
-        base.RegisterData(data);
-        m_LstUpgradeConfs = TDPetSkillConfTable.GetConfsByUpgradeId(upgradeId) ?? [];
-        m_MaxLevel = m_LstUpgradeConfs.Count;
-    }
-
     public override bool IsUnlock() => GetCurrentLevel() > 0;
 
-    public override float GetCurrentValue(int typeId) => GetValue(GetCurrentLevel(), typeId);
+    protected override List<TDPetSkillConf>? RowsOf(int id) => TDPetSkillConfTable.GetConfsByUpgradeId(id);
 
-    public override float GetNextValue(int typeId) => GetValue(GetCurrentLevel() + (IsLevelMax() ? 0 : 1), typeId);
-
-    private float GetValue(int level, int typeId)
-    {
-        if (!IsUnlock() || level > m_LstUpgradeConfs.Count)
-            return 0;
-        var row = m_LstUpgradeConfs[level - 1];
-        return (PetSkillUpgradeType)typeId switch
+    protected override float ValueOf(TDPetSkillConf row, int typeId) =>
+        (PetSkillUpgradeType)typeId switch
         {
             PetSkillUpgradeType.Value => row.value,
             PetSkillUpgradeType.Duration => row.duration,
@@ -34,5 +19,4 @@ public sealed class PetSkillHandler : AbstractUpgradeHandler
             PetSkillUpgradeType.PrefabId => row.prefabId,
             _ => 0,
         };
-    }
 }

@@ -1,23 +1,19 @@
 namespace Ostrel.Game;
 
 /// <summary>The soul bar: each time it fills, the hero is offered skills.</summary>
-public sealed class SkillCountUpHandler : AbstractUpgradeHandler
+public sealed class SkillCountUpHandler : LevelRowsHandler<TDRoleSkillUpgradeConf>
 {
-    private List<TDRoleSkillUpgradeConf> m_LstUpgradeConfs = [];
-
-    public override void RegisterData(UpgradeItemData data)
+    public override void RegisterData(UpgradeItemData info)
     {
-        base.RegisterData(data);
-        m_LstUpgradeConfs = TDRoleSkillUpgradeConfTable.GetConfsByUpgradeId(upgradeId) ?? [];
-        m_MaxLevel = m_LstUpgradeConfs.Count;
+        base.RegisterData(info);
         EventSystem.S.Register(EventID.OnSoulUpgradeFull, OnSoulUpgradeFull);
     }
 
-    /// <summary>The souls that the next fill takes; -1 when there is none.</summary>
-    public override long GetUpgradeCostVal(int costIndex) =>
-        IsLevelMax() ? -1 : m_LstUpgradeConfs[GetCurrentLevel()].costNum;
+    protected override List<TDRoleSkillUpgradeConf>? RowsOf(int id) =>
+        TDRoleSkillUpgradeConfTable.GetConfsByUpgradeId(id);
 
-    public override ItemTypeEnum GetUpgradeCostType() => IsLevelMax() ? ItemTypeEnum.None : ItemTypeEnum.Soul;
+    protected override (ItemTypeEnum kind, long amount) PriceOf(TDRoleSkillUpgradeConf row, int costIndex) =>
+        (ItemTypeEnum.Soul, row.costNum);
 
     protected override void DoUpgradeWork()
     {
@@ -35,9 +31,9 @@ public sealed class SkillCountUpHandler : AbstractUpgradeHandler
 /// <summary>How many skills are unlocked. Kills raise it, and are counted anew after each step.</summary>
 public sealed class SkillUnlockHandler : AbstractUpgradeHandler
 {
-    public override void RegisterData(UpgradeItemData data)
+    public override void RegisterData(UpgradeItemData info)
     {
-        base.RegisterData(data);
+        base.RegisterData(info);
         // A skill is unlocked only once the level is above its own.
         m_MaxLevel = TDSkillInfoConfTable.maxLv + 1;
     }
