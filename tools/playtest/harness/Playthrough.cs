@@ -192,7 +192,8 @@ public sealed partial class Playthrough
             );
     }
 
-    private void AnswerChoices()
+    /// <summary>Gives the plainest answer to whichever of a fight's pop-ups is open.</summary>
+    public void AnswerChoices()
     {
         foreach (var (panel, path) in Answers)
         {
@@ -204,7 +205,14 @@ public sealed partial class Playthrough
     /// <summary>The panels that stop a fight until they are answered, and the plainest answer to each.</summary>
     private static readonly (UIID Panel, string Path)[] Answers =
     [
-        (UIID.OrignSkillPanel, "OrignSkillPanel/BtnClose"),
+        (UIID.SkillSelectedPanel, "SkillSelectedPanel/BtnClose"),
         (UIID.SkillSelectedPanel, "SkillSelectedPanel/Slot1"),
+        (UIID.EliteChestOpenPanel, "EliteChestOpenPanel/BtnGet"),
+        (UIID.EliteChestRewardPanel, "EliteChestRewardPanel/BtnClaim"),
+        (UIID.BossRewardPanel, "BossRewardPanel/BtnSingle"),
+        (UIID.BuffBonusPanel, "BuffBonusPanel/Buff1"),
+        (UIID.CollectSoulPanel, "CollectSoulPanel/BtnClose"),
+        (UIID.BladeAtkUpPanel, "BladeAtkUpPanel/BtnClose"),
+        (UIID.BladeUpgradePanel, "BladeUpgradePanel/BtnClose"),
     ];
 }
