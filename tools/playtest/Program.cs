@@ -9,6 +9,9 @@ internal static class Program
             Draws one template, model or folder of sprites. Several models or world templates (a folder, or names
             with commas) make a sheet: --clips all|A,B shows frames, --battle uses the battle's camera and true
             sizes, and --yaw, --pitch, --zoom, --gap, --at "X Z" and --background adjust the view. --bare leaves out a screen's scripts.
+        playtest shots DIR [--language XX] [--only NAME,NAME] [--height PIXELS]
+            Boots the game, writes a picture of every panel with real data in it, and reports each label that
+            overflows its box or shows a raw key, and whatever was logged.
         playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS]
             Boots the game, obeys the steps, and prints the unexpected log lines. The steps:
         {Drive.Steps}
@@ -23,6 +26,7 @@ internal static class Program
             {
                 ["check"] => ContentChecks.RunVerb(),
                 ["show", var name, var picture, ..] => InWindow(() => Show.RunVerb(name, picture, options)),
+                ["shots", var folder, ..] => InWindow(() => Shots.RunVerb(folder, options)),
                 ["drive", var script, ..] => InWindow(() => Drive.RunVerb(script, options)),
                 _ => Fail(Usage),
             };

@@ -1,0 +1,24 @@
+namespace Ostrel.Tests;
+
+public sealed class ScreenTourTests
+{
+    [Fact]
+    public void Every_panel_opens_cleanly_and_all_its_labels_can_be_read() =>
+        Isolated.Run(host => Assert.Equal("", string.Join('\n', Tour.Take(host, _ => { }))));
+
+    [Theory]
+    [InlineData("(key_golden) 3", null)]
+    [InlineData("equip_wand", "shows a raw key")]
+    [InlineData("Wave {0}", "shows a raw key")]
+    [InlineData("Far more words than a label of this size can hold, however small they are set", "overflows")]
+    public void Unreadable_labels_are_reported(string words, string? fault) =>
+        Isolated.Run(_ =>
+        {
+            var node = new RectNode { Size = new(160, 40) };
+            node.Add<Text>().Value = words;
+            if (fault == null)
+                Assert.Empty(LabelAudit.Faults(node));
+            else
+                Assert.Contains(fault, Assert.Single(LabelAudit.Faults(node)));
+        });
+}

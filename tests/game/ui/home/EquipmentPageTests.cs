@@ -1,0 +1,87 @@
+using Ostrel.Game;
+using static Ostrel.Tests.HomeRig;
+
+namespace Ostrel.Tests;
+
+public sealed class EquipmentPageTests
+{
+    [Fact]
+    public void A_weapon_is_upgraded_to_its_cap_broken_through_and_strengthens_the_hero() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host, "BtnEquipment");
+            string attack = game.Words("Attack/Value");
+            Assert.False(game.Offers("BtnUpgrade"));
+            Stock(game);
+
+            for (int level = 1; level < 10; level++)
+            {
+                Assert.Equal($"Lv.{level}/10", game.Words("Details/Level"));
+                game.Click("BtnUpgrade");
+            }
+            host.Run(1);
+            Assert.Equal("Lv.Max", game.Words("Details/Level"));
+            Assert.NotEqual(attack, game.Words("Attack/Value"));
+            Assert.False(game.Shows("BtnUpgrade") || game.Shows("Reached1") || game.Shows("Star1/On"));
+
+            var price = TDPlayerWeaponBreakConfTable.GetConfByWeaponId(1, 0)!;
+            long held = game.Held((ItemTypeEnum)price.costId);
+            game.Click("BtnBreak");
+            Assert.Equal(held - price.costVal, game.Held((ItemTypeEnum)price.costId));
+            Assert.Equal("Lv.10/20", game.Words("Details/Level"));
+            Assert.StartsWith("LV.10   ", game.Words("Breaks/Reached1"));
+            Assert.True(game.Shows("BtnUpgrade") && game.Shows("Star1/On") && !game.Shows("Ahead1"));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unlocking_equips_and_the_old_weapon_can_be_taken_back(bool inPopup) =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host, "BtnEquipment");
+            Stock(game);
+            int bow = TDPlayerWeaponConfTable.GetTypeWeapon(2, 1)!.id;
+            game.Click("btnBow");
+            if (inPopup)
+                game.Click($"{bow}/BtnInfo");
+            game.Click(inPopup ? "EquipmentInfoPanel/BtnUnlock" : "Details/BtnUnlock");
+            if (inPopup)
+                host.TapKey(Key.Escape);
+            game.WaitUntilClosed(UIID.EquipmentInfoPanel);
+            Assert.Equal(bow, Equipped(game));
+            Assert.True(game.Shows("Details/Equipped") && !game.Shows("BtnEquip"));
+
+            game.Click("btnWand");
+            game.Click("BtnEquip");
+            Assert.Equal(1, Equipped(game));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void The_hero_poses_only_while_the_page_is_shown() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host, "BtnEquipment");
+            Assert.True(game.Hero.Node.Position.Y > 900);
+            Assert.Contains(Camera.All, camera => camera.TargetTexture != null);
+
+            game.Click("BottomBarPanel/BtnGame");
+            game.WaitUntilClosed(UIID.EquipmentPanel);
+            Assert.Equal(Vector3.Zero, game.Hero.Node.Position);
+            Assert.DoesNotContain(Camera.All, camera => camera.TargetTexture != null);
+        });
+
+    private static int? Equipped(Playthrough game) =>
+        game.World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon)?.equipId;
+
+    private static void Stock(Playthrough game)
+    {
+        foreach (
+            var kind in (ItemTypeEnum[])
+                [ItemTypeEnum.Coin, ItemTypeEnum.PieceWand, ItemTypeEnum.PieceBow, ItemTypeEnum.BreakStone]
+        )
+            game.Give(kind, 1_000_000);
+    }
+}

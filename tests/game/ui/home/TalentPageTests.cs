@@ -1,0 +1,73 @@
+using Ostrel.Game;
+using static Ostrel.Tests.HomeRig;
+
+namespace Ostrel.Tests;
+
+public sealed class TalentPageTests
+{
+    [Fact]
+    public void Learning_pays_once_helps_the_hero_and_moves_the_box_on() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            var first = TDTalentTable.GetData(1)!;
+            game.Hold(ItemTypeEnum.Coin, first.coins + 1);
+            float health = game.Hero.GetPlayerData()!.realData.maxHp;
+            game.Click("BottomBarPanel/BtnTalent");
+            host.Run(1);
+
+            game.DoubleClick("BtnLearn");
+            host.Run(1);
+            Assert.Equal((1, 1), (game.World.talentData.column1, game.Held(ItemTypeEnum.Coin)));
+            Assert.True(game.Hero.GetPlayerData()!.realData.maxHp > health);
+            Assert.Equal(2, TalentPanel.CurrentSelectId);
+            Assert.True(game.Shows("BtnLearn") && !game.Offers("BtnLearn"));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void The_box_leaves_and_returns_with_its_row_until_the_backdrop_is_clicked() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host, "BtnTalent");
+            Assert.False(Scroll(1));
+            Assert.True(Scroll(0));
+            host.Click(new Vector2(700, 900));
+            Assert.False(Scroll(1) || Scroll(0));
+
+            bool Scroll(float position)
+            {
+                host.FindShown("TalentPanel/List")!.Require<RecyclingList>().VerticalPosition = position;
+                host.Run(0.2f);
+                return game.Shows("TalentPanel/Info");
+            }
+        });
+
+    [Fact]
+    public void With_the_main_line_complete_only_the_next_side_talent_can_be_bought() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            var talents = game.World.talentData;
+            var last = TDTalentTable.GetLineTalents(2)![^1];
+            (talents.column1, talents.column2) = (talents.GetColumn1MaxID(), last.level - 1);
+            game.Hold(ItemTypeEnum.Coin, 1_000_000);
+            game.Hold(ItemTypeEnum.TalentStone, 3 * last.coins);
+            game.Click("BottomBarPanel/BtnTalent");
+            host.Run(1);
+            Assert.False(game.Shows("TalentPanel/Info"));
+
+            var rows = game.Panel<TalentPanel>(UIID.TalentPanel).GetAllInChildren<InfinityTalentItem>();
+            host.Click(
+                rows.Select(row => row.ItemOf(last)).OfType<TalentItem1>().Single().GetInChildren<Button>()!.RectNode
+            );
+            var learn = host.FindShown("BtnLearn")!.Require<Button>();
+            game.Click("BtnLearn");
+            host.Run(1);
+            Assert.True(game.Shows("Info/Other") && !game.Shows("BtnLearn"));
+            learn.Click();
+            Assert.Equal((last.level, 2 * last.coins), (talents.column2, game.Held(ItemTypeEnum.TalentStone)));
+            Assert.Equal(1_000_000, game.Held(ItemTypeEnum.Coin));
+            Assert.Empty(host.UnexpectedLog);
+        });
+}

@@ -1,0 +1,53 @@
+using Ostrel.Game;
+using static Ostrel.Tests.HomeRig;
+
+namespace Ostrel.Tests;
+
+public sealed class TopBarTests
+{
+    [Fact]
+    public void Stamina_counts_down_and_is_bought_for_gems_and_four_adverts_a_day() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            Assert.Equal(("40/40", ""), Stamina());
+            game.World.staminaData.AddStamina(-1);
+            Assert.Equal(("39/40", "06:00"), Stamina());
+
+            AdsPlayMgr.S.isNoAdsInterMode = true;
+            game.Hold(ItemTypeEnum.Gem, 100);
+            game.Click("TopBarPanel/Stamina");
+            game.DoubleClick("ForGems/BtnBuy");
+            host.Run(1.1f);
+            Assert.Equal(("54/40", ""), Stamina());
+            Assert.Equal("0", game.Words("TopBarPanel/Gems/Count"));
+
+            for (int click = 0; click < 5; click++)
+                game.Click("ForAdvert/BtnBuy");
+            Assert.Equal(74, game.World.staminaData.stamina);
+            Assert.EndsWith(": 0", game.Words("ForAdvert/Left"));
+            host.TapKey(Key.Escape);
+            game.WaitUntilClosed(UIID.StaminaPanel);
+
+            game.Click("TopBarPanel/Coins");
+            game.WaitFor(UIID.ShopPanel);
+            Assert.Empty(host.UnexpectedLog);
+
+            (string, string) Stamina() => (game.Words("Stamina/Count"), game.Words("Stamina/Time"));
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_due_sign_in_opens_unless_home_is_left_first(bool leaves) =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            GuideMgr.S.SaveFinishGuideID(4);
+            game.Open(UIID.BottomBarPanel);
+            if (leaves)
+                UIMgr.S.ClosePanelAsUIID(UIID.BottomBarPanel);
+            host.Run(1);
+            Assert.Equal(!leaves, game.IsOpen(UIID.SignPanel));
+        });
+}

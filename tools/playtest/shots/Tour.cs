@@ -1,0 +1,172 @@
+using Ostrel.Game;
+using Tamber;
+
+namespace Ostrel.Playtest;
+
+/// <summary>A walk past every panel of the game, on a save that is some levels old. A new panel gets a line here.</summary>
+public sealed class Tour
+{
+    private const int LevelReached = 3;
+
+    /// <summary>Long enough for the pop-ups that show their way out late.</summary>
+    private const float OfferSeconds = 2.5f;
+
+    private readonly Studio studio;
+    private readonly Playthrough game;
+
+    private Tour(Studio studio, Playthrough game) => (this.studio, this.game) = (studio, game);
+
+    /// <summary>Boots the game, calls <paramref name="photograph"/> at each screen and returns what was wrong.</summary>
+    public static List<string> Take(HeadlessHost host, Action<string> photograph)
+    {
+        var studio = new Studio(host, photograph);
+        var tour = new Tour(studio, Playthrough.AtHome(host, recordEvents: false));
+        tour.Advance();
+        tour.HomePages();
+        tour.HomePopups();
+        tour.Overlays();
+        tour.Battle();
+        return [.. studio.Faults, .. studio.Unseen.Select(name => $"{name}: it is in no picture")];
+    }
+
+    private static Dictionary<int, int> Loot() =>
+        new() { [(int)ItemTypeEnum.PieceBow] = 12, [(int)ItemTypeEnum.Gem] = 40 };
+
+    private static void Jump(BottomMenuType tab) => EventSystem.S.Send(EventID.OnJump2Menu, tab);
+
+    private EquipmentInfoRecorder Weapon(int grade) =>
+        game.World.equipData.slotData.GetEquipmentInSlot(
+            EquipmentTypeEnum.Weapon,
+            TDPlayerWeaponConfTable.GetTypeWeapon(1, grade)!.id
+        )!;
+
+    private void Advance()
+    {
+        studio.Shoot("MainPanel-new");
+        game.Give(ItemTypeEnum.Coin, 128_450);
+        game.Give(ItemTypeEnum.Gem, 1_280);
+        foreach (var item in TDItemConfTable.dataList.Where(item => item.id >= (int)ItemTypeEnum.PieceWand))
+            game.Give(item.typeEnum, 240);
+        game.Give(ItemTypeEnum.KeyGolden, 3);
+        game.World.staminaData.AddStamina(-Define.STAMINA_ONCE_COST);
+        game.ReachLevel(LevelReached);
+
+        for (int level = 0; level < 4; level++)
+            game.World.talentData.AddLevel1();
+        game.World.talentData.AddLevel2();
+        foreach (var pet in TDPetConfTable.dataList.Take(3))
+            PetMgr.S.CheckUnlockPet(pet.id, doUpgrade: true);
+        foreach (var box in TDLevelBoxConfTable.GetLevelConfs(1) ?? [])
+            BonusMgr.S.AddNewLevelBox(box.id);
+    }
+
+    private void HomePages()
+    {
+        studio.Shoot("ShopPanel", () => Jump(BottomMenuType.Shop));
+        studio.Shoot("PetPanel", () => Jump(BottomMenuType.Pet));
+        studio.Shoot("TalentPanel", () => Jump(BottomMenuType.Talent));
+        studio.Shoot("EquipmentPanel", () => Jump(BottomMenuType.Equipment), 2);
+        studio.Popup(UIID.EquipmentInfoPanel, Weapon(1));
+        studio.Popup("EquipmentInfoPanel-locked", UIID.EquipmentInfoPanel, 1, Weapon(3));
+        studio.Shoot(
+            "EquipmentPanel-capped",
+            () =>
+            {
+                while (Weapon(1).IsUpgradable())
+                    Weapon(1).Upgrade();
+            }
+        );
+        studio.Shoot("EquipmentPanel-bows", () => game.Click("btnBow"));
+        studio.Shoot("EquipmentPanel-axes", () => game.Click("btnAxe"));
+        studio.Shoot("MainPanel", () => Jump(BottomMenuType.Game));
+    }
+
+    private void HomePopups()
+    {
+        foreach (
+            var panel in (UIID[])
+                [UIID.SignPanel, UIID.SettingPanel, UIID.StaminaPanel, UIID.FreeDiamondPanel, UIID.UserPanel]
+        )
+            studio.Popup(panel);
+        studio.Popup(EngineUI.RatePanel);
+        studio.Popup(UIID.OfflinePanel, 135);
+        studio.Popup(UIID.ItemRewardPanel, 1_250, Loot(), true);
+        studio.Popup("ItemRewardPanel-single", UIID.ItemRewardPanel, 1, 300, Loot(), false);
+        var box = game.World.levelBoxData.lstWaitingBoxes[0];
+        studio.Popup(UIID.LevelBoxTimePanel, TDLevelBoxConfTable.GetData(box.id)!, box);
+        var chest = Loot().Select(item => KeyValuePair.Create((ItemTypeEnum)item.Key, item.Value)).ToList();
+        studio.Popup("ShopChestRewardPanel", UIID.ShopChestRewardPanel, 4, chest, 2);
+
+        TaskMgr.S.Init();
+        var task = TaskMgr.S.currentDailys[0];
+        var record = game.World.taskData.GetTaskInfo(task.uid)!;
+        record.Complete();
+        studio.Popup(UIID.TaskPanel);
+        studio.Popup(UIID.TaskRewardPanel, record, task);
+    }
+
+    /// <summary>The tutorial's panels, messages and curtains.</summary>
+    private void Overlays()
+    {
+        var target = game.Host.FindShown("MainPanel/BtnPlay")!;
+        UIMgr.S.OpenTopPanel(UIID.CircleMaskPanel, null, 0, target);
+        studio.Popup(EngineUI.GuideHandPanel, target);
+        studio.Close(UIID.CircleMaskPanel);
+        studio.Popup(UIID.HighlightMaskPanel);
+        studio.Popup(UIID.GuideWordPanel, "stamina_hint", 0f);
+        studio.Shoot(
+            "GuideTalkPanel",
+            () =>
+            {
+                game.Open(UIID.GuideTalkPanel);
+                GuideTalkPanel.S?.ShowTalk("stamina_hint", default, 1);
+            },
+            3
+        );
+        studio.Close(UIID.GuideTalkPanel);
+        studio.Shoot("FloatMessagePanel", () => FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore")), 0.5f);
+        game.Host.Run(3);
+
+        UIDataTable.AddPanelData(EngineUI.ExitPanel, null, "ExitPanel"); // The game itself never opens it.
+        studio.Popup(EngineUI.ExitPanel);
+        studio.Popup("LogoPanel", UIID.LogoPanel, 0.3f);
+        studio.Popup(UIID.LoadingPanel);
+        studio.Popup(UIID.CrossPanel);
+    }
+
+    private void Battle()
+    {
+        studio.Shoot("OrignSkillPanel", () => game.Click("MainPanel/BtnPlay"), 4);
+        studio.Close(UIID.OrignSkillPanel);
+        studio.Shoot("BattleStartPanel");
+        studio.Shoot("BattleProgressPanel", game.BeginFight, 0.3f);
+        studio.Shoot("BattlePanel", () => game.Fight(20), 0);
+
+        // From here on nothing may hurt the hero or bring up a pop-up of its own.
+        FarmMgr.S.LockGameTS();
+        studio.Close(UIID.SkillSelectedPanel);
+        studio.Popup("SettingPanel-battle", UIID.SettingPanel, 1, true);
+        studio.Popup("SkillSelectedPanel", UIID.SkillSelectedPanel, OfferSeconds, 901);
+        studio.Popup(UIID.BladeAtkUpPanel, (int[])[203, 204, 205]);
+        studio.Popup(UIID.BladeUpgradePanel, (int[])[102, 103, 101]);
+        studio.Popup(UIID.UpgradePanel, (int[])[101, 102, 103], 0);
+        studio.Popup(UIID.CollectSoulPanel, false);
+        studio.Popup("EliteChestOpenPanel", UIID.EliteChestOpenPanel, OfferSeconds, 120, "21#4|45#2", 1, true);
+        studio.Popup("EliteChestRewardPanel", UIID.EliteChestRewardPanel, 5, 360, Loot(), 3);
+        foreach (
+            var offer in (UIID[])
+                [
+                    UIID.ExtraUpgradePanel,
+                    UIID.ExtraUpPanel,
+                    UIID.PlayerSkillPanel,
+                    UIID.BuffBonusPanel,
+                    UIID.BossRewardPanel,
+                    UIID.RivivePanel,
+                    UIID.GuideJoystickPanel,
+                ]
+        )
+            studio.Popup($"{offer}", offer, OfferSeconds);
+        studio.Popup("SettlePanel-lost", UIID.SettlePanel, 6, false);
+        studio.Shoot("SettlePanel", () => EventSystem.S.Send(EventID.OnStageEnd, true), 10);
+    }
+}
