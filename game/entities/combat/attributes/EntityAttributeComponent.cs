@@ -11,7 +11,7 @@ public class EntityAttributeComponent(EntityBattleRTData? rtData) : EntityCompon
     protected EntityBattleRTData? m_RTData = rtData;
     protected int m_DieEvtId = (int)EventID.OnRoleDie;
 
-    protected static WorldNormalUIPanel? WorldUI => WorldNormalUIPanel.m_Panel.OrNull();
+    protected static WorldNormalUIPanel? WorldUI => WorldNormalUIPanel.S.OrNull();
 
     public override void DoTick(float deltaTime) { }
 
