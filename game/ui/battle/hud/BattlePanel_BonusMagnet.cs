@@ -34,7 +34,7 @@ public sealed class BattlePanel_BonusMagnet() : BattlePanel_BonusButton("BtnMagn
 
     private void OnPackItemStack(int key, params object[] args)
     {
-        if (m_Showed && HeroPack.ChangedItem(args) is ItemTypeEnum.Coin or ItemTypeEnum.Soul)
+        if (m_Showed && Wallet.ChangedItem(args) is ItemTypeEnum.Coin or ItemTypeEnum.Soul)
             ShowValue();
     }
 

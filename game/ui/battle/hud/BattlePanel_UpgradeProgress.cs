@@ -40,7 +40,7 @@ public sealed class BattlePanel_UpgradeProgress : Component
 
     private void OnPackItemStack(int key, params object[] args)
     {
-        if (HeroPack.ChangedItem(args) == ItemTypeEnum.Soul)
+        if (Wallet.ChangedItem(args) == ItemTypeEnum.Soul)
             ShowProgress();
     }
 

@@ -138,7 +138,7 @@ public sealed class GamingPanel : AbstractPanel
             );
     }
 
-    private void OnPackItemStack(int key, params object[] args) => ShowCount(HeroPack.ChangedItem(args));
+    private void OnPackItemStack(int key, params object[] args) => ShowCount(Wallet.ChangedItem(args));
 
     private void OnSceneLoaded(int key, params object[] args)
     {

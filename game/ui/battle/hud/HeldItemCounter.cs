@@ -16,7 +16,7 @@ public sealed class HeldItemCounter : Component
 
     private void OnPackItemStack(int key, params object[] args)
     {
-        if (HeroPack.ChangedItem(args) == m_Item)
+        if (Wallet.ChangedItem(args) == m_Item)
             Show();
     }
 

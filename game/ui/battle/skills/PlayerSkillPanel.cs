@@ -163,7 +163,7 @@ public sealed class PlayerSkillPanel : BattlePopup
 
     private void OnPackItemStack(int key, params object[] args)
     {
-        if (HeroPack.ChangedItem(args) is ItemTypeEnum.KeyGolden or ItemTypeEnum.Gem)
+        if (Wallet.ChangedItem(args) is ItemTypeEnum.KeyGolden or ItemTypeEnum.Gem)
             UpdateCostState();
     }
 }

@@ -132,7 +132,7 @@ public abstract class StationRow : Component
 
     private void OnPackItemStack(int key, params object[] args)
     {
-        if (HeroPack.ChangedItem(args) == ItemTypeEnum.Coin)
+        if (Wallet.ChangedItem(args) == ItemTypeEnum.Coin)
             UpdateUI();
     }
 }

@@ -141,7 +141,7 @@ public sealed class UpgradePanelItem : IUListItemView
 
     private void OnPackChanged(int key, params object[] args)
     {
-        if (m_Handler != null && HeroPack.ChangedItem(args) == m_Handler.GetUpgradeCostType())
+        if (m_Handler != null && Wallet.ChangedItem(args) == m_Handler.GetUpgradeCostType())
             CheckBtnState();
     }
 

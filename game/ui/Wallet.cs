@@ -1,6 +1,6 @@
 namespace Ostrel.Game;
 
-/// <summary>The player's pack as the home screens read it.</summary>
+/// <summary>The player's pack as the screens read it.</summary>
 public static class Wallet
 {
     public static long Held(ItemTypeEnum type) => PackMgr.S.GetPlayerPackItemCurrent(type);
