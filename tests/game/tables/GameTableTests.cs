@@ -182,17 +182,20 @@ public sealed class GameTableTests
             TDShopChestTable.Parse(TableText.Of("Id Weight PetNum WeaponNum", "1 31:10;32:20;33:30  5,4;4,3,2"));
             TDShopChest chest = TDShopChestTable.GetData(1)!;
 
-            Assert.Equal(
-                [31, 32, 33],
-                new[] { 9, 10, 59 }.Select(roll => chest.GetIdFromWeight(roll, false, _ => false))
-            );
-            Assert.Equal(33, chest.GetIdFromWeight(15, true, kind => kind != ItemTypeEnum.PiecePet2));
-            Assert.Equal(-1, chest.GetIdFromWeight(15, true, kind => kind == ItemTypeEnum.PiecePet1));
+            Assert.Equal([31, 32, 33], new[] { 9, 10, 59 }.Select(roll => chest.GetIdFromWeight(roll, false)));
+            WorldInfoMgr.ResetAsNew();
+            WorldInfoMgr.data.packData.AddPackItemData(1, 1, -1);
+            PackMgr.S.AddPlayerItem(1, ItemTypeEnum.PiecePet1);
+            Assert.Equal(-1, chest.GetIdFromWeight(15, true));
 
-            var draws = Tally(() => chest.GetRandomZeroNumId(kind => kind == ItemTypeEnum.PiecePet1));
+            var draws = Tally(chest.GetRandomZeroNumId);
             Assert.Equal([32, 33], draws.Keys.Order());
             Assert.InRange(draws[32], 0.36, 0.44);
-            Assert.Equal(-1, chest.GetRandomZeroNumId(_ => true));
+
+            PackMgr.S.AddPlayerItem(1, ItemTypeEnum.PiecePet3);
+            Assert.Equal(33, chest.GetIdFromWeight(15, true));
+            PackMgr.S.AddPlayerItem(1, ItemTypeEnum.PiecePet2);
+            Assert.Equal(-1, chest.GetRandomZeroNumId());
 
             Assert.Empty(chest.GetPetNums(1)!);
             Assert.Null(chest.GetWeaponNums(1));

@@ -1,0 +1,139 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class PlayerSaveTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private HeadlessOptions Start(double secondsLater = 0) =>
+        new() { DataFolder = folder.Path, Date = new HeadlessOptions().Date.AddSeconds(secondsLater) };
+
+    [Fact]
+    public void Progress_survives_a_restart_and_what_lasts_one_run_does_not()
+    {
+        long coins = Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                foreach (var kind in Enum.GetValues<ItemTypeEnum>().Except([ItemTypeEnum.None, ItemTypeEnum.Soul]))
+                    game.Give(kind, 5000);
+                var bow = game.World.equipData.slotData.lstWeapons.Find(weapon => weapon.equipId == 11)!;
+                bow.Unlock(false);
+                bow.Upgrade();
+                game.World.equipData.equipingData.EquipEquipment(bow);
+                Assert.True(PetMgr.S.CheckUnlockPet(3002, true) && PetMgr.S.CheckUpgradePet(3002, true));
+                game.World.petData.SetPetOnCourt(3002);
+                game.World.talentData.AddLevel1();
+                game.World.mapData.NextLevel(1);
+                game.World.upgradeData.AddUpgradeItem(101).Upgrade(isFree: true);
+                Assert.Empty(host.UnexpectedLog);
+                return game.Held(ItemTypeEnum.Coin);
+            },
+            Start()
+        );
+
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.AtHome(host);
+                var worn = game.World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon)!;
+                Assert.Equal(coins, game.Held(ItemTypeEnum.Coin));
+                Assert.Equal((11, 2, 2), (worn.equipId, worn.lvl, worn.GetUpgradeHandler()!.GetCurrentLevel()));
+                Assert.Equal([3002], game.World.petData.GetPetIdsOnCourt());
+                Assert.Equal(
+                    [2, 2, 1],
+                    ((int[])[3002, 4002, 101]).Select(id =>
+                        game.World.upgradeData.GetUpgradeItem(id)!.GetCurrentLevel()
+                    )
+                );
+                Assert.Equal((1, 2), (game.World.talentData.column1, game.World.mapData.level));
+                Assert.DoesNotContain(host.Log, line => line.Kind != LogKind.Info);
+
+                // What was read from the file marks the save, too.
+                game.World.ResetDataDirty();
+                game.World.petData.SetPetRest(3002);
+                Assert.True(game.World.GetIsDataDirty());
+            },
+            Start(60)
+        );
+    }
+
+    [Fact]
+    public void Damaged_times_are_repaired_and_cost_nothing_else()
+    {
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                game.Give(ItemTypeEnum.Gem, 77);
+                (game.World.strFirstStartTime, game.World.passDay) = ("the other day", 4);
+                (PlayerInfoMgr.data.strFirstStartTime, PlayerInfoMgr.data.passDay) = ("?", -1);
+                PlayerInfoMgr.data.lastPlayTimeString = "lately";
+                PlayerInfoMgr.data.AddPlayAdCount();
+            },
+            Start()
+        );
+
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                Assert.Equal((77L, 1), (game.Held(ItemTypeEnum.Gem), PlayerInfoMgr.data.playAdTotalCount));
+                Assert.Equal("03/06/2025 00:00:00", game.World.strFirstStartTime);
+                Assert.Equal("03/10/2025 00:00:00", PlayerInfoMgr.data.strFirstStartTime);
+                Assert.True(long.Parse(PlayerInfoMgr.data.lastPlayTimeString) > 0);
+                Assert.Empty(host.UnexpectedLog);
+            },
+            Start(60)
+        );
+    }
+
+    [Fact]
+    public void Stamina_and_boxes_catch_up_with_the_time_that_the_game_was_closed()
+    {
+        Isolated.Run(
+            static host =>
+            {
+                var world = Playthrough.AtHome(host).World;
+                world.staminaData.AddStamina(-10);
+                for (int box = 0; box < 3; box++)
+                    world.levelBoxData.AddNewBox(11, 600);
+                BonusMgr.S.CheckLevelBoxTimer(false);
+            },
+            Start()
+        );
+
+        Isolated.Run(
+            static host =>
+            {
+                var world = Playthrough.Boot(host, withTutorial: false).World;
+                Assert.Equal(34, world.staminaData.stamina);
+                Assert.InRange(world.staminaData.staminaTickLeft, 190, 205);
+                Assert.Equal(2, world.levelBoxData.lstReadyBoxes.Count);
+                Assert.InRange(Assert.Single(world.levelBoxData.lstWaitingBoxes).GetLeftTime(), 190, 205);
+                Assert.Empty(host.UnexpectedLog);
+            },
+            Start(1600)
+        );
+    }
+
+    [Fact]
+    public void A_save_without_a_version_keeps_five_coins_once()
+    {
+        Isolated.Run(static host =>
+        {
+            var game = Playthrough.AtHome(host);
+            game.Give(ItemTypeEnum.Coin, 120);
+            game.World.newVersion = 0;
+            game.World.OnDataLoadFinish();
+            Assert.Equal(5, game.Held(ItemTypeEnum.Coin));
+
+            game.Give(ItemTypeEnum.Coin, 100);
+            game.World.OnDataLoadFinish();
+            Assert.Equal(105, game.Held(ItemTypeEnum.Coin));
+        });
+    }
+}

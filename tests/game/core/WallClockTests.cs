@@ -1,0 +1,110 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class WallClockTests
+{
+    [Fact]
+    public void Midnight_renews_the_daily_counts_once_and_a_clock_set_back_renews_nothing() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            var world = game.World;
+            host.FrameSeconds = .1f;
+            UseUpTheDay();
+
+            host.Now += TimeSpan.FromDays(1);
+            host.Run(125);
+            Assert.Single(game.Events(EventID.OnNewDay));
+            Assert.True(world.advancedSignData.CanSign());
+            Assert.Equal([0, 0, 0, 0], Counts());
+
+            UseUpTheDay();
+            host.Now -= TimeSpan.FromDays(1);
+            host.Run(65);
+            host.Now += TimeSpan.FromDays(1);
+            host.Run(65);
+            Assert.Empty(game.Events(EventID.OnNewDay));
+            Assert.False(world.advancedSignData.CanSign());
+            Assert.Equal([1, 1, 1, 1], Counts());
+            Assert.Empty(host.UnexpectedLog);
+
+            void UseUpTheDay()
+            {
+                world.advancedSignData.Sign();
+                world.staminaData.AddAdBuy();
+                world.bubbleData.AddFreeDiamondAdBuy();
+                world.mapData.AddPlayInfo(1).AddHardModePlayTime();
+                PlayerInfoMgr.data.AddPlayAdCount();
+                game.ClearEvents();
+            }
+
+            int[] Counts() =>
+                [
+                    world.staminaData.dailyAdBuyCount,
+                    world.bubbleData.dailyAdBuyGemCount,
+                    world.mapData.GetPlayInfo(1)!.hardModeDailyTime,
+                    PlayerInfoMgr.data.dailyAdCount,
+                ];
+        });
+
+    [Fact]
+    public void Stamina_refills_in_play_and_in_the_background_and_no_second_counts_twice() =>
+        Isolated.Run(host =>
+        {
+            var stamina = Playthrough.AtHome(host).World.staminaData;
+            host.FrameSeconds = .1f;
+            stamina.AddStamina(-10);
+            host.Run(50);
+            Assert.InRange(stamina.staminaTickLeft, 309, 312);
+
+            for (int glance = 0; glance < 3; glance++)
+                StayAway(0);
+            Assert.InRange(stamina.staminaTickLeft, 308, 312);
+
+            StayAway(1000);
+            Assert.Equal(32, stamina.stamina);
+            Assert.InRange(stamina.staminaTickLeft, 26, 32);
+
+            StayAway(-86400);
+            host.Run(35);
+            Assert.Equal(33, stamina.stamina);
+
+            StayAway(200_000);
+            Assert.Equal(Define.STAMINA_MAX, stamina.stamina);
+
+            void StayAway(int seconds)
+            {
+                host.IsFocused = false;
+                host.Now += TimeSpan.FromSeconds(seconds);
+                host.IsFocused = true;
+                host.Step();
+            }
+        });
+
+    [Fact]
+    public void Boxes_count_down_in_turn_and_a_claim_disturbs_no_countdown() =>
+        Isolated.Run(host =>
+        {
+            var boxes = Playthrough.AtHome(host).World.levelBoxData;
+            for (int box = 0; box < 6; box++)
+                BonusMgr.S.AddNewLevelBox(23);
+            Assert.Equal([true, false, false, false, false], boxes.lstWaitingBoxes.Select(box => box.IsTimeTicked()));
+
+            int fullTime = boxes.lstWaitingBoxes[0].needSec;
+            host.Now += TimeSpan.FromSeconds(fullTime);
+            host.Run(1.1f);
+            host.Now += TimeSpan.FromSeconds(fullTime - 30);
+            BonusMgr.S.GetLevelBoxReward(Assert.Single(boxes.lstReadyBoxes));
+            Assert.Empty(boxes.lstReadyBoxes);
+            Assert.InRange(boxes.lstWaitingBoxes[0].GetLeftTime(), 28, 30);
+
+            // Claimed in the second before the tick would have moved it.
+            var boosted = boxes.lstWaitingBoxes[0];
+            boosted.BoostTime();
+            BonusMgr.S.GetLevelBoxReward(boosted);
+            host.Run(2);
+            Assert.Equal((0, 3), (boxes.lstReadyBoxes.Count, boxes.lstWaitingBoxes.Count));
+            Assert.Empty(host.UnexpectedLog);
+        });
+}
