@@ -106,9 +106,6 @@ public class RoleBaseCtrller : EntityMovableCtrller
             m_BuffComponent?.DoBuffAdd(args);
     }
 
-    /// <summary>A stun or death has cut the skill short, so whatever performs it must stop.</summary>
-    public virtual void OnSkillInterrupted() { }
-
     public void SetActingState(bool state) => m_Acting = state;
 
     protected void AddState(RoleFSMState state) => m_MainFSM?.RegisterState(state.currentStateEnum, state);

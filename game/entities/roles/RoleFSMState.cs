@@ -32,7 +32,4 @@ public class RoleFSMState(RoleFSMComponent owner, RoleStateEnum stateEnum, RoleA
     protected void SetMovable(bool movable) => Role?.SetMovableState(movable);
 
     protected void BecomeIdle() => m_RoleOwnerFSM?.SetState(RoleStateEnum.Idle);
-
-    /// <summary>Runs down a counter that is armed while above 0. True in the tick in which it runs out.</summary>
-    protected static bool RunsOut(ref float counter, float dt) => counter > 0 && (counter -= dt) <= 0;
 }

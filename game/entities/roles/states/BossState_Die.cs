@@ -30,7 +30,7 @@ public sealed class BossState_Die(
 
     public override void Execute(EntityMonoBase entity, float dt)
     {
-        if (RunsOut(ref m_Timer, dt))
+        if (Countdown.RunsOut(ref m_Timer, dt))
             EndSlowMotion();
     }
 

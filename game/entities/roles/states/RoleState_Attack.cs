@@ -38,7 +38,7 @@ public class RoleState_Attack : RoleFSMState
 
     public override void Execute(EntityMonoBase entity, float dt)
     {
-        if (RunsOut(ref m_TimeOut, dt))
+        if (Countdown.RunsOut(ref m_TimeOut, dt))
             Finish();
     }
 

@@ -31,7 +31,7 @@ public class RoleState_Born(RoleFSMComponent owner, RoleStateEnum stateEnum, Rol
 
     public override void Execute(EntityMonoBase entity, float dt)
     {
-        if (RunsOut(ref m_Duration, dt))
+        if (Countdown.RunsOut(ref m_Duration, dt))
             Finish();
     }
 

@@ -42,7 +42,7 @@ public sealed class RoleState_Skill : RoleFSMState
 
     public override void Execute(EntityMonoBase entity, float dt)
     {
-        if (RunsOut(ref m_PreloadTime, dt))
+        if (Countdown.RunsOut(ref m_PreloadTime, dt))
             DoSkillAction(entity);
     }
 
@@ -54,7 +54,6 @@ public sealed class RoleState_Skill : RoleFSMState
             return;
 
         m_IsCasting = false;
-        Role?.OnSkillInterrupted();
         SendEvent(EventID.OnRoleSkillOver, m_RoleEntityId);
     }
 
