@@ -111,8 +111,13 @@ public sealed class SmoothAgentMovement : Component
             var target = curves[curve].Direction;
             var segment = (path[index] - path[lastIndex]).Normalized();
             float dot = Vector3.Dot(target, segment);
-            EngineLog.Info(
-                $"Target Direction: {target}. segment direction: {segment} = dot {dot} with index {index} & lastIndex {lastIndex}"
+            Log.i(
+                "Target Direction: {0}. segment direction: {1} = dot {2} with index {3} & lastIndex {4}",
+                target,
+                segment,
+                dot,
+                index,
+                lastIndex
             );
             if (dot <= SmoothingFactor)
                 path[index] = InfinityVector;
@@ -122,7 +127,7 @@ public sealed class SmoothAgentMovement : Component
 
         path[^1] = curves[^1].EndPosition;
         var trimmed = Swept(path);
-        EngineLog.Info($"Original Smoothed Path: {path.Length}. Trimmed Path: {trimmed.Length}");
+        Log.i("Original Smoothed Path: {0}. Trimmed Path: {1}", path.Length, trimmed.Length);
         return trimmed;
     }
 
@@ -148,7 +153,7 @@ public sealed class SmoothAgentMovement : Component
             {
                 if (Navigation.TryFindWalkable(point, 1.5f * Agent.Radius, out var nearest))
                     return nearest;
-                EngineLog.Warning($"No NavMesh point close to {point}. Check your smoothing settings!");
+                Log.w("No NavMesh point close to {0}. Check your smoothing settings!", point);
                 return InfinityVector;
             })
         );

@@ -1,0 +1,143 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class EnemyTests
+{
+    private const int Slime = 1,
+        Imp = 2,
+        Shaman = 22,
+        ChestBrute = 31,
+        SlimeKing = 41;
+
+    [Fact]
+    public void Every_enemy_comes_for_the_hero_and_gets_a_hit_in() =>
+        Isolated.Run(host =>
+        {
+            var bout = new Sparring(host);
+            var start = bout.Hero.Node.Position;
+            foreach (var row in TDEnemyConfTable.dataList)
+            {
+                bout.Hero.Node.Position = start;
+                var enemy = bout.Spawn(row.id, 6);
+                bout.Game.ClearEvents();
+                host.RunUntil(() => bout.HitsOnHero > 0, 20, $"enemy {row.id} has hit");
+                Assert.Equal(row.prefab, TDEnemyConfHardTable.GetData(row.id)?.prefab);
+                bout.Banish(enemy);
+                host.Run(4);
+            }
+            Assert.Empty(EnemyCreateMgr.S.GetAllEnemies());
+            Assert.Empty(Sparring.Casts);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_reused_enemy_strikes_once_an_attack_and_leaves_no_listeners() =>
+        Isolated.Run(host =>
+        {
+            var bout = new Sparring(host);
+            var lives = new HashSet<Node>();
+            int listeners = EventSystem.S.listenerCount;
+            for (int life = 0; life < 4; life++)
+            {
+                var slime = bout.Spawn(Slime, 1.5f);
+                lives.Add(slime.Node);
+                bout.Game.ClearEvents();
+                bout.AwaitNext(EventID.OnRoleAttackOver, slime);
+                Assert.Equal(1, bout.HitsOnHero);
+                bout.Banish(slime);
+                host.Run(2);
+            }
+            Assert.Single(lives);
+            Assert.Equal(listeners, EventSystem.S.listenerCount);
+        });
+
+    [Fact]
+    public void A_stun_cuts_an_attack_off_and_the_enemy_fights_on_afterwards() =>
+        Isolated.Run(host =>
+        {
+            var bout = new Sparring(host);
+            var slime = bout.Spawn(Slime, 1.5f);
+            bout.AwaitNext(EventID.OnRoleDesireAttack, slime);
+            host.Run(.3f);
+            Sparring.Buff(slime, EntityBattleBuffType.Stun, 2);
+            host.Run(1.9f);
+            Assert.Equal(
+                (0, 1, RoleStateEnum.Stun),
+                (bout.HitsOnHero, bout.Count(EventID.OnRoleAttackOver, slime), slime.curStateMain)
+            );
+            host.RunUntil(() => bout.HitsOnHero == 1, 2);
+        });
+
+    [Fact]
+    public void An_enemy_walks_round_a_wall_and_is_put_back_when_it_leaves_the_ground() =>
+        Isolated.Run(host =>
+        {
+            var bout = new Sparring(host);
+            var wall = new Node("Wall") { Position = bout.Hero.Node.Position + new Vector3(0, 1, 3) };
+            wall.Add<BoxCollider>().Size = new(8, 2, 1);
+            PathFindMgr.S.OnWorldUpdate(0);
+            host.Run(.3f);
+            var imp = bout.Spawn(Imp, 6);
+            host.RunUntil(() => bout.HitsOnHero > 0, 8);
+
+            imp.Node.Position -= Vector3.UnitY * 30;
+            host.Step(100);
+            Assert.True(imp.Node.Position.Y < -20);
+            host.Step();
+            Assert.InRange(Vector3.Distance(imp.Node.Position, imp.AIComponent!.startPos), 0, .75f);
+        });
+
+    [Fact]
+    public void Deaths_pay_by_rank_and_minions_fall_with_their_summoner_for_nothing() =>
+        Isolated.Run(host =>
+        {
+            var bout = new Sparring(host);
+            var live = EnemyCreateMgr.S.GetAllEnemies();
+            var shaman = bout.Spawn(Shaman, 8);
+            bout.AwaitNext(EventID.OnRoleSkillOver, shaman);
+            Assert.Equal(4, live.Values.Count(enemy => enemy.conf.id == Imp && enemy.aiTarget == bout.Hero));
+            bout.Banish(shaman);
+            host.Step(2);
+            Assert.Empty(live);
+            Assert.Empty(Scene.FindComponents<DropSoulCtrller>());
+
+            var boss = bout.Spawn(SlimeKing, 9);
+            host.Run(1);
+            Assert.Equal(
+                [boss.entityID, boss.roleRTData!, SlimeKing],
+                bout.Game.Events(EventID.OnRegiestCurrentBoss).Single()
+            );
+            Sparring.Kill(boss);
+            host.Step(59);
+            Assert.Single(live);
+            host.Step();
+            Assert.Empty(live);
+            Assert.True(Scene.FindComponents<DropSoulCtrller>().Count >= boss.conf.dropSoul);
+
+            BattleGroundMgr.S.difficultyMode = true;
+            var brute = bout.Spawn(ChestBrute, 9, 180);
+            Assert.Equal(TDEnemyConfHardTable.GetData(ChestBrute)!.hp, brute.roleRTData!.currentHp);
+            Assert.Equal(Layers.BossEnemy, brute.Node.Layer);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_marching_crowd_allocates_nothing() =>
+        Isolated.Run(host =>
+        {
+            var bout = new Sparring(host, recordEvents: false);
+            long Allocated()
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step(60);
+                return GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            long idle = Allocated();
+            for (int i = 0; i < 200; i++)
+                bout.Spawn(Slime, 15 + i % 3, i * 1.8f);
+            host.Run(1.5f);
+            Assert.InRange(Allocated() - idle, long.MinValue, 2000);
+        });
+}

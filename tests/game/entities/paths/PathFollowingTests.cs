@@ -1,0 +1,112 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class PathFollowingTests
+{
+    private static readonly Vector3 BehindTheWall = new(0, 0, 8);
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(.001f)] // a repath is out at the moment of arrival
+    public void A_walker_visits_each_point_and_reports_the_last_once(float repathRate) =>
+        Isolated.Run(host =>
+        {
+            BuildWall();
+            var node = new Node();
+            node.Add<PathRequester>();
+            var walker = node.Add<EntityMovableCtrller>();
+            walker.Register();
+            var pathing = walker.AddComponent(new EntityPathingComponent(walker, repathRate, .3f));
+            int arrivals = 0;
+            pathing.onTargetReachedEvt += () => arrivals++;
+            host.FrameEnded += () => EntityMgr.S.Tick(Clock.Delta);
+
+            pathing.SetPath([BehindTheWall, new(6, 0, 8)]);
+            host.RunUntil(() => Vector3.Distance(node.Position, BehindTheWall) < .4f);
+            Assert.Equal(0, arrivals);
+            host.Run(4);
+            Assert.Equal((1, Vector3.Zero), (arrivals, walker.moveDesire));
+            Assert.Equal(6, node.Position.X, .35f);
+        });
+
+    [Fact]
+    public void A_plain_node_is_pointed_round_a_wall() =>
+        Isolated.Run(host =>
+        {
+            BuildWall();
+            var node = new Node();
+            node.Add<PathRequester>();
+            var guide = node.Add<RoleAIPath>();
+            float widest = 0;
+            host.FrameEnded += () => widest = Math.Max(widest, Math.Abs((node.Position += guide.curVelocity * .1f).X));
+            guide.SetTargetPos(BehindTheWall);
+            host.RunUntil(() => guide.reachedEndOfPath);
+            Assert.True(widest > 2.5f);
+            Assert.InRange(Vector3.Distance(node.Position, BehindTheWall), 0, 1);
+        });
+
+    [Fact]
+    public void A_smoothed_path_has_spaced_points_and_is_walked_to_its_end() =>
+        Isolated.Run(host =>
+        {
+            BuildWall();
+            var node = new Node();
+            var agent = node.Add<NavigationAgent>();
+            var smooth = node.Add<SmoothAgentMovement>();
+            smooth.SetDestination(BehindTheWall);
+            var points = smooth.PathLocations;
+            Assert.True(points.Length > 8);
+            Assert.Equal(BehindTheWall, points[^1]);
+            Assert.All(
+                points[..^2],
+                (point, i) => Assert.True(Vector3.Distance(point, points[i + 1]) > agent.Radius / 2)
+            );
+            host.RunUntil(() => Vector3.Distance(node.Position, BehindTheWall) <= agent.Radius, 20);
+
+            smooth.SetDestination(new(3, 0, 9));
+            Assert.Equal(2, smooth.PathLocations.Length);
+        });
+
+    [Fact]
+    public void A_squad_forms_up_short_of_the_place_that_its_leader_is_sent_to() =>
+        Isolated.Run(host =>
+        {
+            new Node { Layer = Layers.Ground, Position = new(0, -.5f, 0) }
+                .Add<BoxCollider>()
+                .Size = new(99, 1, 99);
+            var eye = new Node
+            {
+                Tag = Camera.MainTag,
+                Position = new(0, 20, 10),
+                Angles = new(90, 0, 0),
+            };
+            eye.Add<Camera>();
+            var (leader, squad) = (new Node().Add<Walker>(), new Node());
+            Walker[] members = [.. Enumerable.Range(0, 4).Select(_ => new Node("Member", squad).Add<Walker>())];
+            var group = squad.Add<GroupMoveCtrller>();
+            foreach (var member in BoundMember.Of(group.GetType()))
+            {
+                if (member.Name is "m_LeaderAgent" or "m_IsManualCtrl")
+                    member.Set(group, member.Type == typeof(bool) ? false : leader);
+            }
+
+            host.MovePointer(Screen.Size / 2);
+            Input.FeedSecondaryPointer(true);
+            host.Run(5);
+            Vector3[] places = [new(-1.5f, 0, 9.55f), new(0, 0, 9.55f), new(1.5f, 0, 9.55f), new(0, 0, 8.05f)];
+            Assert.Equal(10, leader.Node.Position.Z, .05f);
+            Assert.All(
+                members,
+                (member, i) => Assert.InRange(Vector3.Distance(member.Node.Position, places[i]), 0, .05f)
+            );
+        });
+
+    private static void BuildWall()
+    {
+        new Node { Position = new(0, 1, 4) }
+            .Add<BoxCollider>()
+            .Size = new(6, 2, 1);
+        PathFindMgr.S.ScanWorld(sync: true);
+    }
+}
