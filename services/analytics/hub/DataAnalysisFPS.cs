@@ -9,14 +9,11 @@ public sealed class DataAnalysisFPS : TMonoSingleton<DataAnalysisFPS>
     /// <summary>A window this long means that the application was stalled, and is thrown away.</summary>
     private const float m_MaxInterval = 1;
 
-    private const float LowRate = 20;
-    private const float LowSecondsPerReport = 2;
-
     private float m_StartDelay = 5;
     private float m_LastInterval;
     private float m_FPS;
     private float m_LowFPSDuringTemp;
-    private int m_LowFPSSendCount = 5;
+    private int m_LowFPSSendCount = SDKDefine.LOW_FPS_SEND_COUNT;
     private int m_Frames;
     private bool m_IsStart;
 
@@ -55,13 +52,31 @@ public sealed class DataAnalysisFPS : TMonoSingleton<DataAnalysisFPS>
 
     private void Judge(float window)
     {
-        m_LowFPSDuringTemp = m_FPS <= LowRate ? m_LowFPSDuringTemp + window : 0;
-        if (m_LowFPSDuringTemp < LowSecondsPerReport)
+        m_LowFPSDuringTemp = m_FPS <= SDKDefine.LOW_FPS ? m_LowFPSDuringTemp + window : 0;
+        if (m_LowFPSDuringTemp < SDKDefine.LOW_FPS_DURING)
             return;
         m_LowFPSDuringTemp = 0;
         if (m_LowFPSSendCount <= 0)
             return;
         m_LowFPSSendCount--;
-        DataAnalysisMgr.S.ResetEventMap().AddEventParam("fps", m_FPS).CustomEventDic("s_fps", DAPE.ThinkingData);
+        DataAnalysisMgr
+            .S.ResetEventMap()
+            .AddEventParam("fps", m_FPS)
+            .CustomEventDic(SDKDefine.EVENT_FPS, DAPE.ThinkingData);
     }
+}
+
+/// <summary>The terms of the low-frame-rate report.</summary>
+public static class SDKDefine
+{
+    public const string EVENT_FPS = "s_fps";
+
+    /// <summary>A rate at or below this is low.</summary>
+    public const float LOW_FPS = 20;
+
+    /// <summary>Seconds of it that make a report.</summary>
+    public const float LOW_FPS_DURING = 2;
+
+    /// <summary>The most reports in one run.</summary>
+    public const int LOW_FPS_SEND_COUNT = 5;
 }

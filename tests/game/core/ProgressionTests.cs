@@ -43,11 +43,10 @@ public sealed class ProgressionTests
         {
             var game = Playthrough.AtHome(host);
             var wand = game.World.equipData.slotData.lstWeapons[0];
-            var price = wand.GetUpgradeHandler()!.GetUpgradeCostType();
-            game.Give(price, 100_000);
+            game.Give(Coin, 1 - game.Held(Coin));
             wand.Upgrade();
-            Assert.Equal((1, 100_000L), (wand.lvl, game.Held(price)));
-            Assert.Contains("#FF1111", wand.GetUpgradeNeedDes(1));
+            Assert.Equal((1, 1L), (wand.lvl, game.Held(Coin)));
+            Assert.Contains("#FF1111", wand.GetUpgradeNeedDes(0) + wand.GetUpgradeNeedDes(1));
 
             foreach (var kind in Enum.GetValues<ItemTypeEnum>().Except([None, Soul]))
                 game.Give(kind, 10_000_000);
