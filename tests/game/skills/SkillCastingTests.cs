@@ -1,0 +1,139 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class SkillCastingTests
+{
+    private const int StaticField = 1016;
+    private const int Thornbloom = 1017;
+    private const int ExtraShots = 701;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void Every_skill_deals_its_rows_damage_to_a_crowd_and_leaves_nothing_behind(int level) =>
+        Isolated.Run(host =>
+        {
+            var range = new TargetRange(host);
+            range.AddCrowd();
+            foreach (
+                int id in TDSkillInfoConfTable
+                    .dataList.Where(row => row.creator != "" && row.id != Thornbloom)
+                    .Select(row => row.id)
+            )
+            {
+                range.Game.ClearEvents();
+                range.HealthLost = 0;
+                range.Game.Learn(id, level);
+                float damage = range.HeroData.skillAtk * TDRoleSkillConfTable.GetConfByUpgradeId(id, level)!.dmgRate;
+                // The whirlwind and the thunder strike in their caster's name.
+                bool IsSkillHit((int Target, AttributeDmgPac Damage, object? Sender) hit) =>
+                    hit.Sender is SkillBulletCtrller or PlayerCtrller && MathF.Abs(hit.Damage.dmgVal + damage) < .01f;
+                host.RunUntil(() => range.Hits.Any(IsSkillHit), 6, $"skill {id} has dealt {damage}");
+                Assert.True(range.HealthLost >= damage - .01f, $"Skill {id} took no health.");
+
+                range.Game.World.upgradeData.ResetUpgradeData();
+                EventSystem.S.Send(EventID.OnUpgradeInfo, id, 0L, "");
+                host.RunUntil(() => TargetRange.Projectiles.Count == 0, 8, $"skill {id} has ended");
+            }
+            host.Run(3);
+            Assert.DoesNotContain(
+                EffectControl.S.playing,
+                effect => effect.maxTime < 0 && !effect.Node.Name.Contains("Stun")
+            );
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void The_plant_comes_at_the_skills_level_and_fights() =>
+        Isolated.Run(host =>
+        {
+            var range = new TargetRange(host);
+            range.AddCrowd();
+            range.Game.Learn(Thornbloom, 3);
+            host.Run(.2f);
+            var plant = Assert.Single(EntityMgr.S.entities.OfType<PlantFriendCtrller>());
+            host.RunUntil(() => range.Hits.Any(hit => hit.Damage.srcEntityId == plant.entityID), 5);
+            Assert.Empty(TargetRange.Projectiles);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Volleys_wait_for_a_target_and_fan_out_round_it() =>
+        Isolated.Run(host =>
+        {
+            var range = new TargetRange(host);
+            float[] Headings(int count)
+            {
+                host.RunUntil(() => TargetRange.Projectiles.Count == count, 5);
+                return
+                [
+                    .. TargetRange.Projectiles.Select(shot =>
+                        MathF.Round(Maths.AngleBetween(0, shot.Node.Forward.Yaw())) + 0
+                    ),
+                ];
+            }
+
+            range.Game.Learn(1015, 3);
+            Assert.Equal([90, -90, 60, -120], Headings(4));
+            range.Game.World.upgradeData.ResetUpgradeData();
+            host.Run(2.5f);
+
+            range.Game.Learn(1007);
+            range.Game.Learn(ExtraShots);
+            host.Run(1);
+            Assert.Empty(TargetRange.Projectiles);
+            range.AddDummy(range.At(0, 6));
+            Assert.Equal([16, 0, -16], Headings(3));
+        });
+
+    [Fact]
+    public void Two_upgrades_in_one_frame_leave_one_aura_which_keeps_its_beat_in_long_frames() =>
+        Isolated.Run(host =>
+        {
+            var range = new TargetRange(host);
+            var dummy = range.AddDummy(range.At(2, 0));
+            range.Game.Learn(StaticField, 2);
+            host.FrameSeconds = .05f;
+            host.Run(3);
+            var aura = Assert.Single(TargetRange.Projectiles);
+            Assert.InRange(range.HitsOn(dummy, aura), 5, 6);
+
+            range.Game.Learn(ExtraShots);
+            Assert.Same(aura, Assert.Single(TargetRange.Projectiles));
+            range.Game.Learn(702);
+            Assert.NotSame(aura, Assert.Single(TargetRange.Projectiles));
+        });
+
+    [Fact]
+    public void Every_pets_skill_does_its_work() =>
+        Isolated.Run(host =>
+        {
+            var range = new TargetRange(host);
+            range.AddCrowd();
+            foreach (var row in TDPetConfTable.dataList)
+            {
+                range.Game.ClearEvents();
+                range.Game.World.upgradeData.AddUpgradeItem(row.id);
+                float value = range.Game.World.upgradeData.AddUpgradeItem(row.skillId).GetCurrentValue(0);
+                var pet = PetMgr.S.LoadPet(row.id)!;
+                float damage = pet.roleRTData!.skillAtk * value;
+                Func<bool> hasWorked = TDPetSkillInfoConfTable.GetData(row.skillId)! switch
+                {
+                    { isActive: false } => () =>
+                        range.Game.Events(EventID.OnPlayerCollectRangeUpdate).Any(sent => (float)sent[0] == value),
+                    var skill when skill.creator.Contains("PlayerTarget") => () =>
+                        range.BuffsOn(range.Hero).Any(buff => buff.dataVal == value && buff.duration > 1),
+                    _ => () =>
+                        range.Hits.Any(hit =>
+                            hit.Damage.srcEntityId == pet.entityID
+                            && hit.Sender is SkillBulletCtrller or PetCtrller
+                            && MathF.Abs(hit.Damage.dmgVal + damage) < .01f
+                        ),
+                };
+                host.RunUntil(hasWorked, 8, $"{row.prefab}'s skill has worked");
+                EntityMonoBase.DestorySelf(pet);
+            }
+            Assert.Empty(host.UnexpectedLog);
+        });
+}
