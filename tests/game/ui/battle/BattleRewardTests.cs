@@ -1,0 +1,114 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class BattleRewardTests
+{
+    [Theory]
+    [InlineData("Normal/BtnGet", false, 1)]
+    [InlineData("Best/BtnAd", false, 3)]
+    [InlineData("Best/BtnGet", true, 3)]
+    public void A_chest_pays_what_it_showed_once(string button, bool noAds, int times) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            AdsPlayMgr.S.isNoAdsInterMode = noAds;
+            (long coins, long gems) = (game.Held(ItemTypeEnum.Coin), game.Held(ItemTypeEnum.Gem));
+            game.Open(UIID.EliteChestOpenPanel, 100, "2#10||5#1", 1, true);
+            Assert.StartsWith("(coin) 300\n(2) 30\n(5) 3\n3 ", host.TextOf("Best/Contents"));
+            Assert.Equal(noAds, host.FindShown("Offers/Normal") == null);
+
+            game.Click(button);
+            game.WaitFor(UIID.EliteChestRewardPanel);
+            EventSystem.S.Send(EventID.OnClickEliteChest, true);
+            host.Run(2);
+            Assert.False(game.IsFighting);
+            Assert.Equal(times, host.FindShown("EliteChestRewardPanel/Skills")!.ChildCount);
+            Assert.Equal(coins + 100 * times, game.Held(ItemTypeEnum.Coin));
+            Assert.Equal(gems + 10 * times, game.Held(ItemTypeEnum.Gem));
+            Assert.Equal(times, BattleCollectMgr.S.StageItemRewarded[(int)ItemTypeEnum.KeyGolden]);
+
+            game.Click("EliteChestRewardPanel/BtnClaim");
+            host.RunUntil(() => game.IsFighting, 1);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void The_boss_key_is_paid_once_and_the_stick_comes_back_even_after_two_openings() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            long keys = game.Held(ItemTypeEnum.KeyGolden);
+            game.Open(UIID.BossRewardPanel);
+            host.Run(1.5f);
+            game.Open(UIID.BossRewardPanel);
+            host.Run(1.5f);
+            Assert.Null(host.FindShown("BossRewardPanel/BtnSingle"));
+
+            game.Click("BossRewardPanel/BtnSingle");
+            game.Panel<BossRewardPanel>(UIID.BossRewardPanel).Press("BtnSingle");
+            game.WaitUntilClosed(UIID.BossRewardPanel);
+
+            Assert.Equal(keys + 1, game.Held(ItemTypeEnum.KeyGolden));
+            Assert.Equal(0, JoystickMgr.S.GetLockCount());
+        });
+
+    [Theory]
+    [InlineData("Buff2", 1)]
+    [InlineData("BtnAll", 3)]
+    public void One_blessing_is_free_and_all_three_cost_an_advert(string button, int granted) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.Open(UIID.BuffBonusPanel);
+            game.Click($"BuffBonusPanel/{button}");
+            host.RunUntil(() => game.Panel<BuffBonusPanel>(UIID.BuffBonusPanel).IsRewarded);
+            game.Panel<BuffBonusPanel>(UIID.BuffBonusPanel).Press("Buff1");
+            game.WaitUntilClosed(UIID.BuffBonusPanel);
+
+            int buffs = game.Events(EventID.OnBuffAdd).Count(sent => sent is [_, _, true]);
+            Assert.Equal(granted, buffs + game.Events(EventID.OnRecoverHp).Count);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_station_offers_the_third_level_for_an_advert_when_the_coins_have_run_out() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            FarmMgr.S.LockGameTS();
+            var health = game.World.upgradeData.GetUpgradeItem(102)!;
+            game.Give(ItemTypeEnum.Coin, -game.Held(ItemTypeEnum.Coin));
+            game.Open(UIID.BladeUpgradePanel, new[] { 102, 103, 101 });
+            Assert.False(host.FindShown("102/BtnBuy")!.Require<Button>().Interactable);
+
+            for (int bought = 0; bought < 2; bought++)
+            {
+                game.Give(ItemTypeEnum.Coin, health.GetUpgradeCostVal());
+                game.Click("102/BtnBuy");
+            }
+            Assert.Equal((3, 0), (health.GetCurrentLevel(), game.Held(ItemTypeEnum.Coin)));
+
+            game.Click("102/BtnBuy");
+            host.WatchAdvert();
+            Assert.Equal("LV.4", host.TextOf("102/LevelFrom"));
+            Assert.Null(host.FindShown("102/Free"));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Only_a_repeated_refusal_of_the_extra_skill_brings_an_interstitial() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.World.rateState = 1;
+            host.RunUntil(AdsPlayMgr.S.IsInterReady, 60);
+            foreach (bool advert in (bool[])[false, true])
+            {
+                game.Open(UIID.ExtraUpgradePanel, 1001);
+                game.Click("ExtraUpgradePanel/BtnNo");
+                Assert.Equal(advert, host.TryRunUntil(() => PlaceholderCard.Current != null, 1));
+            }
+            host.RunUntil(() => GameControllerMgr.S.NoThanksCount == 0 && game.IsFighting);
+        });
+}

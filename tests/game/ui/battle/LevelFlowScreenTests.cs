@@ -1,0 +1,119 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class LevelFlowScreenTests
+{
+    [Fact]
+    public void The_battle_waits_for_the_stick_and_starts_once() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.Boot(host, withTutorial: false);
+            host.Run(1);
+            string countdown = host.TextOf("BattleProgressPanel/Seconds");
+            game.Click("BattlePanel/BtnPause");
+            game.Click("SettingPanel/BtnClose");
+            host.Run(3);
+            Assert.False(game.IsFighting);
+            Assert.False(game.IsOpen(UIID.OrignSkillPanel));
+            Assert.Equal(countdown, host.TextOf("BattleProgressPanel/Seconds"));
+
+            game.DoubleClick("BattlePanel/Joystick");
+            Assert.True(game.IsFighting);
+            Assert.Single(game.Events(EventID.OnBattleStart));
+
+            game.DoubleClick("BattleProgressPanel/BtnSkip");
+            game.WaitUntilClosed(UIID.BattleProgressPanel, .5f);
+            Assert.Single(game.Events(EventID.OnBattleQuickStart));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Refusing_the_revive_twice_ends_the_level_once_and_retry_starts_afresh() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.Learn(1001);
+            Assert.Equal("LV.1", host.TextOf("ActiveSkills/Level"));
+            game.LetHeroFall();
+            game.Click("RivivePanel/BtnNo");
+            var offer = game.Panel<RivivePanel>(UIID.RivivePanel);
+            offer.Press("BtnClose");
+            offer.Press("BtnAd");
+
+            game.Click("SettlePanel/BtnRetry");
+            game.WaitFor(UIID.OrignSkillPanel);
+            game.BeginFight();
+
+            Assert.Single(game.Events(EventID.OnStageEnd));
+            Assert.Empty(game.Events(EventID.OnPlayerRivive));
+            Assert.Null(host.FindShown("ActiveSkills/Level"));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(500, 1)]
+    public void Enough_kills_unlock_one_skill(int beyondNeed, int unlocked) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            var unlocks = game.World.upgradeData.GetUpgradeItem(UpgradeData.SkillUnlockId)!;
+            int level = unlocks.GetCurrentLevel();
+            int need = TDSkillInfoConfTable.GetConfByLv(level)!.needKills;
+            (game.World.killsData.killsNum, game.World.killsData.killsUnSettle) = (need + beyondNeed, 5);
+
+            EventSystem.S.Send(EventID.OnStageEnd, true);
+            host.Run(3);
+
+            Assert.Equal($"{need + beyondNeed}/{need}", host.TextOf("Unlock/Bar/Label"));
+            Assert.Equal(level + unlocked, unlocks.GetCurrentLevel());
+        });
+
+    [Fact]
+    public void A_win_offers_only_home_which_is_taken_once_and_pays_the_first_stone() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            long stones = game.Held(ItemTypeEnum.RawStone1);
+            EventSystem.S.Send(EventID.OnStageEnd, true);
+
+            game.Click("SettlePanel/BtnHome");
+            Assert.Null(host.FindShown("SettlePanel/BtnRetry"));
+            game.Panel<SettlePanel>(UIID.SettlePanel).Press("BtnHome");
+            game.WaitFor(UIID.MainPanel);
+            host.Run(2);
+
+            Assert.Null(PlaceholderCard.Current);
+            Assert.Single(game.Events(EventID.OnBackToMain));
+            Assert.Equal(stones + 1, game.Held(ItemTypeEnum.RawStone1));
+            Assert.Single(game.World.levelBoxData.lstWaitingBoxes);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void The_magnet_offer_runs_out_on_the_worlds_clock_and_survives_a_skipped_advert() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            var button = host.FindShown("BattlePanel/Joystick")!.Parent!.Find("BtnMagnet")!.Require<AnimatedElement>();
+            EventSystem.S.Send(EventID.OnLevelEvtMagnet, 0f);
+            FarmMgr.S.LockGameTS();
+            host.Run(2);
+            Assert.True(button.IsVisible);
+            FarmMgr.S.FreeGameTS();
+            host.Run(1.1f);
+            Assert.False(button.IsVisible);
+
+            FarmMgr.S.LockGameTS();
+            EventSystem.S.Send(EventID.OnLevelEvtMagnet, 10f);
+            game.Click("BtnMagnet/Button");
+            host.SkipAdvert();
+            Assert.Empty(game.Events(EventID.OnCollectSoul));
+            game.Click("BtnMagnet/Button");
+            host.WatchAdvert();
+            Assert.Single(game.Events(EventID.OnCollectSoul));
+            Assert.False(button.IsVisible);
+        });
+}

@@ -1,0 +1,111 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class SkillChoiceTests
+{
+    private static int SkillLevels(Playthrough game) =>
+        TDSkillInfoConfTable.dataList.Sum(skill =>
+            game.World.upgradeData.GetUpgradeItem(skill.id)?.GetCurrentLevel() ?? 0
+        );
+
+    private static void Offer(Playthrough game)
+    {
+        SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+        game.WaitFor(UIID.SkillSelectedPanel);
+    }
+
+    [Fact]
+    public void A_choice_holds_the_world_and_grants_one_skill_however_many_cards_are_hit() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            int before = SkillLevels(game);
+            Offer(game);
+            Assert.False(game.IsFighting);
+            Assert.Null(host.FindShown("SkillSelectedPanel/BtnRefresh"));
+
+            game.Click("SkillSelectedPanel/Slot1");
+            game.Panel<SkillSelectedPanel>(UIID.SkillSelectedPanel).Press("Slot2");
+            game.WaitUntilClosed(UIID.SkillSelectedPanel);
+
+            Assert.Equal(before + 1, SkillLevels(game));
+            Assert.True(game.IsFighting);
+            Assert.Equal("1", host.TextOf("SoulBar/Level"));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Every_second_pick_offers_another_for_an_advert_which_may_be_tried_again() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            Offer(game);
+            game.Click("SkillSelectedPanel/Slot1");
+            game.WaitUntilClosed(UIID.SkillSelectedPanel);
+
+            Offer(game);
+            string first = host.TextOf("Slot1/Name");
+            game.Click("SkillSelectedPanel/BtnRefresh");
+            host.WatchAdvert();
+            host.Run(1);
+            Assert.NotEqual(first, host.TextOf("Slot1/Name"));
+            Assert.Null(host.FindShown("SkillSelectedPanel/BtnRefresh"));
+
+            int before = SkillLevels(game);
+            game.Click("SkillSelectedPanel/Slot1");
+            game.Click("Slot2/BtnExtra");
+            host.SkipAdvert();
+            Assert.Equal(before + 1, SkillLevels(game));
+
+            game.Click("SkillSelectedPanel/Slot2");
+            host.WatchAdvert();
+            game.WaitUntilClosed(UIID.SkillSelectedPanel);
+            Assert.Equal(before + 2, SkillLevels(game));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void The_wheel_changes_nothing_without_a_target_and_upgrades_the_one_it_is_given() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            FarmMgr.S.LockGameTS();
+            game.Open(UIID.PlayerSkillPanel);
+            game.ClearEvents();
+            game.Click("PlayerSkillPanel/BtnKey");
+            Assert.Empty(game.Events(EventID.OnUpgradeInfo));
+
+            int skill = TDSkillInfoConfTable.GetUpIdByIndex(1);
+            game.Panel<PlayerSkillPanel>(UIID.PlayerSkillPanel).Wheeling(skill);
+            game.Click("PlayerSkillPanel/BtnClose");
+            host.RunUntil(() => host.FindShown("PlayerSkillPanel/Buttons") != null);
+            host.Run(.5f);
+            Assert.Equal([401, skill], game.Events(EventID.OnUpgradeInfo).Select(sent => (int)sent[0]));
+            Assert.Equal("LV.1", host.TextOf("Slot2/Level"));
+
+            game.Click("PlayerSkillPanel/BtnClose");
+            game.WaitUntilClosed(UIID.PlayerSkillPanel);
+            Assert.Equal(0, JoystickMgr.S.GetLockCount());
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_second_battle_opens_with_a_boost_on_offer() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            game.Click("MainPanel/BtnPlay");
+            game.WaitFor(UIID.OrignSkillPanel);
+            float health = game.Hero.GetPlayerData()!.realData.maxHp;
+
+            game.Click("OrignSkillPanel/Health");
+            host.WatchAdvert();
+            game.WaitUntilClosed(UIID.OrignSkillPanel);
+
+            Assert.Equal(2 * health, game.Hero.GetPlayerData()!.realData.maxHp);
+            Assert.False(game.IsFighting);
+            game.BeginFight();
+            Assert.Empty(host.UnexpectedLog);
+        });
+}

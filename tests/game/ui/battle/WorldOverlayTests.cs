@@ -1,0 +1,109 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class WorldOverlayTests
+{
+    private static Playthrough Paused(HeadlessHost host)
+    {
+        var game = Playthrough.InBattle(host);
+        FarmMgr.S.LockGameTS();
+        return game;
+    }
+
+    [Fact]
+    public void Fifty_damage_numbers_are_lent_at_most_and_come_back_by_themselves() =>
+        Isolated.Run(host =>
+        {
+            var hero = Paused(host).Hero.Node;
+            for (int round = 0; round < 2; round++)
+            {
+                var lent = Enumerable.Range(0, 51).Select(_ => WorldNormalUIPanel.S.GetHitNumBubble(hero)).ToList();
+                Assert.Equal(50, lent.OfType<HitNumTips>().Distinct().Count());
+                Assert.Null(lent[50]);
+                lent.ForEach(number => number?.ShowNum(-25));
+                host.Run(.3f);
+                Assert.Equal(.5f, lent[0]!.Node.LocalScale.X, 3);
+                host.Run(.3f);
+                Assert.Empty(WorldNormalUIPanel.S.GetAllInChildren<HitNumTips>());
+            }
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void An_upgrade_entry_follows_the_purse_and_opens_its_upgrades() =>
+        Isolated.Run(host =>
+        {
+            var game = Paused(host);
+            UIMgr.S.ClosePanelAsUIID(UIID.BattlePanel);
+            var overlay = WorldNormalUIPanel.S;
+            game.Give(ItemTypeEnum.Coin, -game.Held(ItemTypeEnum.Coin));
+            overlay.ShowUpgradeEntry(7, "shield", game.Hero.Node.Position, [102, 103]);
+            overlay.ShowUpgradeEntry(7, "swords", game.Hero.Node.Position, [102, 103]);
+            Assert.Single(overlay.GetAllInChildren<UpgradeEntry>());
+            Assert.Empty(overlay.GetAllInChildren<UpgradeEntryHintItem>());
+
+            game.Give(ItemTypeEnum.Coin, 100_000);
+            Assert.Equal(2, overlay.GetAllInChildren<UpgradeEntryHintItem>().Count);
+            game.Click("WorldNormalUIPanel/upgradeEntry");
+            game.Click("UpgradePanel/103/BtnUpgrade");
+            Assert.Equal("Lv.2", host.TextOf("UpgradePanel/103/Level"));
+            host.TapKey(Key.Escape);
+            game.WaitUntilClosed(UIID.UpgradePanel);
+
+            overlay.HideUpgradeEntry(7);
+            overlay.HideUpgradeEntry(7);
+            host.Run(.3f);
+            Assert.Empty(overlay.GetAllInChildren<UpgradeEntry>());
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Bubbles_that_are_hidden_twice_go_back_once() =>
+        Isolated.Run(host =>
+        {
+            var hero = Paused(host).Hero.Node;
+            var overlay = WorldNormalUIPanel.S;
+            int resident = overlay.Node.ChildCount;
+            int filled = 0;
+            var entry = overlay.ShowBubbleEntry("shield", hero.Position, null);
+            var emoji = overlay.ShowEmoji(hero);
+            var tip = overlay.ShowUnlockTip("Soon", hero.Position);
+            overlay.ShowWarehouseDes(1, hero.Position, (int)ItemTypeEnum.Coin, 1234, 5000);
+            overlay.ShowPropReward(hero.Position, (int)ItemTypeEnum.Gem, 1234, isMiddle: true);
+            overlay.SetProgressTip(hero, .6f, 0, autoRecycle: true, () => filled++);
+            host.Run(.5f);
+            Assert.Equal("1.23K/5K", host.TextOf("warehouseDes/Count"));
+            Assert.Equal("+1.23K", host.TextOf("getPropTip/Amount"));
+
+            for (int time = 0; time < 2; time++)
+            {
+                overlay.HideBubbleEntry(entry);
+                overlay.HideEmoji(emoji);
+                overlay.HideUnlockTip(tip);
+                overlay.HideWarehouseDes(1);
+                host.Run(.4f);
+            }
+            Assert.Equal((resident, 1), (overlay.Node.ChildCount, filled));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Flying_rewards_all_land_and_poured_souls_pay_once() =>
+        Isolated.Run(host =>
+        {
+            var game = Paused(host);
+            game.Open(UIID.GamingPanel);
+            var overlay = WorldTopUIPanel.S;
+            (int resident, long coins) = (overlay.Node.ChildCount, game.Held(ItemTypeEnum.Coin));
+
+            overlay.FlyBattleCoins(Vector3.Zero);
+            overlay.CollectSoul(40);
+            Assert.Equal(resident + 30, overlay.Node.ChildCount);
+            host.Run(1.2f);
+
+            Assert.Equal(resident, overlay.Node.ChildCount);
+            Assert.Equal($"{coins + 40}", host.TextOf("GamingPanel/Coins/Count"));
+            Assert.Empty(host.UnexpectedLog);
+        });
+}
