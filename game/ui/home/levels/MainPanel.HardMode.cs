@@ -4,7 +4,6 @@ namespace Ostrel.Game;
 public sealed partial class MainPanel
 {
     private const string GrayMaterial = "Mat_UIGrayScale";
-    private const int HardPlaysADay = 2;
 
     /// <summary>Hard mode is offered once the player has got beyond this level.</summary>
     private const int LevelsBeforeHardMode = 2;
@@ -92,8 +91,8 @@ public sealed partial class MainPanel
             ? TDLanguageTable.Get("Hard_locked")
             : TDLanguageTable.GetFormat(
                 "Hard_remain",
-                Math.Max(0, HardPlaysADay - record.hardModeDailyTime),
-                HardPlaysADay
+                Math.Max(0, MapPlayInfoRecorder.HardPlaysPerDay - record.hardModeDailyTime),
+                MapPlayInfoRecorder.HardPlaysPerDay
             );
 
         m_PreDiffRewardItem.Node.SetActive(false);
