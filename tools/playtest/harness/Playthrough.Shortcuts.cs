@@ -35,12 +35,13 @@ public sealed partial class Playthrough
             World.mapData.AddPlayInfo(played);
         World.mapData.curPlayLevel = level;
         World.mapData.CheckHardLevel();
-        bool wasFighting = IsOpen(UIID.BattlePanel);
-        UIMgr.S.ClosePanelAsUIID(UIID.MainPanel);
-        Host.Step();
-        if (!wasFighting)
+        if (!IsOpen(UIID.BattlePanel))
         {
-            Open(UIID.MainPanel);
+            // Through the tab bar, so that the page lies below it.
+            EventSystem.S.Send(EventID.OnJump2Menu, BottomMenuType.Max);
+            WaitUntilClosed(UIID.MainPanel);
+            EventSystem.S.Send(EventID.OnJump2Menu, BottomMenuType.Game);
+            WaitFor(UIID.MainPanel);
             return;
         }
         FarmMgr.S.ReloadWorld();

@@ -5,12 +5,8 @@ namespace Ostrel.Tests;
 /// <summary>Reading and working the home screens as a player does.</summary>
 internal static class HomeScreens
 {
-    public static bool Sees(this Playthrough game, string path) => game.Host.FindShown(path) != null;
-
     public static T Shown<T>(this Playthrough game, string path)
         where T : Component => (game.Host.FindShown(path) ?? throw new($"No '{path}' is shown.")).Require<T>();
-
-    public static string Reads(this Playthrough game, string path) => game.Shown<Text>(path).Value;
 
     public static void SwitchTab(this Playthrough game, BottomMenuType tab)
     {

@@ -9,11 +9,11 @@ public sealed class LevelPageTests
         Isolated.Run(host => host.AtHome(game =>
         {
             var stamina = game.World.staminaData;
-            Assert.False(game.Sees("MainPanel/BtnMode") || game.Sees("MainPanel/BtnPrevious"));
+            Assert.False(game.Shows("MainPanel/BtnMode") || game.Shows("MainPanel/BtnPrevious"));
             host.Drag("MainPanel/Levels", new(-200, 0));
             Assert.Equal(1, MainPanel.playIndex);
-            Assert.True(game.Sees("Level2/Lock"));
-            Assert.False(game.Shown<Button>("BtnPlay").Interactable);
+            Assert.True(game.Shows("Level2/Lock"));
+            Assert.False(game.Offers("BtnPlay"));
             game.Click("MainPanel/BtnPrevious");
 
             stamina.AddStamina(4 - stamina.stamina);
@@ -50,7 +50,7 @@ public sealed class LevelPageTests
             game.ReachLevel(1);
             game.Click("Progress/Box2");
             game.Click("Progress/Box1");
-            Assert.Equal((true, false), (game.Sees("Box1/Tips"), game.Sees("Box2/Tips")));
+            Assert.Equal((true, false), (game.Shows("Box1/Tips"), game.Shows("Box2/Tips")));
 
             record.SetProgress(row.needPhase + 1);
             game.ReachLevel(2);
@@ -65,7 +65,7 @@ public sealed class LevelPageTests
             game.Dismiss(UIID.ItemRewardPanel, "BtnClaim");
             Assert.True(record.GetProgressBox(row.id).opened);
             Assert.Equal(gems + row.rewardGem, game.Held(ItemTypeEnum.Gem));
-            Assert.True(game.Sees("Box1/Open"));
+            Assert.True(game.Shows("Box1/Open"));
         }));
 
     [Fact]
@@ -76,21 +76,21 @@ public sealed class LevelPageTests
             BonusMgr.S.AddNewLevelBox(first.id);
             BonusMgr.S.AddNewLevelBox(TDLevelBoxConfTable.GetLevelConf(1, 2)!.id);
             game.ReachLevel(1);
-            Assert.StartsWith("00:0", game.Reads("Slot1/State"));
-            Assert.Equal("Waiting", game.Reads("Slot2/State"));
+            Assert.StartsWith("00:0", game.Words("Slot1/State"));
+            Assert.Equal("Waiting", game.Words("Slot2/State"));
             game.Click("Slot1/Box");
             game.Dismiss(UIID.LevelBoxTimePanel);
 
             host.Now += TimeSpan.FromSeconds(first.needTime);
             host.Run(2.5f);
-            Assert.Equal("Claim", game.Reads("Slot1/State"));
-            Assert.StartsWith("00:0", game.Reads("Slot2/State"));
+            Assert.Equal("Claim", game.Words("Slot1/State"));
+            Assert.StartsWith("00:0", game.Words("Slot2/State"));
 
             long coins = game.Held(ItemTypeEnum.Coin);
             game.Click("Slot1/Box");
             game.Dismiss(UIID.ItemRewardPanel, "BtnClaim");
             Assert.Equal(coins + first.rewardCoin, game.Held(ItemTypeEnum.Coin));
-            Assert.True(game.Sees("Slot1/Box") && game.Sees("Slot2/Empty"));
+            Assert.True(game.Shows("Slot1/Box") && game.Shows("Slot2/Empty"));
         }));
 
     [Fact]
@@ -107,17 +107,17 @@ public sealed class LevelPageTests
 
             game.Click("BtnMode");
             Assert.Equal(0, MainPanel.playIndex);
-            Assert.EndsWith("0/2", game.Reads("Hard/Plays"));
-            Assert.False(game.Shown<Button>("BtnPlay").Interactable);
+            Assert.EndsWith("0/2", game.Words("Hard/Plays"));
+            Assert.False(game.Offers("BtnPlay"));
             Assert.Equal(0, game.Shown<Image>("Progress/Fill").FillAmount);
             Assert.Equal(3, game.Shown<HorizontalLayout>("Hard/Rewards").GetAllInChildren<DifficultRewardItem>().Count);
 
             game.Click("BtnNext");
-            Assert.Equal(TDLanguageTable.Get("Hard_locked"), game.Reads("Hard/Plays"));
+            Assert.Equal(TDLanguageTable.Get("Hard_locked"), game.Words("Hard/Plays"));
             Assert.NotNull(game.Shown<Image>("Hard/Title").Material);
 
             game.Click("BtnMode");
             Assert.Equal(2, MainPanel.playIndex);
-            Assert.True(game.Shown<Button>("BtnPlay").Interactable);
+            Assert.True(game.Offers("BtnPlay"));
         }));
 }

@@ -38,15 +38,15 @@ public sealed class PetPageTests
         Isolated.Run(host => host.AtHome(game =>
         {
             game.SwitchTab(BottomMenuType.Pet);
-            Assert.False(game.Shown<Button>("PetPanel/BtnUnlock").Interactable);
+            Assert.False(game.Offers("PetPanel/BtnUnlock"));
             game.Give(ItemTypeEnum.PiecePet1, 9000);
             game.Give(ItemTypeEnum.Coin, 9_000_000);
             game.Click("PetPanel/BtnUnlock");
-            while (game.Shown<Button>("PetPanel/BtnUpgrade").Interactable)
+            while (game.Offers("PetPanel/BtnUpgrade"))
                 game.Click("PetPanel/BtnUpgrade");
 
-            Assert.Equal("Lv.Max", game.Reads("3001/Level"));
-            Assert.Equal($"{game.Held(ItemTypeEnum.PiecePet1)}", game.Reads("3001/Pieces/Label"));
+            Assert.Equal("Lv.Max", game.Words("3001/Level"));
+            Assert.Equal($"{game.Held(ItemTypeEnum.PiecePet1)}", game.Words("3001/Pieces/Label"));
             Assert.Equal(1, game.Shown<Image>("3001/Pieces/Fill").FillAmount);
         }));
 }

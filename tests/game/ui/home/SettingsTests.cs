@@ -13,7 +13,7 @@ public sealed class SettingsTests
                 game.Click($"SettingPanel/{row}/Toggle");
             Assert.False(AudioMgr.S.isSoundEnable || AudioMgr.S.isMusicEnable);
             Assert.Equal(0, Preferences.GetInt("BuzzState", 1));
-            Assert.False(game.Sees("BtnGiveUp") || game.Sees("BtnPrivacy") || Preferences.Has("lan_key"));
+            Assert.False(game.Shows("BtnGiveUp") || game.Shows("BtnPrivacy") || Preferences.Has("lan_key"));
 
             game.Click("Language/Choice");
             game.Click("Choice/Item2");
@@ -67,7 +67,7 @@ public sealed class SettingsTests
             game.Open(UIID.UserPanel);
             game.Click("UserPanel/BtnFetch");
             host.Step(3);
-            Assert.Equal(("best:20", "name:Ada    score:20\n"), (game.Reads("UserPanel/Best"), game.Reads("UserPanel/Board")));
+            Assert.Equal(("best:20", "name:Ada    score:20\n"), (game.Words("UserPanel/Best"), game.Words("UserPanel/Board")));
 
             database.Take();
             foreach (string button in (string[])["Add", "Add", "Check", "Add", "Check", "Submit"])

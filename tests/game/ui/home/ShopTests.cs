@@ -10,17 +10,17 @@ public sealed class ShopTests
         {
             game.Give(ItemTypeEnum.Gem, -game.Held(ItemTypeEnum.Gem));
             game.SwitchTab(BottomMenuType.Shop);
-            Assert.Equal("(ad) FREE", game.Reads("PetLow/BtnBuy/Label"));
+            Assert.Equal("(ad) FREE", game.Words("PetLow/BtnBuy/Label"));
             game.Buy("PetLow");
             game.TakeChest();
-            Assert.Contains("<color=red>", game.Reads("PetLow/BtnBuy/Label"));
-            Assert.StartsWith("Free again in", game.Reads("PetLow/Countdown"));
+            Assert.Contains("<color=red>", game.Words("PetLow/BtnBuy/Label"));
+            Assert.StartsWith("Free again in", game.Words("PetLow/Countdown"));
             game.Buy("PetLow");
             Assert.Single(game.Events(EventID.OnChestOpen));
 
             game.Give(ItemTypeEnum.Gem, 500);
             game.Give(ItemTypeEnum.KeyGolden, 1);
-            Assert.Equal("(key) 1/1", game.Reads("PetLow/BtnBuy/Label"));
+            Assert.Equal("(key) 1/1", game.Words("PetLow/BtnBuy/Label"));
             game.Buy("PetLow");
             game.TakeChest();
             Assert.Equal((0, 500), (game.Held(ItemTypeEnum.KeyGolden), game.Held(ItemTypeEnum.Gem)));
@@ -41,11 +41,11 @@ public sealed class ShopTests
             chest.ResetOpenTime();
             host.Now += TimeSpan.FromSeconds(TDShopChestTable.GetData(1)!.freeCd - secondsLeft);
             game.SwitchTab(BottomMenuType.Shop);
-            Assert.False(game.Sees("PetLow/RedDot"));
+            Assert.False(game.Shows("PetLow/RedDot"));
 
             host.Run(secondsLeft + 1);
-            Assert.True(game.Sees("PetLow/RedDot"));
-            Assert.Equal("", game.Reads("PetLow/Countdown"));
+            Assert.True(game.Shows("PetLow/RedDot"));
+            Assert.Equal("", game.Words("PetLow/Countdown"));
             Assert.InRange(game.Events(EventID.OnUpdateShopFree).Count, 1, 2);
         }));
 
@@ -65,7 +65,7 @@ public sealed class ShopTests
 
             var (coins, gems) = (game.Held(ItemTypeEnum.Coin), game.Held(ItemTypeEnum.Gem));
             game.Buy("Coins2");
-            Assert.Equal(game.Reads("Coins2/Amount"), LongToShortHelper.Long2ShortStr(game.Held(ItemTypeEnum.Coin) - coins));
-            Assert.Equal(game.Reads("Coins2/BtnBuy/Label"), $"(gem) {gems - game.Held(ItemTypeEnum.Gem)}");
+            Assert.Equal(game.Words("Coins2/Amount"), LongToShortHelper.Long2ShortStr(game.Held(ItemTypeEnum.Coin) - coins));
+            Assert.Equal(game.Words("Coins2/BtnBuy/Label"), $"(gem) {gems - game.Held(ItemTypeEnum.Gem)}");
         }));
 }

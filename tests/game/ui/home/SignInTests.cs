@@ -46,6 +46,6 @@ public sealed class SignInTests
             button.Click();
             item.SetInfo(0, reward);
             Assert.Single(game.Events(EventID.OnDoSign));
-            Assert.True(game.Sees("SignPanelItem/Signed"));
+            Assert.True(game.Shows("SignPanelItem/Signed"));
         }));
 }
