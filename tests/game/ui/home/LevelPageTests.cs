@@ -6,118 +6,134 @@ public sealed class LevelPageTests
 {
     [Fact]
     public void Play_needs_a_reached_level_and_stamina_and_charges_once_for_a_double_click() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            var stamina = game.World.staminaData;
-            Assert.False(game.Shows("MainPanel/BtnMode") || game.Shows("MainPanel/BtnPrevious"));
-            host.Drag("MainPanel/Levels", new(-200, 0));
-            Assert.Equal(1, MainPanel.playIndex);
-            Assert.True(game.Shows("Level2/Lock"));
-            Assert.False(game.Offers("BtnPlay"));
-            game.Click("MainPanel/BtnPrevious");
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var stamina = game.World.staminaData;
+                Assert.False(game.Shows("MainPanel/BtnMode") || game.Shows("MainPanel/BtnPrevious"));
+                host.Drag("MainPanel/Levels", new(-200, 0));
+                Assert.Equal(1, MainPanel.playIndex);
+                Assert.True(game.Shows("Level2/Lock"));
+                Assert.False(game.Offers("BtnPlay"));
+                game.Click("MainPanel/BtnPrevious");
 
-            stamina.AddStamina(4 - stamina.stamina);
-            game.Click("BtnPlay");
-            game.Dismiss(UIID.StaminaPanel);
-            Assert.Equal(4, stamina.stamina);
+                stamina.AddStamina(4 - stamina.stamina);
+                game.Click("BtnPlay");
+                game.Dismiss(UIID.StaminaPanel);
+                Assert.Equal(4, stamina.stamina);
 
-            stamina.AddStamina(6);
-            var play = game.Shown<Button>("BtnPlay");
-            play.Click();
-            play.Click();
-            game.WaitFor(UIID.BattlePanel);
-            Assert.Equal((5, 1), (stamina.stamina, game.World.rateState));
-            Assert.False(game.IsOpen(UIID.MainPanel) || game.IsOpen(UIID.TopBarPanel));
-        }));
+                stamina.AddStamina(6);
+                var play = game.Shown<Button>("BtnPlay");
+                play.Click();
+                play.Click();
+                game.WaitFor(UIID.BattlePanel);
+                Assert.Equal((5, 1), (stamina.stamina, game.World.rateState));
+                Assert.False(game.IsOpen(UIID.MainPanel) || game.IsOpen(UIID.TopBarPanel));
+            })
+        );
 
     [Fact]
     public void The_page_has_a_place_for_every_level_and_shows_each_progress_box_at_its_wave() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            var levels = TDLevelProgressBoxConfTable.GetDictLevelConfs();
-            Assert.Equal(levels.Count, game.Shown<PageScroller>("MainPanel/Levels").PageCount);
-            var labels = game.Shown<Image>("MainPanel/Progress").GetAllInChildren<Text>();
-            Assert.All(levels.Values, rows => Assert.Equal(labels.Select(label => label.Value), rows.Select(row => $"{row.needPhase}")));
-        }));
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var levels = TDLevelProgressBoxConfTable.GetDictLevelConfs();
+                Assert.Equal(levels.Count, game.Shown<PageScroller>("MainPanel/Levels").PageCount);
+                var labels = game.Shown<Image>("MainPanel/Progress").GetAllInChildren<Text>();
+                Assert.All(
+                    levels.Values,
+                    rows => Assert.Equal(labels.Select(label => label.Value), rows.Select(row => $"{row.needPhase}"))
+                );
+            })
+        );
 
     [Fact]
     public void A_progress_box_is_spent_only_when_its_reward_has_been_paid() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            var row = TDLevelProgressBoxConfTable.GetLevelConfs(1)![0];
-            var record = game.World.mapData.AddPlayInfo(1);
-            record.SetProgress(row.needPhase);
-            game.ReachLevel(1);
-            game.Click("Progress/Box2");
-            game.Click("Progress/Box1");
-            Assert.Equal((true, false), (game.Shows("Box1/Tips"), game.Shows("Box2/Tips")));
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var row = TDLevelProgressBoxConfTable.GetLevelConfs(1)![0];
+                var record = game.World.mapData.AddPlayInfo(1);
+                record.SetProgress(row.needPhase);
+                game.ReachLevel(1);
+                game.Click("Progress/Box2");
+                game.Click("Progress/Box1");
+                Assert.Equal((true, false), (game.Shows("Box1/Tips"), game.Shows("Box2/Tips")));
 
-            record.SetProgress(row.needPhase + 1);
-            game.ReachLevel(2);
-            Assert.True(game.Shown<RedpointListener>("BtnPrevious/Dot").IsReady());
-            game.Click("BtnPrevious");
-            Assert.Equal(row.needPhase / 10f, game.Shown<Image>("Progress/Fill").FillAmount, .001f);
-            long gems = game.Held(ItemTypeEnum.Gem);
-            game.Click("Progress/Box1");
-            game.WaitFor(UIID.ItemRewardPanel);
-            Assert.False(record.GetProgressBox(row.id).opened);
+                record.SetProgress(row.needPhase + 1);
+                game.ReachLevel(2);
+                Assert.True(game.Shown<RedpointListener>("BtnPrevious/Dot").IsReady());
+                game.Click("BtnPrevious");
+                Assert.Equal(row.needPhase / 10f, game.Shown<Image>("Progress/Fill").FillAmount, .001f);
+                long gems = game.Held(ItemTypeEnum.Gem);
+                game.Click("Progress/Box1");
+                game.WaitFor(UIID.ItemRewardPanel);
+                Assert.False(record.GetProgressBox(row.id).opened);
 
-            game.Dismiss(UIID.ItemRewardPanel, "BtnClaim");
-            Assert.True(record.GetProgressBox(row.id).opened);
-            Assert.Equal(gems + row.rewardGem, game.Held(ItemTypeEnum.Gem));
-            Assert.True(game.Shows("Box1/Open"));
-        }));
+                game.Dismiss(UIID.ItemRewardPanel, "BtnClaim");
+                Assert.True(record.GetProgressBox(row.id).opened);
+                Assert.Equal(gems + row.rewardGem, game.Held(ItemTypeEnum.Gem));
+                Assert.True(game.Shows("Box1/Open"));
+            })
+        );
 
     [Fact]
     public void Level_boxes_count_down_one_at_a_time_and_move_up_when_one_is_claimed() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            var first = TDLevelBoxConfTable.GetLevelConf(1, 0)!;
-            BonusMgr.S.AddNewLevelBox(first.id);
-            BonusMgr.S.AddNewLevelBox(TDLevelBoxConfTable.GetLevelConf(1, 2)!.id);
-            game.ReachLevel(1);
-            Assert.StartsWith("00:0", game.Words("Slot1/State"));
-            Assert.Equal("Waiting", game.Words("Slot2/State"));
-            game.Click("Slot1/Box");
-            game.Dismiss(UIID.LevelBoxTimePanel);
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var first = TDLevelBoxConfTable.GetLevelConf(1, 0)!;
+                BonusMgr.S.AddNewLevelBox(first.id);
+                BonusMgr.S.AddNewLevelBox(TDLevelBoxConfTable.GetLevelConf(1, 2)!.id);
+                game.ReachLevel(1);
+                Assert.StartsWith("00:0", game.Words("Slot1/State"));
+                Assert.Equal("Waiting", game.Words("Slot2/State"));
+                game.Click("Slot1/Box");
+                game.Dismiss(UIID.LevelBoxTimePanel);
 
-            host.Now += TimeSpan.FromSeconds(first.needTime);
-            host.Run(2.5f);
-            Assert.Equal("Claim", game.Words("Slot1/State"));
-            Assert.StartsWith("00:0", game.Words("Slot2/State"));
+                host.Now += TimeSpan.FromSeconds(first.needTime);
+                host.Run(2.5f);
+                Assert.Equal("Claim", game.Words("Slot1/State"));
+                Assert.StartsWith("00:0", game.Words("Slot2/State"));
 
-            long coins = game.Held(ItemTypeEnum.Coin);
-            game.Click("Slot1/Box");
-            game.Dismiss(UIID.ItemRewardPanel, "BtnClaim");
-            Assert.Equal(coins + first.rewardCoin, game.Held(ItemTypeEnum.Coin));
-            Assert.True(game.Shows("Slot1/Box") && game.Shows("Slot2/Empty"));
-        }));
+                long coins = game.Held(ItemTypeEnum.Coin);
+                game.Click("Slot1/Box");
+                game.Dismiss(UIID.ItemRewardPanel, "BtnClaim");
+                Assert.Equal(coins + first.rewardCoin, game.Held(ItemTypeEnum.Coin));
+                Assert.True(game.Shows("Slot1/Box") && game.Shows("Slot2/Empty"));
+            })
+        );
 
     [Fact]
     public void A_mode_switch_that_stays_on_its_page_shows_the_new_modes_plays_rewards_and_progress() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            game.ReachLevel(3);
-            var record = game.World.mapData.GetPlayInfo(1)!;
-            record.SetProgress(11);
-            record.hardModeDailyTime = 3;
-            game.Click("BtnPrevious");
-            game.Click("BtnPrevious");
-            Assert.Equal(1, game.Shown<Image>("Progress/Fill").FillAmount);
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.ReachLevel(3);
+                var record = game.World.mapData.GetPlayInfo(1)!;
+                record.SetProgress(11);
+                record.hardModeDailyTime = 3;
+                game.Click("BtnPrevious");
+                game.Click("BtnPrevious");
+                Assert.Equal(1, game.Shown<Image>("Progress/Fill").FillAmount);
 
-            game.Click("BtnMode");
-            Assert.Equal(0, MainPanel.playIndex);
-            Assert.EndsWith("0/2", game.Words("Hard/Plays"));
-            Assert.False(game.Offers("BtnPlay"));
-            Assert.Equal(0, game.Shown<Image>("Progress/Fill").FillAmount);
-            Assert.Equal(3, game.Shown<HorizontalLayout>("Hard/Rewards").GetAllInChildren<DifficultRewardItem>().Count);
+                game.Click("BtnMode");
+                Assert.Equal(0, MainPanel.playIndex);
+                Assert.EndsWith("0/2", game.Words("Hard/Plays"));
+                Assert.False(game.Offers("BtnPlay"));
+                Assert.Equal(0, game.Shown<Image>("Progress/Fill").FillAmount);
+                Assert.Equal(
+                    3,
+                    game.Shown<HorizontalLayout>("Hard/Rewards").GetAllInChildren<DifficultRewardItem>().Count
+                );
 
-            game.Click("BtnNext");
-            Assert.Equal(TDLanguageTable.Get("Hard_locked"), game.Words("Hard/Plays"));
-            Assert.NotNull(game.Shown<Image>("Hard/Title").Material);
+                game.Click("BtnNext");
+                Assert.Equal(TDLanguageTable.Get("Hard_locked"), game.Words("Hard/Plays"));
+                Assert.NotNull(game.Shown<Image>("Hard/Title").Material);
 
-            game.Click("BtnMode");
-            Assert.Equal(2, MainPanel.playIndex);
-            Assert.True(game.Offers("BtnPlay"));
-        }));
+                game.Click("BtnMode");
+                Assert.Equal(2, MainPanel.playIndex);
+                Assert.True(game.Offers("BtnPlay"));
+            })
+        );
 }

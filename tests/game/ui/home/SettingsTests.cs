@@ -6,30 +6,32 @@ public sealed class SettingsTests
 {
     [Fact]
     public void Switches_and_the_language_are_stored_and_only_a_level_can_be_given_up() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            game.Click("TopBarPanel/BtnSetting");
-            foreach (string row in (string[])["Sound", "Music", "Vibration"])
-                game.Click($"SettingPanel/{row}/Toggle");
-            Assert.False(AudioMgr.S.isSoundEnable || AudioMgr.S.isMusicEnable);
-            Assert.Equal(0, Preferences.GetInt("BuzzState", 1));
-            Assert.False(game.Shows("BtnGiveUp") || game.Shows("BtnPrivacy") || Preferences.Has("lan_key"));
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Click("TopBarPanel/BtnSetting");
+                foreach (string row in (string[])["Sound", "Music", "Vibration"])
+                    game.Click($"SettingPanel/{row}/Toggle");
+                Assert.False(AudioMgr.S.isSoundEnable || AudioMgr.S.isMusicEnable);
+                Assert.Equal(0, Preferences.GetInt("BuzzState", 1));
+                Assert.False(game.Shows("BtnGiveUp") || game.Shows("BtnPrivacy") || Preferences.Has("lan_key"));
 
-            game.Click("Language/Choice");
-            game.Click("Choice/Item2");
-            Assert.Equal(15, Preferences.GetInt("lan_key"));
-            game.Dismiss(UIID.SettingPanel);
+                game.Click("Language/Choice");
+                game.Click("Choice/Item2");
+                Assert.Equal(15, Preferences.GetInt("lan_key"));
+                game.Dismiss(UIID.SettingPanel);
 
-            game.Play();
-            game.Open(UIID.SettingPanel, true);
-            Assert.False(game.IsFighting);
-            host.TapKey(Key.Escape);
-            game.WaitUntilClosed(UIID.SettingPanel);
-            Assert.True(game.IsFighting);
-            game.Open(UIID.SettingPanel, true);
-            game.Click("BtnGiveUp");
-            game.WaitFor(UIID.MainPanel);
-        }));
+                game.Play();
+                game.Open(UIID.SettingPanel, true);
+                Assert.False(game.IsFighting);
+                host.TapKey(Key.Escape);
+                game.WaitUntilClosed(UIID.SettingPanel);
+                Assert.True(game.IsFighting);
+                game.Open(UIID.SettingPanel, true);
+                game.Click("BtnGiveUp");
+                game.WaitFor(UIID.MainPanel);
+            })
+        );
 
     [Theory]
     [InlineData(3, false)]
@@ -45,7 +47,10 @@ public sealed class SettingsTests
             game.Click($"RatePanel/{stars}");
             game.Shown<Button>("RatePanel/5").Click();
             host.Run(.15f);
-            Assert.Equal(stars, host.FindShown("RatePanel/Stars")!.Children.Count(star => star.GetChild(0).LocalScale.X > .9f));
+            Assert.Equal(
+                stars,
+                host.FindShown("RatePanel/Stars")!.Children.Count(star => star.GetChild(0).LocalScale.X > .9f)
+            );
             host.Run(1);
             Assert.Equal(reviews, store.Calls.Count > 0);
             Assert.Equal(3, game.World.rateState);
@@ -60,21 +65,32 @@ public sealed class SettingsTests
         Isolated.Run(host =>
         {
             var place = Fake.Of<IDatabaseReference>(out var database);
-            var stored = new DataSnapshot("score", 20, [new("u1", null, [new("username", "Ada", []), new("score", 20, [])])]);
-            database.Answers("Child", place).Answers("OrderByChild", place).Answers("GetValue", Task.FromResult(stored));
+            var stored = new DataSnapshot(
+                "score",
+                20,
+                [new("u1", null, [new("username", "Ada", []), new("score", 20, [])])]
+            );
+            database
+                .Answers("Child", place)
+                .Answers("OrderByChild", place)
+                .Answers("GetValue", Task.FromResult(stored));
             SignInToCloud(place);
             var game = Playthrough.AtHome(host);
             game.Open(UIID.UserPanel);
             game.Click("UserPanel/BtnFetch");
             host.Step(3);
-            Assert.Equal(("best:20", "name:Ada    score:20\n"), (game.Words("UserPanel/Best"), game.Words("UserPanel/Board")));
+            Assert.Equal(
+                ("best:20", "name:Ada    score:20\n"),
+                (game.Words("UserPanel/Best"), game.Words("UserPanel/Board"))
+            );
 
             database.Take();
             foreach (string button in (string[])["Add", "Add", "Check", "Add", "Check", "Submit"])
                 game.Click($"UserPanel/Btn{button}");
             Assert.Equal(
                 ["SetValue(30)", "UpdateChildren({/user-scores/u1={uid=u1, username=Ada, score=30}})"],
-                database.Calls.Where(call => !call.StartsWith("Child")));
+                database.Calls.Where(call => !call.StartsWith("Child"))
+            );
         });
 
     private static void SignInToCloud(IDatabaseReference leaderboard)

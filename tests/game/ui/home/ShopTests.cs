@@ -6,66 +6,76 @@ public sealed class ShopTests
 {
     [Fact]
     public void A_chest_opens_for_an_advert_then_for_a_key_then_for_gems() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            game.Give(ItemTypeEnum.Gem, -game.Held(ItemTypeEnum.Gem));
-            game.SwitchTab(BottomMenuType.Shop);
-            Assert.Equal("(ad) FREE", game.Words("PetLow/BtnBuy/Label"));
-            game.Buy("PetLow");
-            game.TakeChest();
-            Assert.Contains("<color=red>", game.Words("PetLow/BtnBuy/Label"));
-            Assert.StartsWith("Free again in", game.Words("PetLow/Countdown"));
-            game.Buy("PetLow");
-            Assert.Single(game.Events(EventID.OnChestOpen));
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Give(ItemTypeEnum.Gem, -game.Held(ItemTypeEnum.Gem));
+                game.SwitchTab(BottomMenuType.Shop);
+                Assert.Equal("(ad) FREE", game.Words("PetLow/BtnBuy/Label"));
+                game.Buy("PetLow");
+                game.TakeChest();
+                Assert.Contains("<color=red>", game.Words("PetLow/BtnBuy/Label"));
+                Assert.StartsWith("Free again in", game.Words("PetLow/Countdown"));
+                game.Buy("PetLow");
+                Assert.Single(game.Events(EventID.OnChestOpen));
 
-            game.Give(ItemTypeEnum.Gem, 500);
-            game.Give(ItemTypeEnum.KeyGolden, 1);
-            Assert.Equal("(key) 1/1", game.Words("PetLow/BtnBuy/Label"));
-            game.Buy("PetLow");
-            game.TakeChest();
-            Assert.Equal((0, 500), (game.Held(ItemTypeEnum.KeyGolden), game.Held(ItemTypeEnum.Gem)));
+                game.Give(ItemTypeEnum.Gem, 500);
+                game.Give(ItemTypeEnum.KeyGolden, 1);
+                Assert.Equal("(key) 1/1", game.Words("PetLow/BtnBuy/Label"));
+                game.Buy("PetLow");
+                game.TakeChest();
+                Assert.Equal((0, 500), (game.Held(ItemTypeEnum.KeyGolden), game.Held(ItemTypeEnum.Gem)));
 
-            game.Buy("PetLow");
-            game.TakeChest();
-            Assert.Equal(500 - TDShopChestTable.GetData(1)!.price, game.Held(ItemTypeEnum.Gem));
-        }));
+                game.Buy("PetLow");
+                game.TakeChest();
+                Assert.Equal(500 - TDShopChestTable.GetData(1)!.price, game.Held(ItemTypeEnum.Gem));
+            })
+        );
 
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
     public void The_last_seconds_of_a_cool_down_end_in_a_free_chest(int secondsLeft) =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            var chest = game.World.shopData.GetShopChestItemData(1)!;
-            chest.Open();
-            chest.ResetOpenTime();
-            host.Now += TimeSpan.FromSeconds(TDShopChestTable.GetData(1)!.freeCd - secondsLeft);
-            game.SwitchTab(BottomMenuType.Shop);
-            Assert.False(game.Shows("PetLow/RedDot"));
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var chest = game.World.shopData.GetShopChestItemData(1)!;
+                chest.Open();
+                chest.ResetOpenTime();
+                host.Now += TimeSpan.FromSeconds(TDShopChestTable.GetData(1)!.freeCd - secondsLeft);
+                game.SwitchTab(BottomMenuType.Shop);
+                Assert.False(game.Shows("PetLow/RedDot"));
 
-            host.Run(secondsLeft + 1);
-            Assert.True(game.Shows("PetLow/RedDot"));
-            Assert.Equal("", game.Words("PetLow/Countdown"));
-            Assert.InRange(game.Events(EventID.OnUpdateShopFree).Count, 1, 2);
-        }));
+                host.Run(secondsLeft + 1);
+                Assert.True(game.Shows("PetLow/RedDot"));
+                Assert.Equal("", game.Words("PetLow/Countdown"));
+                Assert.InRange(game.Events(EventID.OnUpdateShopFree).Count, 1, 2);
+            })
+        );
 
     [Fact]
     public void Gems_buy_the_coins_shown_and_an_early_click_skips_a_chests_reveal() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            game.Give(ItemTypeEnum.Gem, 1000);
-            game.SwitchTab(BottomMenuType.Shop);
-            game.Buy("WeaponHigh");
-            game.WaitFor(UIID.ShopChestRewardPanel);
-            game.Shown<Button>("ShopChestRewardPanel/BtnClaim").Click();
-            var cells = game.Panel<ShopChestRewardPanel>(UIID.ShopChestRewardPanel).GetAllInChildren<ItemRewardItem>();
-            Assert.InRange(cells.Count, 3, 4);
-            Assert.All(cells, cell => Assert.Equal(Vector3.One, cell.Node.LocalScale));
-            game.Dismiss(UIID.ShopChestRewardPanel, "BtnClaim");
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Give(ItemTypeEnum.Gem, 1000);
+                game.SwitchTab(BottomMenuType.Shop);
+                game.Buy("WeaponHigh");
+                game.WaitFor(UIID.ShopChestRewardPanel);
+                game.Shown<Button>("ShopChestRewardPanel/BtnClaim").Click();
+                var cells = game.Panel<ShopChestRewardPanel>(UIID.ShopChestRewardPanel)
+                    .GetAllInChildren<ItemRewardItem>();
+                Assert.InRange(cells.Count, 3, 4);
+                Assert.All(cells, cell => Assert.Equal(Vector3.One, cell.Node.LocalScale));
+                game.Dismiss(UIID.ShopChestRewardPanel, "BtnClaim");
 
-            var (coins, gems) = (game.Held(ItemTypeEnum.Coin), game.Held(ItemTypeEnum.Gem));
-            game.Buy("Coins2");
-            Assert.Equal(game.Words("Coins2/Amount"), LongToShortHelper.Long2ShortStr(game.Held(ItemTypeEnum.Coin) - coins));
-            Assert.Equal(game.Words("Coins2/BtnBuy/Label"), $"(gem) {gems - game.Held(ItemTypeEnum.Gem)}");
-        }));
+                var (coins, gems) = (game.Held(ItemTypeEnum.Coin), game.Held(ItemTypeEnum.Gem));
+                game.Buy("Coins2");
+                Assert.Equal(
+                    game.Words("Coins2/Amount"),
+                    LongToShortHelper.Long2ShortStr(game.Held(ItemTypeEnum.Coin) - coins)
+                );
+                Assert.Equal(game.Words("Coins2/BtnBuy/Label"), $"(gem) {gems - game.Held(ItemTypeEnum.Gem)}");
+            })
+        );
 }

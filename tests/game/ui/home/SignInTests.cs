@@ -6,46 +6,53 @@ public sealed class SignInTests
 {
     [Fact]
     public void One_gift_a_day_is_paid_and_the_first_comes_with_coins() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            var (coins, gems) = (game.Held(ItemTypeEnum.Coin), game.Held(ItemTypeEnum.Gem));
-            game.Click("MainPanel/BtnSign");
-            game.Open(UIID.SignPanel);
-            host.Step();
-            Assert.Equal(15, game.Panel<SignPanel>(UIID.SignPanel).GetAllInChildren<SignPanelGoup>().Count);
-            foreach (int day in (int[])[2, 1, 1, 2])
-                game.Click($"group_{day}/Reward");
-            Assert.Equal(1, game.World.advancedSignData.signCount);
-            Assert.Equal(gems + TDSigninTable.GetData(1)!.numFree, game.Held(ItemTypeEnum.Gem));
-            Assert.Equal(coins + 120, game.Held(ItemTypeEnum.Coin));
-            host.TapKey(Key.Escape);
-            game.WaitUntilClosed(UIID.SignPanel);
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var (coins, gems) = (game.Held(ItemTypeEnum.Coin), game.Held(ItemTypeEnum.Gem));
+                game.Click("MainPanel/BtnSign");
+                game.Open(UIID.SignPanel);
+                host.Step();
+                Assert.Equal(15, game.Panel<SignPanel>(UIID.SignPanel).GetAllInChildren<SignPanelGoup>().Count);
+                foreach (int day in (int[])[2, 1, 1, 2])
+                    game.Click($"group_{day}/Reward");
+                Assert.Equal(1, game.World.advancedSignData.signCount);
+                Assert.Equal(gems + TDSigninTable.GetData(1)!.numFree, game.Held(ItemTypeEnum.Gem));
+                Assert.Equal(coins + 120, game.Held(ItemTypeEnum.Coin));
+                host.TapKey(Key.Escape);
+                game.WaitUntilClosed(UIID.SignPanel);
 
-            host.Now += TimeSpan.FromDays(1);
-            EventSystem.S.Send(EngineEventID.OnDateUpdate);
-            game.Click("MainPanel/BtnSign");
-            game.Click("group_2/Reward");
-            var weapon = game.World.equipData.slotData.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, TDSigninTable.GetData(2)!.numFree);
-            Assert.Equal(1, weapon?.lvl);
-            Assert.Equal(coins + 120, game.Held(ItemTypeEnum.Coin));
-        }));
+                host.Now += TimeSpan.FromDays(1);
+                EventSystem.S.Send(EngineEventID.OnDateUpdate);
+                game.Click("MainPanel/BtnSign");
+                game.Click("group_2/Reward");
+                var weapon = game.World.equipData.slotData.GetEquipmentInSlot(
+                    EquipmentTypeEnum.Weapon,
+                    TDSigninTable.GetData(2)!.numFree
+                );
+                Assert.Equal(1, weapon?.lvl);
+                Assert.Equal(coins + 120, game.Held(ItemTypeEnum.Coin));
+            })
+        );
 
     [Fact]
     public void The_plain_sign_in_lets_only_the_current_day_be_signed_and_only_once() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            var item = Assets.Load<SignPanelItem>(nameof(SignPanelItem)).Clone(game.Host.FindShown("MainPanel"));
-            var button = item.Require<Button>();
-            var reward = new SignItemConf { rewardDes = "x50" };
-            item.SetInfo(1, reward);
-            Assert.False(button.Interactable);
-            item.SetInfo(0, reward);
-            Assert.True(button.Interactable);
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var item = Assets.Load<SignPanelItem>(nameof(SignPanelItem)).Clone(game.Host.FindShown("MainPanel"));
+                var button = item.Require<Button>();
+                var reward = new SignItemConf { rewardDes = "x50" };
+                item.SetInfo(1, reward);
+                Assert.False(button.Interactable);
+                item.SetInfo(0, reward);
+                Assert.True(button.Interactable);
 
-            button.Click();
-            button.Click();
-            item.SetInfo(0, reward);
-            Assert.Single(game.Events(EventID.OnDoSign));
-            Assert.True(game.Shows("SignPanelItem/Signed"));
-        }));
+                button.Click();
+                button.Click();
+                item.SetInfo(0, reward);
+                Assert.Single(game.Events(EventID.OnDoSign));
+                Assert.True(game.Shows("SignPanelItem/Signed"));
+            })
+        );
 }

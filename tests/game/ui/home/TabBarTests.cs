@@ -6,50 +6,56 @@ public sealed class TabBarTests
 {
     [Fact]
     public void Each_tab_replaces_the_page_before_and_a_hasty_second_click_is_ignored() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            UIID[] pages = [UIID.ShopPanel, UIID.PetPanel, UIID.MainPanel, UIID.EquipmentPanel, UIID.TalentPanel];
-            foreach (var (tab, page) in pages.Index())
+        Isolated.Run(host =>
+            host.AtHome(game =>
             {
-                game.SwitchTab((BottomMenuType)tab);
-                Assert.Equal([page], pages.Where(game.IsOpen));
-            }
+                UIID[] pages = [UIID.ShopPanel, UIID.PetPanel, UIID.MainPanel, UIID.EquipmentPanel, UIID.TalentPanel];
+                foreach (var (tab, page) in pages.Index())
+                {
+                    game.SwitchTab((BottomMenuType)tab);
+                    Assert.Equal([page], pages.Where(game.IsOpen));
+                }
 
-            EventSystem.S.Send(EventID.OnClickMenu, BottomMenuType.Pet);
-            EventSystem.S.Send(EventID.OnClickMenu, BottomMenuType.Shop);
-            host.Run(.5f);
-            Assert.Equal([UIID.PetPanel], pages.Where(game.IsOpen));
-            Assert.Equal(ScreenEdge.Left, game.Shown<AnimatedElement>("PetPanel").EntersFrom);
-        }));
+                EventSystem.S.Send(EventID.OnClickMenu, BottomMenuType.Pet);
+                EventSystem.S.Send(EventID.OnClickMenu, BottomMenuType.Shop);
+                host.Run(.5f);
+                Assert.Equal([UIID.PetPanel], pages.Where(game.IsOpen));
+                Assert.Equal(ScreenEdge.Left, game.Shown<AnimatedElement>("PetPanel").EntersFrom);
+            })
+        );
 
     [Fact]
     public void Opening_the_open_bar_again_does_not_leave_the_stick_locked() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            game.Open(UIID.BottomBarPanel);
-            game.DismissGreetings();
-            game.Play();
-            var start = game.Hero.Node.Position;
-            game.Move(Vector2.UnitX, .5f);
-            Assert.True(game.Hero.Node.Position.X > start.X + 1);
-        }));
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Open(UIID.BottomBarPanel);
+                game.DismissGreetings();
+                game.Play();
+                var start = game.Hero.Node.Position;
+                game.Move(Vector2.UnitX, .5f);
+                Assert.True(game.Hero.Node.Position.X > start.X + 1);
+            })
+        );
 
     [Fact]
     public void A_tab_has_a_red_dot_while_something_on_its_page_can_be_paid_for() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            string[] tabs = ["BtnPet", "BtnEquipment", "BtnTalent"];
-            bool Dotted(string tab) => game.Shown<RedpointListener>($"{tab}/Dot").GetInChildren<Image>() != null;
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                string[] tabs = ["BtnPet", "BtnEquipment", "BtnTalent"];
+                bool Dotted(string tab) => game.Shown<RedpointListener>($"{tab}/Dot").GetInChildren<Image>() != null;
 
-            game.Give(ItemTypeEnum.Coin, -game.Held(ItemTypeEnum.Coin));
-            Assert.DoesNotContain(tabs, Dotted);
-            game.Give(ItemTypeEnum.PiecePet3, 50);
-            Assert.Equal(["BtnPet"], tabs.Where(Dotted));
-            game.Give(ItemTypeEnum.Coin, 5000);
-            Assert.Equal(tabs, tabs.Where(Dotted));
+                game.Give(ItemTypeEnum.Coin, -game.Held(ItemTypeEnum.Coin));
+                Assert.DoesNotContain(tabs, Dotted);
+                game.Give(ItemTypeEnum.PiecePet3, 50);
+                Assert.Equal(["BtnPet"], tabs.Where(Dotted));
+                game.Give(ItemTypeEnum.Coin, 5000);
+                Assert.Equal(tabs, tabs.Where(Dotted));
 
-            game.World.equipData.equipingData = new();
-            game.Give(ItemTypeEnum.Coin, 1);
-            Assert.True(Dotted("BtnEquipment"), "With no weapon equipped, any that can be upgraded counts.");
-        }));
+                game.World.equipData.equipingData = new();
+                game.Give(ItemTypeEnum.Coin, 1);
+                Assert.True(Dotted("BtnEquipment"), "With no weapon equipped, any that can be upgraded counts.");
+            })
+        );
 }
