@@ -14,9 +14,14 @@ public sealed class CanvasGroup : Component, ICanvasModifier
     [Bind]
     public bool Hittable { get; set; } = true;
 
+    /// <summary>The branch is not greyed with a control above it, so that a price in red can still be read.</summary>
+    [Bind]
+    public bool KeepsColor { get; set; }
+
     void ICanvasModifier.Modify(ref CanvasState state)
     {
         state.Alpha *= Math.Clamp(Alpha, 0, 1);
+        state.Grey &= !KeepsColor;
         state.Deaf |= !Interactable;
         state.LetsPointerThrough |= !Hittable;
     }

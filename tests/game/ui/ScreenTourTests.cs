@@ -9,6 +9,7 @@ public sealed class ScreenTourTests
     [Theory]
     [InlineData("(key_golden) 3", null)]
     [InlineData("equip_wand", "shows a raw key")]
+    [InlineData("1 (nothing) 2", "shows a raw key")]
     [InlineData("Wave {0}", "shows a raw key")]
     [InlineData("Far more words than a label of this size can hold, however small they are set", "overflows")]
     public void Unreadable_labels_are_reported(string words, string? fault) =>

@@ -6,7 +6,7 @@ namespace Ostrel.Playtest;
 /// <summary>Finds the labels of a screen that a player could not read.</summary>
 public static partial class LabelAudit
 {
-    /// <summary>A line for each label that overflows at its smallest size, or shows a key or a bare placeholder.</summary>
+    /// <summary>A line for each label that overflows at its smallest size, or shows a key, a placeholder or an icon's name.</summary>
     public static IEnumerable<string> Faults(Node root)
     {
         Layouts.Update();
@@ -27,7 +27,9 @@ public static partial class LabelAudit
         }
     }
 
-    private static bool IsRaw(string shown) => KeyOrPlaceholder().IsMatch(IconTag().Replace(shown, ""));
+    private static bool IsRaw(string shown) =>
+        KeyOrPlaceholder().IsMatch(IconTag().Replace(shown, ""))
+        || IconTag().Matches(shown).Any(tag => Markup.FindIcon(tag.Groups[1].Value) == null);
 
     private static string PathInPanel(Node node) =>
         node.Get<AbstractPanel>() != null || node.Parent == null
@@ -35,9 +37,9 @@ public static partial class LabelAudit
             : $"{PathInPanel(node.Parent)}/{node.Name}";
 
     // A key without an underscore is caught by the warning that the language table logs when it lacks one.
-    [GeneratedRegex(@"[A-Za-z]_[A-Za-z0-9]|\{\d")]
+    [GeneratedRegex(@"[A-Za-z]{2}_[A-Za-z0-9]|\{\d")]
     private static partial Regex KeyOrPlaceholder();
 
-    [GeneratedRegex(@"\(\w+\)")]
+    [GeneratedRegex(@"\(([a-z0-9_]+)\)")]
     private static partial Regex IconTag();
 }

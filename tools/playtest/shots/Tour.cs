@@ -6,7 +6,7 @@ namespace Ostrel.Playtest;
 /// <summary>A walk past every panel of the game, on a save that is some levels old. A new panel gets a line here.</summary>
 public sealed class Tour
 {
-    private const int LevelReached = 3;
+    private const int LevelReached = 4;
 
     /// <summary>Long enough for the pop-ups that show their way out late.</summary>
     private const float OfferSeconds = 2.5f;
@@ -45,15 +45,16 @@ public sealed class Tour
         studio.Shoot("MainPanel-new");
         game.Give(ItemTypeEnum.Coin, 128_450);
         game.Give(ItemTypeEnum.Gem, 1_280);
-        foreach (var item in TDItemConfTable.dataList.Where(item => item.id >= (int)ItemTypeEnum.PieceWand))
+        foreach (var item in TDItemConfTable.dataList.Where(item => item.id >= (int)ItemTypeEnum.RawStone1))
             game.Give(item.typeEnum, 240);
         game.Give(ItemTypeEnum.KeyGolden, 3);
         game.World.staminaData.AddStamina(-Define.STAMINA_ONCE_COST);
         game.ReachLevel(LevelReached);
 
-        for (int level = 0; level < 4; level++)
+        for (int level = 0; level < 6; level++)
             game.World.talentData.AddLevel1();
         game.World.talentData.AddLevel2();
+        EventSystem.S.Send(EventID.OnTalentLvlUpdated);
         foreach (var pet in TDPetConfTable.dataList.Take(3))
             PetMgr.S.CheckUnlockPet(pet.id, doUpgrade: true);
         foreach (var box in TDLevelBoxConfTable.GetLevelConfs(1) ?? [])
@@ -63,6 +64,7 @@ public sealed class Tour
     private void HomePages()
     {
         studio.Shoot("ShopPanel", () => Jump(BottomMenuType.Shop));
+        studio.Shoot("ShopPanel-end", () => game.Host.TurnWheel("ShopPanel/Offers", -30));
         studio.Shoot("PetPanel", () => Jump(BottomMenuType.Pet));
         studio.Shoot("TalentPanel", () => Jump(BottomMenuType.Talent));
         studio.Shoot("EquipmentPanel", () => Jump(BottomMenuType.Equipment), 2);
@@ -79,6 +81,8 @@ public sealed class Tour
         studio.Shoot("EquipmentPanel-bows", () => game.Click("btnBow"));
         studio.Shoot("EquipmentPanel-axes", () => game.Click("btnAxe"));
         studio.Shoot("MainPanel", () => Jump(BottomMenuType.Game));
+        studio.Shoot("MainPanel-hard", () => game.Click("MainPanel/BtnMode"));
+        game.Click("MainPanel/BtnMode");
     }
 
     private void HomePopups()
@@ -132,6 +136,14 @@ public sealed class Tour
         studio.Popup("LogoPanel", UIID.LogoPanel, 0.3f);
         studio.Popup(UIID.LoadingPanel);
         studio.Popup(UIID.CrossPanel);
+        studio.Shoot(
+            "ColorFadeTransition",
+            () => UIMgr.S.OpenTopPanel(EngineUI.ColorFadeTransition, null, TransitionHelper.CreateBuilder()),
+            0.3f
+        );
+        game.Host.Run(2);
+        studio.Shoot("AdDisplayer", () => AdsPlayMgr.S.PlayRewardAd("Tour", () => { }));
+        game.Host.RunUntil(() => PlaceholderCard.Current == null);
     }
 
     private void Battle()
@@ -151,13 +163,13 @@ public sealed class Tour
         studio.Popup(UIID.BladeUpgradePanel, (int[])[102, 103, 101]);
         studio.Popup(UIID.UpgradePanel, (int[])[101, 102, 103], 0);
         studio.Popup(UIID.CollectSoulPanel, false);
+        studio.Popup("ExtraUpgradePanel", UIID.ExtraUpgradePanel, OfferSeconds, TDSkillInfoConfTable.dataList[0].id);
+        studio.Popup("ExtraUpPanel", UIID.ExtraUpPanel, OfferSeconds, 102);
         studio.Popup("EliteChestOpenPanel", UIID.EliteChestOpenPanel, OfferSeconds, 120, "21#4|45#2", 1, true);
         studio.Popup("EliteChestRewardPanel", UIID.EliteChestRewardPanel, 5, 360, Loot(), 3);
         foreach (
             var offer in (UIID[])
                 [
-                    UIID.ExtraUpgradePanel,
-                    UIID.ExtraUpPanel,
                     UIID.PlayerSkillPanel,
                     UIID.BuffBonusPanel,
                     UIID.BossRewardPanel,
@@ -166,6 +178,9 @@ public sealed class Tour
                 ]
         )
             studio.Popup($"{offer}", offer, OfferSeconds);
+        studio.Shoot("BattlePanel-boss", () => game.Spawn(40 + LevelReached, distance: 5));
+        UIMgr.S.SetPanelVisible(UIID.BattlePanel, false);
+        studio.Popup(UIID.GamingPanel);
         studio.Popup("SettlePanel-lost", UIID.SettlePanel, 6, false);
         studio.Shoot("SettlePanel", () => EventSystem.S.Send(EventID.OnStageEnd, true), 10);
     }

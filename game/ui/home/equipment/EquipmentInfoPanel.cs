@@ -108,8 +108,8 @@ public sealed class EquipmentInfoPanel : HomePopup
         bool isAffordable = weapon.IsUpgradable();
         m_TxtValue1.Value = weapon.DamageText();
         m_TxtLvl.Value = weapon.LevelText();
-        ShowCost(m_TxtUpNeedStone, WeaponTexts.MaterialCost);
         ShowCost(m_TxtUpNeedCoin, WeaponTexts.CoinCost);
+        ShowCost(m_TxtUpNeedStone, WeaponTexts.MaterialCost);
         m_ObjLockTag.SetActive(isLocked);
         m_ObjUpTag.SetActive(!isLocked && isAffordable);
         m_BtnUnlock.Node.SetActive(isLocked);
@@ -121,6 +121,7 @@ public sealed class EquipmentInfoPanel : HomePopup
             label.Value = weapon.IsAtCap() ? "" : weapon.GetUpgradeNeedDes(costType);
             label.Node.SetParent(isLocked ? m_TrsUnlockDesRoot : m_TrsUpgradeDesRoot, keepWorld: false);
             label.Node.ResetLocalPos();
+            label.Node.SetActive(!weapon.IsAtCap() && weapon.GetUpgradeNeedValue(costType) > 0);
         }
     }
 
