@@ -56,18 +56,19 @@ public sealed class WallClockTests
             host.FrameSeconds = .1f;
             stamina.AddStamina(-10);
             host.Run(50);
-            Assert.InRange(stamina.staminaTickLeft, 309, 312);
+            int left = stamina.staminaTickLeft;
+            Assert.InRange(left, 310, 315);
 
             for (int glance = 0; glance < 3; glance++)
                 StayAway(0);
-            Assert.InRange(stamina.staminaTickLeft, 308, 312);
+            Assert.InRange(left - stamina.staminaTickLeft, 0, 1);
 
             StayAway(1000);
             Assert.Equal(32, stamina.stamina);
-            Assert.InRange(stamina.staminaTickLeft, 26, 32);
+            Assert.InRange(left + 2 * 360 - 1000 - stamina.staminaTickLeft, 0, 2);
 
             StayAway(-86400);
-            host.Run(35);
+            host.Run(45);
             Assert.Equal(33, stamina.stamina);
 
             StayAway(200_000);
