@@ -45,7 +45,8 @@ public sealed partial class Playthrough
             return;
         }
         FarmMgr.S.ReloadWorld();
-        Host.Run(1);
+        WaitFor(UIID.CrossPanel);
+        WaitUntilClosed(UIID.CrossPanel);
         BeginFight();
     }
 

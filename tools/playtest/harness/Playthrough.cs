@@ -171,7 +171,7 @@ public sealed partial class Playthrough
             if (!Host.TryRunUntil(() => IsOpen(panel), .7f))
                 continue;
             UIMgr.S.ClosePanelAsUIID(panel);
-            WaitUntilClosed(panel);
+            Host.Step(2);
         }
     }
 
