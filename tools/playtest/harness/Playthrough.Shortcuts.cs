@@ -62,7 +62,7 @@ public sealed partial class Playthrough
 
     public void LetHeroFall()
     {
-        EventSystem.S.Send(EventID.OnHitDmg, Hero.entityID, new AttributeDmgPac(-1, 1e9f), this);
+        EventSystem.S.Send(EventID.OnHitDmg, Hero.entityID, new AttributeDmgPac(-1, -1e9f), this);
         Host.Step();
     }
 }
