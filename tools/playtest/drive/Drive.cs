@@ -11,6 +11,7 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
         First, if wanted:  launch (stay on the logo) | home | battle; otherwise the game starts as for a player.
         Input:             click PATH | tap X Y | drag PATH DX DY | move X Y SECONDS | key KEY | play | begin
         Time:              wait SECONDS | fight SECONDS (answers the choices) | until PANEL [SECONDS] | clock HOURS
+                           | pilot SECONDS [PANEL] (steers too, and stops when the panel opens)
         Looking:           shot OUT.png | panels | buttons | tree PATH
         Shortcuts:         give ITEM N | open PANEL [ARGUMENTS] | close PANEL | send EVENT [ARGUMENTS] | skill ID LEVELS
                            | level N | spawn ENEMY N [DISTANCE] | goto X Z | heal | fall | win
@@ -88,6 +89,11 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
             ["begin"] => Game.BeginFight,
             ["wait", var seconds] => () => Game.Host.Run(Number(seconds)),
             ["fight", var seconds] => () => Game.Fight(Number(seconds)),
+            ["pilot", var seconds, .. var rest] => () =>
+                new Pilot(Game).PlayUntil(
+                    () => rest is [var panel] && Game.IsOpen(Named<UIID>(panel)),
+                    Number(seconds)
+                ),
             ["until", var panel, .. var rest] => () =>
                 Game.WaitFor(Named<UIID>(panel), Number(rest.FirstOrDefault("30"))),
             ["clock", var hours] => () => host.Now += TimeSpan.FromHours(Number(hours)),

@@ -98,7 +98,7 @@ public sealed class PlayerSkillPanel : BattlePopup
     protected override void OnUIInit()
     {
         base.OnUIInit();
-        m_Handler = WorldInfoMgr.data.upgradeData.GetUpgradeItem(m_CountUpId);
+        m_Handler = WorldInfoMgr.data.upgradeData.AddUpgradeItem(m_CountUpId);
         for (var i = 0; i < m_LstItems.Count; i++)
         {
             var id = TDSkillInfoConfTable.GetUpIdByIndex(i);

@@ -67,15 +67,20 @@ public abstract class StationRow : Component
         m_TxtTitle.Value = TDLanguageTable.Get(m_Conf.title);
         m_ImgIcon.SetNative(SkillLook.Icon(m_Panel, upgradeId));
         UpdateUI();
-        m_TxtUnlockStage.Value = BattleTexts.Stage(m_Conf.unlockStage);
-        m_ObjLocked.SetActive(!m_Handler.IsUnlock());
-        m_ObjUnlocked.SetActive(m_Handler.IsUnlock());
+        // A ring of blades stays locked, whatever the stage, until it has been picked as a skill.
+        m_TxtUnlockStage.Value =
+            WorldInfoMgr.data.mapData.level < m_Conf.unlockStage
+                ? BattleTexts.Stage(m_Conf.unlockStage)
+                : TDLanguageTable.Get("battle_learn_first");
     }
 
     public virtual void UpdateUI(bool withAnim = false)
     {
         if (m_Handler == null)
             return;
+        m_ObjLocked.SetActive(!m_Handler.IsUnlock());
+        m_ObjUnlocked.SetActive(m_Handler.IsUnlock());
+
         var isMax = m_Handler.IsLevelMax();
         m_IsFreeUpgrade = !isMax && m_Handler.IsExtraUpgrade();
         m_ImgShowAd.Node.SetActive(m_IsFreeUpgrade);

@@ -102,7 +102,11 @@ public sealed class BattleRewardTests
         {
             var game = Playthrough.InBattle(host);
             game.World.rateState = 1;
-            host.RunUntil(AdsPlayMgr.S.IsInterReady, 60);
+            FarmMgr.S.LockGameTS();
+            host.FrameSeconds = Clock.LongestFrame;
+            host.Run(TDAdPlacementTable.GetData("InterCommon")!.timeInterval); // None is shown sooner.
+            host.FrameSeconds = Clock.FixedDelta;
+            FarmMgr.S.FreeGameTS();
             foreach (bool advert in (bool[])[false, true])
             {
                 game.Open(UIID.ExtraUpgradePanel, 1001);
