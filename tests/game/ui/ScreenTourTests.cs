@@ -4,7 +4,7 @@ public sealed class ScreenTourTests
 {
     [Fact]
     public void Every_panel_opens_cleanly_and_all_its_labels_can_be_read() =>
-        Isolated.Run(host => Assert.Equal("", string.Join('\n', Tour.Take(host, _ => { }))));
+        Isolated.Run(host => Assert.All(Tour.Take(host, _ => { }), Assert.Fail));
 
     [Theory]
     [InlineData("(key_golden) 3", null)]

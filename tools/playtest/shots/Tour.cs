@@ -142,7 +142,7 @@ public sealed class Tour
             0.3f
         );
         game.Host.Run(2);
-        studio.Shoot("AdDisplayer", () => AdsPlayMgr.S.PlayRewardAd("Tour", () => { }));
+        studio.Shoot("AdDisplayer", () => AdsPlayMgr.S.PlayRewardAd("ADBuyStamina", () => { }));
         game.Host.RunUntil(() => PlaceholderCard.Current == null);
     }
 
@@ -178,7 +178,6 @@ public sealed class Tour
                 ]
         )
             studio.Popup($"{offer}", offer, OfferSeconds);
-        studio.Shoot("BattlePanel-boss", () => game.Spawn(40 + LevelReached, distance: 5));
         UIMgr.S.SetPanelVisible(UIID.BattlePanel, false);
         studio.Popup(UIID.GamingPanel);
         studio.Popup("SettlePanel-lost", UIID.SettlePanel, 6, false);

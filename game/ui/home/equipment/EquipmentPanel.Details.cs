@@ -184,6 +184,7 @@ public sealed partial class EquipmentPanel
         PackMgr.S.AddPlayerItem(-need.costVal, (ItemTypeEnum)need.costId);
         weapon.AddBreakTimes();
         AudioMgr.S.PlaySoundSingleton(AudioID.AUDIO_UP, replace: true);
+        UpdateSlots();
         UpdateSelectInfo();
     }
 }

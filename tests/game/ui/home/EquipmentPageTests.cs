@@ -78,10 +78,7 @@ public sealed class EquipmentPageTests
 
     private static void Stock(Playthrough game)
     {
-        foreach (
-            var kind in (ItemTypeEnum[])
-                [ItemTypeEnum.Coin, ItemTypeEnum.PieceWand, ItemTypeEnum.PieceBow, ItemTypeEnum.BreakStone]
-        )
-            game.Give(kind, 1_000_000);
+        foreach (var item in TDItemConfTable.dataList.Where(item => item.id is 1 or > 10))
+            game.Give(item.typeEnum, 1_000_000);
     }
 }
