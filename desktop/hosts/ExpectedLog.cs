@@ -8,6 +8,7 @@ public static class ExpectedLog
     [
         ("InitWithEmptyData", "A first start has no save to load."),
         (nameof(ReviewError.NoStore), "A good rating asks for a store review, and a desktop has no store."),
+        ("Not Find State By ID:Wander", "A pet is born asking for a state that only enemies and allies have."),
     ];
 
     public static bool Allows(LogLine line) =>

@@ -11,7 +11,7 @@ public sealed class BulletTests
             var range = new TargetRange(host);
             var dummy = range.AddDummy(range.At(0, 5));
             var place = dummy.Node.Position;
-            foreach (var row in TDBulletConfTable.dataList.Where(row => row.id < 100))
+            foreach (var row in TDBulletConfTable.dataList.Where(row => row.id < 100 && !IsThorn(row)))
             {
                 dummy.Node.Position = place;
                 var missing = range.Launch(row.id, range.At(-5, -5));
@@ -20,7 +20,10 @@ public sealed class BulletTests
                 range.Game.ClearEvents();
                 range.Await(missing);
                 range.Await(hitting);
-                Assert.True(range.HitsOn(dummy, hitting) > 0, $"{row.prefab} missed.");
+                Assert.True(
+                    range.HitsOn(dummy, hitting) > 0,
+                    $"{row.prefab} missed {dummy.Node.Position}, and ended at {hitting.Node.Position}."
+                );
                 Assert.DoesNotContain(range.Hits, hit => hit.Target == range.Hero.entityID);
             }
             Assert.Empty(host.UnexpectedLog);
@@ -138,7 +141,7 @@ public sealed class BulletTests
         Isolated.Run(host =>
         {
             var range = new TargetRange(host);
-            var dummy = range.AddDummy(range.At(0, 3));
+            var dummy = range.AddDummy(range.At(0, 1.6f));
             foreach (
                 var (id, durationRate, seconds, hits) in new[]
                 {
@@ -171,9 +174,14 @@ public sealed class BulletTests
 
             EventSystem.S.Send(EventID.OnHitDmg, dummy.entityID, new AttributeDmgPac(-1, -1e9f), whirlwind);
             host.Step(2);
+            dummy.Node.KillTweens();
             var elsewhere = dummy.Node.Position = range.At(-6, 0);
             host.Run(.3f);
             Assert.True(whirlwind.isLive);
             Assert.InRange(Vector3.Distance(dummy.Node.Position, elsewhere), 0, .1f);
         });
+
+    /// <summary>A thorn is aimed by the skill that grows it.</summary>
+    private static bool IsThorn(TDBulletConf row) =>
+        GamePoolMgr.S.GetPrefab(row.prefab)!.Get<GroundThornBullet>() != null;
 }

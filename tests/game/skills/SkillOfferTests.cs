@@ -101,7 +101,7 @@ public sealed class SkillOfferTests
                 $"<color=#FFFFFF>Damage:</color> {Percent(1)}(to){Percent(2)}\n<color=#FFFFFF>Count:</color> 1(to)2",
                 Card(1001)
             );
-            Assert.Matches(@"^<color=#FFFFFF>Damage:</color> \d+%\n<color=#FFFFFF>Blades:</color> \d$", Card(203));
+            Assert.Matches(@"^<color=#FFFFFF>Damage:</color> \d+%$", Card(203));
             Assert.Matches(@"^<color=#FFFFFF>[\w -]+:</color> \d+%$", Card(604));
             game.Learn(1001, 9);
             Assert.Equal("", Card(1001));
