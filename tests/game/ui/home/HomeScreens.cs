@@ -40,6 +40,16 @@ internal static class HomeScreens
         game.Dismiss(UIID.ShopChestRewardPanel, "BtnClaim");
     }
 
+    /// <summary>Leaves a level through the settings, and waits for the curtain and any advert to go.</summary>
+    public static void GiveUp(this Playthrough game)
+    {
+        game.Click("BattlePanel/BtnPause");
+        game.Click("SettingPanel/BtnGiveUp");
+        game.WaitFor(UIID.MainPanel);
+        game.WaitUntilClosed(UIID.CrossPanel);
+        game.Host.Run(1);
+    }
+
     /// <summary>Runs a test on the main page, and wants a clean log after it.</summary>
     public static void AtHome(this HeadlessHost host, Action<Playthrough> test)
     {

@@ -100,6 +100,7 @@ public sealed class SettingsTests
         Sdks.Cloud = Fake.Of<ICloudSuite>(out var cloud);
         cloud
             .Answers("CheckDependencies", Task.FromResult(DependencyStatus.Available))
+            .Answers("Analytics", Fake.Of<ICloudAnalytics>(out _))
             .Answers("Auth", Fake.Of<ICloudAuth>(out var auth))
             .Answers("Database", Fake.Of<ICloudDatabase>(out var database));
         auth.Answers("CurrentUser", user);

@@ -1,0 +1,135 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+/// <summary>The tutorial as the guide tables have it.</summary>
+public sealed class TutorialTests
+{
+    private static readonly int[] Guides = [1, 2, 4, 7];
+
+    private static IEnumerable<int> Finished => Guides.Where(GuideMgr.S.IsGuideFinish);
+
+    [Fact]
+    public void The_whole_tutorial_can_be_finished_by_mouse() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.Boot(host);
+            LearnToMoveAndChoose(game);
+            game.GiveUp();
+            Assert.False(game.Shows("BtnSign") || game.IsOpen(UIID.SignPanel));
+
+            // The lesson steps aside for whatever else the player opens.
+            AssertTaught(game, "Guide_play");
+            game.Click("TopBarPanel/BtnSetting");
+            game.WaitUntilClosed(UIID.GuideWordPanel);
+            game.Dismiss(UIID.SettingPanel);
+            LearnToPlay(game);
+            Assert.Equal([1, 2, 4], Finished);
+
+            game.GiveUp();
+            LearnToUpgrade(game);
+        });
+
+    [Fact]
+    public void A_restart_in_the_middle_of_each_lesson_brings_that_lesson_back()
+    {
+        using var folder = new TempFolder();
+        var options = new HeadlessOptions { DataFolder = folder.Path };
+        Isolated.Run(host => Playthrough.Boot(host).WaitFor(UIID.GuideJoystickPanel), options);
+        Isolated.Run(host => AssertTaught(Playthrough.Boot(host), "Guide_play"), options);
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.Boot(host);
+                LearnToPlay(game);
+                LearnToMoveAndChoose(game);
+                game.GiveUp();
+                game.Give(ItemTypeEnum.Coin, 100);
+                game.Dismiss(UIID.SignPanel);
+                game.SwitchTab(BottomMenuType.Equipment);
+                AssertTaught(game, "Guide_upgrade");
+                Assert.Equal([1, 2, 4], Finished);
+            },
+            options);
+        Isolated.Run(host => LearnToUpgrade(Playthrough.Boot(host)), options);
+    }
+
+    [Fact]
+    public void The_move_keys_end_the_stick_lesson_and_start_the_battle() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.Boot(host);
+            game.WaitFor(UIID.GuideJoystickPanel);
+            host.Run(.5f);
+            game.Move(Vector2.UnitX, .3f);
+            Assert.True(game.IsFighting);
+            game.Fight(7);
+            Assert.Contains(1, Finished);
+        });
+
+    [Fact]
+    public void A_talks_button_leaves_the_next_talk_that_it_brings_on_showing() =>
+        Isolated.Run(host => host.AtHome(game =>
+        {
+            game.Open(UIID.GuideTalkPanel);
+            var panel = GuideTalkPanel.S!;
+            panel.ShowTalk("Guide_play", GuideTalkType.Merchant, 0);
+            EventSystem.S.Register(EventID.OnClickGuideBtn, (_, _) => panel.ShowTalk("Guide_hero", GuideTalkType.Farmer, 0));
+            game.Click("GuideTalkPanel/BtnOk");
+            Assert.Equal(TDLanguageTable.Get("Guide_hero"), game.Words("GuideTalkPanel/Talk/Words"));
+            Assert.False(game.Shows("GuideTalkPanel/BtnOk"));
+
+            game.Dismiss(UIID.GuideTalkPanel, "BtnRecruit");
+            Assert.Single(game.Events(EventID.OnClickGuideBtn));
+        }));
+
+    private static void LearnToMoveAndChoose(Playthrough game)
+    {
+        game.WaitFor(UIID.GuideJoystickPanel);
+        game.WaitUntilClosed(UIID.CrossPanel);
+        game.Host.Run(.5f);
+        game.Host.Drag(new Vector2(375, 260), new Vector2(375, 220));
+        Assert.True(game.IsFighting && !game.IsOpen(UIID.GuideJoystickPanel));
+
+        game.Host.RunUntil(() => GuideMgr.S.IsGuideFinish(1));
+        game.Give(ItemTypeEnum.Soul, BattleCollectMgr.S.GetUpgradeNeedSoul());
+        BattleCollectMgr.S.CheckSoulFull();
+        AssertTaught(game, "Guide_skill");
+        game.Click("SkillSelectedPanel/Slot1");
+        game.Host.RunUntil(() => GuideMgr.S.IsGuideFinish(2));
+        game.Fight(1);
+    }
+
+    private static void LearnToPlay(Playthrough game)
+    {
+        AssertTaught(game, "Guide_play");
+        game.Click("MainPanel/BtnPlay");
+        game.WaitFor(UIID.BattlePanel);
+        Assert.False(game.IsOpen(UIID.GuideWordPanel));
+    }
+
+    private static void LearnToUpgrade(Playthrough game)
+    {
+        game.Hold(ItemTypeEnum.Coin, 100);
+        game.Dismiss(UIID.SignPanel);
+        if (game.Shows("RatePanel"))
+            game.Click("RatePanel/BtnClose");
+        AssertTaught(game, "Guide_hero");
+        game.SwitchTab(BottomMenuType.Equipment);
+        AssertTaught(game, "Guide_upgrade");
+        game.Click("Details/BtnUpgrade");
+        AssertTaught(game, "Guide_pieces");
+
+        game.WaitUntilClosed(UIID.GuideWordPanel);
+        Assert.Equal(Guides, Finished);
+        Assert.Null(UIMgr.S.FindPanel(EngineUI.GuideHandPanel));
+        Assert.Empty(game.Host.UnexpectedLog);
+    }
+
+    private static void AssertTaught(Playthrough game, string key)
+    {
+        game.WaitFor(UIID.GuideWordPanel);
+        game.Host.Run(.3f);
+        Assert.Equal(TDLanguageTable.Get(key), game.Words("GuideWordPanel/Words").Replace("\n", " "));
+    }
+}
