@@ -30,7 +30,8 @@ public sealed class NewPlayerTests
                 Assert.Empty(host.UnexpectedLog);
                 return (Progress(game), host.Now);
             },
-            new() { DataFolder = folder.Path });
+            new() { DataFolder = folder.Path }
+        );
 
         Isolated.Run(
             host =>
@@ -40,7 +41,8 @@ public sealed class NewPlayerTests
                 Assert.Equal(progress, Progress(game));
                 Assert.Empty(host.UnexpectedLog);
             },
-            new() { DataFolder = folder.Path, Date = quitAt });
+            new() { DataFolder = folder.Path, Date = quitAt }
+        );
     }
 
     private static string Progress(Playthrough game)
@@ -49,20 +51,29 @@ public sealed class NewPlayerTests
         var weapons = world.equipData.slotData.GetEquipmentDict(EquipmentTypeEnum.Weapon)!.Values;
         return $"""
             level {world.mapData.level}, best wave {world.mapData.GetBestWave(1)}, stamina {world.staminaData.stamina}
-            items {string.Join(' ', Enum.GetValues<ItemTypeEnum>().Where(kind => kind != ItemTypeEnum.Soul).Select(game.Held))}
+            items {string.Join(
+                ' ',
+                Enum.GetValues<ItemTypeEnum>().Where(kind => kind != ItemTypeEnum.Soul).Select(game.Held)
+            )}
             weapons {string.Join(' ', weapons.Select(weapon => weapon.lvl))}, wielding {Wielded(game)}
             team {string.Join(' ', world.petData.GetPetIdsOnCourt())}, talents {world.talentData.column1}
             gifts {world.advancedSignData.signCount}, boxes {world.levelBoxData.lstReadyBoxes.Count}
-            music {AudioMgr.S.isMusicEnable}, guides {string.Join(' ', TDGuideTable.dataList.Select(row => GuideMgr.S.IsGuideFinish(row.id)))}
+            music {AudioMgr.S.isMusicEnable}, guides {string.Join(
+                ' ',
+                TDGuideTable.dataList.Select(row => GuideMgr.S.IsGuideFinish(row.id))
+            )}
             """;
     }
 
-    private static int? Wielded(Playthrough game) => game.World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon)?.equipId;
+    private static int? Wielded(Playthrough game) =>
+        game.World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon)?.equipId;
 
     private static void FightFirstBattle(Playthrough game)
     {
         game.BeginFight();
-        Assert.True(new Pilot(game).PlayUntil(() => game.IsOpen(UIID.SettlePanel) || game.IsOpen(UIID.RivivePanel), 900));
+        Assert.True(
+            new Pilot(game).PlayUntil(() => game.IsOpen(UIID.SettlePanel) || game.IsOpen(UIID.RivivePanel), 900)
+        );
         if (game.IsOpen(UIID.RivivePanel))
             game.Click("RivivePanel/BtnNo");
         game.Host.RunUntil(() => game.Shows("SettlePanel/BtnHome"), 30);
@@ -74,7 +85,10 @@ public sealed class NewPlayerTests
     {
         int stamina = game.World.staminaData.stamina;
         game.Play();
-        Assert.Equal((game.World.mapData.level, stamina - 5), (game.World.mapData.curPlayLevel, game.World.staminaData.stamina));
+        Assert.Equal(
+            (game.World.mapData.level, stamina - 5),
+            (game.World.mapData.curPlayLevel, game.World.staminaData.stamina)
+        );
         game.Fight(2);
         game.GiveUp();
     }

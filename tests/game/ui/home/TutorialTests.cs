@@ -50,7 +50,8 @@ public sealed class TutorialTests
                 AssertTaught(game, "Guide_upgrade");
                 Assert.Equal([1, 2, 4], Finished);
             },
-            options);
+            options
+        );
         Isolated.Run(host => LearnToUpgrade(Playthrough.Boot(host)), options);
     }
 
@@ -69,19 +70,24 @@ public sealed class TutorialTests
 
     [Fact]
     public void A_talks_button_leaves_the_next_talk_that_it_brings_on_showing() =>
-        Isolated.Run(host => host.AtHome(game =>
-        {
-            game.Open(UIID.GuideTalkPanel);
-            var panel = GuideTalkPanel.S!;
-            panel.ShowTalk("Guide_play", GuideTalkType.Merchant, 0);
-            EventSystem.S.Register(EventID.OnClickGuideBtn, (_, _) => panel.ShowTalk("Guide_hero", GuideTalkType.Farmer, 0));
-            game.Click("GuideTalkPanel/BtnOk");
-            Assert.Equal(TDLanguageTable.Get("Guide_hero"), game.Words("GuideTalkPanel/Talk/Words"));
-            Assert.False(game.Shows("GuideTalkPanel/BtnOk"));
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Open(UIID.GuideTalkPanel);
+                var panel = GuideTalkPanel.S!;
+                panel.ShowTalk("Guide_play", GuideTalkType.Merchant, 0);
+                EventSystem.S.Register(
+                    EventID.OnClickGuideBtn,
+                    (_, _) => panel.ShowTalk("Guide_hero", GuideTalkType.Farmer, 0)
+                );
+                game.Click("GuideTalkPanel/BtnOk");
+                Assert.Equal(TDLanguageTable.Get("Guide_hero"), game.Words("GuideTalkPanel/Talk/Words"));
+                Assert.False(game.Shows("GuideTalkPanel/BtnOk"));
 
-            game.Dismiss(UIID.GuideTalkPanel, "BtnRecruit");
-            Assert.Single(game.Events(EventID.OnClickGuideBtn));
-        }));
+                game.Dismiss(UIID.GuideTalkPanel, "BtnRecruit");
+                Assert.Single(game.Events(EventID.OnClickGuideBtn));
+            })
+        );
 
     private static void LearnToMoveAndChoose(Playthrough game)
     {
