@@ -8,6 +8,9 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
 
     private PlayerInfoMgr? m_PlayInfoMgr;
     private int m_GameplayTimer = -1;
+
+    /// <summary>Time away counts from here. The last record is up to a minute older, and that minute was played.</summary>
+    private long m_PausedAt;
     private float m_BuzzLocker;
     private int m_BGMId;
     private string? m_CurBGM;
@@ -97,11 +100,11 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     {
         try
         {
-            string lastPlayed = PlayerInfoMgr.data.lastPlayTimeString;
-            if (SavedTime.ReadStamp(lastPlayed) != 0)
+            long lastPlayed = Math.Max(m_PausedAt, SavedTime.ReadStamp(PlayerInfoMgr.data.lastPlayTimeString));
+            if (lastPlayed != 0)
             {
                 // The last play time never goes back, so a clock that did would be charged again at every return.
-                cachedOfflineSec = Math.Max(0, CustomExtensions.GetSecFromTimestamps(lastPlayed));
+                cachedOfflineSec = Math.Max(0, CustomExtensions.GetSecFromTimestamps(lastPlayed.ToString()));
                 Log.i(cachedOfflineSec);
                 WorldInfoMgr.data.staminaData.CheckFromLastPlayTime(int.CreateSaturating(cachedOfflineSec));
             }
@@ -135,8 +138,13 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     private void OnGamePauseChange(int key, params object[] args)
     {
         // Before the world has loaded there is no stamina to refill, and the start-up check is still to come.
-        if (args is not [false, ..] || WorldInfoMgr.data is null)
+        if (WorldInfoMgr.data is null)
             return;
+        if (args is [true, ..])
+        {
+            m_PausedAt = SavedTime.ReadStamp(CustomExtensions.GetTimeStamp());
+            return;
+        }
         Log.i("Game Unpause.");
         CheckTimeReward(isPauseCheck: true);
     }
@@ -145,9 +153,6 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     {
         if (args is not [false, ..])
             return;
-        // Otherwise the time since the last record would refill stamina twice: as it passed, and as time away.
-        if (m_GameplayTimer > 0)
-            RecordLastPlayTime();
         PlayerInfoMgr.Save();
         WorldInfoMgr.Save();
     }

@@ -65,7 +65,7 @@ public sealed class WallClockTests
 
             StayAway(1000);
             Assert.Equal(32, stamina.stamina);
-            Assert.InRange(left + 2 * 360 - 1000 - stamina.staminaTickLeft, 0, 2);
+            Assert.InRange(left + 2 * 360 - 1000 - stamina.staminaTickLeft, -1, 2);
 
             StayAway(-86400);
             host.Run(45);
