@@ -75,6 +75,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
 
     private void StartWorld(AbstractPanel worldPanel)
     {
+        ResHolder.S.loader.LoadSync<Node>(nameof(PathFindMgr))?.Clone().KeepAcrossScenes();
         FarmMgr.S.Init();
         WorldInfoMgr.data.bubbleData.GetPassTime();
         CheckTimeReward(isPauseCheck: false);

@@ -12,7 +12,9 @@ public sealed class SkillCtrller_Summon : SkillBaseCtrller
         for (int i = 0; i < conf.summonNum; i++)
         {
             var offset = new Vector3(RandomHelper.Range(-Scatter, Scatter), 0, RandomHelper.Range(-Scatter, Scatter));
-            if (EnemyCreateMgr.S.CreateEnemy(conf.summonID, caster.Node.Position + offset, false) is not { } minion)
+            // Beyond the border a minion could never reach the hero.
+            var place = BattleGroundMgr.S.LimitPosInSceneArea(caster.Node.Position + offset);
+            if (EnemyCreateMgr.S.CreateEnemy(conf.summonID, place, false) is not { } minion)
                 continue;
             minion.SetDependRole(caster);
             EventSystem.S.Send(EventID.OnSetRoleAITarget, minion.entityID, FarmMgr.S.player);

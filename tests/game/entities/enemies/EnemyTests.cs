@@ -127,17 +127,23 @@ public sealed class EnemyTests
         Isolated.Run(host =>
         {
             var bout = new Sparring(host, recordEvents: false);
-            long Allocated()
+            // The median, since an attack's events and hit packet are made as they happen.
+            long BytesInAFrame()
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step(60);
-                return GC.GetAllocatedBytesForCurrentThread() - before;
+                var frames = new long[200];
+                foreach (ref long bytes in frames.AsSpan())
+                {
+                    bytes = -GC.GetAllocatedBytesForCurrentThread();
+                    host.Step();
+                    bytes += GC.GetAllocatedBytesForCurrentThread();
+                }
+                return frames.Order().ElementAt(100);
             }
 
-            long idle = Allocated();
+            long idle = BytesInAFrame();
             for (int i = 0; i < 200; i++)
                 bout.Spawn(Slime, 15 + i % 3, i * 1.8f);
             host.Run(1.5f);
-            Assert.InRange(Allocated() - idle, long.MinValue, 2000);
+            Assert.InRange(BytesInAFrame(), 0, idle);
         });
 }

@@ -52,7 +52,7 @@ public sealed class AISkillTests
         Isolated.Run(host =>
         {
             var bout = new Sparring(host);
-            foreach (int id in Stunnable.Where(id => id != 8 || secondsIn < .7f))
+            foreach (int id in Stunnable)
             {
                 var enemy = bout.Spawn(id);
                 host.RunUntil(() => enemy.curAIState == RoleAIComponent.AIStateEnum.Skill);
@@ -135,7 +135,8 @@ public sealed class AISkillTests
             FarmMgr.S.FreeGameTS();
             host.Run(.6f);
             Assert.Equal(1, bout.HitsOnHero);
-            Assert.Equal(SkillOf(boss)!.rectRange.Y, Vector3.Distance(from, boss.Node.Position), .6f);
+            // Shoving the hero along costs it a little of the way.
+            Assert.InRange(Vector3.Distance(from, boss.Node.Position) / SkillOf(boss)!.rectRange.Y, .8f, 1);
             bout.AwaitNext(EventID.OnRoleSkillOver, boss);
             Assert.Equal(3, bout.HitsOnHero);
         });
@@ -184,6 +185,30 @@ public sealed class AISkillTests
             Assert.True(warden.movable);
             bout.AwaitNext(EventID.OnRoleAttackOver, warden, 3);
             Assert.Contains(host.Log, line => line.Text.Contains(error));
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Casts_end_with_their_casters_or_with_the_world(bool reloads) =>
+        Isolated.Run(host =>
+        {
+            var bout = new Sparring(host);
+            foreach (var row in TDEnemyConfTable.dataList.Where(row => row.collideLayer != 3))
+                bout.Spawn(row.id, 6, row.id * 37);
+            FriendMgr.S.LoadFriend(1, true, 1);
+            host.Run(1.9f);
+            Assert.True(Sparring.Casts.Count > 10);
+
+            if (reloads)
+                FarmMgr.S.ReloadWorld();
+            else
+                EnemyCreateMgr.S.GetAllEnemies().Values.ToList().ForEach(bout.Banish);
+            host.Run(reloads ? .5f : 4);
+            Assert.Empty(Sparring.Casts);
+            Assert.Empty(Sparring.Marks);
+            Assert.Empty(EnemyCreateMgr.S.GetAllEnemies());
+            Assert.Empty(host.UnexpectedLog);
         });
 
     private static SkillConfigSO? SkillOf(EnemyCtrller enemy) => ((EnemyBattleRTData)enemy.roleRTData!).skillConf;
