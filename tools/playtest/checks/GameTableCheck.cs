@@ -59,11 +59,7 @@ public sealed class GameTableCheck : IContentCheck
             ("LevelBoxConf LevelProgressBoxConf", "RewardStoneType", item),
             ("LevelEventConf UpgradeConf SkillInfoConf", "Handler", type),
             ("SkillInfoConf PetSkillInfoConf", "Creator", type),
-            (
-                "EnemyConf EnemyConfHard FriendConf PetConf SkinConf BulletConf PlayerWeaponConf ItemConf",
-                "Prefab",
-                template
-            ),
+            ("EnemyConf EnemyConfHard FriendConf PetConf SkinConf BulletConf ItemConf", "Prefab", template),
             ("EnemyConf EnemyConfHard FriendConf", "AtkBulletId", Row("BulletConf", least: 0)),
             ("RoleBladeModelConf PropConf", "PrefabName", template),
             ("PropConf", "CollectEff", template),
@@ -98,6 +94,16 @@ public sealed class GameTableCheck : IContentCheck
             ("SkillInfoConf", "SkillCombineIcon", sprite),
             ("SkillInfoConf", "SkillTitle SkillDes", text),
             ("SkillRuleGroupConf", "AssignedId1 AssignedId2", Row("SkillInfoConf")),
+            (
+                "PlayerWeaponConf",
+                "Prefab",
+                new("weapon on every hero", name => Heroes().All(hero => hero.FindDeep(name) != null))
+            ),
+            (
+                "PlayerWeaponConf",
+                "AtkAnimStateName",
+                new("clip of every hero", name => Heroes().All(hero => HasClip(hero, name)))
+            ),
             ("PlayerWeaponConf", "BulletId", bullet),
             ("PlayerWeaponConf ItemConf", "ItemName", text),
             ("PlayerWeaponConf PlayerWeaponBreakConf", "ItemDes", text),
@@ -124,6 +130,12 @@ public sealed class GameTableCheck : IContentCheck
                     ?.GetValue(null)
             )
             .OfType<TDTableMetaData>();
+
+    private static IEnumerable<Node> Heroes() =>
+        TDSkinConfTable.dataList.Select(skin => Assets.Find<Node>(skin.prefab)).OfType<Node>();
+
+    private static bool HasClip(Node hero, string state) =>
+        hero.GetInChildren<RoleAnimMixer>(includeInactive: true)?.FindStateClip(state) != null;
 
     private static ContentFile? FileOf(string table) => Assets.FileAt(TableHelper.GetTableFilePath(table));
 
