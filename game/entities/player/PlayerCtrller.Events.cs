@@ -33,6 +33,7 @@ public sealed partial class PlayerCtrller
             conf.bullectAddUp,
             conf.rangeUpRatio,
             conf.durationUpRatio,
+            conf.instantKillRate,
             conf.shootSpdUp,
             conf.friendDmgAdd,
             conf.friendSpdUp,

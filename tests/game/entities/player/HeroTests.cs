@@ -1,0 +1,257 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class HeroTests
+{
+    [Fact]
+    public void A_short_push_walks_a_long_one_runs_and_a_locked_stick_does_nothing() =>
+        Isolated.Run(host =>
+        {
+            var hero = Quiet(host).Hero;
+            var thumb = new Vector2(375, 300);
+            var reach = Joystick.Find(JoystickMgr.Movement)!.Reach;
+            host.Press(thumb);
+            foreach (var (push, state, speed) in new[] { (.2f, RoleStateEnum.Walk, 1.5f), (.3f, RoleStateEnum.Run, 6) })
+            {
+                host.MovePointer(thumb + new Vector2(push * reach, 0));
+                host.Run(.3f);
+                var from = hero.Node.Position.X;
+                host.Run(.2f);
+                Assert.Equal(state, hero.curStateMain);
+                Assert.Equal(speed * .2f, hero.Node.Position.X - from, .15);
+            }
+
+            host.Release();
+            JoystickMgr.S.FreeJoystick();
+            JoystickMgr.S.LockJoystick();
+            JoystickMgr.S.LockJoystick();
+            JoystickMgr.S.FreeJoystick();
+            host.HoldMoveKeys(-Vector2.UnitX);
+            host.Run(.2f);
+            Assert.Equal(RoleStateEnum.Idle, hero.curStateMain);
+            JoystickMgr.S.FreeJoystick();
+            host.Run(.2f);
+            Assert.Equal(RoleStateEnum.Run, hero.curStateMain);
+        });
+
+    [Fact]
+    public void He_recovers_from_a_stun_and_is_protected_for_three_seconds_after_a_revive() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var data = game.Hero.GetPlayerData()!;
+            Buff(game, EntityBattleBuffType.Stun, 0, .5f);
+            Assert.Equal(RoleStateEnum.Stun, game.Hero.curStateMain);
+            host.Run(.7f);
+            Assert.Equal(RoleStateEnum.Idle, game.Hero.curStateMain);
+
+            game.LetHeroFall();
+            Assert.Equal((RoleStateEnum.Die, true), (game.Hero.curStateMain, GameControllerMgr.S.IsPlayerDie));
+            GameControllerMgr.S.Rivive();
+            host.Run(2.8f);
+            Hurt(game, 100);
+            Assert.Equal((RoleStateEnum.Idle, 1000), (game.Hero.curStateMain, data.currentHp));
+            host.Run(.4f);
+            Hurt(game, 100);
+            Assert.Equal(900, data.currentHp);
+        });
+
+    [Fact]
+    public void Upgrades_boosts_and_regeneration_reach_his_numbers() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var data = game.Hero.GetPlayerData()!;
+            Assert.Equal((100, 100, 6, 1000), (data.currentAtk, data.skillAtk, data.currentSpeed, data.currentHp));
+
+            game.Learn(607);
+            Assert.Equal(.01f, data.realData.instantKillRatio);
+            game.Learn(205);
+            Hurt(game, 100);
+            EventSystem.S.Send(EventID.OnUpdateOriginData, OriginBuff.MaxHpRatio, 2f);
+            Assert.Equal(110, data.currentAtk, .01);
+            Assert.Equal(2000, data.currentHp);
+
+            Hurt(game, 100);
+            game.Learn(602);
+            host.Run(2);
+            Assert.InRange(data.currentHp, 1912, 1914);
+            EventSystem.S.Send(EventID.OnRecoverHp, game.Hero.entityID, .5f);
+            Assert.Equal(2000, data.currentHp);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_ring_fills_one_layer_after_another_and_gives_them_up_in_turn() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var roots = game.Hero.bladeMiddle!.roots;
+            Buff(game, EntityBattleBuffType.BladeMiddleCountUp, 10, 1);
+            Assert.Empty(roots);
+
+            game.Learn(203);
+            Assert.Equal([10, 2], roots.Values.Select(root => root.ChildCount));
+            Assert.Equal(2.8f, roots[1].GetChild(0).LocalPosition.Z, .001);
+            Assert.Equal(-1, Vector3.Dot(roots[0].Up, roots[1].Up), .001);
+
+            host.Run(1.1f);
+            Assert.Equal(
+                [0, 180],
+                Assert.Single(roots).Value.Children.Select(blade => MathF.Round(blade.LocalPosition.Yaw()))
+            );
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Blades_cut_an_enemy_for_their_share_of_the_skill_attack() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.Learn(203);
+            Target(game, new(2.5f, 0, 0));
+            host.Run(3);
+            Assert.Contains(
+                game.Events(EventID.OnHitDmg),
+                hit => hit[1] is AttributeDmgPac { dmgVal: < -59 and > -61 }
+            );
+        });
+
+    [Theory]
+    [InlineData(1, 0, 1, false)]
+    [InlineData(3, 3, 2, true)]
+    [InlineData(14, 5, 2, false)]
+    [InlineData(24, 5, 2, false)]
+    public void He_turns_to_the_nearest_enemy_and_fires_what_his_weapon_has_earned(
+        int weapon,
+        int breaks,
+        int shots,
+        bool both
+    ) =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.Hero.weapon!.LoadWeaponConf(weapon, breaks);
+            game.Hero.weapon.LoadWeaponConf(weapon, breaks);
+            var (near, far) = (Target(game, new(-4, 0, 0)), Target(game, new(6, 0, 0)));
+            host.Run(2);
+            Assert.Same(near.Node, game.Hero.weapon.target);
+            Assert.True(game.Hero.Node.GetChild(0).Forward.X < -.99f);
+            Assert.Equal(
+                game.Hero.weapon.conf!.prefab,
+                Assert.Single(game.Hero.GetAllInChildren<BoneFollow_Tool>()).Node.Name
+            );
+
+            HashSet<int> bullets = [];
+            host.FrameEnded += () =>
+                bullets.UnionWith(EntityMgr.S.entities.OfType<BulletCtrller>().Select(b => b.entityID));
+            host.Step();
+            var before = bullets.Count;
+            host.Run(game.Hero.weapon.conf.atkCd * 3 + .03f);
+            Assert.InRange(bullets.Count - before, shots * 3 - 1, shots * 3 + 1);
+            Assert.Equal((true, both), (near.roleRTData!.hpRatio < 1, far.roleRTData!.hpRatio < 1));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_critical_chance_outlasts_buffs_and_doubles_the_damage() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var data = game.Hero.GetPlayerData()!;
+            data.SetWeaponAtk(50, 0, 50, critRatio: 1.1f);
+            Buff(game, EntityBattleBuffType.DefUp, 1, .1f);
+            host.Run(.3f);
+            Assert.Equal(-200, data.CreateDmgPac()!.dmgVal);
+        });
+
+    [Fact]
+    public void A_focus_holds_the_stick_and_the_zoom_until_the_camera_is_back_with_him() =>
+        Isolated.Run(host =>
+        {
+            var hero = Quiet(host).Hero;
+            var (view, arrivals) = (GameCamMgr.S, 0);
+            view.SetCustomPos(new(10, 0, 0), 1, .5f, true, () => arrivals++);
+            view.SwitchDis();
+            host.Run(1.5f);
+            Assert.Equal((1, 1, 1), (view.zoomIndex, arrivals, JoystickMgr.S.GetLockCount()));
+            Assert.True(Vector3.Distance(new(10, 16, -13.3f), view.mainCam!.Node.Position) < .05f);
+
+            view.SetDefaultTarget();
+            host.Run(1.5f);
+            Assert.Equal((0, 0), (view.zoomIndex, JoystickMgr.S.GetLockCount()));
+            Assert.True(
+                Vector3.Distance(hero.Node.Position + new Vector3(0, 23.5f, -19), view.mainCam.Node.Position) < .05f
+            );
+        });
+
+    [Fact]
+    public void The_developers_key_hurts_him_and_does_nothing_before_he_is_there() =>
+        Isolated.Run(host =>
+        {
+            var keys = new InputModule();
+            keys.AwakeCom(null!);
+            void Tap()
+            {
+                host.FrameEnded += Poll;
+                host.TapKey(Key.F5);
+                host.Step(2);
+                host.FrameEnded -= Poll;
+            }
+            void Poll() => keys.OnComLateUpdate(0);
+            Tap();
+            Assert.Empty(host.UnexpectedLog);
+
+            var game = Quiet(host);
+            host.TapKey(Key.F5);
+            host.Step(2);
+            Assert.Equal(950, game.Hero.roleRTData!.currentHp);
+        });
+
+    [Fact]
+    public void A_rider_who_starts_work_leaves_the_scooter_for_the_axe() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var hero = game.Hero;
+            hero.AddComponent(new RoleToolbagComponent()).DoStart();
+            EventSystem.S.Send(EventID.OnRoleActiveRide, hero.entityID, true);
+            host.Step();
+            Assert.Equal(10, hero.maxSpeed);
+            Assert.Equal(1, hero.Node.FindDeep("Root/Frame")!.Up.Y, .02);
+
+            EventSystem.S.Send(EventID.OnRoleEnterWorkState, hero.entityID, RoleStateEnum.Chopping);
+            Assert.Equal((6, true), (hero.maxSpeed, hero.Node.FindDeep("Tool_Axe")!.IsActive));
+            EventSystem.S.Send(EventID.OnRoleEnterWorkState, hero.entityID, RoleStateEnum.Idle);
+            Assert.False(hero.Node.FindDeep("Tool_Axe")!.IsActive);
+            Assert.Equal([true, false, true], game.Events(EventID.OnRoleRide).Select(ride => (bool)ride[1]));
+        });
+
+    /// <summary>A running world from which the waves' enemies are taken as they come.</summary>
+    private static Playthrough Quiet(HeadlessHost host)
+    {
+        var game = Playthrough.InBattle(host);
+        host.FrameEnded += () =>
+        {
+            foreach (var enemy in EntityMgr.S.entities.OfType<EnemyCtrller>().Where(e => e.Node.Tag != "Target"))
+                EntityMonoBase.DestorySelf(enemy);
+        };
+        return game;
+    }
+
+    /// <summary>An enemy that stands where it is put and outlasts the test.</summary>
+    private static EnemyCtrller Target(Playthrough game, Vector3 offset)
+    {
+        var enemy = BattleGroundMgr.S.SpawnEnemy(50, game.Hero.Node.Position + offset)!;
+        enemy.Node.Tag = "Target";
+        enemy.AIComponent!.fsmMachine!.isRunning = false;
+        return enemy;
+    }
+
+    private static void Buff(Playthrough game, EntityBattleBuffType kind, float value, float seconds) =>
+        EventSystem.S.Send(EventID.OnBuffAdd, game.Hero.entityID, new EntityBattleBuffInfo(0, kind, value, seconds));
+
+    private static void Hurt(Playthrough game, float damage) =>
+        EventSystem.S.Send(EventID.OnHitDmg, game.Hero.entityID, new AttributeDmgPac(-1, -damage), null);
+}

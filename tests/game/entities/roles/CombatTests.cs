@@ -1,0 +1,102 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class CombatTests
+{
+    [Fact]
+    public void Hits_pass_through_defence_god_mode_and_rounding() =>
+        Isolated.Run(host =>
+        {
+            (float Value, float Defence, bool God, bool Kills, int Layer, float Left)[] cases =
+            [
+                (-10, 15, false, false, Layers.Enemy, 399),
+                (-10.4f, 0, false, false, Layers.Enemy, 390),
+                (10.4f, 0, false, false, Layers.Enemy, 411),
+                (900, 0, false, false, Layers.Enemy, 500),
+                (-50, 0, true, false, Layers.Enemy, 400),
+                (20, 0, true, false, Layers.Enemy, 420),
+                (-10, 99, false, true, Layers.Enemy, 0),
+                (-10, 0, false, true, Layers.BossEnemy, 390),
+            ];
+            foreach (var hit in cases)
+            {
+                var role = SparringRole.Spawn(host);
+                var real = role.Data.realData;
+                (real.hp, real.def, real.isGod, role.Node.Layer) = (400, hit.Defence, hit.God, hit.Layer);
+                role.Hit(hit.Value, kills: hit.Kills);
+                Assert.Equal((hit, hit.Left), (hit, role.Data.currentHp));
+            }
+        });
+
+    [Fact]
+    public void An_enemy_is_pushed_once_a_second_dies_once_and_then_takes_nothing() =>
+        Isolated.Run(host =>
+        {
+            var role = SparringRole.Spawn(host);
+            host.Run(1.1f);
+            for (var i = 0; i < 3; i++)
+            {
+                role.Hit(-1, push: 1);
+                host.Run(.15f);
+            }
+
+            Assert.Equal(1, role.Heard(EventID.OnHitBackRole));
+            role.Hit(-999);
+            role.Hit(-999);
+            role.Hit(100);
+            role.Buff(EntityBattleBuffType.AtkUp, 5, 5);
+            Assert.Equal((1, 0, 10), (role.Heard(EventID.OnRoleDie), role.Data.currentHp, role.Data.currentAtk));
+        });
+
+    [Fact]
+    public void A_weaker_buff_is_dropped_a_stronger_replaces_and_stage_buffs_add_up_for_good() =>
+        Isolated.Run(host =>
+        {
+            var role = SparringRole.Spawn(host);
+            role.Hit(-100);
+            role.Buff(EntityBattleBuffType.AtkRatioUp, .2f, 2);
+            role.Buff(EntityBattleBuffType.AtkRatioUp, .1f, 9);
+            Assert.Equal(12, role.Data.currentAtk, .001);
+            role.Buff(EntityBattleBuffType.AtkRatioUp, -.3f, 1);
+            Assert.Equal(7, role.Data.currentAtk, .001);
+
+            role.Buff(EntityBattleBuffType.DefUp, 1, .5f, stage: true);
+            role.Buff(EntityBattleBuffType.DefUp, 2, .5f, stage: true);
+            role.Buff(EntityBattleBuffType.MoveSpdRatioUp, -2, 0);
+            host.Run(1.1f);
+            var data = role.Data;
+            Assert.Equal((10, 3, .1f, 400), (data.currentAtk, data.currentDef, data.currentSpeed, data.currentHp));
+
+            var boss = SparringRole.Spawn(host, boss: true);
+            boss.Buff(EntityBattleBuffType.Stun, 0, 1);
+            boss.Buff(EntityBattleBuffType.MoveSpdRatioUp, -.5f, 1);
+            Assert.Equal((RoleStateEnum.Idle, 3), (boss.curStateMain, boss.Data.currentSpeed));
+        });
+
+    [Fact]
+    public void The_aura_of_a_short_buff_goes_after_it() =>
+        Isolated.Run(host =>
+        {
+            var role = SparringRole.Spawn(host);
+            role.Buff(EntityBattleBuffType.Stun, 0, 1.5f, effect: "Pre_StunStar");
+            host.Run(1.4f);
+            Assert.Equal(.6f, role.GetInChildren<ParticleCtrller>()!.Node.LocalScale.X);
+            host.Run(1.5f);
+            Assert.Null(role.GetInChildren<ParticleCtrller>());
+        });
+
+    [Fact]
+    public void A_wall_sinks_with_its_health_and_needs_no_hit_number() =>
+        Isolated.Run(host =>
+        {
+            ResMgr.S.InitResMgr();
+            var wall = new Node().Add<EntityMonoBase>();
+            var stones = new Node("Stones", wall.Node);
+            wall.Register();
+            var intake = wall.AddComponent(new RoleAttributeComponent_Wall(new WallBattleRTData(wall, 100), stones));
+            intake.OnReceiveDmg(0, wall.entityID, new AttributeDmgPac(0, -50), null);
+            Assert.Equal(-.35f, stones.LocalPosition.Y, .001);
+            Assert.Empty(host.UnexpectedLog);
+        });
+}
