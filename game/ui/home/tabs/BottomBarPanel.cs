@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Ostrel.Game;
 
 /// <summary>The tab bar. It owns the home screens: the top bar and the tab pages open and close with it.</summary>
@@ -115,17 +117,24 @@ public sealed class BottomBarPanel : AbstractPanel
         foreach (var button in (BottomBtnItem[])[m_BtnGame, m_BtnEquipment, m_BtnPet, m_BtnTalent, m_BtnShop])
             button.LoadInfo(type);
 
-        for (var tab = BottomMenuType.Shop; tab < BottomMenuType.Max; tab++)
-        {
-            if (tab == type)
-                ShowPanel(tab, moveFromLeft);
-            else
-                HidePanel(tab, moveFromLeft);
-        }
+        if (type < BottomMenuType.Max)
+            ShowPanel(type, moveFromLeft);
+        StartRoutine(HideOtherPanels(moveFromLeft));
     }
 
     private void ShowPanel(BottomMenuType type, bool moveFromLeft) =>
         OpenDependPanel(s_Pages[(int)type], -1, moveFromLeft);
+
+    private IEnumerator HideOtherPanels(bool move2Right)
+    {
+        // A new page starts to slide a frame after it is opened. Leaving sooner would bare the world between the two.
+        yield return null;
+        for (var tab = BottomMenuType.Shop; tab < BottomMenuType.Max; tab++)
+        {
+            if (tab != m_CurSelect)
+                HidePanel(tab, move2Right);
+        }
+    }
 
     private static void HidePanel(BottomMenuType type, bool move2Right)
     {
