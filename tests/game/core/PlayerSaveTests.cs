@@ -50,12 +50,15 @@ public sealed class PlayerSaveTests : IDisposable
                     )
                 );
                 Assert.Equal((1, 2), (game.World.talentData.column1, game.World.mapData.level));
-                Assert.DoesNotContain(host.Log, line => line.Kind != LogKind.Info);
+                Assert.Empty(host.UnexpectedLog);
 
                 // What was read from the file marks the save, too.
-                game.World.ResetDataDirty();
-                game.World.petData.SetPetRest(3002);
-                Assert.True(game.World.GetIsDataDirty());
+                foreach (var change in (Action[])[() => game.World.petData.SetPetRest(3002), game.World.AddRateState])
+                {
+                    game.World.ResetDataDirty();
+                    change();
+                    Assert.True(game.World.GetIsDataDirty());
+                }
             },
             Start(60)
         );
