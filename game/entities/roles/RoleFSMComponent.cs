@@ -26,8 +26,14 @@ public sealed class RoleFSMComponent : EntityFSMComponent
     public RoleBaseCtrller? roleOwner => m_Owner as RoleBaseCtrller;
 
     /// <summary>Replaces any state registered under the same key.</summary>
-    public void RegisterState(RoleStateEnum stateEnum, RoleFSMState? state) =>
-        m_FSMEntity?.stateFactory?.RegisterState(stateEnum, state);
+    public void RegisterState(RoleStateEnum stateEnum, RoleFSMState? state)
+    {
+        if (state == null || m_FSMEntity?.stateFactory is not { } factory)
+            return;
+        // Clean-up only reaches the states that are still registered.
+        (factory.GetStatesMap().GetValueOrDefault((int)stateEnum) as RoleFSMState)?.DisposeState();
+        factory.RegisterState(stateEnum, state);
+    }
 
     /// <summary>Without force, a dead role stays dead. The current state is never entered again.</summary>
     public void SetState(RoleStateEnum state, bool force = false)

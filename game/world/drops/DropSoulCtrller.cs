@@ -13,6 +13,7 @@ public sealed class DropSoulCtrller : PooledDrop
     private float m_JumpPower;
     private float m_JumpDistance;
     private bool m_IsCollect;
+    private bool m_IgnoresPause;
     private long m_SoulNum;
     private ItemTypeEnum m_ItemType;
     private float m_Spd = NearSpeed;
@@ -43,7 +44,7 @@ public sealed class DropSoulCtrller : PooledDrop
         BattleCollectMgr.S.UpdateSceneSoul(m_ItemType, -m_SoulNum);
         EventSystem.S.UnRegister(EventID.OnCollectSoul, OnCollectSoul);
         EventSystem.S.UnRegister(EventID.OnCollectCostRes, OnCollectCostRes);
-        m_IsCollect = false;
+        m_IsCollect = m_IgnoresPause = false;
         m_Trigger.onEnter = null;
         base.DoClean();
     }
@@ -53,6 +54,8 @@ public sealed class DropSoulCtrller : PooledDrop
         if (!m_IsCollect || FarmMgr.S.TrsPlayer is not { } hero)
             return;
 
+        if (m_IgnoresPause)
+            deltaTime = Clock.Delta;
         if (m_AnimTime > 0)
         {
             m_AnimTime -= deltaTime;
@@ -110,7 +113,10 @@ public sealed class DropSoulCtrller : PooledDrop
     // The level is over, and souls are of no more use.
     private void OnCollectCostRes(int key, params object[] args)
     {
-        if (m_ItemType != ItemTypeEnum.Soul)
-            StartFlight(CalledSpeed);
+        if (m_ItemType == ItemTypeEnum.Soul)
+            return;
+        StartFlight(CalledSpeed);
+        // The win comes on the real clock, and a last skill choice must not keep the spoils from arriving before it.
+        m_IgnoresPause = true;
     }
 }

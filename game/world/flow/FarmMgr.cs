@@ -37,7 +37,6 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
     {
         m_InfoMgr ??= new WorldInfoMgr();
         EventSystem.S.Register(EngineEventID.OnDateUpdate, OnDateUpdate);
-        PathFindMgr.S.Init();
         loader.LoadSync(WorldScene);
         StartRoutine(
             LoadScene(
@@ -45,6 +44,8 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
                 additive: true,
                 () =>
                 {
+                    // Not sooner: the path finder is part of the scene.
+                    PathFindMgr.S.Init();
                     LoadWorld();
                     m_LoadPhase = LoadPhase.MapMade;
                 }

@@ -1,0 +1,179 @@
+using Ostrel.Game;
+using static Ostrel.Tests.WorldRig;
+
+namespace Ostrel.Tests;
+
+public sealed class BuildingTests
+{
+    private static readonly Vector3 Aside = new(12, 0, -4);
+
+    [Theory]
+    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel))]
+    [InlineData("ArmourStation", nameof(UIID.BladeUpgradePanel))]
+    [InlineData("Collector", nameof(UIID.CollectSoulPanel))]
+    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel))]
+    public void A_second_on_a_pad_opens_its_pop_up_which_a_fall_closes(string building, string panelName) =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var panel = Enum.Parse<UIID>(panelName);
+            var pad = Scene.Find("Buildings/" + building)!.Position;
+            game.StandAt(pad, .7f);
+            game.StandAt(Aside, 1);
+            game.StandAt(pad, .9f);
+            Assert.False(game.IsOpen(panel));
+            host.Run(.25f);
+            Assert.True(game.IsOpen(panel));
+
+            game.LetHeroFall();
+            game.WaitFor(UIID.RivivePanel);
+            Assert.Equal((false, 1), (game.IsOpen(panel), StickLocks));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_hero_who_falls_on_a_pad_opens_nothing() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.StandAt(Find<WeaponUpBuildingCtrller>().Node.Position, .5f);
+            game.LetHeroFall();
+            host.Run(2);
+            Assert.False(game.IsOpen(UIID.BladeAtkUpPanel));
+        });
+
+    [Fact]
+    public void A_lock_is_paid_in_parts_reveals_the_next_building_and_is_back_after_a_reload() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var (first, second) = (Building("Brazier"), Building("SecondBrazier"));
+            Assert.Equal((BuildingStateEnum.Locked, BuildingStateEnum.Hidden), (first.curState, second.curState));
+
+            game.Give(ItemTypeEnum.Coin, 12);
+            game.StandAt(PayPad(first), 2);
+            Assert.Equal([18], game.World.buildingData.GetBuildingLockData(first.buildingId)!.needLefts);
+            game.Give(ItemTypeEnum.Coin, 100);
+            host.Run(2);
+            Assert.Equal((BuildingStateEnum.Activated, BuildingStateEnum.Locked), (first.curState, second.curState));
+            Assert.Equal(82, game.Held(ItemTypeEnum.Coin));
+            Assert.Single(game.Events(EventID.OnBuildingUnlock));
+
+            host.Run(6);
+            game.ReachLevel(1);
+            Assert.Equal(BuildingStateEnum.Locked, Building("Brazier").curState);
+            Assert.Equal([30], game.World.buildingData.GetBuildingLockData(first.buildingId)!.needLefts);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void The_brazier_stops_filling_when_left_and_once_lit_burns_five_times() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var brazier = Building("Brazier");
+            var beside = brazier.Node.Position + new Vector3(1.5f, 0, 0);
+            game.Give(ItemTypeEnum.Coin, 30);
+            game.StandAt(PayPad(brazier), 8);
+            game.Give(ItemTypeEnum.AdTicket, 1);
+            game.StandAt(beside, .6f);
+            game.StandAt(-beside, 2);
+            Assert.Equal(1, game.Held(ItemTypeEnum.AdTicket));
+
+            game.StandAt(beside, 1.2f);
+            game.StandAt(-beside, 0);
+            var boss = BattleGroundMgr.S.SpawnEnemy(50, beside)!;
+            for (int frame = 0; frame < 13 * 60; frame++, host.Step())
+            {
+                game.Shield();
+                boss.Node.Position = beside + Vector3.UnitX;
+            }
+            Assert.Equal(5, game.Events(EventID.OnHitDmg).Count(hit => hit.Contains(brazier)));
+        });
+
+    [Fact]
+    public void The_soul_pad_hires_a_squire_and_the_exchange_buys_the_rest() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.Learn(901, 100);
+            game.Give(ItemTypeEnum.Soul, 14);
+            game.StandAt(Building("SoulPad").Node.Position, 1.2f);
+            Assert.Single(game.Events(EventID.OnSummonFriend));
+            Assert.Equal((4, 10), (game.Held(ItemTypeEnum.Soul), GameControllerMgr.S.total_player_cost_soul));
+
+            game.StandAt(Building("Exchange").Node.Position, 1.5f);
+            Assert.Equal((0, 4), (game.Held(ItemTypeEnum.Soul), game.Held(ItemTypeEnum.Coin)));
+            Assert.Null(Scene.FindComponent<FlySoulCtrller>());
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void The_countdown_pad_goes_at_its_end_or_for_an_advert() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var (brief, lasting) = (Countdown(-Aside, 1, seconds: 2), Countdown(Aside, 2, seconds: 60));
+            host.Run(6);
+            Assert.Equal((true, false), (brief == null, lasting == null));
+
+            game.Give(ItemTypeEnum.AdTicket, 1);
+            game.StandAt(Aside, 1.3f);
+            Assert.Equal([2], Assert.Single(game.Events(EventID.OnBattleAreaRefreshAd)));
+            Assert.True(lasting == null);
+
+            static BattleRefreshAreaCtrller Countdown(Vector3 place, int area, int seconds)
+            {
+                var pad = Make("BuildingCountdown", place).Require<BattleRefreshAreaCtrller>();
+                pad.Register(true);
+                pad.SetTimer(area, seconds);
+                return pad;
+            }
+        });
+
+    [Fact]
+    public void An_income_pile_grows_to_its_limit_and_pays_the_hero_once() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var portal = Make("BuildingPortal", Aside).Require<PortalCtrller>();
+            portal.Register(true);
+            var pile = new Node("Pile", portal.Node);
+            var income = portal.AddComponent(new BuildingMoneyComponent(77, pile, portal.Node));
+            income.Load();
+            for (int i = 0; i < 50; i++)
+                income.AddMoneyIncom(2);
+            host.Run(1);
+            Assert.Equal(144, pile.ChildCount);
+            Assert.Equal(0, Vector3.Distance(new(-.4f, .4f, -.75f), pile.GetChild(9).LocalPosition), 3);
+
+            income.GetMoney();
+            income.GetMoney();
+            host.Run(1);
+            Assert.Equal((0, 100), (pile.ChildCount, game.Held(ItemTypeEnum.Coin)));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_row_of_walls_fills_its_width_and_a_broken_one_reports_its_area_once() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            BlockWallGenerator.LoadWallPrefabs(ResLoader.Allocate());
+            var walls = BlockWallGenerator.GenBlock(new Node(), new(10, 0, -18), width: 10, size: 2, delta: 0);
+            Assert.Equal([6, 8, 10, 12, 14], walls.Select(wall => wall.Node.Position.X));
+
+            walls[0].RegisterWall(100, areaId: 7, manualActive: false);
+            host.Step(2);
+            ((EntityBattleRTData)walls[0].rtData!).currentHp = 0;
+            EntityMonoBase.DestorySelf(walls[0]);
+            host.Step(2);
+            Assert.Equal([7], Assert.Single(game.Events(EventID.OnWallBreaked)));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    private static BuildingCtrller Building(string name) => Scene.Find("Buildings/" + name)!.Require<BuildingCtrller>();
+
+    private static Vector3 PayPad(BuildingCtrller building) =>
+        building.Node.FindDeep("Pre_LockFrame")!.Position.WithY(0);
+}

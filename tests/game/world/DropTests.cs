@@ -1,0 +1,136 @@
+using Ostrel.Game;
+using static Ostrel.Tests.WorldRig;
+
+namespace Ostrel.Tests;
+
+public sealed class DropTests
+{
+    private static readonly Vector3 Far = new(12, 0, 12);
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(10)]
+    public void The_level_s_end_gathers_coins_and_stones_and_a_magnet_the_souls_at_any_frame_rate(
+        int framesPerSecond
+    ) =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var collect = BattleCollectMgr.S;
+            host.FrameSeconds = 1f / framesPerSecond;
+            collect.DropCoin(Far, 5, 1, 100);
+            collect.DropCoin(Far, 7, 1, 1);
+            collect.DropRawStone(Far, 6, 2, 1, 100);
+            collect.DropRawStone(Far, 5, 1, 1, 100);
+            collect.DropSoul(Far, 3, 1);
+            Assert.Equal((5, 3), (collect.CurrentSceneCoin, collect.CurrentSceneSoul));
+
+            EventSystem.S.Send(EventID.OnCollectCostRes);
+            FarmMgr.S.LockGameTS(1);
+            host.Run(3);
+            FarmMgr.S.FreeGameTS();
+            Assert.Equal((5, 5), (game.Held(ItemTypeEnum.Coin), collect.StageCoinRewarded));
+            Assert.Equal(new Dictionary<int, long> { [11] = 2, [15] = 1 }, collect.StageItemRewarded);
+            Assert.Equal((0, 3), (collect.CurrentSceneCoin, collect.CurrentSceneSoul));
+
+            Make(MagnetDropCtrller.TemplateName, game.Hero.Node.Position).Require<MagnetDropCtrller>().Register();
+            host.Run(3);
+            Assert.Equal((3, 0), (game.Held(ItemTypeEnum.Soul), collect.CurrentSceneSoul));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Souls_for_two_bars_at_once_bring_two_picks() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            int before = SkillLevels();
+            game.Give(ItemTypeEnum.Soul, 2 * BattleCollectMgr.S.GetUpgradeNeedSoul() + 1);
+            Assert.Equal((2, 1), (game.Events(EventID.OnSoulUpgradeFull).Count, game.Held(ItemTypeEnum.Soul)));
+
+            game.Fight(8);
+            Assert.Equal(2, SkillLevels() - before);
+            Assert.True(game.IsFighting);
+
+            int SkillLevels() =>
+                game.World.upgradeData.lstUpgradeInfo.Where(item => item.id != 901).Sum(item => item.level - 1);
+        });
+
+    [Fact]
+    public void A_heal_event_marks_enemies_and_only_one_heal_lies_about_at_a_time() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            LevelEvtMgr.S.RegisterEvt(1);
+            game.Spawn(1, 8, distance: 14);
+            game.KillAll();
+            host.Run(2);
+            var heal = Assert.Single(Scene.FindComponents<HealDropCtrller>());
+
+            game.StandAt(heal.Node.Position, .2f);
+            Assert.Equal([game.Hero.entityID, .5f], Assert.Single(game.Events(EventID.OnRecoverHp)));
+            BattleGroundMgr.S.GenDropObject(HealDropCtrller.TemplateName, Far);
+            Assert.Single(Scene.FindComponents<HealDropCtrller>());
+        });
+
+    [Fact]
+    public void A_chest_dropper_leaves_a_box_that_opens_its_chest() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.Kill(BattleGroundMgr.S.SpawnEnemy(31, new(12, 0, -4))!);
+            Assert.True(game.FightUntil(() => Scene.FindComponent<CoinDropBoxCtrller>() != null, 5));
+
+            game.StandAt(Find<CoinDropBoxCtrller>().Node.Position, .1f);
+            Assert.True(game.FightUntil(() => game.IsOpen(UIID.EliteChestOpenPanel), 5));
+            Assert.Null(Scene.FindComponent<CoinDropBoxCtrller>());
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Poured_out_and_scattered_drops_add_up_and_a_key_opens_the_boss_s_reward() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var collect = BattleCollectMgr.S;
+            BattleGroundMgr.S.StartRoutine(BattleGroundMgr.S.DropBoxReward(Far, 2, 4, "2#9||12#3"));
+            host.Run(1);
+            Assert.Equal(
+                (4, 2, 9),
+                (collect.CurrentSceneCoin, collect.CurrentSceneSoul, Scene.FindComponents<DropSoulCtrller>().Count)
+            );
+
+            game.Learn(901, 100);
+            game.Give(ItemTypeEnum.Soul, 1003);
+            collect.DropPlayerSoul();
+            Assert.Equal((0, 1005), (game.Held(ItemTypeEnum.Soul), collect.CurrentSceneSoul));
+
+            Make("Pre_DropKey", Far).Require<DropKeyCtrller>().Register();
+            game.WaitFor(UIID.BossRewardPanel);
+        });
+
+    [Fact]
+    public void A_prop_gives_its_buff_or_goes_after_ten_unpaused_seconds() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var taken = Make("Pre_PlayerProp", Far).Require<PlayerPropCtrller>();
+            taken.SetConf(TDPropConfTable.GetData(3)!);
+            taken.Register();
+            host.Run(1);
+            game.StandAt(taken.Node.Position.WithY(0), .2f);
+            Assert.Equal([PlayerProp.BladeAtk], Assert.Single(game.Events(EventID.OnUpdatePropTime)));
+
+            for (int kill = 0; kill < 170; kill++)
+                GamePropMgr.S.AddKillEnemy(-Far);
+            var left = Assert.Single(Scene.FindComponents<PlayerPropCtrller>());
+            FarmMgr.S.LockGameTS(1);
+            host.Run(5);
+            FarmMgr.S.FreeGameTS();
+            host.Run(9.5f);
+            Assert.True(left != null);
+            host.Run(1);
+            Assert.True(left == null);
+            Assert.Empty(host.UnexpectedLog);
+        });
+}

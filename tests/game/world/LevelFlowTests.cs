@@ -1,0 +1,215 @@
+using Ostrel.Game;
+using static Ostrel.Tests.WorldRig;
+
+namespace Ostrel.Tests;
+
+public sealed class LevelFlowTests
+{
+    [Fact]
+    public void A_level_runs_its_ten_waves_and_is_won_once_and_the_next_begins_from_home() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.ClearLevel();
+            int planned = TDLevelConfTable.GetLevelConfs(1)!.Values.Sum(phase => phase.lstAllEnemyId.Count);
+            Assert.Equal(10, game.Events(EventID.OnLevelPhaseBegin).Count);
+            Assert.Equal(planned, game.Events(EventID.OnEnemySpawned).Count);
+            Assert.NotEmpty(game.Events(EventID.OnLevelEvtMagnet));
+
+            host.Run(2.8f);
+            Assert.Empty(game.Events(EventID.OnStageEnd));
+            EventSystem.S.Send(EventID.OnSoulUpgradeFull, 901);
+            EventSystem.S.Send(EventID.OnSoulUpgradeFull, 901);
+            game.WaitFor(UIID.SettlePanel);
+            host.Run(2);
+            Assert.Equal([true], Assert.Single(game.Events(EventID.OnStageEnd)));
+            Assert.False(game.IsOpen(UIID.SkillSelectedPanel));
+            Assert.Equal((2, 0f), (game.World.mapData.level, FarmMgr.S.globalTS));
+            Assert.Equal(0, BattleCollectMgr.S.CurrentSceneCoin);
+
+            game.Click("SettlePanel/BtnHome");
+            game.AwaitHome();
+            game.Play();
+            Assert.Equal((2, 1, 0), (BattleGroundMgr.S.curPhaseConf!.levelId, BattleGroundMgr.S.curPhase, StickLocks));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 11)]
+    public void Only_hard_mode_sends_the_next_wave_over_living_enemies(bool hard, int phaseReached) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            BattleGroundMgr.S.difficultyMode = hard;
+            game.ReachLevel(1);
+            var ground = BattleGroundMgr.S;
+            var survivor = ground.SpawnEnemy(50, new(15, 0, 20))!;
+            for (int step = 0; step < 100; step++)
+                ground.Tick(60);
+
+            Assert.Equal(phaseReached, ground.curPhase);
+            Assert.Equal(Math.Min(phaseReached, 10), ground.curPhaseConf!.phaseId);
+            Assert.Contains(survivor, ground.liveEnemies);
+            Assert.Empty(game.Events(EventID.OnCollectCostRes));
+        });
+
+    [Fact]
+    public void The_first_fall_offers_a_revive_and_the_second_loses_the_level() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.Give(ItemTypeEnum.AdTicket, 1);
+            game.LetHeroFall();
+            game.Click("RivivePanel/BtnAd");
+            host.RunUntil(() => game.IsFighting);
+            Assert.Equal((false, 0), (GameControllerMgr.S.IsPlayerDie, StickLocks));
+
+            host.Run(6);
+            game.LetHeroFall();
+            game.WaitFor(UIID.SettlePanel);
+            Assert.False(game.IsOpen(UIID.RivivePanel));
+            Assert.Equal([false], Assert.Single(game.Events(EventID.OnStageEnd)));
+
+            game.Click("SettlePanel/BtnRetry");
+            host.RunUntil(() => !GameControllerMgr.S.IsStageOver);
+            game.BeginFight();
+            Assert.Equal((1, 0), (game.World.mapData.level, StickLocks));
+            game.LetHeroFall();
+            game.WaitFor(UIID.RivivePanel);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Theory]
+    [InlineData("playing")]
+    [InlineData("fallen")]
+    [InlineData("winning")]
+    [InlineData("shopping")]
+    public void Giving_up_leaves_nothing_of_the_run_behind(string moment) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            if (moment == "fallen")
+                game.LetHeroFall();
+            else if (moment == "winning")
+                game.ClearLevel();
+            else if (moment == "shopping")
+                game.StandAt(Find<WeaponUpBuildingCtrller>().Node.Position, 1.5f);
+            host.Run(.2f);
+
+            GameControllerMgr.S.GiveUpLevel();
+            game.AwaitHome();
+            host.Run(4);
+            Assert.Empty(game.Events(EventID.OnStageEnd));
+            Assert.DoesNotContain(
+                game.OpenPanels,
+                panel =>
+                    panel is UIID.RivivePanel or UIID.BladeAtkUpPanel or UIID.SkillSelectedPanel or UIID.BattlePanel
+            );
+
+            game.Play();
+            Assert.Equal(0, StickLocks);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_hero_who_falls_after_the_last_enemy_has_won_all_the_same() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.ClearLevel();
+            GameControllerMgr.S.PlayerDie();
+            game.WaitFor(UIID.RivivePanel);
+            game.WaitFor(UIID.SettlePanel);
+            host.Run(5);
+
+            Assert.False(game.IsOpen(UIID.RivivePanel));
+            Assert.Equal([true], Assert.Single(game.Events(EventID.OnStageEnd)));
+        });
+
+    [Fact]
+    public void Nothing_piles_up_over_ten_reloads() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            var first = PlayAndReload();
+            for (int reload = 1; reload < 10; reload++)
+                Assert.All(
+                    PlayAndReload(),
+                    count => Assert.InRange(count.Value, 0, first.GetValueOrDefault(count.Key))
+                );
+            Assert.Empty(host.UnexpectedLog);
+
+            Dictionary<string, int> PlayAndReload()
+            {
+                game.BeginFight();
+                game.Shield();
+                game.Spawn(1, 10);
+                host.Run(2);
+                game.KillAll();
+                BattleGroundMgr.S.GenBox(new(10, 0, 0));
+                BattleGroundMgr.S.GenDropObject(HealDropCtrller.TemplateName, new(10, 0, 0));
+                host.Run(.5f);
+                game.LetHeroFall();
+                GameControllerMgr.S.GiveUpLevel();
+                game.AwaitHome();
+                game.Give(ItemTypeEnum.Coin, -game.Held(ItemTypeEnum.Coin));
+                FarmMgr.S.ReloadWorld();
+                UIMgr.S.ClosePanelAsUIID(UIID.BottomBarPanel);
+                game.WaitFor(UIID.BattlePanel);
+                host.Run(4);
+                return Census();
+            }
+        });
+
+    [Fact]
+    public void A_level_without_rows_still_lifts_the_curtain() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.World.mapData.curPlayLevel = 99;
+            FarmMgr.S.ReloadWorld();
+            game.WaitFor(UIID.CrossPanel);
+            game.WaitUntilClosed(UIID.CrossPanel);
+
+            Assert.NotNull(FarmMgr.S.player);
+            Assert.Equal("level config missing, please check configuration", Assert.Single(host.UnexpectedLog).Text);
+        });
+
+    [Fact]
+    public void Every_level_of_both_modes_swells_to_a_crowd_and_has_its_chest_its_boss_and_its_areas() =>
+        Isolated.Run(host =>
+        {
+            Playthrough.Boot(host);
+            foreach (var levels in new[] { TDLevelConfTable.GetDictLevels(), TDLevelConfHardTable.GetDictLevels() })
+            {
+                Assert.Equal(Enumerable.Range(1, 10), levels.Keys);
+                foreach (var phases in levels.Values)
+                {
+                    var map = Assets.Load<Node>(phases[1].levelMapName);
+                    var areas = map.GetAllInChildren<SceneSpawnAreaCtrller>(true).Select(area => area.pointId);
+                    Assert.NotNull(map.GetInChildren<SceneAreaCtrller>(true));
+                    Assert.Empty(phases.Values.SelectMany(phase => phase.lstSpawnPoint).Except(areas));
+                    Assert.Equal(Enumerable.Range(1, 10), phases.Keys);
+                    Assert.InRange(phases.Values.Max(phase => phase.lstAllEnemyId.Count), 150, 300);
+                    Assert.Contains(phases[5].lstEnemyId, id => TDEnemyConfTable.GetData(id)!.collideLayer == 3);
+                    Assert.Contains(phases[10].lstEnemyId, id => TDEnemyConfTable.GetData(id)!.collideLayer == 4);
+                }
+            }
+        });
+
+    /// <summary>Counts what could leak. Parked copies are left out, since a pool grows to its busiest moment.</summary>
+    private static Dictionary<string, int> Census()
+    {
+        var names = Scene
+            .AllNodes.Where(node => node.IsActive)
+            .Select(node => "node " + node.Root.Name)
+            .Concat(EventSystem.S.listeners.Select(entry => $"listener {entry.Listener.Target?.GetType().Name}"))
+            .Concat(Timer.S.pendingCallbacks.Select(callback => $"timer {callback.Method.DeclaringType}"));
+        return new(names.CountBy(name => name))
+        {
+            ["stick locks"] = StickLocks,
+            ["loaders"] = ResLoader.activeResLoaderCount,
+        };
+    }
+}

@@ -1,0 +1,135 @@
+using Ostrel.Game;
+using static Ostrel.Tests.WorldRig;
+
+namespace Ostrel.Tests;
+
+public sealed class WorldGuideTests
+{
+    private static (bool Man, bool Place) Arrows =>
+        (FarmGuideMgr.S.goArrowMan!.isShown, FarmGuideMgr.S.goArrowGuidePos!.isShown);
+
+    [Fact]
+    public void The_hero_s_arrow_points_the_way_until_he_is_there() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var command = Start(new ShowGuideArrowCommand(), "2");
+            game.StandAt(new(3, 0, 6.64f), .2f);
+            Assert.Equal((true, true), Arrows);
+            Assert.Equal(-1, FarmGuideMgr.S.goArrowMan!.Node.Forward.X, 2);
+            game.StandAt(new(1.5f, 0, 6.64f), .2f);
+            Assert.Equal((false, true), Arrows);
+            command.Finish(false);
+            Assert.Equal((false, false), Arrows);
+
+            FarmGuideMgr.S.SetGuideLine(1, new(0, 0, 15), needManArrow: false, 0);
+            game.StandAt(new(0, 0, 5), .2f);
+            Assert.True(Find<FarmGuideLine>().Require<WorldLine>().Points.Count > 2, "It bends round the tent.");
+        });
+
+    [Theory]
+    [InlineData(.1f)]
+    [InlineData(1f)]
+    public void A_scene_guide_does_not_outlast_its_step(float seconds) =>
+        Isolated.Run(host =>
+        {
+            Quiet(host);
+            var command = Start(new FarmGuideCommand(), "0", "1", "5");
+            host.Run(seconds);
+            Assert.Equal(seconds > .2f, Arrows.Place);
+            command.Finish(false);
+            host.Run(1);
+            Assert.Equal((false, false), Arrows);
+        });
+
+    [Fact]
+    public void Tips_shown_and_hidden_while_their_panel_opens_end_as_the_last_call_says() =>
+        Isolated.Run(host =>
+        {
+            Quiet(host);
+            var guides = FarmGuideMgr.S;
+            guides.ShowTips("Hire_squire", 0, 1);
+            guides.HideTips(guides.ShowTips("EnemyCDDes", 0, 1));
+            host.Run(.5f);
+            Assert.False(IsSaid("EnemyCDDes") || IsSaid("Hire_squire"));
+
+            int older = guides.ShowTips("Hire_squire", 0, 1);
+            int newer = guides.ShowTips("EnemyCDDes", 0, 1);
+            guides.HideTips(older);
+            Assert.True(IsSaid("EnemyCDDes"));
+            guides.HideTips(newer);
+            Assert.False(IsSaid("EnemyCDDes"));
+            Assert.Empty(host.UnexpectedLog);
+
+            static bool IsSaid(string key) =>
+                Scene.FindComponents<Text>().Exists(text => text.Value == TDLanguageTable.Get(key));
+        });
+
+    [Fact]
+    public void Commands_that_are_ended_early_give_back_their_own_locks_and_listeners_and_no_others() =>
+        Isolated.Run(host =>
+        {
+            Quiet(host);
+            JoystickMgr.S.LockJoystick();
+            (AbstractGuideCommand Command, object[] Parameters, int Locks)[] cases =
+            [
+                (new CameraFocusCommand(), ["1", "1", "5"], 1),
+                (new ShowJoystickGuideCommand(), ["5"], 1),
+                (new MyHighlightUICommand(), ["no finder"], 0),
+                (new EventTransceiverCommand(), ["902"], 0),
+                (new UpgradeInfoCommand(), ["902", "3"], 0),
+                (new EventButtonHackCommand(), [], 0),
+                (new EventHighlightUICommand(), [], 0),
+            ];
+            foreach (var (command, parameters, locks) in cases)
+            {
+                Start(command, parameters);
+                host.Run(.3f);
+                Assert.Equal(1 + locks, StickLocks);
+                command.Finish(true);
+                host.Run(6);
+                Assert.Equal(1, StickLocks);
+                Assert.DoesNotContain(EventSystem.S.listeners, entry => entry.Listener.Target == command);
+            }
+            Assert.False(GameCamMgr.S.isCamMoved);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Triggers_report_once_when_the_game_reaches_what_they_wait_for() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            Expect(new PlayerCoinEnoughTrigger(), ["500"], () => game.Give(ItemTypeEnum.Coin, 600));
+            Expect(new UpgradeInfoTrigger(), ["101", "2"], () => game.Learn(101));
+            game.Give(ItemTypeEnum.PiecePet1, 6);
+            game.Give(ItemTypeEnum.PiecePet8, 6);
+            Expect(new PetPieceTrigger(), ["10"], () => game.Give(ItemTypeEnum.PiecePet8, 4));
+            Expect(new BuildingUnlockTrigger(), ["5"], () => game.StandAt(new(7, 0, 4.7f), 3));
+            Expect(new DelayTrigger(), ["0.5"], () => host.Run(6));
+            Expect(new StageStartTrigger(), ["2"], () => game.ReachLevel(2));
+            Expect(
+                new FarmGuideTrigger(),
+                ["2", "1", "0", "7", "3"],
+                () => EventSystem.S.Send(EventID.OnCheckFarmGuideStepFinish, FarmGuideTriggerType.Havest, 7, 3)
+            );
+
+            static void Expect(ITrigger trigger, object[] parameters, Action deed)
+            {
+                List<bool> reports = [];
+                trigger.SetParam(parameters);
+                trigger.Start((ready, _) => reports.Add(ready));
+                Assert.False(trigger.isReady);
+                deed();
+                Assert.Equal([true], reports);
+                trigger.Stop();
+            }
+        });
+
+    private static AbstractGuideCommand Start(AbstractGuideCommand command, params object[] parameters)
+    {
+        command.SetParam(parameters);
+        command.Start();
+        return command;
+    }
+}

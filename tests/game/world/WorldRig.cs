@@ -1,0 +1,74 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+/// <summary>Short cuts for the tests of levels, drops and buildings.</summary>
+internal static class WorldRig
+{
+    /// <summary>A level under way in which no wave ever comes.</summary>
+    public static Playthrough Quiet(HeadlessHost host)
+    {
+        var game = Playthrough.InBattle(host);
+        game.KillAll();
+        BattleGroundMgr.S.CleanGroundCache();
+        host.Run(2);
+        game.CollectAll();
+        game.Give(ItemTypeEnum.Coin, -game.Held(ItemTypeEnum.Coin));
+        BattleCollectMgr.S.Reset();
+        game.ClearEvents();
+        return game;
+    }
+
+    public static int StickLocks => JoystickMgr.S.GetLockCount();
+
+    public static T Find<T>()
+        where T : Component => Scene.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name}.");
+
+    public static Node Make(string template, Vector3 position) =>
+        Assets.Load<Node>(template).Clone(position, Quaternion.Identity);
+
+    public static void KillAll(this Playthrough game)
+    {
+        foreach (var enemy in BattleGroundMgr.S.liveEnemies.ToArray())
+            game.Kill(enemy);
+    }
+
+    public static void Kill(this Playthrough game, EnemyCtrller enemy) =>
+        EventSystem.S.Send(EventID.OnHitDmg, enemy.entityID, new AttributeDmgPac(-1, -1e9f), game.Hero);
+
+    public static void CollectAll(this Playthrough game)
+    {
+        EventSystem.S.Send(EventID.OnCollectSoul);
+        game.Fight(3);
+    }
+
+    /// <summary>Kills every enemy as it comes, until the last wave is over.</summary>
+    public static void ClearLevel(this Playthrough game, Action? eachFrame = null)
+    {
+        int ends = game.Events(EventID.OnCollectCostRes).Count;
+        Assert.True(game.FightUntil(IsCleared, 400), $"Stuck in wave {BattleGroundMgr.S.curPhase}.");
+
+        bool IsCleared()
+        {
+            eachFrame?.Invoke();
+            game.KillAll();
+            return game.Events(EventID.OnCollectCostRes).Count > ends;
+        }
+    }
+
+    public static void StandAt(this Playthrough game, Vector3 place, float seconds)
+    {
+        game.Hero.Node.Position = place;
+        game.Host.Run(seconds);
+    }
+
+    /// <summary>Keeps the hero from harm, and from dropping out of a long test.</summary>
+    public static void Shield(this Playthrough game) => game.Hero.ProtectPlayer(1000);
+
+    public static void AwaitHome(this Playthrough game)
+    {
+        game.WaitFor(UIID.MainPanel, 20);
+        game.WaitUntilClosed(UIID.CrossPanel);
+        game.DismissGreetings();
+    }
+}
