@@ -190,7 +190,7 @@ public sealed class AISkillTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Casts_end_with_their_casters_or_with_the_world(bool reloads) =>
+    public void Casts_end_with_their_casters_or_with_the_world(bool leaves) =>
         Isolated.Run(host =>
         {
             var bout = new Sparring(host);
@@ -200,11 +200,11 @@ public sealed class AISkillTests
             host.Run(1.9f);
             Assert.True(Sparring.Casts.Count > 10);
 
-            if (reloads)
-                FarmMgr.S.ReloadWorld();
+            if (leaves)
+                FarmMgr.S.CleanWorld();
             else
                 EnemyCreateMgr.S.GetAllEnemies().Values.ToList().ForEach(bout.Banish);
-            host.Run(reloads ? .5f : 4);
+            host.Run(leaves ? .5f : 4);
             Assert.Empty(Sparring.Casts);
             Assert.Empty(Sparring.Marks);
             Assert.Empty(EnemyCreateMgr.S.GetAllEnemies());
