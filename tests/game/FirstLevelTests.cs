@@ -23,6 +23,15 @@ public sealed class FirstLevelTests
             Assert.True(game.Hero.Node.Position.Z < start.Z - 1);
 
             PlayUntil("a kill", () => game.World.killsData.killsUnSettle > 0);
+
+            // A hero who only stands there gathers too few souls to keep up with the waves.
+            pilot.Caution = 0;
+            PlayUntil("a fall", () => game.IsOpen(UIID.RivivePanel), () => null);
+            game.Click("RivivePanel/BtnAd");
+            host.WatchAdvert();
+            Assert.Single(game.Events(EventID.OnPlayerRivive));
+
+            pilot.Caution = Pilot.UsualCaution;
             PlayUntil("two skill picks", () => game.Events(EventID.OnSkillCountUp).Count >= 2);
             Assert.NotNull(host.FindShown("BattlePanel/SkillItem"));
 
@@ -32,17 +41,10 @@ public sealed class FirstLevelTests
             Assert.True(game.Held(ItemTypeEnum.Coin) > coins);
 
             var pad = Scene.FindComponent<ArmorUpBuildingCtrller>()!.GetInChildren<BuildingProgressTrigger>()!.Node;
-            pilot.Caution = 0;
             PlayUntil("the armourer", () => game.IsOpen(UIID.BladeUpgradePanel), () => pad.Position);
             game.Click("BladeUpgradePanel/102/BtnBuy");
             Assert.Equal("LV.2", host.TextOf("102/LevelFrom"));
 
-            PlayUntil("a fall", () => game.IsOpen(UIID.RivivePanel), pilot.NearestEnemy);
-            game.Click("RivivePanel/BtnAd");
-            host.WatchAdvert();
-            Assert.Single(game.Events(EventID.OnPlayerRivive));
-
-            pilot.Caution = 4;
             PlayUntil("its end", () => game.IsOpen(UIID.SettlePanel));
             host.Run(3);
             int boss = (int)Assert.Single(game.Events(EventID.OnRegiestCurrentBoss))[0];

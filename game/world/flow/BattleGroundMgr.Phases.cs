@@ -149,7 +149,19 @@ public sealed partial class BattleGroundMgr
         }
         EventSystem.S.Send(EventID.OnCollectCostRes);
         m_LevelEnded = true;
-        m_StageEndTimer = Timer.S.Post2Really(_ => EventSystem.S.Send(EventID.OnStageEnd, true), StageEndDelay);
+        m_StageEndTimer = Timer.S.Post2Really(AnnounceWin, StageEndDelay);
+    }
+
+    // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens.
+    private void AnnounceWin(int count)
+    {
+        if (
+            UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) != null
+            || UIMgr.S.FindPanel(UIID.EliteChestRewardPanel) != null
+        )
+            m_StageEndTimer = Timer.S.Post2Really(AnnounceWin, PhaseEndPoll);
+        else
+            EventSystem.S.Send(EventID.OnStageEnd, true);
     }
 
     private void OnBattleQuickStart(int key, params object[] args)

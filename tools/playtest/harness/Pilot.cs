@@ -8,6 +8,8 @@ namespace Ostrel.Playtest;
 /// </summary>
 public sealed class Pilot(Playthrough game)
 {
+    public const float UsualCaution = 4;
+
     private const float ReactionSeconds = .1f;
     private const float Arrived = .4f;
 
@@ -20,7 +22,7 @@ public sealed class Pilot(Playthrough game)
     private float detourSide = 1;
 
     /// <summary>Enemies nearer than this push it away; at 0 it walks straight into them.</summary>
-    public float Caution { get; set; } = 4;
+    public float Caution { get; set; } = UsualCaution;
 
     private Vector3 Place => game.Hero.Node.Position;
 

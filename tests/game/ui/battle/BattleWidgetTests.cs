@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -71,5 +72,61 @@ public sealed class BattleWidgetTests
                 Assert.Equal(line, host.TextOf("GamingPanel/Plate/Wave"));
                 host.Run(1);
             }
+        });
+
+    [Fact]
+    public void A_flicker_that_is_cut_short_gives_its_image_the_first_sprite_back() =>
+        Isolated.Run(host =>
+        {
+            Assets.AddText(
+                "templates/tests/Reel.xml",
+                """<Rect><Image Sprite="coin"/><UITweenSprite m_LstSprite="gem; soul"/></Rect>"""
+            );
+            var image = Assets.Load<Image>("Reel").Clone();
+            host.Run(.35f);
+            Assert.Contains(image.Sprite!.Name, (string[])["gem", "soul"]);
+            image.Node.SetActive(false);
+            host.Run(.35f);
+            Assert.Equal("coin", image.Sprite!.Name);
+        });
+
+    [Fact]
+    public void A_tap_outside_closes_a_panel_only_after_the_delay() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.Open(UIID.CollectSoulPanel, false);
+            var panel = game.Panel<CollectSoulPanel>(UIID.CollectSoulPanel);
+            var mask = panel.Node.Add<ClosePanelMask>();
+            Binder.Fill(mask, XElement.Parse("""<ClosePanelMask m_CheckOnlyTop="false"/>"""), new("mask", () => ""));
+            var outside = new Vector2(20, 400);
+
+            host.Run(.5f);
+            host.Click(outside);
+            host.Run(.6f);
+            host.Click(Screen.Size / 2);
+            Assert.True(game.IsOpen(UIID.CollectSoulPanel));
+            host.Click(outside);
+            Assert.False(game.IsOpen(UIID.CollectSoulPanel));
+        });
+
+    [Fact]
+    public void The_ally_bonus_and_the_zoom_button_work_in_a_panel_that_adopts_them() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            FarmMgr.S.LockGameTS();
+            var panel = game.Panel<BattlePanel>(UIID.BattlePanel);
+            var zoom = Assets.Load<GamingZoomingItem>(nameof(GamingZoomingItem)).Clone(panel.Node);
+            zoom.DoInit();
+            game.Click("BattlePanel/GamingZoomingItem");
+            Assert.Equal(1, GameCamMgr.S.zoomIndex);
+            Assert.NotNull(host.FindShown("GamingZoomingItem/Out"));
+
+            Assets.Load<BattlePanel_BonusFriend>("BtnAddFriend").Clone(panel.Node).Init(panel);
+            EventSystem.S.Send(EventID.OnLevelEvtAddFriend, 10f, 2);
+            game.Click("BtnAddFriend/Button");
+            host.WatchAdvert();
+            Assert.Equal(2, game.Events(EventID.OnSummonFriend).Count);
         });
 }

@@ -116,4 +116,45 @@ public sealed class LevelFlowScreenTests
             Assert.Single(game.Events(EventID.OnCollectSoul));
             Assert.False(button.IsVisible);
         });
+
+    [Fact]
+    public void A_win_waits_for_a_chest_that_is_open() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            host.FrameSeconds = Clock.LongestFrame;
+            // Each enemy is struck down as it comes, until the level calls in its drops: the sign that it is over.
+            bool IsCleared()
+            {
+                foreach (var enemy in BattleGroundMgr.S.liveEnemies.ToArray())
+                    EventSystem.S.Send(EventID.OnHitDmg, enemy.entityID, new AttributeDmgPac(-1, -1e9f), game);
+                return game.Events(EventID.OnCollectCostRes).Count > 0;
+            }
+            Assert.True(game.FightUntil(IsCleared, 900));
+
+            game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
+            host.Run(10);
+            Assert.Empty(game.Events(EventID.OnStageEnd));
+            Assert.True(game.FightUntil(() => game.IsOpen(UIID.SettlePanel), 10));
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hard_level_has_no_retry_and_pays_its_rewards_only_when_won(bool won) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            FarmMgr.S.LockGameTS();
+            BattleGroundMgr.S.difficultyMode = true;
+            var rewards = TDLevelHardRewardsTable.GetData(1)!.GetRewards()!;
+            var expected = rewards.Select(reward => game.Held(reward.Key) + (won ? reward.Value : 0)).ToArray();
+
+            EventSystem.S.Send(EventID.OnStageEnd, won);
+            host.Run(4);
+
+            Assert.Equal(expected, rewards.Keys.Select(game.Held));
+            Assert.Null(host.FindShown("SettlePanel/BtnRetry"));
+            Assert.Empty(host.UnexpectedLog);
+        });
 }
