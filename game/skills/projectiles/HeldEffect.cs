@@ -1,8 +1,8 @@
 namespace Ostrel.Game;
 
 /// <summary>
-/// An effect that a projectile moves or ends. One that finishes by itself goes back to its pool and may then be
-/// another's, so the hold ends with it.
+/// An effect that lasts until its projectile lets it go. On its own clock it would run out while a pop-up has the world
+/// paused, and leave the projectile to go on unseen.
 /// </summary>
 internal sealed class HeldEffect
 {
@@ -11,11 +11,7 @@ internal sealed class HeldEffect
     public void Hold(ParticleCtrller? effect)
     {
         m_Effect = effect;
-        effect?.overCallback = () =>
-        {
-            if (m_Effect == effect)
-                m_Effect = null;
-        };
+        effect?.SetMaxTimeUseless(false);
     }
 
     public void MoveTo(Vector3 position) => m_Effect.OrNull()?.Node.Position = position;

@@ -10,12 +10,10 @@ public sealed class BulletTests
         {
             var range = new TargetRange(host);
             var dummy = range.AddDummy(range.At(0, 5));
-            var place = dummy.Node.Position;
             foreach (var row in TDBulletConfTable.dataList.Where(row => row.id < 100 && !IsThorn(row)))
             {
-                dummy.Node.Position = place;
                 var missing = range.Launch(row.id, range.At(-5, -5));
-                var hitting = range.Launch(row.id, place);
+                var hitting = range.Launch(row.id, dummy.Node.Position);
                 host.Step();
                 range.Game.ClearEvents();
                 range.Await(missing);
@@ -179,6 +177,24 @@ public sealed class BulletTests
             host.Run(.3f);
             Assert.True(whirlwind.isLive);
             Assert.InRange(Vector3.Distance(dummy.Node.Position, elsewhere), 0, .1f);
+        });
+
+    [Fact]
+    public void Lasting_projectiles_stay_in_sight_through_a_pause() =>
+        Isolated.Run(host =>
+        {
+            var range = new TargetRange(host);
+            string[] effects = ["Pre_FireBreath", "Eff_GroundFireUltra", "Pre_Tornado"];
+            int Showing() => EffectControl.S.playing.Count(effect => effects.Any(effect.Node.Name.StartsWith));
+            foreach (int id in (int[])[103, 105, 113])
+                range.Launch(id, range.At(0, 4));
+            host.Run(1);
+            FarmMgr.S.LockGameTS(1);
+            host.Run(6);
+            Assert.Equal(3, Showing());
+            FarmMgr.S.FreeGameTS();
+            host.Run(4);
+            Assert.Equal(0, Showing());
         });
 
     /// <summary>A thorn is aimed by the skill that grows it.</summary>

@@ -114,9 +114,8 @@ public sealed class SkillCastingTests
             foreach (var row in TDPetConfTable.dataList)
             {
                 range.Game.ClearEvents();
-                range.Game.World.upgradeData.AddUpgradeItem(row.id);
-                float value = range.Game.World.upgradeData.AddUpgradeItem(row.skillId).GetCurrentValue(0);
-                var pet = PetMgr.S.LoadPet(row.id)!;
+                var pet = range.Game.BringPet(row.id);
+                float value = TDPetSkillConfTable.GetConfByUpgradeId(row.skillId, 0)!.value;
                 float damage = pet.roleRTData!.skillAtk * value;
                 Func<bool> hasWorked = TDPetSkillInfoConfTable.GetData(row.skillId)! switch
                 {

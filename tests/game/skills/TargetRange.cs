@@ -2,7 +2,7 @@ using Ostrel.Game;
 
 namespace Ostrel.Tests;
 
-/// <summary>A level without waves, in which an unhurtable hero tries things on dummies that are healed every frame.</summary>
+/// <summary>A level without waves or obstacles, in which an unhurtable hero tries things on dummies that are healed every frame.</summary>
 internal sealed class TargetRange
 {
     public const int Beetle = 7;
@@ -15,8 +15,10 @@ internal sealed class TargetRange
     {
         Game = Playthrough.InBattle(host);
         foreach (var enemy in BattleGroundMgr.S.liveEnemies.ToArray())
-            enemy.Node.Position = new(500, 0, 500);
+            EntityMonoBase.DestorySelf(enemy);
         BattleGroundMgr.S.CleanGroundCache();
+        foreach (var obstacle in FarmMgr.S.TrsWolrd!.GetAllInChildren<Collider>())
+            obstacle.Enabled = false;
         Hero.ProtectPlayer(1e5f);
         // Weakened, so that no single frame's hits can kill a dummy.
         Buff(Hero, EntityBattleBuffType.AtkRatioUp, -.9f);
@@ -58,7 +60,9 @@ internal sealed class TargetRange
         var dummy = BattleGroundMgr.S.SpawnEnemy(enemyId, place)!;
         dummies.Add(dummy);
         Game.Host.Step(2);
+        Game.Host.RunUntil(() => dummy.curStateMain != RoleStateEnum.Born);
         Buff(dummy, EntityBattleBuffType.Stun, 0);
+        dummy.Node.Position = place;
         Game.ClearEvents();
         return dummy;
     }

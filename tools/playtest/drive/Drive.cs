@@ -14,7 +14,7 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
                            | pilot SECONDS [PANEL] (steers too, and stops when the panel opens)
         Looking:           shot OUT.png | panels | buttons | tree PATH
         Shortcuts:         give ITEM N | open PANEL [ARGUMENTS] | close PANEL | send EVENT [ARGUMENTS] | skill ID LEVELS
-                           | level N | spawn ENEMY N [DISTANCE] | goto X Z | heal | fall | win
+                           | pet ID | level N | spawn ENEMY N [DISTANCE] | goto X Z | heal | fall | win
         """;
 
     private Playthrough? started;
@@ -106,6 +106,7 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
             ["close", var panel] => () => UIMgr.S.ClosePanelAsUIID(Named<UIID>(panel)),
             ["send", var id, .. var rest] => () => EventSystem.S.Send(Named<EventID>(id), Arguments(rest)),
             ["skill", var id, var levels] => () => Game.Learn(int.Parse(id), int.Parse(levels)),
+            ["pet", var id] => () => Game.BringPet(int.Parse(id)),
             ["level", var level] => () => Game.ReachLevel(int.Parse(level)),
             ["spawn", var enemy, var count, .. var rest] => () =>
                 Game.Spawn(int.Parse(enemy), int.Parse(count), Number(rest.FirstOrDefault("7"))),

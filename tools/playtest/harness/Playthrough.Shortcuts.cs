@@ -27,6 +27,14 @@ public sealed partial class Playthrough
         }
     }
 
+    /// <summary>Puts a pet beside the hero, whether or not it is owned.</summary>
+    public PetCtrller BringPet(int id)
+    {
+        World.upgradeData.AddUpgradeItem(id);
+        World.upgradeData.AddUpgradeItem(TDPetConfTable.GetData(id)!.skillId);
+        return PetMgr.S.LoadPet(id)!;
+    }
+
     /// <summary>Makes a level the one reached and chosen, and shows it: in battle its map, at home its page.</summary>
     public void ReachLevel(int level)
     {

@@ -32,10 +32,7 @@ public sealed class SkillBulletCtrller_FireBreath : SkillBulletCtrller_Follow
         // Due at once, whatever the period.
         m_TickTimer = m_TriggerDelta;
         AudioMgr.S.PlayLimitSoundShoot("audio_flame");
-        if (ShowOnCaster(m_MainEffName) is not { } jet)
-            return;
-        jet.Node.LocalScale = Vector3.One;
-        jet.ResetMaxTimeUseful(m_AutoKillTime);
+        ShowOnCaster(m_MainEffName)?.Node.LocalScale = Vector3.One;
     }
 
     public override void TickOnActive(float deltaTime)

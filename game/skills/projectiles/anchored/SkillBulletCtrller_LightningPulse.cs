@@ -39,7 +39,7 @@ public sealed class SkillBulletCtrller_LightningPulse : SkillBulletCtrller_Follo
     {
         EventSystem.S.Register(EventID.OnUpgradeInfo, OnUpgradeInfo);
         if (hasRow)
-            ShowOnCaster(m_MainEffName)?.SetMaxTimeUseless(false);
+            ShowOnCaster(m_MainEffName);
         m_CorotineLock = false;
         m_TickDelta = 0.1f;
         if (m_HitTrigger == null)

@@ -41,7 +41,6 @@ public sealed class SkillBulletCtrller_Tornado : SkillBulletCtrller_StraightLine
         m_PSCtrl.Hold(whirl);
         whirl.Node.LocalRotation = Node.LocalRotation;
         whirl.Node.LocalScale = Vector3.One;
-        whirl.ResetMaxTimeUseful(m_AutoKillTime);
         AudioMgr.S.PlaySoundSingleton("audio_wind", replace: false);
     }
 

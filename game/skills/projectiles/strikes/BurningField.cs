@@ -9,6 +9,7 @@ internal sealed class BurningField
     private readonly HeldEffect m_FireEff = new();
     private CallbackTrigger? m_Trigger;
     private float m_TickTimer;
+    private float m_FadeTimer;
     private int m_OpenedFrame;
     private bool m_IsBurning;
 
@@ -27,7 +28,7 @@ internal sealed class BurningField
         m_IsBurning = true;
         m_Trigger?.Node.Position = position;
         m_FireEff.Hold(flames);
-        flames?.ResetMaxTimeUseful(seconds - FadeLead);
+        m_FadeTimer = seconds - FadeLead;
         Pulse();
     }
 
@@ -37,6 +38,8 @@ internal sealed class BurningField
             return;
         if (Clock.Frame > m_OpenedFrame)
             m_Trigger?.SetTriggerState(false);
+        if (Countdown.RunsOut(ref m_FadeTimer, deltaTime))
+            m_FireEff.FadeOut();
         if ((m_TickTimer += deltaTime) >= period)
             Pulse();
     }
