@@ -49,6 +49,9 @@ public sealed class Tour
             game.Give(item.typeEnum, 240);
         game.Give(ItemTypeEnum.KeyGolden, 3);
         game.World.staminaData.AddStamina(-Define.STAMINA_ONCE_COST);
+        var record = game.World.mapData.AddPlayInfo(LevelReached);
+        record.SetProgress(8);
+        record.GetProgressBox(TDLevelProgressBoxConfTable.GetLevelConfs(LevelReached)![0].id).SetOpenState(true);
         game.ReachLevel(LevelReached);
 
         for (int level = 0; level < 6; level++)
@@ -127,6 +130,7 @@ public sealed class Tour
             },
             3
         );
+        studio.Shoot("GuideTalkPanel-speaker", () => GuideTalkPanel.S?.ShowTalk("Guide_play", GuideTalkType.Farmer, 0));
         studio.Close(UIID.GuideTalkPanel);
         studio.Shoot("FloatMessagePanel", () => FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore")), 0.5f);
         game.Host.Run(3);
