@@ -12,7 +12,8 @@ public sealed class NewPlayerTests
         var (progress, quitAt) = Isolated.Run(
             host =>
             {
-                var game = Playthrough.Boot(host);
+                host.FrameSeconds = 1 / 30f;
+                var game = Playthrough.Boot(host, recordEvents: false);
                 FightFirstBattle(game);
                 PlayAndGiveUp(game);
                 game.Click("SignPanel/group_1/Reward");
@@ -127,6 +128,7 @@ public sealed class NewPlayerTests
     {
         game.SwitchTab(BottomMenuType.Equipment);
         game.Click("Details/BtnUpgrade");
+        game.Host.RunUntil(() => GuideMgr.S.IsGuideFinish(Define.GUIDE_EQUIPMENT));
         game.Click("btnBow");
         game.Click("Details/BtnUnlock");
         Assert.Equal(11, Wielded(game));
