@@ -56,12 +56,26 @@ public sealed partial class PlayerCtrller
         m_Events.Register(EventID.OnUpdateOriginData, OnUpdateOriginData);
     }
 
-    private void OnBuffFunctionUpdate(int key, object[] args) => GetPlayerData()?.LoadFromConf(init: false);
+    private void OnBuffFunctionUpdate(int key, object[] args)
+    {
+        GetPlayerData()?.LoadFromConf(init: false);
+        ResizeCollector();
+    }
 
     private void OnPlayerCollectRangeUpdate(int key, object[] args)
     {
-        if (args is [float bonus, ..] && GetPlayerData() is { } data)
-            m_CollectTrigger.SetTriggerSize(m_CollectTriggerSize * (data.collectRangeBuffRatio + bonus + 1));
+        if (args is not [float bonus, ..])
+            return;
+
+        m_CollectSkillBonus = bonus;
+        ResizeCollector();
+    }
+
+    private void ResizeCollector()
+    {
+        var pets = GetPlayerData()?.collectRangeBuffRatio ?? 0;
+        var picks = WorldInfoMgr.data.upgradeData.GetUpgradeItem(CollectRangeUpId)?.GetCurrentValue(0) ?? 0;
+        m_CollectTrigger.SetTriggerSize(m_CollectTriggerSize * (pets + m_CollectSkillBonus + picks + 1));
     }
 
     private void OnEquipEquipment(int key, object[] args)
@@ -72,7 +86,9 @@ public sealed partial class PlayerCtrller
 
     private void OnUpgradeInfo(int key, object[] args)
     {
-        if (args is [int upgradeId, ..] && m_TdRoleConf != null && IsStat(m_TdRoleConf, upgradeId))
+        if (args is [CollectRangeUpId, ..])
+            ResizeCollector();
+        else if (args is [int upgradeId, ..] && m_TdRoleConf != null && IsStat(m_TdRoleConf, upgradeId))
             GetPlayerData()?.LoadFromConf(init: false);
     }
 

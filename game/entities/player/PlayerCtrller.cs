@@ -28,6 +28,9 @@ public sealed partial class PlayerCtrller : RoleBaseCtrller
     /// <summary>The gathering sphere's radius in the template.</summary>
     private float m_CollectTriggerSize;
 
+    /// <summary>The share that a pet's skill adds to that radius.</summary>
+    private float m_CollectSkillBonus;
+
     public PackItemData? packData => m_PackData;
     public PlayerWeaponComponent? weapon => m_WeaponComp;
     public PlayerBladeComponent? bladeMiddle => m_PlayerBladeMiddle;
@@ -67,6 +70,7 @@ public sealed partial class PlayerCtrller : RoleBaseCtrller
         foreach (var skillId in conf.lstSkillUpIds)
             AddComponent(new PlayerSkillComponent(data, conf, skillId));
         m_CollectTriggerSize = m_CollectTrigger.GetSphereTriggerSize();
+        ResizeCollector();
     }
 
     public override void OnDesotrySelf()
@@ -121,6 +125,16 @@ public sealed partial class PlayerCtrller : RoleBaseCtrller
             entityID,
             new EntityBattleBuffInfo(0, EntityBattleBuffType.IsGod, 0, duration)
         );
+
+    /// <summary>Tells a developer where he stands.</summary>
+    protected override void OnGui()
+    {
+        if (AppConfig.S.appMode != APP_MODE.DebugMode || Camera.Main is not { } view)
+            return;
+
+        var feet = view.WorldToScreen(Node.Position);
+        Gui.Label(new(feet.X, view.PixelSize.Y - feet.Y, 320, 40), $"{Node.Position:F1}", Color.Red);
+    }
 
     /// <summary>Makes sure that the save holds every upgrade item of the role, and its pack.</summary>
     private void InitPlayerData()

@@ -83,6 +83,84 @@ public sealed class HeroTests
         });
 
     [Fact]
+    public void Talents_of_both_lines_and_the_pets_on_court_add_to_his_numbers() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var data = game.Hero.GetPlayerData()!;
+            var (main, side) = (TDTalentTable.GetLineTalents(1)!, TDTalentTable.GetLineTalents(2)!);
+            (game.World.talentData.column1, game.World.talentData.column2) = (2, 2);
+            game.World.petData.UnlockPetInfo(3001);
+            game.World.petData.SetPetOnCourt(3001);
+            var pet = game.World.upgradeData.AddUpgradeItem(3001);
+            EventSystem.S.Send(EventID.OnTalentLvlUpdated);
+
+            Assert.Equal(1000 + main[0].value, data.realData.maxHp);
+            Assert.Equal(100 + main[1].value + pet.GetCurrentValue((int)PetUpgradeType.AttrVal1), data.currentAtk);
+            Assert.Equal((side[0].value, side[1].value), (data.PlayerTalentRTData.ATKSPD, data.skillCdRatio));
+            Assert.Equal((0, 0), (data.currentDef, data.PlayerTalentRTData.ORISKILL));
+        });
+
+    [Fact]
+    public void The_magnet_skill_and_a_pets_skill_both_widen_his_reach() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var reach = game.Hero.Node.Find("Collector")!.Require<SphereCollider>();
+            var plain = reach.Radius;
+            EventSystem.S.Send(EventID.OnPlayerCollectRangeUpdate, .5f);
+            game.Learn(604);
+            Assert.Equal(
+                1.5f + game.World.upgradeData.AddUpgradeItem(604).GetCurrentValue(0),
+                reach.Radius / plain,
+                .001
+            );
+        });
+
+    [Fact]
+    public void A_skill_is_cast_once_learned_and_then_at_each_cool_down() =>
+        Isolated.Run(host =>
+        {
+            const int skill = 1001;
+            var game = Quiet(host);
+            List<object[]> Casts() =>
+                [.. game.Events(EventID.OnUpdateSkillTime).Where(args => args is [skill, _, true])];
+            Target(game, new(4, 0, 0));
+            host.Run(1);
+            Assert.Empty(Casts());
+
+            game.Learn(605);
+            game.Learn(skill);
+            host.Step(2);
+            var coolDown = (float)Assert.Single(Casts())[1];
+            Assert.True(
+                coolDown < game.World.upgradeData.AddUpgradeItem(skill).GetCurrentValue((int)SkillUpgradeType.DmgCd)
+            );
+            host.Run(coolDown - .1f);
+            Assert.Single(Casts());
+            host.Run(.2f);
+            Assert.Equal(2, Casts().Count);
+        });
+
+    [Fact]
+    public void A_second_pick_up_restarts_the_time_of_its_aura() =>
+        Isolated.Run(host =>
+        {
+            var hero = Quiet(host).Hero;
+            var seconds = TDPropConfTable.GetData((int)PlayerProp.PlayerMoveSpd)!.dur;
+            for (var i = 0; i < 2; i++)
+            {
+                EventSystem.S.Send(EventID.OnUpdatePropTime, PlayerProp.PlayerMoveSpd);
+                host.Run(seconds - 1);
+            }
+
+            var aura = Assert.Single(hero.Node.Children, child => child.Name == "Eff_SpdUpProp");
+            Assert.True(aura.IsActive);
+            host.Run(1.1f);
+            Assert.False(aura.IsActive);
+        });
+
+    [Fact]
     public void A_ring_fills_one_layer_after_another_and_gives_them_up_in_turn() =>
         Isolated.Run(host =>
         {
