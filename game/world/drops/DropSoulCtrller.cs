@@ -37,6 +37,9 @@ public sealed class DropSoulCtrller : PooledDrop
         EventSystem.S.Register(EventID.OnCollectSoul, OnCollectSoul);
         EventSystem.S.Register(EventID.OnCollectCostRes, OnCollectCostRes);
         BattleCollectMgr.S.UpdateSceneSoul(m_ItemType, m_SoulNum);
+        // A boss falls a moment after its last hit, when the level has ended and called its drops already.
+        if (BattleGroundMgr.S.isLevelEnded)
+            OnCollectCostRes((int)EventID.OnCollectCostRes);
     }
 
     public override void DoClean()
@@ -55,7 +58,7 @@ public sealed class DropSoulCtrller : PooledDrop
             return;
 
         if (m_IgnoresPause)
-            deltaTime = Clock.Delta;
+            deltaTime = Clock.UnscaledDelta;
         if (m_AnimTime > 0)
         {
             m_AnimTime -= deltaTime;

@@ -31,6 +31,7 @@ public sealed partial class BattleGroundMgr
     /// <summary>Counted from 1; one past the last phase once the level is won.</summary>
     public int curPhase => m_PhaseIndex;
     public int curPhaseRefresh => m_PhaseRefreshIndex;
+    public bool isLevelEnded => m_LevelEnded;
 
     private bool anyEnemyAlive => m_LstGenedEnemies.Count > 0;
 

@@ -40,6 +40,20 @@ public sealed class DropTests
         });
 
     [Fact]
+    public void A_boss_that_falls_last_pays_out_before_the_win() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            var ground = BattleGroundMgr.S;
+            game.Shield();
+            game.ClearLevel(sparing: enemy =>
+                enemy is BossCtrller && ground.spawnedEnemyNum < ground.curPhaseConf!.lstAllEnemyId.Count
+            );
+            game.WaitFor(UIID.SettlePanel);
+            Assert.Equal(GameControllerMgr.S.total_enemy_drop_coin, GameControllerMgr.S.total_player_get_coin);
+        });
+
+    [Fact]
     public void Souls_for_two_bars_at_once_bring_two_picks() =>
         Isolated.Run(host =>
         {

@@ -27,9 +27,9 @@ internal static class WorldRig
     public static Node Make(string template, Vector3 position) =>
         Assets.Load<Node>(template).Clone(position, Quaternion.Identity);
 
-    public static void KillAll(this Playthrough game)
+    public static void KillAll(this Playthrough game, Predicate<EnemyCtrller>? sparing = null)
     {
-        foreach (var enemy in BattleGroundMgr.S.liveEnemies.ToArray())
+        foreach (var enemy in BattleGroundMgr.S.liveEnemies.Where(enemy => sparing?.Invoke(enemy) != true).ToArray())
             game.Kill(enemy);
     }
 
@@ -43,15 +43,14 @@ internal static class WorldRig
     }
 
     /// <summary>Kills every enemy as it comes, until the last wave is over.</summary>
-    public static void ClearLevel(this Playthrough game, Action? eachFrame = null)
+    public static void ClearLevel(this Playthrough game, Predicate<EnemyCtrller>? sparing = null)
     {
         int ends = game.Events(EventID.OnCollectCostRes).Count;
         Assert.True(game.FightUntil(IsCleared, 400), $"Stuck in wave {BattleGroundMgr.S.curPhase}.");
 
         bool IsCleared()
         {
-            eachFrame?.Invoke();
-            game.KillAll();
+            game.KillAll(sparing);
             return game.Events(EventID.OnCollectCostRes).Count > ends;
         }
     }
