@@ -37,6 +37,7 @@ public sealed class AnimatedElement : Component, ICanvasModifier
 
     private bool? visible;
     private float progress = 1;
+    private int beganInFrame;
 
     public event Action? ShowStarted;
     public event Action? ShowFinished;
@@ -151,7 +152,8 @@ public sealed class AnimatedElement : Component, ICanvasModifier
 
     protected override void OnUpdate()
     {
-        if (!IsAnimating)
+        // An element made in this frame has no update in it, and the one that it replaces must not run ahead.
+        if (!IsAnimating || beganInFrame == Clock.Frame)
             return;
         progress += Clock.UnscaledDelta / Math.Max(IsVisible ? ShowSeconds : HideSeconds, 1e-4f);
         if (progress >= 1)
@@ -160,7 +162,7 @@ public sealed class AnimatedElement : Component, ICanvasModifier
 
     private void Begin(bool show, bool instant, Action? started)
     {
-        (visible, progress, IsAnimating) = (show, 0, true);
+        (visible, progress, IsAnimating, beganInFrame) = (show, 0, true, Clock.Frame);
         started?.Invoke();
         if (instant && visible == show)
             Finish();

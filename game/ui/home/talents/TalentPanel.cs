@@ -6,6 +6,7 @@ namespace Ostrel.Game;
 public sealed partial class TalentPanel : ScrollAnimPanel
 {
     private const float InfoBoxHeight = 200;
+    private const float RevealSeconds = 0.25f;
 
     /// <summary>The backdrop, a click on which clears the selection.</summary>
     [Bind]
@@ -94,7 +95,7 @@ public sealed partial class TalentPanel : ScrollAnimPanel
     private void OnClickTalentItem(int key, params object[] args)
     {
         if (args is [TDTalent talent, Node item, ..])
-            ShowInfo(talent, item);
+            RevealInfo(talent, item);
         else
             HideInfo();
     }
@@ -142,8 +143,22 @@ public sealed partial class TalentPanel : ScrollAnimPanel
         foreach (var cell in InfinityTalentItem.ActiveIn(m_List))
         {
             if (cell.ItemOf(talent) is { } item)
-                ShowInfo(talent, item.Node);
+                RevealInfo(talent, item.Node);
         }
+    }
+
+    /// <summary>Shows the box, and scrolls the list just so far that the top bar does not hide it.</summary>
+    private void RevealInfo(TDTalent talent, Node item)
+    {
+        ShowInfo(talent, item);
+        float from = m_List.VerticalPosition;
+        m_List.Reveal(m_TalentItemInfo.RectNode);
+        float to = m_List.VerticalPosition;
+        if (to == from)
+            return;
+        m_List.VerticalPosition = from;
+        m_List.KillTweens();
+        m_List.TweenScroll(Axis.Vertical, to, RevealSeconds).WithEase(Ease.OutQuad);
     }
 
     private void ShowInfo(TDTalent talent, Node item)

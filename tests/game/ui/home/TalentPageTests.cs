@@ -22,6 +22,17 @@ public sealed class TalentPageTests
             Assert.True(game.Hero.GetPlayerData()!.realData.maxHp > health);
             Assert.Equal(2, TalentPanel.CurrentSelectId);
             Assert.True(game.Shows("BtnLearn") && !game.Offers("BtnLearn"));
+
+            // The list follows the box upwards, so that the button stays within reach.
+            game.Give(ItemTypeEnum.Coin, 1_000_000);
+            game.Open(UIID.TalentPanel);
+            host.Run(0.5f);
+            for (int more = 0; more < 9; more++)
+            {
+                game.Click("BtnLearn");
+                host.Run(0.5f);
+            }
+            Assert.Equal(10, game.World.talentData.column1);
             Assert.Empty(host.UnexpectedLog);
         });
 
