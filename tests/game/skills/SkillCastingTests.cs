@@ -45,7 +45,7 @@ public sealed class SkillCastingTests
         });
 
     [Fact]
-    public void The_plant_comes_at_the_skills_level_and_fights() =>
+    public void One_plant_is_summoned_and_fights() =>
         Isolated.Run(host =>
         {
             var range = new TargetRange(host);
