@@ -22,6 +22,8 @@ public sealed class WorldOverlayTests
                 Assert.Equal(50, lent.OfType<HitNumTips>().Distinct().Count());
                 Assert.Null(lent[50]);
                 lent.ForEach(number => number?.ShowNum(-25));
+                lent[1]!.ShowNum(-100_000_000);
+                Assert.Equal(["-25", "(skull)"], lent.Take(2).Select(number => number!.Require<Text>().Value));
                 host.Run(.3f);
                 Assert.Equal(.5f, lent[0]!.Node.LocalScale.X, 3);
                 host.Run(.3f);

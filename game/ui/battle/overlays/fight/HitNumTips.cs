@@ -5,6 +5,9 @@ public sealed class HitNumTips : WorldUIBindTransform
 {
     private const float ShownScale = .5f;
 
+    /// <summary>Damage beyond this is an instant kill, whose size means nothing to the player.</summary>
+    private const int Lethal = -10_000_000;
+
     [Bind]
     private Text m_TxtNum;
 
@@ -17,7 +20,7 @@ public sealed class HitNumTips : WorldUIBindTransform
 
     public void ShowNum(int deltaDmg)
     {
-        m_TxtNum.Value = deltaDmg.ToString();
+        m_TxtNum.Value = deltaDmg <= Lethal ? "(skull)" : deltaDmg.ToString();
         m_Sequence.Kill();
         Node.LocalScale = Vector3.Zero;
         m_Sequence = Tweens
