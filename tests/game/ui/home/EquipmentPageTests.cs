@@ -73,6 +73,21 @@ public sealed class EquipmentPageTests
             Assert.DoesNotContain(Camera.All, camera => camera.TargetTexture != null);
         });
 
+    [Fact]
+    public void Weapons_sort_by_level_and_then_by_quality() =>
+        Isolated.Run(host =>
+        {
+            Home(host);
+            List<EquipmentInfoRecorder> weapons =
+            [
+                new() { equipId = 2, lvl = 1 },
+                new() { equipId = 1, lvl = 5 },
+                new() { equipId = 3, lvl = 1 },
+            ];
+            weapons.Sort(EquipmentPanel.SortByRules);
+            Assert.Equal([1, 3, 2], weapons.Select(weapon => weapon.equipId));
+        });
+
     private static int? Equipped(Playthrough game) =>
         game.World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon)?.equipId;
 

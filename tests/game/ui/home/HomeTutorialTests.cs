@@ -31,6 +31,25 @@ public sealed class HomeTutorialTests
         });
 
     [Fact]
+    public void A_step_that_waits_for_an_item_ends_at_the_next_change_of_that_item() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            game.Hold(ItemTypeEnum.Gem, 5);
+            TDGuideTable.metaData.onParse!(SdkRig.Table("Id\tTrigger", "99\tEmptyTrigger"));
+            TDGuideStepTable.metaData.onParse!(
+                SdkRig.Table("Id\tGuideID\tTrigger\tCommand", "9901\t99\tEmptyTrigger\tItemEnoughCommand:Gem,5")
+            );
+            new GuideModule().StartGuide();
+            host.Run(1);
+            game.Give(ItemTypeEnum.Coin, 10);
+            game.Give(ItemTypeEnum.Gem, -1);
+            Assert.False(GuideMgr.S.IsGuideFinish(99));
+            game.Give(ItemTypeEnum.Gem, 1);
+            Assert.True(GuideMgr.S.IsGuideFinish(99));
+        });
+
+    [Fact]
     public void The_lock_outlasts_its_step() =>
         Isolated.Run(host =>
         {
