@@ -27,7 +27,7 @@ public sealed class BuildingTests
 
             game.LetHeroFall();
             game.WaitFor(UIID.RivivePanel);
-            Assert.Equal((false, 1), (game.IsOpen(panel), StickLocks));
+            Assert.Equal((false, 1, 0), (game.IsOpen(panel), StickLocks, GameCamMgr.S.zoomIndex));
             Assert.Empty(host.UnexpectedLog);
         });
 
@@ -129,6 +129,22 @@ public sealed class BuildingTests
                 pad.SetTimer(area, seconds);
                 return pad;
             }
+        });
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public void A_level_locked_pad_names_its_level_until_that_is_reached(int level, bool works) =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.World.mapData.level = level;
+            var pad = Make("BuildingLevelPad", Aside);
+            pad.Require<BuildingCtrller>().Register(true);
+            game.StandAt(Aside, .5f);
+
+            Assert.Equal(works, pad.GetInChildren<GroundMark>()!.Fill > 0);
+            Assert.Equal(works ? null : "Stage 3", pad.GetInChildren<WorldText>()?.Text);
         });
 
     [Fact]

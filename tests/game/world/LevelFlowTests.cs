@@ -177,6 +177,73 @@ public sealed class LevelFlowTests
         });
 
     [Fact]
+    public void A_new_battle_s_stick_is_hidden_by_a_lock_that_was_taken_before_it() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            JoystickMgr.S.LockJoystick();
+            game.Click("MainPanel/BtnPlay");
+            game.WaitFor(UIID.BattlePanel);
+            game.Fight(3);
+            game.Move(Vector2.UnitX, 1);
+            Assert.Equal((false, Vector3.Zero), (game.IsFighting, game.Hero.Node.Position));
+
+            JoystickMgr.S.FreeJoystick();
+            game.BeginFight();
+        });
+
+    [Fact]
+    public void Events_that_end_in_one_frame_do_not_hide_the_next_from_it() =>
+        Isolated.Run(host =>
+        {
+            Quiet(host);
+            int listeners = EventSystem.S.listenerCount;
+            foreach (int dropEvent in (int[])[1, 2, 1])
+                LevelEvtMgr.S.RegisterEvt(dropEvent);
+            LevelEvtMgr.S.Tick(1);
+            Assert.Equal(listeners + 6, EventSystem.S.listenerCount);
+            LevelEvtMgr.S.Tick(60);
+            Assert.Equal(listeners, EventSystem.S.listenerCount);
+        });
+
+    [Fact]
+    public void Enemies_are_found_nearest_first_and_only_within_the_distance() =>
+        Isolated.Run(host =>
+        {
+            Quiet(host);
+            var ground = BattleGroundMgr.S;
+            var at = ((float[])[6, 3, -3, 12]).Select(x => ground.SpawnEnemy(1, new(x, 0, 0))!).ToList();
+
+            Assert.Equal([at[1], at[2], at[0]], ground.FindEnemiesInDistance(Vector3.Zero, 6, 5));
+            Assert.Equal(at[..3], ground.FindRandomEnemiesInDistance(Vector3.Zero, 6, 5));
+            Assert.Equal(2, ground.FindRandomEnemiesInDistance(Vector3.Zero, 6, 2).Intersect(at[..3]).Count());
+            Assert.Null(ground.FindNearestEnemyInDis(Vector3.Zero, 2.9f));
+        });
+
+    [Fact]
+    public void A_short_absence_brings_the_sign_in_check_and_no_reward() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            GameplayMgr.S.cachedOfflineSec = 299;
+            FarmMgr.S.CheckOfflineReward();
+            Assert.Single(game.Events(EventID.CheckSignable));
+            Assert.Equal(0, GameplayMgr.S.cachedOfflineSec);
+        });
+
+    [Fact]
+    public void The_world_does_not_start_under_a_simplified_Chinese_system_language() =>
+        Isolated.Run(
+            host =>
+            {
+                Playthrough.Launch(host);
+                host.Run(10);
+                Assert.Equal((true, false), (FarmMgr.S.TrsWolrd != null, FarmMgr.S.player != null));
+            },
+            new() { LanguageTag = "zh-CN" }
+        );
+
+    [Fact]
     public void Every_level_of_both_modes_swells_to_a_crowd_and_has_its_chest_its_boss_and_its_areas() =>
         Isolated.Run(host =>
         {

@@ -126,6 +126,28 @@ public sealed class WorldGuideTests
             }
         });
 
+    [Fact]
+    public void Noted_places_are_exported_into_the_content_and_read_from_there()
+    {
+        using var project = new TempFolder();
+        string content = Directory.CreateDirectory(Path.Combine(project.Path, "content")).FullName;
+        Isolated.Run(
+            host =>
+            {
+                GuideInfoHelper.SaveGuideInfo("7", new() { Position1 = "1,2", Position2 = "3,4" });
+                File.Move(GuideInfoHelper.GetEditorSavePath("7"), GuideInfoHelper.GetEditorSavePath("8"));
+                GuideInfoHelper.ExportAllGuideInfos();
+            },
+            new() { ContentFolder = content }
+        );
+
+        Assert.Equal(["guide_8.bin"], Directory.GetFiles(Path.Combine(content, "GuideInfo")).Select(Path.GetFileName));
+        Assert.Equal(
+            "3,4",
+            Isolated.Run(_ => GuideInfoHelper.GetGuideInfo("8")?.Position2, new() { ContentFolder = content })
+        );
+    }
+
     private static AbstractGuideCommand Start(AbstractGuideCommand command, params object[] parameters)
     {
         command.SetParam(parameters);

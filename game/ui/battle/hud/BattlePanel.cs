@@ -91,6 +91,8 @@ public sealed class BattlePanel : AbstractAnimPanel
 
     protected override void OnPanelOpen(params object[] args)
     {
+        // The stick is made with this panel, and must take on the locks that stand.
+        JoystickMgr.S.CheckCounter();
         OpenDependPanel(UIID.BattleStartPanel, -1);
         var battles = Preferences.GetInt(OpenCountKey);
         if (battles > 0)
