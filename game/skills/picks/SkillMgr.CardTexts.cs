@@ -52,7 +52,8 @@ public sealed partial class SkillMgr
         List<string> lines = [];
         for (int i = 0; i < valueCount; i++)
         {
-            float current = handler.GetCurrentValue(i);
+            // A ring that is not learned has a damage, for blessed blades, which its card does not start from.
+            float current = handler.IsUnlock() ? handler.GetCurrentValue(i) : 0;
             float next = handler.GetNextValue(i);
             if (next > current)
                 lines.Add(DescribeChange(keyPrefix + i, attributeType: i == 0 ? 1 : 0, current, next, hidesZero));
