@@ -12,6 +12,9 @@ internal static class Program
         playtest shots DIR [--language XX] [--only NAME,NAME] [--height PIXELS]
             Boots the game, writes a picture of every panel with real data in it, and reports each label that
             overflows its box or shows a raw key, and whatever was logged.
+        playtest play --seed N --levels K [--idle] [--hard] [--window] [--data DIR]
+            Plays a new profile by pointer and keys until K levels are won, and with --hard the same in hard mode.
+            With --idle it plays one run without moving. Prints a line for each run, and last the totals as JSON.
         playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS]
             Boots the game, obeys the steps, and prints the unexpected log lines. The steps:
         {Drive.Steps}
@@ -28,6 +31,8 @@ internal static class Program
                 ["show", var name, var picture, ..] => InWindow(() => Show.RunVerb(name, picture, options)),
                 ["shots", var folder, ..] => InWindow(() => Shots.RunVerb(folder, options)),
                 ["drive", var script, ..] => InWindow(() => Drive.RunVerb(script, options)),
+                ["play", ..] when options.Has("window") => InWindow(() => Play.RunVerb(options)),
+                ["play", ..] => Play.RunVerb(options),
                 _ => Fail(Usage),
             };
         }

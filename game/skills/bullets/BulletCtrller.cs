@@ -39,7 +39,7 @@ public class BulletCtrller : EntityMovableCtrller
     public bool isLive { get; private set; }
 
     /// <summary>Who fired it, while both last.</summary>
-    protected internal EntityMonoBase? casterEntity => m_CasterData?.dataOwner.OrNull();
+    public EntityMonoBase? casterEntity => m_CasterData?.dataOwner.OrNull();
 
     /// <summary>Launches at a point. The bullet must already stand at its start.</summary>
     public virtual void ActiveBullet(

@@ -4,25 +4,51 @@ namespace Ostrel.Playtest;
 
 /// <summary>
 /// Steers the hero with the move keys and answers the fight's pop-ups. It reads the field, but changes the game by
-/// input alone.
+/// input alone, and no faster than a person would.
 /// </summary>
 public sealed class Pilot(Playthrough game)
 {
-    public const float UsualCaution = 4;
+    public const float UsualCaution = 3.2f;
 
-    private const float ReactionSeconds = .1f;
-    private const float Arrived = .4f;
+    private const float ReactionSeconds = .2f;
+    private const float Arrived = .7f;
 
-    /// <summary>How long it presses against something in its way before it steps aside.</summary>
-    private const float PatienceSeconds = .5f;
+    /// <summary>How near it goes to an enemy when there is nothing to pick up: within reach of every weapon.</summary>
+    private const float FightingDistance = 5;
 
-    private Vector3 lastPlace;
+    private const float BodyRadius = .45f;
+    private const float BlockedCost = 12;
+
+    /// <summary>Keeps the hero off the exchange, which would take all his souls.</summary>
+    private const float ExchangeRadius = 2.4f;
+
+    /// <summary>How long it dithers on one spot before it steps aside.</summary>
+    private const float PatienceSeconds = 1.2f;
+
+    /// <summary>The moments at which a move is judged.</summary>
+    private static readonly float[] LookAhead = [.15f, .3f, .5f];
+
+    /// <summary>Standing still, and the eight ways of the keys.</summary>
+    private static readonly Vector2[] Moves =
+    [
+        Vector2.Zero,
+        .. Enumerable.Range(0, 8).Select(way => Vectors.FromYaw(45f * way).XZ()),
+    ];
+
+    private readonly Hazards hazards = new();
+    private readonly List<Collider> touched = [];
+    private Vector2? exchange;
+    private Vector2 move;
+    private Vector3 lastSpot;
     private float stuckSeconds;
     private float detourSeconds;
     private float detourSide = 1;
 
-    /// <summary>Enemies nearer than this push it away; at 0 it walks straight into them.</summary>
+    /// <summary>It shuns enemies nearer than this; at 0 it heeds no danger at all.</summary>
     public float Caution { get; set; } = UsualCaution;
+
+    /// <summary>Is called at every glance, to answer whatever pop-up is open.</summary>
+    public Action Answer { get; init; } = game.AnswerChoices;
 
     private Vector3 Place => game.Hero.Node.Position;
 
@@ -31,50 +57,79 @@ public sealed class Pilot(Playthrough game)
     /// <returns>False when the seconds run out first.</returns>
     public bool PlayUntil(Func<bool> condition, float seconds, Func<Vector3?>? goal = null)
     {
+        exchange = Scene.FindComponent<ExchangeCtrller>()?.Node.Position.XZ();
         for (float played = 0; played < seconds && !condition(); played += ReactionSeconds)
         {
-            game.AnswerChoices();
-            game.Host.HoldMoveKeys(game.IsFighting ? AroundObstacles(Heading((goal ?? NearestLoot)())) : default);
-            game.Host.TryRunUntil(condition, ReactionSeconds);
+            Answer();
+            move = game.IsFighting ? BestMove(AroundObstacles(WayTo((goal ?? NearestLoot)()))) : default;
+            game.Host.HoldMoveKeys(move);
+            game.Host.TryRunUntil(condition, ReactionSeconds - game.Host.FrameSeconds);
         }
         game.Host.HoldMoveKeys(Vector2.Zero);
         return condition();
     }
 
-    /// <summary>A chest, else a drop, else the next enemy.</summary>
+    /// <summary>A chest, else a pick-up of use, else a drop, else a place from which to shoot the next enemy.</summary>
     public Vector3? NearestLoot() =>
         Nearest<CoinDropBoxCtrller>()
-        ?? Nearest<DroppableObjectCtrller>()
-        ?? Nearest<DropSoulCtrller>()
-        ?? NearestEnemy();
+        ?? (game.Hero.roleRTData?.hpRatio < .7f ? NearestEntity<HealDropCtrller>() : null)
+        ?? NearestEntity<MagnetDropCtrller>()
+        ?? NearestEntity<DropSoulCtrller>()
+        ?? (NearestEnemy() is { } enemy ? enemy + (Place - enemy).Normalized() * FightingDistance : Vector3.Zero);
 
     public Vector3? NearestEnemy() => BattleGroundMgr.S.FindNearestEnemy(Place)?.Node.Position;
 
     public Vector3? Nearest<T>()
-        where T : Component =>
-        Scene.FindComponents<T>().MinBy(thing => Vector3.DistanceSquared(thing.Node.Position, Place))?.Node.Position;
+        where T : Component => NearestOf(Scene.FindComponents<T>());
 
-    private Vector2 Heading(Vector3? goal)
-    {
-        var way = (goal - Place)?.XZ() ?? Vector2.Zero;
-        var heading = way.Length() > Arrived ? way.Normalized() : Vector2.Zero;
-        foreach (var enemy in BattleGroundMgr.S.liveEnemies)
-        {
-            var away = (Place - enemy.Node.Position).XZ();
-            if (away.Length() < Caution)
-                heading += away.Normalized() * (Caution / Math.Max(away.Length(), .5f) - 1) * 2;
-        }
-        return heading;
-    }
+    private Vector3? NearestEntity<T>()
+        where T : EntityMonoBase => NearestOf(EntityMgr.S.entities.OfType<T>());
 
-    private Vector2 AroundObstacles(Vector2 heading)
+    private Vector3? NearestOf(IEnumerable<Component> things) =>
+        things.MinBy(thing => Vector3.DistanceSquared(thing.Node.Position, Place))?.Node.Position;
+
+    private Vector2 WayTo(Vector3? goal) =>
+        (goal - Place)?.XZ() is { } way && way.Length() > Arrived ? way.Normalized() : Vector2.Zero;
+
+    private Vector2 AroundObstacles(Vector2 way)
     {
-        bool isStuck = heading != Vector2.Zero && Vector3.Distance(Place, lastPlace) < .15f;
-        stuckSeconds = isStuck ? stuckSeconds + ReactionSeconds : 0;
-        lastPlace = Place;
-        if (stuckSeconds > PatienceSeconds)
-            (stuckSeconds, detourSeconds, detourSide) = (0, 2 * PatienceSeconds, -detourSide);
+        stuckSeconds += ReactionSeconds;
         detourSeconds -= ReactionSeconds;
-        return detourSeconds > 0 ? new Vector2(-heading.Y, heading.X) * detourSide : heading;
+        if (way == Vector2.Zero || Vector3.Distance(Place, lastSpot) > 2)
+            (lastSpot, stuckSeconds) = (Place, 0);
+        if (stuckSeconds > PatienceSeconds)
+            (stuckSeconds, detourSeconds, detourSide) = (0, PatienceSeconds / 2, -detourSide);
+        return detourSeconds > 0 ? new Vector2(-way.Y, way.X) * detourSide : way;
     }
+
+    private Vector2 BestMove(Vector2 way)
+    {
+        hazards.Look(Place.XZ(), ReactionSeconds);
+        return Moves.MinBy(next => Risk(next) + 2 * Vector2.Distance(next, way) + .3f * Vector2.Distance(next, move));
+    }
+
+    private float Risk(Vector2 next)
+    {
+        var place = Place.XZ();
+        float risk = 0;
+        bool isBlocked = false;
+        foreach (float seconds in LookAhead)
+        {
+            var ahead = Place.XZ() + next * (game.Hero.maxSpeed * seconds);
+            isBlocked |= next != Vector2.Zero && IsBlocked(ahead);
+            place = isBlocked ? place : ahead;
+            if (isBlocked && seconds == LookAhead[0])
+                risk += BlockedCost;
+            if (Caution > 0)
+                risk += hazards.CostAt(place, seconds, Caution) / 2;
+        }
+        return risk;
+    }
+
+    private bool IsBlocked(Vector2 place) =>
+        (
+            exchange is { } pad
+            && Vector2.Distance(pad, place) < Math.Min(ExchangeRadius, Vector2.Distance(pad, Place.XZ()))
+        )
+        || Physics.OverlapSphere(place.OnGround(1), BodyRadius, touched, LayerSet.Of(Layers.Building)) > 0;
 }

@@ -109,6 +109,18 @@ public sealed partial class Playthrough
     /// <summary>Waits for a node such as "RivivePanel/BtnNo" to be within a finger's reach, and clicks it.</summary>
     public void Click(string path) => Host.Click(Await(path));
 
+    /// <summary>Clicks a node if a finger can reach it now and it is not a disabled button.</summary>
+    public bool TryClick(string path) => TryClick(Host.FindShown(path));
+
+    /// <inheritdoc cref="TryClick(string)"/>
+    public bool TryClick(RectNode? node)
+    {
+        if (node == null || node.Get<Button>() is { Interactable: false } || Host.ReachablePoint(node) is not { } point)
+            return false;
+        Host.Click(point);
+        return true;
+    }
+
     /// <summary>Two clicks on one spot, as fast as a finger can.</summary>
     public void DoubleClick(string path)
     {
@@ -197,8 +209,8 @@ public sealed partial class Playthrough
     {
         foreach (var (panel, path) in Answers)
         {
-            if (IsOpen(panel) && Host.FindShown(path) is { } node && Host.ReachablePoint(node) is { } point)
-                Host.Click(point);
+            if (IsOpen(panel))
+                TryClick(path);
         }
     }
 

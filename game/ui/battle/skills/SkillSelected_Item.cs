@@ -55,6 +55,8 @@ public sealed class SkillSelected_Item : Component
     private SkillSelectedPanel? m_Panel;
     private bool m_Selected;
 
+    public TDSkillInfoConf? skill => m_Conf;
+
     public void SetInfo(int id, SkillSelectedPanel panel)
     {
         m_Panel = panel;

@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace Ostrel.Playtest;
+
+/// <summary>The play verb: a new profile is played by a <see cref="Campaign"/>, and what happened is printed.</summary>
+public static class Play
+{
+    /// <returns>0 when the levels were won, or the idle run ended, with a clean log.</returns>
+    public static int RunVerb(CommandLine options)
+    {
+        string? data = options.Text("data") is { } folder ? Directory.CreateDirectory(folder).FullName : null;
+        using var host = new HeadlessHost(
+            new() { DataFolder = data, Seed = options.Value("seed", 1) },
+            typeof(Play).Assembly
+        );
+        using var window = options.Has("window") ? new GameWindow() : null;
+        if (window != null)
+            host.FrameEnded += () => Show(window);
+        var campaign = new Campaign(Playthrough.Boot(host, recordEvents: false));
+        campaign.RunEnded += run => Console.WriteLine($"run {campaign.Runs.Count, 2}  {run}");
+
+        bool isDone = TryPlay(campaign, options);
+        var log = host.UnexpectedLog;
+        foreach (var same in log.GroupBy(line => line.Text).Take(20))
+            Console.WriteLine($"{same.Count()} x {string.Join('\n', same.First().ToString().Split('\n').Take(8))}");
+        int warnings = log.Count(line => line.Kind == LogKind.Warning);
+        var totals = new
+        {
+            levelsWon = campaign.LevelsWon(isHard: false),
+            hardLevelsWon = campaign.LevelsWon(isHard: true),
+            runs = campaign.Runs.Count,
+            gameMinutes = Math.Round(campaign.Runs.Sum(run => run.Seconds) / 60.0, 1),
+            peakEnemies = campaign.Runs.Select(run => run.PeakEnemies).DefaultIfEmpty().Max(),
+            errors = log.Count - warnings,
+            warnings,
+        };
+        Console.WriteLine(JsonSerializer.Serialize(totals));
+        return isDone && log.Count == 0 ? 0 : 1;
+    }
+
+    private static bool TryPlay(Campaign campaign, CommandLine options)
+    {
+        int levels = options.Value("levels", 1);
+        try
+        {
+            if (!options.Has("idle"))
+                return campaign.Win(levels, isHard: false)
+                    && (!options.Has("hard") || campaign.Win(levels, isHard: true));
+            campaign.Idle();
+            return true;
+        }
+        catch (Exception exception)
+            when (exception is TimeoutException or InvalidOperationException or OperationCanceledException)
+        {
+            Console.WriteLine($"Stopped in run {campaign.Runs.Count + 1}: {exception.Message}");
+            return false;
+        }
+    }
+
+    private static void Show(GameWindow window)
+    {
+        window.Draw();
+        window.Present();
+        if (window.IsCloseRequested)
+            throw new OperationCanceledException("The window was closed.");
+    }
+}
