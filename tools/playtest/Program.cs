@@ -15,6 +15,8 @@ internal static class Program
         playtest play --seed N --levels K [--idle] [--hard] [--window] [--data DIR]
             Plays a new profile by pointer and keys until K levels are won, and with --hard the same in hard mode.
             With --idle it plays one run without moving. Prints a line for each run, and last the totals as JSON.
+        playtest bench --enemies N [--window [--shot OUT.png]] [--seconds S] [--seed N]
+            Keeps N enemies round a late-game hero with five skills, and prints what the frames cost as JSON.
         playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS]
             Boots the game, obeys the steps, and prints the unexpected log lines. The steps:
         {Drive.Steps}
@@ -30,6 +32,8 @@ internal static class Program
                 ["check"] => ContentChecks.RunVerb(),
                 ["show", var name, var picture, ..] => InWindow(() => Show.RunVerb(name, picture, options)),
                 ["shots", var folder, ..] => InWindow(() => Shots.RunVerb(folder, options)),
+                ["bench", ..] when options.Has("window") => InWindow(() => Bench.RunVerb(options)),
+                ["bench", ..] => Bench.RunVerb(options),
                 ["drive", var script, ..] => InWindow(() => Drive.RunVerb(script, options)),
                 ["play", ..] when options.Has("window") => InWindow(() => Play.RunVerb(options)),
                 ["play", ..] => Play.RunVerb(options),
