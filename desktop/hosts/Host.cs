@@ -1,4 +1,4 @@
-using System.Runtime.Loader;
+using System.Reflection;
 
 namespace Ostrel.Desktop;
 
@@ -10,9 +10,7 @@ public abstract class Host : IDisposable
     protected Host(HostSetup setup, Action<LogLine> log)
     {
         EngineLog.Written += log;
-        // The host's own context, so that a game in an isolated copy of the assemblies finds that copy's classes.
-        var context = AssemblyLoadContext.GetLoadContext(typeof(Host).Assembly)!;
-        var assemblies = AssemblyNames.Select(name => context.LoadFromAssemblyName(new(name)));
+        var assemblies = AssemblyNames.Select(Assembly.Load);
         GameLoop.Start(setup with { Assemblies = [.. assemblies, .. setup.Assemblies] });
         StandIns.Install();
     }

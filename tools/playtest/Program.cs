@@ -37,6 +37,7 @@ internal static class Program
                 ["drive", var script, ..] => InWindow(() => Drive.RunVerb(script, options)),
                 ["play", ..] when options.Has("window") => InWindow(() => Play.RunVerb(options)),
                 ["play", ..] => Play.RunVerb(options),
+                [Isolated.Verb, var file] => Isolated.RunVerb(file),
                 _ => Fail(Usage),
             };
         }
