@@ -19,7 +19,7 @@ public sealed class AvoidanceSimulator : Component
             filedFrame = Clock.Frame;
             filed.Clear();
             filed.AddRange(Agents);
-            hash.Clear(filed.Count);
+            hash.Clear();
             for (int i = 0; i < filed.Count; i++)
                 hash.Add(i, filed[i].Node.Position.XZ(), new(filed[i].Radius));
         }

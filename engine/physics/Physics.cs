@@ -18,7 +18,10 @@ public static class Physics
     {
         // The ground is there for rays only, and the pick-up range only for the drops' triggers.
         for (int layer = 0; layer < ignoredLayers.Length; layer++)
+        {
             SetLayersMeet(Layers.Ground, layer, false);
+            SetLayersMeet(Layers.Drop, layer, layer == Layers.SoulCollector);
+        }
         foreach (int layer in (int[])[Layers.Player, Layers.Friend, Layers.Enemy, Layers.EliteEnemy, Layers.BossEnemy])
             SetLayersMeet(Layers.SoulCollector, layer, false);
         // Companions follow closely and must never stand in the hero's way.
@@ -28,6 +31,8 @@ public static class Physics
     internal static List<Collider> Colliders => colliders;
 
     public static bool LayersMeet(int first, int second) => (ignoredLayers[first] & (1 << second)) == 0;
+
+    internal static LayerSet LayersMetBy(int layer) => ~ignoredLayers[layer];
 
     /// <summary>Says whether colliders on two layers block and trigger each other.</summary>
     public static void SetLayersMeet(int first, int second, bool meet)

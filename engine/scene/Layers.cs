@@ -20,6 +20,9 @@ public static class Layers
     public const int Building = 18;
     public const int Emp = 19;
 
+    /// <summary>Souls and coins on the ground, which lie there in hundreds and meet the soul collector alone.</summary>
+    public const int Drop = 20;
+
     private static readonly Dictionary<string, int> ByName = typeof(Layers)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .ToDictionary(field => field.Name, field => (int)field.GetRawConstantValue()!);

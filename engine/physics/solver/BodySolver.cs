@@ -103,7 +103,7 @@ internal sealed class BodySolver
             }
         }
 
-        obstacleHash.Clear(obstacles.Count);
+        obstacleHash.Clear();
         for (int i = 0; i < obstacles.Count; i++)
             obstacleHash.Add(i, obstacles[i].Shape.Middle, obstacles[i].Shape.Reach);
     }
@@ -111,7 +111,7 @@ internal sealed class BodySolver
     private void FindPairs(Span<Mover> all)
     {
         pairs.Clear();
-        moverHash.Clear(all.Length);
+        moverHash.Clear();
         for (int i = 0; i < all.Length; i++)
         {
             ref var mover = ref all[i];

@@ -8,35 +8,70 @@ internal sealed class SpatialHash(float cellSize)
     /// <summary>A rectangle over more cells than this is not filed but tried by every search.</summary>
     private const int MostCells = 64;
 
+    /// <summary>Filing pays only for a set of more items than this that is searched more often than this.</summary>
+    private const int PlainItems = 8,
+        PlainSearches = 8;
+
+    /// <summary>Cells this many apart share a bucket.</summary>
+    private const int Side = 32;
+
     private readonly List<Item> items = [];
     private readonly List<int> oversized = [];
     private readonly List<(int Item, int Next)> links = [];
     private readonly List<int> found = [];
-    private int[] buckets = [];
+    private readonly int[] buckets = new int[Side * Side];
+    private int filed;
     private int search;
 
-    public void Clear(int expectedCount)
+    public void Clear()
     {
         items.Clear();
         oversized.Clear();
         links.Clear();
-        if (buckets.Length < expectedCount * 4 + 1)
-            buckets = new int[System.Numerics.BitOperations.RoundUpToPowerOf2((uint)expectedCount * 8 + 64)];
-        Array.Fill(buckets, -1);
+        filed = search = 0;
     }
 
-    public void Add(int number, Vector2 middle, Vector2 reach)
-    {
-        int index = items.Count;
+    public void Add(int number, Vector2 middle, Vector2 reach) =>
         items.Add(
             new Item
             {
                 Number = number,
                 Middle = middle,
                 Reach = reach,
-                LastSearch = search,
             }
         );
+
+    /// <summary>The numbers of the rectangles that overlap this one, each once; good until the next search.</summary>
+    public ReadOnlySpan<int> Near(Vector2 middle, Vector2 reach)
+    {
+        found.Clear();
+        var all = CollectionsMarshal.AsSpan(items);
+        if (++search <= PlainSearches || all.Length <= PlainItems || CellCount(reach) > all.Length)
+        {
+            foreach (ref var item in all)
+                Try(ref item, middle, reach);
+            return CollectionsMarshal.AsSpan(found);
+        }
+
+        while (filed < all.Length)
+            File(filed++);
+        foreach (int index in oversized)
+            Try(ref all[index], middle, reach);
+        var (left, near) = CellOf(middle - reach);
+        var (right, far) = CellOf(middle + reach);
+        var chain = CollectionsMarshal.AsSpan(links);
+        for (long z = near; z <= far; z++)
+        for (long x = left; x <= right; x++)
+        for (int link = Bucket(x, z); link >= 0; link = chain[link].Next)
+            Try(ref all[chain[link].Item], middle, reach);
+        return CollectionsMarshal.AsSpan(found);
+    }
+
+    private void File(int index)
+    {
+        if (index == 0)
+            Array.Fill(buckets, -1);
+        var (middle, reach) = (items[index].Middle, items[index].Reach);
         if (CellCount(reach) > MostCells)
         {
             oversized.Add(index);
@@ -54,30 +89,6 @@ internal sealed class SpatialHash(float cellSize)
         }
     }
 
-    /// <summary>The numbers of the rectangles that overlap this one, each once; good until the next search.</summary>
-    public ReadOnlySpan<int> Near(Vector2 middle, Vector2 reach)
-    {
-        found.Clear();
-        search++;
-        var all = CollectionsMarshal.AsSpan(items);
-        if (CellCount(reach) > all.Length)
-        {
-            foreach (ref var item in all)
-                Try(ref item, middle, reach);
-            return CollectionsMarshal.AsSpan(found);
-        }
-
-        foreach (int index in oversized)
-            Try(ref all[index], middle, reach);
-        var (left, near) = CellOf(middle - reach);
-        var (right, far) = CellOf(middle + reach);
-        for (long z = near; z <= far; z++)
-        for (long x = left; x <= right; x++)
-        for (int link = Bucket(x, z); link >= 0; link = links[link].Next)
-            Try(ref all[links[link].Item], middle, reach);
-        return CollectionsMarshal.AsSpan(found);
-    }
-
     private void Try(ref Item item, Vector2 middle, Vector2 reach)
     {
         if (item.LastSearch == search)
@@ -92,7 +103,7 @@ internal sealed class SpatialHash(float cellSize)
     private (int X, int Z) CellOf(Vector2 point) =>
         ((int)MathF.Floor(point.X / cellSize), (int)MathF.Floor(point.Y / cellSize));
 
-    private ref int Bucket(long x, long z) => ref buckets[(x + z * 7919) & (buckets.Length - 1)];
+    private ref int Bucket(long x, long z) => ref buckets[(x & (Side - 1)) + (z & (Side - 1)) * Side];
 
     private struct Item
     {

@@ -1,10 +1,16 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>Finds what the triggers touch and reports how that differs from the last look.</summary>
 internal sealed class TriggerTracker
 {
-    private readonly List<(Collider Collider, Prism Shape, int Layer)> volumes = [];
-    private readonly SpatialHash hash = new(3);
+    private const float CellSize = 2;
+
+    private readonly List<Volume> volumes = [];
+
+    /// <summary>One for each layer, so that a trigger never looks at what it cannot meet.</summary>
+    private readonly SpatialHash?[] hashes = new SpatialHash[32];
     private List<Contact> contacts = [],
         earlier = [];
     private HashSet<long> keys = [],
@@ -37,39 +43,51 @@ internal sealed class TriggerTracker
         if (!colliders.Exists(static collider => collider.IsTrigger))
             return;
 
-        hash.Clear(colliders.Count);
+        foreach (var hash in hashes)
+            hash?.Clear();
+        int occupied = 0;
         foreach (var collider in colliders)
         {
             if (collider.Measure() is not { IsEmpty: false } shape)
                 continue;
-            hash.Add(volumes.Count, shape.Middle, shape.Reach);
-            volumes.Add((collider, shape, collider.Node.Layer));
+            int layer = collider.Node.Layer;
+            occupied |= 1 << layer;
+            (hashes[layer] ??= new(CellSize)).Add(volumes.Count, shape.Middle, shape.Reach);
+            volumes.Add(new(collider, shape, layer, collider.IsTrigger));
         }
 
-        for (int i = 0; i < volumes.Count; i++)
+        var all = CollectionsMarshal.AsSpan(volumes);
+        for (int i = 0; i < all.Length; i++)
         {
-            var (trigger, shape, layer) = volumes[i];
-            if (!trigger.IsTrigger)
+            if (!all[i].IsTrigger)
                 continue;
-            foreach (int j in hash.Near(shape.Middle, shape.Reach))
-            {
-                var (other, otherShape, otherLayer) = volumes[j];
-                if (
-                    (other.IsTrigger && j <= i)
-                    || !Physics.LayersMeet(layer, otherLayer)
-                    || !shape.Touches(otherShape)
-                    || AreOneObject(trigger, other)
-                )
-                    continue;
-                var contact = new Contact(trigger, trigger.Serial, other, other.Serial);
-                contacts.Add(contact);
-                keys.Add(contact.Key);
-            }
+            for (int met = Physics.LayersMetBy(all[i].Layer).Bits & occupied; met != 0; met &= met - 1)
+                FindContacts(all, i, hashes[int.TrailingZeroCount(met)]!);
+        }
+    }
+
+    private void FindContacts(ReadOnlySpan<Volume> all, int index, SpatialHash layer)
+    {
+        var (trigger, shape, _, _) = all[index];
+        foreach (int near in layer.Near(shape.Middle, shape.Reach))
+        {
+            ref readonly var other = ref all[near];
+            if (
+                (other.IsTrigger && near <= index)
+                || !shape.Touches(other.Shape)
+                || AreOneObject(trigger, other.Collider)
+            )
+                continue;
+            var contact = new Contact(trigger, trigger.Serial, other.Collider, other.Collider.Serial);
+            contacts.Add(contact);
+            keys.Add(contact.Key);
         }
     }
 
     private static bool AreOneObject(Collider a, Collider b) =>
         ReferenceEquals(a.Node, b.Node) || (a.Body is not null && ReferenceEquals(a.Body, b.Body));
+
+    private readonly record struct Volume(Collider Collider, Prism Shape, int Layer, bool IsTrigger);
 
     private readonly record struct Contact(Collider Trigger, int TriggerSerial, Collider Other, int OtherSerial)
     {

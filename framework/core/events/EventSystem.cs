@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tamber;
 
 /// <summary>A listener. Every listener of one send gets the same argument array.</summary>
@@ -60,6 +62,7 @@ public sealed class EventSystem : TSingleton<EventSystem>, ICacheAble
     private sealed class ListenerWrap
     {
         private readonly List<(OnEvent Listener, long Serial)> m_EventList = [];
+        private readonly Dictionary<OnEvent, long> m_Serials = [];
         private long m_NextSerial;
 
         public int Count => m_EventList.Count;
@@ -67,7 +70,7 @@ public sealed class EventSystem : TSingleton<EventSystem>, ICacheAble
 
         public bool Add(OnEvent listener)
         {
-            if (IndexOf(listener) >= 0)
+            if (!m_Serials.TryAdd(listener, m_NextSerial))
                 return false;
             m_EventList.Add((listener, m_NextSerial++));
             return true;
@@ -75,9 +78,8 @@ public sealed class EventSystem : TSingleton<EventSystem>, ICacheAble
 
         public void Remove(OnEvent listener)
         {
-            var index = IndexOf(listener);
-            if (index >= 0)
-                m_EventList.RemoveAt(index);
+            if (m_Serials.Remove(listener, out var serial))
+                m_EventList.RemoveAt(CollectionsMarshal.AsSpan(m_EventList).BinarySearch(new Place(serial)));
         }
 
         public void Fire(int key, object[] param)
@@ -100,14 +102,9 @@ public sealed class EventSystem : TSingleton<EventSystem>, ICacheAble
             }
         }
 
-        private int IndexOf(OnEvent listener)
+        private readonly struct Place(long serial) : IComparable<(OnEvent Listener, long Serial)>
         {
-            for (var i = 0; i < Count; i++)
-            {
-                if (m_EventList[i].Listener == listener)
-                    return i;
-            }
-            return -1;
+            public int CompareTo((OnEvent Listener, long Serial) entry) => serial.CompareTo(entry.Serial);
         }
     }
 }
