@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Engine;
 
 /// <summary>A level surface with a repeating pattern: the floor of a map, or with a soft edge a path or patch on it.</summary>
-public sealed class Ground : Renderer
+public sealed partial class Ground : Renderer
 {
     private const float CellSize = 4;
     private const int Spokes = 40;
@@ -62,14 +62,30 @@ public sealed class Ground : Renderer
             return;
 
         texture ??= Paint();
-        if (Feather > 0)
-            DrawPatch(list.BatchFor(DrawStage.Decal, PatchOrder + SortingOrder, QuadStyle.Pattern, texture), world);
+        if (Course.Count > 1)
+            DrawCourse(list, texture, world);
+        else if (Feather > 0)
+            DrawPatch(PatchBatch(list, texture), world);
         else
             DrawFloor(list.BatchFor(DrawStage.Ground, SortingOrder, QuadStyle.Pattern, texture), list.View, world);
     }
 
+    /// <summary>Whether a point of the world lies on this surface or within a margin of it, leaving its wobble aside.</summary>
+    public bool Covers(Vector3 point, float margin)
+    {
+        Matrix4x4.Invert(Node.WorldMatrix, out var toLocal);
+        var spot = Vector3.Transform(point, toLocal);
+        if (Course.Count > 1)
+            return IsNearCourse(spot, Width / 2 + margin);
+        var share = Vector2.Abs(spot.XZ()) / (Size / 2 + new Vector2(margin));
+        return float.Lerp(MathF.Max(share.X, share.Y), share.Length(), Feather > 0 ? Round : 0) < 1;
+    }
+
     private static float Blotch(float x, float z) =>
         .5f + .3f * MathF.Sin(x * .31f + 2 * MathF.Sin(z * .17f)) + .2f * MathF.Sin(z * .43f + 2 * MathF.Sin(x * .23f));
+
+    private QuadBatch PatchBatch(DrawList list, Texture paint) =>
+        list.BatchFor(DrawStage.Decal, PatchOrder + SortingOrder, QuadStyle.Pattern, paint);
 
     private void DrawFloor(QuadBatch batch, in View view, in Matrix4x4 world)
     {

@@ -30,6 +30,14 @@ public sealed class Scatter : Renderer
     [Bind]
     public float Spacing { get; set; }
 
+    /// <summary>No copy stands on a <see cref="Ground"/> under this node: the roads, ponds and clearings.</summary>
+    [Bind]
+    public Node? Avoids { get; set; }
+
+    /// <summary>How far copies keep from what they avoid.</summary>
+    [Bind]
+    public float Margin { get; set; }
+
     [Bind]
     public Interval Scale { get; set; } = new(.8f, 1.2f);
 
@@ -52,6 +60,7 @@ public sealed class Scatter : Renderer
     {
         var random = new Random(Seed + Count);
         var placed = new List<(Model Model, Matrix4x4 Placement, float Light)>();
+        Ground[] avoided = [.. Avoids?.SelfAndDescendants().Select(node => node.Get<Ground>()).OfType<Ground>() ?? []];
         for (int tries = Count * TriesPerCopy; tries > 0 && placed.Count < Count && Models.Count > 0; tries--)
         {
             var spot = new Vector2(random.NextSingle() - .5f, random.NextSingle() - .5f) * Size;
@@ -60,6 +69,7 @@ public sealed class Scatter : Renderer
                 !IsWithin(spot, Size)
                 || IsWithin(spot, Hole)
                 || (Spacing > 0 && placed.Exists(other => Vector3.Distance(other.Placement.Translation, at) < Spacing))
+                || Array.Exists(avoided, ground => ground.Covers(Vector3.Transform(at, Node.WorldMatrix), Margin))
             )
                 continue;
 

@@ -5,8 +5,10 @@ namespace Ostrel.Tests;
 
 public sealed class MapTests
 {
+    private const float Stride = .25f;
+
     [Fact]
-    public void Every_map_confines_the_hero_and_lets_enemies_reach_him_from_each_spawn_area() =>
+    public void Every_map_confines_the_hero_and_leaves_its_spawn_areas_and_stations_in_reach() =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
@@ -15,18 +17,34 @@ public sealed class MapTests
             {
                 game.ReachLevel(level);
                 var area = Find<SceneAreaCtrller>();
+                float radius = game.Hero.Require<CapsuleCollider>().Radius;
+                var reached = WalkEverywhere(area, radius);
+                foreach (var spot in SpotsWithin(area.Node, area.boundSize))
+                {
+                    // Where the hero fits he can get to, and enemies can come close enough to strike him.
+                    if (!IsOpen(spot, radius))
+                        continue;
+                    Assert.True(reached.Contains(spot), $"Level {level} has a pocket at {spot}.");
+                    Assert.True(Navigation.TryFindWalkable(spot, 1, out _), $"Level {level} has a refuge at {spot}.");
+                }
+
                 foreach (var spawn in Scene.FindComponents<SceneSpawnAreaCtrller>())
                 {
+                    Assert.All(
+                        SpotsWithin(spawn.Node, spawn.boundSize - Vector2.One),
+                        spot => Assert.True(reached.Contains(spot), $"Level {level} spawns into a solid at {spot}.")
+                    );
                     Assert.True(Navigation.CalculatePath(spawn.Node.Position, area.startPos, path));
                     Assert.InRange(Vector3.Distance(path.Corners[^1], area.startPos), 0, 1);
                 }
 
-                BattleGroundMgr.S.CleanGroundCache();
-                foreach (var corner in (Vector2[])[Vector2.One, -Vector2.One])
+                foreach (var trigger in area.Node.Parent!.Find("Buildings")!.SelfAndDescendants())
                 {
-                    game.StandAt((corner * (area.boundSize / 2 - Vector2.One)).OnGround(), 0);
-                    game.Move(corner, 1.5f);
-                    Assert.Equal(area.LimitPosInArea(game.Hero.Node.Position, 0), game.Hero.Node.Position);
+                    if (trigger.IsActive && trigger.Get<Collider>() is { IsTrigger: true })
+                        Assert.True(
+                            reached.Any(spot => Vector3.Distance(spot, trigger.Position with { Y = 0 }) < Stride),
+                            $"{trigger.Path} is out of reach."
+                        );
                 }
             }
             Assert.Empty(host.UnexpectedLog);
@@ -106,4 +124,33 @@ public sealed class MapTests
             Assert.Equal([1.5f, new Vector3(0, 0, -2)], Assert.Single(game.Events(EventID.OnRoleJump)));
             Assert.Empty(host.UnexpectedLog);
         });
+
+    private static bool IsOpen(Vector3 spot, float radius) =>
+        Physics.OverlapSphere(spot + Vector3.UnitY, radius, [], LayerSet.Of(Layers.Building)) == 0;
+
+    private static IEnumerable<Vector3> SpotsWithin(Node middle, Vector2 size)
+    {
+        var min = Vector2.Round((middle.Position.XZ() - size / 2) / Stride) * Stride;
+        for (float x = 0; x <= size.X; x += Stride)
+        for (float z = 0; z <= size.Y; z += Stride)
+            yield return (min + new Vector2(x, z)).OnGround();
+    }
+
+    /// <summary>Every spot that can be walked to from the start. Fails on the first one outside the field.</summary>
+    private static HashSet<Vector3> WalkEverywhere(SceneAreaCtrller area, float radius)
+    {
+        HashSet<Vector3> reached = [area.startPos];
+        var frontier = new Queue<Vector3>(reached);
+        while (frontier.TryDequeue(out var spot))
+        {
+            Assert.Equal(area.LimitPosInArea(spot, 0), spot);
+            foreach (var way in (Vector3[])[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ])
+            {
+                var next = spot + way * Stride;
+                if (IsOpen(next, radius) && reached.Add(next))
+                    frontier.Enqueue(next);
+            }
+        }
+        return reached;
+    }
 }
