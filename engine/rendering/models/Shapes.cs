@@ -45,7 +45,10 @@ internal static class Shapes
                 shape.Number("edge", 1)
             ),
             "Torus" => Torus(shape, sides, size),
-            "Tube" => Tube(shape.Points("points", 4, least: 2), shape.Integer("sides", 6, 3)),
+            "Tube" => Tube(
+                Smoothed(shape.Points("points", 4, least: 2), shape.Integer("smooth", 1, 1)),
+                shape.Integer("sides", 6, 3)
+            ),
             _ => null,
         };
         if (solid is not null && shape.Number("rough", 0) is > 0 and var rough)
@@ -195,6 +198,29 @@ internal static class Shapes
     }
 
     private static Vector3[] Middle(Vector3[] ring) => [ring.Aggregate(Vector3.Add) / ring.Length];
+
+    /// <summary>A curve through the points of a path, with each stretch cut into so many pieces.</summary>
+    private static Vector4[] Smoothed(Vector4[] path, int pieces)
+    {
+        return [.. Enumerable.Range(0, (path.Length - 1) * pieces).Select(Along), path[^1]];
+
+        Vector4 Along(int step)
+        {
+            int i = step / pieces;
+            float t = step % pieces / (float)pieces;
+            var stretch = path[i + 1] - path[i];
+            return path[i]
+                + stretch * t
+                + t * (1 - t) * ((Slope(i) - stretch) * (1 - t) - (Slope(i + 1) - stretch) * t);
+        }
+
+        Vector4 Slope(int i)
+        {
+            int before = Math.Max(i - 1, 0),
+                after = Math.Min(i + 1, path.Length - 1);
+            return (path[after] - path[before]) / (after - before);
+        }
+    }
 
     /// <summary>A horn, tail or branch through points of (x, y, z, radius).</summary>
     private static Solid Tube(Vector4[] path, int sides)
