@@ -32,7 +32,7 @@ public sealed class BuffBonusItem : Component
             return;
         m_TxtTitle.Value = TDLanguageTable.Get(m_Conf.title);
         m_TxtDes.Value =
-            $"{TDLanguageTable.Get(m_Conf.buffDes)} <color=#19E49A>{TDLanguageTable.Get(m_Conf.valDes)}</color>";
+            $"{TDLanguageTable.Get(m_Conf.buffDes)} <color=#19E49A>{TDLanguageTable.GetFormat(m_Conf.valDes, m_Conf.buffVal)}</color>";
         m_BtnGet.Clicked += Take;
         m_ImgCorner.SetNative(panel.FindSprite(m_Conf.cornerIcon, global: true));
         m_ImgIcon.SetNative(panel.FindSprite(m_Conf.icon, global: true));
