@@ -17,6 +17,9 @@ internal static class Program
             With --idle it plays one run without moving. Prints a line for each run, and last the totals as JSON.
         playtest bench --enemies N [--window [--shot OUT.png]] [--seconds S] [--seed N]
             Keeps N enemies round a late-game hero with five skills, and prints what the frames cost as JSON.
+        playtest monkey [--seed N] [--minutes M] [--trace]
+            Plays at random, with restarts, and reports what was logged, any overdraft and where it was stuck.
+            An even seed begins late in the game. --trace prints every move.
         playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS]
             Boots the game, obeys the steps, and prints the unexpected log lines. The steps:
         {Drive.Steps}
@@ -30,6 +33,7 @@ internal static class Program
             return arguments switch
             {
                 ["check"] => ContentChecks.RunVerb(),
+                ["monkey", ..] => MonkeyRun.RunVerb(options),
                 ["show", var name, var picture, ..] => InWindow(() => Show.RunVerb(name, picture, options)),
                 ["shots", var folder, ..] => InWindow(() => Shots.RunVerb(folder, options)),
                 ["bench", ..] when options.Has("window") => InWindow(() => Bench.RunVerb(options)),

@@ -109,6 +109,16 @@ public sealed class BuildingTests
         });
 
     [Fact]
+    public void The_soul_pad_charges_nothing_to_a_hero_without_souls() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.ClearEvents();
+            game.StandAt(Building("SoulPad").Node.Position, 1.2f);
+            Assert.Empty(game.Events(EventID.OnPackItemStack));
+        });
+
+    [Fact]
     public void The_countdown_pad_goes_at_its_end_or_for_an_advert() =>
         Isolated.Run(host =>
         {

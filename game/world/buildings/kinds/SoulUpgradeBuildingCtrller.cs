@@ -144,11 +144,11 @@ public sealed class SoulUpgradeBuildingCtrller : BuildingCtrller
     {
         m_StayTimer = StepPause;
         m_StaySpd += RateGain;
-        float share = MathF.Max(1, Math.Min(heldSouls, m_NeedSoul) * MathF.Min(TopRate, m_StaySpd));
-        long paid = -PackMgr.S.AddPlayerItem(-BuildingLockComponent.Instalment(share), ItemTypeEnum.Soul);
-        if (paid <= 0)
+        if (heldSouls <= 0)
             return;
 
+        float share = MathF.Max(1, Math.Min(heldSouls, m_NeedSoul) * MathF.Min(TopRate, m_StaySpd));
+        long paid = -PackMgr.S.AddPlayerItem(-BuildingLockComponent.Instalment(share), ItemTypeEnum.Soul);
         GameControllerMgr.S.total_player_cost_soul += paid;
         m_NeedSoul = Math.Max(0, m_NeedSoul - paid);
         ShowNeed();
