@@ -5,6 +5,9 @@ namespace Ostrel.Game;
 /// <summary>One cast of an enemy's or ally's skill: it warns, plays the caster's clip, strikes, and frees the caster.</summary>
 public abstract class SkillBaseCtrller : EntityMovableCtrller
 {
+    /// <summary>The least seconds between two plays of a sound, so that a crowd of casters is no louder than one.</summary>
+    private const float SoundInterval = 0.4f;
+
     /// <summary>The shape of the plain circle that marks a single spot.</summary>
     protected static readonly Vector2 Spot = new(1, 360);
 
@@ -22,6 +25,14 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
     /// <summary>The effect that goes with the strike, for any caster.</summary>
     [Bind]
     private string m_StrikeEff = "";
+
+    /// <summary>Heard as the warning begins.</summary>
+    [Bind]
+    private string? m_WindUpSound;
+
+    /// <summary>Heard with the strike's effect.</summary>
+    [Bind]
+    private string? m_StrikeSound;
 
     private readonly EventRegisterHelper m_Listeners = new(EventSystem.S);
     private SkillConfigSO? m_Conf;
@@ -77,6 +88,7 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
         }
         m_Listeners.Register(EventID.OnSkillStartAction, OnSkillStartAction);
         m_Listeners.Register(EventID.OnRoleSkillOver, OnRoleSkillOver);
+        PlaySound(m_WindUpSound);
     }
 
     /// <summary>The strike, at the trigger moment of the caster's clip.</summary>
@@ -180,9 +192,10 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
     protected void PlaceOnCaster(IndicateTriggerCtrller mark) =>
         (mark.Node.Position, mark.Node.Angles) = (offsetPoint, caster.Node.Angles + Vector3.UnitY * conf.triggerAngle);
 
-    /// <summary>Plays the template's effect, facing as the caster does. Effects have radius 1 at scale 1.</summary>
+    /// <summary>Plays the template's sound and effect, facing as the caster does. Effects have radius 1 at scale 1.</summary>
     protected void PlayStrikeEffect(Vector3 at, float radius = 1)
     {
+        PlaySound(m_StrikeSound);
         if (EffectControl.S.PlayPosEffect(m_StrikeEff, at) is { } effect)
             (effect.Node.Rotation, effect.Node.LocalScale) = (caster.Node.Rotation, new(radius));
     }
@@ -203,6 +216,12 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
     {
         for (; seconds > 0; seconds -= Clock.Delta * FarmMgr.S.globalTS)
             yield return null;
+    }
+
+    private static void PlaySound(string? name)
+    {
+        if (name != null)
+            AudioMgr.S.PlaySoundWithFrequencyControl(name, SoundInterval);
     }
 
     private void OnSkillStartAction(int key, params object[] args)

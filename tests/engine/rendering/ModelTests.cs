@@ -30,6 +30,7 @@ public sealed class ModelTests
                 "Plate points='0 0; 0 1; 1 0'",
                 "Lathe points='.5 1; 1 0'",
                 "Tube points='0 0 0 .3; 0 1 0 .2; 1 2 0 0'",
+                "Tube points='0 0 0 .3; 0 1 0 .2; 1 2 0 0' smooth='3'",
             ];
             foreach (var (index, shape) in shapes.Index())
             {

@@ -15,6 +15,19 @@ public sealed class AISkillTests
     private static readonly int[] Stunnable = [Boar, 8, 10, Hexer, Brute, 22, 23, Warden];
 
     [Fact]
+    public void A_herd_that_charges_together_is_heard_once_at_the_wind_up_and_once_at_the_strike() =>
+        Isolated.Run(host =>
+        {
+            var bout = new Sparring(host);
+            var heard = new List<string>();
+            Audio.Played += clip => heard.Add(Path.GetFileName(clip.Name));
+            var boar = bout.Spawn(Boar);
+            bout.Spawn(Boar);
+            bout.AwaitNext(EventID.OnRoleSkillOver, boar);
+            Assert.Equal(["audio_growl", "audio_dash"], heard.Where(name => name is "audio_growl" or "audio_dash"));
+        });
+
+    [Fact]
     public void Every_attacking_skill_warns_first_and_ends_once_leaving_nothing_behind() =>
         Isolated.Run(host =>
         {
