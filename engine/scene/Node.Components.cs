@@ -3,6 +3,7 @@ namespace Engine;
 public partial class Node
 {
     private readonly List<Component> components = [];
+    private int wantedCallbacks;
 
     public ListView<Component> Components => new(components);
 
@@ -91,6 +92,9 @@ public partial class Node
     public T? GetInParents<T>(bool includeInactive = true)
         where T : class => (includeInactive || IsActive ? Get<T>() : null) ?? Parent?.GetInParents<T>(includeInactive);
 
+    /// <summary>False when none of the node's components has the callback.</summary>
+    internal bool MayWant(Callback callback) => (wantedCallbacks & (1 << (int)callback)) != 0;
+
     internal int IndexOf(Component component) => components.IndexOf(component);
 
     /// <summary>Adds a component without waking it.</summary>
@@ -99,6 +103,7 @@ public partial class Node
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.AttachTo(this);
         components.Add(component);
+        wantedCallbacks |= CallbackSet.Of(type).Bits;
         return component;
     }
 

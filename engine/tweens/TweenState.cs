@@ -19,7 +19,6 @@ internal sealed class TweenState
 
     /// <summary>0 once the tween has ended.</summary>
     public int Id;
-    public object? Target;
     public bool IsInSequence,
         IsPaused,
         IsRelative;
@@ -48,6 +47,17 @@ internal sealed class TweenState
     public float Strength,
         Count;
     public readonly List<Vector3> Points = [];
+
+    public object? Target
+    {
+        get;
+        set
+        {
+            (field as SceneObject)?.TweenCount -= 1;
+            field = value;
+            (field as SceneObject)?.TweenCount += 1;
+        }
+    }
 
     private float TotalDuration => Duration * Math.Max(Loops, 1);
 

@@ -55,7 +55,7 @@ public static class Tweens
     /// </summary>
     public static void Kill(object? target, bool complete = false)
     {
-        if (target is null)
+        if (target is null or SceneObject { TweenCount: 0 })
             return;
         // Tweens that a completion callback starts are left alone.
         for (int i = 0, count = running.Count; i < count; i++)

@@ -20,6 +20,8 @@ internal static class Program
         playtest monkey [--seed N] [--minutes M] [--trace]
             Plays at random, with restarts, and reports what was logged, any overdraft and where it was stuck.
             An even seed begins late in the game. --trace prints every move.
+        playtest hitches [--levels K] [--seed N]
+            Draws a new profile's play until K levels are won, and lists the longest frames.
         playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS]
             Boots the game, obeys the steps, and prints the unexpected log lines. The steps:
         {Drive.Steps}
@@ -38,6 +40,7 @@ internal static class Program
                 ["shots", var folder, ..] => InWindow(() => Shots.RunVerb(folder, options)),
                 ["bench", ..] when options.Has("window") => InWindow(() => Bench.RunVerb(options)),
                 ["bench", ..] => Bench.RunVerb(options),
+                ["hitches", ..] => InWindow(() => Hitches.RunVerb(options)),
                 ["drive", var script, ..] => InWindow(() => Drive.RunVerb(script, options)),
                 ["play", ..] when options.Has("window") => InWindow(() => Play.RunVerb(options)),
                 ["play", ..] => Play.RunVerb(options),

@@ -5,7 +5,12 @@ public sealed class BoxCollider : Collider
 {
     /// <summary>Full lengths along the node's axes. Without a footprint the collider touches nothing.</summary>
     [Bind]
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get;
+        set => Reshape(out field, value);
+    } = Vector3.One;
 
-    internal override Prism Measure() => Prism.Box(Node.ToWorld(Center), Size * Node.WorldScale, Node.Rotation);
+    private protected override Prism MeasureAnew() =>
+        Prism.Box(Node.ToWorld(Center), Size * Node.WorldScale, Node.Rotation);
 }

@@ -5,13 +5,21 @@ public sealed class CapsuleCollider : Collider
 {
     /// <summary>At 0 the collider touches nothing.</summary>
     [Bind]
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get;
+        set => Reshape(out field, value);
+    } = 0.5f;
 
     /// <summary>From tip to tip, half of it either side of the centre.</summary>
     [Bind]
-    public float Height { get; set; } = 2;
+    public float Height
+    {
+        get;
+        set => Reshape(out field, value);
+    } = 2;
 
-    internal override Prism Measure()
+    private protected override Prism MeasureAnew()
     {
         var scale = Vector3.Abs(Node.WorldScale);
         float radius = Radius * Math.Max(scale.X, scale.Z);

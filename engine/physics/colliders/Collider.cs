@@ -7,13 +7,22 @@ namespace Engine;
 /// </summary>
 public abstract class Collider : Component
 {
+    private const int Never = -1;
+
+    private Prism shape;
+    private int measuredPlacement = Never;
+
     /// <summary>A trigger blocks nothing; it reports what touches it to the components of both nodes.</summary>
     [Bind]
     public bool IsTrigger { get; set; }
 
     /// <summary>The middle of the volume in the node's own space.</summary>
     [Bind]
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get;
+        set => Reshape(out field, value);
+    }
 
     /// <summary>The enabled body that carries this collider, if any.</summary>
     public Body? Body { get; private set; }
@@ -25,11 +34,20 @@ public abstract class Collider : Component
     internal int Slot { get; set; }
 
     /// <summary>The volume as it stands in the world now.</summary>
-    internal abstract Prism Measure();
+    internal ref readonly Prism Measure()
+    {
+        if (measuredPlacement != Node.PlacementVersion)
+            (shape, measuredPlacement) = (MeasureAnew(), Node.PlacementVersion);
+        return ref shape;
+    }
 
     internal void FindBody() => Body = GetInParents<Body>() is { Enabled: true } body ? body : null;
 
     internal void ForgetBody() => Body = null;
+
+    private protected abstract Prism MeasureAnew();
+
+    private protected void Reshape<T>(out T setting, T value) => (setting, measuredPlacement) = (value, Never);
 
     protected override void OnEnable()
     {

@@ -5,9 +5,13 @@ public sealed class SphereCollider : Collider
 {
     /// <summary>At 0 the collider touches nothing.</summary>
     [Bind]
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get;
+        set => Reshape(out field, value);
+    } = 0.5f;
 
-    internal override Prism Measure()
+    private protected override Prism MeasureAnew()
     {
         var scale = Vector3.Abs(Node.WorldScale);
         float radius = Radius * Math.Max(scale.X, Math.Max(scale.Y, scale.Z));

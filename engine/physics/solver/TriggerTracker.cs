@@ -109,6 +109,8 @@ internal sealed class TriggerTracker
 
         private static void Send(Node node, Callback callback, Collider other)
         {
+            if (!node.MayWant(callback))
+                return;
             for (int i = 0; i < node.Components.Count; i++)
                 if (node.Components[i].IsRunning)
                     node.Components[i].Send(callback, other);

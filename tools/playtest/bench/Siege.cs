@@ -20,6 +20,12 @@ public sealed class Siege
     private const int SpawnsPerFrame = 4;
     private const float SpawnDistance = 10;
 
+    /// <summary>
+    /// An enemy's health in skill attacks, so that the load does not follow the balance. Of 200 enemies about 20 die
+    /// in a second, as in the last level's thickest wave.
+    /// </summary>
+    private const float Toughness = 25;
+
     /// <summary>Chain lightning, fireball, meteor, holy nova and chakram, each in its strongest form.</summary>
     private static readonly int[] Skills = [1001, 1008, 1010, 1012, 1015];
 
@@ -60,7 +66,9 @@ public sealed class Siege
         for (int i = 0; i < missing; i++, Spawned++)
         {
             var place = hero.Node.Position + Vectors.FromYaw(Spawned * 137.5f) * SpawnDistance;
-            BattleGroundMgr.S.SpawnEnemy(Cast[Spawned % Cast.Length], BattleGroundMgr.S.LimitPosInSceneArea(place));
+            place = BattleGroundMgr.S.LimitPosInSceneArea(place);
+            if (BattleGroundMgr.S.SpawnEnemy(Cast[Spawned % Cast.Length], place)?.roleRTData?.realData is { } enemy)
+                enemy.hp = enemy.maxHp = Toughness * hero.roleRTData!.skillAtk;
         }
 
         float seconds = ++frame * game.Host.FrameSeconds;

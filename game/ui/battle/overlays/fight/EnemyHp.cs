@@ -10,6 +10,8 @@ public sealed class EnemyHp : WorldUIBindTransform
     private Image m_ImgDmg;
 
     private Action? m_GiveBack;
+    private Tween m_CurTween;
+    private Tween m_DmgTween;
 
     public void Init(int current, int max, int dmg)
     {
@@ -21,10 +23,10 @@ public sealed class EnemyHp : WorldUIBindTransform
     public void UpdateHp(int current, int max, int dmg)
     {
         var share = (float)current / max;
-        m_ImgCur.KillTweens();
-        m_ImgDmg.KillTweens();
-        m_ImgCur.TweenFill(share, .1f);
-        m_ImgDmg.TweenFill(share, .2f).WithDelay(.1f);
+        m_CurTween.Kill();
+        m_DmgTween.Kill();
+        m_CurTween = m_ImgCur.TweenFill(share, .1f);
+        m_DmgTween = m_ImgDmg.TweenFill(share, .2f).WithDelay(.1f);
     }
 
     public void Hide()
