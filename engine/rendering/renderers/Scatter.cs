@@ -30,9 +30,9 @@ public sealed class Scatter : Renderer
     [Bind]
     public float Spacing { get; set; }
 
-    /// <summary>No copy stands on a <see cref="Ground"/> under this node: the roads, ponds and clearings.</summary>
+    /// <summary>No copy stands on a <see cref="Ground"/> on or under these nodes: the roads, ponds and clearings.</summary>
     [Bind]
-    public Node? Avoids { get; set; }
+    public List<Node> Avoids { get; set; } = [];
 
     /// <summary>How far copies keep from what they avoid.</summary>
     [Bind]
@@ -60,7 +60,10 @@ public sealed class Scatter : Renderer
     {
         var random = new Random(Seed + Count);
         var placed = new List<(Model Model, Matrix4x4 Placement, float Light)>();
-        Ground[] avoided = [.. Avoids?.SelfAndDescendants().Select(node => node.Get<Ground>()).OfType<Ground>() ?? []];
+        Ground[] avoided =
+        [
+            .. Avoids.SelectMany(node => node.SelfAndDescendants()).SelectMany(node => node.GetAll<Ground>()),
+        ];
         for (int tries = Count * TriesPerCopy; tries > 0 && placed.Count < Count && Models.Count > 0; tries--)
         {
             var spot = new Vector2(random.NextSingle() - .5f, random.NextSingle() - .5f) * Size;
