@@ -54,6 +54,18 @@ public sealed class DropTests
         });
 
     [Fact]
+    public void A_pause_does_not_prolong_a_boss_s_slow_motion() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.Kill(BattleGroundMgr.S.SpawnEnemy(41, new(12, 0, -4))!);
+            host.RunUntil(() => Clock.Scale < 1, 3);
+            FarmMgr.S.LockGameTS();
+            host.Run(1.5f);
+            Assert.Equal(1, Clock.Scale);
+        });
+
+    [Fact]
     public void Souls_for_two_bars_at_once_bring_two_picks() =>
         Isolated.Run(host =>
         {

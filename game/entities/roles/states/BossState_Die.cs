@@ -30,7 +30,8 @@ public sealed class BossState_Die(
 
     public override void Execute(EntityMonoBase entity, float dt)
     {
-        if (Countdown.RunsOut(ref m_Timer, dt))
+        // Not by the world's clock: a pause would leave its pop-up, or the screen of the win, in slow motion.
+        if (Countdown.RunsOut(ref m_Timer, Clock.Delta))
             EndSlowMotion();
     }
 
