@@ -5,8 +5,6 @@ public abstract class ThinkingAIState(RoleAIComponent owner, AIStateEnum stateEn
 {
     protected bool m_StandActing;
 
-    protected static bool IsHeroUp => FarmMgr.S.player is { IsAlive: true };
-
     public override void Enter(EntityMonoBase entity)
     {
         RegisterEvent(EventID.OnRoleAttackOver, OnRoleAttackOver);

@@ -33,7 +33,7 @@ public abstract class AllyThinkingAIState(RoleBattleRTData? rtData, RoleAICompon
         Countdown.RunsOut(ref m_TargetPickTimer, dt);
         if (m_StandActing)
             return;
-        if (IsHeroUp)
+        if (FarmMgr.S.IsPlayerAlive)
             Decide(entity, data);
         else
             m_AIComponent.SetState(AIStateEnum.Idle);

@@ -23,7 +23,7 @@ public class RoleBuffComponent(RoleBattleRTData? rtData) : EntityComponent
 
         foreach (var (kind, buff) in data.dictBuffUnTick)
         {
-            if (buff.duration > 0 && (buff.duration -= deltaTime) <= 0)
+            if (Countdown.RunsOut(ref buff.duration, deltaTime))
                 m_LstBuffs2Remove.Add(kind);
         }
 

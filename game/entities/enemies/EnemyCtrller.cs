@@ -63,7 +63,7 @@ public class EnemyCtrller : AIRoleCtrller
     public void SetEnemyDie()
     {
         m_DependRole = null;
-        Node.Name = "DeadEnemy";
+        Node.Name = Define.GAMEOBJECT_NAME_DIE_ENEMY;
         EnemyCreateMgr.S.RemoveEnemy(this);
         FallDead();
         if (!m_HasDependRole)

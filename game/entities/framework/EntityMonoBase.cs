@@ -38,7 +38,6 @@ public class EntityMonoBase : Component
     }
 
     public EntityRuntimeData? rtData => m_RTData;
-    public EntityStateEnum entityState => m_EntityState;
 
     /// <summary>Marks the entity; it is cleaned and unregistered in its next tick.</summary>
     public static void DestorySelf(EntityMonoBase? entity)

@@ -23,7 +23,7 @@ public sealed class PetAIState_Thinking(RoleBattleRTData? rtData, RoleAIComponen
         Countdown.RunsOut(ref m_TargetPickTimer, dt);
         if (m_StandActing)
             return;
-        if (!IsHeroUp)
+        if (!FarmMgr.S.IsPlayerAlive)
             m_AIComponent.SetState(AIStateEnum.Idle);
 
         if (m_AIComponent.aiTarget is not { } target)

@@ -34,7 +34,6 @@ public sealed partial class PlayerCtrller : RoleBaseCtrller
     public PackItemData? packData => m_PackData;
     public PlayerWeaponComponent? weapon => m_WeaponComp;
     public PlayerBladeComponent? bladeMiddle => m_PlayerBladeMiddle;
-    public PlayerBladeComponent? bladeOut => m_PlayerBladeOut;
 
     private Node Torso => m_TransBody ?? Node;
 

@@ -36,7 +36,6 @@ public sealed class GameCamMgr : TMonoSingleton<GameCamMgr>
     /// <summary>Whether the camera is held away from the hero, who cannot be steered meanwhile.</summary>
     public bool isCamMoved => m_IsCamMove;
     public Camera? mainCam => m_Brain?.Get<Camera>() ?? Camera.Main;
-    public Camera renderCam => m_RenderCam;
 
     public Vector3 camPosition
     {

@@ -4,7 +4,7 @@ namespace Ostrel.Game;
 public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
 {
     /// <summary>The upgrade item whose cost is the size of the soul bar.</summary>
-    private const int m_SoulUpgradeId = 901;
+    private const int m_SoulUpgradeId = UpgradeData.SoulBarId;
     private const int MostFlyingSouls = 10;
 
     private readonly Dictionary<ItemTypeEnum, long> m_DicCurrentSceneItemNum = [];
@@ -22,7 +22,7 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
     /// <summary>Coins lying on the ground.</summary>
     public long CurrentSceneCoin => m_DicCurrentSceneItemNum.GetValueOrDefault(ItemTypeEnum.Coin);
 
-    private static long heldSouls => PackMgr.S.GetPlayerPackItemCurrent(ItemTypeEnum.Soul);
+    public static long heldSouls => PackMgr.S.GetPlayerPackItemCurrent(ItemTypeEnum.Soul);
     private static AbstractUpgradeHandler? soulBar => WorldInfoMgr.data.upgradeData.GetUpgradeItem(m_SoulUpgradeId);
 
     /// <summary>Empties the hero's pack of souls, which never outlive a level.</summary>

@@ -40,10 +40,7 @@ public sealed class CoinDropBoxCtrller : Component
 
     protected override void OnUpdate()
     {
-        if (!m_Opened || m_Timer <= 0)
-            return;
-        m_Timer -= Clock.Delta * FarmMgr.S.globalTS;
-        if (m_Timer > 0)
+        if (!m_Opened || !Countdown.RunsOut(ref m_Timer, Clock.Delta * FarmMgr.S.globalTS))
             return;
         var callback = m_OpenCallback;
         m_OpenCallback = null;

@@ -19,10 +19,7 @@ public abstract class AbstractLevelEvtHandler
 
     public virtual void TickEvt(float deltaTime)
     {
-        if (m_EvtTimer <= 0)
-            return;
-        m_EvtTimer -= deltaTime;
-        if (m_EvtTimer <= 0)
+        if (Countdown.RunsOut(ref m_EvtTimer, deltaTime))
             LevelEvtMgr.S.RemoveEvt(this);
     }
 

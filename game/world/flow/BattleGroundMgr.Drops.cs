@@ -13,7 +13,7 @@ public sealed partial class BattleGroundMgr
     private readonly List<string> m_LstDropLocks = [];
     private ResLoader? m_Loader;
 
-    private bool canDrop => !m_LevelEnded && m_AreaCtrller != null && FarmMgr.S.player is { roleRTData.currentHp: > 0 };
+    private bool canDrop => !m_LevelEnded && m_AreaCtrller != null && FarmMgr.S.IsPlayerAlive;
 
     /// <summary>Drops the current phase's bonus box near a place.</summary>
     public void GenBox(Vector3 pos)

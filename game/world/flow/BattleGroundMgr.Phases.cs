@@ -40,10 +40,7 @@ public sealed partial class BattleGroundMgr
 
     public void Tick(float dt)
     {
-        if (m_BattleTimer <= 0)
-            return;
-        m_BattleTimer -= dt;
-        if (m_BattleTimer > 0)
+        if (!Countdown.RunsOut(ref m_BattleTimer, dt))
             return;
 
         if (m_CurLevelPhaseConf is not { } conf)

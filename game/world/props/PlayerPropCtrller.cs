@@ -64,10 +64,7 @@ public sealed class PlayerPropCtrller : EntityMonoBase
 
     public override void TickOnActive(float deltaTime)
     {
-        if (m_IsDestory)
-            return;
-        m_DestoryTime -= deltaTime;
-        if (m_DestoryTime > 0)
+        if (m_IsDestory || !Countdown.RunsOut(ref m_DestoryTime, deltaTime))
             return;
         m_IsDestory = true;
         m_Trigger.SetTriggerState(false);

@@ -51,7 +51,7 @@ public class RoleState_Born(RoleFSMComponent owner, RoleStateEnum stateEnum, Rol
     {
         role.SetMovableState(true);
         role.SetBodyKinemestic(false);
-        if (role.roleRTData is { currentHp: > 0 })
+        if (role.IsAlive)
             Announce(role);
     }
 

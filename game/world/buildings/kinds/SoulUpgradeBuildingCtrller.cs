@@ -36,8 +36,6 @@ public sealed class SoulUpgradeBuildingCtrller : BuildingCtrller
     private float m_LockTimer;
     private bool m_Guiding;
 
-    private static long heldSouls => PackMgr.S.GetPlayerPackItemCurrent(ItemTypeEnum.Soul);
-
     public override void Register(bool manualActive = false)
     {
         base.Register(manualActive);
@@ -100,9 +98,9 @@ public sealed class SoulUpgradeBuildingCtrller : BuildingCtrller
 
     private void CheckSoulFullHint()
     {
-        if (m_NeedSoul > 0 && heldSouls >= m_NeedSoul && !m_Tweener.IsAlive)
+        if (m_NeedSoul > 0 && BattleCollectMgr.heldSouls >= m_NeedSoul && !m_Tweener.IsAlive)
             m_Tweener = FadeDisc(.5f, .5f).WithLoops(Tween.Forever, LoopMode.Yoyo);
-        else if (heldSouls < m_NeedSoul && m_Tweener.IsAlive)
+        else if (BattleCollectMgr.heldSouls < m_NeedSoul && m_Tweener.IsAlive)
             FadeDisc(0, .01f);
     }
 
@@ -127,9 +125,7 @@ public sealed class SoulUpgradeBuildingCtrller : BuildingCtrller
     private void OnPadStay(Collider other)
     {
         var world = FarmMgr.S;
-        if (m_Locked || m_NeedMaxSoul <= 0 || !world.IsTriggerIdlePlayer(other.Node))
-            return;
-        if (world.player is not { roleRTData.currentHp: > 0 })
+        if (m_Locked || m_NeedMaxSoul <= 0 || !world.IsTriggerIdlePlayer(other.Node) || !world.IsPlayerAlive)
             return;
 
         if (m_LockTimer > 0)
@@ -144,10 +140,10 @@ public sealed class SoulUpgradeBuildingCtrller : BuildingCtrller
     {
         m_StayTimer = StepPause;
         m_StaySpd += RateGain;
-        if (heldSouls <= 0)
+        if (BattleCollectMgr.heldSouls <= 0)
             return;
 
-        float share = MathF.Max(1, Math.Min(heldSouls, m_NeedSoul) * MathF.Min(TopRate, m_StaySpd));
+        float share = MathF.Max(1, Math.Min(BattleCollectMgr.heldSouls, m_NeedSoul) * MathF.Min(TopRate, m_StaySpd));
         long paid = -PackMgr.S.AddPlayerItem(-BuildingLockComponent.Instalment(share), ItemTypeEnum.Soul);
         GameControllerMgr.S.total_player_cost_soul += paid;
         m_NeedSoul = Math.Max(0, m_NeedSoul - paid);
