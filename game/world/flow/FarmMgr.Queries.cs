@@ -16,7 +16,8 @@ public sealed partial class FarmMgr
     public bool IsTriggerWorker(Node obj) => obj.Layer is Layers.Player or Layers.Emp;
 
     /// <summary>Whether it is an enemy that can still be hit: a dying one is renamed.</summary>
-    public bool IsObjEnemyLayer(Node obj) => EnemyLayers.Contains(obj.Layer) && obj.Name != Define.GAMEOBJECT_NAME_DIE_ENEMY;
+    public bool IsObjEnemyLayer(Node obj) =>
+        EnemyLayers.Contains(obj.Layer) && obj.Name != Define.GAMEOBJECT_NAME_DIE_ENEMY;
 
     public bool IsObjGroundLayer(Node obj) => obj.Layer == Layers.Ground;
 

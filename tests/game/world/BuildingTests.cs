@@ -67,6 +67,36 @@ public sealed class BuildingTests
         });
 
     [Fact]
+    public void A_lock_with_two_prices_takes_what_he_has_and_opens_when_both_are_paid() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            Assets.AddText(
+                "templates/Toll.xml",
+                """
+                <Node>
+                  <BuildingCtrller m_BuildingId="77" m_TrsActiveBuild="#Open" m_HasLock="true" m_LockSize="2 2">
+                    <m_UnlockNeeds><Item m_Type="Gem" m_Need="50"/><Item m_Type="RawStone1" m_Need="2"/></m_UnlockNeeds>
+                  </BuildingCtrller>
+                  <Node name="Open"/>
+                </Node>
+                """
+            );
+            var toll = Make("Toll", Aside).Require<BuildingCtrller>();
+            toll.Register(true);
+            game.Give(ItemTypeEnum.Gem, 60 - game.Held(ItemTypeEnum.Gem));
+            PackMgr.S.AddPlayerItem(ItemTypeEnum.RawStone1, extraIndex: 0);
+            game.StandAt(Aside, 2);
+            Assert.Equal([0, 1], game.World.buildingData.GetBuildingLockData(77)!.needLefts);
+            Assert.Equal((BuildingStateEnum.Locked, 10), (toll.curState, game.Held(ItemTypeEnum.Gem)));
+
+            PackMgr.S.AddPlayerItem(ItemTypeEnum.RawStone1, extraIndex: 0);
+            host.Run(.5f);
+            Assert.Equal(BuildingStateEnum.Activated, toll.curState);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void The_brazier_stops_filling_when_left_and_once_lit_burns_five_times() =>
         Isolated.Run(host =>
         {

@@ -232,6 +232,40 @@ public sealed class LevelFlowTests
         });
 
     [Fact]
+    public void An_absence_of_five_minutes_opens_the_offline_reward() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            game.ClearEvents();
+            GameplayMgr.S.cachedOfflineSec = 300;
+            FarmMgr.S.CheckOfflineReward();
+            game.WaitFor(UIID.OfflinePanel);
+            Assert.Empty(game.Events(EventID.CheckSignable));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_shop_chest_is_free_at_first_and_again_when_its_wait_is_over() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            Assert.True(ChestMgr.S.CheckChestFreeTimeOut());
+            var timed = TDShopChestTable.dataList.Where(row => row.freeCd > 0).ToList();
+            foreach (var chest in timed.Select(row => game.World.shopData.GetShopChestItemData(row.id)!))
+            {
+                chest.Open();
+                chest.ResetOpenTime();
+            }
+
+            host.Now += TimeSpan.FromSeconds(timed.Min(row => row.freeCd) - 2);
+            Assert.False(ChestMgr.S.CheckChestFreeTimeOut());
+            game.ClearEvents();
+            host.Run(3.1f);
+            Assert.True(ChestMgr.S.CheckChestFreeTimeOut());
+            Assert.NotEmpty(game.Events(EventID.OnCheckChest));
+        });
+
+    [Fact]
     public void The_world_does_not_start_under_a_simplified_Chinese_system_language() =>
         Isolated.Run(
             host =>

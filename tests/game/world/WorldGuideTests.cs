@@ -95,6 +95,70 @@ public sealed class WorldGuideTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_soul_pad_leads_the_hero_to_itself_until_it_is_filled_or_he_goes_home(bool isFilled) =>
+        Isolated.Run(host =>
+        {
+            const int Step = 42;
+            var game = Quiet(host);
+            var pad = Find<SoulUpgradeBuildingCtrller>();
+            pad.OnGuideCommandStart(0, Step, new object[] { "1" });
+            Assert.False(Arrows.Place);
+            pad.OnGuideCommandStart(0, Step, new object[] { $"{pad.buildingId}" });
+            Assert.True(Arrows.Place);
+
+            if (isFilled)
+            {
+                game.Learn(UpgradeData.SoulBarId, 100);
+                game.Give(
+                    ItemTypeEnum.Soul,
+                    game.World.upgradeData.AddUpgradeItem(pad.buildingId).GetUpgradeCostVal(0)
+                );
+                game.StandAt(pad.Node.Position, 3);
+            }
+            else
+            {
+                GameControllerMgr.S.GiveUpLevel();
+                game.AwaitHome();
+            }
+            Assert.Equal([Step], Assert.Single(game.Events(EventID.OnGuideCommandEnd)));
+            Assert.Equal((false, false), Arrows);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_button_that_a_screen_names_is_lit_and_alone_takes_clicks_until_the_step_ends() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            var (named, other) = (host.FindShown("BottomBarPanel/BtnShop")!, host.FindShown("MainPanel/BtnPlay")!);
+            var (namedAt, otherAt) = (host.ReachablePoint(named)!.Value, host.ReachablePoint(other)!.Value);
+            AbstractGuideCommand[] commands =
+            [
+                Start(new EventHighlightUICommand()),
+                Start(new EventButtonHackCommand()),
+            ];
+            EventSystem.S.Send(EventID.OnSetHighlightUI, named.Require<Button>());
+            EventSystem.S.Send(EventID.OnSetGuideButton, named);
+            EventSystem.S.Send(EventID.OnSetGuideButton, other);
+            game.WaitFor(UIID.CircleMaskPanel);
+
+            host.Click(otherAt);
+            host.Run(.5f);
+            Assert.False(game.IsOpen(UIID.CrossPanel));
+            host.Click(namedAt);
+            game.WaitFor(UIID.ShopPanel);
+
+            Array.ForEach(commands, command => command.Finish(false));
+            game.WaitUntilClosed(UIID.CircleMaskPanel);
+            Assert.Null(named.Get<Canvas>());
+            game.Click("BottomBarPanel/BtnGame");
+            game.WaitFor(UIID.MainPanel);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void Triggers_report_once_when_the_game_reaches_what_they_wait_for() =>
         Isolated.Run(host =>

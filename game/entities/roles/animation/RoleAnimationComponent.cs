@@ -85,9 +85,9 @@ public sealed class RoleAnimationComponent : EntityComponent
     public void PlayGlintEffect()
     {
         if (m_GPUAnim != null)
-        m_GPUAnim.PlayGlintAnimation();
- else if (m_CurHighLayerState == null)
- PlayHighLayerAnimation(AnimStateType.Hit, null, 1, HighLayerFade);
+            m_GPUAnim.PlayGlintAnimation();
+        else if (m_CurHighLayerState == null)
+            PlayHighLayerAnimation(AnimStateType.Hit, null, 1, HighLayerFade);
     }
 
     public void AddAnimEvt(AnimStateType type, float time, Action evtCallback) =>

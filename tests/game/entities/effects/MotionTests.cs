@@ -31,6 +31,31 @@ public sealed class MotionTests
         });
 
     [Fact]
+    public void Presets_that_end_come_to_rest_and_the_others_go_on() =>
+        Isolated.Run(host =>
+        {
+            Node[] nodes = [.. Enumerable.Range(0, 7).Select(_ => new RectNode { LocalScale = new(2) })];
+            var (jelly, shaken, slider, swinger, riser) = (nodes[0], nodes[1], nodes[2], nodes[3], nodes[4]);
+            var (pulse, shine) = (nodes[5].Add<Image>(), nodes[6].Add<Image>());
+            Anim.PlayJellyEffect(jelly, 1.5f, loops: 2);
+            Anim.PlayMoveY(shaken, 5, .2f);
+            Anim.PlayShakeEffect(shaken, .2f);
+            Anim.PlayMoveX(slider, 10, 1);
+            Anim.PlayPingPongMoveX(swinger, 10, .4f);
+            Anim.PlayLargenEffect(pulse.Node, .5f);
+            Anim.PlayShine(shine, .5f, 0);
+            riser.Add<AnimMoveUp>();
+
+            host.Run(1.5f);
+            Assert.Equal((2, 1, 5), (jelly.LocalScale.X, shaken.LocalScale.X, shaken.LocalPosition.Y));
+            Assert.Equal(5, slider.LocalPosition.X, .5);
+            Assert.Equal(-10, swinger.LocalPosition.X, .5);
+            Assert.Equal((1.3f, 0), (pulse.Node.LocalScale.X, pulse.Color.A));
+            Assert.InRange(riser.LocalPosition.Y, 1, 300);
+            Assert.True(host.TryRunUntil(() => shine.Color.A > .5f, 1), "It shines again.");
+        });
+
+    [Fact]
     public void Split_corners_share_one_smoothed_normal()
     {
         ModelVertex At(Vector3 position, Vector3 normal) => new(position, normal, Color.White, 0, Finish.Lit);

@@ -183,6 +183,24 @@ public sealed class HeroTests
         });
 
     [Fact]
+    public void The_inner_ring_keeps_any_number_of_blades_on_one_circle() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var data = game.Hero.GetPlayerData()!;
+            int item = TDRoleConfTable.GetData(game.Hero.roleTypeId)!.bladeInUpId;
+            var ring = game.Hero.AddComponent(new PlayerBladeInComponent(data, item, new()));
+            ring.DoStart();
+            game.Learn(item);
+            Buff(game, EntityBattleBuffType.BladeInCountUp, 30, 1);
+
+            var blades = Assert.Single(ring.roots).Value.Children;
+            Assert.Equal(data.inBladeInfo.bladeCount + 30, blades.Count);
+            Assert.All(blades, blade => Assert.Equal(1, blade.LocalPosition.Length(), .001));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void Blades_cut_an_enemy_for_their_share_of_the_skill_attack() =>
         Isolated.Run(host =>
         {
