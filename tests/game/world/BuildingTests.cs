@@ -184,7 +184,7 @@ public sealed class BuildingTests
             game.StandAt(Aside, .5f);
 
             Assert.Equal(works, pad.GetInChildren<GroundMark>()!.Fill > 0);
-            Assert.Equal(works ? null : "Stage 3", pad.GetInChildren<WorldText>()?.Text);
+            Assert.Equal(works ? null : $"{TDLanguageTable.Get("Stage")} 3", pad.GetInChildren<WorldText>()?.Text);
         });
 
     [Fact]
