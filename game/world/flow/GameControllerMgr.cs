@@ -183,6 +183,8 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         if (args is not [bool win, ..] || !EndRun())
             return;
+        // The end comes on the real clock, also during a pause, whose pop-up would stay under the screens that follow.
+        UIMgr.S.ClosePanelAsUIID(UIID.SettingPanel);
         if (win)
         {
             // A stray shot may have felled the hero after the last enemy.

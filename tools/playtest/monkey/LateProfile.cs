@@ -31,7 +31,7 @@ public static class LateProfile
         game.ReachLevel(reached);
 
         var talents = game.World.talentData;
-        while (talents.column1 < talents.GetColumn1MaxID() * reached / levels - 1)
+        for (int learned = chance.Range(0, talents.GetColumn1MaxID() * reached / levels); learned > 0; learned--)
             talents.AddLevel1();
         foreach (var pet in TDPetConfTable.dataList.Where(_ => chance.Value < .5f))
             PetMgr.S.CheckUnlockPet(pet.id, doUpgrade: true);

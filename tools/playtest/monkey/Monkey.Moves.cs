@@ -14,6 +14,7 @@ public sealed partial class Monkey
     ];
 
     private bool isHasty;
+    private double lastBack;
 
     /// <summary>Seconds, hours, days or years; one in four goes back.</summary>
     public static TimeSpan ClockJump(Chance chance)
@@ -41,7 +42,7 @@ public sealed partial class Monkey
             < 46 => TurnWheel,
             < 60 => PushKeys,
             < 64 => PressKey,
-            < 72 when !watchdog.IsSuspicious => PressBack,
+            < 72 => PressBack,
             < 78 => LookAway,
             < 85 => ChangeFrameRate,
             < 89 => () => SetClock(ClockJump(chance), inBackground: chance.Value < .5f),
@@ -57,7 +58,7 @@ public sealed partial class Monkey
         for (int moves = chance.Range(2, 9); moves > 0 && !IsOver; moves--)
         {
             float roll = chance.Value;
-            if (roll < .06f && !watchdog.IsSuspicious)
+            if (roll < .06f)
                 PressBack();
             else if (roll < .2f)
                 PushKeys();
@@ -71,10 +72,9 @@ public sealed partial class Monkey
     /// <param name="preferred">Names that go before all others, in this order.</param>
     private void ClickControl(params string[] preferred)
     {
-        bool mayGiveUp = !isKeen && !watchdog.IsSuspicious;
         var (control, point) = Scene
             .FindComponents<Control>()
-            .Where(each => mayGiveUp || each.Node.Name != "BtnGiveUp")
+            .Where(each => MayGiveUp || each.Node.Name != "BtnGiveUp")
             .OrderBy(each => (uint)Array.IndexOf(preferred, each.Node.Name))
             .ThenBy(each => chance.Value * MathF.Sqrt(1 + report.Clicks.GetValueOrDefault(each.Node.Path)))
             .Select(each => (each, Point: host.ReachablePoint(each.RectNode)))
@@ -151,6 +151,10 @@ public sealed partial class Monkey
 
     private void PressBack()
     {
+        // A second press may quit, which must neither cut most sittings short nor hide a fault.
+        if (Seconds - lastBack < 3 && (watchdog.IsSuspicious || chance.Value < .9f))
+            return;
+        lastBack = Seconds;
         Note("back");
         host.TapKey(Key.Escape);
     }

@@ -15,29 +15,57 @@ public sealed partial class Monkey
         "BtnMode",
     ];
 
-    /// <summary>In this mood it fights to win: it fools about less, and does not give up.</summary>
-    private bool isKeen;
+    private Mood mood;
     private double moodEnds;
     private double lastFight;
     private float homeSeconds = 20;
+
+    private enum Mood
+    {
+        /// <summary>Fights to win, and does not give up.</summary>
+        Keen,
+
+        /// <summary>Walks into the enemies, to fall and to be revived.</summary>
+        Reckless,
+
+        /// <summary>Does anything but fight.</summary>
+        Restless,
+
+        /// <summary>Gives a level up as soon as it has begun, and starts the next.</summary>
+        Fickle,
+    }
+
+    private bool HasLostStick => IsOver || Application.IsPaused || !watchdog.CanSteer;
+    private bool MayGiveUp => mood is Mood.Restless or Mood.Fickle && !watchdog.IsSuspicious;
 
     private void Move()
     {
         if (Seconds >= moodEnds)
         {
-            isKeen = chance.Value < .55f;
-            moodEnds = Seconds + (isKeen ? chance.Range(200f, 420) : chance.Range(40f, 120));
+            mood = chance.Pick(Enum.GetValues<Mood>());
+            moodEnds =
+                Seconds
+                + chance.Range(1f, 2)
+                    * mood switch
+                    {
+                        Mood.Keen => 220,
+                        Mood.Reckless => 130,
+                        _ => 50,
+                    };
+            Note($"feel {mood}");
         }
 
         if (PlaceholderCard.Current != null)
             SitThroughAdvert();
         else if (watchdog.CanSteer)
         {
-            (lastFight, homeSeconds) = (Seconds, chance.Range(5f, 70));
+            (lastFight, homeSeconds) = (Seconds, chance.Range(2f, mood == Mood.Fickle ? 8 : 70));
             MoveInFight();
         }
         else if (watchdog.IsFightOverdue || Seconds - lastFight > homeSeconds)
             SeekFight();
+        else if (game.IsOpen(UIID.SettingPanel) && chance.Value < .3f)
+            ClickControl(mood == Mood.Fickle ? ["BtnGiveUp", "BtnClose"] : ["BtnClose"]);
         else if (chance.Value < .1f)
             Flurry();
         else if (chance.Value < .62f)
@@ -53,13 +81,15 @@ public sealed partial class Monkey
             Steer("hunt", 5, caution: 0, pilot.NearestEnemy);
         else if (BattleGroundMgr.S.isLevelEnded)
             chance.Pick<Action>([Visit, Flurry, Fool])();
-        else if (roll < (isKeen ? .6f : .15f))
-            Steer("fight", chance.Range(1f, 8), Pilot.UsualCaution, pilot.NearestLoot);
-        else if (roll < (isKeen ? .68f : .3f))
-            Visit();
-        else if (!isKeen && roll < .42f)
+        else if (mood == Mood.Fickle && roll < .3f)
+            ClickControl("BtnPause");
+        else if (mood == Mood.Reckless && roll < .6f)
             Steer("charge", chance.Range(1f, 8), caution: 0, pilot.NearestEnemy);
-        else if (chance.Value < .3f)
+        else if (roll < (mood == Mood.Keen ? .6f : .15f))
+            Steer("fight", chance.Range(1f, 8), Pilot.UsualCaution, pilot.NearestLoot);
+        else if (chance.Value < .25f)
+            Visit();
+        else if (chance.Value < .15f)
             ClickControl();
         else
             Fool();
@@ -78,7 +108,19 @@ public sealed partial class Monkey
             return;
         var place = chance.Pick(places);
         var goal = place.Position;
-        Steer("visit " + place.Name, chance.Range(4f, 10), caution: isKeen ? 2 : 0, () => goal);
+        Note("visit " + place.Name);
+        pilot.Caution = 0;
+        pilot.PlayUntil(() => HasLostStick || Way().Length() < 4, 8, () => goal);
+
+        // The last steps are taken with a finger, which aims better than the keys and shuns no pad.
+        var grip = Screen.Size * new Vector2(.5f, .3f);
+        host.Press(grip);
+        for (double end = Seconds + 2; Seconds < end && !HasLostStick && Way().Length() > .4f; )
+            host.MovePointer(grip + Way().Normalized() * 60);
+        host.Release();
+        host.TryRunUntil(() => HasLostStick, chance.Range(.5f, 4));
+
+        Vector2 Way() => (goal - game.Hero.Node.Position).XZ();
     }
 
     /// <summary>Stops when a pop-up or the hero's fall takes the stick away; what follows is left to chance.</summary>
@@ -86,7 +128,7 @@ public sealed partial class Monkey
     {
         Note(move);
         pilot.Caution = caution;
-        if (pilot.PlayUntil(() => IsOver || !watchdog.CanSteer, length, goal) && chance.Value < .3f)
+        if (pilot.PlayUntil(() => HasLostStick, length, goal) && chance.Value < .3f)
             Flurry();
     }
 
@@ -95,10 +137,10 @@ public sealed partial class Monkey
     {
         float roll = chance.Value;
         if (game.IsOpen(UIID.StaminaPanel) && roll < .3f)
-            SetClock(TimeSpan.FromHours(3), inBackground: true);
+            SetClock(report.LatestDate.AddHours(3) - host.Now, inBackground: true);
         else if (roll < .15f)
             PushKeys();
-        else if (roll < .2f && !watchdog.IsFightOverdue)
+        else if (roll < .2f)
             PressBack();
         else if (roll < .35f)
             ClickControl();

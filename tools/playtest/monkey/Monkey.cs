@@ -28,6 +28,7 @@ public sealed partial class Monkey
         (pilot, watchdog) = (new(game) { Answer = () => { } }, new(game));
         host.FrameEnded += AfterFrame;
         EventSystem.S.Register(EventID.OnStageEnd, OnStageEnd);
+        EventSystem.S.Register(EventID.OnBattleStart, OnBattleStart);
         lastFight = Seconds;
     }
 
@@ -55,6 +56,9 @@ public sealed partial class Monkey
         return report;
     }
 
+    private void OnBattleStart(int key, params object[] arguments) =>
+        Note($"(level {game.World.mapData.curPlayLevel}{(BattleGroundMgr.S.difficultyMode ? ", hard" : "")})");
+
     private void OnStageEnd(int key, params object[] arguments)
     {
         if (arguments is [true, ..])
@@ -66,6 +70,8 @@ public sealed partial class Monkey
     private void AfterFrame()
     {
         report.Frames++;
+        if (host.Now > report.LatestDate)
+            report.LatestDate = host.Now;
         ReadLog();
         if (Application.IsPaused)
             return;

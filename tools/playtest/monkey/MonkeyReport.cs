@@ -16,6 +16,9 @@ public sealed class MonkeyReport
     /// <summary>The wall clock at the last quit.</summary>
     public DateTimeOffset EndedAt { get; set; }
 
+    /// <summary>The furthest that the wall clock has been. Time away refills stamina only beyond it.</summary>
+    public DateTimeOffset LatestDate { get; set; }
+
     /// <summary>Of every move, and of five looks a second at the game: two runs with one digest went the same way.</summary>
     public int Digest { get; set; }
 

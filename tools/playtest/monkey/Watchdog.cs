@@ -59,6 +59,7 @@ public sealed class Watchdog
             ("The logo or the curtain stays.", () => game.IsOpen(UIID.LogoPanel) || game.IsOpen(UIID.CrossPanel)),
             ("Neither home nor a level is shown, or both are.", () => IsInBattle == IsAtHome),
             ("A level's pop-up is left open at home.", () => IsAtHome && game.OpenPanels.Any(IsLevelPopup)),
+            ("A pop-up is left open under the level's display.", () => CanSteer && game.OpenPanels.Any(IsBuried)),
         ];
         heldSeconds = new float[rules.Length];
     }
@@ -147,6 +148,11 @@ public sealed class Watchdog
     }
 
     private bool AnyOpen(UIID[] panels) => panels.Any(game.IsOpen);
+
+    private static bool IsBuried(UIID panel) =>
+        UIMgr.S.FindPanel(panel)
+            is SelfClosingPanel
+                and not (BattleProgressPanel or BattleStartPanel or OrignSkillPanel);
 
     private static bool IsLevelPopup(UIID panel) => UIMgr.S.FindPanel(panel) is BattlePopup;
 }

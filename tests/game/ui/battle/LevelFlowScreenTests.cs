@@ -51,6 +51,22 @@ public sealed class LevelFlowScreenTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Fact]
+    public void A_pause_taken_as_the_hero_falls_does_not_stay_under_the_next_try() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.LetHeroFall();
+            game.Click("BattlePanel/BtnPause");
+            game.Click("RivivePanel/BtnNo");
+            game.Click("SettlePanel/BtnRetry");
+            game.WaitFor(UIID.OrignSkillPanel);
+
+            Assert.False(game.IsOpen(UIID.SettingPanel));
+            Assert.False(game.IsFighting);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(0, 1)]
