@@ -119,7 +119,8 @@ public class RoleBaseCtrller : EntityMovableCtrller
     private void OnEntityStunned(int key, object[] args)
     {
         // A birth that is cut short is never reported over: the role would hang in the air, half grown, for good.
-        if (IsOwnEvent(args) && curStateMain != RoleStateEnum.Born)
+        // One that has not begun yet reads Die, and leaving a stun would set the role walking in the midst of it.
+        if (IsOwnEvent(args) && curStateMain is not (RoleStateEnum.Born or RoleStateEnum.Die))
             m_MainFSM?.SetState(RoleStateEnum.Stun);
     }
 }

@@ -70,6 +70,17 @@ public sealed class EnemyTests
         });
 
     [Fact]
+    public void An_enemy_stunned_in_the_frame_of_its_spawning_is_born_like_any_other() =>
+        Isolated.Run(host =>
+        {
+            var ring = new Sparring(host);
+            var enemy = ring.Spawn(1);
+            Sparring.Buff(enemy, EntityBattleBuffType.Stun, .2f);
+            host.Run(1);
+            Assert.Equal((1, Vector3.One), (ring.Count(EventID.OnRoleBorn, enemy), enemy.Node.LocalScale));
+        });
+
+    [Fact]
     public void An_enemy_walks_round_a_wall_and_is_put_back_when_it_leaves_the_ground() =>
         Isolated.Run(host =>
         {
