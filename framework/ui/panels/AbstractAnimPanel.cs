@@ -47,7 +47,7 @@ public abstract class AbstractAnimPanel : AbstractPanel
             own.ShowStarted -= OnPanelShowBegin;
             own.ShowFinished -= OnPanelShowComplete;
             own.HideStarted -= OnPanelHideBegin;
-            own.HideFinished -= OnPanelHideComplete;
+            own.HideFinished -= OnHideFinished;
         }
         m_ShowSubElementCalls.Clear();
         m_HideSubElementCalls.Clear();
@@ -60,7 +60,7 @@ public abstract class AbstractAnimPanel : AbstractPanel
             own.ShowStarted += OnPanelShowBegin;
             own.ShowFinished += OnPanelShowComplete;
             own.HideStarted += OnPanelHideBegin;
-            own.HideFinished += OnPanelHideComplete;
+            own.HideFinished += OnHideFinished;
         }
 
         foreach (var element in GetAllInChildren<AnimatedElement>())
@@ -96,6 +96,13 @@ public abstract class AbstractAnimPanel : AbstractPanel
             .Where(each =>
                 name != uiName && each.Node != Node && each.ElementName == name && each.IsVisible == visible
             );
+
+    // A panel that is closed from outside on its way out runs on to the end of the frame, and must not close again.
+    private void OnHideFinished()
+    {
+        if (hasOpen)
+            OnPanelHideComplete();
+    }
 
     private void Announce(string moment, ref Action? oneShot)
     {

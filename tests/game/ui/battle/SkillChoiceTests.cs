@@ -36,6 +36,24 @@ public sealed class SkillChoiceTests
         });
 
     [Fact]
+    public void The_run_may_end_in_any_frame_of_a_choices_way_out() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            for (int frames = 0; frames < 12; frames++)
+            {
+                Offer(game);
+                host.Run(.4f);
+                game.Panel<SkillSelectedPanel>(UIID.SkillSelectedPanel).HideSelfWithAnim();
+                host.Step(frames);
+                Timer.S.Post2Really(_ => GameControllerMgr.S.CloseBattleSubPanel(), .001f);
+                host.Run(.3f);
+            }
+            Assert.True(game.IsFighting);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void Every_second_pick_offers_another_for_an_advert_which_may_be_tried_again() =>
         Isolated.Run(host =>
         {
