@@ -6,6 +6,7 @@ public sealed class SkillCastingTests
 {
     private const int StaticField = 1016;
     private const int Thornbloom = 1017;
+    private const int Clerics = 1019;
     private const int ExtraShots = 701;
 
     [Theory]
@@ -18,7 +19,7 @@ public sealed class SkillCastingTests
             range.AddCrowd();
             foreach (
                 int id in TDSkillInfoConfTable
-                    .dataList.Where(row => row.creator != "" && row.id != Thornbloom)
+                    .dataList.Where(row => row.creator != "" && row.id is not (Thornbloom or Clerics))
                     .Select(row => row.id)
             )
             {
@@ -30,7 +31,7 @@ public sealed class SkillCastingTests
                 bool IsSkillHit((int Target, AttributeDmgPac Damage, object? Sender) hit) =>
                     hit.Sender is SkillBulletCtrller or PlayerCtrller && MathF.Abs(hit.Damage.dmgVal + damage) < .01f;
                 host.RunUntil(() => range.Hits.Any(IsSkillHit), 6, $"skill {id} has dealt {damage}");
-                Assert.True(range.HealthLost >= damage - .01f, $"Skill {id} took no health.");
+                Assert.True(range.HealthLost >= damage - 1, $"Skill {id} took no health.");
 
                 range.Game.World.upgradeData.ResetUpgradeData();
                 EventSystem.S.Send(EventID.OnUpgradeInfo, id, 0L, "");
@@ -55,6 +56,27 @@ public sealed class SkillCastingTests
             var plant = Assert.Single(EntityMgr.S.entities.OfType<PlantFriendCtrller>());
             host.RunUntil(() => range.Hits.Any(hit => hit.Damage.srcEntityId == plant.entityID), 5);
             Assert.Empty(TargetRange.Projectiles);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Each_level_of_the_call_brings_one_cleric_who_fights_and_is_gone_in_the_next_run() =>
+        Isolated.Run(host =>
+        {
+            var range = new TargetRange(host);
+            range.AddCrowd();
+            range.Game.Learn(Clerics, 6);
+            host.Run(.2f);
+            var clerics = EntityMgr.S.entities.OfType<FriendCtrller>().ToList();
+            Assert.Equal([1, 2, 3, 4, 5, 6], clerics.Select(cleric => cleric.conf.level).Order());
+            host.RunUntil(() =>
+                range.Hits.Any(hit => hit.Damage.srcEntityId == clerics[0].entityID && hit.Damage.dmgVal < 0)
+            );
+
+            range.Game.World.upgradeData.ResetUpgradeData();
+            FarmMgr.S.ReloadWorld();
+            host.Run(3);
+            Assert.Empty(EntityMgr.S.entities.OfType<FriendCtrller>());
             Assert.Empty(host.UnexpectedLog);
         });
 

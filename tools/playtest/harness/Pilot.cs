@@ -11,6 +11,10 @@ public sealed class Pilot(Playthrough game)
     public const float UsualCaution = 3.2f;
 
     private const float ReactionSeconds = .2f;
+
+    /// <summary>The share of glances at which its mind is elsewhere, and it keeps the keys as they are.</summary>
+    private const float LapseChance = .25f;
+
     private const float Arrived = .7f;
 
     /// <summary>How near it goes to an enemy when there is nothing to pick up: within reach of every weapon.</summary>
@@ -36,7 +40,11 @@ public sealed class Pilot(Playthrough game)
     ];
 
     private readonly Hazards hazards = new();
+
+    // Its own dice, so that it draws nothing from the game's.
+    private readonly Random lapses = new(1);
     private readonly List<Collider> touched = [];
+    private readonly NavigationPath path = new();
     private Vector2? exchange;
     private Vector2 move;
     private Vector3 lastSpot;
@@ -88,8 +96,14 @@ public sealed class Pilot(Playthrough game)
     private Vector3? NearestOf(IEnumerable<Component> things) =>
         things.MinBy(thing => Vector3.DistanceSquared(thing.Node.Position, Place))?.Node.Position;
 
-    private Vector2 WayTo(Vector3? goal) =>
-        (goal - Place)?.XZ() is { } way && way.Length() > Arrived ? way.Normalized() : Vector2.Zero;
+    private Vector2 WayTo(Vector3? goal)
+    {
+        if (goal is not { } end || (end - Place).XZ().Length() <= Arrived)
+            return Vector2.Zero;
+        Navigation.CalculatePath(Place, end, path);
+        var corner = path.Corners.FirstOrDefault(corner => (corner - Place).XZ().Length() > Arrived, end);
+        return (corner - Place).XZ().Normalized();
+    }
 
     private Vector2 AroundObstacles(Vector2 way)
     {
@@ -105,6 +119,8 @@ public sealed class Pilot(Playthrough game)
     private Vector2 BestMove(Vector2 way)
     {
         hazards.Look(Place.XZ(), ReactionSeconds);
+        if (way != Vector2.Zero && lapses.NextSingle() < LapseChance)
+            return move;
         return Moves.MinBy(next => Risk(next) + 2 * Vector2.Distance(next, way) + .3f * Vector2.Distance(next, move));
     }
 

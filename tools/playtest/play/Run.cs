@@ -80,18 +80,19 @@ public sealed class Run
     {
         if (game.IsOpen(UIID.RivivePanel))
             game.TryClick("RivivePanel/BtnNo");
-        else if (game.IsOpen(UIID.SkillSelectedPanel))
-            PickSkill();
-        else if (!errands.Buy())
+        else if (!PickSkill() && !errands.Buy())
             game.AnswerChoices();
     }
 
-    private void PickSkill()
+    /// <summary>False when there is no choice, or another pop-up lies over it.</summary>
+    private bool PickSkill()
     {
+        if (!game.IsOpen(UIID.SkillSelectedPanel))
+            return false;
         if (game.TryClick("SkillSelectedPanel/BtnClose"))
-            return;
+            return true;
         var cards = game.Panel<SkillSelectedPanel>(UIID.SkillSelectedPanel).GetAllInChildren<SkillSelected_Item>();
-        game.TryClick(cards.MaxBy(card => SkillTaste.Worth(card.skill, game.Hero))?.Node as RectNode);
+        return game.TryClick(cards.MaxBy(card => SkillTaste.Worth(card.skill, game.Hero))?.Node as RectNode);
     }
 
     private void Watch()

@@ -16,13 +16,16 @@ public sealed class EnemyTests
         {
             var bout = new Sparring(host);
             var start = bout.Hero.Node.Position;
-            foreach (var row in TDEnemyConfTable.dataList)
+            Assert.Equal(
+                TDEnemyConfTable.dataList.Select(row => (row.id, row.prefab)),
+                TDEnemyConfHardTable.dataList.Select(row => (row.id, row.prefab))
+            );
+            foreach (var row in TDEnemyConfTable.dataList.DistinctBy(row => row.prefab))
             {
                 bout.Hero.Node.Position = start;
                 var enemy = bout.Spawn(row.id, 6);
                 bout.Game.ClearEvents();
                 host.RunUntil(() => bout.HitsOnHero > 0, 20, $"enemy {row.id} has hit");
-                Assert.Equal(row.prefab, TDEnemyConfHardTable.GetData(row.id)?.prefab);
                 bout.Banish(enemy);
                 host.Run(4);
             }

@@ -70,7 +70,8 @@ public sealed class HeroTests
             game.Learn(205);
             Hurt(game, 100);
             EventSystem.S.Send(EventID.OnUpdateOriginData, OriginBuff.MaxHpRatio, 2f);
-            Assert.Equal(110, data.currentAtk, .01);
+            Assert.Equal(100 * game.World.upgradeData.GetUpgradeItem(205)!.GetCurrentValue(), data.currentAtk, .01);
+            Assert.True(data.currentAtk > 100);
             Assert.Equal(2000, data.currentHp);
 
             Hurt(game, 100);
@@ -208,9 +209,11 @@ public sealed class HeroTests
             game.Learn(203);
             Target(game, new(2.5f, 0, 0));
             host.Run(3);
+            float cut =
+                game.Hero.GetPlayerData()!.skillAtk * game.World.upgradeData.GetUpgradeItem(203)!.GetCurrentValue();
             Assert.Contains(
                 game.Events(EventID.OnHitDmg),
-                hit => hit[1] is AttributeDmgPac { dmgVal: < -59 and > -61 }
+                hit => hit[1] is AttributeDmgPac blow && MathF.Abs(blow.dmgVal + cut) < 1
             );
         });
 

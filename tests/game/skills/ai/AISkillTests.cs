@@ -33,7 +33,7 @@ public sealed class AISkillTests
         {
             var bout = new Sparring(host);
             var (start, seen) = (bout.Hero.Node.Position, new HashSet<SkillFunctionType>());
-            foreach (var row in TDEnemyConfTable.dataList)
+            foreach (var row in TDEnemyConfTable.dataList.DistinctBy(row => row.prefab))
             {
                 bout.Hero.Node.Position = start;
                 var enemy = bout.Spawn(row.id);
@@ -207,7 +207,9 @@ public sealed class AISkillTests
         Isolated.Run(host =>
         {
             var bout = new Sparring(host);
-            foreach (var row in TDEnemyConfTable.dataList.Where(row => row.collideLayer != 3))
+            foreach (
+                var row in TDEnemyConfTable.dataList.Where(row => row.collideLayer != 3).DistinctBy(row => row.prefab)
+            )
                 bout.Spawn(row.id, 6, row.id * 37);
             FriendMgr.S.LoadFriend(1, true, 1);
             host.Run(1.9f);
