@@ -213,10 +213,10 @@ public sealed class PlayerBattleRTData : RoleBattleRTData
 
     private void LoadRing(BladeBattleDataInfo ring, AbstractUpgradeHandler? item)
     {
-        ring.atkVal = ValueOf(item);
-        ring.bladeCount = (int)ValueOf(item, 1);
-        ring.bladeHitBackRate = ValueOf(item, 2);
-        ring.rotSpdRate = ValueOf(item, 3);
+        ring.atkVal = ValueOf(item, RoleBladeHandler.AttackValue);
+        ring.bladeCount = (int)ValueOf(item, RoleBladeHandler.CountValue);
+        ring.bladeHitBackRate = ValueOf(item, RoleBladeHandler.HitBackValue);
+        ring.rotSpdRate = ValueOf(item, RoleBladeHandler.SpinValue);
         ring.bladeCountAdd = bulletAdd;
         ring.modelId =
             item == null ? -1 : TDRoleBladeModelConfTable.GetPrefabIdByLv(item.upgradeId, item.GetCurrentLevel());

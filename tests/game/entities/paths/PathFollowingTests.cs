@@ -102,6 +102,22 @@ public sealed class PathFollowingTests
             );
         });
 
+    [Fact]
+    public void A_rescan_asked_for_during_a_scan_is_served_after_it() =>
+        Isolated.Run(host =>
+        {
+            BuildWall();
+            var grid = PathFindMgr.S.pathFinder;
+            PathFindMgr.S.OnWorldUpdate(0);
+            host.RunUntil(() => grid.IsScanning);
+            PathFindMgr.S.OnWorldUpdate(0);
+            host.RunUntil(() => !grid.IsScanning);
+
+            Assert.True(host.TryRunUntil(() => grid.IsScanning, 1));
+            host.RunUntil(() => !grid.IsScanning);
+            Assert.False(host.TryRunUntil(() => grid.IsScanning, 1));
+        });
+
     private static void BuildWall()
     {
         new Node { Position = new(0, 1, 4) }
