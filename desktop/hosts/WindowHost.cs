@@ -16,6 +16,7 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterFrame);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndAfterFrame);
+        var warmUp = new WarmUp();
         using var window = new GameWindow();
         using var sound = SoundDevice.Open();
 
@@ -33,6 +34,7 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
             RunFrame(seconds);
             window.Draw();
             window.Present();
+            warmUp.Advance(window);
         }
         // Progress is saved before the window goes, in case closing it fails.
         GameLoop.Quit();

@@ -26,7 +26,7 @@ public sealed unsafe class SoundDevice : IDisposable
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return null;
-        Guarded.Call(WarmClips);
+        Task.Run(() => Guarded.Call(WarmClips));
         return new SoundDevice();
     }
 
@@ -53,12 +53,9 @@ public sealed unsafe class SoundDevice : IDisposable
     private static void WarmClips()
     {
         var kind = AssetKind.Of(typeof(AudioClip));
-        var clips = Assets
-            .Files.Where(kind.Holds)
-            .Select(file => (AudioClip)Assets.Read(kind, file))
-            .OrderBy(clip => clip.Length)
-            .ToList();
-        Task.Run(() => clips.ForEach(clip => _ = clip.Samples));
+        var clips = Assets.Files.Where(kind.Holds).Select(file => (AudioClip)Assets.Read(kind, file));
+        foreach (var clip in clips.OrderBy(clip => clip.Length))
+            _ = clip.Samples;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -15,7 +15,6 @@ public sealed class GameWindow : IDisposable
     /// <param name="isPaced">Whether <see cref="Present"/> waits for the frame's turn.</param>
     public GameWindow((int Width, int Height)? size = null, bool isPaced = true)
     {
-        Task.Run(Sprite.WarmUp);
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(
             ConfigFlags.Msaa4xHint
@@ -67,6 +66,13 @@ public sealed class GameWindow : IDisposable
         ClearBackground(new(0x10, 0x12, 0x24, 0xff));
         world.Draw(box);
         canvases.Draw(box);
+    }
+
+    /// <summary>Uses every shader in every way, unseen: a graphics driver finishes compiling each at its first draw.</summary>
+    public void Rehearse()
+    {
+        world.Rehearse();
+        canvases.Rehearse(Letterbox);
     }
 
     /// <summary>Shows what was drawn, and gathers the input that has arrived.</summary>

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>
@@ -6,11 +8,10 @@ namespace Engine;
 /// </summary>
 public static class Assets
 {
-    private static readonly System.Threading.Lock Gate = new();
     private static readonly SortedDictionary<string, ContentFile> FilesByPath = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<string, List<ContentFile>> FilesByTail = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Dictionary<ContentFile, object> Loaded = [];
-    private static readonly HashSet<ContentFile> Loading = [];
+    private static readonly ConcurrentDictionary<ContentFile, object> Loaded = [];
+    private static readonly ConcurrentDictionary<ContentFile, bool> Loading = [];
 
     /// <summary>Every file, in the order of their paths.</summary>
     public static IEnumerable<ContentFile> Files => FilesByPath.Values;
@@ -52,13 +53,14 @@ public static class Assets
         return found;
     }
 
+    /// <summary>Templates are for the main thread; other kinds may be read on any, and wait for no other file.</summary>
     public static object Read(AssetKind kind, ContentFile file)
     {
-        lock (Gate)
+        lock (file)
         {
             if (Loaded.TryGetValue(file, out object? asset))
                 return asset;
-            if (!Loading.Add(file))
+            if (!Loading.TryAdd(file, true))
                 throw new ContentException(file, 0, "it refers back to itself");
             try
             {
@@ -66,7 +68,7 @@ public static class Assets
             }
             finally
             {
-                Loading.Remove(file);
+                Loading.TryRemove(file, out _);
             }
         }
     }

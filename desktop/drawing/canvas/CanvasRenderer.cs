@@ -30,6 +30,19 @@ public sealed class CanvasRenderer
     {
         DrawCalls = 0;
         list.Build(box.Height / Screen.Height);
+        Paint(list.Vertices, list.Batches, box);
+    }
+
+    /// <summary>Draws a quad of no size with the shader that few screens use.</summary>
+    public void Rehearse(Rect box) =>
+        Paint(
+            new CanvasVertex[4],
+            [new(SpritePages.White.Texture, null, Clip.None with { ShapeHalfSize = Vector2.One }, 0, 1)],
+            box
+        );
+
+    private void Paint(ReadOnlySpan<CanvasVertex> vertices, ReadOnlySpan<CanvasBatch> batches, Rect box)
+    {
         box = box with { Y = Raylib.GetScreenHeight() - box.Y - box.Height };
 
         Rlgl.DrawRenderBatchActive();
@@ -41,8 +54,12 @@ public sealed class CanvasRenderer
         buffer.Bind();
         Rlgl.ActiveTextureSlot(0);
 
-        for (int first = 0, quads = list.Vertices.Length / 4; first < quads; first += QuadsPerUpload)
-            DrawQuads(first, Math.Min(quads, first + QuadsPerUpload), box);
+        for (int first = 0, quads = vertices.Length / 4; first < quads; first += QuadsPerUpload)
+        {
+            int end = Math.Min(quads, first + QuadsPerUpload);
+            buffer.Write(0, vertices[(first * 4)..(end * 4)]);
+            DrawQuads(batches, first, end, box);
+        }
 
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
@@ -52,12 +69,10 @@ public sealed class CanvasRenderer
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private void DrawQuads(int first, int end, Rect box)
+    private void DrawQuads(ReadOnlySpan<CanvasBatch> batches, int first, int end, Rect box)
     {
-        buffer.Write(0, list.Vertices[(first * 4)..(end * 4)]);
-
         var scale = box.Size / Screen.Size;
-        foreach (ref readonly var batch in list.Batches)
+        foreach (ref readonly var batch in batches)
         {
             int from = Math.Max(first, batch.FirstQuad);
             int to = Math.Min(end, batch.FirstQuad + batch.QuadCount);

@@ -10,15 +10,18 @@ internal sealed unsafe class GpuModel
 
     private readonly Engine.Model model;
     private readonly uint array;
+    private readonly Vector4[] texels;
+    private readonly bool[] isRowBaked;
     private uint instances;
     private int capacity;
     private uint baked;
     private uint posed;
-    private Vector4[] posedTexels = [];
+    private int posedRows;
 
     public GpuModel(Engine.Model model)
     {
         this.model = model;
+        (texels, isRowBaked) = (new Vector4[Width], new bool[model.BakedRows]);
         var vertices = Array.ConvertAll(model.Mesh.Vertices, AtRest);
         array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(array);
@@ -38,7 +41,7 @@ internal sealed unsafe class GpuModel
     public void Draw(ModelBatch batch)
     {
         if (batch.Kind != ModelBatchKind.Still)
-            Rlgl.EnableTexture(batch.Kind == ModelBatchKind.Posed ? Pose(batch.Poses) : Bake());
+            Rlgl.EnableTexture(batch.Kind == ModelBatchKind.Posed ? Pose(batch.Poses) : Bake(batch.Instances));
 
         Rlgl.EnableVertexArray(array);
         if (batch.Count > capacity)
@@ -70,27 +73,50 @@ internal sealed unsafe class GpuModel
             layout.Floats(4);
     }
 
-    private uint Bake() => baked != 0 ? baked : baked = Upload(model.Bake());
+    /// <summary>Each row is made when it is first shown: all of a large model's at once would take several frames.</summary>
+    private uint Bake(ReadOnlySpan<ModelInstance> copies)
+    {
+        if (baked == 0)
+            baked = NewTexture(model.BakedRows);
+        foreach (ref readonly var copy in copies)
+        {
+            BakeRow((int)copy.Motion.X);
+            BakeRow((int)copy.Motion.Y);
+        }
+        return baked;
+    }
+
+    private void BakeRow(int row)
+    {
+        if (isRowBaked[row])
+            return;
+        isRowBaked[row] = true;
+        model.Bake(row, texels);
+        Upload(baked, row);
+    }
 
     private uint Pose(List<Matrix4x4[]> poses)
     {
-        if (posedTexels.Length < poses.Count * Width)
+        if (posedRows < poses.Count)
         {
             Rlgl.UnloadTexture(posed);
-            posed = Upload(posedTexels = new Vector4[poses.Count * Width]);
+            posed = NewTexture(posedRows = poses.Count);
         }
 
         for (int row = 0; row < poses.Count; row++)
-            model.Skin(poses[row], posedTexels.AsSpan(row * Width, Width));
-        fixed (Vector4* data = posedTexels)
-            Rlgl.UpdateTexture(posed, 0, 0, Width, poses.Count, PixelFormat.UncompressedR32G32B32A32, data);
+        {
+            model.Skin(poses[row], texels);
+            Upload(posed, row);
+        }
         return posed;
     }
 
-    private uint Upload(Vector4[] texels)
+    private uint NewTexture(int rows) => Rlgl.LoadTexture(null, Width, rows, PixelFormat.UncompressedR32G32B32A32, 1);
+
+    private void Upload(uint texture, int row)
     {
         fixed (Vector4* data = texels)
-            return Rlgl.LoadTexture(data, Width, texels.Length / Width, PixelFormat.UncompressedR32G32B32A32, 1);
+            Rlgl.UpdateTexture(texture, 0, row, Width, 1, PixelFormat.UncompressedR32G32B32A32, data);
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -8,7 +8,7 @@ public sealed class WorldRenderer
     /// <summary>Textures have no multisampling, so their pictures are drawn this many times as large and shrunk.</summary>
     private const int Supersampling = 2;
 
-    private readonly DrawList list = new();
+    private readonly DrawList seen = new();
     private readonly ModelPainter models = new();
     private readonly QuadPainter quads = new();
     private readonly List<Camera> onScreen = [];
@@ -28,6 +28,18 @@ public sealed class WorldRenderer
         }
 
         DrawScreen(box);
+    }
+
+    /// <summary>Draws one of everything, with no size, on the screen and into a texture.</summary>
+    public void Rehearse()
+    {
+        var sampler = DrawList.OneOfEverything();
+        Paint(sampler, Matrix4x4.Identity);
+        var scratch = new RenderTexture(2, 2);
+        Raylib.BeginTextureMode(GpuTextures.TargetOf(scratch));
+        Paint(sampler, Matrix4x4.Identity);
+        Raylib.EndTextureMode();
+        scratch.Release();
     }
 
     private void DrawScreen(Rect box)
@@ -99,11 +111,15 @@ public sealed class WorldRenderer
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>Leaves the card as the window library expects to find it.</summary>
     private void DrawView(Camera camera)
     {
-        list.Fill(camera);
-        var projection = list.View.Projection;
+        seen.Fill(camera);
+        Paint(seen, seen.View.Projection);
+    }
+
+    /// <summary>Leaves the card as the window library expects to find it.</summary>
+    private void Paint(DrawList list, in Matrix4x4 projection)
+    {
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.ActiveTextureSlot(0);
 

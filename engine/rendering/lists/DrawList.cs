@@ -15,6 +15,30 @@ public sealed class DrawList
     /// <summary>In drawing order. Some are empty.</summary>
     public List<QuadBatch> Quads { get; } = [];
 
+    /// <summary>A list that holds a thing of no size for each way of drawing.</summary>
+    public static DrawList OneOfEverything()
+    {
+        var list = new DrawList();
+        var pattern = new Texture(2, 2);
+        list.BatchFor(DrawStage.Ground, 0, QuadStyle.Pattern, pattern);
+        foreach (var style in Enum.GetValues<QuadStyle>())
+        foreach (var stage in (DrawStage[])[DrawStage.Decal, DrawStage.Effect])
+            list.BatchFor(stage, 0, style, style == QuadStyle.Pattern ? pattern : SpritePages.White.Texture);
+        foreach (var batch in list.Quads)
+            batch.Add(default, default, default, default(QuadVertex));
+
+        foreach (var (isOpaque, isFaded) in ((bool, bool)[])[(true, false), (true, true), (false, true)])
+        {
+            var mesh = new Mesh(new ModelVertex[3], [0, 1, 2], isOpaque, !isOpaque);
+            var model = new Model("speck", mesh, [new(Model.RootBone, -1, BonePose.Identity)], [], 0);
+            list.BatchFor(model, ModelBatchKind.Still, isFaded).Add(default);
+            var posed = list.BatchFor(model, ModelBatchKind.Posed, isFaded);
+            posed.Add(default);
+            posed.Poses.Add([Matrix4x4.Identity]);
+        }
+        return list;
+    }
+
     public void Fill(Camera camera)
     {
         Clear();

@@ -156,23 +156,17 @@ public sealed class Model
         }
     }
 
-    /// <summary>The vertex animation texture of all clips: a column for each vertex, a row for each frame.</summary>
-    public Vector4[] Bake()
+    /// <summary>Writes one row of the vertex animation texture, which has a column for each vertex and a row for each frame.</summary>
+    public void Bake(int row, Span<Vector4> texels)
     {
-        int width = Mesh.Vertices.Length;
-        var texels = new Vector4[width * BakedRows];
-        var pose = new BonePose[bones.Length];
-        var matrices = new Matrix4x4[bones.Length];
-        foreach (var clip in clips)
-        {
-            for (int frame = 0; frame <= clip.Frames; frame++)
-            {
-                clip.Sample(frame / (float)clip.Frames, pose);
-                Solve(pose, matrices);
-                Skin(matrices, texels.AsSpan((clip.FirstRow + frame) * width, width));
-            }
-        }
-
-        return texels;
+        int index = clips.Length - 1;
+        while (clips[index].FirstRow > row)
+            index--;
+        var clip = clips[index];
+        Span<BonePose> pose = stackalloc BonePose[bones.Length];
+        Span<Matrix4x4> matrices = stackalloc Matrix4x4[bones.Length];
+        clip.Sample((row - clip.FirstRow) / (float)clip.Frames, pose);
+        Solve(pose, matrices);
+        Skin(matrices, texels);
     }
 }

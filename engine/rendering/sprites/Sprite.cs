@@ -13,10 +13,16 @@ public sealed class Sprite
     private const float Oversampling = 1.4f;
     private const int LargestOversampled = 400;
 
+    /// <summary>A sprite with a side this long takes more than a frame to paint.</summary>
+    private const int SlowSide = 600;
+
+    private static readonly System.Threading.Lock Parser = new();
+
     private readonly string? source;
     private readonly Dictionary<int, Patch> patches = [];
     private int generation;
-    private SKSvg? drawing;
+    private SKPicture? drawing;
+    private volatile Prepared? prepared;
     private Texture? texture;
 
     public Sprite(Texture texture, Vector2? pivot = null)
@@ -40,7 +46,10 @@ public sealed class Sprite
     public Vector2 Pivot { get; } = new(0.5f);
 
     /// <summary>The sprite alone, at one pixel to the unit.</summary>
-    public Texture Texture => texture ??= PaintAlone();
+    public Texture Texture => texture ??= PaintAlone(1);
+
+    private float Side => Math.Max(Size.X, Size.Y);
+    private SKPicture? Drawing => drawing ??= Parse(source!);
 
     public static Sprite Load(ContentFile file)
     {
@@ -66,12 +75,19 @@ public sealed class Sprite
     }
 
     /// <summary>The first drawing to be read takes a third of a second, which a host can spend on another thread.</summary>
-    public static void WarmUp()
-    {
-        using var svg = new SKSvg();
-        svg.FromSvg(
+    public static void WarmUp() =>
+        Parse(
             """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h2v2z" stroke="#000"/></svg>"""
         );
+
+    /// <summary>Reads the drawing and, if it is a large one, paints it for its own size. Any thread may call it.</summary>
+    public void Prepare(float pixelsPerUnit)
+    {
+        if (source is null || Drawing is null || Side < SlowSide)
+            return;
+        int step = StepFor(pixelsPerUnit);
+        var picture = PaintAlone(ScaleAt(step));
+        prepared = new(step, Inset(Patch.Whole(picture), picture.Width, picture.Height));
     }
 
     /// <summary>The picture, fine enough for so many screen pixels to a unit. Good until the pages' generation changes.</summary>
@@ -83,12 +99,11 @@ public sealed class Sprite
             patches.Clear();
         generation = SpritePages.Generation;
 
-        float side = Math.Max(Size.X, Size.Y);
-        if (side * pixelsPerUnit <= LargestOversampled)
-            pixelsPerUnit *= Oversampling;
-        int step = SpritePages.StepFor(Math.Clamp(pixelsPerUnit, 8 / side, LargestSide / side));
+        int step = StepFor(pixelsPerUnit);
+        if (prepared is { } ready && ready.Step - step is 0 or 1)
+            return ready.Patch;
         if (!patches.TryGetValue(step, out var patch))
-            patches[step] = patch = PaintShared(Math.Min(SpritePages.SizeAt(step), LargestSide / side));
+            patches[step] = patch = PaintShared(ScaleAt(step));
         return patch;
     }
 
@@ -103,17 +118,38 @@ public sealed class Sprite
 
     public override string ToString() => Name;
 
+    /// <summary>The parser is left to the collector with its document: disposing of it would take the picture too.</summary>
+    private static SKPicture? Parse(string svg)
+    {
+        lock (Parser)
+            return new SKSvg().FromSvg(svg);
+    }
+
+    /// <summary>Half a pixel is left off all round, so that filtering never reaches past a picture that fills its box.</summary>
+    private static Patch Inset(Patch patch, int width, int height)
+    {
+        var inset = new Vector2(0.5f / width, 0.5f / height);
+        return patch.Part(inset, Vector2.One - inset);
+    }
+
+    private int StepFor(float pixelsPerUnit)
+    {
+        if (Side * pixelsPerUnit <= LargestOversampled)
+            pixelsPerUnit *= Oversampling;
+        return SpritePages.StepFor(Math.Clamp(pixelsPerUnit, 8 / Side, LargestSide / Side));
+    }
+
+    private float ScaleAt(int step) => Math.Min(SpritePages.SizeAt(step), LargestSide / Side);
+
     private Patch PaintShared(float scale)
     {
         var (width, height) = PixelSize(scale);
-        // Half a pixel is left off all round, so that filtering never reaches past a picture that fills its box.
-        var inset = new Vector2(0.5f / width, 0.5f / height);
-        return SpritePages.Add(width, height, canvas => Paint(canvas, width, height)).Part(inset, Vector2.One - inset);
+        return Inset(SpritePages.Add(width, height, canvas => Paint(canvas, width, height)), width, height);
     }
 
-    private Texture PaintAlone()
+    private Texture PaintAlone(float scale)
     {
-        var (width, height) = PixelSize(1);
+        var (width, height) = PixelSize(scale);
         var alone = new Texture(width, height) { Name = Name };
         alone.Paint(0, 0, width, height, canvas => Paint(canvas, width, height));
         return alone;
@@ -124,14 +160,11 @@ public sealed class Sprite
 
     private void Paint(SKCanvas canvas, int width, int height)
     {
-        if (drawing is null)
-        {
-            drawing = new();
-            drawing.FromSvg(source!);
-        }
-        if (drawing.Picture is not { } picture)
+        if (Drawing is not { } picture)
             return;
         canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
         canvas.DrawPicture(picture);
     }
+
+    private sealed record Prepared(int Step, Patch Patch);
 }

@@ -75,6 +75,9 @@ public class DataClassHandler<T>
             KeepUnusableFile();
             ResetAsNew();
         }
+
+        // The first encoding of a type takes a tenth of a second, which an automatic save would spend in a fight.
+        Guarded.Call(static () => SerializeHelper.ToJsonBytes(data, ENCRY));
     }
 
     /// <summary>Writes the root when it is dirty or forced. After a failed write the next call tries again.</summary>

@@ -21,16 +21,14 @@ public static class SerializeHelper
     public static string ivText { private get; set; } = "brinqulefad";
 
     public static bool SerializeJson(string? path, object? obj, bool encry) =>
-        Write(
-            nameof(SerializeJson),
-            path,
-            obj,
-            record =>
-            {
-                string json = JsonSerializer.Serialize(record, RecordJson.options);
-                return Encoding.UTF8.GetBytes(encry ? EncryptUtil.AesStr(json, keyText, ivText) : json);
-            }
-        );
+        Write(nameof(SerializeJson), path, obj, record => ToJsonBytes(record, encry));
+
+    /// <summary>What <see cref="SerializeJson"/> writes.</summary>
+    internal static byte[] ToJsonBytes(object record, bool encry)
+    {
+        string json = JsonSerializer.Serialize(record, RecordJson.options);
+        return Encoding.UTF8.GetBytes(encry ? EncryptUtil.AesStr(json, keyText, ivText) : json);
+    }
 
     /// <summary>The record in the file; null without a message when the file is missing or empty.</summary>
     public static T? DeserializeJson<T>(string? path, bool encry)

@@ -84,7 +84,9 @@ public sealed class ClipTests
             list.Fill(CameraTests.BattleCamera());
 
             var motion = list.Models[0].Instances[0].Motion;
-            var texels = model.Bake();
+            var texels = new Vector4[model.BakedRows * model.Mesh.Vertices.Length];
+            for (int baked = 0; baked < model.BakedRows; baked++)
+                model.Bake(baked, texels.AsSpan(baked * model.Mesh.Vertices.Length));
             int width = model.Mesh.Vertices.Length;
             var shown = Vector4.Lerp(texels[(int)motion.X * width], texels[(int)motion.Y * width], motion.Z);
             AssertNear(model.Mesh.Vertices[0].Position + new Vector3(0, .25f, .75f), new(shown.X, shown.Y, shown.Z));

@@ -10,7 +10,7 @@ namespace Ostrel.Playtest;
 /// first time, and lists the longest frames. Of a drawing, only what it takes beyond the last few counts, so that
 /// a slow graphics card hides nothing.
 /// </summary>
-public sealed class Hitches(HeadlessHost host, GameWindow window, Playthrough game)
+public sealed class Hitches(HeadlessHost host, GameWindow window, WarmUp warmUp, Playthrough game)
 {
     private const int Listed = 15;
 
@@ -30,8 +30,9 @@ public sealed class Hitches(HeadlessHost host, GameWindow window, Playthrough ga
     public static int RunVerb(CommandLine options)
     {
         using var host = new HeadlessHost(new() { Seed = options.Value("seed", 1) }, typeof(Hitches).Assembly);
+        var warmUp = new WarmUp();
         using var window = new GameWindow((Screen.Width, Screen.Height), isPaced: false);
-        var hitches = new Hitches(host, window, Playthrough.Launch(host, recordEvents: false));
+        var hitches = new Hitches(host, window, warmUp, Playthrough.Launch(host, recordEvents: false));
         hitches.Play(options.Value("levels", 1));
         hitches.Report();
         return host.UnexpectedLog.Count == 0 ? 0 : 1;
@@ -53,6 +54,9 @@ public sealed class Hitches(HeadlessHost host, GameWindow window, Playthrough ga
     {
         double step = Profiler.Nanoseconds(FramePhase.MainThread) / 1e6;
         double draw = frames % FramesPerDrawing == 0 ? DrawBeyondUsual() : 0;
+        long start = Stopwatch.GetTimestamp();
+        warmUp.Advance(window);
+        step += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (game.IsOpen(UIID.LogoPanel))
         {
             // Work in the background gets the time that it has when a player waits here.
@@ -82,6 +86,8 @@ public sealed class Hitches(HeadlessHost host, GameWindow window, Playthrough ga
     {
         foreach (var (ms, description) in late.OrderByDescending(frame => frame.Ms).Take(Listed))
             Console.WriteLine($"{ms, 6:0.0} ms {description}");
+        foreach (var line in host.UnexpectedLog.Take(5))
+            Console.WriteLine(line);
         var totals = new
         {
             frames,
