@@ -5,7 +5,7 @@ internal static class Program
     private static int Main()
     {
         if (Host.FindContentFolder() is not { } content)
-            return Refuse($"its content folder is missing from {AppContext.BaseDirectory}");
+            return Refuse($"its content folder is missing from {AppContext.BaseDirectory}, or incomplete");
         if (!Display.IsAvailable())
             return Refuse("there is no display to open its window on");
         using var data = DataFolder.Claim();
@@ -18,7 +18,7 @@ internal static class Program
         return 0;
     }
 
-    private static int Refuse(string reason)
+    internal static int Refuse(string reason)
     {
         Console.Error.WriteLine($"{Application.ProductName} cannot start: {reason}.");
         return 1;

@@ -6,6 +6,16 @@ namespace Ostrel.Desktop;
 public abstract class Host : IDisposable
 {
     private static readonly string[] AssemblyNames = ["Tamber", "Tamber.Services", "Ostrel.Game", "Ostrel.Desktop"];
+    private static readonly string[] ContentParts =
+    [
+        "config",
+        "materials",
+        "models",
+        "settings",
+        "sounds",
+        "sprites",
+        "templates",
+    ];
 
     protected Host(HostSetup setup, Action<LogLine> log)
     {
@@ -32,7 +42,7 @@ public abstract class Host : IDisposable
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
             string content = Path.Combine(folder.FullName, "content");
-            if (Directory.Exists(Path.Combine(content, "templates")))
+            if (ContentParts.All(part => Directory.Exists(Path.Combine(content, part))))
                 return content;
         }
         return null;

@@ -16,6 +16,7 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterFrame);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndAfterFrame);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, EndAfterFrame);
         var warmUp = new WarmUp();
         using var window = new GameWindow();
         using var sound = SoundDevice.Open();
@@ -60,8 +61,17 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
             Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose()
         );
 
-    private static void WriteLine(LogLine line) =>
-        (line.Kind == LogKind.Info ? Console.Out : Console.Error).WriteLine(line);
+    internal static void WriteLine(LogLine line)
+    {
+        try
+        {
+            (line.Kind == LogKind.Info ? Console.Out : Console.Error).WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // The output goes to a file on a full disk. The line is lost, but whoever logged it must go on.
+        }
+    }
 
     private void EndAfterFrame(PosixSignalContext context) => isSignalled = context.Cancel = true;
 }

@@ -15,7 +15,6 @@ public sealed class GameWindow : IDisposable
     /// <param name="isPaced">Whether <see cref="Present"/> waits for the frame's turn.</param>
     public GameWindow((int Width, int Height)? size = null, bool isPaced = true)
     {
-        SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(
             ConfigFlags.Msaa4xHint
                 | ConfigFlags.ResizableWindow
@@ -24,7 +23,7 @@ public sealed class GameWindow : IDisposable
         );
         // The monitor can be measured only once there is a window, so it opens hidden and is then sized.
         var (width, height) = size ?? (Screen.Width, Screen.Height);
-        InitWindow(width, height, Application.ProductName);
+        OpenGlWatch.InitWindow(width, height, Application.ProductName);
         world = new();
         canvases = new();
         ReadBack.Source = new WindowPixels(this);

@@ -13,7 +13,9 @@ public static partial class Preferences
     private static Dictionary<string, Entry> entries = [];
     private static string path = "";
     private static bool isDirty;
-    private static bool isFileDamaged;
+
+    /// <summary>Whether a file at the path, damaged or out of reach at the start, is not the one in memory.</summary>
+    private static bool isFileUnread;
 
     public static bool Has(string key) => Read(key) != default;
 
@@ -41,7 +43,7 @@ public static partial class Preferences
             (entries, isDirty) = ([], true);
     }
 
-    /// <summary>Writes what has changed. When the disk refuses, it logs that and the next call tries again.</summary>
+    /// <summary>Writes what has changed. When the disk refuses, it logs that once and the next call tries again.</summary>
     public static bool Save()
     {
         lock (Gate)
@@ -50,16 +52,18 @@ public static partial class Preferences
                 return true;
             try
             {
-                SetDamagedFileAside();
+                if (isFileUnread && File.Exists(path))
+                    SafeFile.SetAside(path);
                 SafeFile.Write(
                     path,
                     JsonSerializer.SerializeToUtf8Bytes(entries, Format.Default.DictionaryStringEntry)
                 );
-                isDirty = false;
+                isDirty = isFileUnread = false;
             }
             catch (Exception exception) when (SafeFile.IsRefusal(exception))
             {
-                EngineLog.Error($"The preferences could not be saved: {exception.Message}");
+                if (SafeFile.IsNewFailure(path))
+                    EngineLog.Error($"The preferences could not be saved: {exception.Message}");
             }
             return !isDirty;
         }
@@ -67,8 +71,8 @@ public static partial class Preferences
 
     internal static void Open(string file)
     {
-        (path, entries, isDirty, isFileDamaged) = (file, [], false, false);
-        if (!File.Exists(path))
+        (path, entries, isDirty, isFileUnread) = (file, [], false, !File.Exists(file));
+        if (isFileUnread)
             return;
         try
         {
@@ -79,16 +83,9 @@ public static partial class Preferences
         catch (Exception exception) when (exception is JsonException || SafeFile.IsRefusal(exception))
         {
             EngineLog.Error($"The preferences could not be read, and are set aside: {exception.Message}");
-            isFileDamaged = isDirty = true;
+            isFileUnread = isDirty = true;
             Save();
         }
-    }
-
-    private static void SetDamagedFileAside()
-    {
-        if (isFileDamaged && File.Exists(path))
-            SafeFile.SetAside(path);
-        isFileDamaged = false;
     }
 
     private static Entry Read(string key)

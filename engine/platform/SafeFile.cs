@@ -1,8 +1,12 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>File operations that leave the old contents or the new, whenever the program is killed.</summary>
 public static class SafeFile
 {
+    private static readonly ConcurrentDictionary<string, bool> Failing = [];
+
     /// <summary>Writes beside the file, syncs to disk, then renames over it.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
@@ -14,7 +18,11 @@ public static class SafeFile
             stream.Flush(flushToDisk: true);
         }
         File.Move(beside, path, overwrite: true);
+        Failing.TryRemove(path, out _);
     }
+
+    /// <summary>Notes a failed write. True for the first since the file was last written: the one worth logging.</summary>
+    public static bool IsNewFailure(string path) => Failing.TryAdd(path, true);
 
     /// <summary>Renames a damaged file to a name that no earlier one has, and returns that name.</summary>
     public static string SetAside(string path)

@@ -22,6 +22,17 @@ internal static class Program
             An even seed begins late in the game. --trace prints every move.
         playtest hitches [--levels K] [--seed N]
             Draws a new profile's play until K levels are won, and lists the longest frames.
+        playtest soak [--levels N] [--seconds S] [--seed N]
+            Plays 30 levels in a row, each for at most S seconds, and compares what is alive with what was after three.
+        playtest mutate [--count N | --only N,N] [--seed N] [--lanes N]
+            Damages 2,000 saves, preference files, tables and templates, and for each runs playtest trial DIR
+            [--content DIR] [--template PATH], which visits the home pages and a level.
+        playtest kill [--count N] [--seed N] [--lanes N]
+            Kills the real program 100 times while it saves. This and the next two need Linux, Xvfb and xdotool.
+        playtest disk [--count N] [--lanes N]
+            Runs the real program on a data folder that is full, read-only or away.
+        playtest ends [--short] [--only NAME] [--lanes N]
+            Starts the real program wrongly, ends it in every way at every kind of moment, and traces its sockets.
         playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS]
             Boots the game, obeys the steps, and prints the unexpected log lines. The steps:
         {Drive.Steps}
@@ -45,6 +56,12 @@ internal static class Program
                 ["play", ..] when options.Has("window") => InWindow(() => Play.RunVerb(options)),
                 ["play", ..] => Play.RunVerb(options),
                 [Isolated.Verb, var file] => Isolated.RunVerb(file),
+                ["soak", ..] => Soak.RunVerb(options),
+                ["mutate", ..] => MutationRun.RunVerb(options),
+                ["trial", var data, ..] => Trial.RunVerb(data, options),
+                ["kill", ..] => KillRun.RunVerb(options),
+                ["disk", ..] => FullDiskRun.RunVerb(arguments, options),
+                ["ends", ..] => StartsAndEnds.RunVerb(options),
                 _ => Fail(Usage),
             };
         }

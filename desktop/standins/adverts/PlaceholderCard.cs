@@ -6,6 +6,8 @@ namespace Ostrel.Desktop;
 /// </summary>
 public sealed class PlaceholderCard : Component
 {
+    public const string LogLine = "A placeholder stands in for an advert.";
+
     private const float CountdownSeconds = 3;
 
     /// <summary>A press that was under way when the card appeared must not close it.</summary>
@@ -41,6 +43,7 @@ public sealed class PlaceholderCard : Component
         card.hint.Value = TDLanguageTable.Get(isRewarded ? "ad_card_rewarded" : "ad_card_interstitial");
         card.Advance(0);
         Current = card;
+        Log.i(LogLine);
     }
 
     public void FeedPointer(bool down) => pointer.Feed(down);

@@ -54,7 +54,8 @@ public static class FilePath
         && Path.GetFullPath(Path.Join(folder, relativePath)).Length > Path.GetFullPath(folder + "/").Length;
 
     /// <summary>Makes a change on the disk; logs and answers false when the disk refuses.</summary>
-    public static bool TryChange(Action change)
+    /// <param name="quiet">For a retry, whose first failure has been logged.</param>
+    public static bool TryChange(Action change, bool quiet = false)
     {
         try
         {
@@ -63,7 +64,8 @@ public static class FilePath
         }
         catch (Exception e) when (SafeFile.IsRefusal(e))
         {
-            Log.e("{0}", e.Message);
+            if (!quiet)
+                Log.e("{0}", e.Message);
             return false;
         }
     }

@@ -16,8 +16,10 @@ public class DataClassHandler<T>
     private static string? m_FileNameKey;
     private static bool m_AutoSave;
     private static int m_AutoSaveTimer;
-    private static bool s_HoldsUnusableFile;
     private static bool s_LastWriteFailed;
+
+    /// <summary>From a fresh start until its first write: a file at the path, damaged or out of reach, is another root's.</summary>
+    private static bool s_IsFileUnused;
 
     /// <summary>Whether the file is encrypted and its name hashed. Set before the first load.</summary>
     public static bool ENCRY { get; set; } = true;
@@ -72,6 +74,7 @@ public class DataClassHandler<T>
         catch (Exception e)
         {
             Log.e("{0}", e);
+            Log.w("The saved {0} cannot be used, and is set aside.", typeof(T).Name);
             KeepUnusableFile();
             ResetAsNew();
         }
@@ -81,16 +84,20 @@ public class DataClassHandler<T>
     }
 
     /// <summary>Writes the root when it is dirty or forced. After a failed write the next call tries again.</summary>
-    public static void Save(bool force = false)
+    /// <returns>Whether nothing is left unsaved.</returns>
+    public static bool Save(bool force = false)
     {
         if (m_Data == null || !(force || s_LastWriteFailed || m_Data.GetIsDataDirty()))
-            return;
+            return true;
 
-        if (s_HoldsUnusableFile)
-            KeepUnusableFile();
-        s_LastWriteFailed = s_HoldsUnusableFile || !SerializeHelper.SerializeJson(dataFilePath, m_Data, ENCRY);
-        if (!s_LastWriteFailed)
-            m_Data.ResetDataDirty();
+        s_LastWriteFailed =
+            (s_IsFileUnused && !KeepUnusableFile()) || !SerializeHelper.SerializeJson(dataFilePath, m_Data, ENCRY);
+        if (s_LastWriteFailed)
+            return false;
+
+        s_IsFileUnused = false;
+        m_Data.ResetDataDirty();
+        return true;
     }
 
     public static void ResetAsNew()
@@ -110,21 +117,24 @@ public class DataClassHandler<T>
         m_Data.SetDataDirty();
     }
 
-    private static void KeepUnusableFile()
+    /// <returns>Whether the path may now be written to.</returns>
+    private static bool KeepUnusableFile()
     {
+        s_IsFileUnused = true;
         string path = dataFilePath;
         // A copy leaves the file for the next start to try again; a file that cannot even be read can still be moved.
-        s_HoldsUnusableFile =
-            new FileInfo(path) is { Exists: true, Length: > 0 }
-            && !FilePath.TryChange(() => CopyAside(path))
-            && !FilePath.TryChange(() => SafeFile.SetAside(path));
+        return new FileInfo(path) is not { Exists: true, Length: > 0 }
+            || FilePath.TryChange(() => CopyAside(path), quiet: s_LastWriteFailed)
+            || FilePath.TryChange(() => SafeFile.SetAside(path), quiet: s_LastWriteFailed);
     }
 
     // Named by its content, so that one damaged file is kept once however often it is met.
     private static void CopyAside(string path)
     {
         byte[] bytes = File.ReadAllBytes(path);
-        SafeFile.Write($"{path}.damaged-{EncryptUtil.Md532(bytes)[..8]}", bytes);
+        string copy = $"{path}.damaged-{EncryptUtil.Md532(bytes)[..8]}";
+        if (!File.Exists(copy))
+            SafeFile.Write(copy, bytes);
     }
 
     private void StartAutoSave()

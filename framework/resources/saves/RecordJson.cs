@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -7,7 +8,7 @@ namespace Tamber;
 
 /// <summary>
 /// How records map to JSON: public fields, then public properties, by their names; enumerations as numbers. A load
-/// ignores unknown keys and properties without a setter. <see cref="JsonIgnoreAttribute"/> keeps a member out.
+/// ignores unknown keys, nulls in lists and properties without a setter. <see cref="JsonIgnoreAttribute"/> keeps a member out.
 /// </summary>
 public static class RecordJson
 {
@@ -22,6 +23,9 @@ public static class RecordJson
 
     private static void Arrange(JsonTypeInfo type)
     {
+        if (type.Type.IsGenericType && type.Type.GetGenericTypeDefinition() == typeof(List<>))
+            type.OnDeserialized = list => DropNulls((IList)list);
+
         foreach (JsonPropertyInfo member in type.Properties.Where(member => member.Get != null))
         {
             member.Order = member.AttributeProvider is FieldInfo ? 0 : 1;
@@ -36,6 +40,12 @@ public static class RecordJson
             if (member is { Set: { } set, IsSetNullable: false, PropertyType.IsValueType: false })
                 member.Set = (record, value) => SetUnlessNull(set, record, value);
         }
+    }
+
+    private static void DropNulls(IList list)
+    {
+        while (list.Contains(null))
+            list.Remove(null);
     }
 
     private static void SetUnlessNull(Action<object, object?> set, object record, object? value)

@@ -134,7 +134,8 @@ public static class SerializeHelper
         }
         catch (Exception e)
         {
-            Log.e("{0} Failed:{1}: {2}", operation, path, e.Message);
+            if (SafeFile.IsNewFailure(path))
+                Log.e("{0} Failed:{1}: {2}", operation, path, e.Message);
             return false;
         }
     }

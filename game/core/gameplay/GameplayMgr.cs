@@ -77,6 +77,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     {
         ResHolder.S.loader.LoadSync<Node>(nameof(PathFindMgr))?.Clone().KeepAcrossScenes();
         FarmMgr.S.Init();
+        ProgressSaver.S.Init();
         WorldInfoMgr.data.bubbleData.GetPassTime();
         CheckTimeReward(isPauseCheck: false);
     }

@@ -19,15 +19,18 @@ public sealed class DefaultSerializer(string path) : IPendingNotificationsSerial
     {
         try
         {
-            using var writer = new BinaryWriter(File.Create(path));
+            var bytes = new MemoryStream();
+            using var writer = new BinaryWriter(bytes);
             writer.Write(Version);
             writer.Write(notifications.Count);
             foreach (var pending in notifications)
                 Write(writer, pending.Notification);
+            SafeFile.Write(path, bytes.ToArray());
         }
         catch (Exception error)
         {
-            EngineLog.Exception(error);
+            if (SafeFile.IsNewFailure(path))
+                EngineLog.Error($"The pending notifications could not be saved: {error.Message}");
         }
     }
 

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Ostrel.Game;
 
-// The results come in one by one; the unlock, the box and the hard mode's rewards are granted as they appear.
+// The results come in one by one; the unlock is granted as it appears.
 public sealed partial class SettlePanel
 {
     private const float CountSeconds = .3f;
@@ -66,9 +66,8 @@ public sealed partial class SettlePanel
         m_TrsRewardItemRoot.PopIn();
         yield return Wait.Seconds(.2f);
         yield return ShowCollected();
-        yield return GrantLevelBox();
-        if (isHardMode && m_Passed)
-            yield return GrantHardRewards();
+        yield return ShowLevelBox();
+        yield return ShowHardRewards();
 
         m_BtnRetry.Node.PopIn();
         m_BtnHome.Node.PopIn();
@@ -115,17 +114,10 @@ public sealed partial class SettlePanel
         }
     }
 
-    private IEnumerator GrantLevelBox()
+    private IEnumerator ShowLevelBox()
     {
-        var grade = phaseIndex switch
+        if (levelBox is { } box)
         {
-            > 9 => 2,
-            > 6 => 1,
-            _ => 0,
-        };
-        if (TDLevelBoxConfTable.GetLevelConf(map.curPlayLevel, grade) is { } box)
-        {
-            BonusMgr.S.AddNewLevelBox(box.id);
             yield return Wait.Seconds(.1f);
             if (TDItemConfTable.GetData(box.boxItemId) is { } item)
                 AddRow(item, box.icon, 1, item.itemName);
@@ -133,14 +125,11 @@ public sealed partial class SettlePanel
         yield return Wait.Seconds(.2f);
     }
 
-    private IEnumerator GrantHardRewards()
+    private IEnumerator ShowHardRewards()
     {
-        foreach (var (type, amount) in TDLevelHardRewardsTable.GetData(map.curPlayLevel)?.GetRewards() ?? [])
+        foreach (var (type, amount) in HardRewards())
         {
-            if (amount < 1)
-                continue;
             AddRow((int)type, amount);
-            PackMgr.S.AddPlayerItem(amount, type);
             yield return Wait.Seconds(.1f);
         }
     }

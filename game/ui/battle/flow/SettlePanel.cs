@@ -48,6 +48,17 @@ public sealed partial class SettlePanel : BattlePopup
     private static int phaseIndex => BattleGroundMgr.S.curPhase;
     private static bool isHardMode => BattleGroundMgr.S.difficultyMode;
 
+    private static TDLevelBoxConf? levelBox =>
+        TDLevelBoxConfTable.GetLevelConf(
+            map.curPlayLevel,
+            phaseIndex switch
+            {
+                > 9 => 2,
+                > 6 => 1,
+                _ => 0,
+            }
+        );
+
     protected override void OnUIInit()
     {
         base.OnUIInit();
@@ -73,6 +84,7 @@ public sealed partial class SettlePanel : BattlePopup
             unrevealed.LocalScale = Vector3.Zero;
         StartRoutine(ShowSettleInfo());
         map.SetBestWave(phaseIndex);
+        GrantRewards();
         ReportEnd();
         ReportOpening();
     }
@@ -100,6 +112,27 @@ public sealed partial class SettlePanel : BattlePopup
             return false;
         Preferences.SetInt(key, 1);
         return true;
+    }
+
+    /// <summary>At once and not as they are shown, or closing the game during the reveal would forfeit them.</summary>
+    private void GrantRewards()
+    {
+        if (levelBox is { } box)
+            BonusMgr.S.AddNewLevelBox(box.id);
+        foreach (var (type, amount) in HardRewards())
+            PackMgr.S.AddPlayerItem(amount, type);
+        ProgressSaver.S.SaveSoon();
+    }
+
+    private IEnumerable<(ItemTypeEnum Type, long Amount)> HardRewards()
+    {
+        if (!isHardMode || !m_Passed)
+            yield break;
+        foreach (var (type, amount) in TDLevelHardRewardsTable.GetData(map.curPlayLevel)?.GetRewards() ?? [])
+        {
+            if (amount >= 1)
+                yield return (type, amount);
+        }
     }
 
     private void SetIsPassItems(bool won)

@@ -1,0 +1,95 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+/// <summary>What is on the disk when the game has had no chance to say goodbye, or the disk has refused.</summary>
+public sealed class DurabilityTests
+{
+    private static string PreferencesFile => Path.Combine(Application.DataFolder, "preferences.json");
+    private static WorldData? OnDisk => SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, true);
+
+    [Fact]
+    public void A_reward_at_home_is_written_at_once_but_the_pickups_of_a_fight_wait() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            game.Open(UIID.SignPanel);
+            game.Click("SignPanel/Ready");
+            host.Step();
+            Assert.Equal(game.Held(ItemTypeEnum.Coin), SavedCount(ItemTypeEnum.Coin));
+            Assert.Contains(Landmarks.PaidFlag, File.ReadAllText(PreferencesFile));
+
+            game.Click("SignPanel/BtnClose");
+            game.Play();
+            game.Give(ItemTypeEnum.KeyGolden, 1);
+            host.Run(2);
+            Assert.Equal(0, SavedCount(ItemTypeEnum.KeyGolden));
+        });
+
+    [Fact]
+    public void A_won_level_is_written_with_its_box_and_rewards_before_they_are_revealed() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            BattleGroundMgr.S.difficultyMode = true;
+            var rewards = TDLevelHardRewardsTable.GetData(1)!.GetRewards()!;
+            var expected = rewards.Select(reward => game.Held(reward.Key) + reward.Value).ToArray();
+
+            EventSystem.S.Send(EventID.OnStageEnd, true);
+            game.WaitFor(UIID.SettlePanel);
+            host.Step();
+
+            Assert.Equal((2, 1), (OnDisk!.mapData.level, OnDisk.levelBoxData.lstWaitingBoxes.Count));
+            Assert.Equal(expected, rewards.Keys.Select(SavedCount));
+        });
+
+    [Fact]
+    public void A_disk_that_refuses_is_reported_once_for_each_file_and_tried_again_unasked() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            host.IsFocused = false;
+            host.IsFocused = true;
+            string[] files = Directory.GetFiles(Application.DataFolder, "*", SearchOption.AllDirectories);
+            var obstacles = Array.ConvertAll(files, file => Directory.CreateDirectory(file + ".tmp"));
+            for (int attempt = 1; attempt <= 3; attempt++)
+            {
+                game.Give(ItemTypeEnum.Gem, 1);
+                Preferences.SetInt("attempt" + attempt, 1);
+                host.Run(2);
+                host.IsFocused = false;
+                host.IsFocused = true;
+            }
+            Assert.Equal(files.Length, host.UnexpectedLog.Count);
+
+            Array.ForEach(obstacles, obstacle => obstacle.Delete());
+            host.Run(11);
+            Assert.Equal(game.Held(ItemTypeEnum.Gem), SavedCount(ItemTypeEnum.Gem));
+            Assert.Contains("attempt3", File.ReadAllText(PreferencesFile));
+        });
+
+    [Fact]
+    public void Files_that_were_out_of_reach_at_the_start_are_not_written_over()
+    {
+        using var home = new TempFolder();
+        var profile = new Profile(home.Path);
+        File.WriteAllText(profile.Folder, "No folder can be made here.");
+        Isolated.Run(
+            host =>
+            {
+                Playthrough.AtHome(host);
+                host.IsFocused = false;
+                File.Delete(profile.Folder);
+                Directory.CreateDirectory(Path.GetDirectoryName(profile.WorldFile)!);
+                Array.ForEach(profile.Files, file => File.WriteAllText(file, "the player's own"));
+            },
+            profile.Options
+        );
+
+        Assert.Equal(3, profile.FilesSetAside.Count(kept => File.ReadAllText(kept) == "the player's own"));
+        Assert.Contains("level 1", profile.Earnings());
+    }
+
+    private static long SavedCount(ItemTypeEnum kind) =>
+        OnDisk?.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)?.GetItemCount(kind) ?? 0;
+}

@@ -1,0 +1,106 @@
+using System.Text.Json.Nodes;
+using Ostrel.Game;
+
+namespace Ostrel.Playtest;
+
+/// <summary>A player's data folder, seen from outside the game.</summary>
+/// <param name="Home">The folder that the program takes for the user's own, and makes its data folder in.</param>
+public sealed record Profile(string Home)
+{
+    public string Folder => Path.Combine(Home, Application.ProductName);
+    public string WorldFile => SaveFile<WorldData>();
+    public string PlayerFile => SaveFile<GameData>();
+    public string PreferencesFile => Path.Combine(Folder, "preferences.json");
+    public string[] Files => [WorldFile, PlayerFile, PreferencesFile];
+
+    public HeadlessOptions Options => new() { DataFolder = Folder };
+
+    public IEnumerable<string> FilesSetAside =>
+        Directory.EnumerateFiles(Folder, "*.damaged*", SearchOption.AllDirectories);
+
+    /// <summary>Someone a few levels in, who owns something of everything and has never signed in.</summary>
+    public static Profile Played(string home)
+    {
+        var profile = new Profile(home);
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.InBattle(host, recordEvents: false);
+                game.Fight(5);
+                foreach (var kind in Enum.GetValues<ItemTypeEnum>())
+                {
+                    if (kind is not (ItemTypeEnum.None or ItemTypeEnum.Soul or ItemTypeEnum.AdTicket))
+                        game.Give(kind, 50_000);
+                }
+                DataRecord.S.Save();
+                var world = game.World;
+                var weapon = world.equipData.slotData.lstWeapons.First(weapon => weapon.lvl == 0);
+                weapon.Unlock(false);
+                weapon.Upgrade();
+                world.equipData.equipingData.EquipEquipment(weapon);
+                int pet = TDPetConfTable.dataList[1].id;
+                PetMgr.S.CheckUnlockPet(pet, true);
+                PetMgr.S.CheckUpgradePet(pet, true);
+                world.petData.SetPetOnCourt(pet);
+                world.talentData.AddLevel1();
+                for (int level = 1; level <= 3; level++)
+                {
+                    world.mapData.SetCurPlayLevel(level);
+                    world.mapData.SetBestWave(8);
+                    world.mapData.NextLevel(level);
+                    BonusMgr.S.AddNewLevelBox(TDLevelBoxConfTable.GetLevelConf(level, 0)!.id);
+                }
+            },
+            profile.Options
+        );
+        return profile;
+    }
+
+    /// <summary>The JSON inside a save; null when the file is missing or cannot be read.</summary>
+    public static JsonObject? Open(string save) => SerializeHelper.DeserializeJson<JsonObject>(save, encry: true);
+
+    /// <summary>What a world save says has been earned for good, one line a fact. Time and a battle change none.</summary>
+    public static HashSet<string> Earnings(string save)
+    {
+        if (SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is not { } world)
+            return [];
+        return
+        [
+            $"level {world.mapData.level}",
+            $"talents {world.talentData.column1}",
+            $"sign-ins {world.advancedSignData.signCount}",
+            $"boxes {world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count}",
+            $"pets {string.Join(' ', world.petData.GetPetIdsOnCourt() ?? [])}",
+            .. world
+                .equipData.slotData.lstWeapons.Where(one => one.lvl > 0)
+                .Select(one => $"weapon {one.equipId} {one.lvl}"),
+            .. world
+                .upgradeData.lstUpgradeInfo.Where(item => item.id is > 3000 and < 5000 && item.level > 1)
+                .Select(item => $"pet upgrade {item.id} {item.level}"),
+            .. world
+                .packData.lstPackItem.SelectMany(pack => pack.lstStackItems)
+                .Where(item => item.propType != ItemTypeEnum.Soul)
+                .Select(item => $"{item.propType} {item.stackCount}"),
+        ];
+    }
+
+    public static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    public HashSet<string> Earnings() => Earnings(WorldFile);
+
+    public Profile CopyTo(string home)
+    {
+        CopyFolder(Home, home);
+        return new(home);
+    }
+
+    private string SaveFile<T>() => Path.Combine(Folder, "cache", $"{StableHash.Of(typeof(T).FullName!)}");
+}

@@ -1,0 +1,142 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+
+namespace Ostrel.Playtest;
+
+/// <summary>
+/// The mutate verb: damages one file at a time and visits the game. A damaged player's file must leave a game that
+/// can be played, damaged content must load or be reported, and neither may cost what the player has earned.
+/// </summary>
+public sealed class MutationRun(CommandLine options, Profile played)
+{
+    private static readonly Target[] Rota =
+    [
+        Target.SaveJson,
+        Target.Table,
+        Target.Template,
+        Target.SaveBytes,
+        Target.Preferences,
+        Target.SaveJson,
+        Target.Table,
+        Target.Template,
+        Target.SaveJson,
+        Target.SaveJson,
+    ];
+
+    private readonly Verdict verdict = new();
+    private readonly ConcurrentBag<(Target Target, string Outcome)> outcomes = [];
+    private readonly HashSet<string> earned = played.Earnings();
+
+    private enum Target
+    {
+        SaveBytes,
+        SaveJson,
+        Preferences,
+        Table,
+        Template,
+    }
+
+    public static int RunVerb(CommandLine options)
+    {
+        using var home = new TempFolder();
+        return new MutationRun(options, Profile.Played(home.Path)).Run();
+    }
+
+    private static TempFolder CopyContent()
+    {
+        var copy = new TempFolder();
+        Profile.CopyFolder(Host.FindContentFolder()!, copy.Path);
+        return copy;
+    }
+
+    private static string[] FilesIn(string folder) =>
+        [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
+
+    private int Run()
+    {
+        var trials =
+            options.Text("only")?.Split(',').Select(int.Parse) ?? Enumerable.Range(0, options.Value("count", 2000));
+        Lanes.Run(options, trials, CopyContent, Attempt);
+        return verdict.Conclude(
+            new
+            {
+                mutations = outcomes.Count,
+                outcomes = outcomes
+                    .Order()
+                    .GroupBy(one => one.Target, one => one.Outcome)
+                    .ToDictionary(same => same.Key, same => same.CountBy(outcome => outcome).ToDictionary()),
+            }
+        );
+    }
+
+    private void Attempt(TempFolder content, int number)
+    {
+        using var home = new TempFolder();
+        var profile = played.CopyTo(home.Path);
+        var mutations = new Mutations(Lanes.ChanceOf(options, number));
+        var target = Rota[number % Rota.Length];
+        string save = mutations.Pick(profile.WorldFile, profile.WorldFile, profile.WorldFile, profile.PlayerFile);
+        (string File, Func<string, string> Damage) plan = target switch
+        {
+            Target.SaveBytes => (save, mutations.Bytes),
+            Target.SaveJson => (save, mutations.SavedJson),
+            Target.Preferences => (profile.PreferencesFile, mutations.Pick(mutations.Bytes, mutations.Json)),
+            Target.Table => (mutations.Pick(FilesIn(content["config"])), mutations.Table),
+            _ => (mutations.Pick(FilesIn(content["templates"])), mutations.Template),
+        };
+        byte[] sound = File.ReadAllBytes(plan.File);
+        string change = plan.Damage(plan.File);
+
+        string[] arguments = target switch
+        {
+            Target.Table => ["--content", content.Path],
+            Target.Template => ["--content", content.Path, "--template", Path.GetRelativePath(content.Path, plan.File)],
+            _ => [],
+        };
+        var (outcome, fault) = Judge(profile, plan.File, arguments);
+        File.WriteAllBytes(plan.File, sound);
+        outcomes.Add((target, outcome));
+        if (fault != null)
+            verdict.Fault($"{number} {outcome}: {target} {Path.GetFileName(plan.File)} {change}: {fault}");
+    }
+
+    private (string Outcome, string? Fault) Judge(Profile profile, string file, string[] arguments)
+    {
+        byte[] damaged = File.ReadAllBytes(file);
+        bool isContent = !profile.Files.Contains(file);
+        // What a damaged world save still says is all that can be kept of it.
+        var owed = file == profile.WorldFile ? earned.Intersect(Profile.Earnings(file)).ToList() : [.. earned];
+
+        // Optimising code that runs for two seconds only costs time.
+        using var child = new Child(
+            [.. Child.Playtest, "trial", profile.Folder, .. arguments],
+            ("DOTNET_TC_CallCounting", "0")
+        );
+        if (child.AwaitEnd() is not { } status)
+            return ("hung", "it never ended");
+        if (status != 0)
+            return ("crashed", string.Join(' ', child.Errors.Take(4)));
+        var trial = JsonSerializer.Deserialize<Trial>(child.Output.Last())!;
+
+        bool isSetAside = profile.FilesSetAside.Any(kept => File.ReadAllBytes(kept).SequenceEqual(damaged));
+        bool isRefused = trial.Messages.Any(line => line.Contains("DeserializeJson") || line.Contains("set aside"));
+        if (!isContent && isRefused && !isSetAside && damaged.Length > 0)
+            return ("destroyed", "the damaged file was not kept");
+        if (!(isSetAside && file == profile.WorldFile) && owed.Except(profile.Earnings()).ToList() is [_, ..] lost)
+            return (
+                "destroyed",
+                $"lost {string.Join(", ", lost.Take(4))}. {trial.Messages.FirstOrDefault()} {trial.Exceptions.FirstOrDefault()}"
+            );
+
+        if (!isContent && trial.Obstacle != null)
+            return ("unplayable", $"{trial.Obstacle} {trial.Exceptions.Concat(trial.Messages).FirstOrDefault()}");
+        if (trial.Messages is [] && (trial.Exceptions.FirstOrDefault() ?? trial.Obstacle) is { } riddle)
+            return ("unexplained", riddle);
+        return (
+            isSetAside ? "setAside"
+            : trial.Messages is [] ? "loaded"
+            : "reported",
+            null
+        );
+    }
+}

@@ -1,0 +1,142 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace Ostrel.Playtest;
+
+/// <summary>Ways of damaging a file, as a failing disk or a careless hand would. Each returns what it did.</summary>
+public sealed partial class Mutations(Random chance)
+{
+    private static readonly string[] Numbers =
+    [
+        "0",
+        "-1",
+        "2",
+        "99",
+        "77777",
+        "2147483647",
+        "-2147483648",
+        "9223372036854775807",
+        "0.5",
+        "1e39",
+    ];
+    private static readonly string[] Values =
+    [
+        "null",
+        "null",
+        "true",
+        "\"\"",
+        "\"x\"",
+        "\"12/31/9999 23:59:59\"",
+        "\"01/01/0001 00:00:00\"",
+        "[]",
+        "[null]",
+        "{}",
+        "[{}]",
+    ];
+    private static readonly string[] Words = ["", "x", "NaN", "1;", "1|", "1,2,3", "#", "#Nobody", "\""];
+
+    public string Bytes(string file)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        int at = chance.Next(bytes.Length);
+        int end = Math.Min(bytes.Length, at + 1 + chance.Next(64));
+        (string What, byte[] Result) change = Pick<(string, byte[])>(
+            ("cut", bytes[..at]),
+            ("bit flipped", [.. bytes[..at], (byte)(bytes[at] ^ (1 << chance.Next(8))), .. bytes[(at + 1)..]]),
+            ("byte replaced", [.. bytes[..at], Pick(bytes), .. bytes[(at + 1)..]]),
+            ("zeroed", [.. bytes[..at], .. new byte[end - at], .. bytes[end..]]),
+            ("piece dropped", [.. bytes[..at], .. bytes[end..]]),
+            ("piece doubled", [.. bytes[..end], .. bytes[at..]])
+        );
+        File.WriteAllBytes(file, change.Result);
+        return $"{change.What} at byte {at}";
+    }
+
+    public string SavedJson(string file)
+    {
+        var root = Profile.Open(file)!;
+        string what = Change(root);
+        SerializeHelper.SerializeJson(file, root, encry: true);
+        return what;
+    }
+
+    public string Json(string file)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(file))!;
+        string what = Change(root);
+        File.WriteAllText(file, root.ToJsonString());
+        return what;
+    }
+
+    public string Table(string file) => chance.Next(3) == 0 ? Lines(file) : Replace(file, Cell());
+
+    public string Template(string file) => chance.Next(3) == 0 ? Lines(file) : Replace(file, Attribute());
+
+    public T Pick<T>(params T[] choices) => choices[chance.Next(choices.Length)];
+
+    [GeneratedRegex(@"[^\t\r\n]+")]
+    private static partial Regex Cell();
+
+    [GeneratedRegex("""(?<==")[^"]*""")]
+    private static partial Regex Attribute();
+
+    private static IEnumerable<JsonNode> Below(JsonNode node) =>
+        (node as JsonArray ?? (node as JsonObject)?.Select(member => member.Value) ?? [])
+            .OfType<JsonNode>()
+            .SelectMany(child => Below(child).Prepend(child));
+
+    private string Change(JsonNode root)
+    {
+        // First a kind of place and then one of that kind, or the long lists would take nearly every change.
+        var node = Pick([.. Pick([.. Below(root).GroupBy(node => Regex.Replace(node.GetPath(), @"\d+]", "]"))])]);
+        string place = node.GetPath();
+        switch (chance.Next(8), node.Parent)
+        {
+            case (0, JsonObject owner):
+                owner.Remove(node.GetPropertyName());
+                return $"{place} removed";
+            case (0, JsonArray list):
+                list.Remove(node);
+                return $"{place} removed";
+            case (1, JsonArray list):
+                list.Add(node.DeepClone());
+                return $"{place} doubled";
+            case (var roll, _):
+                string value = Pick(node.GetValueKind() == JsonValueKind.Number && roll < 7 ? Numbers : Values);
+                node.ReplaceWith(JsonNode.Parse(value));
+                return $"{place} = {value}";
+        }
+    }
+
+    private string Replace(string file, Regex field)
+    {
+        string text = File.ReadAllText(file);
+        var fields = field.Matches(text).ToArray<Match>();
+        if (fields is [])
+            return Bytes(file);
+        var chosen = Pick(fields);
+        string value = Pick(Pick(Numbers), Pick(Words), Pick(fields).Value);
+        File.WriteAllText(file, text[..chosen.Index] + value + text[(chosen.Index + chosen.Length)..]);
+        return $"line {text[..chosen.Index].Count('\n') + 1}: '{chosen.Value}' became '{value}'";
+    }
+
+    private string Lines(string file)
+    {
+        var lines = File.ReadAllLines(file).ToList();
+        int at = chance.Next(lines.Count);
+        switch (chance.Next(3))
+        {
+            case 0:
+                lines.RemoveAt(at);
+                File.WriteAllLines(file, lines);
+                return $"line {at + 1} dropped";
+            case 1:
+                lines.Insert(at, lines[at]);
+                File.WriteAllLines(file, lines);
+                return $"line {at + 1} doubled";
+            default:
+                return Bytes(file);
+        }
+    }
+}

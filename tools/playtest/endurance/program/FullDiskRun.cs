@@ -1,0 +1,172 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Threading;
+
+namespace Ostrel.Playtest;
+
+/// <summary>
+/// The disk verb: the real program earns a reward while its data folder is a small file system that is full, read-only
+/// or away. Permissions would not stop root, so the verb mounts that file system, in a namespace of its own.
+/// </summary>
+public sealed class FullDiskRun(Landmarks landmarks)
+{
+    /// <summary>Each file and folder may be mentioned once, however many saves fail.</summary>
+    private const int MostComplaints = 6;
+
+    private static readonly string[] OwnMounts = ["unshare", "--map-root-user", "--mount"];
+
+    private static readonly Trouble[] Troubles =
+    [
+        new("full", "dd if=/dev/zero of=$0/filler bs=4k || true", "rm $0/filler"),
+        new("read-only", "mount -o remount,ro $0", "mount -o remount,rw $0"),
+    ];
+
+    private static readonly Trouble Away = new("away", "mount -t tmpfs -o ro none $0", "umount $0");
+
+    private readonly ConcurrentBag<(int Complaints, double Seconds)> recoveries = [];
+
+    public static int RunVerb(string[] arguments, CommandLine options)
+    {
+        if (!options.Has("inside"))
+            return RunInside(arguments);
+
+        using var landmarks = new Landmarks();
+        var run = new FullDiskRun(landmarks);
+        (string Name, Action<VirtualDisplay, Profile> Play)[] cases =
+        [
+            .. Troubles.SelectMany(
+                trouble => (bool[])[true, false],
+                (trouble, isFromStart) =>
+                    (
+                        $"{trouble.Name} {(isFromStart ? "from the start" : "later")}",
+                        (Action<VirtualDisplay, Profile>)(
+                            (display, profile) => run.Earn(display, profile, trouble, isFromStart)
+                        )
+                    )
+            ),
+            .. Troubles.Select(trouble =>
+                (
+                    $"{trouble.Name} for a new player",
+                    (Action<VirtualDisplay, Profile>)((display, profile) => Begin(display, profile, trouble))
+                )
+            ),
+            ("away at the start", run.ComeBack),
+        ];
+        var verdict = new Verdict();
+        int count = Math.Min(cases.Length, options.Value("count", cases.Length));
+        Lanes.Run(
+            options,
+            Enumerable.Range(0, count),
+            () => new VirtualDisplay(),
+            (display, number) =>
+                verdict.Attempt(cases[number].Name, () => OnSmallDisk(profile => cases[number].Play(display, profile)))
+        );
+        return verdict.Conclude(
+            new
+            {
+                cases = count,
+                mostComplaints = run.recoveries.DefaultIfEmpty().Max(one => one.Complaints),
+                longestSecondsToSave = Math.Round(run.recoveries.DefaultIfEmpty().Max(one => one.Seconds), 1),
+            }
+        );
+    }
+
+    private static int RunInside(string[] arguments)
+    {
+        using (var probe = new Child([.. OwnMounts, "mount", "-t", "tmpfs", "none", Path.GetTempPath()]))
+        {
+            if (probe.AwaitEnd() != 0)
+                return new Verdict().Conclude(
+                    new { skipped = $"Nothing can be mounted here: {probe.Errors.FirstOrDefault()}" }
+                );
+        }
+        using var inside = Process.Start(
+            OwnMounts[0],
+            [.. OwnMounts[1..], .. Child.Playtest, .. arguments, "--inside"]
+        );
+        inside.WaitForExit();
+        return inside.ExitCode;
+    }
+
+    private static void OnSmallDisk(Action<Profile> play)
+    {
+        using var home = new TempFolder();
+        var profile = new Profile(home.Path);
+        Shell("mount -t tmpfs -o size=256k none $0", profile);
+        try
+        {
+            play(profile);
+        }
+        finally
+        {
+            Shell("umount --recursive --lazy $0", profile);
+        }
+    }
+
+    private static void Shell(string script, Profile profile) => Child.Run(["sh", "-c", script, profile.Home]);
+
+    private static void Begin(VirtualDisplay display, Profile profile, Trouble trouble)
+    {
+        Shell(trouble.Cause, profile);
+        using var game = new RealGame(display, profile);
+        game.AwaitPanel("BattlePanel");
+        Shell(trouble.Cure, profile);
+        game.End();
+        Verdict.Demand(profile.Files.All(File.Exists), "Not everything was saved.");
+    }
+
+    private void Earn(VirtualDisplay display, Profile profile, Trouble trouble, bool isFromStart)
+    {
+        landmarks.Played.CopyTo(profile.Home);
+        if (isFromStart)
+            Shell(trouble.Cause, profile);
+        using var game = new RealGame(display, profile);
+        game.AwaitGreeting();
+        if (!isFromStart)
+            Shell(trouble.Cause, profile);
+
+        game.ClickUntil(
+            landmarks.Claim,
+            () => game.Process.HasSaid(Path.GetFileName(profile.WorldFile)),
+            "a failed save"
+        );
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            game.Unfocus();
+            Thread.Sleep(200);
+            game.Focus();
+            Thread.Sleep(200);
+        }
+        game.ClickUntil(landmarks.CloseSignIn, () => game.Process.HasSaid("SignPanel end out"), "playing on");
+        Verdict.Demand(profile.Earnings().SetEquals(landmarks.Before), "The old save was harmed.");
+
+        Shell(trouble.Cure, profile);
+        var watch = Stopwatch.StartNew();
+        game.Process.Await(
+            () => File.ReadAllText(profile.PreferencesFile).Contains(Landmarks.PaidFlag),
+            "a save unasked"
+        );
+        recoveries.Add((game.Complaints.Count, watch.Elapsed.TotalSeconds));
+        Verdict.Demand(profile.Earnings().SetEquals(landmarks.After), "The reward was not saved.");
+        Verdict.Demand(
+            game.Complaints.Count <= MostComplaints,
+            $"It floods the log, last with: {game.Complaints.LastOrDefault()}"
+        );
+        game.End();
+    }
+
+    /// <summary>The game can only start afresh; but when the files are back it must not write over them.</summary>
+    private void ComeBack(VirtualDisplay display, Profile profile)
+    {
+        landmarks.Played.CopyTo(profile.Home);
+        var originals = Array.ConvertAll(profile.Files, File.ReadAllBytes);
+        Begin(display, profile, Away);
+        Verdict.Demand(
+            originals.All(bytes => profile.FilesSetAside.Any(kept => File.ReadAllBytes(kept).SequenceEqual(bytes))),
+            "The player's files were overwritten."
+        );
+    }
+
+    /// <summary>Two shell commands, in which $0 is the file system.</summary>
+    private sealed record Trouble(string Name, string Cause, string Cure);
+}

@@ -1,0 +1,80 @@
+using System.Text.RegularExpressions;
+
+namespace Ostrel.Playtest;
+
+/// <summary>The program as a player has it, worked from outside: by pointer, focus and signals, and read by its log.</summary>
+/// <param name="wrapper">A command that starts the program in its turn.</param>
+public sealed class RealGame(VirtualDisplay display, Profile profile, params string[] wrapper) : IDisposable
+{
+    public const string Name = "Ostrel.Desktop";
+
+    /// <remarks>A shell starts its background jobs deaf to SIGINT, and their children inherit that.</remarks>
+    public Child Process { get; } =
+        new(
+            ["env", "--default-signal=INT", .. wrapper, .. Child.Assembly(Name)],
+            ("DISPLAY", display.Name),
+            ("XDG_DATA_HOME", profile.Home),
+            ("LC_ALL", "C.UTF-8")
+        );
+
+    public long Window =>
+        field != 0
+            ? field
+            : field = long.Parse(display.Do($"search --sync --onlyvisible --name ^{Application.ProductName}$"));
+
+    /// <summary>The warnings and errors that are not part of ordinary play.</summary>
+    public List<string> Complaints => [.. Process.Errors.Where(text => !ExpectedLog.Allows(new(LogKind.Error, text)))];
+
+    public void AwaitPanel(string panel) => Process.AwaitLine($"{panel} end in");
+
+    /// <summary>Waits for the sign-in that greets the player.</summary>
+    public void AwaitGreeting()
+    {
+        Focus();
+        AwaitPanel("SignPanel");
+    }
+
+    public void Focus() => display.Do($"windowfocus --sync {Window}");
+
+    public void Unfocus() => display.Do("search --maxdepth 0 --name .* windowfocus --sync");
+
+    /// <summary>The program polls the button, so a press lasts for several frames even on a slow machine.</summary>
+    public void Click(Vector2 point)
+    {
+        var size = Regex.Match(display.Do($"getwindowgeometry {Window}"), @"(\d+)x(\d+)").Groups;
+        var place =
+            new Vector2(point.X, Screen.Height - point.Y)
+            / Screen.Size
+            * new Vector2(int.Parse(size[1].Value), int.Parse(size[2].Value));
+        display.Do(
+            $"mousemove --window {Window} {(int)place.X} {(int)place.Y} sleep 0.1 mousedown 1 sleep 0.25 mouseup 1"
+        );
+    }
+
+    /// <summary>Clicks again whenever a second passes without the outcome.</summary>
+    public void ClickUntil(Vector2 point, Func<bool> outcome, string what) =>
+        Process.Await(
+            () =>
+            {
+                if (!outcome())
+                    Click(point);
+                return System.Threading.SpinWait.SpinUntil(outcome, TimeSpan.FromSeconds(1));
+            },
+            what
+        );
+
+    /// <param name="how">"close" for the window's close button, or a signal's name.</param>
+    public void End(string how = "TERM")
+    {
+        if (how == "close")
+            display.AskToClose(Window);
+        else
+            Process.Signal(how);
+        if (Process.AwaitEnd() is not 0 and var status)
+            throw new InvalidOperationException(
+                $"It ended with status {status?.ToString() ?? "none: it hangs"}. {Complaints.FirstOrDefault()}"
+            );
+    }
+
+    public void Dispose() => Process.Dispose();
+}

@@ -1,0 +1,170 @@
+using System.Text.RegularExpressions;
+
+namespace Ostrel.Playtest;
+
+/// <summary>The ends verb: each way in which the real program may be started wrongly, and each way of ending it.</summary>
+public sealed class StartsAndEnds(Landmarks landmarks)
+{
+    private static readonly string[] Ways = ["close", "INT", "TERM", "HUP"];
+    private static readonly string[] Moments = ["logo", "home", "advert", "unfocused"];
+
+    public static int RunVerb(CommandLine options)
+    {
+        using var landmarks = new Landmarks();
+        var cases = new StartsAndEnds(landmarks)
+            .Cases(options.Has("short"))
+            .Where(one => one.Name.Contains(options.Text("only") ?? ""))
+            .ToList();
+        var verdict = new Verdict();
+        Lanes.Run(
+            options,
+            Enumerable.Range(0, cases.Count),
+            () => new VirtualDisplay(),
+            (display, number) =>
+            {
+                using var home = new TempFolder();
+                verdict.Attempt(
+                    cases[number].Name,
+                    () => cases[number].Play(display, landmarks.Played.CopyTo(home.Path))
+                );
+            }
+        );
+        return verdict.Conclude(new { cases = cases.Count });
+    }
+
+    private static void DemandRefusal(string[] command, string display, Profile profile, string reason)
+    {
+        using var game = new Child(command, ("DISPLAY", display), ("XDG_DATA_HOME", profile.Home));
+        int? status = game.AwaitEnd();
+        string[] said = [.. game.Errors];
+        Verdict.Demand(
+            status == 1 && said is [var line] && line.Contains(reason),
+            $"Status {status}: {string.Join('\n', said.Take(8))}"
+        );
+    }
+
+    private static void NoDisplay(VirtualDisplay _, Profile profile) =>
+        DemandRefusal(Child.Assembly(RealGame.Name), "", profile, "display");
+
+    private static void NoOpenGl(VirtualDisplay _, Profile profile)
+    {
+        using var plain = new VirtualDisplay(["-extension", "GLX"]);
+        DemandRefusal(Child.Assembly(RealGame.Name), plain.Name, profile, "OpenGL");
+    }
+
+    private static void NoContent(VirtualDisplay display, Profile profile)
+    {
+        using var install = new TempFolder();
+        Profile.CopyFolder(AppContext.BaseDirectory, install.Path);
+        DemandRefusal(Child.Assembly(RealGame.Name, install.Path), display.Name, profile, "content");
+        Profile.CopyFolder(Path.Combine(Host.FindContentFolder()!, "templates"), install["content/templates"]);
+        DemandRefusal(Child.Assembly(RealGame.Name, install.Path), display.Name, profile, "content");
+    }
+
+    private static void SecondCopy(VirtualDisplay display, Profile profile)
+    {
+        using var first = new RealGame(display, profile);
+        _ = first.Window;
+        DemandRefusal(Child.Assembly(RealGame.Name), display.Name, profile, "running already");
+        first.End();
+    }
+
+    private IEnumerable<(string Name, Action<VirtualDisplay, Profile> Play)> Cases(bool isShort)
+    {
+        yield return ("no network", NoNetwork);
+        yield return ("no display", NoDisplay);
+        yield return ("no OpenGL", NoOpenGl);
+        yield return ("no content", NoContent);
+        yield return ("second copy", SecondCopy);
+        yield return ("damaged preferences", DamagedPreferences);
+        yield return ("log on a full disk", UnwritableLog);
+        foreach (var (turn, way) in Ways.Index())
+        {
+            foreach (string moment in isShort ? [Moments[turn]] : Moments)
+                yield return ($"{way} at {moment}", (display, profile) => End(display, profile, way, moment));
+        }
+    }
+
+    private void DamagedPreferences(VirtualDisplay display, Profile profile)
+    {
+        const string Damage = "{ \"OpenBattleNum\": { \"In";
+        File.WriteAllText(profile.PreferencesFile, Damage);
+        using var game = new RealGame(display, profile);
+        game.Process.AwaitLine("end in");
+        game.End();
+        Verdict.Demand(game.Complaints.Count == 1, $"It said: {string.Join('\n', game.Complaints)}");
+        Verdict.Demand(
+            profile.FilesSetAside.Select(File.ReadAllText).SequenceEqual([Damage]),
+            "The file was not kept."
+        );
+        Verdict.Demand(profile.Earnings().SetEquals(landmarks.Before), "Progress was lost.");
+    }
+
+    /// <summary>A desktop sends a program's output to a file, on the disk that may be full.</summary>
+    private void UnwritableLog(VirtualDisplay display, Profile profile)
+    {
+        using var game = new RealGame(display, profile, "sh", "-c", "exec \"$@\" >/dev/full 2>&1", "sh");
+        game.ClickUntil(landmarks.Claim, () => profile.Earnings().SetEquals(landmarks.After), "a saved claim");
+        game.End();
+    }
+
+    /// <summary>From the start through an advert, where a phone would be busiest, to the end.</summary>
+    private void NoNetwork(VirtualDisplay display, Profile profile)
+    {
+        string trace = Path.Combine(profile.Home, "trace");
+        using var game = new RealGame(
+            display,
+            profile,
+            "strace",
+            "-f",
+            "--seccomp-bpf",
+            "-e",
+            "trace=socket",
+            "-o",
+            trace
+        );
+        StartAdvert(game);
+        game.Process.AwaitLine("Game Unpause");
+        game.End("close");
+        string[] families =
+        [
+            .. Regex.Matches(File.ReadAllText(trace), @"socket\((\w+)").Select(call => call.Groups[1].Value).Distinct(),
+        ];
+        Verdict.Demand(families is ["AF_UNIX"], $"It opened sockets of the kinds {string.Join(", ", families)}.");
+    }
+
+    /// <summary>A machine without a sound card shows here too that silence is not complained of.</summary>
+    private void End(VirtualDisplay display, Profile profile, string way, string moment)
+    {
+        string copied = File.ReadAllText(profile.WorldFile);
+        using var game = new RealGame(display, profile);
+        if (moment == "logo")
+            game.Process.AwaitLine("Init[GameMgr]");
+        else if (moment == "advert")
+            StartAdvert(game);
+        else
+            game.AwaitGreeting();
+        if (moment == "unfocused")
+        {
+            game.Unfocus();
+            game.Process.Await(IsSaved, "a save on losing the focus");
+        }
+        game.End(way);
+
+        Verdict.Demand(game.Complaints is [], $"It said: {game.Complaints.FirstOrDefault()}");
+        Verdict.Demand(moment == "logo" || IsSaved(), "Nothing was saved.");
+        Verdict.Demand(profile.Earnings().SetEquals(landmarks.Before), "Progress was lost.");
+
+        // The profile was last played on an earlier day, so every start changes its save.
+        bool IsSaved() => File.ReadAllText(profile.WorldFile) != copied;
+    }
+
+    private void StartAdvert(RealGame game)
+    {
+        game.AwaitGreeting();
+        game.ClickUntil(landmarks.CloseSignIn, () => game.Process.HasSaid("SignPanel end out"), "the main page");
+        game.ClickUntil(landmarks.Stamina, () => game.Process.HasSaid("StaminaPanel show in"), "the stamina offer");
+        game.AwaitPanel("StaminaPanel");
+        game.ClickUntil(landmarks.Advert, () => game.Process.HasSaid(PlaceholderCard.LogLine), "an advert");
+    }
+}
