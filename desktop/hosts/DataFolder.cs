@@ -30,7 +30,9 @@ internal sealed class DataFolder : IDisposable
         }
         catch (Exception exception) when (SafeFile.IsRefusal(exception))
         {
-            WindowHost.WriteLine(new(LogKind.Error, $"The data folder cannot be written; saving will be retried: {exception.Message}"));
+            WindowHost.WriteLine(
+                new(LogKind.Error, $"The data folder cannot be written; saving will be retried: {exception.Message}")
+            );
             return new(path, null);
         }
     }
