@@ -8,8 +8,4 @@ internal static class BattleTexts
     public static string Upper(string key) => TDLanguageTable.Get(key).ToUpperInvariant();
 
     public static string Stage(int stage) => $"{TDLanguageTable.Get("Stage")} {stage}";
-
-    public static string WithAd(string words) => $"(ad) {words}";
-
-    public static string WithAdUnlessFree(string words) => AdsPlayMgr.S.isNoAdsInterMode ? words : WithAd(words);
 }

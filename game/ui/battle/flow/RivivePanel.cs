@@ -23,7 +23,7 @@ public sealed class RivivePanel : BattlePopup
         m_BtnAd.Clicked += ClickAd;
         m_BtnClose.Clicked += ClickClose;
         m_BtnClose1.Clicked += ClickClose;
-        m_TxtAd.Value = BattleTexts.WithAdUnlessFree(TDLanguageTable.Get("REVIVEBtn"));
+        m_TxtAd.Value = AdOffer.LabelUnlessFree(TDLanguageTable.Get("REVIVEBtn"));
     }
 
     protected override void OnPanelOpen(params object[] args)

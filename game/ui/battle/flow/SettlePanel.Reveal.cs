@@ -29,9 +29,6 @@ public sealed partial class SettlePanel
     private Image m_ImgSkillProgressFillTop;
 
     [Bind]
-    private Node m_ObjUnlocked;
-
-    [Bind]
     private Node m_TrsRewardItemRoot;
 
     [Bind]
@@ -96,8 +93,6 @@ public sealed partial class SettlePanel
     private void Unlock(TDSkillInfoConf skill)
     {
         m_Handler?.Upgrade(isFree: true);
-        m_ObjUnlocked.SetActive(true);
-        m_ObjUnlocked.PopIn(ease: Ease.OutBack);
         ProgressEvents.Send(Define.EVENT_UNLOCKSKILL, ("p_unlockid", skill.id));
     }
 

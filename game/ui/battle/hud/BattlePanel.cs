@@ -62,9 +62,7 @@ public sealed class BattlePanel : AbstractAnimPanel
 
     public void UpdatePackContent()
     {
-        var held = m_FocusItemType
-            .Take(m_LstPackItems.Count)
-            .Count(type => PackMgr.S.GetPlayerPackItemCurrent(type) > 0);
+        var held = m_FocusItemType.Take(m_LstPackItems.Count).Count(type => Wallet.Held(type) > 0);
         m_TransPackRoot.Size = new(192, held == 0 ? 0 : held * 55 + 45);
         foreach (var row in m_LstPackItems)
             row.UpdatePackPropData();

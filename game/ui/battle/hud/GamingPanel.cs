@@ -98,7 +98,7 @@ public sealed class GamingPanel : AbstractPanel
             ItemTypeEnum.Soul => m_ItemSoul,
             _ => null,
         };
-        counter?.SetValue(PackMgr.S.GetPlayerPackItemCurrent(type), type);
+        counter?.SetValue(Wallet.Held(type), type);
     }
 
     private void ShowStage()

@@ -20,5 +20,5 @@ public sealed class HeldItemCounter : Component
             Show();
     }
 
-    private void Show() => Require<GamingPropertyItem>().SetValue(PackMgr.S.GetPlayerPackItemCurrent(m_Item), m_Item);
+    private void Show() => Require<GamingPropertyItem>().SetValue(Wallet.Held(m_Item), m_Item);
 }

@@ -26,7 +26,7 @@ public sealed class PackItemPrefab : Component
 
     public void UpdatePackPropData()
     {
-        var held = PackMgr.S.GetPlayerPackItemCurrent((ItemTypeEnum)m_Type);
+        var held = Wallet.Held((ItemTypeEnum)m_Type);
         Node.SetActive(held != 0);
         if (held == 0)
             Node.MoveToLast();

@@ -25,7 +25,7 @@ public sealed class BuffBonusPanel : BattlePopup
         base.OnUIInit();
         m_BtnClose.Clicked += HideSelfWithAnim;
         m_BtnGetAll.Clicked += () => PlayAd("GetStageAllBuff", GrantAll);
-        m_TxtGetAll.Value = BattleTexts.WithAd(TDLanguageTable.Get("BtnGetAll"));
+        m_TxtGetAll.Value = AdOffer.Label(TDLanguageTable.Get("BtnGetAll"));
     }
 
     protected override void OnPanelOpen(params object[] args)

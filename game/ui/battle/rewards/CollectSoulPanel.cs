@@ -25,7 +25,7 @@ public sealed class CollectSoulPanel : BattlePopup
         base.OnUIInit();
         m_BtnClose.Clicked += Refuse;
         m_BtnAd.Clicked += () => PlayAd($"CollectSoul_{m_IsStageEnd}", Collect);
-        m_TxtAd.Value = BattleTexts.WithAd(TDLanguageTable.Get("COLLECT"));
+        m_TxtAd.Value = AdOffer.Label(TDLanguageTable.Get("COLLECT"));
     }
 
     protected override void OnPanelOpen(params object[] args)

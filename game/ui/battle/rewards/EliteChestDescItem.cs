@@ -36,7 +36,7 @@ public sealed class EliteChestDescItem : Component
 
         m_BtnGet.Node.SetActive(!needAd);
         m_BtnAdGet?.Node.SetActive(needAd);
-        m_TxtAdBtn?.Value = BattleTexts.WithAd(BattleTexts.Upper("Chest_button1"));
+        m_TxtAdBtn?.Value = AdOffer.Label(BattleTexts.Upper("Chest_button1"));
     }
 
     public void DoClean() => m_SB = null;

@@ -70,7 +70,7 @@ public sealed class SkillSelectedPanel : BattlePopup
     {
         base.OnOpen();
         m_ExtraChoosed = false;
-        m_TxtBtnRefresh.Value = BattleTexts.WithAdUnlessFree(TDLanguageTable.Get("RefreshSkill"));
+        m_TxtBtnRefresh.Value = AdOffer.LabelUnlessFree(TDLanguageTable.Get("RefreshSkill"));
         m_BtnClose.Node.SetActive(false);
         LoadSelectedSkills();
         OpenMask();

@@ -113,7 +113,7 @@ public sealed class SkillSelected_Item : Component
         }
         Node.LocalScale = Vector3.One;
         m_BtnExtra.Node.PopIn(ease: Ease.OutBack);
-        m_TxtExtra.Value = BattleTexts.WithAdUnlessFree(BattleTexts.Upper("Offlinebonus_claim"));
+        m_TxtExtra.Value = AdOffer.LabelUnlessFree(BattleTexts.Upper("Offlinebonus_claim"));
     }
 
     public void DoClean() => (m_Conf, m_Panel) = (null, null);

@@ -41,7 +41,7 @@ public sealed class ExtraUpPanel : BattlePopup
         base.OnUIInit();
         m_BtnClose.Clicked += HideSelfWithAnim;
         m_BtnAd.Clicked += () => PlayAd($"ExtraUpgrade_{m_TxtTitle.Value}", Grant);
-        m_TxtAd.Value = BattleTexts.WithAd(TDLanguageTable.Get("Blade_Upgrade"));
+        m_TxtAd.Value = AdOffer.Label(TDLanguageTable.Get("Blade_Upgrade"));
     }
 
     protected override void OnPanelOpen(params object[] args)

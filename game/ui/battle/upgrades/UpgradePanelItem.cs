@@ -90,7 +90,7 @@ public sealed class UpgradePanelItem : IUListItemView
             return;
         var cost = m_Handler.GetUpgradeCostVal(0);
         var costType = m_Handler.GetUpgradeCostType();
-        var isShort = PackMgr.S.GetPlayerPackItemCurrent(costType) < cost;
+        var isShort = Wallet.Held(costType) < cost;
         m_UpBtnType =
             m_Handler.IsLevelMax() ? UpgradeBtnType.Max
             : isShort && AdsPlayMgr.S.IsRewardReady() ? UpgradeBtnType.Ad
@@ -129,9 +129,8 @@ public sealed class UpgradePanelItem : IUListItemView
         return (m_UpBtnType, costType) switch
         {
             (UpgradeBtnType.Max, _) => TDLanguageTable.Get("Tips_max"),
-            (UpgradeBtnType.Ad, _) when PackMgr.S.GetPlayerPackItemCurrent(ItemTypeEnum.AdTicket) > 0 =>
-                $"(ticket) {free}",
-            (UpgradeBtnType.Ad, _) => BattleTexts.WithAd(free),
+            (UpgradeBtnType.Ad, _) when Wallet.Held(ItemTypeEnum.AdTicket) > 0 => $"(ticket) {free}",
+            (UpgradeBtnType.Ad, _) => AdOffer.Label(free),
             _ when cost <= 0 => free,
             (_, ItemTypeEnum.Gem) => $"(gem) {Long2ShortStr(cost)}",
             (_, ItemTypeEnum.Coin) => $"(coin) {Long2ShortStr(cost)}",

@@ -3,9 +3,6 @@ namespace Ostrel.Game;
 /// <summary>One weapon up close, with the price of unlocking it or of its next level.</summary>
 public sealed class EquipmentInfoPanel : HomePopup
 {
-    /// <summary>The tutorial that has the player unlock a weapon, and then needs the pop-up out of the way.</summary>
-    private const int UnlockGuide = 7;
-
     [Bind]
     private Button m_BtnClose;
 
@@ -85,8 +82,7 @@ public sealed class EquipmentInfoPanel : HomePopup
         if (args is [EquipmentInfoRecorder weapon, ..])
         {
             m_Info = weapon;
-            m_ImgIcon.Sprite = FindSprite(weapon.GetIcon(), global: true);
-            m_ImgIcon.SetNativeSize();
+            m_ImgIcon.SetNative(FindSprite(weapon.GetIcon(), global: true));
             m_ImgIconFrame.Sprite = weapon.FrameSprite();
             m_TxtName.Value = weapon.GetNameDes();
             m_TxtValue2.Value = weapon.GetAttrDes();
@@ -133,7 +129,8 @@ public sealed class EquipmentInfoPanel : HomePopup
         if (!m_IsEquiping && weapon.lvl > 0)
             WorldInfoMgr.data.equipData.equipingData.EquipEquipment(weapon);
         LoadDynamicInfo(weapon);
-        if (!GuideMgr.S.IsGuideFinish(UnlockGuide))
+        // The weapon lesson goes on behind the pop-up.
+        if (!GuideMgr.S.IsGuideFinish(Define.GUIDE_EQUIPMENT))
             HideSelfWithAnim();
     }
 

@@ -75,7 +75,7 @@ public sealed partial class EquipmentPanel : ScrollAnimPanel
         UpdatePackContent();
         LocateCurEquipment();
         LoadPlayerAttr(0.02f);
-        DataAnalysisMgr.S.PushOpenPanel(nameof(EquipmentPanel), DAPE.ThinkingData);
+        ReportOpening();
     }
 
     protected override void OnClose()
@@ -130,8 +130,7 @@ public sealed partial class EquipmentPanel : ScrollAnimPanel
         {
             if (Owned(weapon.id) is not { } record)
                 continue;
-            var slot = m_SlotItemBase.Clone(m_TrsItemRoot);
-            slot.Node.ResetTrans();
+            var slot = m_SlotItemBase.CloneInto(m_TrsItemRoot);
             slot.SetItemInfo(this, record);
             m_LstSlotItems.Add(slot);
         }
@@ -143,15 +142,7 @@ public sealed partial class EquipmentPanel : ScrollAnimPanel
             : 0;
     }
 
-    private void CleanSlots()
-    {
-        foreach (var slot in m_LstSlotItems)
-        {
-            slot.Node.SetActive(false); // Out of the row's layout at once; it is destroyed only when the frame ends.
-            slot.Node.Destroy();
-        }
-        m_LstSlotItems.Clear();
-    }
+    private void CleanSlots() => m_LstSlotItems.DestroyAll();
 
     private void UpdateSlots()
     {

@@ -44,7 +44,7 @@ public sealed class FreeDiamondPanel : HomePopup
         base.OnPanelOpen(args);
         OpenMask();
         m_TxtCount.Value = $"x{Define.DAILY_GEM_AD_BUY_COUNT}";
-        m_TxtADTxt.Value = AdOffer.FreeLabel();
+        m_TxtADTxt.Value = AdOffer.LabelUnlessFree(TDLanguageTable.Get("Upgrade_free"));
         OnFreeDiamondUpdate(0);
         m_BtnAdBuy.Interactable = rewardsLeft > 0;
         ReportOpening();

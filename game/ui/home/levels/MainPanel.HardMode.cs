@@ -61,15 +61,14 @@ public sealed partial class MainPanel
         if (IsHard)
             Map.CheckHardLevel();
 
-        foreach (var node in m_LstGoDifficultyMode)
-            node.SetActive(IsHard);
-        foreach (var node in m_LstGoNormalMode)
-            node.SetActive(!IsHard);
+        m_LstGoDifficultyMode.SetAllActive(IsHard);
+        m_LstGoNormalMode.SetAllActive(!IsHard);
 
         // The switch shows the mode that it leads to.
         m_TxtMode.Key = IsHard ? "Easy" : "Hard";
-        m_ImgMode.Sprite = SpriteLoadMgr.S.GetSprite("AtlasMainPanel", IsHard ? "MainPanel_Hard0" : "MainPanel_Hard1");
-        m_ImgMode.SetNativeSize();
+        m_ImgMode.SetNative(
+            SpriteLoadMgr.S.GetSprite("AtlasMainPanel", IsHard ? "MainPanel_Hard0" : "MainPanel_Hard1")
+        );
         m_ImgBg.Color = IsHard ? m_DifficultyModelColor : m_NormalModelColor;
         m_ImgBgLight.Sprite = SpriteLoadMgr.S.GetSprite("AtlasCommonBg", IsHard ? "big_bg_Light3" : "big_bg_Light1");
 
@@ -102,10 +101,7 @@ public sealed partial class MainPanel
             if (count < 1)
                 continue;
             if (shown == m_DicDiffItemInScene.Count)
-            {
-                m_DicDiffItemInScene.Add(m_PreDiffRewardItem.Clone(m_TranDiffRewardRoot));
-                m_DicDiffItemInScene[shown].Node.ResetTrans();
-            }
+                m_DicDiffItemInScene.Add(m_PreDiffRewardItem.CloneInto(m_TranDiffRewardRoot));
             m_DicDiffItemInScene[shown++].SetInfo(this, type, count);
         }
         foreach (var (index, item) in m_DicDiffItemInScene.Index())

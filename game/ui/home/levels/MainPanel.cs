@@ -109,9 +109,7 @@ public sealed partial class MainPanel : ScrollAnimPanel
         base.OnClose();
         foreach (var box in m_LevelProgressBoxes)
             box.DoClean();
-        foreach (var item in m_DicDiffItemInScene)
-            item.Node.Destroy();
-        m_DicDiffItemInScene.Clear();
+        m_DicDiffItemInScene.DestroyAll();
         (m_LevelItems, m_LevelBoxItems, m_LevelProgressBoxes) = ([], [], []);
         FreeDiamondMgr.S.CancelTimer();
         ReleasePageRes(GrayMaterial);

@@ -38,8 +38,7 @@ public sealed class MainPanelLevelProgressBoxItem : Component
         m_ObjImgClose.LocalScale = Vector3.One;
         if (m_CanClick)
             m_ObjImgClose.TweenScale(1.4f, 0.7f).WithLoops(Tween.Forever, LoopMode.Yoyo);
-        foreach (var effect in m_ObjEffs)
-            effect.SetActive(m_CanClick);
+        m_ObjEffs.SetAllActive(m_CanClick);
         TipsSetActive(false);
     }
 

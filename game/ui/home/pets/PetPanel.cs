@@ -120,20 +120,13 @@ public sealed partial class PetPanel : ScrollAnimPanel
             selectedPetId = pets[0].id;
         foreach (var pet in pets)
         {
-            var slot = m_SlotItemBase.Clone(m_TrsItemRoot);
-            slot.Node.ResetTrans();
-            slot.Node.SetActive(true);
+            var slot = m_SlotItemBase.CloneInto(m_TrsItemRoot);
             slot.SetItemInfo(this, pet, Pets.GetPetInfo(pet.id));
             m_LstSlotItems.Add(slot);
         }
     }
 
-    private void CleanSlots()
-    {
-        foreach (var slot in m_LstSlotItems)
-            slot.Node.Destroy();
-        m_LstSlotItems.Clear();
-    }
+    private void CleanSlots() => m_LstSlotItems.DestroyAll();
 
     private void UpdateSlotsInfo()
     {

@@ -37,8 +37,7 @@ public sealed class PetTeamItem : Component
         Node.Name = pet.id.ToString();
         m_TxtName.Value = TDLanguageTable.Get(pet.petName);
         m_TxtLvl.Value = $"Lv.{PetPanel.UpgradeOf(pet.id)?.GetCurrentLevel()}";
-        m_ImgIcon.Sprite = panel.FindSprite(pet.petIcon, global: true);
-        m_ImgIcon.SetNativeSize();
+        m_ImgIcon.SetNative(panel.FindSprite(pet.petIcon, global: true));
     }
 
     protected override void OnEnable()

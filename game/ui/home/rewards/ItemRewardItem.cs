@@ -15,9 +15,7 @@ public sealed class ItemRewardItem : Component
     /// <summary>Makes a visible copy of this entry under <paramref name="root"/> and fills it.</summary>
     public ItemRewardItem Spawn(AbstractPanel panel, Node root, int type, long count, float scale = 1)
     {
-        var entry = this.Clone(root);
-        entry.Node.SetActive(true);
-        entry.Node.ResetTrans(scale);
+        var entry = this.CloneInto(root, scale);
         entry.SetInfo(panel, type, count);
         return entry;
     }
@@ -33,17 +31,7 @@ public sealed class ItemRewardItem : Component
 
         m_ImgIcon.Node.SetActive(icon != null);
         if (icon != null)
-        {
-            m_ImgIcon.Sprite = panel.FindSprite(icon, global: true);
-            m_ImgIcon.SetNativeSize();
-        }
+            m_ImgIcon.SetNative(panel.FindSprite(icon, global: true));
         m_TxtValue.Value = LongToShortHelper.Long2ShortStr(count);
-    }
-
-    public static void DestroyAll(List<ItemRewardItem> entries)
-    {
-        foreach (var entry in entries)
-            entry.Node.Destroy();
-        entries.Clear();
     }
 }

@@ -84,8 +84,8 @@ public sealed class ItemRewardPanel : SelfClosingPanel
     {
         (m_RewardCoin, m_HasDouble, m_ClaimCallback) = (0, false, null);
         m_DictRewardItems.Clear();
-        ItemRewardItem.DestroyAll(m_RewardItems);
-        ItemRewardItem.DestroyAll(m_DoubleRewardItems);
+        m_RewardItems.DestroyAll();
+        m_DoubleRewardItems.DestroyAll();
     }
 
     private void ListReward(List<ItemRewardItem> entries, Node root, long times)
@@ -110,7 +110,7 @@ public sealed class ItemRewardPanel : SelfClosingPanel
     private void OnClickClaimAll()
     {
         if (!m_Rewarded)
-            AdsPlayMgr.S.PlayRewardAd("DoubleItemReward", _ => OnClickClaimAllNoAd());
+            AdsPlayMgr.S.PlayRewardAd("DoubleItemReward", OnClickClaimAllNoAd);
     }
 
     private void OnClickClaimAllNoAd()

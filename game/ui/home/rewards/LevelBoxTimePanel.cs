@@ -73,7 +73,7 @@ public sealed class LevelBoxTimePanel : HomePopup
             m_TxtBtn.Value = $"(gem) {conf.needGem}";
         }
         else
-            m_TxtBtn.Value = AdOffer.WithAdIcon("BOOST");
+            m_TxtBtn.Value = AdOffer.Label(TDLanguageTable.Get("BOOST"));
     }
 
     private void AddEntry(int type, int count)
@@ -87,7 +87,7 @@ public sealed class LevelBoxTimePanel : HomePopup
         if (m_Timer > 0)
             Timer.S.Cancel(m_Timer);
         (m_Timer, m_LeftTime, m_Conf, m_BoxData) = (-1, 0, null, null);
-        ItemRewardItem.DestroyAll(m_RewardItems);
+        m_RewardItems.DestroyAll();
     }
 
     private void OnTimerTick(int count)
@@ -107,7 +107,7 @@ public sealed class LevelBoxTimePanel : HomePopup
     private void OnClickBoost()
     {
         if (!AdsPlayMgr.S.isNoAdsInterMode)
-            AdsPlayMgr.S.PlayRewardAd("BoostLevelBox", _ => Boost());
+            AdsPlayMgr.S.PlayRewardAd("BoostLevelBox", Boost);
         else if (m_Conf is { } conf && m_BoxData?.GetLeftTime() > 0)
             BoostForGems(conf);
         else // There is no wait left to pay for.

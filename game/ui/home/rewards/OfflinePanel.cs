@@ -63,7 +63,7 @@ public sealed class OfflinePanel : SelfClosingPanel
 
     private void OnClickClaim() => GetReward(1);
 
-    private void OnClickBoost() => AdsPlayMgr.S.PlayRewardAd("OfflineDouble", _ => GetReward(2));
+    private void OnClickBoost() => AdsPlayMgr.S.PlayRewardAd("OfflineDouble", () => GetReward(2));
 
     private void GetReward(int rate)
     {

@@ -60,10 +60,7 @@ public sealed class ShopItem_Chest : ShopItem
             return;
         if (ChestMgr.S.CanPlayAD(m_ChestConf, m_ChestData))
         {
-            if (AdsPlayMgr.S.isNoAdsInterMode)
-                Grant();
-            else
-                AdsPlayMgr.S.PlayRewardAd("OpenChest", Grant);
+            AdOffer.Take("OpenChest", Grant);
         }
         else if (Wallet.Held(KeyType) > 0)
         {
@@ -86,8 +83,7 @@ public sealed class ShopItem_Chest : ShopItem
         m_ObjRp.SetActive(free);
         if (free)
         {
-            string open = TDLanguageTable.Get("Chest_button2").ToUpperInvariant();
-            m_TxtPrice.Value = AdsPlayMgr.S.isNoAdsInterMode ? open : $"(ad) {open}";
+            m_TxtPrice.Value = AdOffer.LabelUnlessFree(TDLanguageTable.Get("Chest_button2").ToUpperInvariant());
             return;
         }
 

@@ -94,9 +94,7 @@ public sealed class SignPanel : HomePopup
         ClearGroups();
         foreach (var row in TDSigninTable.dataList.OrderBy(row => row.day))
         {
-            var group = m_SignPanelItem.Clone(m_SignPanelItemParent);
-            group.Node.ResetTrans();
-            group.Node.SetActive(true);
+            var group = m_SignPanelItem.CloneInto(m_SignPanelItemParent);
             group.Init(row.day, this, row);
             m_SignPanelGoupDic[row.day] = group;
         }

@@ -68,8 +68,7 @@ public sealed class SignPanelGoupItem : Component
 
     private void Show(Sprite? icon, int quality, int count)
     {
-        m_Icon.Sprite = icon;
-        m_Icon.SetNativeSize();
+        m_Icon.SetNative(icon);
         m_ImgFrame.Sprite = SpriteLoadMgr.S.GetQualityFrameSprite(quality);
         m_Num.Value = $"x{LongToShortHelper.Long2ShortStr(count)}";
     }

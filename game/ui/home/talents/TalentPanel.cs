@@ -63,7 +63,7 @@ public sealed partial class TalentPanel : ScrollAnimPanel
     {
         base.OnPanelOpen(args);
         StartRoutine(SerachForTalentInfo());
-        DataAnalysisMgr.S.PushOpenPanel(nameof(TalentPanel), DAPE.ThinkingData);
+        ReportOpening();
     }
 
     protected override void OnClose()

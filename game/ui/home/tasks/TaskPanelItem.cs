@@ -42,8 +42,7 @@ public sealed class TaskPanelItem : Component
     public void SetInfo(TaskItemConf conf)
     {
         m_Conf = conf;
-        m_ImgIconDes.Sprite = conf.icon;
-        m_ImgIconDes.SetNativeSize();
+        m_ImgIconDes.SetNative(conf.icon);
         m_ImgIcon.Sprite = TDItemConfTable.GetItemIcon(conf.rewardType);
         m_Data = WorldInfoMgr.data.taskData.GetTaskInfo(conf.uid);
         m_ItemRedpoint.taskId = m_Data?.id ?? -1;

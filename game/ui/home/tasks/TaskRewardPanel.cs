@@ -55,7 +55,7 @@ public sealed class TaskRewardPanel : SelfClosingPanel
             bool isTriple = conf.rewardMaxRate == 3;
             m_TxtTitle.Value = TDLanguageTable.Get(isTriple ? "Task_triple_des" : "Task_double_des");
             m_TxtPic.Value = TDLanguageTable.Get(isTriple ? "Task_triple_pic" : "Task_double_pic");
-            m_TxtBtnDouble.Value = AdOffer.WithAdIcon(isTriple ? "Task_triple_yes" : "Task_double_yes");
+            m_TxtBtnDouble.Value = AdOffer.Label(TDLanguageTable.Get(isTriple ? "Task_triple_yes" : "Task_double_yes"));
         }
         ReportOpening();
     }
@@ -92,7 +92,7 @@ public sealed class TaskRewardPanel : SelfClosingPanel
         }
 
         m_RewardedRate = Claim.ByAdvert;
-        AdsPlayMgr.S.PlayRewardAd("DoubleTask", _ => GetReward(conf.rewardMaxRate), () => m_RewardedRate = Claim.None);
+        AdsPlayMgr.S.PlayRewardAd("DoubleTask", () => GetReward(conf.rewardMaxRate), () => m_RewardedRate = Claim.None);
     }
 
     private void GetReward(int rate)

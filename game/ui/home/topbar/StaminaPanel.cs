@@ -58,7 +58,7 @@ public sealed class StaminaPanel : HomePopup
         m_TxtGemVal.Value = $"x{Define.STAMINA_GEM_BUY_VALUE}";
         m_TxtADVal.Value = $"x{Define.STAMINA_AD_BUY_VALUE}";
         m_TxtBtnGemBuy.Value = $"(gem) {Define.STAMINA_GEM_BUY_NEED}";
-        m_TxtBtnAdBuy.Value = AdOffer.FreeLabel();
+        m_TxtBtnAdBuy.Value = AdOffer.LabelUnlessFree(TDLanguageTable.Get("Upgrade_free"));
         m_TxtGemLeft.Value = "";
         OnStaminaUpdate(0);
         m_BtnAdBuy.Interactable = adBuysLeft > 0;

@@ -3,7 +3,6 @@ namespace Ostrel.Game;
 /// <summary>The strip above the home pages: stamina and its countdown, coins, gems and the settings button.</summary>
 public sealed class TopBarPanel : SelfClosingPanel
 {
-    private const int SignInGuide = 4;
     private const float SignInDelay = 0.5f;
 
     [Bind]
@@ -70,7 +69,7 @@ public sealed class TopBarPanel : SelfClosingPanel
         OnStaminaUpdate(0);
         ReportOpening();
 
-        if (!WorldInfoMgr.data.advancedSignData.CanSign() || !GuideMgr.S.IsGuideFinish(SignInGuide))
+        if (!WorldInfoMgr.data.advancedSignData.CanSign() || !GuideMgr.S.IsGuideFinish(Define.GUIDE_PLAY_AGAIN))
             return;
         m_SignInCall.Kill();
         m_SignInCall = Tweens.After(SignInDelay, static () => UIMgr.S.OpenPanel(UIID.SignPanel)).Unscaled();

@@ -169,8 +169,7 @@ public sealed class GuideTalkPanel : AbstractPanel
         m_Mask.SetActive(true);
         m_TxtTitle.Key = (m_Type == GuideTalkType.Village2 ? GuideTalkType.Village : m_Type).ToString();
         m_ImgIcon.Node.SetActive(true);
-        m_ImgIcon.Sprite = FindSprite($"GuideTalk_{(int)m_Type}");
-        m_ImgIcon.SetNativeSize();
+        m_ImgIcon.SetNative(FindSprite($"GuideTalk_{(int)m_Type}"));
 
         bool recruits = m_Type == GuideTalkType.Farmer;
         m_BtnOK.Node.SetActive(!recruits);

@@ -3,16 +3,15 @@ namespace Ostrel.Game;
 /// <summary>What the offers share that cost an advert, or nothing while adverts are switched off.</summary>
 public static class AdOffer
 {
-    public static string WithAdIcon(string key) => $"(ad) {TDLanguageTable.Get(key)}";
+    public static string Label(string words) => $"(ad) {words}";
 
-    public static string FreeLabel() =>
-        AdsPlayMgr.S.isNoAdsInterMode ? TDLanguageTable.Get("Upgrade_free") : WithAdIcon("Upgrade_free");
+    public static string LabelUnlessFree(string words) => AdsPlayMgr.S.isNoAdsInterMode ? words : Label(words);
 
     public static void Take(string tag, Action grant)
     {
         if (AdsPlayMgr.S.isNoAdsInterMode)
             grant();
         else
-            AdsPlayMgr.S.PlayRewardAd(tag, _ => grant());
+            AdsPlayMgr.S.PlayRewardAd(tag, grant);
     }
 }

@@ -28,7 +28,7 @@ internal static class WidgetExtensions
         return copy;
     }
 
-    public static void SetAllActive(this Node[] nodes, bool active)
+    public static void SetAllActive(this IEnumerable<Node> nodes, bool active)
     {
         foreach (var node in nodes)
             node.SetActive(active);
@@ -39,7 +39,12 @@ internal static class WidgetExtensions
         where T : Component
     {
         foreach (var cell in cells)
-            cell.OrNull()?.Node.Destroy();
+        {
+            if (cell == null)
+                continue;
+            cell.Node.SetActive(false); // Out of its layout at once; it is destroyed only when the frame ends.
+            cell.Node.Destroy();
+        }
         cells.Clear();
     }
 }
