@@ -4,6 +4,7 @@ internal static class Program
 {
     private static int Main()
     {
+        Task.Run(Sprite.WarmUp);
         if (Host.FindContentFolder() is not { } content)
             return Refuse($"its content folder is missing from {AppContext.BaseDirectory}, or incomplete");
         if (!Display.IsAvailable())

@@ -10,12 +10,14 @@ namespace Ostrel.Desktop;
 /// </summary>
 public sealed class WarmUp
 {
+    private const string LogoSprites = "sprites/startup/logo_";
+
     /// <summary>The logo has been drawn after so many frames.</summary>
     private const int FramesBeforeLogo = 3;
 
     private static readonly TimeSpan ShareOfFrame = TimeSpan.FromMilliseconds(5);
 
-    private readonly Task reading = InBackground(Preloader.ReadInBackground);
+    private readonly Task reading = InBackground(() => Preloader.ReadInBackground(LogoSprites));
     private readonly IEnumerator<ContentFile> templates = Preloader.BuildTemplates().GetEnumerator();
     private int frames;
 

@@ -31,6 +31,7 @@ public sealed class GameWindow : IDisposable
         SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
         if (size is null)
             FitMonitor();
+        Screen.PixelScale = Letterbox.Height / Screen.Height;
         ClearWindowState(ConfigFlags.HiddenWindow);
         if (isPaced)
             SetTargetFPS(Application.TargetFrameRate);

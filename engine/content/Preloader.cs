@@ -4,9 +4,12 @@ namespace Engine;
 public static class Preloader
 {
     /// <summary>Does all that needs no scene, and so may run on another thread.</summary>
-    public static void ReadInBackground()
+    /// <param name="firstSprites">How the paths of the sprites that are shown first begin.</param>
+    public static void ReadInBackground(string firstSprites)
     {
-        Sprite.WarmUp();
+        var sprites = AssetKind.Of(typeof(Sprite));
+        foreach (var file in Assets.Files.Where(file => file.Path.StartsWith(firstSprites, StringComparison.Ordinal)))
+            Try(file, first => ((Sprite)Assets.Read(sprites, first)).Prepare(Screen.PixelScale));
         ForEachOf(AssetKind.Template, file => file.ReadXml());
         ForEach<Model>(_ => { });
         ForEach<AudioClip>(_ => { });

@@ -16,12 +16,13 @@ public static class Types
 
     public static void Register(Assembly assembly)
     {
-        foreach (var type in assembly.GetTypes())
+        var types = assembly.GetTypes();
+        foreach (var type in types)
         {
             if (!type.Name.StartsWith('<') && ByFullName.TryAdd(type.FullName!, type))
                 ByShortName[type.Name] = [.. ByShortName.GetValueOrDefault(type.Name, []), type];
         }
-        all = [.. all.Union(assembly.GetTypes())];
+        all = [.. all.Union(types)];
     }
 
     /// <summary>The type with that namespace and name, or null.</summary>

@@ -86,6 +86,8 @@ public sealed class Sprite
         if (source is null || Drawing is null || Side < SlowSide)
             return;
         int step = StepFor(pixelsPerUnit);
+        if (step == prepared?.Step)
+            return;
         var picture = PaintAlone(ScaleAt(step));
         prepared = new(step, Inset(Patch.Whole(picture), picture.Width, picture.Height));
     }
