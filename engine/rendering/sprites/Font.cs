@@ -14,6 +14,28 @@ public static class Font
         ?? SKTypeface.Default;
     private static readonly Dictionary<Rune, Glyph> glyphs = [];
 
+    /// <summary>The reader's language: Chinese, Japanese and Korean fonts draw the same characters differently.</summary>
+    public static SystemLanguage Language
+    {
+        get;
+        set
+        {
+            if (field != value)
+                glyphs.Clear();
+            field = value;
+        }
+    } = SystemLanguage.English;
+
+    private static string[]? PreferredTags =>
+        Language switch
+        {
+            SystemLanguage.Japanese => ["ja"],
+            SystemLanguage.Korean => ["ko"],
+            SystemLanguage.ChineseTraditional => ["zh-TW"],
+            SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => ["zh-CN"],
+            _ => null,
+        };
+
     public static Glyph GlyphOf(Rune character)
     {
         if (!glyphs.TryGetValue(character, out var glyph))
@@ -22,7 +44,7 @@ public static class Font
     }
 
     private static Glyph? FromSystem(Rune character) =>
-        SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, character.Value) is { } other
+        SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, PreferredTags, character.Value) is { } other
             ? Glyph.Find(other, character)
             : null;
 }

@@ -11,10 +11,6 @@ internal readonly record struct Symbol(Rune Character, Glyph? Glyph, Sprite? Ico
     public float Advance => Glyph?.Advance ?? (Icon is null ? 0 : IconHeight * Icon.Size.X / Icon.Size.Y + 0.1f);
     public bool IsSpace => Character.Value == ' ';
     public bool IsLineBreak => Character.Value == '\n';
-
-    /// <summary>Scripts written without spaces may wrap after any character.</summary>
-    public bool AllowsBreakAfter =>
-        IsSpace || Character.Value is >= 0x2E80 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF or >= 0x0E00 and <= 0x0E7F;
 }
 
 /// <summary>Reads the tags of a label: nested <c>&lt;color=#rrggbb&gt;</c>, and icons such as "(coin)".</summary>

@@ -79,7 +79,7 @@ public sealed class TextLayout
             }
             if (!symbol.IsSpace)
                 inked = pen;
-            if (symbol.AllowsBreakAfter)
+            if (i + 1 < symbols.Count && LineBreaks.AllowedBetween(symbol.Character, symbols[i + 1].Character))
                 lastBreak = (i + 1, inked);
         }
         lines.Add((start, symbols.Count, inked));

@@ -39,10 +39,19 @@ public sealed class I18Mgr : TSingleton<I18Mgr>
         language = stored < 0 ? Application.Language : (SystemLanguage)stored;
         if (language == SystemLanguage.Unknown)
             language = SystemLanguage.English;
+        Font.Language = language;
         if (s_Codes.ElementAtOrDefault((int)language) is { } code)
             SetLang(code);
     }
 
-    public void SetLang(string code) =>
-        langugePrefix = (code.IndexOf('_') is > 0 and int cut ? code[..cut] : code).ToLowerInvariant();
+    public void SetLang(string code) => langugePrefix = PrefixOf(code);
+
+    /// <summary>The language that reads the file "language_" + <paramref name="prefix"/>, if there is one.</summary>
+    public static SystemLanguage? LanguageOf(string prefix) =>
+        Array.FindLastIndex(s_Codes, code => PrefixOf(code) == prefix) is >= 0 and int index
+            ? (SystemLanguage)index
+            : null;
+
+    private static string PrefixOf(string code) =>
+        (code.IndexOf('_') is > 0 and int cut ? code[..cut] : code).ToLowerInvariant();
 }

@@ -2,15 +2,24 @@ namespace Ostrel.Tests;
 
 public sealed class ScreenTourTests
 {
-    [Fact]
-    public void Every_panel_opens_cleanly_and_all_its_labels_can_be_read() =>
-        Isolated.Run(host => Assert.All(Tour.Take(host, _ => { }), Assert.Fail));
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("ru")]
+    [InlineData("ja")]
+    public void Every_panel_opens_cleanly_and_all_its_labels_can_be_read(string language) =>
+        Isolated.Run(host =>
+        {
+            Language.Choose(language);
+            Assert.All(Tour.Take(host, _ => { }), Assert.Fail);
+        });
 
     [Theory]
     [InlineData("(key_golden) 3", null)]
     [InlineData("equip_wand", "shows a raw key")]
     [InlineData("1 (nothing) 2", "shows a raw key")]
     [InlineData("Wave {0}", "shows a raw key")]
+    [InlineData("A few words too many to read", "shrinks")]
     [InlineData("Far more words than a label of this size can hold, however small they are set", "overflows")]
     public void Unreadable_labels_are_reported(string words, string? fault) =>
         Isolated.Run(_ =>

@@ -6,7 +6,11 @@ namespace Ostrel.Playtest;
 /// <summary>Finds the labels of a screen that a player could not read.</summary>
 public static partial class LabelAudit
 {
-    /// <summary>A line for each label that overflows at its smallest size, or shows a key, a placeholder or an icon's name.</summary>
+    // A label may shrink to fit, but not below this font size or this share of its own.
+    private const float SmallestSize = 17;
+    private const float SmallestShare = 0.6f;
+
+    /// <summary>A line for each label that overflows, shrinks too far, or shows a key, a placeholder or an icon's name.</summary>
     public static IEnumerable<string> Faults(Node root)
     {
         Layouts.Update();
@@ -18,12 +22,40 @@ public static partial class LabelAudit
                 || !(label.Node.IsActive || (label.Key != "" && label.Rect.Size is { X: > 0, Y: > 0 }))
             )
                 continue;
+            foreach (string fault in FaultsOf(label))
+                yield return $"{PathInPanel(label.Node)} {fault}";
+        }
+    }
+
+    /// <summary>Tries the label as it stands, then with each other text that could stand in its place.</summary>
+    private static List<string> FaultsOf(Text label)
+    {
+        List<string> faults = [];
+        var (key, shown) = (label.Key, label.Value);
+        Inspect();
+        foreach (string other in TextFamilies.AlternativesTo(shown))
+            Try(() => label.Value = other);
+        if (label.Value != shown || label.Key != key)
+            Try(key == "" ? () => label.Value = shown : () => label.Key = key);
+        return faults;
+
+        void Try(Action change)
+        {
+            change();
+            Layouts.Update();
+            Inspect();
+        }
+
+        void Inspect()
+        {
             string? fault =
                 IsRaw(label.Value) ? "shows a raw key"
                 : label.Overflows ? "overflows its box"
+                : label.FittedSize < Math.Min(label.Size, Math.Max(SmallestSize, label.Size * SmallestShare))
+                    ? $"shrinks from {label.Size} to {label.FittedSize}"
                 : null;
             if (fault != null)
-                yield return $"{PathInPanel(label.Node)} {fault}: {label.Value.ReplaceLineEndings(" ")}";
+                faults.Add($"{fault}: {label.Value.ReplaceLineEndings(" ")}");
         }
     }
 

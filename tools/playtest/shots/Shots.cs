@@ -5,15 +5,9 @@ public static class Shots
 {
     public static int RunVerb(string folder, CommandLine options)
     {
-        string language = options.Text("language") ?? "en";
         Directory.CreateDirectory(folder);
-        using var host = new HeadlessHost(new() { LanguageTag = language }, typeof(Shots).Assembly);
-        // The game would fall back on English, and the translation would seem to have passed.
-        if (
-            language != "en"
-            && !File.Exists(Path.Combine(Application.ContentFolder, "config", $"language_{language}.txt"))
-        )
-            throw new FormatException($"There is no config/language_{language}.txt.");
+        using var host = new HeadlessHost(new(), typeof(Shots).Assembly);
+        Language.Choose(options.Text("language") ?? "en");
 
         int height = options.Value("height", Screen.Height);
         using var window = new GameWindow((height * Screen.Width / Screen.Height, height), isPaced: false);
