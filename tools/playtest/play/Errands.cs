@@ -49,6 +49,9 @@ internal sealed class Errands(Playthrough game)
         {
             if (deadline != null)
                 Drop();
+            // A chest or a skill choice has come up as well, and holds the world until it is answered.
+            if (!game.IsFighting)
+                return false;
             var ware = wares
                 .Where(game.World.upgradeData.IsUpgradable)
                 .Select(Item)
