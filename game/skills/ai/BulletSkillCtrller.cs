@@ -75,7 +75,7 @@ public abstract class BulletSkillCtrller : SkillBaseCtrller
         for (int i = 0; i < m_LstTriggers.Count; i++)
         {
             m_LstTriggers[i].ShowIndicator(conf.indicateTime);
-            yield return WaitInWorld(conf.bulletIndicateDeltaTime);
+            yield return WorldWait.Seconds(conf.bulletIndicateDeltaTime);
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Ostrel.Game;
 
 /// <summary>One cast of an enemy's or ally's skill: it warns, plays the caster's clip, strikes, and frees the caster.</summary>
@@ -209,13 +207,6 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
     {
         if (target != null && packet != null)
             EventSystem.S.Send(EventID.OnHitDmg, target.entityID, packet, caster);
-    }
-
-    /// <summary>Waits on the world's clock, which stands still under a pop-up.</summary>
-    protected static IEnumerator WaitInWorld(float seconds)
-    {
-        for (; seconds > 0; seconds -= Clock.Delta * FarmMgr.S.globalTS)
-            yield return null;
     }
 
     private static void PlaySound(string? name)

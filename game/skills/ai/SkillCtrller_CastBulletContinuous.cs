@@ -30,7 +30,7 @@ public sealed class SkillCtrller_CastBulletContinuous : BulletSkillCtrller
             caster.Node.LookAtXZ(m_Target.Node.Position);
         if (conf.alwayShowIndicator || m_VolleyCount == 0)
             CastSkillIndicator();
-        yield return WaitInWorld(conf.bulletCastDeltaTime);
+        yield return WorldWait.Seconds(conf.bulletCastDeltaTime);
         yield return base.CastSkillBullet();
 
         // Volleys are counted, not ends of the clip: a quick volley restarts the clip before it can end.

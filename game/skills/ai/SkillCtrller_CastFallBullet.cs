@@ -26,7 +26,7 @@ public sealed class SkillCtrller_CastFallBullet : BulletSkillCtrller
                     ? SkillMgr.S.GetRandomPosInSkillConf(caster.Node, conf)
                     : m_CastTarget.Node.Position.WithY(0);
             BulletCreator.CreateSingleBullet(bulletConf, m_CasterRTData, caster.muzzle, aim, targetLayers, null);
-            yield return WaitInWorld(conf.bulletCastDeltaTime);
+            yield return WorldWait.Seconds(conf.bulletCastDeltaTime);
         }
     }
 }

@@ -27,12 +27,12 @@ public sealed class SkillCtrller_Flash : BulletSkillCtrller
     {
         EffectControl.S.PlayPosEffect(m_VanishEff, caster.Node.Position);
         (m_IsVanished, caster.Node.LocalScale) = (true, Vector3.Zero);
-        yield return WaitInWorld(conf.flashDur);
+        yield return WorldWait.Seconds(conf.flashDur);
 
         var target = (m_Target.OrNull() ?? caster).Node;
         var exit = BattleGroundMgr.S.GetRanPosInArea(target.Position, conf.flashDis);
         EffectControl.S.PlayPosEffect("SpinPortalBlue", exit + Vector3.UnitY);
-        yield return WaitInWorld(0.3f);
+        yield return WorldWait.Seconds(0.3f);
 
         Reappear();
         caster.Node.Position = exit;

@@ -47,7 +47,7 @@ public sealed class SkillCtrller_GroundThorn : BulletSkillCtrller
         {
             atThorn(i);
             if ((i + 1) % m_IndicatorCount == 0)
-                yield return WaitInWorld(conf.thornInterval);
+                yield return WorldWait.Seconds(conf.thornInterval);
         }
     }
 }

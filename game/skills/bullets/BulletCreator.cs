@@ -62,7 +62,7 @@ public static class BulletCreator
             var aim = tarPos.RotatePosAroundPos(startPos, start + conf.deltaAngle * i);
             CreateSingleBullet(conf, srcData, startPos, aim, targetLayer, hitCB);
             if (delay > 0)
-                yield return Wait.Seconds(delay);
+                yield return WorldWait.Seconds(delay);
         }
     }
 

@@ -36,4 +36,25 @@ public sealed class SkillAreaTests
             Assert.True(InRect(0, At(0, 4)) && InRect(0, At(180, 4)) && InRect(45, At(-45, 4.5f)));
             Assert.False(InRect(0, At(90, 3)) || InRect(45, At(45, 4.5f)));
         });
+
+    [Fact]
+    public void A_skills_mark_is_found_by_the_casters_side() =>
+        Isolated.Run(host =>
+        {
+            var range = new TargetRange(host);
+            var near = range.AddDummy(range.At(4, 0));
+            var boss = range.AddDummy(range.At(-7, 0), TargetRange.Boss);
+            var ally = FriendMgr.S.LoadFriend(1, false, 1)!;
+            ally.Node.Position = range.At(1, 0);
+            (EntityMonoBase Caster, SkillTriggerAffectType Type, float Reach, EntityMonoBase? Mark)[] cases =
+            [
+                (ally, SkillTriggerAffectType.Self, 0, ally),
+                (ally, SkillTriggerAffectType.Friendly, 0, range.Hero),
+                (ally, SkillTriggerAffectType.Enemy, 0, near),
+                (ally, SkillTriggerAffectType.Enemy, 2, null),
+                (boss, SkillTriggerAffectType.Friendly, 0, boss),
+                (near, SkillTriggerAffectType.Enemy, 1, range.Hero),
+            ];
+            Assert.All(cases, c => Assert.Same(c.Mark, SkillMgr.S.GetSkillAffectEntity(c.Caster, c.Type, c.Reach)));
+        });
 }

@@ -157,4 +157,43 @@ public sealed class SkillCastingTests
             }
             Assert.Empty(host.UnexpectedLog);
         });
+
+    [Fact]
+    public void Rings_are_even_lines_are_evenly_spaced_and_thunder_never_picks_one_enemy_twice() =>
+        Isolated.Run(host =>
+        {
+            const int IceSpikes = 1006;
+            const int SkyHammers = 1009;
+            const int Thunder = 1011;
+            var range = new TargetRange(host);
+            var dummy = range.AddDummy(range.At(0, 3));
+            List<(Vector3 Place, Vector3 Facing)> Cast(int skillId)
+            {
+                var skill = TDSkillInfoConfTable.GetData(skillId)!;
+                var caster = CustomExtensions.CreateHandler<SkillCaster>(skill.creator)!;
+                range.HeroData.bulletAdd = 3;
+                range.Game.Learn(skillId);
+                caster.LoadSkillInfo(skill, range.Game.World.upgradeData.GetUpgradeItem(skillId)!, range.HeroData);
+                range.Game.World.upgradeData.ResetUpgradeData();
+                Assert.True(caster.IsSkillCanCast(range.Hero.Node.Position));
+                caster.CastSkill(range.Hero, range.HeroData);
+                Dictionary<int, (Vector3, Vector3)> shots = [];
+                for (int frame = 0; frame < 240; frame++, host.Step())
+                    foreach (var shot in TargetRange.Projectiles)
+                        shots.TryAdd(shot.entityID, (shot.Node.Position, shot.Node.Forward));
+                Assert.True(shots.Count > 3);
+                return [.. shots.Values];
+            }
+
+            var ring = Cast(IceSpikes);
+            Assert.True(ring[0].Facing.Z > .95f);
+            Assert.True(ring.Aggregate(Vector3.Zero, (sum, spike) => sum + spike.Facing).Length() < .01f);
+
+            var line = Cast(SkyHammers).ConvertAll(hammer => hammer.Place);
+            var gap = line[1] - line[0];
+            Assert.Equal(1.5f * TDRoleSkillConfTable.GetConfByUpgradeId(SkyHammers, 1)!.aoe, gap.Length(), .01f);
+            Assert.All(line, (place, i) => Assert.True(Vector3.Distance(place, line[0] + gap * i) < .01f));
+
+            Assert.Single(Cast(Thunder), strike => Vector3.Distance(strike.Place, dummy.Node.Position) < .01f);
+        });
 }

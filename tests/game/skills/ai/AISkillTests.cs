@@ -155,6 +155,22 @@ public sealed class AISkillTests
         });
 
     [Fact]
+    public void A_fan_that_is_fired_shot_by_shot_waits_out_a_pause() =>
+        Isolated.Run(host =>
+        {
+            var bout = new Sparring(host);
+            var warden = bout.Spawn(Warden);
+            int Shots() => EntityMgr.S.entities.OfType<BulletCtrller>().Count(shot => shot.casterEntity == warden);
+            host.RunUntil(() => Shots() > 0);
+            FarmMgr.S.LockGameTS();
+            host.Run(2);
+            Assert.Equal(1, Shots());
+
+            FarmMgr.S.FreeGameTS();
+            host.RunUntil(() => Shots() == TDBulletConfTable.GetData(SkillOf(warden)!.bulletId)!.count, 2);
+        });
+
+    [Fact]
     public void Quick_volleys_stop_at_their_number() =>
         Isolated.Run(host =>
         {

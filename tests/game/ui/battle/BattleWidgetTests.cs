@@ -129,4 +129,18 @@ public sealed class BattleWidgetTests
             host.WatchAdvert();
             Assert.Equal(2, game.Events(EventID.OnSummonFriend).Count);
         });
+
+    [Fact]
+    public void A_pack_row_shows_only_while_its_item_is_held() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            var panel = game.Panel<BattlePanel>(UIID.BattlePanel);
+            panel.CreatePackItemObj((int)ItemTypeEnum.BreakStone);
+            Assert.Empty(panel.GetAllInChildren<PackItemPrefab>());
+
+            game.Give(ItemTypeEnum.BreakStone, 1250);
+            panel.UpdatePackContent();
+            Assert.Equal("1.25K", host.TextOf("BattlePanel/Pack/Count"));
+        });
 }

@@ -126,4 +126,58 @@ public sealed class SkillChoiceTests
             game.BeginFight();
             Assert.Empty(host.UnexpectedLog);
         });
+
+    [Fact]
+    public void A_card_that_is_turning_over_when_another_is_picked_costs_an_advert_like_the_rest() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            GameControllerMgr.S.SkillUpCount = 1;
+            Offer(game);
+            host.Run(.5f);
+            var panel = game.Panel<SkillSelectedPanel>(UIID.SkillSelectedPanel);
+            var turning = panel.GetAllInChildren<SkillSelected_Item>()[1];
+            int before = SkillLevels(game);
+
+            turning.ResetItem(turning.skill!.id);
+            panel.Press("Slot1");
+            host.Run(1);
+            game.Click("SkillSelectedPanel/Slot2");
+            host.SkipAdvert();
+            Assert.Equal(before + 1, SkillLevels(game));
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_origin_talent_follows_the_boosts_with_a_choice_that_holds_the_world(bool takesBoost) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            game.World.talentData.column2 = TDTalentTable.dataList.First(row => row.name == "ORISKILL").level;
+            game.Click("MainPanel/BtnPlay");
+            game.WaitFor(UIID.OrignSkillPanel);
+            game.WaitUntilClosed(UIID.CrossPanel);
+            int before = SkillLevels(game);
+            if (takesBoost)
+            {
+                game.Click("OrignSkillPanel/Health");
+                host.WatchAdvert();
+            }
+            else
+                game.Move(Vector2.UnitX, .1f);
+
+            game.WaitFor(UIID.SkillSelectedPanel);
+            game.Move(Vector2.UnitX, .5f);
+            Assert.False(game.IsFighting);
+            game.Click("SkillSelectedPanel/Slot1");
+            game.WaitUntilClosed(UIID.SkillSelectedPanel);
+
+            Assert.Equal(!takesBoost, game.IsFighting);
+            Assert.Equal(before + 1, SkillLevels(game));
+            Assert.Equal("0", host.TextOf("SoulBar/Level"));
+            game.Move(Vector2.UnitX, .1f);
+            Assert.True(game.IsFighting);
+            Assert.Empty(host.UnexpectedLog);
+        });
 }

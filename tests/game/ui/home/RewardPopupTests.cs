@@ -138,4 +138,16 @@ public sealed class RewardPopupTests
             host.RunUntil(() => !bubble.Node.IsActive, 20);
             Assert.Empty(host.UnexpectedLog);
         });
+
+    [Fact]
+    public void A_reward_of_a_kind_without_a_row_is_listed_without_an_icon() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            game.Open(UIID.ItemRewardPanel, 0, new Dictionary<int, int> { [9999] = 3 }, false);
+            var entry = game.Panel<ItemRewardPanel>(UIID.ItemRewardPanel).GetAllInChildren<ItemRewardItem>().Single();
+            Assert.DoesNotContain(entry.GetAllInChildren<Image>(), image => image.Node.Name == "Icon");
+            Assert.Equal("3", entry.GetInChildren<Text>()!.Value);
+            Assert.Empty(host.UnexpectedLog);
+        });
 }
