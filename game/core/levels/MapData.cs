@@ -22,6 +22,13 @@ public sealed class MapData : WorldRecord
     private static bool IsHardMode => BattleGroundMgr.S.difficultyMode;
     private static int LevelCount => TDLevelConfTable.GetDictLevels().Count;
 
+    /// <summary>A damaged save that has reached no level could start none. The furthest one played stands in.</summary>
+    public void RepairLevel()
+    {
+        if (level < 1)
+            level = m_LstPlayInfo.Select(info => info.id).Append(1).Max();
+    }
+
     /// <summary>Chooses a level that has been reached, and counts one more start of it.</summary>
     public void SetCurPlayLevel(int target)
     {

@@ -55,6 +55,7 @@ public sealed class WorldData : IDataClass
     {
         strFirstStartTime = SavedTime.FirstStart(strFirstStartTime, passDay);
         AttachSubData();
+        mapData.RepairLevel();
         upgradeData.ResetUpgradeData();
         equipData.LoadSubData();
         talentData.OnDataLoadFinish();

@@ -90,6 +90,32 @@ public sealed class DurabilityTests
         Assert.Contains("level 1", profile.Earnings());
     }
 
+    [Fact]
+    public void A_save_with_holes_in_its_lists_and_no_level_keeps_the_rest_and_can_be_played()
+    {
+        using var home = new TempFolder();
+        var profile = Profile.Played(home.Path);
+        var earned = profile.Earnings().Where(fact => !fact.StartsWith("level")).ToList();
+        Isolated.Run(_ =>
+        {
+            var world = Profile.Open(profile.WorldFile)!;
+            world["mapData"]!["level"] = 0;
+            world["upgradeData"]!["lstUpgradeInfo"]!.AsArray().Insert(0, null);
+            world["equipData"]!["equipingData"]!["lstEquipings"]!.AsArray().Insert(0, null);
+            SerializeHelper.SerializeJson(profile.WorldFile, world, true);
+        });
+
+        Isolated.Run(
+            static host =>
+            {
+                Assert.Equal(3, Playthrough.InBattle(host).World.mapData.level);
+                Assert.Empty(host.UnexpectedLog);
+            },
+            profile.Options
+        );
+        Assert.Empty(earned.Except(profile.Earnings()));
+    }
+
     private static long SavedCount(ItemTypeEnum kind) =>
         OnDisk?.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)?.GetItemCount(kind) ?? 0;
 }

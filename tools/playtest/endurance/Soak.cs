@@ -7,11 +7,8 @@ public sealed class Soak(Playthrough game, float longestFight)
 {
     private const int Baseline = 3;
 
-    /// <summary>Maps, casts and pools are kept once they have been used, and this is room for all of them.</summary>
-    private const double CacheMegabytes = 40;
-
-    /// <summary>What the heap may gain between the middle of a run and its end.</summary>
-    private const double DriftMegabytes = 2;
+    /// <summary>What the heap may gain in a run's second half, however little it gained in the first.</summary>
+    private const double DriftMegabytes = 4;
 
     private readonly HeadlessHost host = game.Host;
     private readonly Dictionary<int, WeakReference<Node>> seen = [];
@@ -48,19 +45,17 @@ public sealed class Soak(Playthrough game, float longestFight)
             Console.WriteLine($"{played}: level {level}, {ending}: {censuses[^1].Figures}");
         }
 
-        var (early, middle, last) = (
-            censuses[Baseline - 1],
-            censuses[Math.Max(Baseline, levels / 2) - 1],
-            censuses[^1]
-        );
-        foreach (
-            var (name, count) in last.Counts.Where(entry => entry.Value > early.Counts.GetValueOrDefault(entry.Key))
-        )
-            verdict.Fault($"{name}: {early.Counts.GetValueOrDefault(name)} became {count}");
-        if (
-            last.HeapMb > early.HeapMb + CacheMegabytes
-            || (levels / 2 > campaign && last.HeapMb > middle.HeapMb + DriftMegabytes)
-        )
+        // Progress changes what the main page shows, so each count may be as high as it has been in the first half.
+        var firstHalf = censuses[..Math.Max(Baseline, levels / 2)];
+        var (early, middle, last) = (censuses[Baseline - 1], firstHalf[^1], censuses[^1]);
+        foreach (var (name, count) in last.Counts)
+        {
+            int most = firstHalf.Max(census => census.Counts.GetValueOrDefault(name));
+            if (count > most)
+                verdict.Fault($"{name}: at most {most} became {count}");
+        }
+        // Maps and casts stay loaded once used and pools keep their copies, which levels off. A leak does not.
+        if (last.HeapMb - middle.HeapMb > Math.Max(DriftMegabytes, (middle.HeapMb - early.HeapMb) / 2))
             verdict.Fault($"The heap grew from {early.HeapMb} MB to {middle.HeapMb} and then {last.HeapMb}.");
         return verdict.Conclude(
             new
@@ -115,37 +110,34 @@ public sealed class Soak(Playthrough game, float longestFight)
     {
         const float Spell = 3;
         var pilot = new Pilot(game);
+        host.FrameEnded += Shield;
         for (float fought = 0; fought < seconds && !GameControllerMgr.S.IsStageOver; fought += Spell)
         {
-            host.FrameEnded += Shield;
             pilot.PlayUntil(() => GameControllerMgr.S.IsStageOver, Spell);
-            host.FrameEnded -= Shield;
-            foreach (var node in Scene.AllNodes.Where(node => node.Parent == null || node.Parent.Parent == null))
+            foreach (var node in Scene.AllNodes.Where(node => node.Parent?.Parent == null))
                 seen.TryAdd(node.Id, new(node));
-            foreach (
-                var enemy in BattleGroundMgr
-                    .S.liveEnemies.SkipLast(3)
-                    .Concat(BattleGroundMgr.S.liveEnemies.Take(1))
-                    .Distinct()
-                    .ToArray()
-            )
+            // The newest two live on for a spell, and get to attack.
+            var enemies = BattleGroundMgr.S.liveEnemies;
+            foreach (var enemy in enemies.Take(Math.Max(1, enemies.Count - 2)).ToArray())
                 EventSystem.S.Send(EventID.OnHitDmg, enemy.entityID, new AttributeDmgPac(-1, -1e9f), this);
         }
         game.FightUntil(() => game.IsFighting || GameControllerMgr.S.IsStageOver, 10);
+        host.FrameEnded -= Shield;
 
+        // Every change of buffs takes it away again.
         void Shield() => game.Hero.roleRTData?.realData.isGod = true;
     }
 
     private Census TakeCensus()
     {
         double heap = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1e6, 1);
-        var ghosts = new List<string>();
+        int ghosts = 0;
         foreach (var (id, reference) in seen)
         {
             if (!reference.TryGetTarget(out var node))
                 seen.Remove(id);
             else if (node.IsDestroyed)
-                ghosts.Add(node.Name);
+                ghosts++;
         }
         // Parked copies count only towards the heap, since a pool grows to its busiest moment.
         var nodes = Scene.AllNodes.ToLookup(node => node.IsActive);
@@ -156,6 +148,7 @@ public sealed class Soak(Playthrough game, float longestFight)
         return new(
             new(names.CountBy(name => name))
             {
+                ["destroyed nodes still held"] = ghosts,
                 ["tweens"] = Tweens.Count,
                 ["loaders"] = ResLoader.activeResLoaderCount,
             },
@@ -164,7 +157,7 @@ public sealed class Soak(Playthrough game, float longestFight)
             {
                 liveNodes = nodes[true].Count(),
                 parkedNodes = nodes[false].Count(),
-                destroyedButHeld = ghosts.Count,
+                destroyedButHeld = ghosts,
                 listeners = EventSystem.S.listenerCount,
                 timers = Timer.S.pendingCount,
                 heapMb = heap,
