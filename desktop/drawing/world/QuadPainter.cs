@@ -13,6 +13,7 @@ internal sealed class QuadPainter
     private readonly WorldShader ribbon = new("quad.vs", "quad_ribbon.fs");
     private readonly QuadBuffer<QuadVertex> buffer = new();
     private int used;
+    private int drawn;
 
     public QuadPainter()
     {
@@ -24,27 +25,38 @@ internal sealed class QuadPainter
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Returns the number of draws made.</summary>
+    /// <summary>Neighbouring batches that are painted alike share a draw. Returns the number of draws made.</summary>
     public int Draw(DrawList list, in Matrix4x4 projection, DrawStage stage)
     {
         int draws = 0;
+        QuadKey run = default;
         foreach (var batch in list.Quads)
         {
             if (batch.Count == 0 || batch.Key.Stage != stage)
                 continue;
 
-            Prepare(batch.Key, projection);
             int count = Math.Min(batch.Count, Capacity);
+            if (batch.Key.Style != run.Style || batch.Key.Texture != run.Texture || used + count > Capacity)
+                draws += Flush(run, projection);
             if (used + count > Capacity)
-                used = 0;
-            buffer.Bind();
+                used = drawn = 0;
+            run = batch.Key;
             buffer.Write(used, batch.Vertices[..(count * 4)]);
-            buffer.Draw(used, count);
             used += count;
-            draws++;
         }
 
-        return draws;
+        return draws + Flush(run, projection);
+    }
+
+    private int Flush(QuadKey key, in Matrix4x4 projection)
+    {
+        if (drawn == used)
+            return 0;
+        Prepare(key, projection);
+        buffer.Bind();
+        buffer.Draw(drawn, used - drawn);
+        drawn = used;
+        return 1;
     }
 
     private void Prepare(QuadKey key, in Matrix4x4 projection)

@@ -7,13 +7,16 @@ public static class SpritePages
 {
     private const int PageSize = 2048;
     private const int LargestShared = 768;
+    private const int LargestSmall = 192;
     private const int Gap = 2;
     private const long PixelBudget = 8L * PageSize * PageSize;
 
     private static readonly List<Texture> textures = [];
-    private static readonly List<Shelf> shelves = [];
-    private static Texture? page;
-    private static int pageUsed;
+
+    // Large pictures have pages apart. They would soon fill the one on which the letters, bars and icons of a
+    // screen lie together, and every change of page is a draw.
+    private static Book small = new();
+    private static Book large = new();
     private static long pixelsHeld;
     private static Patch? white;
 
@@ -31,8 +34,7 @@ public static class SpritePages
         foreach (var texture in textures)
             texture.Release();
         textures.Clear();
-        shelves.Clear();
-        (page, white, pixelsHeld) = (null, null, 0);
+        (small, large, white, pixelsHeld) = (new(), new(), null, 0);
         Generation++;
     }
 
@@ -43,31 +45,13 @@ public static class SpritePages
 
     internal static Patch Add(int width, int height, Action<SKCanvas> paint)
     {
+        int side = Math.Max(width, height);
+        var book = side > LargestSmall * Math.Max(1, Screen.PixelScale) ? large : small;
         var (texture, x, y) =
-            Math.Max(width, height) > LargestShared
-                ? (NewTexture(width, height), 0, 0)
-                : Place(width + Gap, height + Gap);
+            side > LargestShared ? (NewTexture(width, height), 0, 0) : book.Place(width + Gap, height + Gap);
         texture.Paint(x, y, width, height, paint);
         var size = new Vector2(texture.Width, texture.Height);
         return new(texture, new Vector2(x, y + height) / size, new Vector2(x + width, y) / size);
-    }
-
-    private static (Texture Page, int X, int Y) Place(int width, int height)
-    {
-        var shelf =
-            shelves.Find(s => s.Height >= height && s.Height <= height * 1.3f + 8 && s.Used + width <= PageSize)
-            ?? NewShelf((height + 7) / 8 * 8);
-        shelf.Used += width;
-        return (shelf.Page, shelf.Used - width, shelf.Top);
-    }
-
-    private static Shelf NewShelf(int height)
-    {
-        if (page is null || pageUsed + height > PageSize)
-            (page, pageUsed) = (NewTexture(PageSize, PageSize), 0);
-        shelves.Add(new(page, pageUsed, height));
-        pageUsed += height;
-        return shelves[^1];
     }
 
     private static Texture NewTexture(int width, int height)
@@ -75,6 +59,32 @@ public static class SpritePages
         textures.Add(new(width, height));
         pixelsHeld += width * height;
         return textures[^1];
+    }
+
+    /// <summary>Pages that are filled one after the other, shelf by shelf.</summary>
+    private sealed class Book
+    {
+        private readonly List<Shelf> shelves = [];
+        private Texture? page;
+        private int pageUsed;
+
+        public (Texture Page, int X, int Y) Place(int width, int height)
+        {
+            var shelf =
+                shelves.Find(s => s.Height >= height && s.Height <= height * 1.3f + 8 && s.Used + width <= PageSize)
+                ?? NewShelf((height + 7) / 8 * 8);
+            shelf.Used += width;
+            return (shelf.Page, shelf.Used - width, shelf.Top);
+        }
+
+        private Shelf NewShelf(int height)
+        {
+            if (page is null || pageUsed + height > PageSize)
+                (page, pageUsed) = (NewTexture(PageSize, PageSize), 0);
+            shelves.Add(new(page, pageUsed, height));
+            pageUsed += height;
+            return shelves[^1];
+        }
     }
 
     private sealed record Shelf(Texture Page, int Top, int Height)

@@ -47,6 +47,7 @@ public static class Bench
         var lengths = new double[frames];
         var (hits, deaths, drawCalls) = (siege.Hits, siege.Deaths, 0);
         var (bytes, collections, gameTime) = (GC.GetTotalAllocatedBytes(true), GC.CollectionCount(2), Clock.RealTime);
+        var processorTime = Environment.CpuUsage.TotalTime;
         for (int frame = 0; frame < frames; frame++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -54,6 +55,7 @@ public static class Bench
             lengths[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawCalls = Math.Max(drawCalls, window?.DrawCalls ?? 0);
         }
+        processorTime = Environment.CpuUsage.TotalTime - processorTime;
         bytes = GC.GetTotalAllocatedBytes(true) - bytes;
         collections = GC.CollectionCount(2) - collections;
 
@@ -69,6 +71,7 @@ public static class Bench
             FrameMsMedian = Math.Round(lengths[frames / 2], 3),
             FrameMsP99 = Math.Round(lengths[frames * 99 / 100], 3),
             FrameMsLongest = Math.Round(lengths[^1], 3),
+            ProcessorMsPerFrame = Math.Round(processorTime.TotalMilliseconds / frames, 3),
             BytesPerFrame = bytes / frames,
             Gen2Collections = collections,
             PeakMemoryMb = process.PeakWorkingSet64 >> 20,
@@ -87,6 +90,9 @@ public static class Bench
         public double FrameMsMedian { get; init; }
         public double FrameMsP99 { get; init; }
         public double FrameMsLongest { get; init; }
+
+        /// <summary>Of all threads. A busy machine changes it less than it does the other times.</summary>
+        public double ProcessorMsPerFrame { get; init; }
         public long BytesPerFrame { get; init; }
         public int Gen2Collections { get; init; }
         public long PeakMemoryMb { get; init; }
