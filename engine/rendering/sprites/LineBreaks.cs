@@ -18,8 +18,10 @@ internal static class LineBreaks
             return false;
         if (IsAmong(before, NeverFirst))
             return true;
-        // Japanese keeps endings and particles with their word and a loan word whole; a number keeps its counter.
-        return !IsHiragana(after) && !(IsKatakana(before) && IsKatakana(after)) && !Rune.IsDigit(before);
+        // A Japanese phrase ends with its endings and particles, which are in hiragana. A number keeps its counter.
+        return Font.Language == SystemLanguage.Japanese
+            ? !IsHiragana(after) && (IsHiragana(before) || IsKatakana(before) != IsKatakana(after))
+            : !Rune.IsDigit(before);
     }
 
     private static bool IsAmong(Rune character, string marks) =>

@@ -79,12 +79,18 @@ public sealed class TextLayout
             }
             if (!symbol.IsSpace)
                 inked = pen;
-            if (i + 1 < symbols.Count && LineBreaks.AllowedBetween(symbol.Character, symbols[i + 1].Character))
+            if (MayBreakAfter(i))
                 lastBreak = (i + 1, inked);
         }
         lines.Add((start, symbols.Count, inked));
         return symbols.Count;
     }
+
+    /// <summary>An icon stays with the word behind it, so that a button's label shrinks sooner than lose its icon.</summary>
+    private bool MayBreakAfter(int i) =>
+        i + 1 < symbols.Count
+        && !(symbols[i].IsSpace && i > 0 && symbols[i - 1].Icon is not null)
+        && LineBreaks.AllowedBetween(symbols[i].Character, symbols[i + 1].Character);
 
     private void AddPass(Mesh2D mesh, Rect box, Vector2 share, TextPaint paint, float pixelsPerUnit, bool outlines)
     {

@@ -23,6 +23,7 @@ public class Text : Graphic, ILayoutElement
     [Bind]
     private string key = "";
 
+    private Func<string>? composer;
     private TextLayout? layout;
     private int translatedFor;
     private bool textChanged = true;
@@ -44,7 +45,7 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>What it says. Writing it drops the key.</summary>
+    /// <summary>What it says. Writing it drops the key, or the way to compose it.</summary>
     public string Value
     {
         get
@@ -54,7 +55,7 @@ public class Text : Graphic, ILayoutElement
         }
         set
         {
-            key = "";
+            (key, composer) = ("", null);
             Say(value);
         }
     }
@@ -65,7 +66,7 @@ public class Text : Graphic, ILayoutElement
         get => key;
         set
         {
-            (key, translatedFor) = (value, 0);
+            (key, composer, translatedFor) = (value, null, 0);
             SetDirty();
         }
     }
@@ -195,6 +196,13 @@ public class Text : Graphic, ILayoutElement
     /// <summary>Has every label with a key look it up again.</summary>
     public static void Retranslate() => language++;
 
+    /// <summary>Says what <paramref name="words"/> puts together, now and again after each change of language.</summary>
+    public void Compose(Func<string> words)
+    {
+        Value = words();
+        (composer, translatedFor) = (words, language);
+    }
+
     public float PreferredSize(Axis axis) => axis == Axis.Horizontal ? PreferredWidth : PreferredHeight;
 
     internal override void NoticeChanges() => FollowLanguage();
@@ -210,10 +218,10 @@ public class Text : Graphic, ILayoutElement
 
     private void FollowLanguage()
     {
-        if (key.Length == 0 || translatedFor == language)
+        if (translatedFor == language || (key.Length == 0 && composer is null))
             return;
         translatedFor = language;
-        Say(Translate?.Invoke(key) ?? key);
+        Say(composer?.Invoke() ?? Translate?.Invoke(key) ?? key);
     }
 
     private void Say(string? text) => Reflow(ref value, text ?? "");

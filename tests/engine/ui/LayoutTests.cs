@@ -55,6 +55,27 @@ public sealed class LayoutTests
             Assert.Equal((shrinks, overflows), (text.FittedSize < text.Size, text.Overflows));
         });
 
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified, "一二三四五", 4)]
+    [InlineData(SystemLanguage.ChineseSimplified, "一二三四。", 3)]
+    [InlineData(SystemLanguage.ChineseSimplified, "一二三「四」", 3)]
+    [InlineData(SystemLanguage.Japanese, "全ての回収", 3)]
+    [InlineData(SystemLanguage.Japanese, "敵のソウル", 3)]
+    public void Scripts_without_spaces_wrap_by_their_own_rules(
+        SystemLanguage language,
+        string words,
+        int longestLine
+    ) =>
+        Isolated.Run(_ =>
+        {
+            Font.Language = language;
+            float character = Font.GlyphOf(new('一')).Advance;
+            var layout = new TextLayout();
+            layout.SetText(words);
+            Assert.Equal(longestLine * character, layout.Arrange(1, 4 * character).X, .01f);
+            Assert.Equal((2, false), (layout.LineCount, layout.CutsAWord));
+        });
+
     [Fact]
     public void A_key_follows_the_language_until_code_writes_the_label() =>
         Isolated.Run(host =>

@@ -120,13 +120,14 @@ public sealed class Tour
         studio.Popup(EngineUI.GuideHandPanel, target);
         studio.Close(UIID.CircleMaskPanel);
         studio.Popup(UIID.HighlightMaskPanel);
-        studio.Popup(UIID.GuideWordPanel, "stamina_hint", 0f);
+        foreach (string lesson in (string[])["skill", "play", "hero", "upgrade", "pieces"])
+            studio.Popup($"GuideWordPanel-{lesson}", UIID.GuideWordPanel, 1, $"Guide_{lesson}", 0f);
         studio.Shoot(
             "GuideTalkPanel",
             () =>
             {
                 game.Open(UIID.GuideTalkPanel);
-                GuideTalkPanel.S?.ShowTalk("stamina_hint", default, 1);
+                GuideTalkPanel.S?.ShowTalk("Guide_fight", default, 1);
             },
             3
         );

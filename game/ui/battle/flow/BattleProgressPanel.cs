@@ -44,7 +44,7 @@ public sealed class BattleProgressPanel : BattlePopup
             return;
         }
         m_TxtTiemr.Value = $"{delay:N0}";
-        m_TxtWave.Value = $"{TDLanguageTable.Get("Wave")} {phase.phaseId}";
+        m_TxtWave.Compose(() => $"{TDLanguageTable.Get("Wave")} {phase.phaseId}");
         m_TxtDesc.Node.SetActive(true);
         (m_WaveTimer, m_WaitCounter, m_WaitTotalCount) = (1, 0, (int)delay);
     }

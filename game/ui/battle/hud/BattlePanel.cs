@@ -128,7 +128,7 @@ public sealed class BattlePanel : AbstractAnimPanel
         if (args is not [TDLevelConf phase, ..])
             return;
         var waves = TDLevelConfTable.GetLevelConfs(phase.levelId)?.Count;
-        m_TxtWawe.Value = string.Format("{2}\n{0}/{1}", phase.phaseId, waves, BattleTexts.Upper("Wave"));
+        m_TxtWawe.Compose(() => string.Format("{2}\n{0}/{1}", phase.phaseId, waves, BattleTexts.Upper("Wave")));
         OpenDependPanel(UIID.BattleProgressPanel, 1, phase);
     }
 

@@ -103,7 +103,7 @@ public sealed class GamingPanel : AbstractPanel
 
     private void ShowStage()
     {
-        m_TxtStageLv.Value = BattleTexts.Stage(map.curPlayLevel);
+        m_TxtStageLv.Compose(() => BattleTexts.Stage(map.curPlayLevel));
         m_BtnSign.Node.SetActive(map.level >= SignLevel);
     }
 

@@ -91,10 +91,10 @@ public sealed partial class EquipmentPanel
     {
         if (m_CurSelectInfo is not { } weapon)
             return;
-        m_TxtName.Value = weapon.GetNameDes();
+        m_TxtName.Compose(weapon.GetNameDes);
         m_TxtValue1.Value = weapon.DamageText();
         m_TxtValue2.Value = weapon.GetAttrDes();
-        m_TxtValue3.Value = weapon.GetFuncDes();
+        m_TxtValue3.Compose(weapon.GetFuncDes);
         m_TxtLvl.Value = weapon.LevelText();
 
         // After a load the equipped weapon is a copy of the owned one, and the hero reads the copy.
@@ -117,18 +117,18 @@ public sealed partial class EquipmentPanel
         var rows = TDPlayerWeaponBreakConfTable.GetConfsByWeaponId(weaponId) ?? [];
         for (int i = 0; i < m_TxtBreakContentsLocked.Count; i++)
         {
-            string? words =
-                i < rows.Count
-                    ? $"LV.{LevelsPerBreak * (i + 1)}   {TDLanguageTable.Get(rows[i].itemDes)}".ToUpperInvariant()
-                    : null;
+            var (row, level) = (rows.ElementAtOrDefault(i), LevelsPerBreak * (i + 1));
+            Func<string>? words = row is null
+                ? null
+                : () => $"LV.{level}   {TDLanguageTable.Get(row.itemDes)}".ToUpperInvariant();
             ShowBreakLine(m_TxtBreakContentsUnlocked[i], i < breaks ? words : null);
             ShowBreakLine(m_TxtBreakContentsLocked[i], i < breaks ? null : words);
         }
     }
 
-    private void ShowBreakLine(Text line, string? words)
+    private void ShowBreakLine(Text line, Func<string>? words)
     {
-        line.Value = words ?? "";
+        line.Compose(words ?? (() => ""));
         line.Node.SetActive(words != null);
         line.Node.SetParent(words != null ? m_Root : m_UnactiveRoot, keepWorld: false);
         line.Node.MoveToLast();

@@ -35,7 +35,7 @@ public sealed class EquipmentSlotItem : CollectionSlot
         var equipped = WorldInfoMgr.data.equipData.equipingData.GetEquipingInfo((EquipmentTypeEnum)weapon.partId);
         m_TxtValue1.Value = weapon.GetValueDes(isAffordable);
         m_TxtValue2.Value = weapon.GetAttrDes();
-        m_TxtValue3.Value = weapon.GetFuncDes();
+        m_TxtValue3.Compose(weapon.GetFuncDes);
         ShowState(isOwned: weapon.lvl > 0, isAffordable, isEquipped: equipped?.equipId == weapon.equipId);
     }
 

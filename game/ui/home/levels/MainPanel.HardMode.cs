@@ -86,13 +86,15 @@ public sealed partial class MainPanel
         int level = curIndex + 1;
         var record = Map.GetPlayInfo(level) is { hardModeUnlock: true } unlocked ? unlocked : null;
         m_ImgDiffModeTitle.Material = record is null ? m_MatGray : null;
-        m_TxtModeRemainTimes.Value = record is null
-            ? TDLanguageTable.Get("Hard_locked")
-            : TDLanguageTable.GetFormat(
-                "Hard_remain",
-                Math.Max(0, MapPlayInfoRecorder.HardPlaysPerDay - record.hardModeDailyTime),
-                MapPlayInfoRecorder.HardPlaysPerDay
-            );
+        m_TxtModeRemainTimes.Compose(() =>
+            record is null
+                ? TDLanguageTable.Get("Hard_locked")
+                : TDLanguageTable.GetFormat(
+                    "Hard_remain",
+                    Math.Max(0, MapPlayInfoRecorder.HardPlaysPerDay - record.hardModeDailyTime),
+                    MapPlayInfoRecorder.HardPlaysPerDay
+                )
+        );
 
         m_PreDiffRewardItem.Node.SetActive(false);
         int shown = 0;

@@ -36,7 +36,7 @@ public sealed partial class PetPanel
     {
         if (TDPetConfTable.GetData(selectedPetId) is not { } pet)
             return;
-        m_TxtName.Value = NameOf(pet);
+        m_TxtName.Compose(() => NameOf(pet));
         ShowPet(PetMgr.S.LoadPetShow(pet.id));
 
         var upgrade = UpgradeOf(pet.id);
@@ -52,10 +52,10 @@ public sealed partial class PetPanel
         m_ObjRpUp.SetActive(m_BtnUpgrade.Interactable);
         m_ObjRpUnlock.SetActive(m_BtnUnlock.Interactable);
 
-        m_TxtAtk.Value = Line(PetUpgradeType.Atk);
-        m_TxtAttr1.Value = Line(PetUpgradeType.AttrType1);
-        m_TxtAttr2.Value = Line(PetUpgradeType.AttrType2);
-        m_TxtSkill.Value = TDLanguageTable.Get(TDPetSkillInfoConfTable.GetData(pet.skillId)?.skillDes);
+        m_TxtAtk.Compose(() => Line(PetUpgradeType.Atk));
+        m_TxtAttr1.Compose(() => Line(PetUpgradeType.AttrType1));
+        m_TxtAttr2.Compose(() => Line(PetUpgradeType.AttrType2));
+        m_TxtSkill.Compose(() => TDLanguageTable.Get(TDPetSkillInfoConfTable.GetData(pet.skillId)?.skillDes));
 
         string Line(PetUpgradeType type) => PetMgr.S.GetPetAttrDes(pet, owned, type, m_BtnUpgrade.Interactable);
     }

@@ -30,7 +30,7 @@ public sealed class PetSelectItem : CollectionSlot
             panel.FindSprite(conf.petIcon, global: true)
         );
         m_ImgPieceIcon.SetNative(TDItemConfTable.GetItemIcon(conf.upItemId));
-        m_TxtName.Value = PetPanel.NameOf(conf);
+        m_TxtName.Compose(() => PetPanel.NameOf(conf));
         UpdateDynamicInfo();
     }
 

@@ -35,7 +35,7 @@ public sealed class PetTeamItem : Component
             return;
 
         Node.Name = pet.id.ToString();
-        m_TxtName.Value = TDLanguageTable.Get(pet.petName);
+        m_TxtName.Key = pet.petName;
         m_TxtLvl.Value = $"Lv.{PetPanel.UpgradeOf(pet.id)?.GetCurrentLevel()}";
         m_ImgIcon.SetNative(panel.FindSprite(pet.petIcon, global: true));
     }

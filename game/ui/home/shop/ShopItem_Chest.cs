@@ -83,7 +83,7 @@ public sealed class ShopItem_Chest : ShopItem
         m_ObjRp.SetActive(free);
         if (free)
         {
-            m_TxtPrice.Value = AdOffer.LabelUnlessFree(TDLanguageTable.Get("Chest_button2").ToUpperInvariant());
+            m_TxtPrice.Compose(() => AdOffer.LabelUnlessFree(TDLanguageTable.Get("Chest_button2").ToUpperInvariant()));
             return;
         }
 

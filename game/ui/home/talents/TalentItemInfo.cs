@@ -53,16 +53,12 @@ public sealed class TalentItemInfo : Component
     public void SetInfo(TDTalent conf)
     {
         m_Conf = conf;
-        string effect = TDLanguageTable.Get(GetDesKey(conf.name));
         string currency = conf.costId == (int)ItemTypeEnum.Coin ? "coin" : $"{(int)ItemTypeEnum.TalentStone}";
-        m_NameText.Value = m_NameText2.Value = TDLanguageTable.Get(GetNameKey(conf.name)).ToUpperInvariant();
         m_TxtCost.Value = $"({currency}) x {LongToShortHelper.Long2ShortStr(conf.coins)}";
-        m_DesText.Value = m_DesText2.Value = conf.name switch
-        {
-            OriginSkill => effect,
-            "" => conf.des,
-            _ => conf.des.Replace(conf.name, effect),
-        };
+        foreach (var label in (Text[])[m_NameText, m_NameText2])
+            label.Compose(() => TDLanguageTable.Get(GetNameKey(conf.name)).ToUpperInvariant());
+        foreach (var label in (Text[])[m_DesText, m_DesText2])
+            label.Compose(() => Describe(conf));
         UpdateBGGroup(conf);
         UpdateBtnState(conf);
     }
@@ -72,6 +68,17 @@ public sealed class TalentItemInfo : Component
     protected override void OnDisable() => m_Button.Clicked -= OnClickBtn;
 
     protected override void OnDestroy() => m_Conf = null;
+
+    private static string Describe(TDTalent conf)
+    {
+        string effect = TDLanguageTable.Get(GetDesKey(conf.name));
+        return conf.name switch
+        {
+            OriginSkill => effect,
+            "" => conf.des,
+            _ => conf.des.Replace(conf.name, effect),
+        };
+    }
 
     private static string Key(string prefix, string? name) =>
         Array.IndexOf(Names, name) is >= 0 and var index ? $"{prefix}{index + 1}" : "";

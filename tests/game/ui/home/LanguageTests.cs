@@ -1,0 +1,51 @@
+using System.Text.RegularExpressions;
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+public sealed class LanguageTests
+{
+    [Theory]
+    [InlineData("BottomBarPanel/BtnShop")]
+    [InlineData("BottomBarPanel/BtnPet")]
+    [InlineData("BottomBarPanel/BtnEquipment")]
+    [InlineData("BottomBarPanel/BtnTalent")]
+    [InlineData("MainPanel/BtnMode")]
+    [InlineData("MainPanel/BtnPlay")]
+    public void The_screen_under_the_settings_changes_its_language_at_once(string button) =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.ReachLevel(3);
+                game.Click(button);
+                host.Run(4);
+                Assert.NotEmpty(EnglishOnScreen());
+                PickRussian(game);
+                Assert.Empty(EnglishOnScreen());
+            })
+        );
+
+    [Fact]
+    public void The_chosen_language_is_there_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        var options = new HeadlessOptions { DataFolder = folder.Path };
+        Isolated.Run(host => host.AtHome(PickRussian), options);
+        Isolated.Run(host => host.AtHome(_ => Assert.Empty(EnglishOnScreen())), options);
+    }
+
+    private static void PickRussian(Playthrough game)
+    {
+        game.Open(UIID.SettingPanel);
+        var choice = game.Shown<Dropdown>("Language/Choice");
+        choice.Value = choice.Options.ToList().IndexOf(TDLanguageTable.Get("Russian"));
+        game.Dismiss(UIID.SettingPanel);
+    }
+
+    /// <summary>The labels with a Latin word outside their tags and icons.</summary>
+    private static IEnumerable<string> EnglishOnScreen() =>
+        UIMgr
+            .S.uiRoot.GetAllInChildren<Text>()
+            .Select(label => Regex.Replace(label.Value, @"<.*?>|\(\w+\)", ""))
+            .Where(words => Regex.IsMatch(words, "[A-Za-z]{3}"));
+}
