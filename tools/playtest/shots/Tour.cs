@@ -157,6 +157,7 @@ public sealed class Tour
         studio.Close(UIID.OrignSkillPanel);
         studio.Shoot("BattleStartPanel");
         studio.Shoot("BattleProgressPanel", game.BeginFight, 0.3f);
+        game.Hero.ProtectPlayer(1e5f); // He stands still on a late level; his fall would cover every later picture.
         studio.Shoot("BattlePanel", () => game.Fight(20), 0);
 
         // From here on nothing may hurt the hero or bring up a pop-up of its own.
