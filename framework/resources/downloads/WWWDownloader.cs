@@ -16,7 +16,7 @@ public sealed class WWWDownloader : TMonoSingleton<WWWDownloader>
     public float alreadyDownloadProgress => m_Transfer?.Request.Progress ?? 0;
     public int alreadyDownloadSize => (int)(alreadyDownloadProgress * (m_Transfer?.FileSize ?? 0));
 
-    private static long currentTimeTick => Clock.UtcNow.Ticks / TimeSpan.TicksPerSecond;
+    private static long currentTimeTick => Helper.GetCurrentTimeSecond();
 
     /// <summary>Starts a transfer; logs and answers false when one is running or an argument is missing.</summary>
     public bool AddDownloadTask(

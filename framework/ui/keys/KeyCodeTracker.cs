@@ -40,11 +40,9 @@ public sealed class KeyCodeTracker
     {
         private const int SecondsToConfirm = 2;
 
-        private readonly long m_PressTime = WholeSeconds;
+        private readonly long m_PressTime = Helper.GetCurrentTimeSecond();
 
-        public bool canActionTime => WholeSeconds - m_PressTime <= SecondsToConfirm;
-
-        private static long WholeSeconds => Clock.UtcNow.Ticks / TimeSpan.TicksPerSecond;
+        public bool canActionTime => Helper.GetCurrentTimeSecond() - m_PressTime <= SecondsToConfirm;
     }
 }
 

@@ -12,6 +12,6 @@ public sealed class UILoaderStrategy : AbstractResLoaderStrategy
     private static void AddAllAssets(IResLoader loader, AssetBundleRes res)
     {
         foreach (var path in Enumerable.Reverse(res.assetBundle?.GetAllAssetNames() ?? []))
-            loader.Add2Load(UIData.ToAssetName(path), null, lastOrder: false);
+            loader.Add2Load(PathHelper.FullAssetPath2Name(path), null, lastOrder: false);
     }
 }

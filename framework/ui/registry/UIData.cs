@@ -18,7 +18,7 @@ public class UIData
     {
         m_UIID = uiID;
         m_PanelClassType = type;
-        m_Name = abMode ? ToAssetName(name) : name;
+        m_Name = abMode ? PathHelper.FullAssetPath2Name(name) : name;
         m_IsSingleton = singleton;
         m_CacheCount = cacheCount;
         m_IsABMode = abMode;
@@ -47,16 +47,6 @@ public class UIData
     public virtual string fullPath => m_IsABMode ? m_Name : string.Format(prefixPath, m_Name);
 
     public virtual string prefixPath => "";
-
-    /// <summary>Drops the folders and the extension of a path.</summary>
-    internal static string ToAssetName(string path)
-    {
-        var dot = path.LastIndexOf('.');
-        if (dot > 0)
-            path = path[..dot];
-        var slash = path.LastIndexOf('/');
-        return slash > 0 ? path[(slash + 1)..] : path;
-    }
 }
 
 /// <summary>The registry record of a panel.</summary>

@@ -28,7 +28,6 @@ public sealed class ApplicationMgr : AbstractApplicationMgr<ApplicationMgr>
     {
         Markup.FindIcon = TDItemConfTable.FindInlineIcon;
         TDGuideTable.abGroup = () => ABMgr.S.GetGroup(ABTestEnum.GameConf);
-        UIMgr.S.panelEventLogger = DataAnalysisMgr.S;
     }
 
     protected override void StartGame() => GameMgr.S.InitGameMgr();

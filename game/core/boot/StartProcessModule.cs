@@ -15,7 +15,9 @@ public sealed class StartProcessModule : AbstractStartProcess
 /// <summary>A step that names itself in the log as it begins.</summary>
 public abstract class StartNode : ExecuteNode
 {
-    public override void OnBegin() => Log.i("ExecuteNode:" + GetType().Name);
+    public override void OnBegin() => Announce(this);
+
+    internal static void Announce(ExecuteNode step) => Log.i("ExecuteNode:" + step.GetType().Name);
 }
 
 /// <summary>Prepares resources, settings and chance.</summary>
@@ -60,7 +62,11 @@ public sealed class InitModuleNode : StartNode
 }
 
 /// <summary>The game has no accounts, so this passes at once.</summary>
-public sealed class LoginNode : StartNode
+public sealed class LoginNode : ExecuteNode
 {
-    public override void OnExecute() => isFinish = true;
+    public override void OnExecute()
+    {
+        StartNode.Announce(this);
+        isFinish = true;
+    }
 }

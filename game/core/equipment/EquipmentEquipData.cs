@@ -8,7 +8,7 @@ public sealed class EquipmentEquipData : WorldRecord
     private Dictionary<EquipmentTypeEnum, EquipmentInfoRecorder>? m_DictEquipings;
 
     public Dictionary<EquipmentTypeEnum, EquipmentInfoRecorder> GetEquipingDict() =>
-        m_DictEquipings ??= lstEquipings.DistinctBy(PartOf).ToDictionary(PartOf);
+        m_DictEquipings ??= lstEquipings.ToFirsts(PartOf);
 
     public EquipmentInfoRecorder? GetEquipingInfo(EquipmentTypeEnum partType) =>
         GetEquipingDict().GetValueOrDefault(partType);

@@ -17,12 +17,10 @@ public sealed class PackItemData : WorldRecord
     private Dictionary<ItemTypeEnum, List<UnstackableItemData>>? m_DictUnstackItems;
 
     public Dictionary<ItemTypeEnum, StackableItemData> GetStackItemDict() =>
-        m_DictStackItems ??= lstStackItems.DistinctBy(item => item.propType).ToDictionary(item => item.propType);
+        m_DictStackItems ??= lstStackItems.ToFirsts(item => item.propType);
 
     public Dictionary<ItemTypeEnum, List<UnstackableItemData>> GetUnstackItemDict() =>
-        m_DictUnstackItems ??= lstUnstackItems
-            .GroupBy(item => item.propType)
-            .ToDictionary(kind => kind.Key, kind => kind.ToList());
+        m_DictUnstackItems ??= lstUnstackItems.ToLists(item => item.propType);
 
     public StackableItemData? GetStackItemByType(ItemTypeEnum type) => GetStackItemDict().GetValueOrDefault(type);
 

@@ -30,8 +30,8 @@ public static partial class UtilTools
     public static void PlaySkeletonAnim(ClipPlayer anim, string animName, bool loop, Action? callBack = null)
     {
         anim.CancelInvoke();
-        if (anim.Play(animName))
-            anim.Invoke(Finish, anim.Length / anim.Speed);
+        if (anim.Play(animName) && anim.Speed > 0)
+            anim.Invoke(Finish, anim.Current!.Seconds / anim.Speed);
 
         void Finish()
         {

@@ -26,6 +26,7 @@ public sealed partial class DataAnalysisMgr
     {
         UIMgr.S.panelEventLogger = this;
         AudioMgr.onSoundStateChange += PushSoundStateChange;
+        GuideMgr.stepReporter = (step, isFinish) => PushGuideEvt(step, DAPE.ThinkingData, isFinish);
         m_InstallDays = GetPassDay(ReadInstallDate());
         m_InstallDaysString = EventText.Of(m_InstallDays);
         m_InstallDaysStringMax = EventText.Of(Math.Min(m_InstallDays, MaxReportedInstallDays));

@@ -90,6 +90,61 @@ public sealed class GuideTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Fact]
+    public void The_round_masks_hole_stands_still_once_it_is_closed_or_reopened_without_a_target() =>
+        Isolated.Run(host =>
+        {
+            host.StartPanels();
+            UIDataTable.AddPanelData(EngineUI.GuidePanel, null, nameof(CircleMaskPanel), cacheCount: 1);
+            var target = new RectNode("Target", UIMgr.S.uiRoot.panelRoot) { Size = new(100) };
+            Action[] endings =
+            [
+                () => UIMgr.S.ClosePanelAsUIID(EngineUI.GuidePanel),
+                () => UIMgr.S.OpenPanel(EngineUI.GuidePanel, 0, "no node"),
+            ];
+
+            foreach (var end in endings)
+            {
+                UIMgr.S.OpenPanel(EngineUI.GuidePanel, 0, target);
+                host.Run(.1f);
+                var material = UIMgr.S.FindPanel(EngineUI.GuidePanel)!.Require<RawImage>().Material!;
+                end();
+                host.Step();
+                float radius = material.GetFloat("_Radius");
+                host.Run(.7f);
+                Assert.Equal(radius, material.GetFloat("_Radius"));
+            }
+        });
+
+    [Fact]
+    public void A_step_that_loses_its_trigger_lifts_its_block_and_later_starts_its_delay_afresh() =>
+        Isolated.Run(host =>
+        {
+            Start(host, ["1\t1\tTopPanelTrigger:TestHome\tEventPauseCommand;DelayCommand:2\t\t0\t0"], TestUI.Home);
+            host.Run(1.5f);
+            UIMgr.S.OpenPanel(TestUI.Cover);
+            host.Run(1);
+            Assert.Equal(PanelHideMask.None, UIMgr.S.topPanelHideMask);
+
+            UIMgr.S.ClosePanelAsUIID(TestUI.Cover);
+            host.Run(1.5f);
+            Assert.Equal((PanelHideMask.UnInteractive, false), (UIMgr.S.topPanelHideMask, GuideMgr.S.IsGuideFinish(1)));
+            host.Run(1);
+            Assert.Equal((PanelHideMask.None, true), (UIMgr.S.topPanelHideMask, GuideMgr.S.IsGuideFinish(1)));
+        });
+
+    [Fact]
+    public void A_step_can_call_a_panels_method_and_end_with_a_sound() =>
+        Isolated.Run(host =>
+        {
+            const string Commands = "MonoFuncCall:#0,Ostrel.Tests.ProbePanel,Tell,called;PlayAudioCommand:fall2,true";
+            Start(host, [$"1\t1\tEmptyTrigger\t{Commands}\tUINodeFinder:TestHome\t0\t0"], TestUI.Home);
+            Assert.Equal(["1 started", "TestHome called"], Take());
+
+            host.RunUntil(() => GuideMgr.S.IsGuideFinish(1), seconds: 3);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     private static void Start(HeadlessHost host, string[] steps, params TestUI[] panels)
     {
         host.StartPanels();

@@ -95,4 +95,32 @@ public sealed class ListTests
             host.Run(2);
             Assert.Equal(.25f, root.The<ScrollView>("View").HorizontalPosition, tolerance: .002f);
         });
+
+    [Fact]
+    public void A_looping_grid_follows_its_scrollbar_to_the_last_item_and_back() =>
+        Isolated.Run(host =>
+        {
+            var root = host.Show(
+                """
+                <Rect name="Cell" size="100 100"><Image/></Rect>
+                <Rect name="Bar" at="300 0" size="20 400"><Scrollbar Axis="Vertical"/></Rect>
+                <Rect name="List" size="300 400">
+                  <ListView m_Content="#Content" m_PrefabGameObject="#Cell" m_Horizontal="false" m_VerticalScrollbar="#Bar" totalCount="90"/>
+                  <Rect name="Content" anchor="wide-top" pivot="0.5 1"><GridLayout CellSize="100 100" Columns="3"/><SizeFitter Height="true"/></Rect>
+                </Rect>
+                """
+            );
+            var (list, bar) = (root.The<ListView>("List"), root.The<Scrollbar>("Bar"));
+            host.Step(10);
+            Assert.Equal(4 / 30f, bar.Size, .01f);
+
+            bar.Value = 1;
+            host.Run(1);
+            Assert.Equal(root.BoxOf("List").Min.Y, list.GetCellAtIndex(89)!.ScreenRect().Min.Y, tolerance: 1);
+            bar.Value = 0;
+            host.Run(1);
+            Assert.Equal(root.BoxOf("List").Max.Y, list.GetCellAtIndex(0)!.ScreenRect().Max.Y, tolerance: 1);
+            Assert.InRange(list.content.ChildCount, 12, 21);
+            Assert.Empty(host.UnexpectedLog);
+        });
 }

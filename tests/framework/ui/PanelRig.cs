@@ -7,6 +7,8 @@ internal enum TestUI
     Cached,
     Popup,
     Mask,
+    Page,
+    Tip,
 }
 
 /// <summary>A panel with one button, which writes what happens to it into <see cref="PanelRig.Story"/>.</summary>
@@ -28,7 +30,7 @@ internal sealed class ProbePanel : AbstractPanel
 
     protected override void OnClose() => Tell("close");
 
-    private void Tell(string what) => PanelRig.Story.Add($"{uiName} {what}");
+    public void Tell(string what) => PanelRig.Story.Add($"{uiName} {what}");
 }
 
 internal sealed class ProbePopup : AbstractAnimPanel
@@ -43,6 +45,8 @@ internal sealed class ProbePopup : AbstractAnimPanel
 
     protected override void OnPanelHideComplete() => CloseSelfPanel();
 }
+
+internal sealed class ProbePage : AbstractPage;
 
 internal static class PanelRig
 {
@@ -68,6 +72,7 @@ internal static class PanelRig
             EngineUI.FloatMessagePanel,
             EngineUI.GuideHandPanel,
             EngineUI.TransitionPanel,
+            EngineUI.ExitPanel,
         ];
         foreach (var id in own)
             UIDataTable.AddPanelData(id, null, id.ToString());

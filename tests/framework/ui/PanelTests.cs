@@ -1,3 +1,4 @@
+using Ostrel.Playtest;
 using static Ostrel.Tests.PanelRig;
 
 namespace Ostrel.Tests;
@@ -116,5 +117,138 @@ public sealed class PanelTests
             host.RunUntil(() => !IsOpen(EngineUI.TransitionPanel));
             Assert.Equal((false, true), (IsOpen(TestUI.Home), IsOpen(TestUI.Cover)));
             Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_shared_dependant_follows_its_highest_master_and_closes_with_the_last() =>
+        Isolated.Run(host =>
+        {
+            host.StartPanels();
+            foreach (var master in (TestUI[])[TestUI.Home, TestUI.Cover])
+            {
+                UIMgr.S.OpenPanel(master);
+                UIMgr.S.FindPanel(master)!.OpenDependPanel(TestUI.Cached, $" for {master}");
+            }
+            foreach (var master in (TestUI[])[TestUI.Cover, TestUI.Home])
+            {
+                host.Step();
+                Assert.Equal((int)TestUI.Cached, UIMgr.S.FindTopPanel());
+                UIMgr.S.ClosePanelAsUIID(master);
+            }
+
+            Assert.Equal(
+                ["TestCached init", "TestCached open for Cover", "TestCached open for Home", "TestCached close"],
+                Story.Where(line => line.StartsWith("TestCached"))
+            );
+        });
+
+    [Fact]
+    public void A_chain_shows_only_its_top_panel() =>
+        Isolated.Run(host =>
+        {
+            host.StartPanels();
+            var chain = new PanelChain();
+            foreach (var id in (TestUI[])[TestUI.Home, TestUI.Cover, TestUI.Cached])
+                chain.Open(id, masterPanel: null);
+
+            foreach (string top in (string[])["TestCached", "TestCover", "TestHome"])
+            {
+                host.Step();
+                Assert.Equal(
+                    [top],
+                    ((string[])["TestHome", "TestCover", "TestCached"]).Where(name => host.FindShown(name) != null)
+                );
+                chain.CloseTopPanel();
+            }
+
+            Assert.Equal(-1, UIMgr.S.FindTopPanel());
+        });
+
+    [Fact]
+    public void An_attached_page_is_loaded_once_and_opens_and_closes_with_its_cached_panel() =>
+        Isolated.Run(host =>
+        {
+            host.StartPanels();
+            Assets.AddText("templates/TestPage.xml", "<Rect><ProbePage/></Rect>");
+            PageData.PREFIX_PATH = PanelData.PREFIX_PATH;
+            UIDataTable.AddPageData(TestUI.Page, null, "TestPage");
+            List<AbstractPage> pages = [];
+
+            for (int round = 0; round < 2; round++)
+            {
+                UIMgr.S.OpenPanel(TestUI.Cached, panel => panel.AttachPage(TestUI.Page, panel.Node, pages.Add));
+                host.Step();
+                Assert.True(pages[round].hasOpen);
+                pages[round].CloseSelfPanel();
+                Assert.False(pages[round].hasOpen || IsOpen(TestUI.Cached));
+            }
+
+            Assert.Same(pages[0], pages[1]);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_tip_closes_on_a_tap_that_begins_and_ends_outside_it() =>
+        Isolated.Run(host =>
+        {
+            host.StartPanels();
+            Assets.AddText(
+                "templates/TestTip.xml",
+                """<Rect base="Kit/Panel"><MaskPanel/><TipsPanel/><Rect name="Tip" size="200 200"><Image/></Rect></Rect>"""
+            );
+            UIDataTable.AddPanelData(TestUI.Tip, null, "TestTip");
+            UIMgr.S.OpenPanel(TestUI.Tip);
+            host.Step(3);
+            var (inside, outside) = (Screen.Size / 2, new Vector2(20));
+
+            host.Click(inside);
+            host.Drag(inside, outside);
+            host.Drag(outside, inside);
+            Assert.True(IsOpen(TestUI.Tip));
+            host.Click(outside);
+
+            Assert.False(IsOpen(TestUI.Tip));
+        });
+
+    [Fact]
+    public void The_back_key_quits_only_when_pressed_twice_in_quick_succession_with_nothing_to_close() =>
+        Isolated.Run(host =>
+        {
+            host.StartPanels();
+            var tracker = new KeyCodeTracker();
+            tracker.SetDefaultProcessListener(() => Story.Add("hint"));
+            AppLoopMgr.S.onUpdate += tracker.LateUpdate;
+            UIMgr.S.OpenPanel(EngineUI.ExitPanel);
+            host.Step();
+
+            foreach (int pause in (int[])[0, 5, 0, 0])
+            {
+                host.TapKey(Key.Escape);
+                host.Run(pause);
+            }
+            Assert.Equal((-1, false), (UIMgr.S.FindTopPanel(), Application.IsQuitRequested));
+            host.TapKey(Key.Escape);
+
+            Assert.True(Application.IsQuitRequested);
+            Assert.Equal(["hint", "hint"], Take());
+        });
+
+    [Fact]
+    public void The_check_finds_a_panel_that_could_never_close_and_a_member_left_unset() =>
+        Isolated.Run(host =>
+        {
+            Assets.AddText("templates/TestStuck.xml", """<Rect base="Kit/Panel"><ProbePopup/></Rect>""");
+            Assets.AddText("templates/TestUnset.xml", """<Rect base="Kit/Panel"><MyMaskPanel/></Rect>""");
+
+            var report = new ContentReport(host);
+            foreach (var file in Assets.Files.Where(file => file.Name is "TestStuck" or "TestUnset"))
+                report.Loaded.Add((file, Assets.Read(AssetKind.Template, file)));
+            new PanelCheck().Run(report);
+            new UnsetMemberCheck().Run(report);
+
+            Assert.All(
+                ["TestStuck.*never closes", "TestUnset.*m_BgImage"],
+                fault => Assert.Matches(fault, string.Join('\n', report.Faults))
+            );
         });
 }

@@ -137,4 +137,23 @@ public sealed class ProgressionTests
                 PetMgr.S.GetPetAttrDes(TDPetConfTable.dataList[0], true, PetUpgradeType.Atk, true)
             );
         });
+
+    [Fact]
+    public void The_simple_sign_in_pays_the_day_just_signed_and_nothing_before_the_first() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            var first = BonusMgr.S.signItemConf!.rewardConf[0];
+            var kind = first.rewardType == SignRewardType.Gem ? Gem : Coin;
+            long held = game.Held(kind);
+
+            BonusMgr.S.OnDoSign(0);
+            PlayerInfoMgr.data.signData.DoSign();
+            BonusMgr.S.OnDoSign(0, 1, Vector3.Zero);
+            host.Run(3);
+
+            Assert.Equal(held + long.Parse(first.rewardInfo), game.Held(kind));
+            Assert.False(PlayerInfoMgr.data.signData.CanSign());
+            Assert.Empty(host.UnexpectedLog);
+        });
 }
