@@ -32,31 +32,11 @@ public sealed class FullDiskRun(Landmarks landmarks)
 
         using var landmarks = new Landmarks();
         var run = new FullDiskRun(landmarks);
-        (string Name, Action<VirtualDisplay, Profile> Play)[] cases =
-        [
-            .. Troubles.SelectMany(
-                trouble => (bool[])[true, false],
-                (trouble, isFromStart) =>
-                    (
-                        $"{trouble.Name} {(isFromStart ? "from the start" : "later")}",
-                        (Action<VirtualDisplay, Profile>)(
-                            (display, profile) => run.Earn(display, profile, trouble, isFromStart)
-                        )
-                    )
-            ),
-            .. Troubles.Select(trouble =>
-                (
-                    $"{trouble.Name} for a new player",
-                    (Action<VirtualDisplay, Profile>)((display, profile) => Begin(display, profile, trouble))
-                )
-            ),
-            ("away at the start", run.ComeBack),
-        ];
+        var cases = run.Cases().Take(options.Value("count", int.MaxValue)).ToList();
         var verdict = new Verdict();
-        int count = Math.Min(cases.Length, options.Value("count", cases.Length));
         Lanes.Run(
             options,
-            Enumerable.Range(0, count),
+            Enumerable.Range(0, cases.Count),
             () => new VirtualDisplay(),
             (display, number) =>
                 verdict.Attempt(cases[number].Name, () => OnSmallDisk(profile => cases[number].Play(display, profile)))
@@ -64,7 +44,7 @@ public sealed class FullDiskRun(Landmarks landmarks)
         return verdict.Conclude(
             new
             {
-                cases = count,
+                cases = cases.Count,
                 mostComplaints = run.recoveries.DefaultIfEmpty().Max(one => one.Complaints),
                 longestSecondsToSave = Math.Round(run.recoveries.DefaultIfEmpty().Max(one => one.Seconds), 1),
             }
@@ -113,6 +93,20 @@ public sealed class FullDiskRun(Landmarks landmarks)
         Shell(trouble.Cure, profile);
         game.End();
         Verdict.Demand(profile.Files.All(File.Exists), "Not everything was saved.");
+    }
+
+    private IEnumerable<(string Name, Action<VirtualDisplay, Profile> Play)> Cases()
+    {
+        foreach (var trouble in Troubles)
+        {
+            yield return (
+                $"{trouble.Name} from the start",
+                (display, profile) => Earn(display, profile, trouble, true)
+            );
+            yield return ($"{trouble.Name} later", (display, profile) => Earn(display, profile, trouble, false));
+            yield return ($"{trouble.Name} for a new player", (display, profile) => Begin(display, profile, trouble));
+        }
+        yield return ("away at the start", ComeBack);
     }
 
     private void Earn(VirtualDisplay display, Profile profile, Trouble trouble, bool isFromStart)
