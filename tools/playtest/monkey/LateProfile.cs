@@ -30,13 +30,31 @@ public static class LateProfile
         }
         game.ReachLevel(reached);
 
+        // A strong hero wins the late levels; a weak one falls in them, and has everything still to buy.
+        float strength = chance.Value;
         var talents = game.World.talentData;
-        for (int learned = chance.Range(0, talents.GetColumn1MaxID() * reached / levels); learned > 0; learned--)
+        while (talents.column1 < (int)(strength * talents.GetColumn1MaxID()))
             talents.AddLevel1();
+        Arm(game.World.equipData, chance.Pick(TDPlayerWeaponConfTable.dataList).id, steps: (int)(strength * 50));
         foreach (var pet in TDPetConfTable.dataList.Where(_ => chance.Value < .5f))
             PetMgr.S.CheckUnlockPet(pet.id, doUpgrade: true);
         foreach (var box in TDLevelBoxConfTable.GetLevelConfs(reached - 1) ?? [])
             BonusMgr.S.AddNewLevelBox(box.id);
         DataRecord.S.Save();
+    }
+
+    private static void Arm(EquipmentData equipment, int weaponId, int steps)
+    {
+        var weapon = equipment.slotData.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, weaponId)!;
+        if (!weapon.IsUnlock())
+            weapon.Unlock(free: true);
+        for (; steps > 0; steps--)
+        {
+            if (weapon.CanBreak())
+                weapon.AddBreakTimes();
+            else if (weapon.IsUpgradable())
+                weapon.Upgrade();
+        }
+        equipment.equipingData.EquipEquipment(weapon);
     }
 }

@@ -161,7 +161,6 @@ public sealed partial class Monkey
             host.Click(AnyPoint());
         else if (roll < .4f)
             LookAway();
-        if (!host.TryRunUntil(() => PlaceholderCard.Current == null, 60))
-            throw new TimeoutException(Account("The advert does not end."));
+        host.RunUntil(() => PlaceholderCard.Current == null, 60, "the advert has ended");
     }
 }

@@ -39,12 +39,20 @@ public sealed partial class Monkey
     private bool IsOver => watchdog.Verdict != null || Application.IsQuitRequested;
 
     /// <summary>Plays for about so long, unless the game quits or is stuck sooner.</summary>
+    /// <remarks>A crash ends the sitting. One before the first frame would recur for ever, and so ends the run.</remarks>
     public MonkeyReport Sit(double seconds)
     {
-        double end = Seconds + seconds;
+        var (start, end) = (Seconds, Seconds + seconds);
         ChangeFrameRate();
-        while (!IsOver && (Seconds < end || watchdog.IsSuspicious))
-            Move();
+        try
+        {
+            while (!IsOver && (Seconds < end || watchdog.IsSuspicious))
+                Move();
+        }
+        catch (Exception crash) when (Seconds > start)
+        {
+            Fault(crash.Message, $"Crash: {crash}");
+        }
         if (watchdog.Verdict is { } verdict)
             report.Stuck.Add(Account("Stuck: " + verdict));
 
