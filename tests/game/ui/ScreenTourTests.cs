@@ -19,7 +19,7 @@ public sealed class ScreenTourTests
     [InlineData("equip_wand", "shows a raw key")]
     [InlineData("1 (nothing) 2", "shows a raw key")]
     [InlineData("Wave {0}", "shows a raw key")]
-    [InlineData("A few words too many to read", "shrinks")]
+    [InlineData("A few more words than can be read", "shrinks")]
     [InlineData("Far more words than a label of this size can hold, however small they are set", "overflows")]
     public void Unreadable_labels_are_reported(string words, string? fault) =>
         Isolated.Run(_ =>

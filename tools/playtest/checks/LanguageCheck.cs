@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Ostrel.Playtest;
 
-/// <summary>Every language has each text once, with the placeholders of the English one.</summary>
+/// <summary>Every language has each text once, with the placeholders, icons and colours of the English one.</summary>
 public sealed partial class LanguageCheck : IContentCheck
 {
     public void Run(ContentReport report)
@@ -38,7 +38,7 @@ public sealed partial class LanguageCheck : IContentCheck
         foreach (var (line, cells) in TableFileCheck.Lines(file).Skip(DataStreamReader.SCHEME_ROW_LEN))
         {
             string text = cells.ElementAtOrDefault(1) ?? "";
-            var entry = new Entry(line, [.. Placeholder().Matches(text).Select(match => match.Groups[1].Value)]);
+            var entry = new Entry(line, [.. Placeholder().Matches(text).Select(match => match.Groups["name"].Value)]);
             if (!texts.TryAdd(cells[0], entry))
                 report.Add(file, line, $"'{cells[0]}' is already on line {texts[cells[0]].Line}");
             if (!CanFormat(text))
@@ -60,7 +60,7 @@ public sealed partial class LanguageCheck : IContentCheck
         }
     }
 
-    [GeneratedRegex(@"\{(\d+)[^{}]*\}")]
+    [GeneratedRegex(@"\{(?<name>\d+)[^{}]*\}|(?<name>\([a-z0-9_]+\)|</?color[^>]*>)")]
     private static partial Regex Placeholder();
 
     private sealed record Entry(int Line, HashSet<string> Placeholders);
