@@ -33,6 +33,20 @@ public sealed class WidgetTests
         });
 
     [Fact]
+    public void A_gradient_colours_a_labels_letters_and_spares_their_outline() =>
+        Isolated.Run(host =>
+        {
+            var label = host.Show(
+                    """<Rect name="It" size="200 60"><Text Value="A"/><Gradient topColor="#ff0000" bottomColor="#ff0000"/></Rect>"""
+                )
+                .The<Text>("It");
+
+            var colours = label.MeshFor(1).Vertices.ToArray().Select(vertex => vertex.Color).Distinct();
+
+            Assert.Equal([label.OutlineColor, new(1, 0, 0, 1)], colours);
+        });
+
+    [Fact]
     public void Stepped_bars_fill_their_images_one_after_another() =>
         Isolated.Run(host =>
         {

@@ -14,7 +14,13 @@ public sealed class Gradient : Component, IMeshEffect
         var (bottom, top) = (float.MaxValue, float.MinValue);
         foreach (var vertex in mesh.Vertices)
             (bottom, top) = (MathF.Min(bottom, vertex.Position.Y), MathF.Max(top, vertex.Position.Y));
+
+        // A label's outline is in the same mesh, and must keep its colour or the letters run together.
+        Color? outline = Get<Text>() is { } label && label.Color != label.OutlineColor ? label.OutlineColor : null;
         foreach (ref var vertex in mesh.Vertices)
-            vertex.Color = Color.Lerp(bottomColor, topColor, Maths.InverseLerp(bottom, top, vertex.Position.Y));
+        {
+            if (vertex.Color != outline)
+                vertex.Color = Color.Lerp(bottomColor, topColor, Maths.InverseLerp(bottom, top, vertex.Position.Y));
+        }
     }
 }
