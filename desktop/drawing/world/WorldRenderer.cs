@@ -63,7 +63,9 @@ public sealed class WorldRenderer
         {
             if (camera == onScreen[0])
             {
-                Rlgl.EnableScissorTest();
+                // Clearing a whole window is far cheaper than clearing a part.
+                if (width < Raylib.GetScreenWidth() || height < Raylib.GetScreenHeight())
+                    Rlgl.EnableScissorTest();
                 Clear(camera.Background);
                 Rlgl.DisableScissorTest();
             }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -18,8 +19,8 @@ internal sealed class SpatialHash(float cellSize)
     private readonly List<Item> items = [];
     private readonly List<int> oversized = [];
     private readonly List<(int Item, int Next)> links = [];
-    private readonly List<int> found = [];
     private readonly int[] buckets = new int[Side * Side];
+    private int[] found = [];
     private int filed;
     private int search;
 
@@ -44,27 +45,29 @@ internal sealed class SpatialHash(float cellSize)
     /// <summary>The numbers of the rectangles that overlap this one, each once; good until the next search.</summary>
     public ReadOnlySpan<int> Near(Vector2 middle, Vector2 reach)
     {
-        found.Clear();
+        if (found.Length <= items.Count)
+            found = new int[2 * items.Count + 1];
+        int count = 0;
         var all = CollectionsMarshal.AsSpan(items);
         if (++search <= PlainSearches || all.Length <= PlainItems || CellCount(reach) > all.Length)
         {
             foreach (ref var item in all)
-                Try(ref item, middle, reach);
-            return CollectionsMarshal.AsSpan(found);
+                count += Try(ref item, middle, reach, out found[count]);
+            return found.AsSpan(0, count);
         }
 
         while (filed < all.Length)
             File(filed++);
         foreach (int index in oversized)
-            Try(ref all[index], middle, reach);
+            count += Try(ref all[index], middle, reach, out found[count]);
         var (left, near) = CellOf(middle - reach);
         var (right, far) = CellOf(middle + reach);
         var chain = CollectionsMarshal.AsSpan(links);
         for (long z = near; z <= far; z++)
         for (long x = left; x <= right; x++)
         for (int link = Bucket(x, z); link >= 0; link = chain[link].Next)
-            Try(ref all[chain[link].Item], middle, reach);
-        return CollectionsMarshal.AsSpan(found);
+            count += Try(ref all[chain[link].Item], middle, reach, out found[count]);
+        return found.AsSpan(0, count);
     }
 
     private void File(int index)
@@ -89,13 +92,16 @@ internal sealed class SpatialHash(float cellSize)
         }
     }
 
-    private void Try(ref Item item, Vector2 middle, Vector2 reach)
+    /// <summary>1 when the item is a new find. It has no branch, since in a crowd the processor would guess it wrong.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Try(ref Item item, Vector2 middle, Vector2 reach, out int number)
     {
-        if (item.LastSearch == search)
-            return;
-        item.LastSearch = search;
-        if (Vector2.LessThanOrEqualAll(Vector2.Abs(item.Middle - middle), item.Reach + reach))
-            found.Add(item.Number);
+        bool isNew =
+            (item.LastSearch != search)
+            & (MathF.Abs(item.Middle.X - middle.X) <= item.Reach.X + reach.X)
+            & (MathF.Abs(item.Middle.Y - middle.Y) <= item.Reach.Y + reach.Y);
+        (item.LastSearch, number) = (search, item.Number);
+        return isNew ? 1 : 0;
     }
 
     private float CellCount(Vector2 reach) => (2 * reach.X / cellSize + 1) * (2 * reach.Y / cellSize + 1);

@@ -74,6 +74,16 @@ public sealed partial class FarmMgr
         Rebuild(CleanOldWorld());
     }
 
+    /// <summary>
+    /// Has the collector deal with the loading's garbage while the world is covered, rather than early in the fight.
+    /// The second pass moves what is left to the oldest generation, which a fight's collections pass over.
+    /// </summary>
+    private static void SettleMemory()
+    {
+        GC.Collect();
+        GC.Collect(1);
+    }
+
     private void Rebuild(IEnumerator steps)
     {
         StopRoutine(m_Rebuild);
@@ -104,6 +114,7 @@ public sealed partial class FarmMgr
         BattleCollectMgr.ClearSouls();
         yield return Wait.Seconds(.2f);
         Resume();
+        SettleMemory();
         yield return Wait.Seconds(.7f);
         EventSystem.S.Send(EventID.OnSceneLoaded);
     }

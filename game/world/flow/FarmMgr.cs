@@ -133,6 +133,7 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
         StaminaMgr.S.Init();
         GameMgr.S.StartGuide();
         EventSystem.S.Send(EventID.OnFirstPlayGame);
+        SettleMemory();
     }
 
     private void SetCounter(int locks)

@@ -57,6 +57,24 @@ public sealed class TriggerTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Fact]
+    public void Many_triggers_that_grow_where_they_stand_meet_what_a_query_finds() =>
+        Isolated.Run(host =>
+        {
+            for (int i = 0; i < 100; i++)
+                Arena.Figure(i % 10 * 9 - 40, i / 10 * 9 - 40, i % 3 == 0 ? Layers.EliteEnemy : Layers.Enemy);
+            var triggers = Enumerable.Range(0, 30).Select(i => Arena.Trigger(i * 3 - 44, 0, 0.1f)).ToList();
+            var recorders = triggers.ConvertAll(trigger => trigger.Node.Add<Recorder>());
+            Physics.SetLayersMeet(Layers.Default, Layers.Default, false);
+            host.Step(2);
+            triggers.ForEach(trigger => trigger.Radius = 6);
+            host.Step(2);
+
+            var found = triggers.ConvertAll(trigger => Physics.OverlapSphere(trigger.Node.Position, 6, []));
+            Assert.Equal(found, recorders.ConvertAll(recorder => recorder.Enters));
+            Assert.True(found.Sum() > 30);
+        });
+
     private sealed class Recorder : Component
     {
         public int Enters,

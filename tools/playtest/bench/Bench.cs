@@ -6,8 +6,8 @@ namespace Ostrel.Playtest;
 /// <summary>The bench verb: times the frames of a <see cref="Siege"/>, and prints its figures as one line of JSON.</summary>
 public static class Bench
 {
-    /// <summary>Long enough for the crowd to close in, the pools to fill and the first drops to lie about.</summary>
-    private const float WarmUpSeconds = 15;
+    /// <summary>Long enough for the crowd to close in, the pools to fill and the runtime to optimise the code.</summary>
+    private const float WarmUpSeconds = 40;
 
     /// <summary>The graphics driver finishes its shaders during the first frames that use them.</summary>
     private const int WarmUpDrawings = 30;
