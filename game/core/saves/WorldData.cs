@@ -5,7 +5,8 @@ namespace Ostrel.Game;
 /// <summary>The world's save root: everything that the player owns and has reached.</summary>
 public sealed class WorldData : IDataClass
 {
-    private const int CurrentVersion = 10001;
+    public const int CurrentVersion = 10001;
+
     private const int CoinsKeptFromOldSaves = 5;
     private const int LastRateState = 5;
 

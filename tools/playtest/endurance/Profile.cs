@@ -64,6 +64,8 @@ public sealed record Profile(string Home)
     {
         if (SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is not { } world)
             return [];
+        // A save from before versions has its coins corrected, by design.
+        bool isOld = world.newVersion < WorldData.CurrentVersion;
         return
         [
             $"level {world.mapData.level}",
@@ -79,7 +81,7 @@ public sealed record Profile(string Home)
                 .Select(item => $"pet upgrade {item.id} {item.level}"),
             .. world
                 .packData.lstPackItem.SelectMany(pack => pack.lstStackItems)
-                .Where(item => item.propType != ItemTypeEnum.Soul)
+                .Where(item => item.propType != ItemTypeEnum.Soul && !(isOld && item.propType == ItemTypeEnum.Coin))
                 .Select(item => $"{item.propType} {item.stackCount}"),
         ];
     }
