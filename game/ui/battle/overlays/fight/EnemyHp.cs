@@ -9,6 +9,16 @@ public sealed class EnemyHp : WorldUIBindTransform
     [Bind]
     private Image m_ImgDmg;
 
+    /// <summary>The bar's size over an ordinary enemy, an elite, and a boss or the carrier of a chest.</summary>
+    [Bind]
+    private Vector2 m_Size,
+        m_EliteSize,
+        m_BossSize;
+
+    /// <summary>How far the bar is raised for each unit of the body's radius, so that it clears a big one's head.</summary>
+    [Bind]
+    private float m_LiftPerRadius;
+
     private Action? m_GiveBack;
     private Tween m_CurTween;
     private Tween m_DmgTween;
@@ -17,6 +27,8 @@ public sealed class EnemyHp : WorldUIBindTransform
     {
         m_ImgDmg.FillAmount = m_ImgCur.FillAmount = (current + MathF.Abs(dmg)) / max;
         Node.LocalScale = Vector3.One;
+        if (followTransform != null)
+            SuitRank(followTransform);
         UpdateHp(current, max, dmg);
     }
 
@@ -33,5 +45,18 @@ public sealed class EnemyHp : WorldUIBindTransform
     {
         Node.KillTweens();
         Node.TweenScale(0, .2f).OnComplete(m_GiveBack ??= () => WorldNormalUIPanel.S.RecyleBubble(Node));
+    }
+
+    private void SuitRank(Node enemy)
+    {
+        var size = enemy.Layer switch
+        {
+            Layers.BossEnemy => m_BossSize,
+            Layers.EliteEnemy => m_EliteSize,
+            _ => m_Size,
+        };
+        ((RectNode)Node).Size = size;
+        float radius = size == m_Size ? 0 : enemy.Get<CapsuleCollider>()?.Radius ?? 0;
+        uiOffset = Vector3.UnitY * (radius * m_LiftPerRadius);
     }
 }
