@@ -20,7 +20,7 @@ internal static class Program
         playtest monkey [--seed N] [--minutes M] [--trace]
             Plays at random, with restarts, and reports what was logged, any overdraft and where it was stuck.
             An even seed begins late in the game. --trace prints every move.
-        playtest hitches [--levels K] [--seed N]
+        playtest hitches [--levels K] [--seed N] [--language TAG]
             Draws a new profile's play until K levels are won, and lists the longest frames.
         playtest soak [--levels N] [--seconds S] [--seed N]
             Plays 30 levels in a row, each for at most S seconds, and compares what is alive with what was after three.

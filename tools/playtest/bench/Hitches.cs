@@ -29,7 +29,10 @@ public sealed class Hitches(HeadlessHost host, GameWindow window, WarmUp warmUp,
 
     public static int RunVerb(CommandLine options)
     {
-        using var host = new HeadlessHost(new() { Seed = options.Value("seed", 1) }, typeof(Hitches).Assembly);
+        using var host = new HeadlessHost(
+            new() { Seed = options.Value("seed", 1), LanguageTag = options.Text("language") ?? "en" },
+            typeof(Hitches).Assembly
+        );
         var warmUp = new WarmUp();
         using var window = new GameWindow((Screen.Width, Screen.Height), isPaced: false);
         var hitches = new Hitches(host, window, warmUp, Playthrough.Launch(host, recordEvents: false));
