@@ -299,6 +299,23 @@ public sealed class LevelFlowTests
             }
         });
 
+    [Fact]
+    public void Every_enemy_row_is_met_and_each_level_has_its_own_boss() =>
+        Isolated.Run(host =>
+        {
+            Playthrough.Boot(host);
+            Assert.Equal(
+                TDEnemyConfTable.dataList.Select(row => row.id).Order(),
+                TDLevelConfTable.dataList.SelectMany(phase => phase.lstEnemyId).Distinct().Order()
+            );
+            Assert.Distinct(
+                TDLevelConfTable
+                    .dataList.SelectMany(phase => phase.lstEnemyId.Select(id => TDEnemyConfTable.GetData(id)!))
+                    .Where(row => row.collideLayer == 4)
+                    .Select(row => row.prefab)
+            );
+        });
+
     /// <summary>Counts what could leak. Parked copies are left out, since a pool grows to its busiest moment.</summary>
     private static Dictionary<string, int> Census()
     {

@@ -14,11 +14,15 @@ public sealed class Run
     private readonly RunRecord record;
     private readonly Errands errands;
 
+    /// <summary>Decides between cards of equal worth.</summary>
+    private readonly Random whim;
+
     public Run(Playthrough game)
     {
         this.game = game;
         record = new(game.World.mapData.curPlayLevel, BattleGroundMgr.S.difficultyMode);
         errands = new(game);
+        whim = new((int)game.Held(ItemTypeEnum.Coin));
     }
 
     public RunRecord Fight()
@@ -92,7 +96,9 @@ public sealed class Run
         if (game.TryClick("SkillSelectedPanel/BtnClose"))
             return true;
         var cards = game.Panel<SkillSelectedPanel>(UIID.SkillSelectedPanel).GetAllInChildren<SkillSelected_Item>();
-        return game.TryClick(cards.MaxBy(card => SkillTaste.Worth(card.skill, game.Hero))?.Node as RectNode);
+        return game.TryClick(
+            cards.MaxBy(card => SkillTaste.Worth(card.skill, game.Hero) + whim.NextSingle())?.Node as RectNode
+        );
     }
 
     private void Watch()

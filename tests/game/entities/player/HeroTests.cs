@@ -66,7 +66,7 @@ public sealed class HeroTests
             Assert.Equal((100, 100, 6, 1000), (data.currentAtk, data.skillAtk, data.currentSpeed, data.currentHp));
 
             game.Learn(607);
-            Assert.Equal(.01f, data.realData.instantKillRatio);
+            Assert.Equal(TDRoleBuffConfTable.GetConfByUpgradeId(607, 1)!.attributeNum, data.realData.instantKillRatio);
             game.Learn(205);
             Hurt(game, 100);
             EventSystem.S.Send(EventID.OnUpdateOriginData, OriginBuff.MaxHpRatio, 2f);
