@@ -85,6 +85,7 @@ public sealed class Tour
         studio.Shoot("EquipmentPanel-axes", () => game.Click("btnAxe"));
         studio.Shoot("MainPanel", () => Jump(BottomMenuType.Game));
         studio.Shoot("MainPanel-hard", () => game.Click("MainPanel/BtnMode"));
+        studio.Shoot("MainPanel-hard-locked", () => game.Click("MainPanel/BtnNext"));
         game.Click("MainPanel/BtnMode");
     }
 
