@@ -7,7 +7,6 @@ public static class ExpectedLog
     private static readonly (string Text, string Reason)[] Lines =
     [
         ("InitWithEmptyData", "A first start has no save to load."),
-        ("Not Find State By ID:Wander", "Every role is sent wandering at its birth, and a pet cannot wander."),
         (nameof(ReviewError.NoStore), "A good rating asks for a store review, and a desktop has no store."),
         ("Not Find State By ID:Wander", "A pet is born asking for a state that only enemies and allies have."),
     ];

@@ -16,10 +16,7 @@ public sealed class DataCustomMgr : TSingleton<DataCustomMgr>
         try
         {
             string name = string.Format(CultureInfo.InvariantCulture, "adjust_arpu_{0}", dollars).Replace('.', '_');
-            if (TDAdjustEvtTokenTable.GetData(name) is { } row)
-                Sdks.TokenAttribution.TrackEvent(
-                    new TokenEvent(row.token) { PartnerParameters = { ["event_name"] = name } }
-                );
+            AdjustDataAdapter.TrackByName(name);
         }
         catch (Exception error)
         {

@@ -43,11 +43,7 @@ public sealed partial class AdDisplayer : AbstractPanel, IAdInterfaceEventListen
         Report(DataAnalysisDefine.S_AD_IMP_END, m_AdInterface!);
         m_MaskImg.Enabled = true;
         m_AdIndex++;
-        bool showsSecond =
-            AdsMgr.S.GetAdInterface(currentAdName) is not null
-            && CustomExtensions.IsAfNonOrganic()
-            && AdsAnalysisMgr.S.IsSecInterAvaliable();
-        if (showsSecond)
+        if (CheckSecInterShow())
             ShowAD(mayWait: true);
         else
             TryCloseSelfPanel();
@@ -108,6 +104,11 @@ public sealed partial class AdDisplayer : AbstractPanel, IAdInterfaceEventListen
         (var builder, m_Builder) = (m_Builder, null);
         builder?.onAdShowResultCallback?.Invoke(m_IsShowSuccess, m_IsRewardSuccess, m_IsClickAd, builder.rewardID);
     }
+
+    private bool CheckSecInterShow() =>
+        AdsMgr.S.GetAdInterface(currentAdName) is not null
+        && CustomExtensions.IsAfNonOrganic()
+        && AdsAnalysisMgr.S.IsSecInterAvaliable();
 
     private void RetryWhileWaiting()
     {

@@ -3,11 +3,9 @@ namespace Tamber;
 /// <summary>A unit that stays on screen until it is hidden.</summary>
 public abstract class AdBannerHandler : AdHandler
 {
-    private const float BaseDpi = 160;
-
     protected bool m_IsShowing;
 
-    public static float screenDensity => DisplayMetricsUtil.GetDPI() / BaseDpi;
+    public static float screenDensity => DisplayMetricsUtil.GetScale();
 
     public override bool isAdReady => m_AdState != AdState.Failed;
     protected override int failedWaitDuration => 30;

@@ -45,8 +45,16 @@ public sealed class AdValueEvtMgr : TSingleton<AdValueEvtMgr>
     private readonly MilestoneLadder m_TimesLadder = new("ad_target_count_index_key", AD_TIME_STEP_ARRAY);
 
     /// <summary>The cloud analytics' own parameter names, once its adapter is set up.</summary>
-    public static string FIREBASE_PARAM_VALUE { get; set; } = "value";
-    public static string FIREBASE_PARAM_CURRENCY { get; set; } = "currency";
+    public static string FIREBASE_PARAM_VALUE
+    {
+        get => string.IsNullOrEmpty(field) ? "value" : field;
+        set;
+    }
+    public static string FIREBASE_PARAM_CURRENCY
+    {
+        get => string.IsNullOrEmpty(field) ? "currency" : field;
+        set;
+    }
 
     /// <summary>Reports the steps that were passed but not reported when the game last stopped.</summary>
     public void Init()

@@ -3,8 +3,6 @@ namespace Tamber;
 /// <summary>Shows a placement's banner over its own rectangle, which takes the banner's size.</summary>
 public sealed class AdBannerView : Component, IAdInterfaceEventListener
 {
-    private const float BaseDpi = 160;
-
     /// <summary>The bound placement. Only a show under another name binds the view.</summary>
     [Bind]
     private string m_AdPlacementName = "";
@@ -32,9 +30,9 @@ public sealed class AdBannerView : Component, IAdInterfaceEventListener
         set => m_AdSize = value;
     }
 
-    public static float DP2Pixel(float dp) => dp * Screen.Dpi / BaseDpi;
+    public static float DP2Pixel(float dp) => CustomExtensions.DP2Pixel(dp);
 
-    public static float Pixel2DP(float pixel) => pixel * BaseDpi / Screen.Dpi;
+    public static float Pixel2DP(float pixel) => CustomExtensions.Pixel2DP(pixel);
 
     public static Vector3 Position2ScreenPosition(Vector3 position) => UIMgr.S.uiRoot.uiCamera.WorldToScreen(position);
 

@@ -15,9 +15,13 @@ public sealed class ConfigMgr : TSingleton<ConfigMgr>
     public long firstOpenTime => m_FirstOpenTimeTicks;
 
     /// <summary>Whether the installation came from an advertising campaign.</summary>
-    public bool isBigBoomOpen => Reads(Preferences.GetString("AppsFlyerAttr"), "non-organic");
+    public bool isBigBoomOpen => CustomExtensions.IsAfNonOrganic();
 
-    public bool isAppOnline => Reads(TDRemoteConfigTable.QueryString("key_app_state", "online"), "online");
+    public bool isAppOnline =>
+        TDRemoteConfigTable
+            .QueryString("key_app_state", "online")
+            .Trim()
+            .Equals("online", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>No period is excluded.</summary>
     public bool GetBigBoomStateByTime(long ticks) => true;
@@ -29,6 +33,4 @@ public sealed class ConfigMgr : TSingleton<ConfigMgr>
         m_FirstOpenTimeTicks = Helper.GetCurrentTimeSecond();
         Preferences.SetString(FirstOpenKey, m_FirstOpenTimeTicks.ToString());
     }
-
-    private static bool Reads(string text, string word) => text.Trim().Equals(word, StringComparison.OrdinalIgnoreCase);
 }

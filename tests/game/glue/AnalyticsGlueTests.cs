@@ -1,4 +1,3 @@
-using System.Reflection;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -9,8 +8,7 @@ public sealed class AnalyticsGlueTests
     public void Only_listed_revenue_milestones_reach_the_attribution_service() =>
         Isolated.Run(host =>
         {
-            var sdk = DispatchProxy.Create<ITokenAttributionSdk, Recorder>();
-            Sdks.TokenAttribution = sdk;
+            Sdks.TokenAttribution = Fake.Of<ITokenAttributionSdk>(out var sdk);
             TDAdjustEvtTokenTable.Parse(
                 TableText.Of("Id Token", "adjust_arpu_0_3 a", "adjust_arpu_0_4 b", "adjust_arpu_1 c")
             );
@@ -19,7 +17,10 @@ public sealed class AnalyticsGlueTests
             foreach (double dollars in (double[])[.3, .4, 1])
                 EventSystem.S.Send(SDKEventID.OnAdRevenueStep, dollars);
 
-            Assert.Equal(["a", "c"], ((Recorder)sdk).Events.Select(sent => sent.Token));
+            Assert.Equal(
+                ["TrackEvent(a {event_name=adjust_arpu_0_3} null)", "TrackEvent(c {event_name=adjust_arpu_1} null)"],
+                sdk.Calls
+            );
         });
 
     [Fact]
@@ -71,15 +72,4 @@ public sealed class AnalyticsGlueTests
                 return Preferences.GetInt("abgroup_next_wave", -1);
             }
         });
-
-    public class Recorder : DispatchProxy
-    {
-        public List<TokenEvent> Events { get; } = [];
-
-        protected override object? Invoke(MethodInfo? method, object?[]? arguments)
-        {
-            Events.AddRange(arguments!.OfType<TokenEvent>());
-            return null;
-        }
-    }
 }

@@ -25,6 +25,21 @@ public sealed class AdRevenueTests
         });
 
     [Fact]
+    public void A_banners_revenue_is_passed_on_once_in_ten_impressions_and_counts_in_no_total() =>
+        Isolated.Run(host =>
+        {
+            var sdk = AdRig.FakeMax();
+            host.StartAds(["a\t0\tSlot\tmax\t1\tu1"]);
+            AdsMgr.S.ShowBannerAd("P", AdSize.Banner, AdPosition.Bottom);
+
+            foreach (double revenue in Enumerable.Repeat(.25, 19).Prepend(-1))
+                host.Tell(sdk, MaxEventKind.RevenuePaid, new(MaxFormat.Banner, "u1"), revenue);
+
+            Assert.EndsWith(":2.5", Assert.Single(host.Log, line => line.Text.Contains("PaidRevenue")).Text);
+            Assert.Equal("0", Preferences.GetString("ad_total_revenue_key"));
+        });
+
+    [Fact]
     public void Revenue_after_days_away_counts_in_the_new_window_and_damaged_totals_start_afresh() =>
         Isolated.Run(host =>
         {

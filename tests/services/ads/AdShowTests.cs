@@ -66,6 +66,41 @@ public sealed class AdShowTests
             Assert.True(CustomExtensions.IsAdReady("Slot"));
         });
 
+    [Fact]
+    public void A_reward_that_comes_just_after_the_close_is_reported_as_late_and_still_granted() =>
+        Isolated.Run(host =>
+        {
+            var sdk = AdRig.FakeMax();
+            var analytics = host.StartAds([RewardedUnit]);
+            host.Run(1.5f);
+            sdk.Answers("IsReady", true);
+            host.Tell(sdk, MaxEventKind.Loaded);
+            var results = AdRig.Request();
+            host.Step(3);
+
+            host.Tell(sdk, MaxEventKind.Hidden);
+            host.Tell(sdk, MaxEventKind.Rewarded);
+            host.Run(.5f);
+
+            Assert.Equal(["True True"], results);
+            Assert.Single(analytics.Calls, call => call.Contains(DataAnalysisDefine.S_AD_ERROR));
+        });
+
+    [Fact]
+    public void A_placement_that_a_reload_added_ends_its_show_unrewarded() =>
+        Isolated.Run(host =>
+        {
+            host.StartAds([RewardedUnit]);
+            host.RunUntil(() => CustomExtensions.IsAdReady("Slot"));
+            TDAdPlacementTable.Parse(SdkRig.Table("Id\tAdInterface0\tIsEnable", "Late\tSlot\t1"));
+
+            var results = AdRig.Request("Late");
+            host.Step(5);
+
+            Assert.Equal(["False False"], results);
+            Assert.Equal(["Not Find Placement:Late"], host.Problems());
+        });
+
     [Theory]
     [InlineData("P\tSlot\t1\t4", 4)]
     [InlineData("P\tSlot\t1\t0", 0)]

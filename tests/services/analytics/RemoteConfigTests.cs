@@ -101,11 +101,7 @@ public sealed class RemoteConfigTests
         var server = new LoopbackServer();
         server.Files[Folder + "remote_config.txt"] = StateTable(state);
         foreach (string file in (string[])["app_config.txt", "ad_config.txt"])
-            server.Files[Folder + file] =
-            [
-                .. "ID"u8,
-                .. File.ReadAllBytes(Path.Combine(Application.ContentFolder, "config", file)),
-            ];
+            server.Files[Folder + file] = File.ReadAllBytes(Path.Combine(Application.ContentFolder, "config", file));
         SdkRig.Config.configServerUrl = server.Address.TrimEnd('/');
         AppConfig.S.isResUpdateActive = true;
         return server;

@@ -46,6 +46,9 @@ public sealed class SocialTests
             host.Now += TimeSpan.FromHours(5);
             EventSystem.S.Send(EngineEventID.OnApplicationFocusChange, true);
             Social.OpenMarketDownloadPage("other.game");
+            var withoutStore = new DefauleSocialAdapter();
+            withoutStore.OpenMarketDownloadPage("other.game");
+            withoutStore.OpenMarketRatePage(); // Only the manager records a rating.
             Assert.False(Social.NeedShowRatePanel());
 
             host.Now += TimeSpan.FromSeconds(102);
