@@ -143,7 +143,6 @@ public sealed class BuildingTests
         Isolated.Run(host =>
         {
             var game = Quiet(host);
-            game.ClearEvents();
             game.StandAt(Building("SoulPad").Node.Position, 1.2f);
             Assert.Empty(game.Events(EventID.OnPackItemStack));
         });
