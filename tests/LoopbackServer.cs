@@ -10,19 +10,27 @@ internal sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentBag<TcpClient> clients = [];
+    private readonly ConcurrentBag<string> stalledPaths = [];
 
     public LoopbackServer()
     {
         listener.Start();
-        new System.Threading.Thread(Serve) { IsBackground = true }.Start();
+        InBackground(Serve);
     }
 
     /// <summary>Ends with a slash.</summary>
     public string Address => $"http://{listener.LocalEndpoint}/";
 
-    /// <summary>Bodies by path, without the leading slash. A null body is never sent: the request stalls.</summary>
-    public ConcurrentDictionary<string, byte[]?> Files { get; } = [];
+    /// <summary>Bodies by path, without the leading slash.</summary>
+    public ConcurrentDictionary<string, byte[]> Files { get; } = [];
     public ConcurrentQueue<(string Method, string Path, string Body)> Requests { get; } = [];
+
+    /// <summary>Requests for the path are never answered, and the game's clock runs on meanwhile.</summary>
+    public void Stall(string path)
+    {
+        stalledPaths.Add(path);
+        Engine.WebRequest.Unawaited.Add(Address + path);
+    }
 
     public void Dispose()
     {
@@ -31,17 +39,27 @@ internal sealed class LoopbackServer : IDisposable
             client.Dispose();
     }
 
+    private static void InBackground(Action work)
+    {
+        new System.Threading.Thread(Run) { IsBackground = true }.Start();
+
+        void Run()
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception exception) when (exception is SocketException or IOException or InvalidOperationException)
+            {
+                // The server was disposed, or the client gave up.
+            }
+        }
+    }
+
     private void Serve()
     {
-        try
-        {
-            while (true)
-                Answer(listener.AcceptTcpClient());
-        }
-        catch (Exception exception) when (exception is SocketException or IOException or InvalidOperationException)
-        {
-            // Disposed.
-        }
+        while (listener.AcceptTcpClient() is var client)
+            InBackground(() => Answer(client));
     }
 
     private void Answer(TcpClient client)
@@ -62,8 +80,9 @@ internal sealed class LoopbackServer : IDisposable
             reader.ReadBlock(sent);
         Requests.Enqueue((method, path, Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(sent))));
 
-        if (Files.TryGetValue(path, out byte[]? body) && body == null)
+        if (stalledPaths.Contains(path))
             return;
+        byte[]? body = Files.GetValueOrDefault(path);
         string status = body == null ? "404 Not Found" : "200 OK";
         stream.Write(
             Encoding.ASCII.GetBytes(

@@ -110,6 +110,6 @@ public static class Input
         secondaryPointer.Feed(false);
         for (int i = 0; i < Keys.Length; i++)
             Keys[i].Feed(false);
-        fedMove = default;
+        (fedMove, fedWheel, fedText) = (default, 0, "");
     }
 }

@@ -17,9 +17,6 @@ public sealed class WebRequest : IRequest, IDisposable
     /// <summary>A request fails when nothing at all has arrived for this long.</summary>
     private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(30);
 
-    /// <summary>How long a lockstep host holds its next frame for a request; a stalled one must let time pass.</summary>
-    private static readonly TimeSpan LockstepPatience = TimeSpan.FromSeconds(5);
-
     private static readonly HttpClient Client = new(
         new HttpClientHandler
         {
@@ -31,6 +28,7 @@ public sealed class WebRequest : IRequest, IDisposable
     };
 
     private readonly CancellationTokenSource abort = new(LongestSilence);
+    private readonly int frameOfStart = Clock.Frame;
     private volatile bool isDone;
     private volatile int receivedBytes;
     private long expectedBytes;
@@ -43,17 +41,18 @@ public sealed class WebRequest : IRequest, IDisposable
     )
     {
         Address = address;
-        var mark = Workers.Track();
-        Task.Run(() => Run(method, body, headers))
-            .WaitAsync(LockstepPatience)
-            .ContinueWith(_ => mark.Dispose(), TaskScheduler.Default);
+        var mark = Unawaited.Contains(address) ? null : Workers.Track();
+        Task.Run(() => Run(method, body, headers)).ContinueWith(_ => mark?.Dispose(), TaskScheduler.Default);
     }
+
+    /// <summary>Addresses that are meant to stall. A lockstep host holds its next frame for a request to any other.</summary>
+    public static HashSet<string> Unawaited { get; } = [];
 
     public string Address { get; }
 
-    /// <summary>The results below are valid once this is true.</summary>
-    public bool IsDone => isDone;
-    public bool Succeeded => isDone && Error is null;
+    /// <summary>The results below are valid once this is true. However fast the answer, that is in a later frame.</summary>
+    public bool IsDone => isDone && Clock.Frame != frameOfStart;
+    public bool Succeeded => IsDone && Error is null;
 
     /// <summary>Why the request failed: the network, the address, or a status other than 2xx. Null on success.</summary>
     public string? Error { get; private set; }

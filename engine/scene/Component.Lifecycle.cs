@@ -68,7 +68,11 @@ public abstract partial class Component
         Refresh();
         if (isCreated)
             Send(Callback.Destroy);
+        OnEnded();
     }
+
+    /// <summary>Unlike <see cref="OnDestroy"/>, this also reaches a component whose node was never active.</summary>
+    private protected virtual void OnEnded() { }
 
     internal void MarkDestroyed() => IsDestroyed = isEnded = true;
 

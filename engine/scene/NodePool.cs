@@ -165,7 +165,7 @@ public sealed class NodePool
         public bool IsOut { get; set; }
         public int Spawns { get; set; }
 
-        protected override void OnDestroy()
+        private protected override void OnEnded()
         {
             if (IsOut)
                 Pool!.SpawnedCount--;

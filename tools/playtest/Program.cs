@@ -17,6 +17,8 @@ internal static class Program
             With --idle it plays one run without moving. Prints a line for each run, and last the totals as JSON.
         playtest bench --enemies N [--window [--shot OUT.png]] [--seconds S] [--seed N]
             Keeps N enemies round a late-game hero with five skills, and prints what the frames cost as JSON.
+        playtest bodies [--rounds N]
+            Times the engine alone with 200 and 2,000 moving bodies. It fails above 13 times the cost, or on any allocation.
         playtest monkey [--seed N] [--minutes M] [--trace]
             Plays at random, with restarts, and reports what was logged, any overdraft and where it was stuck.
             An even seed begins late in the game. --trace prints every move.
@@ -51,6 +53,7 @@ internal static class Program
                 ["shots", var folder, ..] => InWindow(() => Shots.RunVerb(folder, options)),
                 ["bench", ..] when options.Has("window") => InWindow(() => Bench.RunVerb(options)),
                 ["bench", ..] => Bench.RunVerb(options),
+                ["bodies", ..] => BodyBench.RunVerb(options),
                 ["hitches", ..] => InWindow(() => Hitches.RunVerb(options)),
                 ["drive", var script, ..] => InWindow(() => Drive.RunVerb(script, options)),
                 ["play", ..] when options.Has("window") => InWindow(() => Play.RunVerb(options)),

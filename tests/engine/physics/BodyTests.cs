@@ -1,9 +1,6 @@
-using System.Diagnostics;
-using Xunit.Abstractions;
-
 namespace Ostrel.Tests;
 
-public sealed class BodyTests(ITestOutputHelper output)
+public sealed class BodyTests
 {
     [Fact]
     public void A_move_lasts_one_step_on_top_of_a_knock_that_drag_ends() =>
@@ -88,49 +85,10 @@ public sealed class BodyTests(ITestOutputHelper output)
         });
 
     [Fact]
-    public void A_steady_frame_of_a_crowd_allocates_nothing()
-    {
-        var (small, large, bytes) = Isolated.Run(host =>
+    public void A_steady_frame_of_a_crowd_allocates_nothing() =>
+        Isolated.Run(host =>
         {
-            host.FrameSeconds = Clock.FixedDelta;
-            MeasureCrowd(host, 2000);
-            var (few, many) = (MeasureCrowd(host, 200), MeasureCrowd(host, 2000));
-            return (few.Milliseconds, many.Milliseconds, few.Bytes + many.Bytes);
+            BodyBench.Measure(host, 400); // The engine's lists grow to their size.
+            Assert.Equal(0, BodyBench.Measure(host, 400).Bytes);
         });
-        output.WriteLine(
-            $"A step of 200 bodies: {small:0.000} ms; of 2,000: {large:0.000} ms; {large / small:0.0} times."
-        );
-        Assert.Equal(0, bytes);
-    }
-
-    /// <summary>Rows of figures jostle past one another among walls and triggers, as densely whatever their number.</summary>
-    private static (double Milliseconds, long Bytes) MeasureCrowd(HeadlessHost host, int count)
-    {
-        int side = (int)MathF.Sqrt(count);
-        var bodies = Enumerable.Range(0, count).Select(i => Arena.Figure(i % side, i / side * 0.75f)).ToArray();
-        var homes = bodies.Select(body => body.Position).ToArray();
-        var props = homes
-            .Where((_, i) => i % 25 == 0)
-            .SelectMany(at => new Collider[] { Arena.Wall(at.X, at.Z, 1, 0.3f), Arena.Trigger(at.X, at.Z, 1.5f) })
-            .ToList();
-        props[1].Node.TweenScale(1.2f, 0.3f).WithLoops(Tween.Forever, LoopMode.Yoyo);
-
-        var times = new double[200];
-        long bytes = 0;
-        for (int frame = -200; frame < times.Length; frame++)
-        {
-            for (int i = 0; i < count; i++)
-                Arena.Walk(bodies[i], homes[i] + Vector3.UnitX * MathF.Sin(frame * 0.1f + i / side), 3);
-            long allocated = GC.GetAllocatedBytesForCurrentThread(),
-                started = Stopwatch.GetTimestamp();
-            host.Step();
-            if (frame < 0)
-                continue;
-            times[frame] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-        }
-        foreach (var piece in bodies.Concat<Component>(props))
-            piece.Node.DestroyNow();
-        return (times.Order().ElementAt(times.Length / 2), bytes);
-    }
 }

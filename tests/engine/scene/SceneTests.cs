@@ -101,6 +101,10 @@ public sealed class SceneTests
             Assert.True(first.IsActive);
 
             parent.DestroyNow();
+            var hidden = new Node();
+            hidden.SetActive(false);
+            Assert.NotNull(pool.Spawn(hidden));
+            hidden.DestroyNow();
             Assert.NotNull(pool.Spawn());
         });
 

@@ -23,15 +23,8 @@ public class DownloadTests
     public void Only_a_complete_and_valid_download_replaces_the_old_file() =>
         Isolated.Run(host =>
         {
-            using var server = new LoopbackServer
-            {
-                Files =
-                {
-                    ["good"] = "new"u8.ToArray(),
-                    ["invalid"] = [1],
-                    ["stalled"] = null,
-                },
-            };
+            using var server = new LoopbackServer { Files = { ["good"] = "new"u8.ToArray(), ["invalid"] = [1] } };
+            server.Stall("stalled");
             string[] names = ["good", "invalid", "stalled", "missing"];
             var loader = ResLoader.Allocate();
             List<string> outcomes = [];

@@ -19,10 +19,13 @@ public sealed class AdShowTests
                 int frame = Clock.Frame;
                 host.Run(1);
                 host.Click(Screen.Size / 2);
+                host.TurnWheel(Screen.Size / 2, 3);
                 Assert.Equal(frame, Clock.Frame);
                 if (leaves)
                     host.TapKey(Key.Escape);
-                host.Run(3);
+                host.RunUntil(() => Clock.Frame > frame);
+                Assert.Equal(0, Input.Wheel);
+                host.Run(1);
                 Assert.Equal([$"True {!leaves}"], results);
             }
             Assert.Equal(2, Preferences.GetInt(AdsAnalysisDefine.REWARD_SHOW_COUNT));

@@ -1,11 +1,11 @@
 using System.Buffers;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Threading;
 using SmtpServer;
 using SmtpServer.Authentication;
 using SmtpServer.ComponentModel;
+using SmtpServer.Net;
 using SmtpServer.Protocol;
 using SmtpServer.Storage;
 
@@ -67,21 +67,21 @@ public sealed class MailTests
     {
         public MailPeer(CancellationToken stop)
         {
-            using (var probe = new TcpListener(IPAddress.Loopback, 0))
-            {
-                probe.Start();
-                Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            }
             var options = new SmtpServerOptionsBuilder()
                 .ServerName("localhost")
                 .Endpoint(at =>
-                    at.Endpoint(new(IPAddress.Loopback, Port)).AllowUnsecureAuthentication().AuthenticationRequired()
+                    at.Endpoint(new(IPAddress.Loopback, 0)).AllowUnsecureAuthentication().AuthenticationRequired()
                 )
                 .Build();
+            var listening = new TaskCompletionSource<int>();
+            var listeners = new EndpointListenerFactory();
+            listeners.EndpointStarted += (_, started) => listening.SetResult(((IPEndPoint)started.LocalEndPoint).Port);
             var services = new ServiceProvider();
+            services.Add(listeners);
             services.Add((IMessageStore)this);
             services.Add((IUserAuthenticator)this);
             _ = new SmtpServer.SmtpServer(options, services).StartAsync(stop);
+            Port = listening.Task.WaitAsync(stop).Result;
         }
 
         public int Port { get; }

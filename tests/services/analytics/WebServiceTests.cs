@@ -56,7 +56,8 @@ public sealed class WebServiceTests
     public void A_stalled_request_times_out() =>
         Isolated.Run(host =>
         {
-            using var server = new LoopbackServer { Files = { ["slow"] = null } };
+            using var server = new LoopbackServer();
+            server.Stall("slow");
             RestResponse? response = null;
             RestClient.Request(new(server.Address + "slow") { Timeout = 15 }, ended => response = ended);
 

@@ -62,6 +62,8 @@ public static class Isolated
         )
         {
             RedirectStandardInput = true,
+            // A collection that ran on in the background would disturb the count of bytes that some tests read.
+            Environment = { ["DOTNET_gcConcurrent"] = "0" },
         };
 
     // Nothing is ever written to the child's input, which closes when the parent has gone.

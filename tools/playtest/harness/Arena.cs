@@ -1,7 +1,7 @@
-namespace Ostrel.Tests;
+namespace Ostrel.Playtest;
 
-/// <summary>The pieces that tests of collision and paths set up.</summary>
-internal static class Arena
+/// <summary>The pieces that tests and benchmarks of collision and paths set up.</summary>
+public static class Arena
 {
     public static Body Figure(float x, float z, int layer = Layers.Enemy)
     {
