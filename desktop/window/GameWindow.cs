@@ -8,6 +8,8 @@ public sealed class GameWindow : IDisposable
 {
     private const float ShareOfMonitor = .85f;
 
+    private static readonly Raylib_cs.Color Margin = new(0x10, 0x12, 0x24, 0xff);
+
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvases;
 
@@ -33,6 +35,10 @@ public sealed class GameWindow : IDisposable
             FitMonitor();
         Screen.PixelScale = Letterbox.Height / Screen.Height;
         ClearWindowState(ConfigFlags.HiddenWindow);
+        // A driver learns the new size only by showing a frame. If that were the logo's, the logo would jump.
+        BeginDrawing();
+        ClearBackground(Margin);
+        EndDrawing();
         if (isPaced)
             SetTargetFPS(Application.TargetFrameRate);
     }
@@ -63,7 +69,7 @@ public sealed class GameWindow : IDisposable
         var box = Letterbox;
         Screen.PixelScale = box.Height / Screen.Height;
         BeginDrawing();
-        ClearBackground(new(0x10, 0x12, 0x24, 0xff));
+        ClearBackground(Margin);
         world.Draw(box);
         canvases.Draw(box);
     }
