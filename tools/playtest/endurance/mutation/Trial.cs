@@ -43,6 +43,7 @@ public sealed record Trial(string? Obstacle, string[] Messages, string[] Excepti
 
     private static bool IsMessage(LogLine line) =>
         line.Text.Contains(nameof(ContentException))
+        || line.Text.Contains("' has no ") // A node that lacks a component is named with it.
         || (line.Kind != LogKind.Exception && !line.Text.Contains("   at "));
 
     private static string Summary(LogLine line) =>
