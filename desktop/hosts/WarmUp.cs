@@ -11,6 +11,7 @@ namespace Ostrel.Desktop;
 public sealed class WarmUp
 {
     private const string LogoSprites = "sprites/startup/logo_";
+    private const string IconSprite = "app_icon";
 
     /// <summary>The logo has been drawn after so many frames.</summary>
     private const int FramesBeforeLogo = 3;
@@ -26,7 +27,10 @@ public sealed class WarmUp
     public void Advance(GameWindow window)
     {
         if (++frames == FramesBeforeLogo)
+        {
             window.Rehearse();
+            window.SetIcon(Assets.Load<Sprite>(IconSprite));
+        }
         // Any sooner, a template would read its models and sprites here.
         long start = Stopwatch.GetTimestamp();
         while (reading.IsCompleted && Stopwatch.GetElapsedTime(start) < ShareOfFrame && templates.MoveNext()) { }

@@ -81,6 +81,16 @@ public sealed class GameWindow : IDisposable
         canvases.Rehearse(Letterbox);
     }
 
+    /// <summary>Gives the window the picture by which the desktop shows it.</summary>
+    public void SetIcon(Sprite icon)
+    {
+        // Decoded afresh, since a texture's own rows are premultiplied.
+        var picture = LoadImageFromMemory(".png", icon.Texture.EncodePng());
+        ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(picture);
+        UnloadImage(picture);
+    }
+
     /// <summary>Shows what was drawn, and gathers the input that has arrived.</summary>
     public void Present() => EndDrawing();
 

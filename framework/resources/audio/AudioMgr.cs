@@ -162,15 +162,15 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
     /// <summary>Plays a sound that repeats a lot: not within its cool-down, and a little different each time.</summary>
     public int PlayLimitSoundShoot(string? name)
     {
-        if (
-            name == null
-            || !TryStart(m_DictSoundShootTime, name, Clock.ExactTime, m_DictSoundCD.GetValueOrDefault(name))
-        )
+        if (name == null || !TryStartShoot(name))
             return -1;
 
-        name = PickVariant(name, "audio_hit", playerHitSounds);
-        name = PickVariant(name, "audio_sawing", hitSounds);
-        int id = PlaySound(name);
+        string variant = PickVariant(PickVariant(name, "audio_hit", playerHitSounds), "audio_sawing", hitSounds);
+        // A variant keeps its own cool-down too, or blades in a crowd would start a hundred sounds a second.
+        if (variant != name && !TryStartShoot(variant))
+            return -1;
+
+        int id = PlaySound(variant);
         if (id < 1)
             return id;
 
@@ -228,6 +228,9 @@ public sealed partial class AudioMgr : TMonoSingleton<AudioMgr>
 
     private static string PickVariant(string name, string alias, IReadOnlyList<string> variants) =>
         name == alias && variants.Count > 0 ? variants[Chance.Cosmetic.Range(0, variants.Count)] : name;
+
+    private bool TryStartShoot(string name) =>
+        TryStart(m_DictSoundShootTime, name, Clock.ExactTime, m_DictSoundCD.GetValueOrDefault(name));
 
     private bool TurnSwitch(ref bool state, bool value, string preference)
     {

@@ -10,6 +10,9 @@ public sealed class DropSoulCtrller : PooledDrop
     [Bind]
     private CallbackTrigger m_Trigger;
 
+    [Bind]
+    private string? m_CollectSound;
+
     private float m_JumpPower;
     private float m_JumpDistance;
     private bool m_IsCollect;
@@ -79,6 +82,7 @@ public sealed class DropSoulCtrller : PooledDrop
     private void CollectItem()
     {
         PackMgr.S.AddPlayerItem(m_SoulNum, m_ItemType, "collect");
+        AudioMgr.S.PlayLimitSoundShoot(m_CollectSound);
         var run = GameControllerMgr.S;
         switch (m_ItemType)
         {
