@@ -53,7 +53,8 @@ internal sealed partial class HomeVisit(Playthrough game)
         game.Host.Step();
         game.Host.Now += TimeSpan.FromDays(1);
         game.Host.IsFocused = true;
-        game.Host.Run(2);
+        // The game looks at the date once a minute.
+        game.Host.RunUntil(() => World.passDay == World.GetPassDay(), 90);
     }
 
     /// <summary>Sits through adverts and answers pop-ups, until none has come for a moment.</summary>

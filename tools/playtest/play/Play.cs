@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Ostrel.Playtest;
@@ -15,7 +16,7 @@ public static class Play
         );
         using var window = options.Has("window") ? new GameWindow() : null;
         if (window != null)
-            host.FrameEnded += () => Show(window);
+            Watch(host, window);
         var campaign = new Campaign(Playthrough.Boot(host, recordEvents: false));
         campaign.RunEnded += run => Console.WriteLine($"run {campaign.Runs.Count, 2}  {run}");
 
@@ -57,11 +58,21 @@ public static class Play
         }
     }
 
-    private static void Show(GameWindow window)
+    /// <summary>Shows the game at its true speed: frames that a slow screen has no time for are played undrawn.</summary>
+    private static void Watch(HeadlessHost host, GameWindow window)
     {
-        window.Draw();
-        window.Present();
-        if (window.IsCloseRequested)
-            throw new OperationCanceledException("The window was closed.");
+        float secondsBehind = 0;
+        host.FrameEnded += () =>
+        {
+            secondsBehind -= host.FrameSeconds;
+            if (secondsBehind > host.FrameSeconds)
+                return;
+            long start = Stopwatch.GetTimestamp();
+            window.Draw();
+            window.Present();
+            secondsBehind = Math.Max(0, secondsBehind) + (float)Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (window.IsCloseRequested)
+                throw new OperationCanceledException("The window was closed.");
+        };
     }
 }

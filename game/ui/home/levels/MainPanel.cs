@@ -73,6 +73,7 @@ public sealed partial class MainPanel : ScrollAnimPanel
         RegisterEvent(EventID.OnFreeDiamondBubbleShow, OnFreeDiamondBubbleShow);
         RegisterEvent(EventID.OnFreeDiamondBubbleHide, OnFreeDiamondBubbleHide);
         RegisterEvent(EventID.OnGameModeChanged, OnGameModeChanged);
+        RegisterEvent(EventID.OnNewDay, (_, _) => OnPanelChanged()); // The hard plays are given back.
         m_IsStarting = false;
         m_MatGray ??= LoadPageRes(GrayMaterial) as CanvasMaterial;
         m_BtnBubble.SetShow(false);

@@ -5,6 +5,23 @@ namespace Ostrel.Tests;
 public sealed class LevelPageTests
 {
     [Fact]
+    public void A_new_day_gives_the_hard_plays_back_while_the_page_is_open() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.ReachLevel(3);
+                game.World.mapData.GetPlayInfo(1)!.hardModeDailyTime = MapPlayInfoRecorder.HardPlaysPerDay;
+                game.Click("MainPanel/BtnMode");
+                host.Run(1);
+                Assert.False(game.Offers("MainPanel/BtnPlay"));
+
+                host.Now += TimeSpan.FromDays(1);
+                host.RunUntil(() => game.World.passDay == game.World.GetPassDay(), 90);
+                Assert.True(game.Offers("MainPanel/BtnPlay"));
+            })
+        );
+
+    [Fact]
     public void Play_needs_a_reached_level_and_stamina_and_charges_once_for_a_double_click() =>
         Isolated.Run(host =>
             host.AtHome(game =>
