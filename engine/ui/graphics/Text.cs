@@ -23,6 +23,10 @@ public class Text : Graphic, ILayoutElement
     [Bind]
     private string key = "";
 
+    /// <summary>Stands before the key's text in every language: an inline icon, as a rule.</summary>
+    [Bind]
+    private string prefix = "";
+
     private Func<string>? composer;
     private TextLayout? layout;
     private int translatedFor;
@@ -221,7 +225,7 @@ public class Text : Graphic, ILayoutElement
         if (translatedFor == language || (key.Length == 0 && composer is null))
             return;
         translatedFor = language;
-        Say(composer?.Invoke() ?? Translate?.Invoke(key) ?? key);
+        Say(composer?.Invoke() ?? prefix + (Translate?.Invoke(key) ?? key));
     }
 
     private void Say(string? text) => Reflow(ref value, text ?? "");
