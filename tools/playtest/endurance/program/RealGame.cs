@@ -14,7 +14,9 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
             ["env", "--default-signal=INT", .. wrapper, .. Child.Assembly(Name)],
             ("DISPLAY", display.Name),
             ("XDG_DATA_HOME", profile.Home),
-            ("LC_ALL", "C.UTF-8")
+            ("LC_ALL", "C.UTF-8"),
+            // Several copies draw in software at once, and would each take every core.
+            ("LP_NUM_THREADS", "1")
         );
 
     public long Window =>
