@@ -35,13 +35,13 @@ void main()
 
     float filled = shape.x >= 1.0 ? 1.0 : shape.x > 0.0 ? within(unfilled) : 0.0;
     float rim = 1.0 - within(outside + Rim);
-    // A band is solid once filled. A whole area stays thin away from its edges, so that several can lie in a heap.
-    float body = shape.w >= 0.0 && fract(shape.w) > 0.0 ? 1.0 : 0.7;
-    float cover = body * (0.36 + 0.25 * filled) + 0.2 * smoothstep(-0.5, 0.0, outside);
+    // The fill is strong only at its front, so that several marks can lie in a heap.
+    float cover = 0.42 + 0.14 * filled + 0.16 * smoothstep(-0.5, 0.0, outside);
     cover = max(min(cover + filled * 0.32 * smoothstep(-0.45, 0.0, unfilled), 1.0), rim);
     // The thin part also adds light, or red over grass would turn to mud.
     pixel = colour * cover + vec4(colour.rgb, 0.0) * 0.24 * (1.0 - cover);
     // A pale line inside the rim is what still tells one mark from the next where the ground is all red.
-    float line = body < 1.0 ? within(abs(outside + Rim + 0.02) - 0.025) : 0.0;
+    bool band = shape.w >= 0.0 && fract(shape.w) > 0.0;
+    float line = band ? 0.0 : within(abs(outside + Rim + 0.02) - 0.025);
     pixel = mix(pixel, vec4(mix(colour.rgb, vec3(colour.a), 0.75), colour.a), 0.85 * line) * within(outside);
 }

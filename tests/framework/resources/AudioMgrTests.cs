@@ -83,6 +83,12 @@ public class AudioMgrTests
                 host.Step();
             }
             Assert.Equal(2, heard.Count(name => name == "boop"));
+
+            // The game gives its cool-downs to the variants, and none to the name that stands for them.
+            AudioMgr.hitSounds = ["boop"];
+            audio.SetSoundCDTime("boop", .2f);
+            host.Run(.3f);
+            Assert.Single(Enumerable.Range(0, 30).Select(_ => audio.PlayLimitSoundShoot("audio_sawing")), id => id > 0);
             Assert.Empty(host.UnexpectedLog);
         });
 

@@ -33,6 +33,25 @@ public sealed class WorldOverlayTests
         });
 
     [Fact]
+    public void Damage_numbers_give_way_to_newer_ones_and_to_the_hero() =>
+        Isolated.Run(host =>
+        {
+            var hero = Paused(host).Hero.Node.Position;
+            var numbers = ((float[])[5, 5, -5, 0]).Select(ShowBeside).ToList();
+            host.Run(.2f);
+            Assert.Equal([0, 1, 1, .2f], numbers.Select(number => number.Require<CanvasGroup>().Alpha));
+
+            HitNumTips ShowBeside(float distance)
+            {
+                var target = new Node("Target") { Position = hero + distance * Vector3.UnitX };
+                var number = WorldNormalUIPanel.S.GetHitNumBubble(target)!;
+                number.worldOffset = Vector3.Zero;
+                number.ShowNum(-25);
+                return number;
+            }
+        });
+
+    [Fact]
     public void An_upgrade_entry_follows_the_purse_and_opens_its_upgrades() =>
         Isolated.Run(host =>
         {
