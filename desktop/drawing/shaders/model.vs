@@ -6,7 +6,7 @@ layout(location = 3) in float finish; // 0 lit, 1 glowing, 2 ink
 layout(location = 4) in vec4 worldX;
 layout(location = 5) in vec4 worldY;
 layout(location = 6) in vec4 worldZ;
-layout(location = 7) in vec4 motion; // two rows, the weight of the second, the flash (2 more for a ghost)
+layout(location = 7) in vec4 motion; // two rows, the weight of the second, the flash (2 more to stay in front)
 layout(location = 8) in vec4 tint;
 
 uniform mat4 projection;
@@ -14,7 +14,6 @@ uniform vec3 toSun;
 uniform vec3 toGloss;
 uniform sampler2D frames; // a column for each vertex, a row for each frame
 
-flat out int ghost;
 out vec4 colour;
 out vec3 light; // how squarely the sun and the gloss strike, and how little either matters
 
@@ -22,7 +21,7 @@ const vec3 Ink = vec3(0.106, 0.122, 0.231);
 const float InkWidth = 0.058;
 const float InkDistance = 30.0; // nearer than this the line is thinner, so that close-ups stay fine
 const float FullFlash = 0.72; // short of white, or a boss under steady fire would have no colour left
-const float GhostLead = 6.0; // how much nearer to the camera a ghost counts as being
+const float Lead = 6.0; // how much nearer to the camera a figure that stays in front counts as being
 
 void main()
 {
@@ -43,13 +42,13 @@ void main()
     float width = InkWidth * clamp(gl_Position.w / InkDistance, 0.55, 1.0) * min(1.5 * length(worldY.xyz), 1.0);
     gl_Position += projection * vec4(normal * (ink ? width : 0.0), 0.0);
 
-    ghost = int(motion.w >= 2.0);
-    float flash = FullFlash * (motion.w - 2.0 * float(ghost));
-    if (ghost == 1)
+    bool inFront = motion.w >= 2.0;
+    float flash = FullFlash * (motion.w - 2.0 * float(inFront));
+    if (inFront)
     {
-        // Only its depth changes, so where nothing hides the figure the two copies cannot be told apart.
+        // Only its depth changes: it keeps its place and size on the screen.
         vec3 ahead = vec3(projection[0].w, projection[1].w, projection[2].w);
-        vec4 nearer = gl_Position - projection * vec4(ahead * min(GhostLead, 0.2 * gl_Position.w), 0.0);
+        vec4 nearer = gl_Position - projection * vec4(ahead * min(Lead, 0.2 * gl_Position.w), 0.0);
         gl_Position.z = nearer.z / nearer.w * gl_Position.w;
     }
 

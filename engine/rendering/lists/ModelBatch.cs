@@ -19,8 +19,8 @@ public enum ModelBatchKind
 [StructLayout(LayoutKind.Sequential)]
 public readonly struct ModelInstance(in Matrix4x4 world, Vector4 motion, Color tint)
 {
-    /// <summary>Added to the flash of a copy that is drawn nearer than it stands, and like a fine gauze.</summary>
-    public const float Ghost = 2;
+    /// <summary>Added to the flash of a copy that is drawn over its neighbours.</summary>
+    public const float InFront = 2;
 
     public readonly Vector4 X = new(world.M11, world.M21, world.M31, world.M41);
     public readonly Vector4 Y = new(world.M12, world.M22, world.M32, world.M42);

@@ -14,9 +14,9 @@ public sealed class ModelRenderer : Renderer
     [Bind]
     public float Shadow { get; set; } = 1;
 
-    /// <summary>Whether the model is half seen through whatever stands in front of it. It costs no further draw.</summary>
+    /// <summary>Whether the model is drawn over whatever stands close before it, so that it is never lost from sight.</summary>
     [Bind]
-    public bool ShowsThrough { get; set; }
+    public bool StaysInFront { get; set; }
 
     /// <summary>Whether any running camera has the model in sight.</summary>
     public bool IsVisible
@@ -67,7 +67,7 @@ public sealed class ModelRenderer : Renderer
         if (Pose?.Length == Model.Bones.Count)
         {
             batch = list.BatchFor(Model, ModelBatchKind.Posed, Color.A < 1);
-            rows = new(batch.Poses.Count, batch.Poses.Count, 0);
+            rows = new(batch.Count, batch.Count, 0);
             batch.Poses.Add(Pose);
         }
         else if (Own(Material.AnimMap1) is { } clip)
@@ -80,9 +80,7 @@ public sealed class ModelRenderer : Renderer
             batch = list.BatchFor(Model, ModelBatchKind.Still, Color.A < 1);
         }
 
-        batch.Add(new(world, new(rows, Material.Glint), Color));
-        if (ShowsThrough && !batch.IsTranslucent)
-            batch.Add(new(world, new(rows, Material.Glint + ModelInstance.Ghost), Color));
+        batch.Add(new(world, new(rows, Material.Glint + (StaysInFront ? ModelInstance.InFront : 0)), Color));
         list.AddShadow(world, Model.Shadow * Shadow * Swell(), Color.A);
     }
 

@@ -152,6 +152,12 @@ public sealed class Tour
         game.Host.RunUntil(() => PlaceholderCard.Current == null);
     }
 
+    private void FightToClearView()
+    {
+        game.Fight(20);
+        game.FightUntil(() => game.Host.FindShown("SkillSelectedPanel") == null, 10);
+    }
+
     private void Battle()
     {
         studio.Shoot("OrignSkillPanel", () => game.Click("MainPanel/BtnPlay"), 4);
@@ -159,7 +165,7 @@ public sealed class Tour
         studio.Shoot("BattleStartPanel");
         studio.Shoot("BattleProgressPanel", game.BeginFight, 0.3f);
         game.Hero.ProtectPlayer(1e5f); // He stands still on a late level; his fall would cover every later picture.
-        studio.Shoot("BattlePanel", () => game.Fight(20), 0);
+        studio.Shoot("BattlePanel", FightToClearView, 0);
 
         // From here on nothing may hurt the hero or bring up a pop-up of its own.
         FarmMgr.S.LockGameTS();
