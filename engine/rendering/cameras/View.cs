@@ -44,6 +44,10 @@ public readonly struct View
 
     public bool Shows(int layer) => mask.Contains(layer);
 
+    /// <summary>How much of the picture's height a sphere spans.</summary>
+    public float ShareOfHeight(Vector3 centre, float radius) =>
+        radius / (halfExtent.Y + spread.Y * MathF.Max(Vector3.Dot(centre - Position, Forward), near));
+
     /// <summary>Whether any of a sphere may be in sight.</summary>
     public bool Sees(Vector3 centre, float radius)
     {

@@ -43,6 +43,9 @@ public sealed class Model
     public string Name { get; }
     public Mesh Mesh { get; }
 
+    /// <summary>A finely made model's double with fewer sides, on the same bones and clips, for when it looks small.</summary>
+    public Model? Coarse { get; internal init; }
+
     /// <summary>The radius of the blob shadow; 0 for none.</summary>
     public float Shadow { get; }
 

@@ -9,10 +9,14 @@ internal sealed class ModelReader(ContentFile file)
     /// <summary>Shapes smaller than this, such as eyes and buckles, read better without an ink line.</summary>
     private const float SmallestOutlined = .3f;
 
+    /// <summary>A model of this detail or more also gets a coarse mesh, of half the detail.</summary>
+    private const float FineDetail = 2;
+
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
 
     private readonly MeshBuilder mesh = new();
     private readonly List<Bone> bones = [];
+    private MeshBuilder? coarse;
     private float detail;
 
     public Model Read()
@@ -30,6 +34,7 @@ internal sealed class ModelReader(ContentFile file)
         );
         float shadow = root.Number("shadow", 0) * rest.Scale.X;
         detail = root.Number("detail", 1);
+        coarse = detail >= FineDetail ? new() : null;
         root.Text("base");
         root.RejectUnread();
 
@@ -42,7 +47,10 @@ internal sealed class ModelReader(ContentFile file)
             root.All("Clip"),
             bone => mesh.VertexCount == 0 || bones.Any(b => b.Name == bone)
         );
-        return new Model(file.Name, mesh.Build(), [.. bones], clips, shadow);
+        return new Model(file.Name, mesh.Build(), [.. bones], clips, shadow)
+        {
+            Coarse = coarse is null ? null : new(file.Name, coarse.Build(), [.. bones], clips, shadow),
+        };
     }
 
     private static BonePose ReadPlacement(ModelElement element) =>
@@ -159,6 +167,7 @@ internal sealed class ModelReader(ContentFile file)
             shape.Flag("outline", scope.Outlined && large)
         );
         mesh.Add(solid, scope.Placement, scope.Bone, paint);
+        coarse?.Add(Shapes.Build(shape, magnified, detail / 2)!, scope.Placement, scope.Bone, paint);
     }
 
     /// <summary>What an element inherits. Inside a group or a part (<c>IsFixed</c>) a bone is only a group.</summary>

@@ -55,6 +55,10 @@ public sealed partial class Ground : Renderer
     [Bind]
     public float Wobble { get; set; }
 
+    /// <summary>Above 0, only a band this wide inside a patch's soft edge is drawn: for a kerb, whose middle is paved over.</summary>
+    [Bind]
+    public float Band { get; set; }
+
     public override void Draw(DrawList list)
     {
         var world = Node.WorldMatrix;
@@ -114,17 +118,16 @@ public sealed partial class Ground : Renderer
 
     private void DrawPatch(QuadBatch batch, Matrix4x4 world)
     {
-        var centre = Corner(world.Translation);
-        var (lastInner, lastOuter) = Spoke(0);
+        var (lastCore, lastInner, lastOuter) = Spoke(0);
         for (int i = 1; i <= Spokes; i++)
         {
-            var (inner, outer) = Spoke(i % Spokes);
-            batch.Add(centre, lastInner, inner, inner);
+            var (core, inner, outer) = Spoke(i % Spokes);
+            batch.Add(lastCore, lastInner, inner, core);
             batch.Add(lastInner, lastOuter, outer, inner);
-            (lastInner, lastOuter) = (inner, outer);
+            (lastCore, lastInner, lastOuter) = (core, inner, outer);
         }
 
-        (QuadVertex Inner, QuadVertex Outer) Spoke(int index)
+        (QuadVertex Core, QuadVertex Inner, QuadVertex Outer) Spoke(int index)
         {
             float angle = index * MathF.Tau / Spokes,
                 seed = world.M41 + 3 * world.M43;
@@ -133,12 +136,13 @@ public sealed partial class Ground : Renderer
             var rim =
                 Vector2.Lerp(square, direction, Round)
                 * (1 + Wobble * (.6f * MathF.Sin(3 * angle + seed) + .4f * MathF.Sin(5 * angle + 2 * seed)));
-            var inside = rim * Vector2.Max(Size / 2 - new Vector2(Feather), Vector2.Zero);
-            var outside = rim * Size / 2;
-            return (
-                Corner(Vector3.Transform(new(inside.X, 0, inside.Y), world)),
-                Corner(Vector3.Transform(new(outside.X, 0, outside.Y), world), 0)
-            );
+            return (Inset(Band > 0 ? Feather + Band : float.MaxValue, 1), Inset(Feather, 1), Inset(0, 0));
+
+            QuadVertex Inset(float distance, float opacity)
+            {
+                var spot = rim * Vector2.Max(Size / 2 - new Vector2(distance), Vector2.Zero);
+                return Corner(Vector3.Transform(spot.OnGround(), world), opacity);
+            }
         }
     }
 

@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>Draws a model: at rest, in the clips that its material names, or in the pose that a mixer gives it.</summary>
 public sealed class ModelRenderer : Renderer
 {
+    /// <summary>A model that spans less of the picture's height than this is drawn coarse.</summary>
+    private const float SmallShare = .15f;
+
     private static readonly List<ModelRenderer> watched = [];
 
     private bool wasVisible;
@@ -62,22 +65,27 @@ public sealed class ModelRenderer : Renderer
         if (Material.PlayerPos is { } passer)
             LeanAway(ref world, passer);
 
+        var shown =
+            Model.Coarse is { } coarse
+            && list.View.ShareOfHeight(world.Translation, Model.Radius * world.LargestScale()) < SmallShare
+                ? coarse
+                : Model;
         ModelBatch batch;
         var rows = Vector3.Zero;
         if (Pose?.Length == Model.Bones.Count)
         {
-            batch = list.BatchFor(Model, ModelBatchKind.Posed, Color.A < 1);
+            batch = list.BatchFor(shown, ModelBatchKind.Posed, Color.A < 1);
             rows = new(batch.Count, batch.Count, 0);
             batch.Poses.Add(Pose);
         }
         else if (Own(Material.AnimMap1) is { } clip)
         {
-            batch = list.BatchFor(Model, ModelBatchKind.Baked, Color.A < 1);
+            batch = list.BatchFor(shown, ModelBatchKind.Baked, Color.A < 1);
             rows = Rows(clip);
         }
         else
         {
-            batch = list.BatchFor(Model, ModelBatchKind.Still, Color.A < 1);
+            batch = list.BatchFor(shown, ModelBatchKind.Still, Color.A < 1);
         }
 
         batch.Add(new(world, new(rows, Material.Glint + (StaysInFront ? ModelInstance.InFront : 0)), Color));
