@@ -5,10 +5,10 @@ namespace Ostrel.Desktop;
 /// <summary>Builds shader programs from the sources embedded in the program.</summary>
 internal static class ShaderLibrary
 {
-    /// <param name="define">The name that switches on one variant of the sources.</param>
-    public static Shader Load(string vertexFile, string fragmentFile, string? define = null)
+    /// <param name="defines">The names that switch on one variant of the sources.</param>
+    public static Shader Load(string vertexFile, string fragmentFile, params string[] defines)
     {
-        string header = define is null ? "#version 330\n" : $"#version 330\n#define {define}\n";
+        string header = "#version 330\n" + string.Concat(defines.Select(name => $"#define {name}\n"));
         var shader = Raylib.LoadShaderFromMemory(header + Read(vertexFile), header + Read(fragmentFile));
         return shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()
             ? shader
@@ -17,7 +17,15 @@ internal static class ShaderLibrary
 
     private static string Read(string file)
     {
+        const string Include = "#include ";
+
         using var reader = new StreamReader(typeof(ShaderLibrary).Assembly.GetManifestResourceStream(file)!);
-        return reader.ReadToEnd();
+        var lines = reader.ReadToEnd().Split('\n', StringSplitOptions.TrimEntries);
+        return string.Join(
+            '\n',
+            lines.Select(line =>
+                line.StartsWith(Include, StringComparison.Ordinal) ? Read(line[Include.Length..]) : line
+            )
+        );
     }
 }

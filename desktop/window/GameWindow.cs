@@ -69,7 +69,8 @@ public sealed class GameWindow : IDisposable
         var box = Letterbox;
         Screen.PixelScale = box.Height / Screen.Height;
         BeginDrawing();
-        ClearBackground(Margin);
+        if (box.Width < GetScreenWidth() || box.Height < GetScreenHeight() || !world.CoversScreen)
+            ClearBackground(Margin);
         world.Draw(box);
         canvases.Draw(box);
     }

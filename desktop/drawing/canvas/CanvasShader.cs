@@ -19,7 +19,7 @@ internal sealed class CanvasShader
 
     public CanvasShader(bool withEffects)
     {
-        shader = ShaderLibrary.Load("canvas.vs", "canvas.fs", withEffects ? "EFFECTS" : null);
+        shader = ShaderLibrary.Load("canvas.vs", "canvas.fs", withEffects ? ["EFFECTS"] : []);
         Raylib.SetShaderValue(shader, Find("screenSize"), Screen.Size, ShaderUniformDataType.Vec2);
         (maskAcross, maskUp, mask) = (Find("maskAcross"), Find("maskUp"), Find("mask"));
         (holePlace, holeBounds, look) = (Find("holePlace"), Find("holeBounds"), Find("look"));

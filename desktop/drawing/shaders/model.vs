@@ -1,4 +1,5 @@
-// Compiled twice: with ANIMATED the vertices come from a texture, without it from the mesh.
+// With ANIMATED the vertices come from a texture, without it from the mesh.
+// With SMALL the light is worked out here, not at each pixel: on a figure in a crowd the eye cannot tell.
 layout(location = 0) in vec3 restPosition;
 layout(location = 1) in vec3 restNormal;
 layout(location = 2) in vec4 paint;
@@ -15,7 +16,12 @@ uniform vec3 toGloss;
 uniform sampler2D frames; // a column for each vertex, a row for each frame
 
 out vec4 colour;
-out vec3 light; // how squarely the sun and the gloss strike, and how little either matters
+#ifdef SMALL
+vec3 light;
+#include model_light.glsl
+#else
+out vec3 light;
+#endif
 
 const vec3 Ink = vec3(0.106, 0.122, 0.231);
 const float InkWidth = 0.058;
@@ -54,4 +60,7 @@ void main()
 
     colour = vec4(ink ? Ink : mix(paint.rgb * tint.rgb, vec3(1.0), flash), paint.a * tint.a);
     light = vec3(dot(normal, toSun), dot(normal, toGloss), max(min(finish, 1.0), flash));
+#ifdef SMALL
+    colour = illuminate(colour, light);
+#endif
 }

@@ -7,6 +7,7 @@ internal sealed class ModelPainter
 {
     private readonly WorldShader still = new("model.vs", "model.fs");
     private readonly WorldShader animated = new("model.vs", "model.fs", "ANIMATED");
+    private readonly WorldShader small = new("model.vs", "model.fs", "ANIMATED", "SMALL");
     private readonly Dictionary<Engine.Model, GpuModel> uploaded = [];
 
     /// <summary>Returns the number of draws made.</summary>
@@ -19,7 +20,10 @@ internal sealed class ModelPainter
             if (batch.Count == 0 || batch.IsTranslucent != translucent || batch.Model.Mesh.Indices.Length == 0)
                 continue;
 
-            var shader = batch.Kind == ModelBatchKind.Still ? still : animated;
+            var shader =
+                batch.Kind == ModelBatchKind.Still ? still
+                : batch.HasCloseUp ? animated
+                : small;
             if (shader != inUse)
                 Use(inUse = shader, list, projection);
 

@@ -11,6 +11,7 @@ internal sealed class QuadPainter
     private readonly WorldShader shadow = new("quad.vs", "quad_shadow.fs");
     private readonly WorldShader mark = new("quad.vs", "quad_mark.fs");
     private readonly WorldShader ribbon = new("quad.vs", "quad_ribbon.fs");
+    private readonly WorldShader copy = new("quad.vs", "quad_copy.fs");
     private readonly QuadBuffer<QuadVertex> buffer = new();
     private int used;
     private int drawn;
@@ -26,7 +27,8 @@ internal sealed class QuadPainter
     }
 
     /// <summary>Neighbouring batches that are painted alike share a draw. Returns the number of draws made.</summary>
-    public int Draw(DrawList list, in Matrix4x4 projection, DrawStage stage)
+    /// <param name="picture">If given, the quads show the pixels of this picture of the window, not their own paint.</param>
+    public int Draw(DrawList list, in Matrix4x4 projection, DrawStage stage, RenderTexture? picture = null)
     {
         int draws = 0;
         QuadKey run = default;
@@ -37,7 +39,7 @@ internal sealed class QuadPainter
 
             int count = Math.Min(batch.Count, Capacity);
             if (batch.Key.Style != run.Style || batch.Key.Texture != run.Texture || used + count > Capacity)
-                draws += Flush(run, projection);
+                draws += Flush(run, projection, picture);
             if (used + count > Capacity)
                 used = drawn = 0;
             run = batch.Key;
@@ -45,14 +47,22 @@ internal sealed class QuadPainter
             used += count;
         }
 
-        return draws + Flush(run, projection);
+        return draws + Flush(run, projection, picture);
     }
 
-    private int Flush(QuadKey key, in Matrix4x4 projection)
+    private int Flush(QuadKey key, in Matrix4x4 projection, RenderTexture? picture)
     {
         if (drawn == used)
             return 0;
-        Prepare(key, projection);
+        if (picture is null)
+        {
+            Prepare(key, projection);
+        }
+        else
+        {
+            Rlgl.EnableTexture(GpuTextures.Get(picture).Id);
+            copy.Use(projection);
+        }
         buffer.Bind();
         buffer.Draw(drawn, used - drawn);
         drawn = used;

@@ -13,9 +13,24 @@ public sealed class WorldRenderer
     private readonly QuadPainter quads = new();
     private readonly List<Camera> onScreen = [];
     private readonly Dictionary<(int, int), RenderTexture> enlarged = [];
+    private RenderTexture? floor;
 
     /// <summary>The draws that the last frame took.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Whether a camera will paint the whole of the game's screen, so that it needs no clearing first.</summary>
+    public bool CoversScreen
+    {
+        get
+        {
+            for (int i = 0; i < Camera.All.Count; i++)
+            {
+                if (Camera.All[i].TargetTexture is null)
+                    return true;
+            }
+            return false;
+        }
+    }
 
     /// <param name="box">Where the game's screen lies in the window, in pixels from the top left.</param>
     public void Draw(Rect box)
@@ -39,6 +54,7 @@ public sealed class WorldRenderer
         Raylib.BeginTextureMode(GpuTextures.TargetOf(scratch));
         Paint(sampler, Matrix4x4.Identity);
         Raylib.EndTextureMode();
+        Paint(sampler, Matrix4x4.Identity, PaintFloorApart(sampler, Matrix4x4.Identity));
         scratch.Release();
     }
 
@@ -61,6 +77,8 @@ public sealed class WorldRenderer
         Rlgl.Scissor(left, bottom, width, height);
         foreach (var camera in onScreen)
         {
+            seen.Fill(camera);
+            var paintedFloor = seen.HasFloor ? PaintFloorApart(seen, seen.View.Projection) : null;
             if (camera == onScreen[0])
             {
                 // Clearing a whole window is far cheaper than clearing a part.
@@ -70,7 +88,7 @@ public sealed class WorldRenderer
                 Rlgl.DisableScissorTest();
             }
 
-            DrawView(camera);
+            Paint(seen, seen.View.Projection, paintedFloor);
         }
 
         Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -86,7 +104,8 @@ public sealed class WorldRenderer
         var large = GpuTextures.TargetOf(scratch);
         Raylib.BeginTextureMode(large);
         Clear(camera.Background);
-        DrawView(camera);
+        seen.Fill(camera);
+        Paint(seen, seen.View.Projection);
         Raylib.EndTextureMode();
 
         Raylib.BeginTextureMode(GpuTextures.TargetOf(target));
@@ -113,26 +132,49 @@ public sealed class WorldRenderer
         Rlgl.ClearScreenBuffers();
     }
 
-    private void DrawView(Camera camera)
+    /// <summary>
+    /// The floor and what lies on it are many layers deep and have no hard edges, so they are painted into a picture
+    /// without the window's multisampling, at about half the cost.
+    /// </summary>
+    private RenderTexture PaintFloorApart(DrawList list, in Matrix4x4 projection)
     {
-        seen.Fill(camera);
-        Paint(seen, seen.View.Projection);
+        var (width, height) = (Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));
+        if (floor is null || floor.Width != width || floor.Height != height)
+        {
+            floor?.Release();
+            floor = new(width, height);
+        }
+
+        Rlgl.EnableFramebuffer(GpuTextures.TargetOf(floor).Id);
+        BeginPainting();
+        Rlgl.DisableDepthTest();
+        DrawCalls += quads.Draw(list, projection, DrawStage.Ground);
+        Rlgl.EnableColorBlend();
+        DrawCalls += quads.Draw(list, projection, DrawStage.Decal);
+        Rlgl.DisableFramebuffer();
+        return floor;
     }
 
-    /// <summary>Leaves the card as the window library expects to find it.</summary>
-    private void Paint(DrawList list, in Matrix4x4 projection)
+    private static void BeginPainting()
     {
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.ActiveTextureSlot(0);
-
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableDepthTest();
-        DrawCalls += quads.Draw(list, projection, DrawStage.Ground);
+    }
 
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableDepthTest();
-        DrawCalls += quads.Draw(list, projection, DrawStage.Decal);
+    /// <summary>Leaves the card as the window library expects to find it.</summary>
+    private void Paint(DrawList list, in Matrix4x4 projection, RenderTexture? paintedFloor = null)
+    {
+        BeginPainting();
+        Rlgl.EnableDepthTest();
+        DrawCalls += quads.Draw(list, projection, DrawStage.Ground, paintedFloor);
+        if (paintedFloor is null)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthTest();
+            DrawCalls += quads.Draw(list, projection, DrawStage.Decal);
+        }
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();

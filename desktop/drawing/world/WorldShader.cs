@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Ostrel.Desktop;
 
 /// <summary>A shader program for the world, with its uniforms by name.</summary>
-internal sealed unsafe class WorldShader(string vertexFile, string fragmentFile, string? define = null)
+internal sealed unsafe class WorldShader(string vertexFile, string fragmentFile, params string[] defines)
 {
-    private readonly Shader shader = ShaderLibrary.Load(vertexFile, fragmentFile, define);
+    private readonly Shader shader = ShaderLibrary.Load(vertexFile, fragmentFile, defines);
     private readonly Dictionary<string, int> locations = [];
 
     public void Use(in Matrix4x4 projection)

@@ -15,6 +15,8 @@ public sealed class DrawList
     /// <summary>In drawing order. Some are empty.</summary>
     public List<QuadBatch> Quads { get; } = [];
 
+    public bool HasFloor => Quads.Exists(static batch => batch is { Key.Stage: DrawStage.Ground, Count: > 0 });
+
     /// <summary>A list that holds a thing of no size for each way of drawing.</summary>
     public static DrawList OneOfEverything()
     {
@@ -28,11 +30,13 @@ public sealed class DrawList
             batch.Add(default, default, default, default(QuadVertex));
 
         foreach (var (isOpaque, isFaded) in ((bool, bool)[])[(true, false), (true, true), (false, true)])
+        foreach (bool isCloseUp in (bool[])[false, true])
         {
             var mesh = new Mesh(new ModelVertex[3], [0, 1, 2], isOpaque, !isOpaque);
             var model = new Model("speck", mesh, [new(Model.RootBone, -1, BonePose.Identity)], [], 0);
             list.BatchFor(model, ModelBatchKind.Still, isFaded).Add(default);
             var posed = list.BatchFor(model, ModelBatchKind.Posed, isFaded);
+            posed.HasCloseUp = isCloseUp;
             posed.Add(default);
             posed.Poses.Add([Matrix4x4.Identity]);
         }

@@ -45,11 +45,15 @@ public sealed class ModelBatch(Model model, ModelBatchKind kind, bool translucen
     /// <summary>The bone matrices of each copy of a posed batch.</summary>
     public List<Matrix4x4[]> Poses { get; } = [];
 
+    /// <summary>Whether a copy looks so large that it needs the finer lighting.</summary>
+    public bool HasCloseUp { get; internal set; }
+
     public void Add(in ModelInstance instance) => instances.Add(instance);
 
     internal void Clear()
     {
         instances.Clear();
         Poses.Clear();
+        HasCloseUp = false;
     }
 }

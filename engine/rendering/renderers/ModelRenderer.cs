@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Draws a model: at rest, in the clips that its material names, or in the pose that a mixer gives it.</summary>
 public sealed class ModelRenderer : Renderer
 {
-    /// <summary>A model that spans less of the picture's height than this is drawn coarse.</summary>
+    /// <summary>A model that spans less of the picture's height than this gets its coarse mesh and the cheaper lighting.</summary>
     private const float SmallShare = .15f;
 
     private static readonly List<ModelRenderer> watched = [];
@@ -65,11 +65,8 @@ public sealed class ModelRenderer : Renderer
         if (Material.PlayerPos is { } passer)
             LeanAway(ref world, passer);
 
-        var shown =
-            Model.Coarse is { } coarse
-            && list.View.ShareOfHeight(world.Translation, Model.Radius * world.LargestScale()) < SmallShare
-                ? coarse
-                : Model;
+        bool isSmall = list.View.ShareOfHeight(world.Translation, Model.Radius * world.LargestScale()) < SmallShare;
+        var shown = isSmall ? Model.Coarse ?? Model : Model;
         ModelBatch batch;
         var rows = Vector3.Zero;
         if (Pose?.Length == Model.Bones.Count)
@@ -88,6 +85,7 @@ public sealed class ModelRenderer : Renderer
             batch = list.BatchFor(shown, ModelBatchKind.Still, Color.A < 1);
         }
 
+        batch.HasCloseUp |= !isSmall;
         batch.Add(new(world, new(rows, Material.Glint + (StaysInFront ? ModelInstance.InFront : 0)), Color));
         list.AddShadow(world, Model.Shadow * Shadow * Swell(), Color.A);
     }

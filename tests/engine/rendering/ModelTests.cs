@@ -9,6 +9,26 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void A_finely_made_model_is_drawn_coarse_only_where_it_looks_small() =>
+        Isolated.Run(_ =>
+        {
+            var model = Make("orb", "<Model detail='2'><Ball color='red'/></Model>");
+            var orb = new Node().Add<ModelRenderer>();
+            orb.Model = model;
+            var camera = new Node().Add<Camera>();
+            var list = new DrawList();
+
+            foreach (var (distance, isCloseUp) in ((float, bool)[])[(3, true), (30, false), (3, true)])
+            {
+                orb.Node.Position = new(0, 0, distance);
+                list.Fill(camera);
+                var batch = Assert.Single(list.Models, batch => batch.Count > 0);
+                Assert.Equal(isCloseUp, batch.HasCloseUp);
+                Assert.Equal(isCloseUp, batch.Model.Mesh.Indices.Length > model.Mesh.Indices.Length / 2);
+            }
+        });
+
+    [Fact]
     public void Every_shape_faces_outwards_with_its_ink_hull_inside_out_also_in_the_mirror() =>
         Isolated.Run(_ =>
         {
