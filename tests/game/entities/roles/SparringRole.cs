@@ -20,7 +20,7 @@ internal sealed class SparringRole : RoleBaseCtrller
             ResMgr.S.InitResMgr();
             Assets.AddText(
                 "templates/Sparring.xml",
-                "<Node><Node name='Model'><ModelRenderer Model='figures/knight'/><GPU_Animation m_InGame='false'/></Node></Node>"
+                "<Node><Node name='Model'><ModelRenderer Model='figures/squire'/><GPU_Animation m_InGame='false'/></Node></Node>"
             );
             host.FrameEnded += () => EntityMgr.S.Tick(Clock.Delta);
         }
