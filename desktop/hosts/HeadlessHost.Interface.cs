@@ -16,7 +16,7 @@ public sealed partial class HeadlessHost
     public Vector2? ReachablePoint(RectNode node)
     {
         var box = node.ScreenRect().Intersect(new(Vector2.Zero, Screen.Size));
-        ReadOnlySpan<float> shares = [.5f, .25f, .75f, .04f, .96f];
+        ReadOnlySpan<float> shares = [0.5f, 0.25f, 0.75f, 0.04f, 0.96f];
         var control = Pointer.HandlerOf<Control>(node);
         foreach (float y in shares)
         foreach (float x in shares)

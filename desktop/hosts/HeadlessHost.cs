@@ -113,7 +113,7 @@ public sealed partial class HeadlessHost : Host
             Directory.Delete(Application.DataFolder, recursive: true);
     }
 
-    private int FramesIn(float seconds) => Maths.CeilToInt(seconds / FrameSeconds - .001f);
+    private int FramesIn(float seconds) => Maths.CeilToInt(seconds / FrameSeconds - 0.001f);
 
     private sealed class ManualWallClock
     {

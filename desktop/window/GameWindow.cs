@@ -6,7 +6,7 @@ namespace Ostrel.Desktop;
 /// <summary>The resizable portrait window. It draws the game's screen letterboxed, at the window's real size.</summary>
 public sealed class GameWindow : IDisposable
 {
-    private const float ShareOfMonitor = .85f;
+    private const float ShareOfMonitor = 0.85f;
 
     private static readonly Raylib_cs.Color Margin = new(0x10, 0x12, 0x24, 0xff);
 

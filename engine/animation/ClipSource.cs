@@ -39,7 +39,7 @@ internal sealed record ClipSource(string Name, float Seconds, bool Loops, Track[
             var track = Track.Read(keys);
             Put(track, keys);
             if (keys.Text("mirror") == "opposite")
-                Put(track with { Bone = Twin(track.Bone, keys), IsMirrored = true, Phase = track.Phase + .5f }, keys);
+                Put(track with { Bone = Twin(track.Bone, keys), IsMirrored = true, Phase = track.Phase + 0.5f }, keys);
             else if (keys.Flag("mirror"))
                 Put(track with { Bone = Twin(track.Bone, keys), IsMirrored = true }, keys);
             keys.RejectUnread();

@@ -53,7 +53,7 @@ internal static class EmitterShapeExtensions
         var upwards = level * lean + Vector3.UnitY * rise;
         return shape switch
         {
-            EmitterShape.Box => ((new Vector3(Roll(), Roll(), Roll()) - new Vector3(.5f)) * box, upwards),
+            EmitterShape.Box => ((new Vector3(Roll(), Roll(), Roll()) - new Vector3(0.5f)) * box, upwards),
             EmitterShape.Jet => (Stand(level) * radius * reach, Stand(upwards)),
             _ => (level * radius * reach, upwards),
         };

@@ -16,9 +16,9 @@ public enum MarkShape
 public sealed class GroundMark : Renderer
 {
     /// <summary>Room round the shape for its edge to be smoothed in.</summary>
-    private const float Margin = .1f;
+    private const float Margin = 0.1f;
 
-    public GroundMark() => Color = new(1, .18f, .24f);
+    public GroundMark() => Color = new(1, 0.18f, 0.24f);
 
     [Bind]
     public MarkShape Shape { get; set; }
@@ -51,7 +51,7 @@ public sealed class GroundMark : Renderer
         var world = Node.DrawMatrix;
 
         // On a node that is tipped to face the ground, the length is along Y, as it is for any flat picture.
-        bool tipped = MathF.Abs(world.AxisZ().Normalized().Y) > .7f;
+        bool tipped = MathF.Abs(world.AxisZ().Normalized().Y) > 0.7f;
         var right = world.AxisX() * (Size.X / 2);
         var forward = (tipped ? world.AxisY() : world.AxisZ()) * (Size.Y / 2);
         var half = new Vector2(right.Length(), forward.Length());
@@ -66,7 +66,7 @@ public sealed class GroundMark : Renderer
                     fill,
                     half.X,
                     float.DegreesToRadians(Math.Clamp(Angle, 0, 360)) / 2,
-                    Math.Clamp(Hole, 0, .99f) + (Shape == MarkShape.Dial ? 2 : 0)
+                    Math.Clamp(Hole, 0, 0.99f) + (Shape == MarkShape.Dial ? 2 : 0)
                 );
         if (Shape != MarkShape.Box)
             half.Y = half.X;

@@ -120,7 +120,7 @@ public sealed partial class ParticleEmitter
         {
             var tumble = Matrix4x4.CreateFromYawPitchRoll(
                 particle.Turn,
-                Facing == Facing.Upright ? 0 : particle.Turn * .7f,
+                Facing == Facing.Upright ? 0 : particle.Turn * 0.7f,
                 0
             );
             var placement =

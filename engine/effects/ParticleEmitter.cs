@@ -14,7 +14,7 @@ public sealed partial class ParticleEmitter : Renderer
 
     /// <summary>Seconds for which one round of emission lasts.</summary>
     [Bind]
-    public float Duration { get; set; } = .1f;
+    public float Duration { get; set; } = 0.1f;
 
     [Bind]
     public bool Loop { get; set; }
@@ -64,7 +64,7 @@ public sealed partial class ParticleEmitter : Renderer
 
     /// <summary>Seconds that a particle lives.</summary>
     [Bind]
-    public Interval Lifetime { get; set; } = .5f;
+    public Interval Lifetime { get; set; } = 0.5f;
 
     /// <summary>Units a second at birth; below zero flies inwards.</summary>
     [Bind]
@@ -126,7 +126,7 @@ public sealed partial class ParticleEmitter : Renderer
     // Late, so that an effect which was spawned and then placed in this frame bursts where it was put.
     protected override void OnLateUpdate()
     {
-        const float WarmingStep = .05f;
+        const float WarmingStep = 0.05f;
 
         if (running && Prewarm && lastPosition is null)
         {
@@ -208,7 +208,7 @@ public sealed partial class ParticleEmitter : Renderer
                     Size = Size.Pick(),
                     Turn = float.DegreesToRadians(Turn.Pick()),
                     Spin = float.DegreesToRadians(Spin.Pick()),
-                    Lifetime = MathF.Max(Lifetime.Pick(), .001f),
+                    Lifetime = MathF.Max(Lifetime.Pick(), 0.001f),
                     Color = StartColors.At(Chance.Cosmetic.Value),
                 }
             );

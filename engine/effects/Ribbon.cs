@@ -5,7 +5,7 @@ public abstract class Ribbon : Renderer
 {
     /// <summary>In world units, whatever the node's scale.</summary>
     [Bind]
-    public float Width { get; set; } = .3f;
+    public float Width { get; set; } = 0.3f;
 
     /// <summary>The width at the far end, as a share of that at the start.</summary>
     [Bind]

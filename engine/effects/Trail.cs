@@ -11,11 +11,11 @@ public sealed class Trail : Ribbon
 
     /// <summary>How long each piece of the trail lasts.</summary>
     [Bind]
-    public float Seconds { get; set; } = .25f;
+    public float Seconds { get; set; } = 0.25f;
 
     /// <summary>How far the node moves before the trail gets a new point.</summary>
     [Bind]
-    public float Spacing { get; set; } = .15f;
+    public float Spacing { get; set; } = 0.15f;
 
     [Bind]
     public bool Emitting { get; set; } = true;

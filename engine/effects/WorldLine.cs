@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>A line through points: a beam, a bolt of lightning, or a row of arrows that shows the way.</summary>
 public sealed class WorldLine : Ribbon
 {
-    private const float KinkLength = .55f;
+    private const float KinkLength = 0.55f;
     private const float FlickersPerSecond = 20;
     private const int MostPieces = 256;
 

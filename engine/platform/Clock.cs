@@ -3,10 +3,10 @@ namespace Engine;
 /// <summary>Time, in seconds, as the host hands it out.</summary>
 public static class Clock
 {
-    public const float FixedDelta = .02f;
+    public const float FixedDelta = 0.02f;
 
     /// <summary>A longer frame counts as this long, so that the game slows down rather than jumps.</summary>
-    public const float LongestFrame = .1f;
+    public const float LongestFrame = 0.1f;
 
     /// <summary>The rounding error allowed when a sum of frame times is held against a deadline.</summary>
     internal const double Slack = 1e-5;

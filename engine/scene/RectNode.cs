@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>A node with a rectangle, placed by anchors within its parent's rectangle. Y is up.</summary>
 public sealed class RectNode : Node
 {
-    private static readonly Vector2 Middle = new(.5f);
+    private static readonly Vector2 Middle = new(0.5f);
 
     private Vector2 anchorMin = Middle;
     private Vector2 anchorMax = Middle;

@@ -128,7 +128,7 @@ public static class Scene
 public sealed class SceneRequest(string name, SceneLoadMode mode) : IRequest
 {
     /// <summary>The progress at which a request waits while its activation is held.</summary>
-    public const float HeldProgress = .9f;
+    public const float HeldProgress = 0.9f;
 
     public event Action<SceneRequest>? Completed;
 

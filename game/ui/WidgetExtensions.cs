@@ -4,7 +4,7 @@ namespace Ostrel.Game;
 internal static class WidgetExtensions
 {
     /// <summary>Grows a node from nothing to its full size, in place of whatever it was doing.</summary>
-    public static Tween PopIn(this Node node, float seconds = .2f, Ease ease = Ease.Linear)
+    public static Tween PopIn(this Node node, float seconds = 0.2f, Ease ease = Ease.Linear)
     {
         node.KillTweens();
         node.LocalScale = Vector3.Zero;

@@ -51,7 +51,7 @@ public sealed class WindowTests
             Assert.Equal(["Row20"], clicks);
 
             var places = root.GetAllInChildren<Body>().ConvertAll(body => body.Position);
-            Assert.True(places.Average(a => places.Where(b => b != a).Min(b => Vector3.Distance(a, b))) > .8f);
+            Assert.True(places.Average(a => places.Where(b => b != a).Min(b => Vector3.Distance(a, b))) > 0.8f);
 
             host.Run(2);
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -19,7 +19,7 @@ public sealed class FirstLevelTests
 
             var start = game.Hero.Node.Position;
             game.BeginFight();
-            game.Move(-Vector2.UnitY, .5f);
+            game.Move(-Vector2.UnitY, 0.5f);
             Assert.True(game.Hero.Node.Position.Z < start.Z - 1);
 
             PlayUntil("a kill", () => game.World.killsData.killsUnSettle > 0);

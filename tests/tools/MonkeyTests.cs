@@ -10,7 +10,7 @@ public sealed class MonkeyTests
     {
         var (first, again) = (MonkeyRun.Play(seed: 4, minutes: 1), MonkeyRun.Play(seed: 4, minutes: 1));
         Assert.Equal(first.Summary(), again.Summary());
-        Assert.NotEqual(first.Digest, MonkeyRun.Play(seed: 5, minutes: .1f).Digest);
+        Assert.NotEqual(first.Digest, MonkeyRun.Play(seed: 5, minutes: 0.1f).Digest);
     }
 
     [Theory]

@@ -7,7 +7,7 @@ namespace Ostrel.Desktop;
 internal sealed class CanvasShader
 {
     private const float ShineSeconds = 2.5f;
-    private const float ShineStrength = .55f;
+    private const float ShineStrength = 0.55f;
 
     private readonly Shader shader;
     private readonly int maskAcross;

@@ -11,7 +11,7 @@ public sealed class PlaceholderCard : Component
     private const float CountdownSeconds = 3;
 
     /// <summary>A press that was under way when the card appeared must not close it.</summary>
-    private const float DeafSeconds = .3f;
+    private const float DeafSeconds = 0.3f;
 
     [Bind]
     private Text countdown;

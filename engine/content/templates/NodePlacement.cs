@@ -63,7 +63,7 @@ internal static class NodePlacement
     /// <summary>Words joined by hyphens: left, right or wide; top, bottom or tall; center; stretch.</summary>
     private static (Vector2 Min, Vector2 Max) ParseAnchor(string text)
     {
-        var (x, y) = (new Vector2(.5f), new Vector2(.5f));
+        var (x, y) = (new Vector2(0.5f), new Vector2(0.5f));
         foreach (string word in text.Split('-'))
         {
             (x, y) = word switch

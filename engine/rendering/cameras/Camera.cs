@@ -24,7 +24,7 @@ public sealed class Camera : Component
     public float FieldOfView { get; set; } = 45;
 
     [Bind]
-    public float Near { get; set; } = .5f;
+    public float Near { get; set; } = 0.5f;
 
     [Bind]
     public float Far { get; set; } = 200;
@@ -58,7 +58,7 @@ public sealed class Camera : Component
     {
         var seen = Vector3.Transform(point - Node.Position, Quaternion.Conjugate(Node.Rotation));
         var share = new Vector2(seen.X, seen.Y) / (2 * HalfExtent(seen.Z == 0 ? 1e-6f : seen.Z));
-        return new(share + new Vector2(.5f), seen.Z);
+        return new(share + new Vector2(0.5f), seen.Z);
     }
 
     public Vector3 ViewportToWorld(Vector3 point)

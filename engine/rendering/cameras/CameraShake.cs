@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Trembles the view of the <see cref="FollowRig"/> on its node.</summary>
 public sealed class CameraShake : Component
 {
-    private const float UnitsPerAmplitude = .22f;
+    private const float UnitsPerAmplitude = 0.22f;
     private const float RadiansPerSecond = 40;
 
     /// <summary>0 is still; 1 is a heavy hit.</summary>
@@ -19,7 +19,7 @@ public sealed class CameraShake : Component
         get
         {
             float phase = Clock.Time * Frequency * RadiansPerSecond;
-            return new Vector3(MathF.Sin(phase * .83f), MathF.Cos(phase * 1.17f), 0) * (Amplitude * UnitsPerAmplitude);
+            return new Vector3(MathF.Sin(phase * 0.83f), MathF.Cos(phase * 1.17f), 0) * (Amplitude * UnitsPerAmplitude);
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed class FollowRig : Component
 
     /// <summary>Seconds in which about two thirds of the way to the target is made up; 0 follows rigidly.</summary>
     [Bind]
-    public float Damping { get; set; } = .15f;
+    public float Damping { get; set; } = 0.15f;
 
     [Bind]
     public float FieldOfView { get; set; } = 45;

@@ -95,7 +95,7 @@ public sealed class DrawList
             return;
         var at = world.Translation;
         radius *= 1.2f * world.AxisX().Length();
-        var centre = new Vector3(at.X + radius * .15f, at.Y > HighestJump ? at.Y : 0, at.Z);
+        var centre = new Vector3(at.X + radius * 0.15f, at.Y > HighestJump ? at.Y : 0, at.Z);
         BatchFor(DrawStage.Decal, BeneathMarks, QuadStyle.Shadow)
             .Add(
                 centre,

@@ -7,8 +7,8 @@ internal readonly record struct Paint(Color Bottom, Color Top, bool Glows, bool 
 internal sealed class MeshBuilder
 {
     /// <summary>Faces that meet at a sharper angle than this (as a cosine) keep their edge.</summary>
-    private const float Crease = .38f;
-    private const float FacetCrease = .995f;
+    private const float Crease = 0.38f;
+    private const float FacetCrease = 0.995f;
 
     private readonly List<ModelVertex> vertices = [];
     private readonly List<int> opaque = [];

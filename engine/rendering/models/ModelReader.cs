@@ -7,7 +7,7 @@ internal sealed class ModelReader(ContentFile file)
     private const int MostAnimatedVertices = 16_384;
 
     /// <summary>Shapes smaller than this, such as eyes and buckles, read better without an ink line.</summary>
-    private const float SmallestOutlined = .3f;
+    private const float SmallestOutlined = 0.3f;
 
     /// <summary>A model of this detail or more also gets a coarse mesh, of half the detail.</summary>
     private const float FineDetail = 2;

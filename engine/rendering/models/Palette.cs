@@ -38,7 +38,7 @@ internal sealed class Palette(IReadOnlyDictionary<string, string> names)
         if (sign > 0 && int.TryParse(text.AsSpan(sign), CultureInfo.InvariantCulture, out int percent))
         {
             var plain = Resolve(text[..sign], user, depth);
-            var towards = percent > 0 ? new Color(1, 1, 1, plain.A) : new Color(.08f, .04f, .18f, plain.A);
+            var towards = percent > 0 ? new Color(1, 1, 1, plain.A) : new Color(0.08f, 0.04f, 0.18f, plain.A);
             return Color.Lerp(plain, towards, Math.Abs(percent) / 100f);
         }
 

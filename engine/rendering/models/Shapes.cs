@@ -12,8 +12,8 @@ internal static class Shapes
         float across = MathF.Max(size.X, size.Z) * magnified;
         int usual = across switch
         {
-            < .36f => 6,
-            < .7f => 8,
+            < 0.36f => 6,
+            < 0.7f => 8,
             < 1.6f => 12,
             _ => 16,
         };
@@ -29,19 +29,19 @@ internal static class Shapes
             "Cone" => Cone(shape.Number("top", 0), sides, size),
             "Cylinder" => Cone(shape.Number("top", 1), sides, size),
             "Gem" => Lathe(
-                [new(0, -1), new(1, 2 * shape.Number("waist", .5f) - 1), new(0, 1)],
+                [new(0, -1), new(1, 2 * shape.Number("waist", 0.5f) - 1), new(0, 1)],
                 shape.Integer("sides", 6, 3),
                 size
             ),
             "Capsule" => Capsule(sides, size),
             "Disc" => Disc(shape.Number("hole", 0), shape.Integer("sides", sides * 2, 3), size),
             "Lathe" => Lathe(Capped(shape.Points("points", 2, least: 2)), shape.Integer("sides", 10, 3), 2 * size),
-            "Box" => Box(shape.Number("round", .3f), size),
+            "Box" => Box(shape.Number("round", 0.3f), size),
             "Wedge" => Wedge(size),
-            "Star" => Plate(Star(shape.Integer("tips", 5, 2), shape.Number("inner", .45f)), size, .5f),
+            "Star" => Plate(Star(shape.Integer("tips", 5, 2), shape.Number("inner", 0.45f)), size, 0.5f),
             "Plate" => Plate(
                 [.. shape.Points("points", 2, least: 3).Select(Flat)],
-                new(2, 2, shape.Number("thick", .1f)),
+                new(2, 2, shape.Number("thick", 0.1f)),
                 shape.Number("edge", 1)
             ),
             "Torus" => Torus(shape, sides, size),
@@ -97,7 +97,7 @@ internal static class Shapes
 
     private static Solid Capsule(int sides, Vector3 size)
     {
-        float straight = MathF.Max(size.Y / size.X - 1, .01f);
+        float straight = MathF.Max(size.Y / size.X - 1, 0.01f);
         var lift = new Vector2(0, straight);
         int steps = Math.Max(2, sides / 4);
         Vector2[] profile = [.. Arc(-90, 0, steps).Select(p => p - lift), .. Arc(0, 90, steps).Select(p => p + lift)];
@@ -112,7 +112,7 @@ internal static class Shapes
     private static Solid Box(float round, Vector3 size)
     {
         var half = size / 2;
-        float bevel = Math.Clamp(round, 0, 1) * .7f * MathF.Min(half.X, MathF.Min(half.Y, half.Z));
+        float bevel = Math.Clamp(round, 0, 1) * 0.7f * MathF.Min(half.X, MathF.Min(half.Y, half.Z));
         Vector3[] bottom = [new(0, -half.Y, 0)],
             top = [new(0, half.Y, 0)];
         if (bevel <= 0)
@@ -120,10 +120,10 @@ internal static class Shapes
 
         return Solid.Loft([
             bottom,
-            Ring(-half.Y, bevel * .8f, bevel * .45f),
+            Ring(-half.Y, bevel * 0.8f, bevel * 0.45f),
             Ring(bevel - half.Y, 0, bevel),
             Ring(half.Y - bevel, 0, bevel),
-            Ring(half.Y, bevel * .8f, bevel * .45f),
+            Ring(half.Y, bevel * 0.8f, bevel * 0.45f),
             top,
         ]);
 
@@ -143,10 +143,10 @@ internal static class Shapes
     private static Solid Wedge(Vector3 size)
     {
         var solid = Solid.Loft([
-            [new(-1, -.5f, -.5f)],
+            [new(-1, -0.5f, -0.5f)],
             Ring(-1),
             Ring(1),
-            [new(1, -.5f, -.5f)],
+            [new(1, -0.5f, -0.5f)],
         ]);
         solid.Scale = size / 2;
         return solid;
@@ -178,12 +178,12 @@ internal static class Shapes
             taper = shape.Number("taper", 0);
         bool whole = arc >= 360;
         int steps = Math.Max(4, (int)(sides * 1.5f * MathF.Sqrt(arc / 360)));
-        var section = Circle(size.Y < .16f ? 4 : 6);
+        var section = Circle(size.Y < 0.16f ? 4 : 6);
         var path = Arc(90 - arc / 2, 90 + arc / 2, steps);
         var rings = new List<Vector3[]>();
         for (int i = 0; i < (whole ? steps : steps + 1); i++)
         {
-            float girth = float.Lerp(1, MathF.Max(MathF.Sin(MathF.PI * i / steps), .03f), taper);
+            float girth = float.Lerp(1, MathF.Max(MathF.Sin(MathF.PI * i / steps), 0.03f), taper);
             var outwards = new Vector3(path[i].X, 0, path[i].Y);
             rings.Add([
                 .. section.Select(p =>
@@ -227,7 +227,7 @@ internal static class Shapes
     {
         var circle = Circle(sides);
         var rings = new List<Vector3[]>();
-        var side = new Vector3(1, .013f, .007f);
+        var side = new Vector3(1, 0.013f, 0.007f);
         for (int i = 0; i < path.Length; i++)
         {
             var centre = At(i);
@@ -236,10 +236,10 @@ internal static class Shapes
             side = (side - along * Vector3.Dot(side, along)).Normalized();
             var up = Vector3.Cross(along, side);
             if (i == 0 && radius > 0)
-                rings.Add([centre - along * radius * .6f]);
+                rings.Add([centre - along * radius * 0.6f]);
             rings.Add(radius > 0 ? [.. circle.Select(p => centre + (side * p.X + up * p.Y) * radius)] : [centre]);
             if (i == path.Length - 1 && radius > 0)
-                rings.Add([centre + along * radius * .6f]);
+                rings.Add([centre + along * radius * 0.6f]);
         }
 
         return Solid.Loft(rings);

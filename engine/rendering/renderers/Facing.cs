@@ -34,7 +34,7 @@ internal static class FacingExtensions
     /// <summary>Brings a picture that faces the camera nearer to it, so that the ground does not cut its lower half off.</summary>
     public static Vector3 Lift(this Facing facing, in View view, Vector3 centre, float reach) =>
         facing is Facing.Camera or Facing.Velocity
-            ? centre + view.TowardsEye(centre) * MathF.Min(reach * .7f, 2.5f)
+            ? centre + view.TowardsEye(centre) * MathF.Min(reach * 0.7f, 2.5f)
             : centre;
 
     /// <summary>The picture at a fineness that suits anything from a spark to a blast.</summary>

@@ -56,7 +56,7 @@ public sealed partial class Ground
             var along = points[Math.Min(index + 1, points.Length - 1)] - points[Math.Max(index - 1, 0)];
             var outwards = Vector3.Cross(Vector3.UnitY, along).Normalized() * (rail < 2 ? -1 : 1);
             bool isInner = rail is 1 or 2;
-            float reach = Width / 2 * (1 + Wobble * MathF.Sin(index * .9f + (rail < 2 ? 0 : 2)));
+            float reach = Width / 2 * (1 + Wobble * MathF.Sin(index * 0.9f + (rail < 2 ? 0 : 2)));
             var at = points[index] + outwards * (isInner ? reach - Feather : reach);
             return Corner(Vector3.Transform(at, world), isInner && index > 0 && index < points.Length - 1 ? 1 : 0);
         }

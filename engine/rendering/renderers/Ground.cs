@@ -9,7 +9,7 @@ public sealed partial class Ground : Renderer
     private const int Spokes = 40;
 
     /// <summary>The floor lies a little low, so that flat models standing on it never flicker.</summary>
-    private const float Sink = .02f;
+    private const float Sink = 0.02f;
 
     /// <summary>Patches lie under shadows and marks.</summary>
     private const int PatchOrder = -1000;
@@ -23,13 +23,13 @@ public sealed partial class Ground : Renderer
     public Sprite? Pattern { get; set; }
 
     [Bind]
-    public Color Dark { get; set; } = new(.3f, .6f, .27f);
+    public Color Dark { get; set; } = new(0.3f, 0.6f, 0.27f);
 
     [Bind]
-    public Color Middle { get; set; } = new(.54f, .83f, .38f);
+    public Color Middle { get; set; } = new(0.54f, 0.83f, 0.38f);
 
     [Bind]
-    public Color Bright { get; set; } = new(.75f, .93f, .52f);
+    public Color Bright { get; set; } = new(0.75f, 0.93f, 0.52f);
 
     /// <summary>The width and length of the surface, which is centred on its node.</summary>
     [Bind]
@@ -41,7 +41,7 @@ public sealed partial class Ground : Renderer
 
     /// <summary>How much darker broad blotches make the surface, from 0 to 1. They hide the repetition.</summary>
     [Bind]
-    public float Mottle { get; set; } = .08f;
+    public float Mottle { get; set; } = 0.08f;
 
     /// <summary>The width of the edge over which a patch fades out; 0 makes this a floor.</summary>
     [Bind]
@@ -86,7 +86,9 @@ public sealed partial class Ground : Renderer
     }
 
     private static float Blotch(float x, float z) =>
-        .5f + .3f * MathF.Sin(x * .31f + 2 * MathF.Sin(z * .17f)) + .2f * MathF.Sin(z * .43f + 2 * MathF.Sin(x * .23f));
+        0.5f
+        + 0.3f * MathF.Sin(x * 0.31f + 2 * MathF.Sin(z * 0.17f))
+        + 0.2f * MathF.Sin(z * 0.43f + 2 * MathF.Sin(x * 0.23f));
 
     private QuadBatch PatchBatch(DrawList list, Texture paint) =>
         list.BatchFor(DrawStage.Decal, PatchOrder + SortingOrder, QuadStyle.Pattern, paint);
@@ -135,7 +137,7 @@ public sealed partial class Ground : Renderer
             var square = direction / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
             var rim =
                 Vector2.Lerp(square, direction, Round)
-                * (1 + Wobble * (.6f * MathF.Sin(3 * angle + seed) + .4f * MathF.Sin(5 * angle + 2 * seed)));
+                * (1 + Wobble * (0.6f * MathF.Sin(3 * angle + seed) + 0.4f * MathF.Sin(5 * angle + 2 * seed)));
             return (Inset(Band > 0 ? Feather + Band : float.MaxValue, 1), Inset(Feather, 1), Inset(0, 0));
 
             QuadVertex Inset(float distance, float opacity)

@@ -4,10 +4,10 @@ namespace Engine;
 public readonly record struct Light(Vector3 ToSun, Color Sun, Color Shade, Color Shadow)
 {
     public static readonly Light Daylight = new(
-        new(-.45f, .8f, -.4f),
-        new(1, .98f, .93f),
-        new(.58f, .58f, .78f),
-        new(.1f, .18f, .24f, .38f)
+        new(-0.45f, 0.8f, -0.4f),
+        new(1, 0.98f, 0.93f),
+        new(0.58f, 0.58f, 0.78f),
+        new(0.1f, 0.18f, 0.24f, 0.38f)
     );
 }
 

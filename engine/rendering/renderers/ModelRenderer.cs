@@ -4,7 +4,7 @@ namespace Engine;
 public sealed class ModelRenderer : Renderer
 {
     /// <summary>A model that spans less of the picture's height than this gets its coarse mesh and the cheaper lighting.</summary>
-    private const float SmallShare = .15f;
+    private const float SmallShare = 0.15f;
 
     private static readonly List<ModelRenderer> watched = [];
 

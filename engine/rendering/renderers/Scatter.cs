@@ -39,7 +39,7 @@ public sealed class Scatter : Renderer
     public float Margin { get; set; }
 
     [Bind]
-    public Interval Scale { get; set; } = new(.8f, 1.2f);
+    public Interval Scale { get; set; } = new(0.8f, 1.2f);
 
     /// <summary>Degrees about the upright axis.</summary>
     [Bind]
@@ -66,7 +66,7 @@ public sealed class Scatter : Renderer
         ];
         for (int tries = Count * TriesPerCopy; tries > 0 && placed.Count < Count && Models.Count > 0; tries--)
         {
-            var spot = new Vector2(random.NextSingle() - .5f, random.NextSingle() - .5f) * Size;
+            var spot = new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * Size;
             var at = new Vector3(spot.X, 0, spot.Y);
             if (
                 !IsWithin(spot, Size)
@@ -82,7 +82,7 @@ public sealed class Scatter : Renderer
                 new(Scale.At(random.NextSingle()))
             );
             placed.Add(
-                (Models[random.Next(Models.Count)], placement.Matrix, float.Lerp(.92f, 1.04f, random.NextSingle()))
+                (Models[random.Next(Models.Count)], placement.Matrix, float.Lerp(0.92f, 1.04f, random.NextSingle()))
             );
         }
 

@@ -14,7 +14,7 @@ public sealed class WorldText : Renderer
 
     /// <summary>The font's size in world units.</summary>
     [Bind]
-    public float Size { get; set; } = .7f;
+    public float Size { get; set; } = 0.7f;
 
     /// <summary>The point of the text that lies on the node.</summary>
     [Bind]
@@ -28,7 +28,7 @@ public sealed class WorldText : Renderer
 
     /// <summary>The outline's width as a share of the size.</summary>
     [Bind]
-    public float Outline { get; set; } = .12f;
+    public float Outline { get; set; } = 0.12f;
 
     [Bind]
     public Color OutlineColor { get; set; } = Color.Ink;

@@ -7,7 +7,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 {
     public static readonly Color White = new(1, 1, 1);
     public static readonly Color Black = new(0, 0, 0);
-    public static readonly Color Grey = new(.5f, .5f, .5f);
+    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
     public static readonly Color Clear = new(0, 0, 0, 0);
 
     // The game's palette.
@@ -74,5 +74,5 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public override string ToString() => $"#{ToByte(R):x2}{ToByte(G):x2}{ToByte(B):x2}{ToByte(A):x2}";
 
-    private static uint ToByte(float channel) => (uint)(Maths.Clamp01(channel) * 255 + .5f);
+    private static uint ToByte(float channel) => (uint)(Maths.Clamp01(channel) * 255 + 0.5f);
 }

@@ -27,7 +27,7 @@ public static class Rotations
     {
         var axis = Vector3.Cross(from.Normalized(), to.Normalized());
         if (axis.LengthSquared() <= Maths.Tiny)
-            axis = Vector3.Cross(from, MathF.Abs(from.Normalized().X) < .9f ? Vector3.UnitX : Vector3.UnitZ);
+            axis = Vector3.Cross(from, MathF.Abs(from.Normalized().X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ);
         return Around(axis, Vectors.Angle(from, to));
     }
 

@@ -18,7 +18,7 @@ public sealed class TestPath : Component
     {
         bool isPushedLeft = Input.Move.X < 0;
         if (isPushedLeft && !m_WasPushedLeft)
-            role.PathMove(lstVecs, static () => Log.e(12321312), .05f);
+            role.PathMove(lstVecs, static () => Log.e(12321312), 0.05f);
         m_WasPushedLeft = isPushedLeft;
     }
 }

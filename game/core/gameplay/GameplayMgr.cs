@@ -4,7 +4,7 @@ namespace Ostrel.Game;
 public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
 {
     private const float SecondsBetweenRecords = 60;
-    private const float SecondsBetweenBuzzes = .2f;
+    private const float SecondsBetweenBuzzes = 0.2f;
 
     private PlayerInfoMgr? m_PlayInfoMgr;
     private int m_GameplayTimer = -1;
@@ -93,9 +93,9 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
         foreach (TDAudioConf row in AudioID.TableSounds)
             audio.SetSoundCDTime(row.audioName, row.interval);
         foreach (string hit in AudioID.AUDIO_PLAYER_HIT)
-            audio.SetSoundCDTime(hit, .25f);
+            audio.SetSoundCDTime(hit, 0.25f);
         foreach (string hit in AudioID.AUDIO_HIT)
-            audio.SetSoundCDTime(hit, .2f);
+            audio.SetSoundCDTime(hit, 0.2f);
     }
 
     private void CheckTimeReward(bool isPauseCheck)

@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>Runs the level boxes' countdowns, and opens a level's bonus chests one at a time.</summary>
 public sealed class BonusMgr : TSingleton<BonusMgr>
 {
-    private const float SecondsBetweenChests = .3f;
+    private const float SecondsBetweenChests = 0.3f;
     private const int FirstChestLevel = 1;
 
     private readonly List<TDLevelConf?> m_BonusChestCounter = [];

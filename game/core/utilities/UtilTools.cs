@@ -49,7 +49,7 @@ public static partial class UtilTools
         Vector3 distance,
         Action? callBack = null,
         float power = 1.3f,
-        float dur = .7f,
+        float dur = 0.7f,
         float yPos = 0
     )
     {
@@ -59,7 +59,7 @@ public static partial class UtilTools
         void Bounce() =>
             trans
                 .TweenJump((start + distance * 1.5f).WithY(yPos), power / 3, 1, dur / 2)
-                .OnComplete(() => Tweens.After(.1f, callBack).Unscaled());
+                .OnComplete(() => Tweens.After(0.1f, callBack).Unscaled());
     }
 
     public static void JumpOnce(
@@ -67,7 +67,7 @@ public static partial class UtilTools
         Vector3 distance,
         Action? callBack = null,
         float power = 1.3f,
-        float dur = .3f,
+        float dur = 0.3f,
         float yPos = 0
     ) =>
         trans

@@ -5,9 +5,9 @@ namespace Ostrel.Game;
 /// <summary>Repeats an action, faster and faster, while the button on its node is held.</summary>
 public sealed class ButtonClickStay : Component, IPressHandler
 {
-    private const float RestingInterval = .95f;
-    private const float Quickening = .25f;
-    private const float ShortestInterval = .1f;
+    private const float RestingInterval = 0.95f;
+    private const float Quickening = 0.25f;
+    private const float ShortestInterval = 0.1f;
 
     public Action? clickAction;
 

@@ -13,5 +13,5 @@ public sealed class PolygonButton : Component, IPressHandler, IClickHandler
 
     public void OnPointerClick(PointerEvent pointer) => onClick?.Invoke();
 
-    protected override void OnStart() => (m_Image = Require<Image>()).HitAlpha = .1f;
+    protected override void OnStart() => (m_Image = Require<Image>()).HitAlpha = 0.1f;
 }

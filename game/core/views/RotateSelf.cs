@@ -8,7 +8,7 @@ public sealed class RotateSelf : Component
     public void StartRotate()
     {
         if (!m_Anim.IsAlive)
-            m_Anim = Node.TweenSpin(new(0, 0, 360), .5f).WithLoops(Tween.Forever);
+            m_Anim = Node.TweenSpin(new(0, 0, 360), 0.5f).WithLoops(Tween.Forever);
     }
 
     public void EndRotate()

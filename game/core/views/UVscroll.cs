@@ -9,10 +9,10 @@ public sealed class UVscroll : Component
 
     /// <summary>Repeats of the pattern a second.</summary>
     [Bind]
-    public float scrollSpeedX = .5f;
+    public float scrollSpeedX = 0.5f;
 
     [Bind]
-    public float scrollSpeedY = .5f;
+    public float scrollSpeedY = 0.5f;
 
     private Renderer? rend;
 

@@ -22,7 +22,7 @@ public sealed class CrossPanel : AbstractAnimPanel
     private Node m_TrsRight;
 
     [Bind]
-    private float m_Duration = .2f;
+    private float m_Duration = 0.2f;
 
     private Vector3 m_InitPosTop;
     private Vector3 m_InitPosBot;

@@ -3,10 +3,10 @@ namespace Ostrel.Game;
 /// <summary>A loading screen whose letters hop in a wave until the next world has loaded.</summary>
 public sealed class LoadingPanel : AbstractAnimPanel
 {
-    private const float SecondsBetweenLetters = .1f;
-    private const float SecondsBetweenWaves = .3f;
-    private const float HopSeconds = .4f;
-    private const float MaskSeconds = .5f;
+    private const float SecondsBetweenLetters = 0.1f;
+    private const float SecondsBetweenWaves = 0.3f;
+    private const float HopSeconds = 0.4f;
+    private const float MaskSeconds = 0.5f;
 
     /// <summary>Its texts are the letters.</summary>
     [Bind]
@@ -75,7 +75,7 @@ public sealed class LoadingPanel : AbstractAnimPanel
         {
             letter.Node.KillTweens(complete: true);
             // Hundredths of the screen's height, so that the hop is seen whatever the canvas's scale.
-            float height = RandomHelper.Range(.01f, .02f) * Screen.Height;
+            float height = RandomHelper.Range(0.01f, 0.02f) * Screen.Height;
             letter
                 .Node.TweenLocalJump(letter.Node.LocalPosition, height, 1, HopSeconds)
                 .WithDelay(place * SecondsBetweenLetters);

@@ -8,8 +8,8 @@ public sealed class LogoPanel : AbstractPanel
     private const int Segments = 20;
     private const int LastOfFirstHalf = 11;
     private const float SegmentPitch = 24;
-    private const float SecondsPerSegment = .02f;
-    private const float SecondsFull = .7f;
+    private const float SecondsPerSegment = 0.02f;
+    private const float SecondsFull = 0.7f;
 
     /// <summary>The first segment, of which the others are copies.</summary>
     [Bind]

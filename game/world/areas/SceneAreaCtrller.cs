@@ -22,9 +22,9 @@ public sealed class SceneAreaCtrller : Component
     {
         float r = avoidDis;
         if (m_AreaSize.X / 2 < r)
-            r = m_AreaSize.X / 2 - .5f;
+            r = m_AreaSize.X / 2 - 0.5f;
         if (m_AreaSize.Y / 2 < r)
-            r = m_AreaSize.Y / 2 - .5f;
+            r = m_AreaSize.Y / 2 - 0.5f;
 
         var step = Chance.Game.OnSphere * Distance();
         return new(Along(avoidPos.X, step.X, min.X, max.X), avoidPos.Y, Along(avoidPos.Z, step.Z, min.Y, max.Y));

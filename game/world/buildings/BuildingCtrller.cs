@@ -107,7 +107,7 @@ public class BuildingCtrller : EntityMonoBase
     {
         var scale = m_TrsActiveBuild.LocalScale;
         m_TrsActiveBuild.LocalScale = scale / 2;
-        m_TrsActiveBuild.TweenScale(scale, .35f).WithEase(Ease.OutBack);
+        m_TrsActiveBuild.TweenScale(scale, 0.35f).WithEase(Ease.OutBack);
         EffectControl.S.PlayPosEffect("Pre_Poof", m_TrsActiveBuild.Position);
     }
 

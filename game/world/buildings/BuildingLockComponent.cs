@@ -3,10 +3,10 @@ namespace Ostrel.Game;
 /// <summary>The pay pad of a locked building: while the hero stands still on it, his items flow into its prices.</summary>
 public sealed class BuildingLockComponent : EntityComponent
 {
-    private const float StepSeconds = .02f;
-    private const float StartRate = .01f;
-    private const float RateGain = .004f;
-    private const float TopRate = .5f;
+    private const float StepSeconds = 0.02f;
+    private const float StartRate = 0.01f;
+    private const float RateGain = 0.004f;
+    private const float TopRate = 0.5f;
     private const float SlotSpacing = 1.6f;
     private const int SlotCount = 3;
 
@@ -23,7 +23,7 @@ public sealed class BuildingLockComponent : EntityComponent
     private float m_CheckTimer = StepSeconds;
 
     /// <summary>The share of what is left that one step pays, for coins and gems.</summary>
-    private float m_Spd = .005f;
+    private float m_Spd = 0.005f;
     private float m_FlyCoinTime;
 
     public BuildingLockComponent(int buildingId, Node root, Vector2 size, Vector2 offset, List<BuildingLockElem> needs)
@@ -67,7 +67,7 @@ public sealed class BuildingLockComponent : EntityComponent
 
     private void LoadPad()
     {
-        m_Trigger = Place("Pre_LockFrame", .22f, new(90, 0, 0), new(m_LockSize, 1))?.Require<CallbackTrigger>();
+        m_Trigger = Place("Pre_LockFrame", 0.22f, new(90, 0, 0), new(m_LockSize, 1))?.Require<CallbackTrigger>();
         m_Trigger?.onEnter = OnPadEnter;
         m_Trigger?.onStay = OnPadStay;
         m_Trigger?.onExit = OnPadExit;
@@ -75,7 +75,7 @@ public sealed class BuildingLockComponent : EntityComponent
 
     private void LoadDisplay()
     {
-        m_ObjItemRoot = Place("Pre_UnlockNeedItems", .26f, new(90, -90, 0), new(.8f));
+        m_ObjItemRoot = Place("Pre_UnlockNeedItems", 0.26f, new(90, -90, 0), new(0.8f));
         m_Items = m_ObjItemRoot?.GetAllInChildren<BuildingLockItem>(includeInactive: true) ?? [];
         int count = m_UnlockNeeds.Count;
         foreach (var (i, slot) in m_Items.Index())
@@ -152,7 +152,7 @@ public sealed class BuildingLockComponent : EntityComponent
         m_FlyCoinTime -= StepSeconds;
         if (m_FlyCoinTime <= 0 && m_Owner != null)
         {
-            m_FlyCoinTime = .1f;
+            m_FlyCoinTime = 0.1f;
             FarmMgr.S.FlyObjToPos(m_Owner.Node.Position, price.type);
         }
         price.need -= paid;
@@ -174,7 +174,7 @@ public sealed class BuildingLockComponent : EntityComponent
     {
         m_Unlocked = true;
         if (m_ObjItemRoot != null)
-            m_ObjItemRoot.TweenScale(0, .3f).OnComplete(Announce);
+            m_ObjItemRoot.TweenScale(0, 0.3f).OnComplete(Announce);
         else
             Announce();
     }

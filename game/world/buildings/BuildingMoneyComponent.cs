@@ -4,7 +4,7 @@ namespace Ostrel.Game;
 public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node outTrans) : EntityComponent
 {
     private const int PileLimit = 240;
-    private const float PieceScale = .8f;
+    private const float PieceScale = 0.8f;
 
     private readonly int m_BuildingId = buildingId;
     private readonly Node m_TransMoney = moneyTrans;
@@ -17,7 +17,7 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
 
     /// <summary>Where a piece lies in the pile: nine to a layer.</summary>
     public static Vector3 SlotOf(int index) =>
-        new(index % 9 / 3 * .4f - .4f, index / 9 * .2f + .2f, index % 3 * .75f - .75f);
+        new(index % 9 / 3 * 0.4f - 0.4f, index / 9 * 0.2f + 0.2f, index % 3 * 0.75f - 0.75f);
 
     public override void InitComponent(EntityMonoBase owner)
     {
@@ -59,7 +59,7 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
         if (amount == 0)
             return;
         m_MoneyBubble?.UpdateInfo(m_Data.money);
-        Tweens.After(.3f, () => WorldNormalUIPanel.S.ShowPropReward(HeroPosition(), (int)ItemTypeEnum.Coin, amount));
+        Tweens.After(0.3f, () => WorldNormalUIPanel.S.ShowPropReward(HeroPosition(), (int)ItemTypeEnum.Coin, amount));
         AudioMgr.S.PlaySoundSingleton(AudioID.AUDIO_PRIZE, replace: true);
     }
 
@@ -87,19 +87,19 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
     private void Burst(Node piece)
     {
         var chance = Chance.Cosmetic;
-        var lifted = piece.Position + new Vector3(0, .5f, 0);
-        var apex = lifted + (lifted - m_TransMoney.Position).Normalized() * chance.Range(.7f, 1.5f);
+        var lifted = piece.Position + new Vector3(0, 0.5f, 0);
+        var apex = lifted + (lifted - m_TransMoney.Position).Normalized() * chance.Range(0.7f, 1.5f);
         int pitch = chance.Range(0, 300);
         int yaw = chance.Range(0, 350 - pitch);
 
         piece.KillTweens();
-        piece.TweenLocalRotate(new(pitch, yaw, chance.Range(0, 360 - pitch - yaw)), .4f);
-        piece.TweenMove(apex, .3f).WithEase(Ease.OutBack).OnComplete(FlyToHero);
+        piece.TweenLocalRotate(new(pitch, yaw, chance.Range(0, 360 - pitch - yaw)), 0.4f);
+        piece.TweenMove(apex, 0.3f).WithEase(Ease.OutBack).OnComplete(FlyToHero);
 
         void FlyToHero()
         {
-            float seconds = chance.Range(.15f, .3f);
-            piece.TweenScale(.2f, seconds).WithDelay(seconds - .1f);
+            float seconds = chance.Range(0.15f, 0.3f);
+            piece.TweenScale(0.2f, seconds).WithDelay(seconds - 0.1f);
             piece
                 .TweenMove(HeroPosition() + Vector3.UnitY, seconds)
                 .WithEase(Ease.InQuad)
@@ -117,8 +117,8 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
             var slot = piece.LocalPosition;
             piece.Position = m_TransMachineOut.Position;
             piece.LocalScale = Vector3.Zero;
-            piece.TweenScale(PieceScale, .3f).WithDelay(i * .1f);
-            piece.TweenLocalJump(slot, 1, 1, .3f).WithDelay(i * .1f);
+            piece.TweenScale(PieceScale, 0.3f).WithDelay(i * 0.1f);
+            piece.TweenLocalJump(slot, 1, 1, 0.3f).WithDelay(i * 0.1f);
         }
         m_MoneyBubble?.UpdateInfo(m_Data.money);
     }

@@ -73,9 +73,9 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
         var start = hero.Position.WithY(1);
         targetPos.Y = 0;
         PackMgr.S.AddPlayerItem(-count, ItemTypeEnum.Soul);
-        Tweens.After(.2f, () => PayExchange(count, targetPos)).Unscaled();
+        Tweens.After(0.2f, () => PayExchange(count, targetPos)).Unscaled();
         for (int i = 0; i < Math.Min(count, MostFlyingSouls); i++)
-            Tweens.After(Chance.Cosmetic.Range(0, .4f), () => FlySoul(start, targetPos)).Unscaled();
+            Tweens.After(Chance.Cosmetic.Range(0, 0.4f), () => FlySoul(start, targetPos)).Unscaled();
         ProgressEvents.Send("p_exchange_soul", ("p_level", WorldInfoMgr.data.mapData.curPlayLevel), ("p_count", count));
     }
 

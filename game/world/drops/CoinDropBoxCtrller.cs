@@ -5,7 +5,7 @@ public sealed class CoinDropBoxCtrller : Component
 {
     private const string m_AnimIdle = "anim_Box_idle";
     private const string m_AnimOpen = "anim_Box_open";
-    private const float OpeningSeconds = .35f;
+    private const float OpeningSeconds = 0.35f;
 
     [Bind]
     private ClipPlayer m_Anim;

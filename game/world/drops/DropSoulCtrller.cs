@@ -5,7 +5,7 @@ public sealed class DropSoulCtrller : PooledDrop
 {
     private const float NearSpeed = 8;
     private const float CalledSpeed = 18;
-    private const float BackOffSeconds = .2f;
+    private const float BackOffSeconds = 0.2f;
 
     [Bind]
     private CallbackTrigger m_Trigger;

@@ -45,7 +45,7 @@ public sealed class HealDropCtrller : DroppableObjectCtrller
     protected override void DoOnCollect()
     {
         if (FarmMgr.S.player is { } hero)
-            EventSystem.S.Send(EventID.OnRecoverHp, hero.entityID, .5f);
+            EventSystem.S.Send(EventID.OnRecoverHp, hero.entityID, 0.5f);
         BattleGroundMgr.S.RemoveDropLock(TemplateName);
     }
 }

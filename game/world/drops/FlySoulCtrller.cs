@@ -17,6 +17,6 @@ public sealed class FlySoulCtrller : PooledDrop
     {
         base.Register(manualActive);
         var bend = (m_StartPos + m_EndPos) / 2 + Chance.Cosmetic.InsideSphere;
-        Node.TweenPath([m_StartPos, bend, m_EndPos], .4f).OnComplete(() => DestorySelf(this));
+        Node.TweenPath([m_StartPos, bend, m_EndPos], 0.4f).OnComplete(() => DestorySelf(this));
     }
 }

@@ -4,8 +4,8 @@ namespace Ostrel.Game;
 public abstract class PooledDrop : EntityMonoBase
 {
     /// <summary>How near to the hero's chest a flying drop counts as having arrived.</summary>
-    private const float Reach = .3f;
-    private const float JumpSeconds = .3f;
+    private const float Reach = 0.3f;
+    private const float JumpSeconds = 0.3f;
 
     public override void Register(bool manualActive = false)
     {

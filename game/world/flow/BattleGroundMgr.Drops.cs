@@ -41,7 +41,7 @@ public sealed partial class BattleGroundMgr
     public IEnumerator DropBoxReward(Vector3 pos, int soulCount, int coinCount, string? itemInfo)
     {
         const float Power = 1.5f;
-        const float Interval = .1f;
+        const float Interval = 0.1f;
         var collect = BattleCollectMgr.S;
         var coins = collect.DropCoinAsync(pos, coinCount, Power, 100, Interval);
         var souls = collect.DropSoulAsync(pos, soulCount, Power, Interval);

@@ -5,16 +5,16 @@ namespace Ostrel.Game;
 public sealed partial class BattleGroundMgr
 {
     /// <summary>The least wait, since a timer of 0 means that the battle is idle.</summary>
-    private const float ShortestDelay = .1f;
-    private const float FirstPhaseEndTest = .5f;
-    private const float PhaseEndPoll = .3f;
+    private const float ShortestDelay = 0.1f;
+    private const float FirstPhaseEndTest = 0.5f;
+    private const float PhaseEndPoll = 0.3f;
     private const float StageEndDelay = 3;
     private const int FirstReportedPhase = 5;
 
     /// <summary>So many souls left lying at a phase's end raise its event even when that is 0: the magnet offer.</summary>
     private const int SoulsForMagnet = 150;
 
-    private static readonly Wait SpawnInterval = Wait.Seconds(.1f);
+    private static readonly Wait SpawnInterval = Wait.Seconds(0.1f);
 
     private TDLevelConf? m_CurLevelPhaseConf;
     private int m_PhaseIndex;

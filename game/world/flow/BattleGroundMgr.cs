@@ -5,7 +5,7 @@ namespace Ostrel.Game;
 /// <summary>Runs a level's waves, counts its enemies, and routes every hit and buff to the role it is meant for.</summary>
 public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
 {
-    private const float MusicVolume = .5f;
+    private const float MusicVolume = 0.5f;
 
     private readonly Dictionary<int, SceneSpawnAreaCtrller> m_DictSpawnAreas = [];
     private readonly List<EnemyCtrller> m_LstGenedEnemies = [];

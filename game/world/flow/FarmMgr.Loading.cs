@@ -10,7 +10,7 @@ public sealed partial class FarmMgr
 
     public IEnumerator LoadScene(string sceneName, bool additive, Action? callback)
     {
-        yield return Wait.Seconds(.1f);
+        yield return Wait.Seconds(0.1f);
         if (Scene.LoadAsync(sceneName, additive ? SceneLoadMode.Additive : SceneLoadMode.Replace) is { } request)
         {
             request.AllowActivation = false;
@@ -93,44 +93,44 @@ public sealed partial class FarmMgr
     // The waits let the game loop remove what was marked, and keep the heavy steps in separate frames.
     private IEnumerator LoadNeworld()
     {
-        yield return Wait.Seconds(.2f);
+        yield return Wait.Seconds(0.2f);
         TrsPlayer?.Position = Vector3.Zero;
-        yield return Wait.Seconds(.2f);
+        yield return Wait.Seconds(0.2f);
         RemoveEntities();
-        yield return Wait.Seconds(.3f);
+        yield return Wait.Seconds(0.3f);
 
         m_LoadPhase = LoadPhase.Replacing;
         TrsWolrd?.Destroy();
         m_TrsWorldRoot = null;
         WorldInfoMgr.data.CleanCurrentWorldData();
-        yield return Wait.Seconds(.1f);
+        yield return Wait.Seconds(0.1f);
         LoadWorld();
-        yield return Wait.Seconds(.2f);
+        yield return Wait.Seconds(0.2f);
 
         LoadPlayer();
         LoadPets();
         BattleGroundMgr.S.LoadBattleArea();
         LoadBuildings();
         BattleCollectMgr.ClearSouls();
-        yield return Wait.Seconds(.2f);
+        yield return Wait.Seconds(0.2f);
         Resume();
         SettleMemory();
-        yield return Wait.Seconds(.7f);
+        yield return Wait.Seconds(0.7f);
         EventSystem.S.Send(EventID.OnSceneLoaded);
     }
 
     private IEnumerator CleanOldWorld()
     {
-        yield return Wait.Seconds(.1f);
+        yield return Wait.Seconds(0.1f);
         TrsPlayer?.Position = Vector3.Zero;
         RemoveEntities();
-        yield return Wait.Seconds(.2f);
+        yield return Wait.Seconds(0.2f);
 
         m_LoadPhase = LoadPhase.Replacing;
         WorldInfoMgr.data.CleanCurrentWorldData();
         LoadPlayer();
         Resume();
-        yield return Wait.Seconds(.2f);
+        yield return Wait.Seconds(0.2f);
         EventSystem.S.Send(EventID.OnSceneLoaded);
     }
 

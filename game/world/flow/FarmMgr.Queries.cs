@@ -55,7 +55,7 @@ public sealed partial class FarmMgr
     /// <summary>Throws a coin or a gem from the hero to a place; other items have no piece to show.</summary>
     public void FlyObjToPos(Vector3 target, ItemTypeEnum type)
     {
-        const float Seconds = .2f;
+        const float Seconds = 0.2f;
         if (type is not (ItemTypeEnum.Coin or ItemTypeEnum.Gem) || TrsPlayer is not { } hero)
             return;
         string template = type == ItemTypeEnum.Gem ? Define.PREFAB_DROPGEM : Define.PREFAB_DROPCOIN;

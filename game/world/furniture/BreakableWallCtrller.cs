@@ -42,7 +42,7 @@ public sealed class BreakableWallCtrller : EntityMovableCtrller
     {
         if (!IsOwnEvent(args))
             return;
-        EffectControl.S.PlayPosEffect("Eff_WallDestory", Node.Position + new Vector3(0, .8f, 0));
+        EffectControl.S.PlayPosEffect("Eff_WallDestory", Node.Position + new Vector3(0, 0.8f, 0));
         DestorySelf(this);
     }
 }

@@ -19,7 +19,7 @@ public sealed class RandomForestGen : Component
 
     /// <summary>How far an object may stand from its grid point.</summary>
     [Bind]
-    public float offsetRange = .7f;
+    public float offsetRange = 0.7f;
 
     private readonly List<Node> m_ObjGenerated = [];
 
@@ -55,7 +55,7 @@ public sealed class RandomForestGen : Component
         var jitter = new Vector2(chance.Range(-offsetRange, offsetRange), chance.Range(-offsetRange, offsetRange));
         var lean = Rotations.FromAngles(chance.Range(0, 8f), chance.Range(0, 360f), chance.Range(0, 8f));
         var made = chance.Pick(element.prefabs).Clone((point + jitter).OnGround(), lean, genRoot);
-        made.LocalScale = new(chance.Range(.7f, 1.2f));
+        made.LocalScale = new(chance.Range(0.7f, 1.2f));
         m_ObjGenerated.Add(made);
     }
 

@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>Draws the way from the hero to a place, and keeps it up to date as he walks.</summary>
 public sealed class FarmGuideLine : Component
 {
-    private const float Height = .9f;
+    private const float Height = 0.9f;
 
     [Bind]
     private WorldLine m_LineRender;

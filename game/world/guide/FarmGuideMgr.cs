@@ -4,7 +4,7 @@ namespace Ostrel.Game;
 public sealed partial class FarmGuideMgr : TMonoSingleton<FarmGuideMgr>
 {
     /// <summary>Where the hero's arrow floats, from his feet.</summary>
-    public static readonly Vector3 ManOffset = new(0, .5f, 0);
+    public static readonly Vector3 ManOffset = new(0, 0.5f, 0);
 
     private readonly Dictionary<int, Node> m_TransGuideTrans = [];
     private FarmGuideArrow? m_GoArrowMan;
@@ -37,7 +37,7 @@ public sealed partial class FarmGuideMgr : TMonoSingleton<FarmGuideMgr>
     {
         CancelScenenGuide();
         m_CurFarmGuideId = farmGuideId;
-        m_GuideDelayTimer = Timer.S.Post2Scale(ShowScenenGuide, .2f);
+        m_GuideDelayTimer = Timer.S.Post2Scale(ShowScenenGuide, 0.2f);
     }
 
     /// <summary>Calls off a scene guide that has not appeared yet.</summary>

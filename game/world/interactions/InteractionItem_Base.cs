@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>One tree or stone of a group. Its children "ShakeEffect" and "PlayEffect", if it has them, are its particles.</summary>
 public abstract class InteractionItem_Base
 {
-    protected const float GrowSeconds = .5f;
+    protected const float GrowSeconds = 0.5f;
 
     /// <summary>Keeps the particles while the item vanishes; null when they may go with it.</summary>
     private readonly Node? p_Parent;

@@ -16,13 +16,13 @@ public sealed class InteractionItem_Stone(Node item, float power) : InteractionI
             return;
         node.SetActive(true);
         foreach (var piece in m_StonePieceList)
-            piece.Burst(node.Position - new Vector3(0, .1f, 0), power);
+            piece.Burst(node.Position - new Vector3(0, 0.1f, 0), power);
     }
 
     public override void Completed()
     {
         base.Completed();
-        ScalePieces(1, .01f, .4f).WithDelay(1).OnComplete(Vanish);
+        ScalePieces(1, 0.01f, 0.4f).WithDelay(1).OnComplete(Vanish);
     }
 
     public override void Recover()
@@ -30,7 +30,7 @@ public sealed class InteractionItem_Stone(Node item, float power) : InteractionI
         base.Recover();
         Reassemble();
         node.SetActive(true);
-        ScalePieces(.01f, 1, GrowSeconds).OnComplete(PlayInit);
+        ScalePieces(0.01f, 1, GrowSeconds).OnComplete(PlayInit);
     }
 
     private Tween ScalePieces(float from, float to, float seconds)

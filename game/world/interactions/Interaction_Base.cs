@@ -16,10 +16,10 @@ public abstract class Interaction_Base : Component
 
     /// <summary>Seconds that a shake lasts.</summary>
     [Bind]
-    protected float m_Duration = .2f;
+    protected float m_Duration = 0.2f;
 
     [Bind]
-    protected Vector3 m_Strength = new(.15f);
+    protected Vector3 m_Strength = new(0.15f);
 
     /// <summary>Swings a second.</summary>
     [Bind]

@@ -49,6 +49,6 @@ public sealed class PlayableInteractionCtrller : Component
         if (args is not [Node role, ..] || m_ExitPoint == null)
             return;
         role.Position = m_ExitPoint.Position.WithY(0);
-        EffectControl.S.PlayUnCacheEffPos(Define.EFF_SMOKE, role.Position + new Vector3(0, .3f, 0));
+        EffectControl.S.PlayUnCacheEffPos(Define.EFF_SMOKE, role.Position + new Vector3(0, 0.3f, 0));
     }
 }

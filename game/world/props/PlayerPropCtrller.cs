@@ -4,7 +4,7 @@ namespace Ostrel.Game;
 public sealed class PlayerPropCtrller : EntityMonoBase
 {
     private const float Lifetime = 10;
-    private const float PopSeconds = .3f;
+    private const float PopSeconds = 0.3f;
 
     [Bind]
     private CallbackTrigger m_Trigger;
@@ -30,7 +30,7 @@ public sealed class PlayerPropCtrller : EntityMonoBase
         m_ObjPropModel?.TweenScale(1, PopSeconds);
 
         var away = (Node.Position - (FarmMgr.S.TrsPlayer?.Position ?? default)).Normalized();
-        Node.TweenJump(Node.Position + 3 * away.WithY(0), 1, 2, .5f).OnComplete(() => m_Trigger.SetTriggerState(true));
+        Node.TweenJump(Node.Position + 3 * away.WithY(0), 1, 2, 0.5f).OnComplete(() => m_Trigger.SetTriggerState(true));
     }
 
     public override void DoClean()

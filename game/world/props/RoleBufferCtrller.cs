@@ -57,7 +57,7 @@ public sealed class RoleBufferCtrller : Component
         if (m_AnimTimer >= 0)
             return;
         if (m_LastAnim == m_AnimName_Wave)
-            Perform(Chance.Cosmetic.Value < .5f ? m_AnimName_Look : m_AnimName_Idle, Chance.Cosmetic.Range(3f, 5f));
+            Perform(Chance.Cosmetic.Value < 0.5f ? m_AnimName_Look : m_AnimName_Idle, Chance.Cosmetic.Range(3f, 5f));
         else
             Perform(m_AnimName_Wave, 4.5f);
     }

@@ -27,7 +27,7 @@ public sealed class RoleFarmTriggerCtrller : CallbackTrigger
         Node.Name = $"{ownerId}";
         Node.SetParent(entity.Node);
         Node.ResetTrs();
-        Node.LocalPosition = new(0, .2f, .7f);
+        Node.LocalPosition = new(0, 0.2f, 0.7f);
     }
 
     public override void SetTriggerState(bool enable) => col.Enabled = enable;

@@ -7,7 +7,7 @@ namespace Tamber;
 public abstract class AdHandler
 {
     private const int LongestRetryWait = 64;
-    private const float CloseDelay = .1f;
+    private const float CloseDelay = 0.1f;
 
     protected AdState m_AdState;
     private IAdAdapter? m_Adapter;

@@ -9,7 +9,7 @@ public sealed class AdValueEvtMgr : TSingleton<AdValueEvtMgr>
     private const string TotalTimesKey = "ad_total_count_key";
     private const string ResetTimeKey = "ad_arpu_reset_time_key";
     private const string ThresholdEvent = "s_ad_taichi_0_01";
-    private const float Threshold = .01f;
+    private const float Threshold = 0.01f;
 
     // Each ladder ends in a step that no real total reaches.
     // csharpier-ignore-start

@@ -78,8 +78,8 @@ public sealed class AdBannerView : Component, IAdInterfaceEventListener
     {
         var centre = Position2ScreenPosition((m_CenterRoot.OrNull() ?? Node).Position);
         return new(
-            Pixel2DP(centre.X) - m_AdSize.width * .5f,
-            Pixel2DP(Screen.Height - centre.Y) - m_AdSize.height * .5f
+            Pixel2DP(centre.X) - m_AdSize.width * 0.5f,
+            Pixel2DP(Screen.Height - centre.Y) - m_AdSize.height * 0.5f
         );
     }
 

@@ -20,12 +20,12 @@ public sealed class ClipTests
             var (arm, leg) = (Socket(mixer, "arm"), Socket(mixer, "leg"));
             mixer.UpperLayer.Mask = "body";
             mixer.BaseLayer.Play(mixer.FindClip("Forward")!);
-            mixer.UpperLayer.Play(mixer.FindClip("Strike")!).Events.OnEnd = () => mixer.UpperLayer.FadeWeight(0, .1f);
+            mixer.UpperLayer.Play(mixer.FindClip("Strike")!).Events.OnEnd = () => mixer.UpperLayer.FadeWeight(0, 0.1f);
 
-            host.Run(seconds: .5f);
+            host.Run(seconds: 0.5f);
             AssertNear(new(0, 1, 0), arm.Position);
             AssertNear(new(0, 0, 1), leg.Position);
-            host.Run(seconds: .7f);
+            host.Run(seconds: 0.7f);
             AssertNear(new(0, 0, 1), arm.Position);
         });
 
@@ -38,14 +38,14 @@ public sealed class ClipTests
             var blend = new DirectionalBlend { Parameter = Vector2.One };
             blend.Add(mixer.FindClip("Forward"), Vector2.UnitY);
             blend.Add(mixer.FindClip("Missing"), -Vector2.UnitY);
-            blend.Add(mixer.FindClip("Right"), new(.5f, 0));
+            blend.Add(mixer.FindClip("Right"), new(0.5f, 0));
             mixer.BaseLayer.Play(blend);
             host.Step();
-            AssertNear(new(.5f, 0, .5f), leg.Position);
+            AssertNear(new(0.5f, 0, 0.5f), leg.Position);
 
             mixer.BaseLayer.Play(mixer.FindClip("Right")!, fade: 1);
-            host.Run(seconds: .5f);
-            AssertNear(new(.75f, 0, .25f), leg.Position);
+            host.Run(seconds: 0.5f);
+            AssertNear(new(0.75f, 0, 0.25f), leg.Position);
         });
 
     [Fact]
@@ -56,14 +56,14 @@ public sealed class ClipTests
             string heard = "";
             var loop = mixer.BaseLayer.Play(mixer.FindClip("Forward")!);
             loop.Speed = 2;
-            loop.Events.Add(.6f, () => heard += "b");
-            loop.Events.Add(.2f, () => heard += "a");
+            loop.Events.Add(0.6f, () => heard += "b");
+            loop.Events.Add(0.2f, () => heard += "a");
             loop.Events.OnEnd = () => heard += ".";
             host.Run(seconds: 1.05f);
             Assert.Equal("ab.ab.", heard);
 
             loop.Events.Add(
-                .1999f,
+                0.1999f,
                 () => mixer.BaseLayer.Play(mixer.FindClip("Strike")!).Events.OnEnd = () => heard += "!"
             );
             host.Run(seconds: 3);
@@ -78,8 +78,8 @@ public sealed class ClipTests
             var model = renderer.Model!;
             renderer.Material.SetClip("_AnimMap1", model.FindClip("Forward"));
             renderer.Material.SetClip("_AnimMap2", model.FindClip("Strike"));
-            renderer.Material.SetFloat("_Progress2", .5f);
-            renderer.Material.SetFloat("_Lerp", .25f);
+            renderer.Material.SetFloat("_Progress2", 0.5f);
+            renderer.Material.SetFloat("_Lerp", 0.25f);
             var list = new DrawList();
             list.Fill(CameraTests.BattleCamera());
 
@@ -89,7 +89,7 @@ public sealed class ClipTests
                 model.Bake(baked, texels.AsSpan(baked * model.Mesh.Vertices.Length));
             int width = model.Mesh.Vertices.Length;
             var shown = Vector4.Lerp(texels[(int)motion.X * width], texels[(int)motion.Y * width], motion.Z);
-            AssertNear(model.Mesh.Vertices[0].Position + new Vector3(0, .25f, .75f), new(shown.X, shown.Y, shown.Z));
+            AssertNear(model.Mesh.Vertices[0].Position + new Vector3(0, 0.25f, 0.75f), new(shown.X, shown.Y, shown.Z));
         });
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class ClipTests
             player.Play("Open");
             player.Queue("Vanish");
 
-            host.Run(seconds: .5f);
+            host.Run(seconds: 0.5f);
             AssertNear(new(5, 1, 0), lid.Position);
             host.Run(seconds: 2);
             AssertNear(new(5, 2, 0), lid.Position);
@@ -133,5 +133,5 @@ public sealed class ClipTests
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < .05f, $"{actual} is not {expected}");
+        Assert.True(Vector3.Distance(expected, actual) < 0.05f, $"{actual} is not {expected}");
 }

@@ -10,16 +10,16 @@ public sealed class EffectTests
                 "<ParticleEmitter Burst='12' MaxParticles='10' StartDelay='.5' Lifetime='1' WorldSpace='true'/>"
             );
             emitter.Node.Position = new(3, 0, 0);
-            host.Run(seconds: .4f);
+            host.Run(seconds: 0.4f);
             Assert.Equal((0, true), (emitter.ParticleCount, emitter.IsPlaying));
-            host.Run(seconds: .8f);
+            host.Run(seconds: 0.8f);
             Assert.Equal((10, true), (emitter.ParticleCount, emitter.IsPlaying));
 
             emitter.Node.Position = new(-3, 0, 0);
             var list = new DrawList();
             list.Fill(CameraTests.BattleCamera());
             Assert.All(list.Quads[0].Vertices.ToArray(), corner => Assert.InRange(corner.Position.X, 2, 4));
-            host.Run(seconds: .4f);
+            host.Run(seconds: 0.4f);
             Assert.False(emitter.IsPlaying);
         });
 

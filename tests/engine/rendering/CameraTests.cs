@@ -24,12 +24,12 @@ public sealed class CameraTests
                     screen.X > Screen.Width / 2 && screen.Y > Screen.Height / 2,
                     "right and forward is right and up"
                 );
-                Assert.InRange(Vector3.Distance(point, camera.ScreenToWorld(screen)), 0, .001f);
+                Assert.InRange(Vector3.Distance(point, camera.ScreenToWorld(screen)), 0, 0.001f);
 
                 var clip = Vector4.Transform(point, camera.View.Projection);
                 var viewport = camera.WorldToViewport(point);
-                Assert.Equal(2 * viewport.X - 1, clip.X / clip.W, .001f);
-                Assert.Equal(2 * viewport.Y - 1, clip.Y / clip.W, .001f);
+                Assert.Equal(2 * viewport.X - 1, clip.X / clip.W, 0.001f);
+                Assert.Equal(2 * viewport.Y - 1, clip.Y / clip.W, 0.001f);
                 Assert.InRange(clip.Z / clip.W, -1, 1);
             }
         });
@@ -46,15 +46,15 @@ public sealed class CameraTests
 
             hero.Position = new(10, 0, 0);
             host.Step();
-            Assert.InRange(camera.Position.X, .1f, 3);
+            Assert.InRange(camera.Position.X, 0.1f, 3);
             host.Run(seconds: 2);
-            Assert.Equal(10, camera.Position.X, .01f);
+            Assert.Equal(10, camera.Position.X, 0.01f);
 
             hero.Position = new(1000, 0, 0);
             rig.Node.Add<CameraShake>().Amplitude = 1;
             host.Step();
             Assert.Equal(hero.Position + rig.Offset, rig.Node.Position);
-            Assert.InRange(Vector3.Distance(camera.Position, rig.Node.Position), .001f, .5f);
+            Assert.InRange(Vector3.Distance(camera.Position, rig.Node.Position), 0.001f, 0.5f);
         });
 
     [Fact]

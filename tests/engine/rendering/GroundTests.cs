@@ -7,7 +7,7 @@ public sealed class GroundTests
         Isolated.Run(_ =>
         {
             var patch = new Node { Position = new(10, 0, 0), Angles = new(0, 90, 0) }.Add<Ground>();
-            (patch.Size, patch.Feather) = (new(8, 2), .5f);
+            (patch.Size, patch.Feather) = (new(8, 2), 0.5f);
             var road = new Node { Position = new(0, 0, 5) }.Add<Ground>();
             (road.Course, road.Width) = ([new(-10, 0), new(0, 6), new(10, 0)], 2);
 

@@ -31,7 +31,7 @@ public class PreloaderTests
             sprite.Prepare(1);
 
             Assert.Equal(1, sprite.Rasterise(1).Texture.GetPixel(400, 5).A);
-            Assert.Same(sprite.Rasterise(1).Texture, sprite.Rasterise(.7f).Texture);
+            Assert.Same(sprite.Rasterise(1).Texture, sprite.Rasterise(0.7f).Texture);
             Assert.Equal(1600, sprite.Rasterise(2).Texture.Width);
         });
 }

@@ -41,12 +41,12 @@ public sealed class SceneTests
         {
             int steps = 0;
             var owner = new Node().Add<Diary>();
-            Clock.Scale = .5f;
+            Clock.Scale = 0.5f;
             owner.StartRoutine(Count());
             Assert.Equal(1, steps);
             host.Run(1.9f);
             Assert.Equal(1, steps);
-            host.Run(.1f);
+            host.Run(0.1f);
             Assert.Equal(2, steps);
 
             owner.Node.SetActive(false);

@@ -15,10 +15,10 @@ public sealed class CanvasDrawingTests
         });
 
     [Theory]
-    [InlineData("Rightward", .25f)]
-    [InlineData("Downward", .5f)]
-    [InlineData("Clockwise", .375f)]
-    [InlineData("Anticlockwise", .75f)]
+    [InlineData("Rightward", 0.25f)]
+    [InlineData("Downward", 0.5f)]
+    [InlineData("Clockwise", 0.375f)]
+    [InlineData("Anticlockwise", 0.75f)]
     public void A_fill_covers_its_share_of_the_box(string fill, float amount) =>
         Isolated.Run(host =>
         {

@@ -34,11 +34,11 @@ public sealed class LayoutTests
                 </Rect>
                 """
             );
-            Assert.Equal(50, root.BoxOf("Card").Height, .1f);
+            Assert.Equal(50, root.BoxOf("Card").Height, 0.1f);
             var text = root.The<Text>("Words");
             text.Value = "wrapping wrapping wrapping";
             host.Step();
-            Assert.Equal(50 + 2 * 36, root.BoxOf("Card").Height, .1f);
+            Assert.Equal(50 + 2 * 36, root.BoxOf("Card").Height, 0.1f);
             Assert.Equal(30, text.FittedSize);
         });
 
@@ -72,7 +72,7 @@ public sealed class LayoutTests
             float character = Font.GlyphOf(new('一')).Advance;
             var layout = new TextLayout();
             layout.SetText(words);
-            Assert.Equal(longestLine * character, layout.Arrange(1, 4 * character).X, .01f);
+            Assert.Equal(longestLine * character, layout.Arrange(1, 4 * character).X, 0.01f);
             Assert.Equal((2, false), (layout.LineCount, layout.CutsAWord));
         });
 

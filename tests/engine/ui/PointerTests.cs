@@ -99,7 +99,7 @@ public sealed class PointerTests
             Assert.True(root.FindDeep("Tick")!.IsActive);
 
             host.Drag("Volume", new(100, 0));
-            Assert.Equal(7.5f, root.The<Slider>("Volume").Value, .01f);
+            Assert.Equal(7.5f, root.The<Slider>("Volume").Value, 0.01f);
 
             host.Click("Name");
             host.Type("abc");
@@ -158,7 +158,7 @@ public sealed class PointerTests
             host.MovePointer(Middle + new Vector2(5, 0));
             TestCanvas.AssertNear(new(5, 0), stick.Push * 100);
             host.MovePointer(Middle + new Vector2(0, 300));
-            Assert.Equal(1, stick.Push.Length(), .001f);
+            Assert.Equal(1, stick.Push.Length(), 0.001f);
             host.Release();
             Assert.Equal((false, Vector2.Zero), (stick.IsHeld, stick.Push));
 

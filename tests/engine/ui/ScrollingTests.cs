@@ -17,12 +17,12 @@ public sealed class ScrollingTests
             var root = host.Show(List);
             var clicks = root.RecordClicks();
             var list = root.The<ScrollView>("List");
-            Assert.Equal(1, list.VerticalPosition, .001f);
+            Assert.Equal(1, list.VerticalPosition, 0.001f);
             Assert.Null(Pointer.NodeAt(root.BoxOf("Row6").Center));
 
             host.Drag("Row4", new(0, 200));
             float released = list.Content.AnchoredPosition.Y;
-            host.Run(.2f);
+            host.Run(0.2f);
             Assert.InRange(released, 170, 230);
             Assert.True(list.Content.AnchoredPosition.Y > released + 50, "It should glide on.");
             Assert.Empty(clicks);
@@ -43,10 +43,10 @@ public sealed class ScrollingTests
             host.Drag("Row1", new(0, -300));
             Assert.Equal(stretches, list.VerticalPosition > 1.01f);
             host.Run(2);
-            Assert.Equal(1, list.VerticalPosition, .001f);
+            Assert.Equal(1, list.VerticalPosition, 0.001f);
             host.TurnWheel("List", -50);
             host.Run(2);
-            Assert.Equal(0, list.VerticalPosition, .001f);
+            Assert.Equal(0, list.VerticalPosition, 0.001f);
         });
 
     [Fact]

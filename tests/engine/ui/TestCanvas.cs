@@ -32,5 +32,5 @@ internal static class TestCanvas
         );
 
     public static void AssertNear(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < .1f, $"Expected {expected} but found {actual}.");
+        Assert.True(Vector2.Distance(expected, actual) < 0.1f, $"Expected {expected} but found {actual}.");
 }

@@ -14,9 +14,9 @@ public class AudioMgrTests
             AudioMgr.S.isSoundEnable = isOn;
             int ends = 0;
             int id = AudioMgr.S.PlaySound("beep", callBack: _ => ends++);
-            host.Run(Ends - .1f);
+            host.Run(Ends - 0.1f);
             Assert.Equal(0, ends);
-            host.Run(.2f);
+            host.Run(0.2f);
             Assert.Equal((1, isOn ? 1 : 0, false), (ends, heard.Count, AudioMgr.S.Stop(id)));
             Assert.Equal(0, ResMgr.S.totalResCount);
             Assert.Empty(host.UnexpectedLog);
@@ -34,7 +34,7 @@ public class AudioMgrTests
             host.Run(5);
             AudioMgr.S.Resume(id);
             Assert.Equal(0, ends);
-            host.Run(.3f);
+            host.Run(0.3f);
             Assert.Equal(1, ends);
             host.Run(Ends * 2);
             Assert.Equal(3, ends);
@@ -76,7 +76,7 @@ public class AudioMgrTests
             Assert.Equal(single + 1, audio.PlaySoundSingleton("beep", replace: true));
 
             AudioMgr.playerHitSounds = ["boop"];
-            audio.SetSoundCDTime("audio_hit", .5f);
+            audio.SetSoundCDTime("audio_hit", 0.5f);
             for (int frame = 0; frame < 50; frame++)
             {
                 audio.PlayLimitSoundShoot("audio_hit");
@@ -86,8 +86,8 @@ public class AudioMgrTests
 
             // The game gives its cool-downs to the variants, and none to the name that stands for them.
             AudioMgr.hitSounds = ["boop"];
-            audio.SetSoundCDTime("boop", .2f);
-            host.Run(.3f);
+            audio.SetSoundCDTime("boop", 0.2f);
+            host.Run(0.3f);
             Assert.Single(Enumerable.Range(0, 30).Select(_ => audio.PlayLimitSoundShoot("audio_sawing")), id => id > 0);
             Assert.Empty(host.UnexpectedLog);
         });

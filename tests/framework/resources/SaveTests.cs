@@ -49,7 +49,7 @@ public class SaveTests
         {
             Saves.Load();
             new Saves().EnableAutoSave();
-            host.FrameSeconds = .1f;
+            host.FrameSeconds = 0.1f;
             bool Writes(Action occasion)
             {
                 File.Delete(SavePath);

@@ -80,11 +80,11 @@ public sealed class GuideTests
             var target = new RectNode("Target", UIMgr.S.uiRoot.panelRoot) { Size = new(100) };
             UIMgr.S.OpenPanel(EngineUI.GuidePanel, 0, target);
             UIMgr.S.OpenPanel(EngineUI.GuideHandPanel, target, new Vector3(40, 0, 0));
-            host.Run(.5f);
-            Assert.Equal(40, host.FindShown("Hand")!.LocalPosition.X, tolerance: .1f);
+            host.Run(0.5f);
+            Assert.Equal(40, host.FindShown("Hand")!.LocalPosition.X, tolerance: 0.1f);
 
             UIMgr.S.OpenPanel(EngineUI.GuidePanel, 0, "no node");
-            host.Run(.5f);
+            host.Run(0.5f);
             var material = UIMgr.S.FindPanel(EngineUI.GuidePanel)!.Require<RawImage>().Material!;
             Assert.Equal(0, material.GetFloat("_Radius"));
             Assert.Empty(host.UnexpectedLog);
@@ -106,12 +106,12 @@ public sealed class GuideTests
             foreach (var end in endings)
             {
                 UIMgr.S.OpenPanel(EngineUI.GuidePanel, 0, target);
-                host.Run(.1f);
+                host.Run(0.1f);
                 var material = UIMgr.S.FindPanel(EngineUI.GuidePanel)!.Require<RawImage>().Material!;
                 end();
                 host.Step();
                 float radius = material.GetFloat("_Radius");
-                host.Run(.7f);
+                host.Run(0.7f);
                 Assert.Equal(radius, material.GetFloat("_Radius"));
             }
         });

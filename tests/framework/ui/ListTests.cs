@@ -93,7 +93,7 @@ public sealed class ListTests
             root.The<ScrollRectAutoAdjustPosition>("View").EnableAutoAdjust(5);
             host.Drag("View", new(-100, 0));
             host.Run(2);
-            Assert.Equal(.25f, root.The<ScrollView>("View").HorizontalPosition, tolerance: .002f);
+            Assert.Equal(0.25f, root.The<ScrollView>("View").HorizontalPosition, tolerance: 0.002f);
         });
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class ListTests
             );
             var (list, bar) = (root.The<ListView>("List"), root.The<Scrollbar>("Bar"));
             host.Step(10);
-            Assert.Equal(4 / 30f, bar.Size, .01f);
+            Assert.Equal(4 / 30f, bar.Size, 0.01f);
 
             bar.Value = 1;
             host.Run(1);

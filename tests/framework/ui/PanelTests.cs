@@ -88,7 +88,7 @@ public sealed class PanelTests
             host.StartPanels();
             MsgBox.S.Show("Title", "Sure?", okCallback: () => Story.Add("ok"), cancelCallback: () => Story.Add("no"));
             FloatMessage.S.ShowMsg("Saved");
-            host.Run(.3f);
+            host.Run(0.3f);
             Assert.False(
                 Pointer.NodeAt(host.FindShown("Notices/Label")!.ScreenRect().Center)?.Path.Contains("Float") ?? false
             );
@@ -112,7 +112,7 @@ public sealed class PanelTests
                 .SetNextPanelUIID(TestUI.Cover)
                 .SetTransitionAction(new FadeInOutAction())
                 .Open();
-            host.Run(.3f);
+            host.Run(0.3f);
             Assert.Equal((true, false), (IsOpen(TestUI.Home), IsOpen(TestUI.Cover)));
             host.RunUntil(() => !IsOpen(EngineUI.TransitionPanel));
             Assert.Equal((false, true), (IsOpen(TestUI.Home), IsOpen(TestUI.Cover)));

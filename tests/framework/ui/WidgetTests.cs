@@ -20,14 +20,14 @@ public sealed class WidgetTests
 
     [Theory]
     [InlineData(1f)]
-    [InlineData(.001f)]
+    [InlineData(0.001f)]
     public void A_counting_number_ends_on_its_target_even_within_one_frame(float seconds) =>
         Isolated.Run(host =>
         {
             var root = host.Show("""<Rect name="It"><Text/><NumberUpdateAnim/></Rect>""");
             root.The<NumberUpdateAnim>("It").InitLabel(0, "x");
             root.The<NumberUpdateAnim>("It").SetTargetValue(1000, seconds);
-            host.Run(seconds + .1f);
+            host.Run(seconds + 0.1f);
             Assert.Equal("x1000", root.The<Text>("It").Value);
             Assert.Empty(host.UnexpectedLog);
         });
@@ -58,8 +58,8 @@ public sealed class WidgetTests
                 <Rect name="Uneven" size="100 9"><MultiStepProgressBar m_AutoBiild="true"/>{Images}</Rect>
                 """
             );
-            root.The<StepProgressBar>("Even").progress = .5f;
-            root.The<MultiStepProgressBar>("Uneven").progress = .65f;
+            root.The<StepProgressBar>("Even").progress = 0.5f;
+            root.The<MultiStepProgressBar>("Uneven").progress = 0.65f;
             Assert.Equal(
                 [1, .5, 0, 1, .5, 0],
                 root.GetAllInChildren<Image>().Select(image => Math.Round(image.FillAmount, 3))
@@ -100,7 +100,7 @@ public sealed class WidgetTests
                 label.Value = text;
                 return label.PreferredWidth;
             }
-            Assert.Equal(WidthOf("[smile]"), WidthOf("[sad]"), tolerance: .1f);
+            Assert.Equal(WidthOf("[smile]"), WidthOf("[sad]"), tolerance: 0.1f);
             Assert.True(WidthOf("[smile]") < WidthOf("[smirk]") / 2);
             Assert.Empty(host.UnexpectedLog);
         });

@@ -51,7 +51,7 @@ public sealed class BootTests
             List<string> calls = [];
             UIMgr.S.OpenTopPanel(UIID.CrossPanel, null, () => calls.Add("closed"), () => calls.Add("parting"));
             UIMgr.S.OpenPanel(UIID.LoadingPanel);
-            host.Run(.1f);
+            host.Run(0.1f);
             Assert.Empty(calls);
             Assert.Equal("CrossPanel", Pointer.NodeAt(Screen.Size / 2)?.Name);
             host.Run(3);

@@ -32,8 +32,8 @@ public sealed class GameHelperTests
                 ((string[])["abc", "abcd", "abcdef"]).Select(text => UtilTools.GetMultilineWordsEN(text, 3))
             );
             Assert.Equal("01:01:01:01", CustomDateFormat.FormatTime(90061));
-            Assert.Equal(-62, UtilTools.GetSortingOrder(.0625f));
-            Assert.Equal(Color.Red, ColorGradientHelper.CalcualteColor([Color.Blue, Color.Red, Color.Gold], .5f));
+            Assert.Equal(-62, UtilTools.GetSortingOrder(0.0625f));
+            Assert.Equal(Color.Red, ColorGradientHelper.CalcualteColor([Color.Blue, Color.Red, Color.Gold], 0.5f));
             Assert.Equal([1, 2, 3], PoolExtensions.GetRandomItemList([1, 2, 3], 5)!.Take(3).Order());
             Assert.Equal([4, 5, 6], UtilTools.GetRandomArray(9, 4, 7).Order());
             Assert.All(
@@ -123,7 +123,7 @@ public sealed class GameHelperTests
             Assert.Equal((1, false), (screen.Reads, glass.glassObj.ActiveSelf));
             host.Step(3);
             Assert.Equal((1, true), (screen.Reads, glass.glassObj.ActiveSelf));
-            Assert.InRange(blurred.GetPixel(blurred.Width / 2, 9).R, .3f, .7f);
+            Assert.InRange(blurred.GetPixel(blurred.Width / 2, 9).R, 0.3f, 0.7f);
 
             PortraitSaver.Save(new RenderTexture(8, 8), "../Me");
             Assert.True(File.Exists(Path.Combine(Application.DataFolder, "portrait", "Me.png")));

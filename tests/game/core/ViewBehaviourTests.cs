@@ -26,7 +26,7 @@ public sealed class ViewBehaviourTests
             UtilTools.Jump(clones[0], new(2, 9, 0), () => PoolExtensions.DespawnAllByPool(clones[1]));
             host.Run(1.1f);
             Assert.Equal((3f, 2), (MathF.Round(clones[0].Position.X, 3), pool.SpawnedCount));
-            host.Run(.2f);
+            host.Run(0.2f);
             Assert.Equal(2, pool.ParkedCount);
             PoolExtensions.RecycleUnuseGameobjectPool();
             Assert.Equal(0, pool.ParkedCount);
@@ -43,7 +43,7 @@ public sealed class ViewBehaviourTests
             host.Run(1);
 
             var toCamera = (Camera.Main!.Node.Position - node.Position).Normalized();
-            Assert.True(Vector3.Dot(node.Forward, toCamera) > .999f && node.Up.Y > 0);
+            Assert.True(Vector3.Dot(node.Forward, toCamera) > 0.999f && node.Up.Y > 0);
             Assert.Equal(6, profiler.statsText.Split('\n').Length);
             Assert.Empty(host.UnexpectedLog);
 
@@ -69,7 +69,7 @@ public sealed class ViewBehaviourTests
             int ends = 0;
 
             UtilTools.PlaySkeletonAnim(player, "Nod", loop, () => ends++);
-            host.Run(.9f);
+            host.Run(0.9f);
             Assert.Equal(0, ends);
             host.Run(2.5f);
 
@@ -85,7 +85,7 @@ public sealed class ViewBehaviourTests
             var spark = GameObjectPoolMgr.S.Allocate("Spark")!;
             spark.SetParent(null);
             spark.SetActive(true);
-            host.Run(.8f);
+            host.Run(0.8f);
             spark.Require<AutoRecycleGameObject>().delayTime = 2;
             host.Run(1.8f);
             Assert.True(spark.IsActive);
@@ -95,7 +95,7 @@ public sealed class ViewBehaviourTests
             spark.SetActive(true);
             host.Run(1.8f);
             Assert.True(spark.IsActive);
-            host.Run(.4f);
+            host.Run(0.4f);
 
             Assert.False(spark.IsActive);
             Assert.Same(spark, GameObjectPoolMgr.S.Allocate("Spark"));
@@ -135,7 +135,7 @@ public sealed class ViewBehaviourTests
             spinner.StartRotate();
             host.Run(1.1f);
             spinner.EndRotate();
-            host.Run(.2f);
+            host.Run(0.2f);
 
             Assert.Equal(72, spinner.Node.LocalAngles.Z, 13f);
         });
@@ -151,7 +151,7 @@ public sealed class ViewBehaviourTests
             finder.target = new Node { Position = hero.Position + new Vector3(40, 0, 0) };
             host.Step(2);
             Assert.Equal(canvas.Size.X / 2, finder.find.LocalPosition.X, 1f);
-            Assert.True(finder.find.ActiveSelf && finder.find.Up.X > .9f);
+            Assert.True(finder.find.ActiveSelf && finder.find.Up.X > 0.9f);
 
             finder.target.Position = hero.Position + Vector3.UnitX;
             host.Step();

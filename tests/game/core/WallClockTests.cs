@@ -10,7 +10,7 @@ public sealed class WallClockTests
         {
             var game = Playthrough.AtHome(host);
             var world = game.World;
-            host.FrameSeconds = .1f;
+            host.FrameSeconds = 0.1f;
             UseUpTheDay();
 
             host.Now += TimeSpan.FromDays(1);
@@ -53,7 +53,7 @@ public sealed class WallClockTests
         Isolated.Run(host =>
         {
             var stamina = Playthrough.AtHome(host).World.staminaData;
-            host.FrameSeconds = .1f;
+            host.FrameSeconds = 0.1f;
             stamina.AddStamina(-10);
             host.Run(50);
             int left = stamina.staminaTickLeft;

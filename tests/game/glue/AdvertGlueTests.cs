@@ -13,7 +13,7 @@ public sealed class AdvertGlueTests
             network.Answers("CreateAd", Fake.Of<IKelvorAd>(out _));
             Sdks.EventAnalytics = Fake.Of<IEventAnalyticsSdk>(out var analytics);
             Playthrough.AtHome(host);
-            host.FrameSeconds = .1f;
+            host.FrameSeconds = 0.1f;
             int failures = 0;
 
             foreach (float seconds in (float[])[15, 1, 1, 14])

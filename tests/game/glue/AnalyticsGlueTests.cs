@@ -42,7 +42,7 @@ public sealed class AnalyticsGlueTests
             Sdks.EventAnalytics = Fake.Of<IEventAnalyticsSdk>(out var analytics);
             Playthrough.AtHome(host);
             int Reports() => analytics.Calls.Count(call => call.Contains(Define.PROP_TOTAL_COST_GEM));
-            host.FrameSeconds = .1f;
+            host.FrameSeconds = 0.1f;
 
             GameEvtMgr.S.Init();
             GameEvtMgr.S.Init();

@@ -144,7 +144,7 @@ public sealed class BulletTests
                 var (id, durationRate, seconds, hits) in new[]
                 {
                     (105, 2f, 6.7f, 15),
-                    (105, .5f, 3.7f, 8),
+                    (105, 0.5f, 3.7f, 8),
                     (114, 1.5f, 4.2f, 8),
                     (114, 1, 2.8f, 5),
                     (103, 1, 1.5f, 6),
@@ -152,10 +152,10 @@ public sealed class BulletTests
                 }
             )
             {
-                host.Run(.2f);
+                host.Run(0.2f);
                 range.Game.ClearEvents();
                 var projectile = range.Launch(id, dummy.Node.Position, durationRate: durationRate);
-                Assert.InRange(range.Await(projectile), seconds - .1f, seconds + .1f);
+                Assert.InRange(range.Await(projectile), seconds - 0.1f, seconds + 0.1f);
                 Assert.InRange(range.HitsOn(dummy, projectile), hits - 1, hits + 1);
             }
         });
@@ -165,7 +165,7 @@ public sealed class BulletTests
         Isolated.Run(host =>
         {
             var range = new TargetRange(host);
-            var dummy = range.AddDummy(range.At(.8f, 2));
+            var dummy = range.AddDummy(range.At(0.8f, 2));
             var whirlwind = range.Launch(113, range.At(0, 5));
             host.Run(1.3f);
             Assert.InRange(Vector3.Distance(dummy.Node.Position, whirlwind.Node.Position), 0, 1);
@@ -174,9 +174,9 @@ public sealed class BulletTests
             host.Step(2);
             dummy.Node.KillTweens();
             var elsewhere = dummy.Node.Position = range.At(-6, 0);
-            host.Run(.3f);
+            host.Run(0.3f);
             Assert.True(whirlwind.isLive);
-            Assert.InRange(Vector3.Distance(dummy.Node.Position, elsewhere), 0, .1f);
+            Assert.InRange(Vector3.Distance(dummy.Node.Position, elsewhere), 0, 0.1f);
         });
 
     [Fact]

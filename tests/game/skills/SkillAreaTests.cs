@@ -6,7 +6,7 @@ public sealed class SkillAreaTests
 {
     [Theory]
     [InlineData(4, 1, 4.5f)]
-    [InlineData(.8f, 0, 1)]
+    [InlineData(0.8f, 0, 1)]
     [InlineData(0, -2, -2)]
     public void An_area_skill_starts_a_little_inside_its_reach(float radius, float offset, float distance)
     {

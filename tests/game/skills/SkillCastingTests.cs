@@ -29,7 +29,7 @@ public sealed class SkillCastingTests
                 float damage = range.HeroData.skillAtk * TDRoleSkillConfTable.GetConfByUpgradeId(id, level)!.dmgRate;
                 // The whirlwind and the thunder strike in their caster's name.
                 bool IsSkillHit((int Target, AttributeDmgPac Damage, object? Sender) hit) =>
-                    hit.Sender is SkillBulletCtrller or PlayerCtrller && MathF.Abs(hit.Damage.dmgVal + damage) < .01f;
+                    hit.Sender is SkillBulletCtrller or PlayerCtrller && MathF.Abs(hit.Damage.dmgVal + damage) < 0.01f;
                 host.RunUntil(() => range.Hits.Any(IsSkillHit), 6, $"skill {id} has dealt {damage}");
                 Assert.True(range.HealthLost >= damage - 1, $"Skill {id} took no health.");
 
@@ -52,7 +52,7 @@ public sealed class SkillCastingTests
             var range = new TargetRange(host);
             range.AddCrowd();
             range.Game.Learn(Thornbloom, 3);
-            host.Run(.2f);
+            host.Run(0.2f);
             var plant = Assert.Single(EntityMgr.S.entities.OfType<PlantFriendCtrller>());
             host.RunUntil(() => range.Hits.Any(hit => hit.Damage.srcEntityId == plant.entityID), 5);
             Assert.Empty(TargetRange.Projectiles);
@@ -66,7 +66,7 @@ public sealed class SkillCastingTests
             var range = new TargetRange(host);
             range.AddCrowd();
             range.Game.Learn(Clerics, 6);
-            host.Run(.2f);
+            host.Run(0.2f);
             var clerics = EntityMgr.S.entities.OfType<FriendCtrller>().ToList();
             Assert.Equal([1, 2, 3, 4, 5, 6], clerics.Select(cleric => cleric.conf.level).Order());
             host.RunUntil(() =>
@@ -116,7 +116,7 @@ public sealed class SkillCastingTests
             var range = new TargetRange(host);
             var dummy = range.AddDummy(range.At(2, 0));
             range.Game.Learn(StaticField, 2);
-            host.FrameSeconds = .05f;
+            host.FrameSeconds = 0.05f;
             host.Run(3);
             var aura = Assert.Single(TargetRange.Projectiles);
             Assert.InRange(range.HitsOn(dummy, aura), 5, 6);
@@ -149,7 +149,7 @@ public sealed class SkillCastingTests
                         range.Hits.Any(hit =>
                             hit.Damage.srcEntityId == pet.entityID
                             && hit.Sender is SkillBulletCtrller or PetCtrller
-                            && MathF.Abs(hit.Damage.dmgVal + damage) < .01f
+                            && MathF.Abs(hit.Damage.dmgVal + damage) < 0.01f
                         ),
                 };
                 host.RunUntil(hasWorked, 8, $"{row.prefab}'s skill has worked");
@@ -186,14 +186,14 @@ public sealed class SkillCastingTests
             }
 
             var ring = Cast(IceSpikes);
-            Assert.True(ring[0].Facing.Z > .95f);
-            Assert.True(ring.Aggregate(Vector3.Zero, (sum, spike) => sum + spike.Facing).Length() < .01f);
+            Assert.True(ring[0].Facing.Z > 0.95f);
+            Assert.True(ring.Aggregate(Vector3.Zero, (sum, spike) => sum + spike.Facing).Length() < 0.01f);
 
             var line = Cast(SkyHammers).ConvertAll(hammer => hammer.Place);
             var gap = line[1] - line[0];
-            Assert.Equal(1.5f * TDRoleSkillConfTable.GetConfByUpgradeId(SkyHammers, 1)!.aoe, gap.Length(), .01f);
-            Assert.All(line, (place, i) => Assert.True(Vector3.Distance(place, line[0] + gap * i) < .01f));
+            Assert.Equal(1.5f * TDRoleSkillConfTable.GetConfByUpgradeId(SkyHammers, 1)!.aoe, gap.Length(), 0.01f);
+            Assert.All(line, (place, i) => Assert.True(Vector3.Distance(place, line[0] + gap * i) < 0.01f));
 
-            Assert.Single(Cast(Thunder), strike => Vector3.Distance(strike.Place, dummy.Node.Position) < .01f);
+            Assert.Single(Cast(Thunder), strike => Vector3.Distance(strike.Place, dummy.Node.Position) < 0.01f);
         });
 }

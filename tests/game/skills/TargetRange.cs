@@ -21,7 +21,7 @@ internal sealed class TargetRange
             obstacle.Enabled = false;
         Hero.ProtectPlayer(1e5f);
         // Weakened, so that no single frame's hits can kill a dummy.
-        Buff(Hero, EntityBattleBuffType.AtkRatioUp, -.9f);
+        Buff(Hero, EntityBattleBuffType.AtkRatioUp, -0.9f);
         host.FrameEnded += HealDummies;
         host.Step(2);
         Game.ClearEvents();

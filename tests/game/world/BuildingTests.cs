@@ -18,11 +18,11 @@ public sealed class BuildingTests
             var game = Quiet(host);
             var panel = Enum.Parse<UIID>(panelName);
             var pad = Scene.Find("Buildings/" + building)!.Position;
-            game.StandAt(pad, .7f);
+            game.StandAt(pad, 0.7f);
             game.StandAt(Aside, 1);
-            game.StandAt(pad, .9f);
+            game.StandAt(pad, 0.9f);
             Assert.False(game.IsOpen(panel));
-            host.Run(.25f);
+            host.Run(0.25f);
             Assert.True(game.IsOpen(panel));
 
             game.LetHeroFall();
@@ -36,7 +36,7 @@ public sealed class BuildingTests
         Isolated.Run(host =>
         {
             var game = Quiet(host);
-            game.StandAt(Find<WeaponUpBuildingCtrller>().Node.Position, .5f);
+            game.StandAt(Find<WeaponUpBuildingCtrller>().Node.Position, 0.5f);
             game.LetHeroFall();
             host.Run(2);
             Assert.False(game.IsOpen(UIID.BladeAtkUpPanel));
@@ -91,7 +91,7 @@ public sealed class BuildingTests
             Assert.Equal((BuildingStateEnum.Locked, 10), (toll.curState, game.Held(ItemTypeEnum.Gem)));
 
             PackMgr.S.AddPlayerItem(ItemTypeEnum.RawStone1, extraIndex: 0);
-            host.Run(.5f);
+            host.Run(0.5f);
             Assert.Equal(BuildingStateEnum.Activated, toll.curState);
             Assert.Empty(host.UnexpectedLog);
         });
@@ -106,7 +106,7 @@ public sealed class BuildingTests
             game.Give(ItemTypeEnum.Coin, 30);
             game.StandAt(PayPad(brazier), 8);
             game.Give(ItemTypeEnum.AdTicket, 1);
-            game.StandAt(beside, .6f);
+            game.StandAt(beside, 0.6f);
             game.StandAt(-beside, 2);
             Assert.Equal(1, game.Held(ItemTypeEnum.AdTicket));
 
@@ -180,7 +180,7 @@ public sealed class BuildingTests
             game.World.mapData.level = level;
             var pad = Make("BuildingLevelPad", Aside);
             pad.Require<BuildingCtrller>().Register(true);
-            game.StandAt(Aside, .5f);
+            game.StandAt(Aside, 0.5f);
 
             Assert.Equal(works, pad.GetInChildren<GroundMark>()!.Fill > 0);
             Assert.Equal(works ? null : $"{TDLanguageTable.Get("Stage")} 3", pad.GetInChildren<WorldText>()?.Text);
@@ -200,7 +200,7 @@ public sealed class BuildingTests
                 income.AddMoneyIncom(2);
             host.Run(1);
             Assert.Equal(144, pile.ChildCount);
-            Assert.Equal(0, Vector3.Distance(new(-.4f, .4f, -.75f), pile.GetChild(9).LocalPosition), 3);
+            Assert.Equal(0, Vector3.Distance(new(-0.4f, 0.4f, -0.75f), pile.GetChild(9).LocalPosition), 3);
 
             income.GetMoney();
             income.GetMoney();

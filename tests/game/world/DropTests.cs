@@ -93,8 +93,8 @@ public sealed class DropTests
             host.Run(2);
             var heal = Assert.Single(Scene.FindComponents<HealDropCtrller>());
 
-            game.StandAt(heal.Node.Position, .2f);
-            Assert.Equal([game.Hero.entityID, .5f], Assert.Single(game.Events(EventID.OnRecoverHp)));
+            game.StandAt(heal.Node.Position, 0.2f);
+            Assert.Equal([game.Hero.entityID, 0.5f], Assert.Single(game.Events(EventID.OnRecoverHp)));
             BattleGroundMgr.S.GenDropObject(HealDropCtrller.TemplateName, Far);
             Assert.Single(Scene.FindComponents<HealDropCtrller>());
         });
@@ -107,7 +107,7 @@ public sealed class DropTests
             game.Kill(BattleGroundMgr.S.SpawnEnemy(31, new(12, 0, -4))!);
             Assert.True(game.FightUntil(() => Scene.FindComponent<CoinDropBoxCtrller>() != null, 5));
 
-            game.StandAt(Find<CoinDropBoxCtrller>().Node.Position, .1f);
+            game.StandAt(Find<CoinDropBoxCtrller>().Node.Position, 0.1f);
             Assert.True(game.FightUntil(() => game.IsOpen(UIID.EliteChestOpenPanel), 5));
             Assert.Null(Scene.FindComponent<CoinDropBoxCtrller>());
             Assert.Empty(host.UnexpectedLog);
@@ -144,7 +144,7 @@ public sealed class DropTests
             taken.SetConf(TDPropConfTable.GetData(3)!);
             taken.Register();
             host.Run(1);
-            game.StandAt(taken.Node.Position.WithY(0), .2f);
+            game.StandAt(taken.Node.Position.WithY(0), 0.2f);
             Assert.Equal([PlayerProp.BladeAtk], Assert.Single(game.Events(EventID.OnUpdatePropTime)));
 
             for (int kill = 0; kill < 170; kill++)

@@ -22,7 +22,7 @@ public sealed class FieldTriggerTests
             Assert.Equal([stool], Assert.Single(game.Events(EventID.OnRoleSit)));
 
             EventSystem.S.Send(EventID.OnRoleStandUp);
-            host.Run(.2f);
+            host.Run(0.2f);
             Assert.Equal(2, game.Events(EventID.OnRoleSit).Count);
         });
 
@@ -62,8 +62,8 @@ public sealed class FieldTriggerTests
             List<string> Visit()
             {
                 reports.Clear();
-                game.StandAt(Here, .2f);
-                game.StandAt(Away, .2f);
+                game.StandAt(Here, 0.2f);
+                game.StandAt(Away, 0.2f);
                 return [.. reports.Order()];
             }
         });

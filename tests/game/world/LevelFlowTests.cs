@@ -95,7 +95,7 @@ public sealed class LevelFlowTests
                 game.ClearLevel();
             else if (moment == "shopping")
                 game.StandAt(Find<WeaponUpBuildingCtrller>().Node.Position, 1.5f);
-            host.Run(.2f);
+            host.Run(0.2f);
 
             GameControllerMgr.S.GiveUpLevel();
             game.AwaitHome();
@@ -149,7 +149,7 @@ public sealed class LevelFlowTests
                 game.KillAll();
                 BattleGroundMgr.S.GenBox(new(10, 0, 0));
                 BattleGroundMgr.S.GenDropObject(HealDropCtrller.TemplateName, new(10, 0, 0));
-                host.Run(.5f);
+                host.Run(0.5f);
                 game.LetHeroFall();
                 GameControllerMgr.S.GiveUpLevel();
                 game.AwaitHome();

@@ -5,7 +5,7 @@ namespace Ostrel.Tests;
 
 public sealed class MapTests
 {
-    private const float Stride = .25f;
+    private const float Stride = 0.25f;
 
     [Fact]
     public void Every_map_confines_the_hero_and_leaves_its_spawn_areas_and_stations_in_reach() =>
@@ -92,16 +92,16 @@ public sealed class MapTests
                 group.Play();
                 group.PlayComplete();
             }
-            host.Run(.9f);
+            host.Run(0.9f);
             Assert.Equal(Vector3.Zero, tree.LocalScale);
             Assert.Equal(0, Vector3.Distance(trees.Node.FindDeep("Tree2")!.Position, trees.GetCurPos()), 3);
-            Assert.True(Vector3.Distance(place, stone.GetChild(1).Position) > .3f);
-            host.Run(.6f);
+            Assert.True(Vector3.Distance(place, stone.GetChild(1).Position) > 0.3f);
+            host.Run(0.6f);
             Assert.False(stone.IsActive);
 
             trees.Recover();
             stones.Recover();
-            host.Run(.6f);
+            host.Run(0.6f);
             Assert.Equal((Vector3.One, true), (tree.LocalScale, stone.IsActive));
             Assert.Equal(0, Vector3.Distance(place, stone.GetChild(1).Position), 3);
             Assert.Empty(host.UnexpectedLog);
@@ -119,8 +119,8 @@ public sealed class MapTests
             EventSystem.S.Send(EventID.OnRoleStandUp, game.Hero.Node);
             Assert.Equal(bench.Find("Exit")!.Position, game.Hero.Node.Position);
 
-            game.StandAt(new(12, 0, 15), .1f);
-            game.Move(-Vector2.UnitY, .6f);
+            game.StandAt(new(12, 0, 15), 0.1f);
+            game.Move(-Vector2.UnitY, 0.6f);
             Assert.Equal([1.5f, new Vector3(0, 0, -2)], Assert.Single(game.Events(EventID.OnRoleJump)));
             Assert.Empty(host.UnexpectedLog);
         });

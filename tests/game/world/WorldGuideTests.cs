@@ -14,21 +14,21 @@ public sealed class WorldGuideTests
         {
             var game = Quiet(host);
             var command = Start(new ShowGuideArrowCommand(), "2");
-            game.StandAt(new(3, 0, 6.64f), .2f);
+            game.StandAt(new(3, 0, 6.64f), 0.2f);
             Assert.Equal((true, true), Arrows);
             Assert.Equal(-1, FarmGuideMgr.S.goArrowMan!.Node.Forward.X, 2);
-            game.StandAt(new(1.5f, 0, 6.64f), .2f);
+            game.StandAt(new(1.5f, 0, 6.64f), 0.2f);
             Assert.Equal((false, true), Arrows);
             command.Finish(false);
             Assert.Equal((false, false), Arrows);
 
             FarmGuideMgr.S.SetGuideLine(1, new(0, 0, 15), needManArrow: false, 0);
-            game.StandAt(new(0, 0, 5), .2f);
+            game.StandAt(new(0, 0, 5), 0.2f);
             Assert.True(Find<FarmGuideLine>().Require<WorldLine>().Points.Count > 2, "It bends round the tent.");
         });
 
     [Theory]
-    [InlineData(.1f)]
+    [InlineData(0.1f)]
     [InlineData(1f)]
     public void A_scene_guide_does_not_outlast_its_step(float seconds) =>
         Isolated.Run(host =>
@@ -36,7 +36,7 @@ public sealed class WorldGuideTests
             Quiet(host);
             var command = Start(new FarmGuideCommand(), "0", "1", "5");
             host.Run(seconds);
-            Assert.Equal(seconds > .2f, Arrows.Place);
+            Assert.Equal(seconds > 0.2f, Arrows.Place);
             command.Finish(false);
             host.Run(1);
             Assert.Equal((false, false), Arrows);
@@ -50,7 +50,7 @@ public sealed class WorldGuideTests
             var guides = FarmGuideMgr.S;
             guides.ShowTips("Hire_squire", 0, 1);
             guides.HideTips(guides.ShowTips("EnemyCDDes", 0, 1));
-            host.Run(.5f);
+            host.Run(0.5f);
             Assert.False(IsSaid("EnemyCDDes") || IsSaid("Hire_squire"));
 
             int older = guides.ShowTips("Hire_squire", 0, 1);
@@ -84,7 +84,7 @@ public sealed class WorldGuideTests
             foreach (var (command, parameters, locks) in cases)
             {
                 Start(command, parameters);
-                host.Run(.3f);
+                host.Run(0.3f);
                 Assert.Equal(1 + locks, StickLocks);
                 command.Finish(true);
                 host.Run(6);
@@ -146,7 +146,7 @@ public sealed class WorldGuideTests
             game.WaitFor(UIID.CircleMaskPanel);
 
             host.Click(otherAt);
-            host.Run(.5f);
+            host.Run(0.5f);
             Assert.False(game.IsOpen(UIID.CrossPanel));
             host.Click(namedAt);
             game.WaitFor(UIID.ShopPanel);

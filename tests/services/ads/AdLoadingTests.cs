@@ -10,7 +10,7 @@ public sealed class AdLoadingTests
         {
             var sdk = AdRig.FakeMax();
             var analytics = host.StartAds(["a\t2\tSlot\tmax\t10\tu1"]);
-            host.FrameSeconds = .05f;
+            host.FrameSeconds = 0.05f;
             host.Run(1.5f);
             foreach (int wait in (int[])[10, 15, 20, 10, 15, 20])
             {
@@ -18,7 +18,7 @@ public sealed class AdLoadingTests
                     host.Tell(sdk, MaxEventKind.Loaded);
                 host.Tell(sdk, MaxEventKind.LoadFailed);
                 sdk.Take();
-                host.Run(wait - .2f);
+                host.Run(wait - 0.2f);
                 Assert.Equal(0, sdk.Count("Load"));
                 host.Run(1.5f);
                 Assert.Equal(1, sdk.Count("Load"));

@@ -41,9 +41,9 @@ public sealed class AdShowTests
             var early = AdRig.Request("InterCommon");
             host.Run(11);
             var due = AdRig.Request("InterCommon");
-            host.Run(.5f);
+            host.Run(0.5f);
             host.Click(Screen.Size / 2);
-            host.Run(.5f);
+            host.Run(0.5f);
 
             Assert.Equal(["False False", "True True"], early.Concat(due));
             Assert.Empty(host.UnexpectedLog);
@@ -63,7 +63,7 @@ public sealed class AdShowTests
             Assert.Equal("full screen ad is showing", AdsMgr.S.GetAdInterface("Slot")!.GetAdNotReadyReason());
 
             host.Tell(sdk, MaxEventKind.DisplayFailed);
-            host.Run(.5f);
+            host.Run(0.5f);
 
             Assert.Equal(["False False"], results);
             Assert.True(CustomExtensions.IsAdReady("Slot"));
@@ -83,7 +83,7 @@ public sealed class AdShowTests
 
             host.Tell(sdk, MaxEventKind.Hidden);
             host.Tell(sdk, MaxEventKind.Rewarded);
-            host.Run(.5f);
+            host.Run(0.5f);
 
             Assert.Equal(["True True"], results);
             Assert.Single(analytics.Calls, call => call.Contains(DataAnalysisDefine.S_AD_ERROR));
@@ -122,6 +122,6 @@ public sealed class AdShowTests
             host.RunUntil(() => results.Count > 0);
 
             Assert.Equal(["False False"], results);
-            Assert.InRange(Clock.RealTime - start, seconds, seconds + .2f);
+            Assert.InRange(Clock.RealTime - start, seconds, seconds + 0.2f);
         });
 }

@@ -10,9 +10,9 @@ public sealed class AdViewTests
             var sdk = AdRig.FakeMax();
             host.StartAds(["b\t9\tSlot\tmax\t1\tu1"], "LeardBanner\tSlot\t1\t0");
             AdsMgr.S.ShowTestView();
-            host.Run(.5f);
+            host.Run(0.5f);
             host.Click("BtnBanner");
-            host.Run(.5f);
+            host.Run(0.5f);
             Assert.Equal((0, 0), AdsMgr.S.GetAdInterface("Slot")!.adCustomGrid);
 
             host.FindShown("InputX")!.Require<TextField>().Value = "far";

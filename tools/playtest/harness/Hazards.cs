@@ -10,7 +10,7 @@ internal sealed class Hazards
 
     private const float ShotWidth = 1.1f;
     private const float ShotCost = 5;
-    private const float MarkMargin = .8f;
+    private const float MarkMargin = 0.8f;
     private const float MarkCost = 9;
 
     private readonly List<(Vector2 Place, float Radius)> enemies = [];
@@ -66,7 +66,7 @@ internal sealed class Hazards
         return cost + MarkCost * marks.Count(mark => Covers(mark, place));
     }
 
-    private static bool IsWarning(GroundMark mark) => mark is { Color: { R: > .8f, G: < .4f }, Hole: 0 };
+    private static bool IsWarning(GroundMark mark) => mark is { Color: { R: > 0.8f, G: < 0.4f }, Hole: 0 };
 
     private static bool Covers(GroundMark mark, Vector2 place)
     {

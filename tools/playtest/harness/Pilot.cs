@@ -10,17 +10,17 @@ public sealed class Pilot(Playthrough game)
 {
     public const float UsualCaution = 3.2f;
 
-    private const float ReactionSeconds = .2f;
+    private const float ReactionSeconds = 0.2f;
 
     /// <summary>The share of glances at which its mind is elsewhere, and it keeps the keys as they are.</summary>
-    private const float LapseChance = .25f;
+    private const float LapseChance = 0.25f;
 
-    private const float Arrived = .7f;
+    private const float Arrived = 0.7f;
 
     /// <summary>How near it goes to an enemy when there is nothing to pick up: within reach of every weapon.</summary>
     private const float FightingDistance = 5;
 
-    private const float BodyRadius = .45f;
+    private const float BodyRadius = 0.45f;
     private const float BlockedCost = 12;
 
     /// <summary>Keeps the hero off the exchange, which would take all his souls.</summary>
@@ -30,7 +30,7 @@ public sealed class Pilot(Playthrough game)
     private const float PatienceSeconds = 1.2f;
 
     /// <summary>The moments at which a move is judged.</summary>
-    private static readonly float[] LookAhead = [.15f, .3f, .5f];
+    private static readonly float[] LookAhead = [0.15f, 0.3f, 0.5f];
 
     /// <summary>Standing still, and the eight ways of the keys.</summary>
     private static readonly Vector2[] Moves =
@@ -80,7 +80,7 @@ public sealed class Pilot(Playthrough game)
     /// <summary>A chest, else a pick-up of use, else a drop, else a place from which to shoot the next enemy.</summary>
     public Vector3? NearestLoot() =>
         Nearest<CoinDropBoxCtrller>()
-        ?? (game.Hero.roleRTData?.hpRatio < .7f ? NearestEntity<HealDropCtrller>() : null)
+        ?? (game.Hero.roleRTData?.hpRatio < 0.7f ? NearestEntity<HealDropCtrller>() : null)
         ?? NearestEntity<MagnetDropCtrller>()
         ?? NearestEntity<DropSoulCtrller>()
         ?? (NearestEnemy() is { } enemy ? enemy + (Place - enemy).Normalized() * FightingDistance : Vector3.Zero);
@@ -121,7 +121,7 @@ public sealed class Pilot(Playthrough game)
         hazards.Look(Place.XZ(), ReactionSeconds);
         if (way != Vector2.Zero && lapses.NextSingle() < LapseChance)
             return move;
-        return Moves.MinBy(next => Risk(next) + 2 * Vector2.Distance(next, way) + .3f * Vector2.Distance(next, move));
+        return Moves.MinBy(next => Risk(next) + 2 * Vector2.Distance(next, way) + 0.3f * Vector2.Distance(next, move));
     }
 
     private float Risk(Vector2 next)

@@ -169,8 +169,8 @@ public sealed partial class Playthrough
         for (int attempt = 0; attempt < 20 && (!IsFighting || IsOpen(UIID.OrignSkillPanel)); attempt++)
         {
             AnswerChoices();
-            Move(Vector2.UnitY, .1f);
-            Host.Run(.3f);
+            Move(Vector2.UnitY, 0.1f);
+            Host.Run(0.3f);
         }
         Host.RunUntil(() => IsFighting, 1);
     }
@@ -180,7 +180,7 @@ public sealed partial class Playthrough
     {
         foreach (var panel in (UIID[])[UIID.OfflinePanel, UIID.SignPanel])
         {
-            if (!Host.TryRunUntil(() => IsOpen(panel), .7f))
+            if (!Host.TryRunUntil(() => IsOpen(panel), 0.7f))
                 continue;
             UIMgr.S.ClosePanelAsUIID(panel);
             Host.Step(2);

@@ -36,7 +36,7 @@ public static class LateProfile
         while (talents.column1 < (int)(strength * talents.GetColumn1MaxID()))
             talents.AddLevel1();
         Arm(game.World.equipData, chance.Pick(TDPlayerWeaponConfTable.dataList).id, steps: (int)(strength * 50));
-        foreach (var pet in TDPetConfTable.dataList.Where(_ => chance.Value < .5f))
+        foreach (var pet in TDPetConfTable.dataList.Where(_ => chance.Value < 0.5f))
             PetMgr.S.CheckUnlockPet(pet.id, doUpgrade: true);
         foreach (var box in TDLevelBoxConfTable.GetLevelConfs(reached - 1) ?? [])
             BonusMgr.S.AddNewLevelBox(box.id);

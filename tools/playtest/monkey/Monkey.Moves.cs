@@ -30,7 +30,7 @@ public sealed partial class Monkey
             9 * 86_400,
             800 * 86_400,
         ]);
-        return TimeSpan.FromSeconds(chance.Range(0, most) * (chance.Value < .25f ? -1 : 1));
+        return TimeSpan.FromSeconds(chance.Range(0, most) * (chance.Value < 0.25f ? -1 : 1));
     }
 
     private void Fool()
@@ -45,8 +45,8 @@ public sealed partial class Monkey
             < 72 => PressBack,
             < 78 => LookAway,
             < 85 => ChangeFrameRate,
-            < 89 => () => SetClock(ClockJump(chance), inBackground: chance.Value < .5f),
-            _ => () => host.Run(chance.Range(.2f, 3)),
+            < 89 => () => SetClock(ClockJump(chance), inBackground: chance.Value < 0.5f),
+            _ => () => host.Run(chance.Range(0.2f, 3)),
         };
         move();
     }
@@ -58,9 +58,9 @@ public sealed partial class Monkey
         for (int moves = chance.Range(2, 9); moves > 0 && !IsOver; moves--)
         {
             float roll = chance.Value;
-            if (roll < .06f)
+            if (roll < 0.06f)
                 PressBack();
-            else if (roll < .2f)
+            else if (roll < 0.2f)
                 PushKeys();
             else
                 ClickControl();
@@ -103,11 +103,11 @@ public sealed partial class Monkey
         for (int click = 0; click < clicks && !IsOver; click++)
         {
             host.Press(point);
-            if (chance.Value < .05f)
-                host.Run(chance.Range(.1f, 1.5f));
+            if (chance.Value < 0.05f)
+                host.Run(chance.Range(0.1f, 1.5f));
             host.Release();
-            if (chance.Value < .4f)
-                host.Run(chance.Range(0, .15f));
+            if (chance.Value < 0.4f)
+                host.Run(chance.Range(0, 0.15f));
         }
         Linger();
     }
@@ -119,9 +119,9 @@ public sealed partial class Monkey
         host.Press(from);
         for (int step = 1, steps = chance.Range(1, 12); step <= steps; step++)
             host.MovePointer(Vector2.Lerp(from, to, step / (float)steps));
-        if (chance.Value < .4f)
+        if (chance.Value < 0.4f)
             host.Run(chance.Range(0, 1.5f));
-        if (chance.Value < .1f)
+        if (chance.Value < 0.1f)
             chance.Pick<Action>([LookAway, PressBack, PushKeys])();
         host.Release();
     }
@@ -137,7 +137,7 @@ public sealed partial class Monkey
         Note("move keys");
         host.HoldMoveKeys(Vectors.FromYaw(45 * chance.Range(0, 8)).XZ());
         Linger();
-        if (chance.Value < .25f)
+        if (chance.Value < 0.25f)
             ClickControl();
         host.HoldMoveKeys(Vector2.Zero);
     }
@@ -152,7 +152,7 @@ public sealed partial class Monkey
     private void PressBack()
     {
         // A second press may quit, which must neither cut most sittings short nor hide a fault.
-        if (Seconds - lastBack < 3 && (watchdog.IsSuspicious || chance.Value < .9f))
+        if (Seconds - lastBack < 3 && (watchdog.IsSuspicious || chance.Value < 0.9f))
             return;
         lastBack = Seconds;
         Note("back");
@@ -184,7 +184,7 @@ public sealed partial class Monkey
     }
 
     /// <summary>Often too short for the last move's animation to end.</summary>
-    private void Linger() => host.Run((isHasty ? .08f : chance.Pick([0, .1f, .3f, .6f, 1.2f])) * chance.Value);
+    private void Linger() => host.Run((isHasty ? 0.08f : chance.Pick([0, 0.1f, 0.3f, 0.6f, 1.2f])) * chance.Value);
 
     private Vector2 AnyPoint() => Screen.Size * new Vector2(chance.Value, chance.Value);
 }

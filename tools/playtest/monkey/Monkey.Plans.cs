@@ -64,11 +64,11 @@ public sealed partial class Monkey
         }
         else if (watchdog.IsFightOverdue || Seconds - lastFight > homeSeconds)
             SeekFight();
-        else if (game.IsOpen(UIID.SettingPanel) && chance.Value < .3f)
+        else if (game.IsOpen(UIID.SettingPanel) && chance.Value < 0.3f)
             ClickControl(mood == Mood.Fickle ? ["BtnGiveUp", "BtnClose"] : ["BtnClose"]);
-        else if (chance.Value < .1f)
+        else if (chance.Value < 0.1f)
             Flurry();
-        else if (chance.Value < .62f)
+        else if (chance.Value < 0.62f)
             ClickControl();
         else
             Fool();
@@ -81,15 +81,15 @@ public sealed partial class Monkey
             Steer("hunt", 5, caution: 0, pilot.NearestEnemy);
         else if (BattleGroundMgr.S.isLevelEnded)
             chance.Pick<Action>([Visit, Flurry, Fool])();
-        else if (mood == Mood.Fickle && roll < .3f)
+        else if (mood == Mood.Fickle && roll < 0.3f)
             ClickControl("BtnPause");
-        else if (mood == Mood.Reckless && roll < .6f)
+        else if (mood == Mood.Reckless && roll < 0.6f)
             Steer("charge", chance.Range(1f, 8), caution: 0, pilot.NearestEnemy);
-        else if (roll < (mood == Mood.Keen ? .6f : .15f))
+        else if (roll < (mood == Mood.Keen ? 0.6f : 0.15f))
             Steer("fight", chance.Range(1f, 8), Pilot.UsualCaution, pilot.NearestLoot);
-        else if (chance.Value < .25f)
+        else if (chance.Value < 0.25f)
             Visit();
-        else if (chance.Value < .15f)
+        else if (chance.Value < 0.15f)
             ClickControl();
         else
             Fool();
@@ -113,12 +113,12 @@ public sealed partial class Monkey
         pilot.PlayUntil(() => HasLostStick || Way().Length() < 4, 8, () => goal);
 
         // The last steps are taken with a finger, which aims better than the keys and shuns no pad.
-        var grip = Screen.Size * new Vector2(.5f, .3f);
+        var grip = Screen.Size * new Vector2(0.5f, 0.3f);
         host.Press(grip);
-        for (double end = Seconds + 2; Seconds < end && !HasLostStick && Way().Length() > .4f; )
+        for (double end = Seconds + 2; Seconds < end && !HasLostStick && Way().Length() > 0.4f; )
             host.MovePointer(grip + Way().Normalized() * 60);
         host.Release();
-        host.TryRunUntil(() => HasLostStick, chance.Range(.5f, 4));
+        host.TryRunUntil(() => HasLostStick, chance.Range(0.5f, 4));
 
         Vector2 Way() => (goal - game.Hero.Node.Position).XZ();
     }
@@ -128,7 +128,7 @@ public sealed partial class Monkey
     {
         Note(move);
         pilot.Caution = caution;
-        if (pilot.PlayUntil(() => HasLostStick, length, goal) && chance.Value < .3f)
+        if (pilot.PlayUntil(() => HasLostStick, length, goal) && chance.Value < 0.3f)
             Flurry();
     }
 
@@ -136,17 +136,17 @@ public sealed partial class Monkey
     private void SeekFight()
     {
         float roll = chance.Value;
-        if (game.IsOpen(UIID.StaminaPanel) && roll < .3f)
+        if (game.IsOpen(UIID.StaminaPanel) && roll < 0.3f)
             SetClock(report.LatestDate.AddHours(3) - host.Now, inBackground: true);
-        else if (roll < .15f)
+        else if (roll < 0.15f)
             PushKeys();
-        else if (roll < .2f)
+        else if (roll < 0.2f)
             PressBack();
-        else if (roll < .35f)
+        else if (roll < 0.35f)
             ClickControl();
         else
-            ClickControl([.. WaysToAFight.Where(_ => chance.Value < .8f)]);
-        if (chance.Value < .3f)
+            ClickControl([.. WaysToAFight.Where(_ => chance.Value < 0.8f)]);
+        if (chance.Value < 0.3f)
             Flurry();
     }
 
@@ -155,11 +155,11 @@ public sealed partial class Monkey
         Note("advert");
         host.Run(chance.Range(0f, 1));
         float roll = chance.Value;
-        if (roll < .15f)
+        if (roll < 0.15f)
             host.TapKey(Key.Escape);
-        else if (roll < .3f)
+        else if (roll < 0.3f)
             host.Click(AnyPoint());
-        else if (roll < .4f)
+        else if (roll < 0.4f)
             LookAway();
         host.RunUntil(() => PlaceholderCard.Current == null, 60, "the advert has ended");
     }

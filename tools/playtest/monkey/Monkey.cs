@@ -8,7 +8,7 @@ namespace Ostrel.Playtest;
 /// </summary>
 public sealed partial class Monkey
 {
-    private const float LookSeconds = .2f;
+    private const float LookSeconds = 0.2f;
     private const int MovesRemembered = 14;
 
     private readonly HeadlessHost host;

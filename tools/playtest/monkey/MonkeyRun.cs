@@ -24,7 +24,7 @@ public static class MonkeyRun
 
         while (minutes * 60 - report.Seconds is > 0 and var left)
         {
-            double seconds = Math.Min(left, chance.Value < .35f ? chance.Range(.1f, 20) : chance.Range(120f, 720));
+            double seconds = Math.Min(left, chance.Value < 0.35f ? chance.Range(0.1f, 20) : chance.Range(120f, 720));
             options = options with { Seed = chance.Range(0, int.MaxValue) };
             report = Sit(report.Pack(), chance.Range(0, int.MaxValue), seconds, trace, options);
             options = options with { Date = report.EndedAt + Monkey.ClockJump(chance) };

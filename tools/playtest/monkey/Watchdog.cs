@@ -137,9 +137,9 @@ public sealed class Watchdog
     private void WatchHero(float seconds)
     {
         const int AllSides = 0b1111;
-        if (Vector3.Distance(game.Hero.Node.Position, heroPlace) > .05f)
+        if (Vector3.Distance(game.Hero.Node.Position, heroPlace) > 0.05f)
             (heroPlace, rootedSeconds, sidesPushed) = (game.Hero.Node.Position, 0, 0);
-        if (Stick?.Push is not { } push || push.Length() < .5f)
+        if (Stick?.Push is not { } push || push.Length() < 0.5f)
             return;
         rootedSeconds += seconds;
         sidesPushed |= 1 << ((push.X > 0 ? 1 : 0) + (push.Y > 0 ? 2 : 0));

@@ -9,7 +9,7 @@ internal sealed class Errands(Playthrough game)
     private const float PatienceSeconds = 12;
 
     /// <summary>The share of a run's coins that may go to the stations; the rest is for home.</summary>
-    private const float StationShare = .35f;
+    private const float StationShare = 0.35f;
 
     private const int HireId = 902;
 

@@ -6,7 +6,7 @@ namespace Ostrel.Playtest;
 internal sealed partial class HomeVisit(Playthrough game)
 {
     /// <summary>Long enough for a page to slide in or a pop-up to open.</summary>
-    private const float Beat = .6f;
+    private const float Beat = 0.6f;
 
     private static readonly (UIID Panel, string Button)[] Popups =
     [

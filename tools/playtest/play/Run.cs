@@ -74,9 +74,9 @@ public sealed class Run
         game.WaitUntilClosed(UIID.CrossPanel);
         for (int tries = 0; tries < 20 && (!game.IsFighting || game.IsOpen(UIID.BattleStartPanel)); tries++)
         {
-            game.Host.Run(.5f);
+            game.Host.Run(0.5f);
             Answer();
-            game.Move(Vector2.UnitY, .1f);
+            game.Move(Vector2.UnitY, 0.1f);
         }
     }
 

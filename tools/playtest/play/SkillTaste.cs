@@ -15,7 +15,7 @@ internal static class SkillTaste
         if (skill is null)
             return 0;
         if (skill.skillHandler is SkillRecoverHandler)
-            return hero.roleRTData?.hpRatio < .45f ? 100 : 1;
+            return hero.roleRTData?.hpRatio < 0.45f ? 100 : 1;
         int picks = Picks(skill.id);
         if (skill.isActive)
             return picks > 0 ? 50 + picks

@@ -74,7 +74,7 @@ internal static class CanvasStage
             var cell = new RectNode(sprite.Name, sheet);
             var picture = new RectNode("Picture", cell)
             {
-                Size = new(side * .88f),
+                Size = new(side * 0.88f),
                 AnchoredPosition = new(0, CaptionHeight / 2),
             }.Add<Image>();
             (picture.Sprite, picture.KeepAspect, picture.Mode) = (sprite, true, ImageMode.Simple);

@@ -18,7 +18,7 @@ public static class WorldStage
         if (exhibits.Count == 0)
             return false;
 
-        int columns = (int)MathF.Round(MathF.Sqrt(exhibits.Count * .7f));
+        int columns = (int)MathF.Round(MathF.Sqrt(exhibits.Count * 0.7f));
         if (options.Text("clips") is { } clips)
             (exhibits, columns) = (
                 [.. exhibits.SelectMany(exhibit => Frames(exhibit, clips)).Take(ClipsPerSheet * FramesPerClip)],
@@ -119,7 +119,7 @@ public static class WorldStage
         int rows = (exhibits.Count + columns - 1) / columns;
 
         camera.Orthographic = true;
-        camera.OrthographicSize = MathF.Max(rows * cell.Y, columns * cell.X / camera.Aspect) * .51f;
+        camera.OrthographicSize = MathF.Max(rows * cell.Y, columns * cell.X / camera.Aspect) * 0.51f;
         camera.Background = Color.Parse(options.Text("background") ?? "#86cf5f");
         (camera.Near, camera.Far) = (-1000, 1000);
         camera.Node.Angles = new(pitch, 0, 0);
@@ -134,15 +134,15 @@ public static class WorldStage
 
             var label = new Node("Label")
             {
-                Position = OnGround(place - Vector2.UnitY * cell.Y * .47f),
+                Position = OnGround(place - Vector2.UnitY * cell.Y * 0.47f),
             }.Add<WorldText>();
             (label.Text, label.Size) = (
                 exhibits[i].Name,
-                MathF.Min(camera.OrthographicSize * .035f, cell.X * 1.6f / (exhibits[i].Name.Length + 1))
+                MathF.Min(camera.OrthographicSize * 0.035f, cell.X * 1.6f / (exhibits[i].Name.Length + 1))
             );
         }
 
-        Vector3 OnGround(Vector2 seen) => new(seen.X, 0, seen.Y / MathF.Max(rise, .05f));
+        Vector3 OnGround(Vector2 seen) => new(seen.X, 0, seen.Y / MathF.Max(rise, 0.05f));
     }
 
     /// <summary>The height of an exhibit's middle, and the radius round that which holds its models.</summary>

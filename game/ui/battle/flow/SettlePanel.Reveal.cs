@@ -5,7 +5,7 @@ namespace Ostrel.Game;
 // The results come in one by one; the unlock is granted as it appears.
 public sealed partial class SettlePanel
 {
-    private const float CountSeconds = .3f;
+    private const float CountSeconds = 0.3f;
 
     [Bind]
     private Text m_TxtWave;
@@ -41,19 +41,19 @@ public sealed partial class SettlePanel
     private AbstractUpgradeHandler? m_Handler;
 
     protected override void OnUpdate() =>
-        m_ImgSkillProgressFillTop.Node.SetActive(m_ImgSkillProgressFill.FillAmount is >= .04f and <= .975f);
+        m_ImgSkillProgressFillTop.Node.SetActive(m_ImgSkillProgressFill.FillAmount is >= 0.04f and <= 0.975f);
 
     private IEnumerator ShowSettleInfo()
     {
         var wave = Math.Max(map.GetBestWave(map.curPlayLevel), phaseIndex - 1);
         m_TxtWave.Value = $"{BattleTexts.Upper("SettleWave")} <color=#9CFD4C>{wave}</color>";
         m_TxtWave.Node.PopIn();
-        yield return Wait.Seconds(.1f);
+        yield return Wait.Seconds(0.1f);
 
         var kills = WorldInfoMgr.data.killsData;
         m_TxtKills.Value = $"{kills.killsUnSettle} <color=white>{TDLanguageTable.Get("Killsnum")}</color>";
         m_TxtKills.Node.PopIn();
-        yield return Wait.Seconds(.1f);
+        yield return Wait.Seconds(0.1f);
 
         var skill = m_Handler == null ? null : TDSkillInfoConfTable.GetConfByLv(m_Handler.GetCurrentLevel());
         m_TrsSkillProgressRoot.SetActive(skill != null);
@@ -61,7 +61,7 @@ public sealed partial class SettlePanel
             yield return ShowSkillUnlock(skill, kills.killsNum - kills.killsUnSettle, kills.killsNum);
 
         m_TrsRewardItemRoot.PopIn();
-        yield return Wait.Seconds(.2f);
+        yield return Wait.Seconds(0.2f);
         yield return ShowCollected();
         yield return ShowLevelBox();
         yield return ShowHardRewards();
@@ -80,7 +80,7 @@ public sealed partial class SettlePanel
         ShowKills(before);
         fill.FillAmount = Maths.Clamp01(before / need);
         marker.AnchoredPosition = marker.AnchoredPosition.WithX(width * fill.FillAmount);
-        yield return Wait.Seconds(.2f);
+        yield return Wait.Seconds(0.2f);
 
         Tweens.Value(before, after, CountSeconds, ShowKills).WithTarget(this);
         fill.TweenFill(after / need, CountSeconds).OnComplete(after >= skill.needKills ? () => Unlock(skill) : null);
@@ -104,7 +104,7 @@ public sealed partial class SettlePanel
         // A copy, for a drop that is still on its way may land between two rows.
         foreach (var (itemId, amount) in BattleCollectMgr.S.StageItemRewarded.ToArray())
         {
-            yield return Wait.Seconds(.1f);
+            yield return Wait.Seconds(0.1f);
             AddRow(itemId, amount);
         }
     }
@@ -113,11 +113,11 @@ public sealed partial class SettlePanel
     {
         if (levelBox is { } box)
         {
-            yield return Wait.Seconds(.1f);
+            yield return Wait.Seconds(0.1f);
             if (TDItemConfTable.GetData(box.boxItemId) is { } item)
                 AddRow(item, box.icon, 1, item.itemName);
         }
-        yield return Wait.Seconds(.2f);
+        yield return Wait.Seconds(0.2f);
     }
 
     private IEnumerator ShowHardRewards()
@@ -125,7 +125,7 @@ public sealed partial class SettlePanel
         foreach (var (type, amount) in HardRewards())
         {
             AddRow((int)type, amount);
-            yield return Wait.Seconds(.1f);
+            yield return Wait.Seconds(0.1f);
         }
     }
 

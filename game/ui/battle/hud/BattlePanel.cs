@@ -6,7 +6,7 @@ public sealed class BattlePanel : AbstractAnimPanel
     /// <summary>The preference that counts the battles of this installation.</summary>
     public const string OpenCountKey = "OpenBattleNum";
 
-    private const float SkillIconScale = .8f;
+    private const float SkillIconScale = 0.8f;
 
     /// <summary>The turn, in degrees, at which the ring's marker stands at the top.</summary>
     private const float MarkerStartAngle = 161;
@@ -150,7 +150,7 @@ public sealed class BattlePanel : AbstractAnimPanel
             return;
         var fill = (float)count / Math.Max(phase.lstAllEnemyId.Count, 1);
         m_ImgProgressFill.FillAmount = fill;
-        m_ImgProgressFillTop.Node.SetActive(fill is >= .05f and <= .95f);
+        m_ImgProgressFillTop.Node.SetActive(fill is >= 0.05f and <= 0.95f);
         m_ImgProgressFillTop.Node.LocalAngles = new(0, 0, fill * -360 + MarkerStartAngle);
     }
 }

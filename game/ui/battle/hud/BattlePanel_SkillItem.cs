@@ -79,7 +79,7 @@ public sealed class BattlePanel_SkillItem : Component
     {
         m_TxtTime.Enabled = true;
         m_ImgFillMask.FillAmount = m_CDCounter / m_CdTime;
-        var seconds = (int)(m_CDCounter + .5f);
+        var seconds = (int)(m_CDCounter + 0.5f);
         if (seconds != m_ShownSeconds)
             m_TxtTime.Value = $"{m_ShownSeconds = seconds:N0}";
     }

@@ -32,7 +32,7 @@ public sealed class BattlePanel_UpgradeProgress : Component
     public void UpdateTopPos()
     {
         var fill = m_ImgFill.FillAmount;
-        m_ImgFillTop.Node.SetActive(fill is >= .05f and <= .97f);
+        m_ImgFillTop.Node.SetActive(fill is >= 0.05f and <= 0.97f);
         m_ImgFillTop.RectNode.AnchoredPosition = new(fill * BarWidth, MarkerHeight);
     }
 

@@ -110,8 +110,8 @@ public sealed class GamingPanel : AbstractPanel
     private void ScaleBossHp(float scale, Ease ease)
     {
         m_TransBossHp.KillTweens();
-        m_TransBossHp.TweenScaleX(scale, .3f);
-        m_TransBossHp.TweenScaleY(scale, .4f).WithEase(ease);
+        m_TransBossHp.TweenScaleX(scale, 0.3f);
+        m_TransBossHp.TweenScaleY(scale, 0.4f).WithEase(ease);
     }
 
     private void OnLevelPhaseBegin(int key, params object[] args)
@@ -170,6 +170,6 @@ public sealed class GamingPanel : AbstractPanel
         if (args is not [int id, ..] || id != m_CurrentBossEntityId || m_CurrentBossData == null)
             return;
         m_ImgBossHpFill.KillTweens();
-        m_ImgBossHpFill.TweenFill(m_CurrentBossData.currentHp / m_CurrentBossData.realData.maxHp, .2f);
+        m_ImgBossHpFill.TweenFill(m_CurrentBossData.currentHp / m_CurrentBossData.realData.maxHp, 0.2f);
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class WorldNormalUIPanel
 
     public BubbleEntry ShowBubbleEntry(string iconName, Vector3 pos, Action? callback)
     {
-        var entry = Place(Take(BubbleEntryPool, m_BubbleEntry), pos, new(.2f, 3.3f, 0));
+        var entry = Place(Take(BubbleEntryPool, m_BubbleEntry), pos, new(0.2f, 3.3f, 0));
         entry.Show(iconName, FindSprite(iconName, global: true), callback);
         return entry;
     }
@@ -19,7 +19,7 @@ public sealed partial class WorldNormalUIPanel
     {
         if (!m_DictUpEntries.TryGetValue(index, out var entry))
             m_DictUpEntries[index] = entry = Take(UpgradeEntryPool, m_UpgradeEntry);
-        Place(entry, pos, new(.3f, 4.3f, 0)).Show(index, iconName, FindSprite(iconName, global: true), upgradeIds);
+        Place(entry, pos, new(0.3f, 4.3f, 0)).Show(index, iconName, FindSprite(iconName, global: true), upgradeIds);
     }
 
     public void HideUpgradeEntry(int index)
@@ -36,7 +36,7 @@ public sealed partial class WorldNormalUIPanel
 
     public ProgressTip SetProgressTip(Node tran, float duration, float amount, bool autoRecycle, Action? callback)
     {
-        var tip = Follow(Take(ProgressTipPool, m_ProgressTip), tran, new(-.2f, 2.5f, 0));
+        var tip = Follow(Take(ProgressTipPool, m_ProgressTip), tran, new(-0.2f, 2.5f, 0));
         tip.SetShowState(true, duration, amount, autoRecycle ? callback + (() => HideProgressTip(tip)) : callback);
         return tip;
     }
@@ -69,7 +69,7 @@ public sealed partial class WorldNormalUIPanel
     {
         var tip = Take(GetPropTipPool, m_GetPropTip);
         tip.Node.SetActive(true);
-        var offset = isMiddle ? Up(2) : new(RandomHelper.Range(-1f, 1f), 2 + RandomHelper.Range(-.5f, .5f), 0);
+        var offset = isMiddle ? Up(2) : new(RandomHelper.Range(-1f, 1f), 2 + RandomHelper.Range(-0.5f, 0.5f), 0);
         Place(tip, pos, offset).Show(TDItemConfTable.GetItemIcon(propType), num, showIcon);
     }
 
@@ -92,7 +92,7 @@ public sealed partial class WorldNormalUIPanel
     {
         var tip = Take(UnlockTipPool, m_UnlockTip);
         tip.targetUI = tip.Node;
-        Place(tip, pos, new(.2f, 1.3f, 0)).Show(des);
+        Place(tip, pos, new(0.2f, 1.3f, 0)).Show(des);
         return tip;
     }
 

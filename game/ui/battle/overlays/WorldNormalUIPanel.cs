@@ -76,7 +76,7 @@ public sealed partial class WorldNormalUIPanel : AbstractPanel
     /// <summary>Null while every damage number is in use.</summary>
     public HitNumTips? GetHitNumBubble(Node trans) =>
         TryTake(HitNumPool, m_HitNumTips) is { } number
-            ? Follow(number, trans, new(RandomHelper.Range(-.8f, .8f), 1.5f, 0))
+            ? Follow(number, trans, new(RandomHelper.Range(-0.8f, 0.8f), 1.5f, 0))
             : null;
 
     /// <summary>Null while every bar is in use.</summary>

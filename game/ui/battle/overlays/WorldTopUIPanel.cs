@@ -44,7 +44,7 @@ public sealed class WorldTopUIPanel : AbstractPanel
         for (var i = 0; i < count && Take(poolName, srcPos) is { } item; i++)
         {
             var scattered = srcPos + new Vector3(Chance.Cosmetic.InsideCircle * ScatterRadius, 0);
-            item.TweenMove(scattered, .3f).OnComplete(() => FlyHome(item, tarPos));
+            item.TweenMove(scattered, 0.3f).OnComplete(() => FlyHome(item, tarPos));
         }
     }
 
@@ -65,7 +65,7 @@ public sealed class WorldTopUIPanel : AbstractPanel
     {
         if (GamingPanel.trsFlySoul.OrNull() is { } from && GamingPanel.trsFlyCoin.OrNull() is { } to)
             PourSouls(from.Position, to.Position);
-        Tweens.After(.5f, Pay).Unscaled();
+        Tweens.After(0.5f, Pay).Unscaled();
 
         void Pay()
         {
@@ -92,19 +92,19 @@ public sealed class WorldTopUIPanel : AbstractPanel
     }
 
     private void FlyHome(Node item, Vector3 target) =>
-        item.TweenMove(target, .5f)
+        item.TweenMove(target, 0.5f)
             .WithEase(Ease.InQuart)
-            .WithDelay(RandomHelper.Range(.1f, .3f))
+            .WithDelay(RandomHelper.Range(0.1f, 0.3f))
             .OnComplete(() => m_GroupPool!.Recycle(item));
 
     private void PourSouls(Vector3 from, Vector3 to)
     {
         for (var i = 0; i < SoulBurst && Take(SoulPool, from) is { } soul; i++)
         {
-            var delay = i * .02f;
+            var delay = i * 0.02f;
             var bend = (from + to) / 2 + Chance.Cosmetic.InsideSphere.WithZ(0);
-            soul.TweenScale(0, .4f).WithDelay(delay).OnComplete(() => m_GroupPool!.Recycle(soul));
-            soul.TweenPath([bend, to], .3f).WithDelay(delay);
+            soul.TweenScale(0, 0.4f).WithDelay(delay).OnComplete(() => m_GroupPool!.Recycle(soul));
+            soul.TweenPath([bend, to], 0.3f).WithDelay(delay);
         }
     }
 

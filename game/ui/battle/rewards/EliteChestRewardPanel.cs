@@ -111,12 +111,12 @@ public sealed class EliteChestRewardPanel : BattlePopup
 
     private IEnumerator ShowRewardContent()
     {
-        yield return Wait.Seconds(.8f);
+        yield return Wait.Seconds(0.8f);
         foreach (var cell in (Component[])[.. m_RewardItems, .. m_SkillItems])
         {
             cell.Node.SetActive(true);
             cell.Node.PopIn(ease: Ease.OutBack);
-            yield return Wait.Seconds(.15f);
+            yield return Wait.Seconds(0.15f);
         }
     }
 }

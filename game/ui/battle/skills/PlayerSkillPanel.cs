@@ -5,7 +5,7 @@ namespace Ostrel.Game;
 /// <summary>A wheel of skills whose light runs round while one of them is upgraded. Only a tutorial can open it.</summary>
 public sealed class PlayerSkillPanel : BattlePopup
 {
-    private const float SlowestStep = .3f;
+    private const float SlowestStep = 0.3f;
     private const float DialogLift = 160;
 
     private readonly Dictionary<int, PlayerSkillPanel_Item> m_DicItems = [];
@@ -67,7 +67,7 @@ public sealed class PlayerSkillPanel : BattlePopup
         dialog.AnchoredPosition += new Vector2(0, DialogLift);
         // On the left the bubble is mirrored, to stay on the screen, and its words are mirrored back.
         var facing = new Vector3(dialog.AnchoredPosition.X < 0 ? -1 : 1, 1, 1);
-        dialog.TweenScale(facing, .2f);
+        dialog.TweenScale(facing, 0.2f);
         m_TxtDialogTitle.Node.LocalScale = m_TxtDialogDes.Node.LocalScale = facing;
     }
 

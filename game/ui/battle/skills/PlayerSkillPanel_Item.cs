@@ -107,12 +107,12 @@ public sealed class PlayerSkillPanel_Item : Component
 
     public void UpgradeVal()
     {
-        m_SeqAnim = BubbleAnim.PlayBubbleAction(m_ImgLighting.Node, 1, .3f);
+        m_SeqAnim = BubbleAnim.PlayBubbleAction(m_ImgLighting.Node, 1, 0.3f);
         m_EffStar.Node.SetActive(true);
         if (m_Handler?.GetCurrentLevel() == 2)
         {
-            m_ImgMask.TweenFade(0, .4f);
-            m_ImgLock.TweenFade(0, .4f).OnComplete(UpdateUI);
+            m_ImgMask.TweenFade(0, 0.4f);
+            m_ImgLock.TweenFade(0, 0.4f).OnComplete(UpdateUI);
         }
         else
             UpdateUI();

@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>The card of one skill on offer.</summary>
 public sealed class SkillSelected_Item : Component
 {
-    private const float FlipSeconds = .2f;
+    private const float FlipSeconds = 0.2f;
 
     private readonly List<Node> m_LstStars = [];
 

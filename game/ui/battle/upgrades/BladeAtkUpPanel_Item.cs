@@ -33,13 +33,13 @@ public sealed class BladeAtkUpPanel_Item : StationRow
         if (progress <= 0 && withAnim)
             ShowBladeGained();
         else
-            m_ImgFill.TweenFill(progress, .2f);
+            m_ImgFill.TweenFill(progress, 0.2f);
     }
 
     private void ShowBladeGained()
     {
-        m_TransAdd.TweenScale(0, .1f);
-        m_TransAdd.TweenScale(1, .1f).WithDelay(.2f);
-        m_ImgFill.TweenFill(1, .2f).OnComplete(() => m_ImgFill.FillAmount = 0);
+        m_TransAdd.TweenScale(0, 0.1f);
+        m_TransAdd.TweenScale(1, 0.1f).WithDelay(0.2f);
+        m_ImgFill.TweenFill(1, 0.2f).OnComplete(() => m_ImgFill.FillAmount = 0);
     }
 }

@@ -7,7 +7,7 @@ public sealed class UpgradePanelItem : IUListItemView
 {
     private const float AdLockSeconds = 5;
 
-    private static readonly Color MaxTint = new(.1f, .8f, 1);
+    private static readonly Color MaxTint = new(0.1f, 0.8f, 1);
     private static readonly EventID[] PackEvents = [EventID.OnPackItemStack, EventID.OnPackItemAdd];
     private static readonly EventID[] RefreshEvents =
     [

@@ -5,7 +5,7 @@ public sealed class BubbleAnimCom : Component
 {
     /// <summary>Seconds that one wobble takes.</summary>
     [Bind]
-    public float dur = .8f;
+    public float dur = 0.8f;
 
     /// <summary>Half swings in one wobble.</summary>
     [Bind]

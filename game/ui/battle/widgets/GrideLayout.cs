@@ -17,7 +17,7 @@ public sealed class GrideLayout : Component
 
     public void BuildChild()
     {
-        RectNode.Pivot = new(.5f, 1);
+        RectNode.Pivot = new(0.5f, 1);
         if (m_Col == 0 || m_Row == 0)
         {
             Log.w("row or col cant be 0");

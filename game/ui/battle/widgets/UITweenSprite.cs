@@ -14,7 +14,7 @@ public sealed class UITweenSprite : Component
 
     /// <summary>Seconds for which each sprite stays.</summary>
     [Bind]
-    private float m_Duration = .1f;
+    private float m_Duration = 0.1f;
 
     private Sprite? m_SpriteOriginal;
     private int m_TimeId = -1;

@@ -6,14 +6,14 @@ namespace Ostrel.Game;
 /// </summary>
 public sealed class VerticalLayout : Component
 {
-    private const float NoHeight = .002f;
+    private const float NoHeight = 0.002f;
 
     [Bind]
     public float spacing;
 
     public void BuildChild()
     {
-        RectNode.Pivot = new(.5f, 1);
+        RectNode.Pivot = new(0.5f, 1);
         var y = 0f;
         for (var i = 0; i < Node.ChildCount; i++)
         {
@@ -30,7 +30,7 @@ public sealed class VerticalLayout : Component
 
     internal static void HangFromTop(RectNode child)
     {
-        child.AnchorMin = child.AnchorMax = new(.5f, 1);
-        child.Pivot = new(.5f);
+        child.AnchorMin = child.AnchorMax = new(0.5f, 1);
+        child.Pivot = new(0.5f);
     }
 }

@@ -23,7 +23,7 @@ public sealed class PortalCtrller : ProgressFuncBuildingCtrller
     {
         base.DoOnActivate(preload);
         m_PortalEff.SetActive(true);
-        m_PortalEff.TweenScale(new Vector3(.7f, .9f, .7f), .75f);
+        m_PortalEff.TweenScale(new Vector3(0.7f, 0.9f, 0.7f), 0.75f);
         m_PortalAnim.Play("anim_door_open");
     }
 }

@@ -3,11 +3,11 @@ namespace Ostrel.Game;
 /// <summary>Drains souls from the standing hero into the next level of the upgrade item that has the building's id.</summary>
 public sealed class SoulUpgradeBuildingCtrller : BuildingCtrller
 {
-    private const float RateGain = .01f;
-    private const float TopRate = .2f;
+    private const float RateGain = 0.01f;
+    private const float TopRate = 0.2f;
 
     /// <summary>Shorter than a physics step, so that every second step drains.</summary>
-    private const float StepPause = .001f;
+    private const float StepPause = 0.001f;
 
     [Bind]
     private CallbackTrigger m_Trigger;
@@ -99,9 +99,9 @@ public sealed class SoulUpgradeBuildingCtrller : BuildingCtrller
     private void CheckSoulFullHint()
     {
         if (m_NeedSoul > 0 && BattleCollectMgr.heldSouls >= m_NeedSoul && !m_Tweener.IsAlive)
-            m_Tweener = FadeDisc(.5f, .5f).WithLoops(Tween.Forever, LoopMode.Yoyo);
+            m_Tweener = FadeDisc(0.5f, 0.5f).WithLoops(Tween.Forever, LoopMode.Yoyo);
         else if (BattleCollectMgr.heldSouls < m_NeedSoul && m_Tweener.IsAlive)
-            FadeDisc(0, .01f);
+            FadeDisc(0, 0.01f);
     }
 
     private Tween FadeDisc(float alpha, float seconds)
@@ -152,7 +152,7 @@ public sealed class SoulUpgradeBuildingCtrller : BuildingCtrller
         if (m_NeedSoul > 0)
             return;
 
-        FadeDisc(0, .01f);
+        FadeDisc(0, 0.01f);
         m_Locked = true;
         m_ProgressRenderer.Fill = 0;
         EventSystem.S.Send(EventID.OnSoulUpgradeFull, buildingId);

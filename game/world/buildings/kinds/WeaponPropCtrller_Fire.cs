@@ -47,7 +47,7 @@ public sealed class WeaponPropCtrller_Fire : WeaponPropCtrller
     {
         m_EffHit.Play();
         m_TriggerHit.SetTriggerState(true);
-        Timer.S.Post2Scale(_ => m_TriggerHit.OrNull()?.SetTriggerState(false), .1f);
+        Timer.S.Post2Scale(_ => m_TriggerHit.OrNull()?.SetTriggerState(false), 0.1f);
     }
 
     private void OnEnemyEnter(Collider other)

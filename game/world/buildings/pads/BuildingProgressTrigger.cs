@@ -43,7 +43,7 @@ public sealed class BuildingProgressTrigger : CallbackTrigger
             return;
         m_Fulled = true;
         onStayFull?.Invoke();
-        Drain(.1f);
+        Drain(0.1f);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -52,7 +52,7 @@ public sealed class BuildingProgressTrigger : CallbackTrigger
         if (onCanProgressExit?.Invoke(other.Node) != true)
             return;
         if (!m_Fulled)
-            Drain(.2f);
+            Drain(0.2f);
         m_Fulled = false;
     }
 

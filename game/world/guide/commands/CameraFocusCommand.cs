@@ -33,7 +33,7 @@ public sealed class CameraFocusCommand : AbstractGuideCommand
         (m_IsFinish, m_IsStepActive) = (false, true);
         if (m_Evt != EventID.None)
             EventSystem.S.Register(m_Evt, OnEndEvtTrigger);
-        GameCamMgr.S.SetCustomPos(m_FocusPos, m_CamLevel, .5f, true, null);
+        GameCamMgr.S.SetCustomPos(m_FocusPos, m_CamLevel, 0.5f, true, null);
         if (m_MaxTime > 0)
             m_Timer = Timer.S.Post2Scale(_ => EndFocus(), m_MaxTime);
     }

@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>Shows how the stick is used, and ends at the first touch after a delay: "ShowJoystickGuideCommand:0.2".</summary>
 public sealed class ShowJoystickGuideCommand : AbstractGuideCommand
 {
-    private const float UsualDelay = .2f;
+    private const float UsualDelay = 0.2f;
 
     private readonly StickLock m_StickLock = new();
     private float m_DelayTime = UsualDelay;

@@ -39,7 +39,7 @@ public sealed class ShowGuideArrowCommand : AbstractGuideCommand
     {
         Clear();
         if (FarmMgr.S.TrsPlayer is not { } hero)
-            m_Timer = Timer.S.Post2Scale(_ => PointArrows(), .1f);
+            m_Timer = Timer.S.Post2Scale(_ => PointArrows(), 0.1f);
         else if (m_Id >= 1 && m_Id <= Places.Length)
             FarmGuideMgr.S.StartGuide(hero, Places[m_Id - 1], FarmGuideMgr.ManOffset, new Vector3(0, 1.5f, 0));
     }

@@ -57,12 +57,12 @@ public sealed class CompanionTests
             var bout = new Sparring(host);
             var plant = (PlantFriendCtrller)FriendMgr.S.LoadFriend(Thornbloom, true, 1)!;
             plant.UpdateFriendLife(2);
-            plant.UpdateFriendLife(.5f);
+            plant.UpdateFriendLife(0.5f);
             var place = plant.Node.Position;
             bout.Spawn(Beetle, 8);
             host.Run(17.8f);
             Assert.NotEqual(RoleStateEnum.Die, plant.curStateMain);
-            Assert.InRange(Vector3.Distance(place, plant.Node.Position), 0, .3f);
+            Assert.InRange(Vector3.Distance(place, plant.Node.Position), 0, 0.3f);
             host.RunUntil(() => plant == null, 3);
             Assert.Empty(host.UnexpectedLog);
         });
@@ -82,13 +82,13 @@ public sealed class CompanionTests
                         return PetMgr.S.LoadPet(id)!;
                     }),
             ];
-            bout.Game.Move(Vector2.UnitX, .5f);
+            bout.Game.Move(Vector2.UnitX, 0.5f);
             host.Run(2);
-            Vector3[] places = [new(0, 0, -.8f), new(-1.4f, 0, 1.2f), new(1.4f, 0, 1.2f)];
+            Vector3[] places = [new(0, 0, -0.8f), new(-1.4f, 0, 1.2f), new(1.4f, 0, 1.2f)];
             Assert.All(
                 pets,
                 (pet, i) =>
-                    Assert.InRange(Vector3.Distance(bout.Hero.Node.ToLocal(pet.Node.Position), places[i]), 0, .05f)
+                    Assert.InRange(Vector3.Distance(bout.Hero.Node.ToLocal(pet.Node.Position), places[i]), 0, 0.05f)
             );
 
             var beetle = bout.Spawn(Beetle, 5);

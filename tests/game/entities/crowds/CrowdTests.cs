@@ -9,17 +9,17 @@ public sealed class CrowdTests
     {
         var (head, heard) = (new GPU_AnimationTime(), "");
         head.Init(1, loop: true);
-        head.InsertCustomEvt(.5f, () => heard += "b");
-        head.InsertCustomEvt(.4f, () => heard += "a");
+        head.InsertCustomEvt(0.5f, () => heard += "b");
+        head.InsertCustomEvt(0.4f, () => heard += "a");
         head.SetEndEvt(() => heard += "!");
         head.SetEventActive(true);
         for (int step = 0; step < 9; step++)
         {
-            head.Update(.25f);
+            head.Update(0.25f);
             heard += ".";
         }
         Assert.Equal(".a.b.!...a.b.!.", heard);
-        Assert.Equal(.98f, head.GetProgress());
+        Assert.Equal(0.98f, head.GetProgress());
     }
 
     [Fact]
@@ -30,17 +30,17 @@ public sealed class CrowdTests
             var renderer = node.Add<ModelRenderer>();
             renderer.Model = Assets.Load<Model>("figures/slime");
             var (player, material) = (node.Add<GPU_Animation>(), renderer.Material);
-            player.PlayAnimation(AnimStateType.Attack, null, .2f);
-            host.Run(.1f);
+            player.PlayAnimation(AnimStateType.Attack, null, 0.2f);
+            host.Run(0.1f);
             Assert.Equal(("Idle", "Attack"), (material.AnimMap1?.Name, material.AnimMap2?.Name));
-            Assert.Equal(.5f, material.Lerp, .1f);
-            host.Run(.2f);
+            Assert.Equal(0.5f, material.Lerp, 0.1f);
+            host.Run(0.2f);
             Assert.Equal(("Attack", null), (material.AnimMap1?.Name, material.AnimMap2?.Name));
-            Assert.Equal(.3f, material.Progress1 * material.AnimMap1!.Seconds, .02f);
+            Assert.Equal(0.3f, material.Progress1 * material.AnimMap1!.Seconds, 0.02f);
 
             FarmMgr.S.LockGameTS();
             float progress = material.Progress1;
-            host.Run(.2f);
+            host.Run(0.2f);
             Assert.Equal(progress, material.Progress1);
         });
 
@@ -58,7 +58,7 @@ public sealed class CrowdTests
             group.AddRenderCell(cell);
             host.FrameEnded += cell.Update;
             cell.Play("Idle", true);
-            cell.CrossFade("Run", .5f, true);
+            cell.CrossFade("Run", 0.5f, true);
             host.Run(1);
 
             group.UpdateMaterialProperties();
@@ -68,7 +68,7 @@ public sealed class CrowdTests
                 (120, Matrix4x4.CreateTranslation(1, 2, 3), 0),
                 (buffer.Capacity, record.trs, record.animLerp)
             );
-            Assert.Equal(.375f, record.animRate1, .005f);
+            Assert.Equal(0.375f, record.animRate1, 0.005f);
             var list = new DrawList();
             group.Draw(list);
             Assert.Equal(61, list.Models.Single().Count);
@@ -78,16 +78,16 @@ public sealed class CrowdTests
     public void A_blade_leans_away_from_a_role_and_rises_when_it_has_passed() =>
         Isolated.Run(host =>
         {
-            var (blade, role) = (new Node(), new Node { Position = new(.5f, 0, 0) });
+            var (blade, role) = (new Node(), new Node { Position = new(0.5f, 0, 0) });
             GrassBendJobMgr.S.Init();
             GrassBendJobMgr.S.AddRole(role);
             GrassBendJobMgr.S.AddGrass(blade);
             host.Run(2);
-            Assert.Equal(21.8f, Vectors.Angle(blade.Up, Vector3.UnitY), .2f);
+            Assert.Equal(21.8f, Vectors.Angle(blade.Up, Vector3.UnitY), 0.2f);
             Assert.True(blade.Up.X < 0);
             role.Position = new(1, 0, 0);
             host.Run(2);
-            Assert.InRange(Vectors.Angle(blade.Up, Vector3.UnitY), 0, .2f);
+            Assert.InRange(Vectors.Angle(blade.Up, Vector3.UnitY), 0, 0.2f);
         });
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class CrowdTests
             patch.Add<GrassControl>();
             host.Step();
             Assert.Equal(hero.Position, tuft.Material.PlayerPos);
-            patch.Position += new Vector3(.2f, 0, 0);
+            patch.Position += new Vector3(0.2f, 0, 0);
             host.Step();
             Assert.Null(tuft.Material.PlayerPos);
         });

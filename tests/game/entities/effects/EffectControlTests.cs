@@ -41,7 +41,7 @@ public sealed class EffectControlTests
             Assert.Equal(1.5f, effect.maxTime);
             host.Run(6.3f);
             Assert.Equal((true, false), (effect.IsRunning, effect.particle_systems[0].Emitting));
-            host.Run(.4f);
+            host.Run(0.4f);
             Assert.False(effect.IsRunning);
 
             Assert.Same(effect, Effects.PlayPosEffect(template, default));
@@ -89,11 +89,11 @@ public sealed class EffectControlTests
             Assert.Equal((false, 0), (emitter.IsPlaying, trail.Seconds));
 
             List<int> finished = [];
-            node.Require<ParticleCtrl>().Play(true, .5f, () => finished.Add(1));
+            node.Require<ParticleCtrl>().Play(true, 0.5f, () => finished.Add(1));
             node.Require<ParticleCtrl>().Play(true, 1, () => finished.Add(2));
-            host.Run(.8f);
+            host.Run(0.8f);
             Assert.Equal((true, 2), (emitter.IsPlaying, trail.Seconds));
-            host.Run(.5f);
+            host.Run(0.5f);
             Assert.Equal([2], finished);
             Assert.False(emitter.IsPlaying);
         });
@@ -108,8 +108,8 @@ public sealed class EffectControlTests
             Effects.PlayMoneyEff("Eff_FlyCoins", Vector3.Zero, target, purse, 1, arrivals.Add);
             host.Run(1.3f);
             Assert.Equal(["Eff_FlyCoins"], arrivals);
-            Assert.True(Vector3.Distance(target, purse.GetChild(0).GetChild(0).Position) < .01f);
-            host.Run(.5f);
+            Assert.True(Vector3.Distance(target, purse.GetChild(0).GetChild(0).Position) < 0.01f);
+            host.Run(0.5f);
             Assert.Equal((1, 0), (arrivals.Count, purse.ChildCount));
         });
 

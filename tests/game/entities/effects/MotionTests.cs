@@ -9,9 +9,9 @@ public sealed class MotionTests
         Isolated.Run(host =>
         {
             var node = new Node { LocalPosition = new(0, 100, 0), LocalScale = new(2) };
-            Anim.PlayMoveUpDown(node, 10, .5f);
-            Anim.PlayBreathEffect(node, .5f, 0, Tween.Forever);
-            Anim.PlayRotateEffect(node, 30, .5f, Tween.Forever);
+            Anim.PlayMoveUpDown(node, 10, 0.5f);
+            Anim.PlayBreathEffect(node, 0.5f, 0, Tween.Forever);
+            Anim.PlayRotateEffect(node, 30, 0.5f, Tween.Forever);
             foreach (
                 var (y, scale, roll) in new[]
                 {
@@ -23,7 +23,7 @@ public sealed class MotionTests
                 }
             )
             {
-                host.Run(.5f);
+                host.Run(0.5f);
                 Assert.Equal(y, node.LocalPosition.Y, .5);
                 Assert.Equal(scale, node.LocalScale.X, .02);
                 Assert.Equal(roll, Maths.AngleBetween(0, node.LocalAngles.Z), 1.5);
@@ -38,12 +38,12 @@ public sealed class MotionTests
             var (jelly, shaken, slider, swinger, riser) = (nodes[0], nodes[1], nodes[2], nodes[3], nodes[4]);
             var (pulse, shine) = (nodes[5].Add<Image>(), nodes[6].Add<Image>());
             Anim.PlayJellyEffect(jelly, 1.5f, loops: 2);
-            Anim.PlayMoveY(shaken, 5, .2f);
-            Anim.PlayShakeEffect(shaken, .2f);
+            Anim.PlayMoveY(shaken, 5, 0.2f);
+            Anim.PlayShakeEffect(shaken, 0.2f);
             Anim.PlayMoveX(slider, 10, 1);
-            Anim.PlayPingPongMoveX(swinger, 10, .4f);
-            Anim.PlayLargenEffect(pulse.Node, .5f);
-            Anim.PlayShine(shine, .5f, 0);
+            Anim.PlayPingPongMoveX(swinger, 10, 0.4f);
+            Anim.PlayLargenEffect(pulse.Node, 0.5f);
+            Anim.PlayShine(shine, 0.5f, 0);
             riser.Add<AnimMoveUp>();
 
             host.Run(1.5f);
@@ -52,7 +52,7 @@ public sealed class MotionTests
             Assert.Equal(-10, swinger.LocalPosition.X, .5);
             Assert.Equal((1.3f, 0), (pulse.Node.LocalScale.X, pulse.Color.A));
             Assert.InRange(riser.LocalPosition.Y, 1, 300);
-            Assert.True(host.TryRunUntil(() => shine.Color.A > .5f, 1), "It shines again.");
+            Assert.True(host.TryRunUntil(() => shine.Color.A > 0.5f, 1), "It shines again.");
         });
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class MotionTests
             SkeletonAnim.PlayWithKeyEvent(skeleton, "Wave", true, "hit", () => hits++, () => loops++);
             host.Run(2.8f);
             Assert.Equal((3, 2), (hits, loops));
-            Assert.True(figure.LocalPosition.Y > .5f);
+            Assert.True(figure.LocalPosition.Y > 0.5f);
 
             SkeletonAnim.ChangeSkin(skeleton, "Blue");
             Assert.Equal([false, true], figure.Children.Select(part => part.ActiveSelf));
@@ -113,8 +113,8 @@ public sealed class MotionTests
                 )
                 .Clone()
                 .Require<ReachChain>();
-            arm.Target = new Node { Position = new(.5f, 0, 1.2f) };
+            arm.Target = new Node { Position = new(0.5f, 0, 1.2f) };
             host.Step(2);
-            Assert.True(Vector3.Distance(arm.Tip.Position, arm.Target.Position) < .02f);
+            Assert.True(Vector3.Distance(arm.Tip.Position, arm.Target.Position) < 0.02f);
         });
 }

@@ -62,7 +62,7 @@ public sealed class EnemyTests
             var bout = new Sparring(host);
             var slime = bout.Spawn(Slime, 1.5f);
             bout.AwaitNext(EventID.OnRoleDesireAttack, slime);
-            host.Run(.3f);
+            host.Run(0.3f);
             Sparring.Buff(slime, EntityBattleBuffType.Stun, 2);
             host.Run(1.9f);
             Assert.Equal(
@@ -78,7 +78,7 @@ public sealed class EnemyTests
         {
             var ring = new Sparring(host);
             var enemy = ring.Spawn(1);
-            Sparring.Buff(enemy, EntityBattleBuffType.Stun, .2f);
+            Sparring.Buff(enemy, EntityBattleBuffType.Stun, 0.2f);
             host.Run(1);
             Assert.Equal((1, Vector3.One), (ring.Count(EventID.OnRoleBorn, enemy), enemy.Node.LocalScale));
         });
@@ -91,7 +91,7 @@ public sealed class EnemyTests
             var wall = new Node("Wall") { Position = bout.Hero.Node.Position + new Vector3(0, 1, 3) };
             wall.Add<BoxCollider>().Size = new(8, 2, 1);
             PathFindMgr.S.OnWorldUpdate(0);
-            host.Run(.3f);
+            host.Run(0.3f);
             var imp = bout.Spawn(Imp, 6);
             host.RunUntil(() => bout.HitsOnHero > 0, 8);
 
@@ -99,7 +99,7 @@ public sealed class EnemyTests
             host.Step(100);
             Assert.True(imp.Node.Position.Y < -20);
             host.Step();
-            Assert.InRange(Vector3.Distance(imp.Node.Position, imp.AIComponent!.startPos), 0, .75f);
+            Assert.InRange(Vector3.Distance(imp.Node.Position, imp.AIComponent!.startPos), 0, 0.75f);
         });
 
     [Fact]

@@ -10,9 +10,9 @@ public sealed class EntityTests
         {
             var (auto, manual) = (Probed(), Probed(manual: true));
             manual.Entity.SetLogicActive();
-            EntityMgr.S.FixedTick(.02f);
+            EntityMgr.S.FixedTick(0.02f);
             Tick(2);
-            EntityMgr.S.FixedTick(.02f);
+            EntityMgr.S.FixedTick(0.02f);
             Assert.Equal(["start", "tick", "fixed"], auto.Calls);
             Assert.Equal(["start"], manual.Calls);
 
@@ -77,7 +77,7 @@ public sealed class EntityTests
     private static void Tick(int times = 1)
     {
         for (var i = 0; i < times; i++)
-            EntityMgr.S.Tick(.1f);
+            EntityMgr.S.Tick(0.1f);
     }
 
     private static Probe Probed(bool manual = false)

@@ -8,7 +8,7 @@ public sealed class PathFollowingTests
 
     [Theory]
     [InlineData(1f)]
-    [InlineData(.001f)] // a repath is out at the moment of arrival
+    [InlineData(0.001f)] // a repath is out at the moment of arrival
     public void A_walker_visits_each_point_and_reports_the_last_once(float repathRate) =>
         Isolated.Run(host =>
         {
@@ -17,17 +17,17 @@ public sealed class PathFollowingTests
             node.Add<PathRequester>();
             var walker = node.Add<EntityMovableCtrller>();
             walker.Register();
-            var pathing = walker.AddComponent(new EntityPathingComponent(walker, repathRate, .3f));
+            var pathing = walker.AddComponent(new EntityPathingComponent(walker, repathRate, 0.3f));
             int arrivals = 0;
             pathing.onTargetReachedEvt += () => arrivals++;
             host.FrameEnded += () => EntityMgr.S.Tick(Clock.Delta);
 
             pathing.SetPath([BehindTheWall, new(6, 0, 8)]);
-            host.RunUntil(() => Vector3.Distance(node.Position, BehindTheWall) < .4f);
+            host.RunUntil(() => Vector3.Distance(node.Position, BehindTheWall) < 0.4f);
             Assert.Equal(0, arrivals);
             host.Run(4);
             Assert.Equal((1, Vector3.Zero), (arrivals, walker.moveDesire));
-            Assert.Equal(6, node.Position.X, .35f);
+            Assert.Equal(6, node.Position.X, 0.35f);
         });
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class PathFollowingTests
             node.Add<PathRequester>();
             var guide = node.Add<RoleAIPath>();
             float widest = 0;
-            host.FrameEnded += () => widest = Math.Max(widest, Math.Abs((node.Position += guide.curVelocity * .1f).X));
+            host.FrameEnded += () => widest = Math.Max(widest, Math.Abs((node.Position += guide.curVelocity * 0.1f).X));
             guide.SetTargetPos(BehindTheWall);
             host.RunUntil(() => guide.reachedEndOfPath);
             Assert.True(widest > 2.5f);
@@ -72,7 +72,7 @@ public sealed class PathFollowingTests
     public void A_squad_forms_up_short_of_the_place_that_its_leader_is_sent_to() =>
         Isolated.Run(host =>
         {
-            new Node { Layer = Layers.Ground, Position = new(0, -.5f, 0) }
+            new Node { Layer = Layers.Ground, Position = new(0, -0.5f, 0) }
                 .Add<BoxCollider>()
                 .Size = new(99, 1, 99);
             var eye = new Node
@@ -95,10 +95,10 @@ public sealed class PathFollowingTests
             Input.FeedSecondaryPointer(true);
             host.Run(5);
             Vector3[] places = [new(-1.5f, 0, 9.55f), new(0, 0, 9.55f), new(1.5f, 0, 9.55f), new(0, 0, 8.05f)];
-            Assert.Equal(10, leader.Node.Position.Z, .05f);
+            Assert.Equal(10, leader.Node.Position.Z, 0.05f);
             Assert.All(
                 members,
-                (member, i) => Assert.InRange(Vector3.Distance(member.Node.Position, places[i]), 0, .05f)
+                (member, i) => Assert.InRange(Vector3.Distance(member.Node.Position, places[i]), 0, 0.05f)
             );
         });
 

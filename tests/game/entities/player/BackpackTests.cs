@@ -22,11 +22,11 @@ public sealed class BackpackTests
             foreach (var kind in new[] { ItemTypeEnum.Gem, ItemTypeEnum.Coin, ItemTypeEnum.Coin })
                 pieces.AddUnstackItem(kind, 0);
             var back = hero.Node.FindDeep("virtualPoint")!;
-            Assert.Equal(.6f, back.GetChild(2).LocalPosition.Y, .001);
+            Assert.Equal(0.6f, back.GetChild(2).LocalPosition.Y, .001);
 
             pieces.PopUnstackItem(ItemTypeEnum.Gem);
             Assert.Equal([0, 3], back.Children.Select(piece => MathF.Round(piece.LocalPosition.Y * 10)));
             EventSystem.S.Send(EventID.OnRoleRide, hero.entityID, true);
-            Assert.Equal(new Vector3(0, 1, -.5f), back.LocalPosition);
+            Assert.Equal(new Vector3(0, 1, -0.5f), back.LocalPosition);
         });
 }

@@ -12,14 +12,16 @@ public sealed class HeroTests
             var thumb = new Vector2(375, 300);
             var reach = Joystick.Find(JoystickMgr.Movement)!.Reach;
             host.Press(thumb);
-            foreach (var (push, state, speed) in new[] { (.2f, RoleStateEnum.Walk, 1.5f), (.3f, RoleStateEnum.Run, 6) })
+            foreach (
+                var (push, state, speed) in new[] { (0.2f, RoleStateEnum.Walk, 1.5f), (0.3f, RoleStateEnum.Run, 6) }
+            )
             {
                 host.MovePointer(thumb + new Vector2(push * reach, 0));
-                host.Run(.3f);
+                host.Run(0.3f);
                 var from = hero.Node.Position.X;
-                host.Run(.2f);
+                host.Run(0.2f);
                 Assert.Equal(state, hero.curStateMain);
-                Assert.Equal(speed * .2f, hero.Node.Position.X - from, .15);
+                Assert.Equal(speed * 0.2f, hero.Node.Position.X - from, .15);
             }
 
             host.Release();
@@ -28,10 +30,10 @@ public sealed class HeroTests
             JoystickMgr.S.LockJoystick();
             JoystickMgr.S.FreeJoystick();
             host.HoldMoveKeys(-Vector2.UnitX);
-            host.Run(.2f);
+            host.Run(0.2f);
             Assert.Equal(RoleStateEnum.Idle, hero.curStateMain);
             JoystickMgr.S.FreeJoystick();
-            host.Run(.2f);
+            host.Run(0.2f);
             Assert.Equal(RoleStateEnum.Run, hero.curStateMain);
         });
 
@@ -41,9 +43,9 @@ public sealed class HeroTests
         {
             var game = Quiet(host);
             var data = game.Hero.GetPlayerData()!;
-            Buff(game, EntityBattleBuffType.Stun, 0, .5f);
+            Buff(game, EntityBattleBuffType.Stun, 0, 0.5f);
             Assert.Equal(RoleStateEnum.Stun, game.Hero.curStateMain);
-            host.Run(.7f);
+            host.Run(0.7f);
             Assert.Equal(RoleStateEnum.Idle, game.Hero.curStateMain);
 
             game.LetHeroFall();
@@ -52,7 +54,7 @@ public sealed class HeroTests
             host.Run(2.8f);
             Hurt(game, 100);
             Assert.Equal((RoleStateEnum.Idle, 1000), (game.Hero.curStateMain, data.currentHp));
-            host.Run(.4f);
+            host.Run(0.4f);
             Hurt(game, 100);
             Assert.Equal(900, data.currentHp);
         });
@@ -78,7 +80,7 @@ public sealed class HeroTests
             game.Learn(602);
             host.Run(2);
             Assert.InRange(data.currentHp, 1912, 1914);
-            EventSystem.S.Send(EventID.OnRecoverHp, game.Hero.entityID, .5f);
+            EventSystem.S.Send(EventID.OnRecoverHp, game.Hero.entityID, 0.5f);
             Assert.Equal(2000, data.currentHp);
             Assert.Empty(host.UnexpectedLog);
         });
@@ -109,7 +111,7 @@ public sealed class HeroTests
             var game = Quiet(host);
             var reach = game.Hero.Node.Find("Collector")!.Require<SphereCollider>();
             var plain = reach.Radius;
-            EventSystem.S.Send(EventID.OnPlayerCollectRangeUpdate, .5f);
+            EventSystem.S.Send(EventID.OnPlayerCollectRangeUpdate, 0.5f);
             game.Learn(604);
             Assert.Equal(
                 1.5f + game.World.upgradeData.AddUpgradeItem(604).GetCurrentValue(0),
@@ -137,9 +139,9 @@ public sealed class HeroTests
             Assert.True(
                 coolDown < game.World.upgradeData.AddUpgradeItem(skill).GetCurrentValue((int)SkillUpgradeType.DmgCd)
             );
-            host.Run(coolDown - .1f);
+            host.Run(coolDown - 0.1f);
             Assert.Single(Casts());
-            host.Run(.2f);
+            host.Run(0.2f);
             Assert.Equal(2, Casts().Count);
         });
 
@@ -236,7 +238,7 @@ public sealed class HeroTests
             var (near, far) = (Target(game, new(-4, 0, 0)), Target(game, new(6, 0, 0)));
             host.Run(2);
             Assert.Same(near.Node, game.Hero.weapon.target);
-            Assert.True(game.Hero.Node.GetChild(0).Forward.X < -.99f);
+            Assert.True(game.Hero.Node.GetChild(0).Forward.X < -0.99f);
             Assert.Equal(
                 game.Hero.weapon.conf!.prefab,
                 Assert.Single(game.Hero.GetAllInChildren<BoneFollow_Tool>()).Node.Name
@@ -247,7 +249,7 @@ public sealed class HeroTests
                 bullets.UnionWith(EntityMgr.S.entities.OfType<BulletCtrller>().Select(b => b.entityID));
             host.Step();
             var before = bullets.Count;
-            host.Run(game.Hero.weapon.conf.atkCd * 3 + .03f);
+            host.Run(game.Hero.weapon.conf.atkCd * 3 + 0.03f);
             Assert.InRange(bullets.Count - before, shots * 3 - 1, shots * 3 + 1);
             Assert.Equal((true, both), (near.roleRTData!.hpRatio < 1, far.roleRTData!.hpRatio < 1));
             Assert.Empty(host.UnexpectedLog);
@@ -260,8 +262,8 @@ public sealed class HeroTests
             var game = Quiet(host);
             var data = game.Hero.GetPlayerData()!;
             data.SetWeaponAtk(50, 0, 50, critRatio: 1.1f);
-            Buff(game, EntityBattleBuffType.DefUp, 1, .1f);
-            host.Run(.3f);
+            Buff(game, EntityBattleBuffType.DefUp, 1, 0.1f);
+            host.Run(0.3f);
             Assert.Equal(-200, data.CreateDmgPac()!.dmgVal);
         });
 
@@ -271,17 +273,17 @@ public sealed class HeroTests
         {
             var hero = Quiet(host).Hero;
             var (view, arrivals) = (GameCamMgr.S, 0);
-            view.SetCustomPos(new(10, 0, 0), 1, .5f, true, () => arrivals++);
+            view.SetCustomPos(new(10, 0, 0), 1, 0.5f, true, () => arrivals++);
             view.SwitchDis();
             host.Run(1.5f);
             Assert.Equal((1, 1, 1), (view.zoomIndex, arrivals, JoystickMgr.S.GetLockCount()));
-            Assert.True(Vector3.Distance(new(10, 16, -13.3f), view.mainCam!.Node.Position) < .05f);
+            Assert.True(Vector3.Distance(new(10, 16, -13.3f), view.mainCam!.Node.Position) < 0.05f);
 
             view.SetDefaultTarget();
             host.Run(1.5f);
             Assert.Equal((0, 0), (view.zoomIndex, JoystickMgr.S.GetLockCount()));
             Assert.True(
-                Vector3.Distance(hero.Node.Position + new Vector3(0, 23.5f, -19), view.mainCam.Node.Position) < .05f
+                Vector3.Distance(hero.Node.Position + new Vector3(0, 23.5f, -19), view.mainCam.Node.Position) < 0.05f
             );
         });
 

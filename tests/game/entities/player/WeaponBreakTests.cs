@@ -41,7 +41,7 @@ public sealed class WeaponBreakTests
             bool IsFelt() =>
                 effect switch
                 {
-                    WeaponFunction.HitBack => range.Hits.Count(hit => hit.Damage.hitbackPow > .1f)
+                    WeaponFunction.HitBack => range.Hits.Count(hit => hit.Damage.hitbackPow > 0.1f)
                         > range.Hits.Count() / 3,
                     WeaponFunction.SlowDown => Suffers(EntityBattleBuffType.MoveSpdRatioUp),
                     WeaponFunction.Dizzy => Suffers(EntityBattleBuffType.Stun),

@@ -38,7 +38,7 @@ public sealed class CombatTests
             for (var i = 0; i < 3; i++)
             {
                 role.Hit(-1, push: 1);
-                host.Run(.15f);
+                host.Run(0.15f);
             }
 
             Assert.Equal(1, role.Heard(EventID.OnHitBackRole));
@@ -55,22 +55,22 @@ public sealed class CombatTests
         {
             var role = SparringRole.Spawn(host);
             role.Hit(-100);
-            role.Buff(EntityBattleBuffType.AtkRatioUp, .2f, 2);
-            role.Buff(EntityBattleBuffType.AtkRatioUp, .1f, 9);
+            role.Buff(EntityBattleBuffType.AtkRatioUp, 0.2f, 2);
+            role.Buff(EntityBattleBuffType.AtkRatioUp, 0.1f, 9);
             Assert.Equal(12, role.Data.currentAtk, .001);
-            role.Buff(EntityBattleBuffType.AtkRatioUp, -.3f, 1);
+            role.Buff(EntityBattleBuffType.AtkRatioUp, -0.3f, 1);
             Assert.Equal(7, role.Data.currentAtk, .001);
 
-            role.Buff(EntityBattleBuffType.DefUp, 1, .5f, stage: true);
-            role.Buff(EntityBattleBuffType.DefUp, 2, .5f, stage: true);
+            role.Buff(EntityBattleBuffType.DefUp, 1, 0.5f, stage: true);
+            role.Buff(EntityBattleBuffType.DefUp, 2, 0.5f, stage: true);
             role.Buff(EntityBattleBuffType.MoveSpdRatioUp, -2, 0);
             host.Run(1.1f);
             var data = role.Data;
-            Assert.Equal((10, 3, .1f, 400), (data.currentAtk, data.currentDef, data.currentSpeed, data.currentHp));
+            Assert.Equal((10, 3, 0.1f, 400), (data.currentAtk, data.currentDef, data.currentSpeed, data.currentHp));
 
             var boss = SparringRole.Spawn(host, boss: true);
             boss.Buff(EntityBattleBuffType.Stun, 0, 1);
-            boss.Buff(EntityBattleBuffType.MoveSpdRatioUp, -.5f, 1);
+            boss.Buff(EntityBattleBuffType.MoveSpdRatioUp, -0.5f, 1);
             Assert.Equal((RoleStateEnum.Idle, 3), (boss.curStateMain, boss.Data.currentSpeed));
         });
 
@@ -81,7 +81,7 @@ public sealed class CombatTests
             var role = SparringRole.Spawn(host);
             role.Buff(EntityBattleBuffType.Stun, 0, 1.5f, effect: "Pre_StunStar");
             host.Run(1.4f);
-            Assert.Equal(.6f, role.GetInChildren<ParticleCtrller>()!.Node.LocalScale.X);
+            Assert.Equal(0.6f, role.GetInChildren<ParticleCtrller>()!.Node.LocalScale.X);
             host.Run(1.5f);
             Assert.Null(role.GetInChildren<ParticleCtrller>());
         });
@@ -96,7 +96,7 @@ public sealed class CombatTests
             wall.Register();
             var intake = wall.AddComponent(new RoleAttributeComponent_Wall(new WallBattleRTData(wall, 100), stones));
             intake.OnReceiveDmg(0, wall.entityID, new AttributeDmgPac(0, -50), null);
-            Assert.Equal(-.35f, stones.LocalPosition.Y, .001);
+            Assert.Equal(-0.35f, stones.LocalPosition.Y, .001);
             Assert.Empty(host.UnexpectedLog);
         });
 }

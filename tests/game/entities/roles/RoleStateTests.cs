@@ -36,7 +36,7 @@ public sealed class RoleStateTests
         {
             var role = SparringRole.Spawn(host);
             role.Enter(action);
-            host.Run(.2f);
+            host.Run(0.2f);
             if (dies)
                 role.Enter(RoleStateEnum.Die);
             else
@@ -74,7 +74,7 @@ public sealed class RoleStateTests
             role.Node.LocalScale = Vector3.Zero;
             role.SetMovableState(false);
             role.Enter(RoleStateEnum.Born);
-            role.Buff(EntityBattleBuffType.Stun, 0, .2f);
+            role.Buff(EntityBattleBuffType.Stun, 0, 0.2f);
             host.Run(2);
             Assert.Equal((1, Vector3.One), (role.Heard(EventID.OnRoleBorn), role.Node.LocalScale));
         });
@@ -88,8 +88,8 @@ public sealed class RoleStateTests
             host.Run(1);
             second.Enter(RoleStateEnum.Die);
             host.Run(1);
-            Assert.Equal(.4f, Clock.Scale);
-            host.Run(.4f);
+            Assert.Equal(0.4f, Clock.Scale);
+            host.Run(0.4f);
             Assert.Equal(1, Clock.Scale);
 
             first.Enter(RoleStateEnum.Idle);
@@ -112,7 +112,7 @@ public sealed class RoleStateTests
 
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 200; i++)
-                EntityMgr.S.Tick(.02f);
+                EntityMgr.S.Tick(0.02f);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             Assert.Equal(RoleStateEnum.Run, role.curStateMain);
         });

@@ -47,8 +47,8 @@ internal sealed class SparringRole : RoleBaseCtrller
         base.SetupState();
         var (fsm, anim) = (m_MainFSM!, m_AnimComponent);
         AddState(new RoleState_Born(fsm, RoleStateEnum.Born, anim));
-        AddState(new RoleState_Attack(fsm, Data, RoleStateEnum.Attack, anim, .3f));
-        AddState(new RoleState_Skill(fsm, RoleStateEnum.Skill, anim, new() { id = SkillId }, .3f));
+        AddState(new RoleState_Attack(fsm, Data, RoleStateEnum.Attack, anim, 0.3f));
+        AddState(new RoleState_Skill(fsm, RoleStateEnum.Skill, anim, new() { id = SkillId }, 0.3f));
         if (isBoss)
             AddState(new BossState_Die(fsm, RoleStateEnum.Die, anim));
     }

@@ -58,9 +58,9 @@ public sealed class AISkillTests
         });
 
     [Theory]
-    [InlineData(.1f)] // while it turns to the hero
-    [InlineData(.55f)]
-    [InlineData(.75f)]
+    [InlineData(0.1f)] // while it turns to the hero
+    [InlineData(0.55f)]
+    [InlineData(0.75f)]
     public void A_stun_ends_a_cast_once_and_the_caster_acts_again(float secondsIn) =>
         Isolated.Run(host =>
         {
@@ -109,8 +109,8 @@ public sealed class AISkillTests
                 var enemy = bout.Spawn(id, 4.5f);
                 bout.AwaitNext(EventID.OnSkillAllocate, enemy);
                 bout.Game.ClearEvents();
-                host.Run(.3f);
-                bout.Game.Move(dodges ? new(1, -.3f) : default, id == 43 ? .3f : .7f);
+                host.Run(0.3f);
+                bout.Game.Move(dodges ? new(1, -0.3f) : default, id == 43 ? 0.3f : 0.7f);
                 host.RunUntil(() => enemy.curStateMain != RoleStateEnum.Skill);
                 Assert.Equal(dodges, bout.HitsOnHero == 0);
                 bout.Banish(enemy);
@@ -128,7 +128,7 @@ public sealed class AISkillTests
             host.Step(3);
             var marked = Sparring.Marks.Single().Node.Position.WithY(0);
             bout.AwaitNext(EventID.OnSkillTrigger, brute);
-            Assert.InRange(Vector3.Distance(marked, brute.Node.Position), 0, .6f);
+            Assert.InRange(Vector3.Distance(marked, brute.Node.Position), 0, 0.6f);
         });
 
     [Fact]
@@ -146,10 +146,10 @@ public sealed class AISkillTests
             Assert.Equal((held, 0), (boss.Node.Position, bout.HitsOnHero));
 
             FarmMgr.S.FreeGameTS();
-            host.Run(.6f);
+            host.Run(0.6f);
             Assert.Equal(1, bout.HitsOnHero);
             // Shoving the hero along costs it a little of the way.
-            Assert.InRange(Vector3.Distance(from, boss.Node.Position) / SkillOf(boss)!.rectRange.Y, .8f, 1);
+            Assert.InRange(Vector3.Distance(from, boss.Node.Position) / SkillOf(boss)!.rectRange.Y, 0.8f, 1);
             bout.AwaitNext(EventID.OnRoleSkillOver, boss);
             Assert.Equal(3, bout.HitsOnHero);
         });
@@ -235,7 +235,7 @@ public sealed class AISkillTests
                 FarmMgr.S.CleanWorld();
             else
                 EnemyCreateMgr.S.GetAllEnemies().Values.ToList().ForEach(bout.Banish);
-            host.Run(leaves ? .5f : 4);
+            host.Run(leaves ? 0.5f : 4);
             Assert.Empty(Sparring.Casts);
             Assert.Empty(Sparring.Marks);
             Assert.Empty(EnemyCreateMgr.S.GetAllEnemies());

@@ -66,7 +66,7 @@ public sealed class BattleWidgetTests
             FarmMgr.S.LockGameTS();
             BattleGroundMgr.S.curPhaseConf!.lstRefreshDelay[0] = 2.7f;
             game.Open(UIID.GamingPanel);
-            host.Run(.5f);
+            host.Run(0.5f);
             foreach (string line in (string[])["Wave:1/10\nLoading:2", "Wave:1/10\nLoading:1", "Wave:1/10"])
             {
                 Assert.Equal(line, host.TextOf("GamingPanel/Plate/Wave"));
@@ -83,10 +83,10 @@ public sealed class BattleWidgetTests
                 """<Rect><Image Sprite="coin"/><UITweenSprite m_LstSprite="gem; soul"/></Rect>"""
             );
             var image = Assets.Load<Image>("Reel").Clone();
-            host.Run(.35f);
+            host.Run(0.35f);
             Assert.Contains(image.Sprite!.Name, (string[])["gem", "soul"]);
             image.Node.SetActive(false);
-            host.Run(.35f);
+            host.Run(0.35f);
             Assert.Equal("coin", image.Sprite!.Name);
         });
 
@@ -101,9 +101,9 @@ public sealed class BattleWidgetTests
             Binder.Fill(mask, XElement.Parse("""<ClosePanelMask m_CheckOnlyTop="false"/>"""), new("mask", () => ""));
             var outside = new Vector2(20, 400);
 
-            host.Run(.5f);
+            host.Run(0.5f);
             host.Click(outside);
-            host.Run(.6f);
+            host.Run(0.6f);
             host.Click(Screen.Size / 2);
             Assert.True(game.IsOpen(UIID.CollectSoulPanel));
             host.Click(outside);

@@ -23,7 +23,7 @@ public sealed class LevelFlowScreenTests
             Assert.Single(game.Events(EventID.OnBattleStart));
 
             game.DoubleClick("BattleProgressPanel/BtnSkip");
-            game.WaitUntilClosed(UIID.BattleProgressPanel, .5f);
+            game.WaitUntilClosed(UIID.BattleProgressPanel, 0.5f);
             Assert.Single(game.Events(EventID.OnBattleQuickStart));
             Assert.Empty(host.UnexpectedLog);
         });

@@ -16,7 +16,7 @@ internal static class ScreenSteps
     {
         host.RunUntil(() => PlaceholderCard.Current != null);
         host.RunUntil(() => PlaceholderCard.Current == null);
-        host.Run(.3f);
+        host.Run(0.3f);
     }
 
     /// <summary>Leaves an advert without its reward, and waits for the next to have loaded.</summary>
@@ -24,7 +24,7 @@ internal static class ScreenSteps
     {
         host.RunUntil(() => PlaceholderCard.Current != null);
         host.TapKey(Key.Escape);
-        host.Run(.5f);
+        host.Run(0.5f);
         host.RunUntil(AdsPlayMgr.S.IsRewardReady, 60);
     }
 }

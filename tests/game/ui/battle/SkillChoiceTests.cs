@@ -43,11 +43,11 @@ public sealed class SkillChoiceTests
             for (int frames = 0; frames < 12; frames++)
             {
                 Offer(game);
-                host.Run(.4f);
+                host.Run(0.4f);
                 game.Panel<SkillSelectedPanel>(UIID.SkillSelectedPanel).HideSelfWithAnim();
                 host.Step(frames);
-                Timer.S.Post2Really(_ => GameControllerMgr.S.CloseBattleSubPanel(), .001f);
-                host.Run(.3f);
+                Timer.S.Post2Really(_ => GameControllerMgr.S.CloseBattleSubPanel(), 0.001f);
+                host.Run(0.3f);
             }
             Assert.True(game.IsFighting);
             Assert.Empty(host.UnexpectedLog);
@@ -98,7 +98,7 @@ public sealed class SkillChoiceTests
             game.Panel<PlayerSkillPanel>(UIID.PlayerSkillPanel).Wheeling(skill);
             game.Click("PlayerSkillPanel/BtnClose");
             host.RunUntil(() => host.FindShown("PlayerSkillPanel/Buttons") != null);
-            host.Run(.5f);
+            host.Run(0.5f);
             Assert.Equal([401, skill], game.Events(EventID.OnUpgradeInfo).Select(sent => (int)sent[0]));
             Assert.Equal("LV.1", host.TextOf("Slot2/Level"));
 
@@ -134,7 +134,7 @@ public sealed class SkillChoiceTests
             var game = Playthrough.InBattle(host);
             GameControllerMgr.S.SkillUpCount = 1;
             Offer(game);
-            host.Run(.5f);
+            host.Run(0.5f);
             var panel = game.Panel<SkillSelectedPanel>(UIID.SkillSelectedPanel);
             var turning = panel.GetAllInChildren<SkillSelected_Item>()[1];
             int before = SkillLevels(game);
@@ -165,10 +165,10 @@ public sealed class SkillChoiceTests
                 host.WatchAdvert();
             }
             else
-                game.Move(Vector2.UnitX, .1f);
+                game.Move(Vector2.UnitX, 0.1f);
 
             game.WaitFor(UIID.SkillSelectedPanel);
-            game.Move(Vector2.UnitX, .5f);
+            game.Move(Vector2.UnitX, 0.5f);
             Assert.False(game.IsFighting);
             game.Click("SkillSelectedPanel/Slot1");
             game.WaitUntilClosed(UIID.SkillSelectedPanel);
@@ -176,7 +176,7 @@ public sealed class SkillChoiceTests
             Assert.Equal(!takesBoost, game.IsFighting);
             Assert.Equal(before + 1, SkillLevels(game));
             Assert.Equal("0", host.TextOf("SoulBar/Level"));
-            game.Move(Vector2.UnitX, .1f);
+            game.Move(Vector2.UnitX, 0.1f);
             Assert.True(game.IsFighting);
             Assert.Empty(host.UnexpectedLog);
         });

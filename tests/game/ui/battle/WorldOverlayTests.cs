@@ -24,9 +24,9 @@ public sealed class WorldOverlayTests
                 lent.ForEach(number => number?.ShowNum(-25));
                 lent[1]!.ShowNum(-100_000_000);
                 Assert.Equal(["-25", "(skull)"], lent.Take(2).Select(number => number!.Require<Text>().Value));
-                host.Run(.3f);
-                Assert.Equal(.5f, lent[0]!.Node.LocalScale.X, 3);
-                host.Run(.3f);
+                host.Run(0.3f);
+                Assert.Equal(0.5f, lent[0]!.Node.LocalScale.X, 3);
+                host.Run(0.3f);
                 Assert.Empty(WorldNormalUIPanel.S.GetAllInChildren<HitNumTips>());
             }
             Assert.Empty(host.UnexpectedLog);
@@ -38,8 +38,8 @@ public sealed class WorldOverlayTests
         {
             var hero = Paused(host).Hero.Node.Position;
             var numbers = ((float[])[5, 5, -5, 0]).Select(ShowBeside).ToList();
-            host.Run(.2f);
-            Assert.Equal([0, 1, 1, .2f], numbers.Select(number => number.Require<CanvasGroup>().Alpha));
+            host.Run(0.2f);
+            Assert.Equal([0, 1, 1, 0.2f], numbers.Select(number => number.Require<CanvasGroup>().Alpha));
 
             HitNumTips ShowBeside(float distance)
             {
@@ -74,7 +74,7 @@ public sealed class WorldOverlayTests
 
             overlay.HideUpgradeEntry(7);
             overlay.HideUpgradeEntry(7);
-            host.Run(.3f);
+            host.Run(0.3f);
             Assert.Empty(overlay.GetAllInChildren<UpgradeEntry>());
             Assert.Empty(host.UnexpectedLog);
         });
@@ -92,8 +92,8 @@ public sealed class WorldOverlayTests
             var tip = overlay.ShowUnlockTip("Soon", hero.Position);
             overlay.ShowWarehouseDes(1, hero.Position, (int)ItemTypeEnum.Coin, 1234, 5000);
             overlay.ShowPropReward(hero.Position, (int)ItemTypeEnum.Gem, 1234, isMiddle: true);
-            overlay.SetProgressTip(hero, .6f, 0, autoRecycle: true, () => filled++);
-            host.Run(.5f);
+            overlay.SetProgressTip(hero, 0.6f, 0, autoRecycle: true, () => filled++);
+            host.Run(0.5f);
             Assert.Equal("1.23K/5K", host.TextOf("warehouseDes/Count"));
             Assert.Equal("+1.23K", host.TextOf("getPropTip/Amount"));
 
@@ -103,7 +103,7 @@ public sealed class WorldOverlayTests
                 overlay.HideEmoji(emoji);
                 overlay.HideUnlockTip(tip);
                 overlay.HideWarehouseDes(1);
-                host.Run(.4f);
+                host.Run(0.4f);
             }
             Assert.Equal((resident, 1), (overlay.Node.ChildCount, filled));
             Assert.Empty(host.UnexpectedLog);

@@ -11,7 +11,7 @@ internal static class HomeScreens
     public static void SwitchTab(this Playthrough game, BottomMenuType tab)
     {
         game.Click($"BottomBarPanel/Btn{tab}");
-        game.Host.Run(.5f);
+        game.Host.Run(0.5f);
     }
 
     /// <summary>Clicks a pop-up's button, and waits for the pop-up to go.</summary>

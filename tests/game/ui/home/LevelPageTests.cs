@@ -81,7 +81,7 @@ public sealed class LevelPageTests
                 game.ReachLevel(2);
                 Assert.True(game.Shown<RedpointListener>("BtnPrevious/Dot").IsReady());
                 game.Click("BtnPrevious");
-                Assert.Equal(row.needPhase / 10f, game.Shown<Image>("Progress/Fill").FillAmount, .001f);
+                Assert.Equal(row.needPhase / 10f, game.Shown<Image>("Progress/Fill").FillAmount, 0.001f);
                 long gems = game.Held(ItemTypeEnum.Gem);
                 game.Click("Progress/Box1");
                 game.WaitFor(UIID.ItemRewardPanel);

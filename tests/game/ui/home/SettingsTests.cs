@@ -46,17 +46,17 @@ public sealed class SettingsTests
             game.Open(UIID.BottomBarPanel);
             game.Click($"RatePanel/{stars}");
             game.Shown<Button>("RatePanel/5").Click();
-            host.Run(.15f);
+            host.Run(0.15f);
             Assert.Equal(
                 stars,
-                host.FindShown("RatePanel/Stars")!.Children.Count(star => star.GetChild(0).LocalScale.X > .9f)
+                host.FindShown("RatePanel/Stars")!.Children.Count(star => star.GetChild(0).LocalScale.X > 0.9f)
             );
             host.Run(1);
             Assert.Equal(reviews, store.Calls.Count > 0);
             Assert.Equal(3, game.World.rateState);
 
             UIMgr.S.OpenPanel(EngineUI.RatePanel);
-            host.Run(.5f);
+            host.Run(0.5f);
             Assert.Null(UIMgr.S.FindPanel(EngineUI.RatePanel));
         });
 

@@ -18,7 +18,7 @@ public sealed class TabBarTests
 
                 EventSystem.S.Send(EventID.OnClickMenu, BottomMenuType.Pet);
                 EventSystem.S.Send(EventID.OnClickMenu, BottomMenuType.Shop);
-                host.Run(.5f);
+                host.Run(0.5f);
                 Assert.Equal([UIID.PetPanel], pages.Where(game.IsOpen));
                 Assert.Equal(ScreenEdge.Left, game.Shown<AnimatedElement>("PetPanel").EntersFrom);
             })
@@ -33,7 +33,7 @@ public sealed class TabBarTests
                 game.DismissGreetings();
                 game.Play();
                 var start = game.Hero.Node.Position;
-                game.Move(Vector2.UnitX, .5f);
+                game.Move(Vector2.UnitX, 0.5f);
                 Assert.True(game.Hero.Node.Position.X > start.X + 1);
             })
         );

@@ -61,8 +61,8 @@ public sealed class TutorialTests
         {
             var game = Playthrough.Boot(host);
             game.WaitFor(UIID.GuideJoystickPanel);
-            host.Run(.5f);
-            game.Move(Vector2.UnitX, .3f);
+            host.Run(0.5f);
+            game.Move(Vector2.UnitX, 0.3f);
             Assert.True(game.IsFighting);
             game.Fight(7);
             Assert.Contains(1, Finished);
@@ -93,7 +93,7 @@ public sealed class TutorialTests
     {
         game.WaitFor(UIID.GuideJoystickPanel);
         game.WaitUntilClosed(UIID.CrossPanel);
-        game.Host.Run(.5f);
+        game.Host.Run(0.5f);
         game.Host.Drag(new Vector2(375, 260), new Vector2(375, 220));
         Assert.True(game.IsFighting && !game.IsOpen(UIID.GuideJoystickPanel));
 
@@ -135,7 +135,7 @@ public sealed class TutorialTests
     private static void AssertTaught(Playthrough game, string key)
     {
         game.WaitFor(UIID.GuideWordPanel);
-        game.Host.Run(.3f);
+        game.Host.Run(0.3f);
         Assert.Equal(TDLanguageTable.Get(key), game.Words("GuideWordPanel/Words").Replace("\n", " "));
     }
 }

@@ -67,7 +67,7 @@ public sealed record Trial(string? Obstacle, string[] Messages, string[] Excepti
             foreach (string tab in Tabs)
             {
                 game.Click($"BottomBarPanel/{tab}");
-                host.Run(.6f);
+                host.Run(0.6f);
             }
             game.World.staminaData.AddStamina(Define.STAMINA_ONCE_COST);
             game.Click("MainPanel/BtnPlay");

@@ -3,8 +3,8 @@ namespace Ostrel.Game;
 /// <summary>How world bubbles come and go. Each keeps its own flag, so a second show or hide does nothing.</summary>
 internal static class BubblePop
 {
-    public const float Quick = .2f;
-    public const float Slow = .3f;
+    public const float Quick = 0.2f;
+    public const float Slow = 0.3f;
 
     public static void In(Node bubble, ref bool shown)
     {
@@ -17,7 +17,7 @@ internal static class BubblePop
     public static void InAndAnnounce(Node bubble, ref bool shown)
     {
         if (!shown)
-            bubble.PopIn(Quick, Ease.OutBack).WithDelay(.1f).OnComplete(Announce);
+            bubble.PopIn(Quick, Ease.OutBack).WithDelay(0.1f).OnComplete(Announce);
         shown = true;
     }
 

@@ -29,7 +29,7 @@ public sealed class GetPropTip : WorldUIBindPos
         m_TxtNum.Value = $"+{Long2ShortStr(num)}";
 
         m_Root.LocalPosition = Vector3.Zero;
-        m_Root.PopIn(.3f);
-        m_Root.TweenLocalMoveY(RiseHeight, .75f).OnComplete(() => WorldNormalUIPanel.S.RecylePropReward(Node));
+        m_Root.PopIn(0.3f);
+        m_Root.TweenLocalMoveY(RiseHeight, 0.75f).OnComplete(() => WorldNormalUIPanel.S.RecylePropReward(Node));
     }
 }

@@ -15,7 +15,7 @@ public sealed class ProgressTip : WorldUIBindTransform
             Node.LocalScale = Vector3.Zero;
             return;
         }
-        Node.TweenScale(1, .2f);
+        Node.TweenScale(1, 0.2f);
         m_ImgFill.FillAmount = initAmount;
         m_ImgFill.TweenFill(1, duration).Unscaled().OnComplete(callback);
     }

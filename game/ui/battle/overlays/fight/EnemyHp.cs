@@ -37,14 +37,14 @@ public sealed class EnemyHp : WorldUIBindTransform
         var share = (float)current / max;
         m_CurTween.Kill();
         m_DmgTween.Kill();
-        m_CurTween = m_ImgCur.TweenFill(share, .1f);
-        m_DmgTween = m_ImgDmg.TweenFill(share, .2f).WithDelay(.1f);
+        m_CurTween = m_ImgCur.TweenFill(share, 0.1f);
+        m_DmgTween = m_ImgDmg.TweenFill(share, 0.2f).WithDelay(0.1f);
     }
 
     public void Hide()
     {
         Node.KillTweens();
-        Node.TweenScale(0, .2f).OnComplete(m_GiveBack ??= () => WorldNormalUIPanel.S.RecyleBubble(Node));
+        Node.TweenScale(0, 0.2f).OnComplete(m_GiveBack ??= () => WorldNormalUIPanel.S.RecyleBubble(Node));
     }
 
     private void SuitRank(Node enemy)

@@ -6,7 +6,7 @@ namespace Ostrel.Game;
 /// </summary>
 public sealed class FightLabelFader : Component
 {
-    private const float FadeSeconds = .07f;
+    private const float FadeSeconds = 0.07f;
 
     private readonly List<Vector2> m_NewerNumbers = [];
 

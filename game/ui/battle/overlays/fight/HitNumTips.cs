@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>A damage number: it pops over whatever was hit and returns itself to the overlay.</summary>
 public sealed class HitNumTips : WorldUIBindTransform
 {
-    private const float ShownScale = .5f;
+    private const float ShownScale = 0.5f;
 
     /// <summary>Damage beyond this is an instant kill, whose size means nothing to the player.</summary>
     private const int Lethal = -10_000_000;
@@ -25,8 +25,8 @@ public sealed class HitNumTips : WorldUIBindTransform
         Node.LocalScale = Vector3.Zero;
         m_Sequence = Tweens
             .Sequence()
-            .Append(Node.TweenScale(ShownScale, .2f).WithEase(m_AnimCurve))
-            .Insert(.4f, Node.TweenScale(0, .15f))
+            .Append(Node.TweenScale(ShownScale, 0.2f).WithEase(m_AnimCurve))
+            .Insert(0.4f, Node.TweenScale(0, 0.15f))
             .OnComplete(m_GiveBack ??= () => WorldNormalUIPanel.S.RecyleBubble(Node));
     }
 

@@ -61,7 +61,7 @@ file static class PickupRing
     public static void Scale(Node ring, float scale)
     {
         ring.KillTweens();
-        ring.TweenScale(scale, .3f);
+        ring.TweenScale(scale, 0.3f);
     }
 
     public static void Empty(Image fill)
@@ -79,6 +79,6 @@ file static class PickupRing
     public static void Drain(Image fill)
     {
         fill.KillTweens();
-        fill.TweenFill(0, .1f);
+        fill.TweenFill(0, 0.1f);
     }
 }

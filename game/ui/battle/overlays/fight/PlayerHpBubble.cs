@@ -36,7 +36,7 @@ public sealed class PlayerHpBubble : WorldUIBindTransform
     public void UpdateHpPercent()
     {
         m_ImgHp.KillTweens();
-        m_ImgHp.TweenFill(hpShare, .2f);
+        m_ImgHp.TweenFill(hpShare, 0.2f);
     }
 
     public void Hide()
