@@ -13,24 +13,30 @@ public sealed record HeadlessOptions
     public int Seed { get; init; } = 1;
     public DateTimeOffset Date { get; init; } = new(2025, 3, 10, 9, 0, 0, TimeSpan.Zero);
     public string LanguageTag { get; init; } = "en";
+
+    /// <summary>
+    /// Parts of the warnings and errors that the run provokes on purpose. Each must come, and is then no fault; every
+    /// other line that <see cref="ExpectedLog"/> does not allow fails the run.
+    /// </summary>
+    public string[] Expect { get; init; } = [];
 }
 
 /// <summary>The game without a window, on a clock that moves only when it is stepped.</summary>
 public sealed partial class HeadlessHost : Host
 {
     private readonly ManualWallClock wallClock;
-    private readonly ConcurrentQueue<LogLine> log;
+    private readonly Journal journal;
     private readonly List<Uri> openedAddresses;
     private readonly bool ownsDataFolder;
 
     public HeadlessHost(HeadlessOptions options, params Assembly[] assemblies)
-        : this(options, assemblies, new() { Now = options.Date }, new(), []) { }
+        : this(options, assemblies, new() { Now = options.Date }, new(options.Expect), []) { }
 
     private HeadlessHost(
         HeadlessOptions options,
         Assembly[] assemblies,
         ManualWallClock clock,
-        ConcurrentQueue<LogLine> lines,
+        Journal lines,
         List<Uri> opened
     )
         : base(
@@ -48,8 +54,8 @@ public sealed partial class HeadlessHost : Host
                 LanguageTag = options.LanguageTag,
                 OpenBrowser = opened.Add,
             },
-            lines.Enqueue
-        ) => (wallClock, log, openedAddresses, ownsDataFolder) = (clock, lines, opened, options.DataFolder is null);
+            lines.Write
+        ) => (wallClock, journal, openedAddresses, ownsDataFolder) = (clock, lines, opened, options.DataFolder is null);
 
     /// <summary>Raised after every frame, for tools that draw or watch the game.</summary>
     public event Action? FrameEnded;
@@ -63,14 +69,25 @@ public sealed partial class HeadlessHost : Host
         set => wallClock.Now = value;
     }
 
-    public IReadOnlyCollection<LogLine> Log => log;
+    public IReadOnlyCollection<LogLine> Log => journal.Lines;
 
-    /// <summary>The warnings and errors that are not part of ordinary play. Empty means a clean log.</summary>
-    public List<LogLine> UnexpectedLog => [.. log.Where(line => !ExpectedLog.Allows(line))];
+    /// <summary>The warnings and errors that are not part of ordinary play, declared ones included.</summary>
+    public List<LogLine> UnexpectedLog => [.. journal.Lines.Where(line => !ExpectedLog.Allows(line))];
+
+    /// <summary>
+    /// Why the log is not clean: it quotes the first lines that are neither ordinary nor declared, and names each
+    /// declared line that never came. Null for a clean log.
+    /// </summary>
+    /// <remarks>A declared line counts once it has come, even if the log has been cleared since.</remarks>
+    public string? LogFault =>
+        ExpectedLog.Fault(
+            [.. journal.Lines.Where(line => !ExpectedLog.Allows(line, journal.Declared))],
+            journal.Missing
+        );
 
     public IReadOnlyList<Uri> OpenedAddresses => openedAddresses;
 
-    public void ClearLog() => log.Clear();
+    public void ClearLog() => journal.Lines.Clear();
 
     public void Step(int frames = 1)
     {
@@ -118,5 +135,29 @@ public sealed partial class HeadlessHost : Host
     private sealed class ManualWallClock
     {
         public DateTimeOffset Now { get; set; }
+    }
+
+    /// <summary>The log, and which of the declared lines have come. Any thread may write to it.</summary>
+    private sealed class Journal(string[] declared)
+    {
+        private readonly ConcurrentDictionary<string, bool> arrived = new(StringComparer.Ordinal);
+
+        public ConcurrentQueue<LogLine> Lines { get; } = new();
+
+        public string[] Declared => declared;
+
+        public IEnumerable<string> Missing => declared.Where(text => !arrived.ContainsKey(text));
+
+        public void Write(LogLine line)
+        {
+            Lines.Enqueue(line);
+            if (line.Kind == LogKind.Info)
+                return;
+            foreach (string text in declared)
+            {
+                if (line.Text.Contains(text, StringComparison.Ordinal))
+                    arrived.TryAdd(text, true);
+            }
+        }
     }
 }

@@ -12,7 +12,7 @@ public sealed class TestModeMgr : TMonoSingleton<TestModeMgr>
 
     public void SetTestModeOpen()
     {
-        Log.e("现在是素材包模式！！！！");
+        Log.i("现在是素材包模式！！！！");
         testMode = true;
     }
 

@@ -97,7 +97,6 @@ public sealed class GroupMoveCtrller : Component
 
         var agent = m_LeaderAgent.Agent;
         var corners = agent.Path.Corners;
-        Log.e(corners.Count);
         if (corners.Count <= 1)
             yield break;
         var lastLeg = agent.Destination - corners[^2];

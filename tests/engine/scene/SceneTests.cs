@@ -26,14 +26,17 @@ public sealed class SceneTests
 
     [Fact]
     public void An_exception_ends_one_callback_and_the_frame_goes_on() =>
-        Isolated.Run(host =>
-        {
-            new Node().Add<Diary>().Throws = true;
-            var later = new Node().Add<Diary>();
-            host.Step();
-            Assert.Contains("update", later.Entries);
-            Assert.Equal(LogKind.Exception, Assert.Single(host.UnexpectedLog).Kind);
-        });
+        Isolated.Run(
+            host =>
+            {
+                new Node().Add<Diary>().Throws = true;
+                var later = new Node().Add<Diary>();
+                host.Step();
+                Assert.Contains("update", later.Entries);
+                Assert.Equal(LogKind.Exception, Assert.Single(host.UnexpectedLog).Kind);
+            },
+            expect: ["InvalidOperationException"]
+        );
 
     [Fact]
     public void A_routine_starts_at_once_waits_in_scaled_time_and_ends_with_its_node() =>
@@ -115,7 +118,11 @@ public sealed class SceneTests
         var options = new HeadlessOptions { DataFolder = folder.Path };
         File.WriteAllText(folder["preferences.json"], "{ torn");
 
-        Isolated.Run(_ => Preferences.SetInt("level", 3), options);
+        Isolated.Run(
+            _ => Preferences.SetInt("level", 3),
+            options,
+            expect: ["The preferences could not be read, and are set aside"]
+        );
 
         Assert.Equal(3, Isolated.Run(_ => Preferences.GetInt("level"), options));
         Assert.Equal("{ torn", File.ReadAllText(folder["preferences.json.damaged"]));

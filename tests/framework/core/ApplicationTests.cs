@@ -46,21 +46,24 @@ public sealed class ApplicationTests
 
     [Fact]
     public void An_actor_ticks_by_order_and_lets_its_parts_add_and_remove_parts() =>
-        Isolated.Run(host =>
-        {
-            var actor = new Node("Game").Add<Actor>();
-            host.Step(2);
-            actor.AddCom<Second>();
-            actor.Node.DestroyNow();
+        Isolated.Run(
+            host =>
+            {
+                var actor = new Node("Game").Add<Actor>();
+                host.Step(2);
+                actor.AddCom<Second>();
+                actor.Node.DestroyNow();
 
-            Assert.Equal(
-                "Urgent.awake Late.awake Second.awake First.awake Late.start Urgent.start Second.start First.start "
-                    + "Urgent Late Second First.end Urgent Late Second Late.end Urgent.end Second.end",
-                string.Join(' ', Trace)
-            );
-            Assert.IsType<Second>(actor.GetModule("Second"));
-            Assert.Equal("Already Add Component:Game", host.UnexpectedLog.Single().Text);
-        });
+                Assert.Equal(
+                    "Urgent.awake Late.awake Second.awake First.awake Late.start Urgent.start Second.start First.start "
+                        + "Urgent Late Second First.end Urgent Late Second Late.end Urgent.end Second.end",
+                    string.Join(' ', Trace)
+                );
+                Assert.IsType<Second>(actor.GetModule("Second"));
+                Assert.Equal("Already Add Component:Game", host.UnexpectedLog.Single().Text);
+            },
+            expect: ["Already Add Component:Game"]
+        );
 
     [Fact]
     public void A_start_process_runs_its_nodes_in_turn_and_then_removes_itself() =>
@@ -81,25 +84,28 @@ public sealed class ApplicationTests
 
     [Fact]
     public void Work_crosses_threads_latest_first_and_survives_a_failure() =>
-        Isolated.Run(host =>
-        {
-            var main = ThreadMgr.S.mainThread;
-            main.PostAction(() => Trace.Add("a"));
-            main.PostAction(() => throw new InvalidOperationException());
-            main.PostAction(() => main.PostAction(() => Trace.Add("later")));
-            main.PostAction(() => Trace.Add("b"));
-            ThreadMgr.S.workThread.PostTask(new Sum(main, Environment.CurrentManagedThreadId));
-            host.Step();
-            Assert.Equal("away away b a home", string.Join(' ', Trace));
+        Isolated.Run(
+            host =>
+            {
+                var main = ThreadMgr.S.mainThread;
+                main.PostAction(() => Trace.Add("a"));
+                main.PostAction(() => throw new InvalidOperationException());
+                main.PostAction(() => main.PostAction(() => Trace.Add("later")));
+                main.PostAction(() => Trace.Add("b"));
+                ThreadMgr.S.workThread.PostTask(new Sum(main, Environment.CurrentManagedThreadId));
+                host.Step();
+                Assert.Equal("away away b a home", string.Join(' ', Trace));
 
-            ThreadMgr.S.workThread.PostAction(() => Trace.Add("again"));
-            host.Step();
-            Assert.Equal(["again", "later"], Trace[^2..]);
+                ThreadMgr.S.workThread.PostAction(() => Trace.Add("again"));
+                host.Step();
+                Assert.Equal(["again", "later"], Trace[^2..]);
 
-            GameLoop.Quit();
-            ThreadMgr.S.workThread.PostAction(() => { });
-            Assert.Equal([LogKind.Exception, LogKind.Warning], host.UnexpectedLog.Select(line => line.Kind));
-        });
+                GameLoop.Quit();
+                ThreadMgr.S.workThread.PostAction(() => { });
+                Assert.Equal([LogKind.Exception, LogKind.Warning], host.UnexpectedLog.Select(line => line.Kind));
+            },
+            expect: ["InvalidOperationException", "Work Thread Not Start."]
+        );
 
     private sealed class App : AbstractApplicationMgr<App>
     {

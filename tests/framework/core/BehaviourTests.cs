@@ -69,30 +69,33 @@ public sealed class BehaviourTests
 
     [Fact]
     public void A_capture_saves_the_rectangle_asked_for_or_reports_failure() =>
-        Isolated.Run(host =>
-        {
-            var results = new List<(bool Saved, string? Path)>();
-            IEnumerator Capture() =>
-                CaptureHelper.CaptureScreenTexture(
-                    "share",
-                    100,
-                    200,
-                    40,
-                    30,
-                    (saved, path) => results.Add((saved, path)),
-                    false
-                );
-            Timer.S.StartRoutine(Capture());
-            host.Step();
-            ReadBack.Source = new Patch();
-            Timer.S.StartRoutine(Capture());
-            host.Step();
+        Isolated.Run(
+            host =>
+            {
+                var results = new List<(bool Saved, string? Path)>();
+                IEnumerator Capture() =>
+                    CaptureHelper.CaptureScreenTexture(
+                        "share",
+                        100,
+                        200,
+                        40,
+                        30,
+                        (saved, path) => results.Add((saved, path)),
+                        false
+                    );
+                Timer.S.StartRoutine(Capture());
+                host.Step();
+                ReadBack.Source = new Patch();
+                Timer.S.StartRoutine(Capture());
+                host.Step();
 
-            Assert.Equal([(false, null), (true, CaptureHelper.GetTextureSavePath("share"))], results);
-            var picture = Texture.Decode(File.ReadAllBytes(results[1].Path!))!;
-            Assert.Equal((40, 30), (picture.Width, picture.Height));
-            Assert.True(picture.GetPixel(0, 0).R > 0.9f && picture.GetPixel(39, 29).R > 0.9f);
-        });
+                Assert.Equal([(false, null), (true, CaptureHelper.GetTextureSavePath("share"))], results);
+                var picture = Texture.Decode(File.ReadAllBytes(results[1].Path!))!;
+                Assert.Equal((40, 30), (picture.Width, picture.Height));
+                Assert.True(picture.GetPixel(0, 0).R > 0.9f && picture.GetPixel(39, 29).R > 0.9f);
+            },
+            expect: ["There is no window to read a picture from."]
+        );
 
     [Theory]
     [InlineData(0, 750, ScreenSize.tablet)]

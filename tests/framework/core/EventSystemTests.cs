@@ -50,25 +50,28 @@ public sealed class EventSystemTests
 
     [Fact]
     public void A_recycled_helper_undoes_only_the_registrations_that_the_hub_accepted() =>
-        Isolated.Run(host =>
-        {
-            var heard = new List<object>();
-            OnEvent early = (key, args) => heard.Add((key, args[0]));
-            Assert.False(EventSystem.S.Send(EngineEventID.OnPanelUpdate));
-            EventSystem.S.Register(1000001, early);
+        Isolated.Run(
+            host =>
+            {
+                var heard = new List<object>();
+                OnEvent early = (key, args) => heard.Add((key, args[0]));
+                Assert.False(EventSystem.S.Send(EngineEventID.OnPanelUpdate));
+                EventSystem.S.Register(1000001, early);
 
-            var helper = ObjectPool<EventRegisterHelper>.S.Allocate();
-            helper.eventSystem = EventSystem.S;
-            helper.Register(EngineEventID.OnPanelUpdate, early);
-            helper.Register(EngineEventID.OnDateUpdate, early);
-            Assert.Equal(2, EventSystem.S.listenerCount);
-            ObjectPool<EventRegisterHelper>.S.Recycle(helper);
+                var helper = ObjectPool<EventRegisterHelper>.S.Allocate();
+                helper.eventSystem = EventSystem.S;
+                helper.Register(EngineEventID.OnPanelUpdate, early);
+                helper.Register(EngineEventID.OnDateUpdate, early);
+                Assert.Equal(2, EventSystem.S.listenerCount);
+                ObjectPool<EventRegisterHelper>.S.Recycle(helper);
 
-            Assert.True(EventSystem.S.Send(EngineEventID.OnPanelUpdate, "x"));
-            Assert.True(EventSystem.S.Send(EngineEventID.OnDateUpdate, "y"));
-            Assert.Equal([(1000001, (object)"x")], heard);
-            Assert.Equal("Already Register Same Event:OnPanelUpdate", host.UnexpectedLog.Single().Text);
-        });
+                Assert.True(EventSystem.S.Send(EngineEventID.OnPanelUpdate, "x"));
+                Assert.True(EventSystem.S.Send(EngineEventID.OnDateUpdate, "y"));
+                Assert.Equal([(1000001, (object)"x")], heard);
+                Assert.Equal("Already Register Same Event:OnPanelUpdate", host.UnexpectedLog.Single().Text);
+            },
+            expect: ["Already Register Same Event:OnPanelUpdate"]
+        );
 
     [Fact]
     public void Sends_timers_and_state_changes_allocate_nothing_once_warm() =>

@@ -4,30 +4,33 @@ public sealed class FlowTests
 {
     [Fact]
     public void A_state_machine_exits_before_it_enters_and_obeys_its_global_state_at_once() =>
-        Isolated.Run(host =>
-        {
-            var trace = new List<string>();
-            var factory = new FSMStateFactory<List<string>>(alwaysCreate: false);
-            factory.RegisterCreator(DayOfWeek.Monday, () => new State("a"));
-            factory.RegisterCreator(DayOfWeek.Friday, () => new State("b"));
-            var machine = new FSMStateMachine<List<string>>(trace) { stateFactory = factory };
+        Isolated.Run(
+            host =>
+            {
+                var trace = new List<string>();
+                var factory = new FSMStateFactory<List<string>>(alwaysCreate: false);
+                factory.RegisterCreator(DayOfWeek.Monday, () => new State("a"));
+                factory.RegisterCreator(DayOfWeek.Friday, () => new State("b"));
+                var machine = new FSMStateMachine<List<string>>(trace) { stateFactory = factory };
 
-            machine.SetCurrentStateByID(DayOfWeek.Monday);
-            machine.SetCurrentStateByID(DayOfWeek.Monday);
-            machine.SetCurrentStateByID(DayOfWeek.Friday);
-            machine.SetCurrentStateByID(DayOfWeek.Sunday);
-            machine.SetGlobalState(new State("g", machine.RevertToPreviousState));
-            machine.UpdateState(1);
-            machine.isRunning = false;
-            machine.UpdateState(1);
-            machine.SetCurrentStateByID(DayOfWeek.Monday, forceCreate: true);
+                machine.SetCurrentStateByID(DayOfWeek.Monday);
+                machine.SetCurrentStateByID(DayOfWeek.Monday);
+                machine.SetCurrentStateByID(DayOfWeek.Friday);
+                machine.SetCurrentStateByID(DayOfWeek.Sunday);
+                machine.SetGlobalState(new State("g", machine.RevertToPreviousState));
+                machine.UpdateState(1);
+                machine.isRunning = false;
+                machine.UpdateState(1);
+                machine.SetCurrentStateByID(DayOfWeek.Monday, forceCreate: true);
 
-            Assert.Equal("+a -a +b +g g -b +a a -a +a", string.Join(' ', trace));
-            Assert.Equal(
-                ["Change To SameState!", "Not Find State Creator For: Sunday", "Not Find State By ID:Sunday"],
-                host.Log.Select(line => line.Text)
-            );
-        });
+                Assert.Equal("+a -a +b +g g -b +a a -a +a", string.Join(' ', trace));
+                Assert.Equal(
+                    ["Change To SameState!", "Not Find State Creator For: Sunday", "Not Find State By ID:Sunday"],
+                    host.Log.Select(line => line.Text)
+                );
+            },
+            expect: ["Not Find State Creator For: Sunday", "Not Find State By ID:Sunday"]
+        );
 
     // A dot appends and a plus joins; each group of the result starts only when the one before it has finished.
     [Theory]
@@ -65,23 +68,26 @@ public sealed class FlowTests
 
     [Fact]
     public void Skills_run_until_removed_and_their_releaser_is_told_once() =>
-        Isolated.Run(host =>
-        {
-            var system = new AbstractSkillSystem();
-            var (hero, foe) = (new Releaser(), new Releaser());
-            var (mine, theirs) = (new Skill(), new Skill());
-            system.RegisterSkillFilter(hero);
-            Assert.False(system.ReleaseSkill(mine, releaser: null));
-            Assert.True(system.ReleaseSkill(mine, hero) && system.ReleaseSkill(theirs, foe));
-            Assert.False(system.ReleaseSkill(mine, hero));
+        Isolated.Run(
+            host =>
+            {
+                var system = new AbstractSkillSystem();
+                var (hero, foe) = (new Releaser(), new Releaser());
+                var (mine, theirs) = (new Skill(), new Skill());
+                system.RegisterSkillFilter(hero);
+                Assert.False(system.ReleaseSkill(mine, releaser: null));
+                Assert.True(system.ReleaseSkill(mine, hero) && system.ReleaseSkill(theirs, foe));
+                Assert.False(system.ReleaseSkill(mine, hero));
 
-            system.Update(1);
-            system.RemoveSkillByReleaser(foe);
-            system.Update(1);
-            Assert.Equal((2, 1, 0, 1), (mine.runTime, theirs.runTime, hero.Removals, foe.Removals));
-            Assert.Equal(1, ObjectPool<SkillInfo>.S.currentCount);
-            Assert.Equal("Skill Already Release.", host.UnexpectedLog.Single().Text);
-        });
+                system.Update(1);
+                system.RemoveSkillByReleaser(foe);
+                system.Update(1);
+                Assert.Equal((2, 1, 0, 1), (mine.runTime, theirs.runTime, hero.Removals, foe.Removals));
+                Assert.Equal(1, ObjectPool<SkillInfo>.S.currentCount);
+                Assert.Equal("Skill Already Release.", host.UnexpectedLog.Single().Text);
+            },
+            expect: ["Skill Already Release."]
+        );
 
     private sealed class State(string name, Action? onExecute = null) : FSMState<List<string>>
     {

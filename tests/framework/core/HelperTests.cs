@@ -96,15 +96,18 @@ public sealed class HelperTests
 
     [Fact]
     public void Creating_by_name_never_throws() =>
-        Isolated.Run(host =>
-        {
-            Assert.IsType<CommandGroup>(CustomExtensions.CreateHandler<CommandNode>("Tamber.CommandGroup"));
-            Assert.All(
-                ["", "Tamber.Nothing", "Tamber.RegexHelper", "Tamber.AbstractCom"],
-                name => Assert.Null(CustomExtensions.CreateHandler<CommandNode>(name))
-            );
-            Assert.Equal(3, host.UnexpectedLog.Count);
-        });
+        Isolated.Run(
+            host =>
+            {
+                Assert.IsType<CommandGroup>(CustomExtensions.CreateHandler<CommandNode>("Tamber.CommandGroup"));
+                Assert.All(
+                    ["", "Tamber.Nothing", "Tamber.RegexHelper", "Tamber.AbstractCom"],
+                    name => Assert.Null(CustomExtensions.CreateHandler<CommandNode>(name))
+                );
+                Assert.Equal(3, host.UnexpectedLog.Count);
+            },
+            expect: ["Not Find Handler Class:Tamber.Nothing", "InvalidCastException", "MissingMethodException"]
+        );
 
     [Fact]
     public void Placeholders_curves_and_nearest_matches_give_their_worked_examples()

@@ -8,15 +8,22 @@ public sealed class LoggingTests
     [InlineData(3, "Warning Error Exception")]
     [InlineData(4, "Info Warning Error Exception")]
     public void The_level_decides_what_is_written(int level, string kinds) =>
-        Isolated.Run(host =>
-        {
-            Log.Level = (LogLevel)level;
-            Log.i("i");
-            Log.w("w");
-            Log.e(3);
-            Assert.False(ERunner.Run(null));
-            Assert.Equal(kinds, string.Join(' ', host.Log.Select(line => line.Kind)));
-        });
+        Isolated.Run(
+            host =>
+            {
+                Log.Level = (LogLevel)level;
+                Log.i("i");
+                Log.w("w");
+                Log.e(3);
+                Assert.False(ERunner.Run(null));
+                Assert.Equal(kinds, string.Join(' ', host.Log.Select(line => line.Kind)));
+            },
+            expect:
+            [
+                .. level >= 3 ? (string[])["w", "3"] : [],
+                .. level >= 1 ? (string[])["NullReferenceException"] : [],
+            ]
+        );
 
     [Fact]
     public void A_text_that_is_no_format_is_written_as_it_stands() =>
@@ -30,41 +37,47 @@ public sealed class LoggingTests
 
     [Fact]
     public void The_console_files_every_message_and_lists_the_latest_distinct_errors() =>
-        Isolated.Run(host =>
-        {
-            var file = Path.Combine(Application.DataFolder, "outLog.txt");
-            File.WriteAllText(file, "stale");
-            DebugLogger.S.openSwitch = true;
-            Log.w("warning");
-            host.Step();
-            for (var i = 0; i < 60; i++)
-                Log.e("error {0}", i / 2);
-            host.Step();
+        Isolated.Run(
+            host =>
+            {
+                var file = Path.Combine(Application.DataFolder, "outLog.txt");
+                File.WriteAllText(file, "stale");
+                DebugLogger.S.openSwitch = true;
+                Log.w("warning");
+                host.Step();
+                for (var i = 0; i < 60; i++)
+                    Log.e("error {0}", i / 2);
+                host.Step();
 
-            Assert.StartsWith(
-                "\uFEFFwarning\nerror 0\nerror 0\n",
-                System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(file)),
-                StringComparison.Ordinal
-            );
-            Assert.Equal(Enumerable.Range(9, 21).Select(i => $"error {i}:"), DebugLogger.lines);
+                Assert.StartsWith(
+                    "\uFEFFwarning\nerror 0\nerror 0\n",
+                    System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(file)),
+                    StringComparison.Ordinal
+                );
+                Assert.Equal(Enumerable.Range(9, 21).Select(i => $"error {i}:"), DebugLogger.lines);
 
-            host.Click(new Vector2(100, Screen.Height - 75));
-            Assert.True(DebugLogger.S.visible);
-            host.Click(new Vector2(200, 60));
-            Assert.Empty(DebugLogger.lines);
-        });
+                host.Click(new Vector2(100, Screen.Height - 75));
+                Assert.True(DebugLogger.S.visible);
+                host.Click(new Vector2(200, 60));
+                Assert.Empty(DebugLogger.lines);
+            },
+            expect: ["warning", "error "]
+        );
 
     [Fact]
     public void A_memory_limit_is_reported_once_each_time_it_is_passed() =>
-        Isolated.Run(host =>
-        {
-            MemoryMgr.S.m_MaxMemoryUse = float.MaxValue;
-            foreach (var limit in new[] { 0, 0, float.MaxValue, 0 })
+        Isolated.Run(
+            host =>
             {
-                MemoryMgr.S.m_MaxHeapMemoryUse = limit;
-                MemoryMgr.S.MonitorMemorySize();
-            }
-            host.Step();
-            Assert.Equal(2, host.UnexpectedLog.Count);
-        });
+                MemoryMgr.S.m_MaxMemoryUse = float.MaxValue;
+                foreach (var limit in new[] { 0, 0, float.MaxValue, 0 })
+                {
+                    MemoryMgr.S.m_MaxHeapMemoryUse = limit;
+                    MemoryMgr.S.MonitorMemorySize();
+                }
+                host.Step();
+                Assert.Equal(2, host.UnexpectedLog.Count);
+            },
+            expect: ["堆内存超标告警"]
+        );
 }

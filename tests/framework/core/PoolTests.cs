@@ -23,44 +23,50 @@ public sealed class PoolTests
     [InlineData(true)]
     [InlineData(false)]
     public void An_instance_recycled_twice_is_handed_out_once(bool isDebug) =>
-        Isolated.Run(host =>
-        {
-            AppConfig.S.appMode = isDebug ? APP_MODE.DebugMode : APP_MODE.ReleaseMode;
-            var pools = GameObjectPoolMgr.S;
-            pools.AddPool("Tip", new Node(), maxCount: 5, initCount: 1);
-            var tip = pools.Allocate("Tip");
-            pools.Recycle(tip);
-            pools.Recycle(tip);
+        Isolated.Run(
+            host =>
+            {
+                AppConfig.S.appMode = isDebug ? APP_MODE.DebugMode : APP_MODE.ReleaseMode;
+                var pools = GameObjectPoolMgr.S;
+                pools.AddPool("Tip", new Node(), maxCount: 5, initCount: 1);
+                var tip = pools.Allocate("Tip");
+                pools.Recycle(tip);
+                pools.Recycle(tip);
 
-            Assert.NotSame(pools.Allocate("Tip"), pools.Allocate("Tip"));
-            Assert.Equal(
-                isDebug ? ["ERROR: objectpool Dup Recycle:Tip"] : [],
-                host.UnexpectedLog.Select(line => line.Text)
-            );
-        });
+                Assert.NotSame(pools.Allocate("Tip"), pools.Allocate("Tip"));
+                Assert.Equal(
+                    isDebug ? ["ERROR: objectpool Dup Recycle:Tip"] : [],
+                    host.UnexpectedLog.Select(line => line.Text)
+                );
+            },
+            expect: isDebug ? ["objectpool Dup Recycle:Tip"] : []
+        );
 
     [Fact]
     public void A_node_pool_keeps_to_its_limits_and_spares_what_is_in_use() =>
-        Isolated.Run(host =>
-        {
-            var group = GameObjectPoolMgr.S.CreatePoolGroup();
-            var template = new Node();
-            group.AddPool("Coin", template, maxCount: 2, initCount: 9, maxCreateCount: 4);
-            var coins = Enumerable.Range(0, 4).Select(_ => group.Allocate("Coin")!).ToArray();
-            Assert.Null(group.Allocate("Coin"));
+        Isolated.Run(
+            host =>
+            {
+                var group = GameObjectPoolMgr.S.CreatePoolGroup();
+                var template = new Node();
+                group.AddPool("Coin", template, maxCount: 2, initCount: 9, maxCreateCount: 4);
+                var coins = Enumerable.Range(0, 4).Select(_ => group.Allocate("Coin")!).ToArray();
+                Assert.Null(group.Allocate("Coin"));
 
-            Array.ForEach(coins, coin => coin.SetParent(null));
-            Array.ForEach(coins[..3], group.Recycle);
-            host.Step();
-            Assert.Equal([false, false, true, false], coins.Select(coin => coin == null));
-            Assert.False(coins[0].IsActive);
+                Array.ForEach(coins, coin => coin.SetParent(null));
+                Array.ForEach(coins[..3], group.Recycle);
+                host.Step();
+                Assert.Equal([false, false, true, false], coins.Select(coin => coin == null));
+                Assert.False(coins[0].IsActive);
 
-            coins[1].DestroyNow();
-            Assert.Same(coins[0], group.Allocate("Coin"));
-            group.RemovePool("Coin", destroyPrefab: false);
-            host.Step();
-            Assert.True(coins[3] != null && template != null);
-            Assert.Null(group.Allocate("Coin"));
-            Assert.Equal("Allocate Not Find Pool:Coin", host.UnexpectedLog.Single().Text);
-        });
+                coins[1].DestroyNow();
+                Assert.Same(coins[0], group.Allocate("Coin"));
+                group.RemovePool("Coin", destroyPrefab: false);
+                host.Step();
+                Assert.True(coins[3] != null && template != null);
+                Assert.Null(group.Allocate("Coin"));
+                Assert.Equal("Allocate Not Find Pool:Coin", host.UnexpectedLog.Single().Text);
+            },
+            expect: ["Allocate Not Find Pool:Coin"]
+        );
 }

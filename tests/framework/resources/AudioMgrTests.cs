@@ -96,14 +96,17 @@ public class AudioMgrTests
     [InlineData("nothing", "Not Find ResCreate For Res:nothing")]
     [InlineData("Resources/Config/AppConfig", "Asset Is Invalid AudioClip:Resources/Config/AppConfig")]
     public void A_name_that_is_no_clip_leaves_no_unit_or_loader_behind(string name, string message) =>
-        Isolated.Run(host =>
-        {
-            Start();
-            int id = AudioMgr.S.PlaySound(name);
-            host.Step(3);
-            Assert.Equal((false, 0), (AudioMgr.S.Stop(id), ResLoader.activeResLoaderCount));
-            Assert.Equal(message, Assert.Single(host.UnexpectedLog).Text);
-        });
+        Isolated.Run(
+            host =>
+            {
+                Start();
+                int id = AudioMgr.S.PlaySound(name);
+                host.Step(3);
+                Assert.Equal((false, 0), (AudioMgr.S.Stop(id), ResLoader.activeResLoaderCount));
+                Assert.Equal(message, Assert.Single(host.UnexpectedLog).Text);
+            },
+            expect: [message]
+        );
 
     /// <summary>Adds two clips of one second, and gives the list that collects what is heard.</summary>
     private static List<string> Start()

@@ -48,69 +48,78 @@ public class DownloadTests
 
     [Fact]
     public void A_web_picture_is_fetched_once_and_a_failed_one_stays_hidden() =>
-        Isolated.Run(host =>
-        {
-            using var server = new LoopbackServer
+        Isolated.Run(
+            host =>
             {
-                Files = { ["a.png"] = new Texture(3, 2).EncodePng(), ["junk"] = [1] },
-            };
-            var image = new RectNode("Photo").Add<RawImage>();
-            var view = image.Node.Add<NetImageView>();
-            foreach (string file in new[] { "a.png", "junk", "a.png" })
-            {
-                view.imageUrl = server.Address + file;
-                Assert.False(image.Enabled);
-                host.Step(3);
-                Assert.Equal(file == "junk" ? (false, null) : (true, 3), (image.Enabled, image.Texture?.Width));
-            }
-            Assert.Equal(["a.png", "junk"], server.Requests.Select(request => request.Path));
-        });
+                using var server = new LoopbackServer
+                {
+                    Files = { ["a.png"] = new Texture(3, 2).EncodePng(), ["junk"] = [1] },
+                };
+                var image = new RectNode("Photo").Add<RawImage>();
+                var view = image.Node.Add<NetImageView>();
+                foreach (string file in new[] { "a.png", "junk", "a.png" })
+                {
+                    view.imageUrl = server.Address + file;
+                    Assert.False(image.Enabled);
+                    host.Step(3);
+                    Assert.Equal(file == "junk" ? (false, null) : (true, 3), (image.Enabled, image.Texture?.Width));
+                }
+                Assert.Equal(["a.png", "junk"], server.Requests.Select(request => request.Path));
+            },
+            expect: ["WWW Errors:The answer is not a picture."]
+        );
 
     [Fact]
     public void An_update_gives_up_on_a_corrupt_bundle_and_later_fetches_only_what_is_left() =>
-        Isolated.Run(host =>
-        {
-            using var server = new LoopbackServer();
-            var remote = new AssetDataTable();
-            byte[] hats = remote.Add("extra/hats", "Hat");
-            server.Files["Assets/extra/boots"] = remote.Add("extra/boots", "Boot");
-            server.Files["Assets/extra/hats"] = new byte[hats.Length];
-            Publish(server, remote);
+        Isolated.Run(
+            host =>
+            {
+                using var server = new LoopbackServer();
+                var remote = new AssetDataTable();
+                byte[] hats = remote.Add("extra/hats", "Hat");
+                server.Files["Assets/extra/boots"] = remote.Add("extra/boots", "Boot");
+                server.Files["Assets/extra/hats"] = new byte[hats.Length];
+                Publish(server, remote);
 
-            Assert.True(Await(host, ResUpdateMgr.S.CheckUpdate));
-            Assert.True(Await(host, ResUpdateMgr.S.StartUpdate));
-            Assert.Equal(3, server.Requests.Count(request => request.Path.EndsWith("hats")));
-            Assert.False(File.Exists(FilePath.persistentDataPath4Res + Catalogue));
+                Assert.True(Await(host, ResUpdateMgr.S.CheckUpdate));
+                Assert.True(Await(host, ResUpdateMgr.S.StartUpdate));
+                Assert.Equal(3, server.Requests.Count(request => request.Path.EndsWith("hats")));
+                Assert.False(File.Exists(FilePath.persistentDataPath4Res + Catalogue));
 
-            server.Files["Assets/extra/hats"] = hats;
-            ResMgr.S.ReloadABTable();
-            Assert.True(Await(host, ResUpdateMgr.S.CheckUpdate));
-            Assert.False(Await(host, ResUpdateMgr.S.StartUpdate));
-            Assert.Single(server.Requests, request => request.Path.EndsWith("boots"));
-            ResMgr.S.ReloadABTable();
-            Assert.NotNull(ResLoader.Allocate().LoadSync<Node>("Hat"));
-        });
+                server.Files["Assets/extra/hats"] = hats;
+                ResMgr.S.ReloadABTable();
+                Assert.True(Await(host, ResUpdateMgr.S.CheckUpdate));
+                Assert.False(Await(host, ResUpdateMgr.S.StartUpdate));
+                Assert.Single(server.Requests, request => request.Path.EndsWith("boots"));
+                ResMgr.S.ReloadABTable();
+                Assert.NotNull(ResLoader.Allocate().LoadSync<Node>("Hat"));
+            },
+            expect: ["Update Res Failed:HotUpdateRes:extra/hats", "Try Start Update Failed Res."]
+        );
 
     [Fact]
     public void Names_from_a_server_cannot_lead_out_of_the_download_folder() =>
-        Isolated.Run(host =>
-        {
-            using var server = new LoopbackServer();
-            var remote = new AssetDataTable();
-            remote.Add("extra/../../../escaped", "Hat");
-            Publish(server, remote);
-            Assert.False(Await(host, ResUpdateMgr.S.CheckUpdate));
-
-            string zip = FilePath.persistentDownloadCachePath + "a.zip";
-            bool Unzips(string entry)
+        Isolated.Run(
+            host =>
             {
-                File.WriteAllBytes(zip, Bundles.Zip((entry, "x")));
-                return Await(host, done => ZipMgr.S.UnZip(zip, FilePath.persistentDataPath4Res, done));
-            }
-            Assert.True(Unzips("extra/fine"));
-            Assert.False(Unzips("../escaped"));
-            Assert.False(File.Exists(FilePath.persistentDataPath + "escaped"));
-        });
+                using var server = new LoopbackServer();
+                var remote = new AssetDataTable();
+                remote.Add("extra/../../../escaped", "Hat");
+                Publish(server, remote);
+                Assert.False(Await(host, ResUpdateMgr.S.CheckUpdate));
+
+                string zip = FilePath.persistentDownloadCachePath + "a.zip";
+                bool Unzips(string entry)
+                {
+                    File.WriteAllBytes(zip, Bundles.Zip((entry, "x")));
+                    return Await(host, done => ZipMgr.S.UnZip(zip, FilePath.persistentDataPath4Res, done));
+                }
+                Assert.True(Unzips("extra/fine"));
+                Assert.False(Unzips("../escaped"));
+                Assert.False(File.Exists(FilePath.persistentDataPath + "escaped"));
+            },
+            expect: ["leads outside the download folder", "Failed Deserialize AssetDataTable"]
+        );
 
     private static void Publish(LoopbackServer server, AssetDataTable remote)
     {

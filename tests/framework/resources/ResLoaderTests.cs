@@ -69,78 +69,98 @@ public class ResLoaderTests
     [InlineData("Orphan", "Failed Load AssetBundle:extra/missing")]
     [InlineData("Egg", null)]
     public void An_asynchronous_load_that_cannot_succeed_reports_failure_and_completes(string name, string? message) =>
-        Isolated.Run(host =>
-        {
-            Assets.AddText("templates/fixtures/Broken.xml", "<Node><NoSuchComponent/></Node>");
-            var table = new AssetDataTable();
-            table.Add("extra/missing", "Lost");
-            SafeFile.Write(
-                Bundles.DownloadFolder + "extra/orphans",
-                table.Add("extra/orphans", "Orphan", "extra/missing")
-            );
-            table.Add("extra/eggs", "Egg", "extra/hens");
-            table.Add("extra/hens", "Hen", "extra/eggs");
-            table.Save(Bundles.DownloadFolder);
-            Start();
+        Isolated.Run(
+            host =>
+            {
+                Assets.AddText("templates/fixtures/Broken.xml", "<Node><NoSuchComponent/></Node>");
+                var table = new AssetDataTable();
+                table.Add("extra/missing", "Lost");
+                SafeFile.Write(
+                    Bundles.DownloadFolder + "extra/orphans",
+                    table.Add("extra/orphans", "Orphan", "extra/missing")
+                );
+                table.Add("extra/eggs", "Egg", "extra/hens");
+                table.Add("extra/hens", "Hen", "extra/eggs");
+                table.Save(Bundles.DownloadFolder);
+                Start();
 
-            List<string> calls = [];
-            var loader = ResLoader.Allocate();
-            loader.Add2Load(name, (ok, _) => calls.Add($"loaded {ok}"));
-            loader.LoadAsync(() => calls.Add("done"));
-            host.Step(5);
-            Assert.Equal(["loaded False", "done"], calls);
-            if (message != null)
-                Assert.Contains(host.UnexpectedLog, line => line.Text.Contains(message));
-        });
+                List<string> calls = [];
+                var loader = ResLoader.Allocate();
+                loader.Add2Load(name, (ok, _) => calls.Add($"loaded {ok}"));
+                loader.LoadAsync(() => calls.Add("done"));
+                host.Step(5);
+                Assert.Equal(["loaded False", "done"], calls);
+                if (message != null)
+                    Assert.Contains(host.UnexpectedLog, line => line.Text.Contains(message));
+            },
+            expect: message is null ? [] : [message]
+        );
 
     [Fact]
     public void A_name_that_nothing_knows_is_reported_and_not_registered() =>
-        Isolated.Run(host =>
-        {
-            Assert.Null(ResLoader.Allocate().LoadSync("Nothing"));
-            Assert.Equal(
-                ["Not Find ResCreate For Res:Nothing", "Failed to Load Res:Nothing"],
-                host.UnexpectedLog.Select(line => line.Text)
-            );
-            Assert.Equal(0, ResMgr.S.totalResCount);
-        });
+        Isolated.Run(
+            host =>
+            {
+                Assert.Null(ResLoader.Allocate().LoadSync("Nothing"));
+                Assert.Equal(
+                    ["Not Find ResCreate For Res:Nothing", "Failed to Load Res:Nothing"],
+                    host.UnexpectedLog.Select(line => line.Text)
+                );
+                Assert.Equal(0, ResMgr.S.totalResCount);
+            },
+            expect: ["Not Find ResCreate For Res:Nothing", "Failed to Load Res:Nothing"]
+        );
 
     [Fact]
     public void Scenes_open_from_downloaded_bundles_and_other_languages_stay_inactive() =>
-        Isolated.Run(host =>
-        {
-            var table = new AssetDataTable();
-            SafeFile.Write(Bundles.DownloadFolder + "extra/i18res/cn/a", table.Add("extra/i18res/cn/a", "Cave"));
-            table.Add("extra/i18res/en/a", "Castle");
-            table.Save(Bundles.DownloadFolder);
-            Start();
+        Isolated.Run(
+            host =>
+            {
+                var table = new AssetDataTable();
+                SafeFile.Write(Bundles.DownloadFolder + "extra/i18res/cn/a", table.Add("extra/i18res/cn/a", "Cave"));
+                table.Add("extra/i18res/en/a", "Castle");
+                table.Save(Bundles.DownloadFolder);
+                Start();
 
-            List<string> outcomes = [];
-            SceneMgr.S.LoadABSceneAsync("Cave", (name, ok) => outcomes.Add($"{name} {ok}"));
-            SceneMgr.S.LoadABSceneAsync("Castle", (name, ok) => outcomes.Add($"{name} {ok}"));
-            host.Step(4);
-            Assert.Equal(["Castle False", "Cave True"], outcomes);
-            Assert.True(Scene.Find("Cave") != null);
-            Assert.Equal(0, AssetBundleRes.s_ActiveCount);
-        });
+                List<string> outcomes = [];
+                SceneMgr.S.LoadABSceneAsync("Cave", (name, ok) => outcomes.Add($"{name} {ok}"));
+                SceneMgr.S.LoadABSceneAsync("Castle", (name, ok) => outcomes.Add($"{name} {ok}"));
+                host.Step(4);
+                Assert.Equal(["Castle False", "Cave True"], outcomes);
+                Assert.True(Scene.Find("Cave") != null);
+                Assert.Equal(0, AssetBundleRes.s_ActiveCount);
+            },
+            expect: ["Not Find AssetData For Asset:Castle"]
+        );
 
     [Fact]
     public void A_damaged_catalogue_file_never_throws() =>
-        Isolated.Run(_ =>
-        {
-            var table = new AssetDataTable();
-            table.Add("extra/a", "Crate", "extra/b");
-            table.Save(Bundles.DownloadFolder);
-            string path = Bundles.DownloadFolder + "extra/" + ProjectPathConfig.abConfigfileName;
-            byte[] whole = File.ReadAllBytes(path);
-            for (int at = 0; at < whole.Length; at++)
+        Isolated.Run(
+            _ =>
             {
-                File.WriteAllBytes(path, [.. whole[..at], 0xFF, .. whole[(at + 1)..]]);
-                new AssetDataTable().LoadPackageFromFile(path);
-                File.WriteAllBytes(path, whole[..at]);
-                Assert.Null(AssetDataPackage.SerializeData.Load(path));
-            }
-        });
+                var table = new AssetDataTable();
+                table.Add("extra/a", "Crate", "extra/b");
+                table.Save(Bundles.DownloadFolder);
+                string path = Bundles.DownloadFolder + "extra/" + ProjectPathConfig.abConfigfileName;
+                byte[] whole = File.ReadAllBytes(path);
+                for (int at = 0; at < whole.Length; at++)
+                {
+                    File.WriteAllBytes(path, [.. whole[..at], 0xFF, .. whole[(at + 1)..]]);
+                    new AssetDataTable().LoadPackageFromFile(path);
+                    File.WriteAllBytes(path, whole[..at]);
+                    Assert.Null(AssetDataPackage.SerializeData.Load(path));
+                }
+            },
+            expect:
+            [
+                "DeserializeBinary Failed!",
+                "Failed Deserialize AssetDataTable",
+                "Failed Load AssetDataTable",
+                "Unable to read beyond the end of the stream.",
+                "leads outside the download folder",
+                "An asset lies in a bundle that the catalogue does not list.",
+            ]
+        );
 
     [Fact]
     public void A_zip_package_is_read_like_the_content_folder() =>

@@ -68,41 +68,51 @@ public class SaveTests
 
     [Fact]
     public void A_failed_write_keeps_the_old_file_and_is_made_up_for() =>
-        Isolated.Run(host =>
-        {
-            Saves.Load();
-            Saves.Save();
-            Directory.CreateDirectory(SavePath + ".tmp");
-            Saves.data.coins = 5;
-            Saves.data.SetDataDirty();
-            Saves.Save();
-            Assert.Single(host.UnexpectedLog);
-            Assert.Equal(100, OnDisk().coins);
+        Isolated.Run(
+            host =>
+            {
+                Saves.Load();
+                Saves.Save();
+                Directory.CreateDirectory(SavePath + ".tmp");
+                Saves.data.coins = 5;
+                Saves.data.SetDataDirty();
+                Saves.Save();
+                Assert.Single(host.UnexpectedLog);
+                Assert.Equal(100, OnDisk().coins);
 
-            Directory.Delete(SavePath + ".tmp");
-            Saves.Save();
-            Assert.Equal(5, OnDisk().coins);
-        });
+                Directory.Delete(SavePath + ".tmp");
+                Saves.Save();
+                Assert.Equal(5, OnDisk().coins);
+            },
+            expect: ["SerializeJson Failed"]
+        );
 
     [Theory]
-    [InlineData("not even Base64", false)]
-    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==", false)]
-    [InlineData("""{"coins":"many"}""", true)]
-    [InlineData("""{"coins":-1}""", true)]
+    [InlineData("not even Base64", false, "not a valid Base-64 string", "DeserializeJson Failed!")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==", false, "Padding is invalid", "DeserializeJson Failed!")]
+    [InlineData("""{"coins":"many"}""", true, "could not be converted to System.Int32", "DeserializeJson Failed!")]
+    [InlineData("""{"coins":-1}""", true, "must be a non-negative value", "cannot be used, and is set aside")]
     [InlineData("null", true)]
-    public void An_unusable_save_is_kept_and_the_game_starts_fresh(string content, bool encrypt) =>
-        Isolated.Run(_ =>
-        {
-            string file = encrypt ? EncryptUtil.AesStr(content, "plumvarotes", "brinqulefad") : content;
-            File.WriteAllText(SavePath, file);
-            Saves.Load();
-            Saves.Save();
-            Assert.Equal(100, OnDisk().coins);
-            Assert.Equal(
-                file,
-                File.ReadAllText(Assert.Single(Directory.GetFiles(Saves.persistentDataPath4Recorder, "*.damaged*")))
-            );
-        });
+    public void An_unusable_save_is_kept_and_the_game_starts_fresh(
+        string content,
+        bool encrypt,
+        params string[] problems
+    ) =>
+        Isolated.Run(
+            _ =>
+            {
+                string file = encrypt ? EncryptUtil.AesStr(content, "plumvarotes", "brinqulefad") : content;
+                File.WriteAllText(SavePath, file);
+                Saves.Load();
+                Saves.Save();
+                Assert.Equal(100, OnDisk().coins);
+                Assert.Equal(
+                    file,
+                    File.ReadAllText(Assert.Single(Directory.GetFiles(Saves.persistentDataPath4Recorder, "*.damaged*")))
+                );
+            },
+            expect: problems
+        );
 
     [Fact]
     public void A_load_passes_over_nulls_unknown_keys_and_damaged_cells() =>

@@ -32,16 +32,19 @@ public class TableTests
 
     [Fact]
     public void The_first_row_of_a_key_wins_and_an_unknown_key_is_reported() =>
-        Isolated.Run(host =>
-        {
-            TDBeastTable.Parse("a\tb\n\nId\tName\n1\tbat\n1\trat\n"u8.ToArray());
-            Assert.Equal("bat", TDBeastTable.GetData(1)!.name);
-            Assert.Null(TDBeastTable.GetData(2));
-            Assert.Equal(
-                ["Invaild,  TDBeastTable Id already exists 1", "Can't find key 2 in TDBeast"],
-                host.UnexpectedLog.Select(line => line.Text)
-            );
-        });
+        Isolated.Run(
+            host =>
+            {
+                TDBeastTable.Parse("a\tb\n\nId\tName\n1\tbat\n1\trat\n"u8.ToArray());
+                Assert.Equal("bat", TDBeastTable.GetData(1)!.name);
+                Assert.Null(TDBeastTable.GetData(2));
+                Assert.Equal(
+                    ["Invaild,  TDBeastTable Id already exists 1", "Can't find key 2 in TDBeast"],
+                    host.UnexpectedLog.Select(line => line.Text)
+                );
+            },
+            expect: ["TDBeastTable Id already exists 1", "Can't find key 2 in TDBeast"]
+        );
 
     [Fact]
     public void A_reload_leaves_the_old_rows_to_their_readers_even_when_it_fails_part_way() =>
@@ -56,46 +59,57 @@ public class TableTests
 
     [Fact]
     public void A_batch_goes_on_past_a_missing_table_and_prefers_a_downloaded_one() =>
-        Isolated.Run(host =>
-        {
-            Download("const", "a\tb\tc\n\nId\tKey\tValue\n1\tCOST\t12\n");
-            int finished = 0;
-            ResMgr.S.PostIEnumerator(
-                TableMgr.S.ReadAll([TDBeastTable.metaData, TDConstTable.metaData], () => finished++)
-            );
-            Assert.True(TableMgr.S.isLoading);
-            host.Step(3);
+        Isolated.Run(
+            host =>
+            {
+                Download("const", "a\tb\tc\n\nId\tKey\tValue\n1\tCOST\t12\n");
+                int finished = 0;
+                ResMgr.S.PostIEnumerator(
+                    TableMgr.S.ReadAll([TDBeastTable.metaData, TDConstTable.metaData], () => finished++)
+                );
+                Assert.True(TableMgr.S.isLoading);
+                host.Step(3);
 
-            Assert.Equal((1, false), (finished, TableMgr.S.isLoading));
-            Assert.Contains(host.Log, line => line.Text == "Parse table error TDbeasts");
-            TDConstTable.InitArrays(typeof(Constant));
-            Assert.Equal(12, TDConstTable.QueryInt(Constant.COST));
-            Assert.Equal("none", TDConstTable.QueryString(Constant.SOUND_DEFAULT_BUTTON, "none"));
-        });
+                Assert.Equal((1, false), (finished, TableMgr.S.isLoading));
+                Assert.Contains(host.Log, line => line.Text == "Parse table error TDbeasts");
+                TDConstTable.InitArrays(typeof(Constant));
+                Assert.Equal(12, TDConstTable.QueryInt(Constant.COST));
+                Assert.Equal("none", TDConstTable.QueryString(Constant.SOUND_DEFAULT_BUTTON, "none"));
+            },
+            expect:
+            [
+                "Can't Find File config/beasts.txt",
+                "Parse table error TDbeasts",
+                "The table file could not be read.",
+            ]
+        );
 
     [Fact]
     public void Switching_the_language_replaces_the_texts_and_labels_follow() =>
-        Isolated.Run(host =>
-        {
-            Download("language", "a\tb\n\nId\tValue\nhi\tHello\\n{0}\nblank\n");
-            Download("language_fu", "a\tb\tc\n\nx\ty\tz\nhi\tHei\ta note\n");
-            I18Mgr.S.Init();
-            var module = new Node("App").Add<TestActor>().AddCom<Tables>();
-            host.RunUntil(() => module.isTableLoadFinish);
-            var label = new RectNode("Label").Add<Text>();
-            label.Key = "hi";
-            Assert.Equal("Hello\n5", TDLanguageTable.GetFormat("hi", 5));
-            Assert.Equal("", TDLanguageTable.Get("blank") + TDLanguageTable.Get("-1"));
+        Isolated.Run(
+            host =>
+            {
+                Download("language", "a\tb\n\nId\tValue\nhi\tHello\\n{0}\nblank\n");
+                Download("language_fu", "a\tb\tc\n\nx\ty\tz\nhi\tHei\ta note\n");
+                I18Mgr.S.Init();
+                var module = new Node("App").Add<TestActor>().AddCom<Tables>();
+                host.RunUntil(() => module.isTableLoadFinish);
+                var label = new RectNode("Label").Add<Text>();
+                label.Key = "hi";
+                Assert.Equal("Hello\n5", TDLanguageTable.GetFormat("hi", 5));
+                Assert.Equal("", TDLanguageTable.Get("blank") + TDLanguageTable.Get("-1"));
 
-            int switches = 0;
-            EventSystem.S.Register(EngineEventID.OnLanguageTableSwitchFinish, (_, _) => switches++);
-            I18Mgr.S.SwitchLanguage(SystemLanguage.Finnish);
-            I18Mgr.S.SwitchLanguage(SystemLanguage.Finnish);
-            host.Step(3);
-            Assert.Equal((1, "Hei", 13), (switches, label.Value, Preferences.GetInt("lan_key")));
-            Assert.Empty(host.UnexpectedLog);
-            Assert.Equal("unknown", TDLanguageTable.Get("unknown"));
-        });
+                int switches = 0;
+                EventSystem.S.Register(EngineEventID.OnLanguageTableSwitchFinish, (_, _) => switches++);
+                I18Mgr.S.SwitchLanguage(SystemLanguage.Finnish);
+                I18Mgr.S.SwitchLanguage(SystemLanguage.Finnish);
+                host.Step(3);
+                Assert.Equal((1, "Hei", 13), (switches, label.Value, Preferences.GetInt("lan_key")));
+                Assert.Empty(host.UnexpectedLog);
+                Assert.Equal("unknown", TDLanguageTable.Get("unknown"));
+            },
+            expect: ["Can't find key unknown in TDLanguage"]
+        );
 
     [Fact]
     public void The_frameworks_own_tables_and_settings_load_cleanly() =>

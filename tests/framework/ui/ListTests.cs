@@ -30,15 +30,18 @@ public sealed class ListTests
 
     [Fact]
     public void A_grid_narrower_than_its_cell_says_so_and_shows_one_column() =>
-        Isolated.Run(host =>
-        {
-            var root = host.Show(
-                $"""{Cell}<Rect name="List" size="150 400"><ScrollView/><UGridListView itemPrefab="#Cell"/></Rect>"""
-            );
-            root.The<IUListView>("List").SetDataCount(5);
-            Assert.Equal(500, root.The<IUListView>("List").GetContentSize().Y);
-            Assert.Equal(["ScrollRect size is too small to contain even one item"], host.Problems());
-        });
+        Isolated.Run(
+            host =>
+            {
+                var root = host.Show(
+                    $"""{Cell}<Rect name="List" size="150 400"><ScrollView/><UGridListView itemPrefab="#Cell"/></Rect>"""
+                );
+                root.The<IUListView>("List").SetDataCount(5);
+                Assert.Equal(500, root.The<IUListView>("List").GetContentSize().Y);
+                Assert.Equal(["ScrollRect size is too small to contain even one item"], host.Problems());
+            },
+            expect: ["ScrollRect size is too small to contain even one item"]
+        );
 
     [Theory]
     [InlineData(50, false)]

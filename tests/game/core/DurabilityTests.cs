@@ -45,28 +45,36 @@ public sealed class DurabilityTests
 
     [Fact]
     public void A_disk_that_refuses_is_reported_once_for_each_file_and_tried_again_unasked() =>
-        Isolated.Run(host =>
-        {
-            var game = Playthrough.AtHome(host);
-            host.IsFocused = false;
-            host.IsFocused = true;
-            string[] files = Directory.GetFiles(Application.DataFolder, "*", SearchOption.AllDirectories);
-            var obstacles = Array.ConvertAll(files, file => Directory.CreateDirectory(file + ".tmp"));
-            for (int attempt = 1; attempt <= 3; attempt++)
+        Isolated.Run(
+            host =>
             {
-                game.Give(ItemTypeEnum.Gem, 1);
-                Preferences.SetInt("attempt" + attempt, 1);
-                host.Run(2);
+                var game = Playthrough.AtHome(host);
                 host.IsFocused = false;
                 host.IsFocused = true;
-            }
-            Assert.Equal(files.Length, host.UnexpectedLog.Count);
+                string[] files = Directory.GetFiles(Application.DataFolder, "*", SearchOption.AllDirectories);
+                var obstacles = Array.ConvertAll(files, file => Directory.CreateDirectory(file + ".tmp"));
+                for (int attempt = 1; attempt <= 3; attempt++)
+                {
+                    game.Give(ItemTypeEnum.Gem, 1);
+                    Preferences.SetInt("attempt" + attempt, 1);
+                    host.Run(2);
+                    host.IsFocused = false;
+                    host.IsFocused = true;
+                }
+                Assert.Equal(files.Length, host.UnexpectedLog.Count);
 
-            Array.ForEach(obstacles, obstacle => obstacle.Delete());
-            host.Run(11);
-            Assert.Equal(game.Held(ItemTypeEnum.Gem), SavedCount(ItemTypeEnum.Gem));
-            Assert.Contains("attempt3", File.ReadAllText(PreferencesFile));
-        });
+                Array.ForEach(obstacles, obstacle => obstacle.Delete());
+                host.Run(11);
+                Assert.Equal(game.Held(ItemTypeEnum.Gem), SavedCount(ItemTypeEnum.Gem));
+                Assert.Contains("attempt3", File.ReadAllText(PreferencesFile));
+            },
+            expect:
+            [
+                "SerializeJson Failed",
+                "The preferences could not be saved",
+                "The pending notifications could not be saved",
+            ]
+        );
 
     [Fact]
     public void Files_that_were_out_of_reach_at_the_start_are_not_written_over()
@@ -83,7 +91,14 @@ public sealed class DurabilityTests
                 Directory.CreateDirectory(Path.GetDirectoryName(profile.WorldFile)!);
                 Array.ForEach(profile.Files, file => File.WriteAllText(file, "the player's own"));
             },
-            profile.Options
+            profile.Options,
+            expect:
+            [
+                "The preferences could not be saved",
+                "The pending notifications could not be saved",
+                "SerializeJson Failed",
+                "Could not find a part of the path",
+            ]
         );
 
         Assert.Equal(3, profile.FilesSetAside.Count(kept => File.ReadAllText(kept) == "the player's own"));

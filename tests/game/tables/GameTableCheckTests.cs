@@ -7,28 +7,31 @@ public sealed class GameTableCheckTests
 {
     [Fact]
     public void Mistakes_in_a_table_are_reported_where_they_stand() =>
-        Isolated.Run(host =>
-        {
-            Add("BulletConf", TableText.Of("Id", "1", "1"));
-            Add("FriendConf", TableText.Of("Id AtkBulletId Prefab", "1 -1 Empty", "2 1 Nobody", "3 0 Empty"));
-            Assets.AddText("config/Signin.txt", "Day\nint\nDay\n1.5\n2");
+        Isolated.Run(
+            host =>
+            {
+                Add("BulletConf", TableText.Of("Id", "1", "1"));
+                Add("FriendConf", TableText.Of("Id AtkBulletId Prefab", "1 -1 Empty", "2 1 Nobody", "3 0 Empty"));
+                Assets.AddText("config/Signin.txt", "Day\nint\nDay\n1.5\n2");
 
-            var report = new ContentReport(host);
-            new GameTableCheck().Run(report);
+                var report = new ContentReport(host);
+                new GameTableCheck().Run(report);
 
-            Assert.All(
-                [
-                    "BulletConf.*already exists 1",
-                    "FriendConf.*5.*no template 'Nobody'",
-                    "FriendConf.*6.*no row of BulletConf '0'",
-                    "Signin.*4.*'1.5' is no int",
-                    "Signin.*5.*line break",
-                ],
-                pattern => Assert.Matches(pattern, string.Join('\n', report.Faults))
-            );
-            Assert.Equal(2, report.Faults.Count(fault => fault.Contains("config/FriendConf")));
+                Assert.All(
+                    [
+                        "BulletConf.*already exists 1",
+                        "FriendConf.*5.*no template 'Nobody'",
+                        "FriendConf.*6.*no row of BulletConf '0'",
+                        "Signin.*4.*'1.5' is no int",
+                        "Signin.*5.*line break",
+                    ],
+                    pattern => Assert.Matches(pattern, string.Join('\n', report.Faults))
+                );
+                Assert.Equal(2, report.Faults.Count(fault => fault.Contains("config/FriendConf")));
 
-            static void Add(string table, byte[] text) =>
-                Assets.AddText($"config/{table}.txt", Encoding.UTF8.GetString(text));
-        });
+                static void Add(string table, byte[] text) =>
+                    Assets.AddText($"config/{table}.txt", Encoding.UTF8.GetString(text));
+            },
+            expect: ["TDBulletConfTable Id already exists 1"]
+        );
 }

@@ -58,23 +58,26 @@ public sealed class GameTableTests
 
     [Fact]
     public void A_phase_lists_its_enemies_and_reports_uneven_refreshes() =>
-        Isolated.Run(_ =>
-        {
-            List<string> errors = CollectErrors();
-            TDLevelConfTable.Parse(
-                TableText.Of(
-                    "Id LevelId PhaseId EnemyId EnemyCount RefreshDelay SpawnPoint",
-                    "1 1 1 3|5 2|1 5|10 1|2",
-                    "2 1 2 3|5 2 5|10 1|2",
-                    "3 1 1 9 1 1 1"
-                )
-            );
+        Isolated.Run(
+            _ =>
+            {
+                List<string> errors = CollectErrors();
+                TDLevelConfTable.Parse(
+                    TableText.Of(
+                        "Id LevelId PhaseId EnemyId EnemyCount RefreshDelay SpawnPoint",
+                        "1 1 1 3|5 2|1 5|10 1|2",
+                        "2 1 2 3|5 2 5|10 1|2",
+                        "3 1 1 9 1 1 1"
+                    )
+                );
 
-            Assert.Equal([3, 3, 5], TDLevelConfTable.GetLevelConf(1, 1)!.lstAllEnemyId);
-            Assert.Equal([3, 3], TDLevelConfTable.GetLevelConf(1, 2)!.lstAllEnemyId);
-            Assert.Null(TDLevelConfTable.GetLevelConf(1, 3));
-            Assert.EndsWith("id为2", Assert.Single(errors));
-        });
+                Assert.Equal([3, 3, 5], TDLevelConfTable.GetLevelConf(1, 1)!.lstAllEnemyId);
+                Assert.Equal([3, 3], TDLevelConfTable.GetLevelConf(1, 2)!.lstAllEnemyId);
+                Assert.Null(TDLevelConfTable.GetLevelConf(1, 3));
+                Assert.EndsWith("id为2", Assert.Single(errors));
+            },
+            expect: ["当前波数怪物刷新数量不匹配"]
+        );
 
     [Fact]
     public void Hard_rows_convert_whole() =>
@@ -101,18 +104,21 @@ public sealed class GameTableTests
 
     [Fact]
     public void Hard_rewards_add_up_and_a_malformed_one_pays_nothing() =>
-        Isolated.Run(_ =>
-        {
-            List<string> errors = CollectErrors();
-            TDLevelHardRewardsTable.Parse(TableText.Of("Id Coin Blueprint Pet", "1 500 12#3 1#7", "2 500 12#3 15"));
+        Isolated.Run(
+            _ =>
+            {
+                List<string> errors = CollectErrors();
+                TDLevelHardRewardsTable.Parse(TableText.Of("Id Coin Blueprint Pet", "1 500 12#3 1#7", "2 500 12#3 15"));
 
-            Assert.Equal(
-                [new(ItemTypeEnum.Coin, 507), new(ItemTypeEnum.RawStone2, 3)],
-                TDLevelHardRewardsTable.GetData(1)!.GetRewards()!.ToList()
-            );
-            Assert.Null(TDLevelHardRewardsTable.GetData(2)!.GetRewards());
-            Assert.Equal(["配置错误!"], errors);
-        });
+                Assert.Equal(
+                    [new(ItemTypeEnum.Coin, 507), new(ItemTypeEnum.RawStone2, 3)],
+                    TDLevelHardRewardsTable.GetData(1)!.GetRewards()!.ToList()
+                );
+                Assert.Null(TDLevelHardRewardsTable.GetData(2)!.GetRewards());
+                Assert.Equal(["配置错误!"], errors);
+            },
+            expect: ["配置错误!"]
+        );
 
     [Fact]
     public void A_ring_knows_its_next_blade_and_its_model() =>
@@ -146,21 +152,26 @@ public sealed class GameTableTests
 
     [Fact]
     public void Skill_groups_are_drawn_by_weight() =>
-        Isolated.Run(_ =>
-        {
-            TDSkillInfoConfTable.Parse(TableText.Of("Id GroupTag UnlockLv", "1 0|2|0 3", "2  0", "3 2| 1", "1 1 8"));
-            Assert.Equal([1, 3], TDSkillInfoConfTable.GetGroupSkills(0)!.Select(row => row.id));
-            Assert.Null(TDSkillInfoConfTable.GetGroupSkills(1));
-            Assert.Equal(8, TDSkillInfoConfTable.maxLv);
+        Isolated.Run(
+            _ =>
+            {
+                TDSkillInfoConfTable.Parse(
+                    TableText.Of("Id GroupTag UnlockLv", "1 0|2|0 3", "2  0", "3 2| 1", "1 1 8")
+                );
+                Assert.Equal([1, 3], TDSkillInfoConfTable.GetGroupSkills(0)!.Select(row => row.id));
+                Assert.Null(TDSkillInfoConfTable.GetGroupSkills(1));
+                Assert.Equal(8, TDSkillInfoConfTable.maxLv);
 
-            TDSkillRuleGroupConfTable.Parse(TableText.Of("Id Weights", "1 10|0|5", "2 "));
-            var draws = Tally(() =>
-                TDSkillRuleGroupConfTable.GetRandomSkillGroupId(TDSkillRuleGroupConfTable.GetData(1)!)
-            );
-            Assert.Equal([0, 2], draws.Keys.Order());
-            Assert.InRange(draws[0], 0.63, 0.70);
-            Assert.Equal(0, TDSkillRuleGroupConfTable.GetRandomSkillGroupId(TDSkillRuleGroupConfTable.GetData(2)!));
-        });
+                TDSkillRuleGroupConfTable.Parse(TableText.Of("Id Weights", "1 10|0|5", "2 "));
+                var draws = Tally(() =>
+                    TDSkillRuleGroupConfTable.GetRandomSkillGroupId(TDSkillRuleGroupConfTable.GetData(1)!)
+                );
+                Assert.Equal([0, 2], draws.Keys.Order());
+                Assert.InRange(draws[0], 0.63, 0.70);
+                Assert.Equal(0, TDSkillRuleGroupConfTable.GetRandomSkillGroupId(TDSkillRuleGroupConfTable.GetData(2)!));
+            },
+            expect: ["TDSkillInfoConfTable Id already exists 1"]
+        );
 
     [Fact]
     public void Stage_buffs_come_in_file_order_without_repeats() =>
@@ -177,31 +188,34 @@ public sealed class GameTableTests
 
     [Fact]
     public void A_pet_chest_draws_by_weight_among_held_or_new_kinds() =>
-        Isolated.Run(_ =>
-        {
-            TDShopChestTable.Parse(TableText.Of("Id Weight PetNum WeaponNum", "1 31:10;32:20;33:30  5,4;4,3,2"));
-            TDShopChest chest = TDShopChestTable.GetData(1)!;
+        Isolated.Run(
+            _ =>
+            {
+                TDShopChestTable.Parse(TableText.Of("Id Weight PetNum WeaponNum", "1 31:10;32:20;33:30  5,4;4,3,2"));
+                TDShopChest chest = TDShopChestTable.GetData(1)!;
 
-            Assert.Equal([31, 32, 33], new[] { 9, 10, 59 }.Select(roll => chest.GetIdFromWeight(roll, false)));
-            WorldInfoMgr.ResetAsNew();
-            WorldInfoMgr.data.packData.AddPackItemData(1, 1, -1);
-            PackMgr.S.AddPlayerItem(1, ItemTypeEnum.PiecePet1);
-            Assert.Equal(-1, chest.GetIdFromWeight(15, true));
+                Assert.Equal([31, 32, 33], new[] { 9, 10, 59 }.Select(roll => chest.GetIdFromWeight(roll, false)));
+                WorldInfoMgr.ResetAsNew();
+                WorldInfoMgr.data.packData.AddPackItemData(1, 1, -1);
+                PackMgr.S.AddPlayerItem(1, ItemTypeEnum.PiecePet1);
+                Assert.Equal(-1, chest.GetIdFromWeight(15, true));
 
-            var draws = Tally(chest.GetRandomZeroNumId);
-            Assert.Equal([32, 33], draws.Keys.Order());
-            Assert.InRange(draws[32], 0.36, 0.44);
+                var draws = Tally(chest.GetRandomZeroNumId);
+                Assert.Equal([32, 33], draws.Keys.Order());
+                Assert.InRange(draws[32], 0.36, 0.44);
 
-            PackMgr.S.AddPlayerItem(1, ItemTypeEnum.PiecePet3);
-            Assert.Equal(33, chest.GetIdFromWeight(15, true));
-            PackMgr.S.AddPlayerItem(1, ItemTypeEnum.PiecePet2);
-            Assert.Equal(-1, chest.GetRandomZeroNumId());
+                PackMgr.S.AddPlayerItem(1, ItemTypeEnum.PiecePet3);
+                Assert.Equal(33, chest.GetIdFromWeight(15, true));
+                PackMgr.S.AddPlayerItem(1, ItemTypeEnum.PiecePet2);
+                Assert.Equal(-1, chest.GetRandomZeroNumId());
 
-            Assert.Empty(chest.GetPetNums(1)!);
-            Assert.Null(chest.GetWeaponNums(1));
-            Assert.Equal([4, 3, 2], chest.GetWeaponNums(3));
-            Assert.Throws<FormatException>(() => TDShopChestTable.Parse(TableText.Of("Id Weight", "1 31:10;")));
-        });
+                Assert.Empty(chest.GetPetNums(1)!);
+                Assert.Null(chest.GetWeaponNums(1));
+                Assert.Equal([4, 3, 2], chest.GetWeaponNums(3));
+                Assert.Throws<FormatException>(() => TDShopChestTable.Parse(TableText.Of("Id Weight", "1 31:10;")));
+            },
+            expect: ["ShopData - CreatData - Type Null", "ShopData - Creat Data - Null"]
+        );
 
     [Fact]
     public void The_first_weapon_of_a_family_and_grade_wins() =>

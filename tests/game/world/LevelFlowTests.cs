@@ -164,17 +164,23 @@ public sealed class LevelFlowTests
 
     [Fact]
     public void A_level_without_rows_still_lifts_the_curtain() =>
-        Isolated.Run(host =>
-        {
-            var game = Playthrough.InBattle(host);
-            game.World.mapData.curPlayLevel = 99;
-            FarmMgr.S.ReloadWorld();
-            game.WaitFor(UIID.CrossPanel);
-            game.WaitUntilClosed(UIID.CrossPanel);
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.InBattle(host);
+                game.World.mapData.curPlayLevel = 99;
+                FarmMgr.S.ReloadWorld();
+                game.WaitFor(UIID.CrossPanel);
+                game.WaitUntilClosed(UIID.CrossPanel);
 
-            Assert.NotNull(FarmMgr.S.player);
-            Assert.Equal("level config missing, please check configuration", Assert.Single(host.UnexpectedLog).Text);
-        });
+                Assert.NotNull(FarmMgr.S.player);
+                Assert.Equal(
+                    "level config missing, please check configuration",
+                    Assert.Single(host.UnexpectedLog).Text
+                );
+            },
+            expect: ["level config missing, please check configuration"]
+        );
 
     [Fact]
     public void A_new_battle_s_stick_is_hidden_by_a_lock_that_was_taken_before_it() =>

@@ -6,44 +6,50 @@ public sealed class AdLoadingTests
 
     [Fact]
     public void Failed_loads_wait_longer_each_time_until_one_succeeds() =>
-        Isolated.Run(host =>
-        {
-            var sdk = AdRig.FakeMax();
-            var analytics = host.StartAds(["a\t2\tSlot\tmax\t10\tu1"]);
-            host.FrameSeconds = 0.05f;
-            host.Run(1.5f);
-            foreach (int wait in (int[])[10, 15, 20, 10, 15, 20])
+        Isolated.Run(
+            host =>
             {
-                if (wait == 10)
-                    host.Tell(sdk, MaxEventKind.Loaded);
-                host.Tell(sdk, MaxEventKind.LoadFailed);
-                sdk.Take();
-                host.Run(wait - 0.2f);
-                Assert.Equal(0, sdk.Count("Load"));
+                var sdk = AdRig.FakeMax();
+                var analytics = host.StartAds(["a\t2\tSlot\tmax\t10\tu1"]);
+                host.FrameSeconds = 0.05f;
                 host.Run(1.5f);
-                Assert.Equal(1, sdk.Count("Load"));
-            }
-            Assert.Equal(5, analytics.Calls.Count(call => call.Contains("s_ad_max_failed")));
-        });
+                foreach (int wait in (int[])[10, 15, 20, 10, 15, 20])
+                {
+                    if (wait == 10)
+                        host.Tell(sdk, MaxEventKind.Loaded);
+                    host.Tell(sdk, MaxEventKind.LoadFailed);
+                    sdk.Take();
+                    host.Run(wait - 0.2f);
+                    Assert.Equal(0, sdk.Count("Load"));
+                    host.Run(1.5f);
+                    Assert.Equal(1, sdk.Count("Load"));
+                }
+                Assert.Equal(5, analytics.Calls.Count(call => call.Contains("s_ad_max_failed")));
+            },
+            expect: ["AD-AdLoadFailed:a"]
+        );
 
     [Fact]
     public void A_serious_failure_on_the_sdks_thread_changes_nothing_until_the_main_thread_takes_it_over() =>
-        Isolated.Run(host =>
-        {
-            var sdk = AdRig.FakeMax();
-            host.StartAds(["a\t2\tSlot\tmax\t10\tu1"]);
-            host.Run(1.5f);
-            var handler = Slot.GetHandlerList()[0];
-            var failure = new MaxEvent(AdRig.Rewarded, MaxEventKind.LoadFailed) { Error = new(Message: "Bad key") };
+        Isolated.Run(
+            host =>
+            {
+                var sdk = AdRig.FakeMax();
+                host.StartAds(["a\t2\tSlot\tmax\t10\tu1"]);
+                host.Run(1.5f);
+                var handler = Slot.GetHandlerList()[0];
+                var failure = new MaxEvent(AdRig.Rewarded, MaxEventKind.LoadFailed) { Error = new(Message: "Bad key") };
 
-            Task.Run(() => sdk.Raise("Happened", failure)).Wait();
-            Assert.Equal((AdState.Loading, true), (handler.adState, handler.isAdPlatformEnable));
-            host.Run(34.5f);
-            Assert.False(handler.isAdPlatformEnable);
-            host.Run(1);
-            Assert.True(handler.isAdPlatformEnable);
-            Assert.Equal(["AD-AdLoadSeriousFailed:a"], host.Problems());
-        });
+                Task.Run(() => sdk.Raise("Happened", failure)).Wait();
+                Assert.Equal((AdState.Loading, true), (handler.adState, handler.isAdPlatformEnable));
+                host.Run(34.5f);
+                Assert.False(handler.isAdPlatformEnable);
+                host.Run(1);
+                Assert.True(handler.isAdPlatformEnable);
+                Assert.Equal(["AD-AdLoadSeriousFailed:a"], host.Problems());
+            },
+            expect: ["AD-AdLoadSeriousFailed:a"]
+        );
 
     [Fact]
     public void The_waterfall_loads_from_the_top_and_stops_at_a_loaded_unit() =>
@@ -121,24 +127,27 @@ public sealed class AdLoadingTests
 
     [Fact]
     public void A_mixed_full_screen_advert_announces_its_click_and_is_loaded_again_after_its_close() =>
-        Isolated.Run(host =>
-        {
-            Sdks.Kelvor = Fake.Of<IKelvorSdk>(out var sdk);
-            sdk.Answers("CreateAd", Fake.Of<IKelvorAd>(out var advert));
-            host.StartAds(["a\t8\tSlot\toxsdk\t1\tu1"]);
-            var clicks = SdkRig.Listen(SDKEventID.OnMixViewViewClicked);
-            host.Run(1.5f);
-            advert.Answers("IsReady", true);
+        Isolated.Run(
+            host =>
+            {
+                Sdks.Kelvor = Fake.Of<IKelvorSdk>(out var sdk);
+                sdk.Answers("CreateAd", Fake.Of<IKelvorAd>(out var advert));
+                host.StartAds(["a\t8\tSlot\toxsdk\t1\tu1"]);
+                var clicks = SdkRig.Listen(SDKEventID.OnMixViewViewClicked);
+                host.Run(1.5f);
+                advert.Answers("IsReady", true);
 
-            AdsMgr.S.ShowMixFullscreenAd("P");
-            advert.Raise("Clicked");
-            advert.Raise("Closed");
-            host.Run(1.5f);
+                AdsMgr.S.ShowMixFullscreenAd("P");
+                advert.Raise("Clicked");
+                advert.Raise("Closed");
+                host.Run(1.5f);
 
-            Assert.Equal(["SetLayout", "Load", "Show", "Load"], advert.Calls.Select(call => call.Split('(')[0]));
-            Assert.Single(clicks);
-            Assert.True(Slot.isAdReady);
-        });
+                Assert.Equal(["SetLayout", "Load", "Show", "Load"], advert.Calls.Select(call => call.Split('(')[0]));
+                Assert.Single(clicks);
+                Assert.True(Slot.isAdReady);
+            },
+            expect: ["Can't find key Slot in TDAdNativeView"]
+        );
 
     [Theory]
     [InlineData("2010_5_7", true)]

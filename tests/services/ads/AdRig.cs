@@ -24,7 +24,6 @@ internal static class AdRig
         UIDataTable.SetABMode(false);
         UIDataTable.AddPanelData(SDKUI.AdDisplayer, null, "Common/AdDisplayer", singleton: false, cacheCount: 1);
         SDKMgr.S.InitAds();
-        host.ClearLog();
         return analytics;
     }
 

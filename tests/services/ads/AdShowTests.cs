@@ -71,57 +71,72 @@ public sealed class AdShowTests
 
     [Fact]
     public void A_reward_that_comes_just_after_the_close_is_reported_as_late_and_still_granted() =>
-        Isolated.Run(host =>
-        {
-            var sdk = AdRig.FakeMax();
-            var analytics = host.StartAds([RewardedUnit]);
-            host.Run(1.5f);
-            sdk.Answers("IsReady", true);
-            host.Tell(sdk, MaxEventKind.Loaded);
-            var results = AdRig.Request();
-            host.Step(3);
+        Isolated.Run(
+            host =>
+            {
+                var sdk = AdRig.FakeMax();
+                var analytics = host.StartAds([RewardedUnit]);
+                host.Run(1.5f);
+                sdk.Answers("IsReady", true);
+                host.Tell(sdk, MaxEventKind.Loaded);
+                var results = AdRig.Request();
+                host.Step(3);
 
-            host.Tell(sdk, MaxEventKind.Hidden);
-            host.Tell(sdk, MaxEventKind.Rewarded);
-            host.Run(0.5f);
+                host.Tell(sdk, MaxEventKind.Hidden);
+                host.Tell(sdk, MaxEventKind.Rewarded);
+                host.Run(0.5f);
 
-            Assert.Equal(["True True"], results);
-            Assert.Single(analytics.Calls, call => call.Contains(DataAnalysisDefine.S_AD_ERROR));
-        });
+                Assert.Equal(["True True"], results);
+                Assert.Single(analytics.Calls, call => call.Contains(DataAnalysisDefine.S_AD_ERROR));
+            },
+            expect: ["OnRewardedAdReceivedRewardEvent after AdClose"]
+        );
 
     [Fact]
     public void A_placement_that_a_reload_added_ends_its_show_unrewarded() =>
-        Isolated.Run(host =>
-        {
-            host.StartAds([RewardedUnit]);
-            host.RunUntil(() => CustomExtensions.IsAdReady("Slot"));
-            TDAdPlacementTable.Parse(SdkRig.Table("Id\tAdInterface0\tIsEnable", "Late\tSlot\t1"));
+        Isolated.Run(
+            host =>
+            {
+                host.StartAds([RewardedUnit]);
+                host.RunUntil(() => CustomExtensions.IsAdReady("Slot"));
+                TDAdPlacementTable.Parse(SdkRig.Table("Id\tAdInterface0\tIsEnable", "Late\tSlot\t1"));
 
-            var results = AdRig.Request("Late");
-            host.Step(5);
+                var results = AdRig.Request("Late");
+                host.Step(5);
 
-            Assert.Equal(["False False"], results);
-            Assert.Equal(["Not Find Placement:Late"], host.Problems());
-        });
+                Assert.Equal(["False False"], results);
+                Assert.Equal(["Not Find Placement:Late"], host.Problems());
+            },
+            expect: ["Not Find Placement:Late"]
+        );
 
     [Theory]
-    [InlineData("P\tSlot\t1\t4", 4)]
+    [InlineData("P\tSlot\t1\t4", 4, "AD-AdLoadFailed:a")]
     [InlineData("P\tSlot\t1\t0", 0)]
-    [InlineData("P\tUnbuilt\t1\t4", 0)]
+    [InlineData(
+        "P\tUnbuilt\t1\t4",
+        0,
+        "Not Find AdInterface For Ad:P",
+        "Not Find AdInterface For AdPlacement:P",
+        "Not Find ADInterface:Unbuilt"
+    )]
     [InlineData("P\tSlot\t0\t4", 0)]
-    public void A_show_without_an_advert_ends_after_its_wait(string placement, int seconds) =>
-        Isolated.Run(host =>
-        {
-            var sdk = AdRig.FakeMax();
-            host.StartAds([RewardedUnit], placement);
-            var results = AdRig.Request();
-            float start = Clock.RealTime;
-            host.Run(seconds / 2f);
-            host.Tell(sdk, MaxEventKind.LoadFailed);
+    public void A_show_without_an_advert_ends_after_its_wait(string placement, int seconds, params string[] problems) =>
+        Isolated.Run(
+            host =>
+            {
+                var sdk = AdRig.FakeMax();
+                host.StartAds([RewardedUnit], placement);
+                var results = AdRig.Request();
+                float start = Clock.RealTime;
+                host.Run(seconds / 2f);
+                host.Tell(sdk, MaxEventKind.LoadFailed);
 
-            host.RunUntil(() => results.Count > 0);
+                host.RunUntil(() => results.Count > 0);
 
-            Assert.Equal(["False False"], results);
-            Assert.InRange(Clock.RealTime - start, seconds, seconds + 0.2f);
-        });
+                Assert.Equal(["False False"], results);
+                Assert.InRange(Clock.RealTime - start, seconds, seconds + 0.2f);
+            },
+            expect: problems
+        );
 }

@@ -27,23 +27,28 @@ public sealed class AdViewTests
     [InlineData(3, 1)]
     [InlineData(5, 0)]
     public void A_mixed_view_tries_twice_more_for_an_advert_that_is_late(float secondsLate, int shows) =>
-        Isolated.Run(host =>
-        {
-            Sdks.Kelvor = Fake.Of<IKelvorSdk>(out var sdk);
-            sdk.Answers("CreateAd", Fake.Of<IKelvorAd>(out var advert));
-            host.StartAds(["m\t7\tSlot\toxsdk\t1\tu1"]);
-            var shown = SdkRig.Listen(SDKEventID.OnMixViewViewShowed);
-            var view = host.Show("""<Rect name="View"><AdMixViewView m_ObjViewbg="#Back"/><Rect name="Back"/></Rect>""")
-                .The<AdMixViewView>("View");
-            var slot = AdsMgr.S.GetAdInterface("Slot")!;
+        Isolated.Run(
+            host =>
+            {
+                Sdks.Kelvor = Fake.Of<IKelvorSdk>(out var sdk);
+                sdk.Answers("CreateAd", Fake.Of<IKelvorAd>(out var advert));
+                host.StartAds(["m\t7\tSlot\toxsdk\t1\tu1"]);
+                var shown = SdkRig.Listen(SDKEventID.OnMixViewViewShowed);
+                var view = host.Show(
+                        """<Rect name="View"><AdMixViewView m_ObjViewbg="#Back"/><Rect name="Back"/></Rect>"""
+                    )
+                    .The<AdMixViewView>("View");
+                var slot = AdsMgr.S.GetAdInterface("Slot")!;
 
-            view.BindAdInterface("P");
-            view.ShowAd(100, 40, 0);
-            host.Run(secondsLate);
-            advert.Answers("IsReady", true);
-            host.Run(6);
-            Assert.Equal((shows, (50, 20)), (shown.Count, slot.adCustomGrid));
-        });
+                view.BindAdInterface("P");
+                view.ShowAd(100, 40, 0);
+                host.Run(secondsLate);
+                advert.Answers("IsReady", true);
+                host.Run(6);
+                Assert.Equal((shows, (50, 20)), (shown.Count, slot.adCustomGrid));
+            },
+            expect: ["Can't find key P in TDAdSceneConfig", "Can't find key Slot in TDAdNativeView"]
+        );
 
     [Fact]
     public void A_native_view_spins_until_the_texts_arrive_and_lets_go_of_its_handler() =>
@@ -84,15 +89,18 @@ public sealed class AdViewTests
     [InlineData("https://games.example/other", 1)]
     [InlineData("file:///bin/sh", 0)]
     public void A_promoted_game_opens_only_a_web_address(string address, int opened) =>
-        Isolated.Run(host =>
-        {
-            host.StartPanels(SDKUI.CrossExtensionPanel);
-            TDAppConfigTable.Parse(SdkRig.Table("Id\tValue", "a.b\tAndroid", $"a.b.download_android\t{address}"));
-            UIMgr.S.OpenPanel(SDKUI.CrossExtensionPanel);
-            host.Step(2);
-            host.Click("BtnGet");
-            Assert.Equal(opened, host.OpenedAddresses.Count);
-        });
+        Isolated.Run(
+            host =>
+            {
+                host.StartPanels(SDKUI.CrossExtensionPanel);
+                TDAppConfigTable.Parse(SdkRig.Table("Id\tValue", "a.b\tAndroid", $"a.b.download_android\t{address}"));
+                UIMgr.S.OpenPanel(SDKUI.CrossExtensionPanel);
+                host.Step(2);
+                host.Click("BtnGet");
+                Assert.Equal(opened, host.OpenedAddresses.Count);
+            },
+            expect: ["Can't find key a.b."]
+        );
 }
 
 internal sealed class SuppliedView : NativeAdView

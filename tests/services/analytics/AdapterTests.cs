@@ -6,34 +6,37 @@ public sealed class AdapterTests
 
     [Fact]
     public void Revenue_reaches_each_attribution_service_in_its_own_form() =>
-        Isolated.Run(host =>
-        {
-            List<string> calls = [];
-            Sdks.Attribution = Fake.Of<IAttributionSdk>(out var sdk, calls);
-            Sdks.TokenAttribution = Fake.Of<ITokenAttributionSdk>(out _, calls);
-            host.StartSdks(calls);
-            TDAdjustEvtTokenTable.Parse(SdkRig.Table("Id\tToken", "buy\tabc"));
-            const int both = DAPE.Appsflyer | DAPE.Adjust;
+        Isolated.Run(
+            host =>
+            {
+                List<string> calls = [];
+                Sdks.Attribution = Fake.Of<IAttributionSdk>(out var sdk, calls);
+                Sdks.TokenAttribution = Fake.Of<ITokenAttributionSdk>(out _, calls);
+                host.StartSdks(calls);
+                TDAdjustEvtTokenTable.Parse(SdkRig.Table("Id\tToken", "buy\tabc"));
+                const int both = DAPE.Appsflyer | DAPE.Adjust;
 
-            Hub.CustomAdRevenueEvent("paid", both, 0);
-            Hub.CustomAdRevenueEvent("paid", both, 0.00001);
-            Hub.CustomValueEvent("s_ad_imp", both, 2);
-            Hub.CustomValueEvent("other", both, 2, "x", new() { ["revenue"] = 7 });
-            Hub.CustomEventDic("buy", DAPE.Adjust, new() { ["revenue"] = 0.5, ["count"] = 3 });
-            Hub.CustomEvent("tokenless", DAPE.Adjust);
+                Hub.CustomAdRevenueEvent("paid", both, 0);
+                Hub.CustomAdRevenueEvent("paid", both, 0.00001);
+                Hub.CustomValueEvent("s_ad_imp", both, 2);
+                Hub.CustomValueEvent("other", both, 2, "x", new() { ["revenue"] = 7 });
+                Hub.CustomEventDic("buy", DAPE.Adjust, new() { ["revenue"] = 0.5, ["count"] = 3 });
+                Hub.CustomEvent("tokenless", DAPE.Adjust);
 
-            Assert.Equal(
-                [
-                    "SendEvent(paid, {af_revenue=0.00001})",
-                    "TrackAdRevenue(applovin_max_sdk, 1E-05, USD)",
-                    "SendEvent(s_ad_imp, {af_revenue=2})",
-                    "SendEvent(other, {revenue=7, description=x})",
-                    "TrackEvent(abc {event_name=buy, count=3} 0.5)",
-                ],
-                sdk.Take()
-            );
-            Assert.Equal(["Can't find key tokenless in TDAdjustEvtToken"], host.Problems());
-        });
+                Assert.Equal(
+                    [
+                        "SendEvent(paid, {af_revenue=0.00001})",
+                        "TrackAdRevenue(applovin_max_sdk, 1E-05, USD)",
+                        "SendEvent(s_ad_imp, {af_revenue=2})",
+                        "SendEvent(other, {revenue=7, description=x})",
+                        "TrackEvent(abc {event_name=buy, count=3} 0.5)",
+                    ],
+                    sdk.Take()
+                );
+                Assert.Equal(["Can't find key tokenless in TDAdjustEvtToken"], host.Problems());
+            },
+            expect: ["Can't find key tokenless in TDAdjustEvtToken"]
+        );
 
     [Fact]
     public void Conversion_data_is_reported_once_for_each_distinct_text() =>
@@ -205,32 +208,38 @@ public sealed class AdapterTests
 
     [Fact]
     public void The_first_ab_text_that_parses_holds() =>
-        Isolated.Run(host =>
-        {
-            var fetches = 0;
-            LibraABMgr.S.FetchABConfs((_, _) => fetches++);
+        Isolated.Run(
+            host =>
+            {
+                var fetches = 0;
+                LibraABMgr.S.FetchABConfs((_, _) => fetches++);
 
-            foreach (var text in (string[])["a=0=a=0", "\"a\" = 1 = b", "a=2"])
-                TTEventSender.abConfsCallback(text);
+                foreach (var text in (string[])["a=0=a=0", "\"a\" = 1 = b", "a=2"])
+                    TTEventSender.abConfsCallback(text);
 
-            Assert.Equal(
-                (1, "1", "none"),
-                (fetches, TTEventSender.GetABTestConf("a", "none"), TTEventSender.GetABTestConf("b", "none"))
-            );
-            Assert.StartsWith("abconfs exception:", Assert.Single(host.Problems()));
-        });
+                Assert.Equal(
+                    (1, "1", "none"),
+                    (fetches, TTEventSender.GetABTestConf("a", "none"), TTEventSender.GetABTestConf("b", "none"))
+                );
+                Assert.StartsWith("abconfs exception:", Assert.Single(host.Problems()));
+            },
+            expect: ["abconfs exception:"]
+        );
 
     [Fact]
     public void A_player_action_is_let_through_once_in_its_interval() =>
-        Isolated.Run(host =>
-        {
-            Assert.False(PernelEvtDefine.AddPlayerActionCount("tap", 9));
-            PernelEvtDefine.SetPlayerActionInterval("tap", 3, cleanCount: false);
-            Assert.Equal(
-                [false, false, true, false],
-                Enumerable.Range(0, 4).Select(_ => PernelEvtDefine.AddPlayerActionCount("tap", 1))
-            );
-            PernelEvtDefine.SetPlayerActionInterval("tap", 2, cleanCount: false);
-            Assert.True(PernelEvtDefine.AddPlayerActionCount("tap", 1));
-        });
+        Isolated.Run(
+            host =>
+            {
+                Assert.False(PernelEvtDefine.AddPlayerActionCount("tap", 9));
+                PernelEvtDefine.SetPlayerActionInterval("tap", 3, cleanCount: false);
+                Assert.Equal(
+                    [false, false, true, false],
+                    Enumerable.Range(0, 4).Select(_ => PernelEvtDefine.AddPlayerActionCount("tap", 1))
+                );
+                PernelEvtDefine.SetPlayerActionInterval("tap", 2, cleanCount: false);
+                Assert.True(PernelEvtDefine.AddPlayerActionCount("tap", 1));
+            },
+            expect: ["set interval first! error type: tap", "same type has been set already"]
+        );
 }

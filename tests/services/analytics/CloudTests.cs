@@ -6,60 +6,69 @@ public sealed class CloudTests
 
     [Fact]
     public void On_a_desktop_a_suite_that_is_switched_on_says_that_it_is_unavailable() =>
-        Isolated.Run(host =>
-        {
-            var heard = SdkRig.Listen(SDKEventID.OnFirebaseReady, SDKEventID.OnFirebaseAuthError);
-            Assert.Equal(0, new FirebaseDataWrap("without a handler", null).defaultValueLong);
-            SdkRig.Config.firebaseConfig.isEnable = true;
-            host.StartSdks();
+        Isolated.Run(
+            host =>
+            {
+                var heard = SdkRig.Listen(SDKEventID.OnFirebaseReady, SDKEventID.OnFirebaseAuthError);
+                Assert.Equal(0, new FirebaseDataWrap("without a handler", null).defaultValueLong);
+                SdkRig.Config.firebaseConfig.isEnable = true;
+                host.StartSdks();
 
-            Cloud.authHandler!.SigninAnonymouslyAsync();
-            host.Step(2);
+                Cloud.authHandler!.SigninAnonymouslyAsync();
+                host.Step(2);
 
-            Assert.True(Cloud.inited);
-            Assert.Equal(7, Cloud.remoteConfHandler!.GetValueLong("key", 7));
-            Assert.Equal(["OnFirebaseReady[]", "OnFirebaseAuthError[Firebase authenticator is null!]"], heard);
-            Assert.Equal(["Could not resolve all Firebase dependencies: Missing"], host.Problems());
-        });
+                Assert.True(Cloud.inited);
+                Assert.Equal(7, Cloud.remoteConfHandler!.GetValueLong("key", 7));
+                Assert.Equal(["OnFirebaseReady[]", "OnFirebaseAuthError[Firebase authenticator is null!]"], heard);
+                Assert.Equal(["Could not resolve all Firebase dependencies: Missing"], host.Problems());
+            },
+            expect: ["Could not resolve all Firebase dependencies: Missing"]
+        );
 
     [Fact]
     public void A_handler_that_fails_to_register_stops_those_after_it_but_not_the_ready_event() =>
-        Isolated.Run(host =>
-        {
-            var suite = new Suite();
-            suite.Messaging.Runs("Subscribe", _ => throw new InvalidOperationException("broken"));
-            SdkRig.Config.firebaseConfig.isAuthEnable = false;
-            var heard = SdkRig.Listen(SDKEventID.OnFirebaseReady);
-            host.StartSdks();
+        Isolated.Run(
+            host =>
+            {
+                var suite = new Suite();
+                suite.Messaging.Runs("Subscribe", _ => throw new InvalidOperationException("broken"));
+                SdkRig.Config.firebaseConfig.isAuthEnable = false;
+                var heard = SdkRig.Listen(SDKEventID.OnFirebaseReady);
+                host.StartSdks();
 
-            Assert.Single(heard);
-            Assert.Contains("StartCollecting(00:30:00)", suite.Analytics.Calls);
-            Assert.DoesNotContain(host.Log, line => line.Text.Contains("Setting up"));
-            Assert.Empty(suite.RemoteConfig.Calls);
-        });
+                Assert.Single(heard);
+                Assert.Contains("StartCollecting(00:30:00)", suite.Analytics.Calls);
+                Assert.DoesNotContain(host.Log, line => line.Text.Contains("Setting up"));
+                Assert.Empty(suite.RemoteConfig.Calls);
+            },
+            expect: ["InvalidOperationException: broken"]
+        );
 
     [Fact]
     public void Event_parameters_are_converted_for_the_suite() =>
-        Isolated.Run(host =>
-        {
-            var suite = new Suite();
-            host.StartSdks();
-            suite.Analytics.Take();
+        Isolated.Run(
+            host =>
+            {
+                var suite = new Suite();
+                host.StartSdks();
+                suite.Analytics.Take();
 
-            DataAnalysisMgr.S.CustomEventDic("win", DAPE.Firebase, new() { ["n"] = -3, ["ok"] = true });
-            Cloud.analyticsHandler!.AnalyticsCustom("one", "f", 0.5f);
-            Cloud.analyticsHandler.AnalyticsCustom("none", "f", null);
-            Cloud.analyticsHandler.AnalyticsCustom("bad", new Dictionary<string, object> { ["n"] = null! });
+                DataAnalysisMgr.S.CustomEventDic("win", DAPE.Firebase, new() { ["n"] = -3, ["ok"] = true });
+                Cloud.analyticsHandler!.AnalyticsCustom("one", "f", 0.5f);
+                Cloud.analyticsHandler.AnalyticsCustom("none", "f", null);
+                Cloud.analyticsHandler.AnalyticsCustom("bad", new Dictionary<string, object> { ["n"] = null! });
 
-            Assert.Equal(
-                [
-                    "LogEvent(win, [n=-3:Double, ok=True:String, s_event_times=0:Double])",
-                    "LogEvent(one, [f=0.5:String])",
-                ],
-                suite.Analytics.Take()
-            );
-            Assert.StartsWith("FirebaseCustomEventDic error", Assert.Single(host.Problems()));
-        });
+                Assert.Equal(
+                    [
+                        "LogEvent(win, [n=-3:Double, ok=True:String, s_event_times=0:Double])",
+                        "LogEvent(one, [f=0.5:String])",
+                    ],
+                    suite.Analytics.Take()
+                );
+                Assert.StartsWith("FirebaseCustomEventDic error", Assert.Single(host.Problems()));
+            },
+            expect: ["FirebaseCustomEventDic error"]
+        );
 
     [Theory]
     [InlineData(FetchStatus.Success, "OnFirebaseRemoteConfFetched[True]")]
@@ -163,30 +172,33 @@ public sealed class CloudTests
 
     [Fact]
     public void A_transaction_calls_back_by_its_outcome() =>
-        Isolated.Run(host =>
-        {
-            new Suite().Database.Answers("GetReference", Fake.Of<IDatabaseReference>(out var place));
-            List<string> outcomes = [];
-            foreach (
-                var task in (Task[])
-                    [
-                        Task.FromResult(new DataSnapshot("k", 1, [])),
-                        Task.FromException<DataSnapshot>(new IOException("offline")),
-                    ]
-            )
+        Isolated.Run(
+            host =>
             {
-                place.Answers("RunTransaction", task);
-                new FirebaseDatabaseHandler(true).RequestDataTransaction(
-                    "k",
-                    _ => TransactionResult.Commit,
-                    _ => outcomes.Add("done"),
-                    _ => outcomes.Add("failed")
-                );
-                host.Step(2);
-            }
-            Assert.Equal(["done", "failed"], outcomes);
-            Assert.Contains("offline", Assert.Single(host.Problems()));
-        });
+                new Suite().Database.Answers("GetReference", Fake.Of<IDatabaseReference>(out var place));
+                List<string> outcomes = [];
+                foreach (
+                    var task in (Task[])
+                        [
+                            Task.FromResult(new DataSnapshot("k", 1, [])),
+                            Task.FromException<DataSnapshot>(new IOException("offline")),
+                        ]
+                )
+                {
+                    place.Answers("RunTransaction", task);
+                    new FirebaseDatabaseHandler(true).RequestDataTransaction(
+                        "k",
+                        _ => TransactionResult.Commit,
+                        _ => outcomes.Add("done"),
+                        _ => outcomes.Add("failed")
+                    );
+                    host.Step(2);
+                }
+                Assert.Equal(["done", "failed"], outcomes);
+                Assert.Contains("offline", Assert.Single(host.Problems()));
+            },
+            expect: ["offline"]
+        );
 
     /// <summary>An available suite of fakes, installed and switched on.</summary>
     private sealed class Suite

@@ -4,15 +4,18 @@ public sealed class DeviceTests
 {
     [Fact]
     public void Failed_device_reads_are_logged_and_give_their_fallbacks() =>
-        Isolated.Run(host =>
-        {
-            FakeAndroid.Install().Answers["currentActivity"] = new InvalidOperationException("gone");
-            Assert.Equal(
-                ("0", "", "android_" + Application.DeviceId),
-                (DeviceInfo.GetOpenGL(), AndroidDeviceID.GetOpenUdid(), DeviceInfo.GetDeviceID())
-            );
-            Assert.Equal(3, host.UnexpectedLog.Count);
-        });
+        Isolated.Run(
+            host =>
+            {
+                FakeAndroid.Install().Answers["currentActivity"] = new InvalidOperationException("gone");
+                Assert.Equal(
+                    ("0", "", "android_" + Application.DeviceId),
+                    (DeviceInfo.GetOpenGL(), AndroidDeviceID.GetOpenUdid(), DeviceInfo.GetDeviceID())
+                );
+                Assert.Equal(3, host.UnexpectedLog.Count);
+            },
+            expect: ["GetOpenGL, Exception", "gone"]
+        );
 
     [Fact]
     public void The_desktop_bridge_keeps_one_device_id_and_reaches_the_clipboard()
@@ -64,11 +67,14 @@ public sealed class DeviceTests
 
     [Fact]
     public void Remote_settings_parse_leniently_and_fall_back_when_missing() =>
-        Isolated.Run(host =>
-        {
-            TDRemoteConfigTable.Parse(SdkRig.Table("Id\tValue", "list\t1#x#3"));
-            Assert.Equal([1, 0, 3], TDRemoteConfigTable.QueryIntList("list", []));
-            Assert.Equal(7, TDRemoteConfigTable.QueryInt("absent", 7));
-            Assert.Equal(["Can't find key absent in TDRemoteConfig"], host.Problems());
-        });
+        Isolated.Run(
+            host =>
+            {
+                TDRemoteConfigTable.Parse(SdkRig.Table("Id\tValue", "list\t1#x#3"));
+                Assert.Equal([1, 0, 3], TDRemoteConfigTable.QueryIntList("list", []));
+                Assert.Equal(7, TDRemoteConfigTable.QueryInt("absent", 7));
+                Assert.Equal(["Can't find key absent in TDRemoteConfig"], host.Problems());
+            },
+            expect: ["Can't find key absent in TDRemoteConfig"]
+        );
 }

@@ -19,39 +19,47 @@ public sealed class MailTests
     [InlineData(Password, true)]
     [InlineData("wrong guess", false)]
     public void Feedback_with_its_attachment_reaches_a_server_that_accepts_the_log_in(string password, bool arrives) =>
-        Isolated.Run(host =>
-        {
-            using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-            var peer = new MailPeer(stop.Token);
-            using var folder = new TempFolder();
-            File.WriteAllText(folder["notes.txt"], "attached");
-            Configure(password, "us@example.org", "127.0.0.1", peer.Port);
-            bool isSent = false;
-            MailMgr.S.sentCallback = () => Volatile.Write(ref isSent, true);
+        Isolated.Run(
+            host =>
+            {
+                using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+                var peer = new MailPeer(stop.Token);
+                using var folder = new TempFolder();
+                File.WriteAllText(folder["notes.txt"], "attached");
+                Configure(password, "us@example.org", "127.0.0.1", peer.Port);
+                bool isSent = false;
+                MailMgr.S.sentCallback = () => Volatile.Write(ref isSent, true);
 
-            MailMgr.S.SendFeedbackMail("N", "a@example.org", "More pets", folder["notes.txt"]);
-            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref isSent) || host.UnexpectedLog.Count > 0, 60_000));
-            stop.Cancel();
+                MailMgr.S.SendFeedbackMail("N", "a@example.org", "More pets", folder["notes.txt"]);
+                Assert.True(
+                    SpinWait.SpinUntil(() => Volatile.Read(ref isSent) || host.UnexpectedLog.Count > 0, 60_000)
+                );
+                stop.Cancel();
 
-            Assert.Equal(arrives, isSent);
-            Assert.All(
-                (string[])["Subject: Feedback from Ostrel", "More pets", "YXR0YWNoZWQ="],
-                part => Assert.Equal(arrives, peer.Mail.Contains(part))
-            );
-            Assert.DoesNotContain(host.Log, line => line.Text.Contains(password));
-        });
+                Assert.Equal(arrives, isSent);
+                Assert.All(
+                    (string[])["Subject: Feedback from Ostrel", "More pets", "YXR0YWNoZWQ="],
+                    part => Assert.Equal(arrives, peer.Mail.Contains(part))
+                );
+                Assert.DoesNotContain(host.Log, line => line.Text.Contains(password));
+            },
+            expect: arrives ? [] : ["authentication required"]
+        );
 
     [Theory]
     [InlineData(" ", "127.0.0.1", null, "MailConfig info missing.")]
     [InlineData("us@example.org", "", null, "MailConfig has no SMTP host")]
     [InlineData("us@example.org", "127.0.0.1", "no such file", "Mail Error: ")]
     public void What_cannot_be_sent_is_logged(string receiver, string smtpHost, string? attachment, string problem) =>
-        Isolated.Run(host =>
-        {
-            Configure(Password, receiver, smtpHost, port: 1);
-            MailMgr.S.SendFeedbackMail("N", "A", "C", attachment);
-            Assert.StartsWith(problem, Assert.Single(host.Problems()));
-        });
+        Isolated.Run(
+            host =>
+            {
+                Configure(Password, receiver, smtpHost, port: 1);
+                MailMgr.S.SendFeedbackMail("N", "A", "C", attachment);
+                Assert.StartsWith(problem, Assert.Single(host.Problems()));
+            },
+            expect: [problem]
+        );
 
     private static void Configure(string password, string receiver, string smtpHost, int port) =>
         Assets.AddText(

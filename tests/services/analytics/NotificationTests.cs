@@ -16,6 +16,7 @@ public sealed class NotificationTests
         Isolated.Run(
             host =>
             {
+                SdkRig.LoadTables(TDLanguageTable.metaData);
                 NotificationCenter.SendDailyReminders();
                 host.Step();
                 for (var visit = 0; visit < 2; visit++)
@@ -60,30 +61,33 @@ public sealed class NotificationTests
     [InlineData(false)]
     [InlineData(true)]
     public void An_old_store_is_read_and_a_damaged_one_only_logged(bool damaged) =>
-        Isolated.Run(host =>
-        {
-            using (var writer = new BinaryWriter(File.Create(StoreFile)))
+        Isolated.Run(
+            host =>
             {
-                writer.Write((byte)0);
-                writer.Write(damaged ? int.MaxValue : 1);
-                writer.Write(true);
-                writer.Write(77);
-                foreach (var text in (string[])["Title", "Body", "", "channel"])
-                    writer.Write(text);
-                writer.Write(false);
-                writer.Write(Clock.Now.AddHours(1).Ticks);
-            }
+                using (var writer = new BinaryWriter(File.Create(StoreFile)))
+                {
+                    writer.Write((byte)0);
+                    writer.Write(damaged ? int.MaxValue : 1);
+                    writer.Write(true);
+                    writer.Write(77);
+                    foreach (var text in (string[])["Title", "Body", "", "channel"])
+                        writer.Write(text);
+                    writer.Write(false);
+                    writer.Write(Clock.Now.AddHours(1).Ticks);
+                }
 
-            NotificationCenter.InitNotificationMgr();
+                NotificationCenter.InitNotificationMgr();
 
-            Assert.Equal(
-                damaged ? [] : ["77 Body"],
-                GameNotificationsManager.S.PendingNotifications.Select(pending =>
-                    $"{pending.Notification.Id} {pending.Notification.Body}"
-                )
-            );
-            Assert.Equal(damaged ? 1 : 0, host.UnexpectedLog.Count);
-        });
+                Assert.Equal(
+                    damaged ? [] : ["77 Body"],
+                    GameNotificationsManager.S.PendingNotifications.Select(pending =>
+                        $"{pending.Notification.Id} {pending.Notification.Body}"
+                    )
+                );
+                Assert.Equal(damaged ? 1 : 0, host.UnexpectedLog.Count);
+            },
+            expect: damaged ? ["EndOfStreamException"] : []
+        );
 
     [Fact]
     public void The_direct_manager_skips_what_is_due_soon_and_resends_without_doubling() =>

@@ -28,22 +28,24 @@ public sealed class RemoteConfigTests
 
     [Fact]
     public void A_bad_download_leaves_the_old_file_and_is_tried_again_at_once() =>
-        Isolated.Run(host =>
-        {
-            using var server = Serve(host, "offline");
-            Check(host);
-            host.Now += TimeSpan.FromHours(4);
-            host.ClearLog();
-            server.Files[Folder + "remote_config.txt"] = "<html>"u8.ToArray();
-            Check(host);
-            Assert.Contains("Update Config Error:HotUpdateRes:remote_config.txt", host.Problems());
-            Assert.Equal(
-                StateTable("offline"),
-                File.ReadAllBytes(FilePath.persistentDataPath4Res + "config/remote_config.txt")
-            );
-            Check(host);
-            Assert.Equal(9, server.Requests.Count);
-        });
+        Isolated.Run(
+            host =>
+            {
+                using var server = Serve(host, "offline");
+                Check(host);
+                host.Now += TimeSpan.FromHours(4);
+                server.Files[Folder + "remote_config.txt"] = "<html>"u8.ToArray();
+                Check(host);
+                Assert.Contains("Update Config Error:HotUpdateRes:remote_config.txt", host.Problems());
+                Assert.Equal(
+                    StateTable("offline"),
+                    File.ReadAllBytes(FilePath.persistentDataPath4Res + "config/remote_config.txt")
+                );
+                Check(host);
+                Assert.Equal(9, server.Requests.Count);
+            },
+            expect: ["Update Config Error:HotUpdateRes:remote_config.txt"]
+        );
 
     [Fact]
     public void A_server_with_a_self_signed_certificate_never_hears_the_request() =>
@@ -92,8 +94,15 @@ public sealed class RemoteConfigTests
     public void Versions_compare_part_by_part(string version, string than, bool isNewer) =>
         Assert.Equal(isNewer, RemoteConfigMgr.IsNewerVersion(version, than));
 
+    /// <summary>The game's own remote settings, in the given state.</summary>
     private static byte[] StateTable(string state) =>
-        System.Text.Encoding.UTF8.GetBytes($"ID\tValue\nstring\tstring\nId\tValue\nkey_app_state\t{state}\n");
+        System.Text.Encoding.UTF8.GetBytes(
+            System.Text.RegularExpressions.Regex.Replace(
+                File.ReadAllText(Path.Combine(Host.FindContentFolder()!, "config", "remote_config.txt")),
+                @"(?m)^key_app_state\t.*$",
+                $"key_app_state\t{state}"
+            )
+        );
 
     private static LoopbackServer Serve(HeadlessHost host, string state)
     {

@@ -9,19 +9,27 @@ public sealed class SocialNetworkTests
 
     [Fact]
     public void On_a_desktop_nobody_logs_in_and_nothing_is_shared() =>
-        Isolated.Run(host =>
-        {
-            var heard = SdkRig.Listen(SDKEventID.OnFBLoginEvent);
-            bool? shared = null;
-            Adapter.Init();
+        Isolated.Run(
+            host =>
+            {
+                var heard = SdkRig.Listen(SDKEventID.OnFBLoginEvent);
+                bool? shared = null;
+                Adapter.Init();
 
-            Adapter.PromptForLogin();
-            Adapter.RequestFriends("Join me", success => shared = success);
-            host.Step(2);
+                Adapter.PromptForLogin();
+                Adapter.RequestFriends("Join me", success => shared = success);
+                host.Step(2);
 
-            Assert.Equal(["OnFBLoginEvent[False]"], heard);
-            Assert.Equal((false, SocialState.Init), (shared, Adapter.socialState));
-        });
+                Assert.Equal(["OnFBLoginEvent[False]"], heard);
+                Assert.Equal((false, SocialState.Init), (shared, Adapter.socialState));
+            },
+            expect:
+            [
+                "RequestFriends2 FB Error:",
+                "There is no social network on this device.",
+                "#Facebook Not Logged In",
+            ]
+        );
 
     [Fact]
     public void Scores_are_fetched_one_request_at_a_time_ranked_and_forgotten_at_log_out() =>
@@ -73,14 +81,17 @@ public sealed class SocialNetworkTests
     [InlineData(null, true, false)]
     [InlineData("refused", false, false)]
     public void Only_a_finished_dialog_counts_as_a_share(string? error, bool cancelled, bool success) =>
-        Isolated.Run(host =>
-        {
-            var network = new LoggedInNetwork();
-            bool? shared = null;
-            Adapter.ShareLink("https://example.test", "Title", "Text", null, result => shared = result);
-            network.Answer(new(Error: error, Cancelled: cancelled));
-            Assert.Equal(success, shared);
-        });
+        Isolated.Run(
+            host =>
+            {
+                var network = new LoggedInNetwork();
+                bool? shared = null;
+                Adapter.ShareLink("https://example.test", "Title", "Text", null, result => shared = result);
+                network.Answer(new(Error: error, Cancelled: cancelled));
+                Assert.Equal(success, shared);
+            },
+            expect: error is null ? [] : ["FB Error:" + error]
+        );
 
     [Fact]
     public void A_photo_is_fetched_once_and_later_runs_read_it_from_the_cache()

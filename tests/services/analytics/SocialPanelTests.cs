@@ -4,20 +4,23 @@ public sealed class SocialPanelTests
 {
     [Fact]
     public void A_failed_log_in_offers_another_try_and_a_way_out() =>
-        Isolated.Run(host =>
-        {
-            host.StartPanels(SDKUI.FBLoginPanel);
-            FacebookSocialAdapter.S.Init();
-            var heard = SdkRig.Listen(SDKEventID.OnFBLoginEvent);
-            FBHelper.S.Login();
-            host.Run(1);
-            host.Click("BtnRetry");
-            host.Step(3);
-            Assert.Equal(["OnFBLoginEvent[False]", "OnFBLoginEvent[False]"], heard);
-            Assert.Null(host.FindShown("BtnOk"));
-            host.Click("BtnClose");
-            Assert.Equal(-1, UIMgr.S.FindTopPanel());
-        });
+        Isolated.Run(
+            host =>
+            {
+                host.StartPanels(SDKUI.FBLoginPanel);
+                FacebookSocialAdapter.S.Init();
+                var heard = SdkRig.Listen(SDKEventID.OnFBLoginEvent);
+                FBHelper.S.Login();
+                host.Run(1);
+                host.Click("BtnRetry");
+                host.Step(3);
+                Assert.Equal(["OnFBLoginEvent[False]", "OnFBLoginEvent[False]"], heard);
+                Assert.Null(host.FindShown("BtnOk"));
+                host.Click("BtnClose");
+                Assert.Equal(-1, UIMgr.S.FindTopPanel());
+            },
+            expect: ["There is no social network on this device.", "#Facebook Not Logged In"]
+        );
 
     [Fact]
     public void The_ranking_appears_with_the_scores_and_crowns_the_first_three() =>

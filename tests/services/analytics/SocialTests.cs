@@ -66,40 +66,51 @@ public sealed class SocialTests
     [InlineData("Broken", null)]
     [InlineData("Absent", null)]
     public void A_random_text_comes_from_the_language_s_own_set_first(string set, string? text) =>
-        Isolated.Run(host =>
-        {
-            var local = "Local" + I18Mgr.S.langugePrefix;
-            TDSocialAdapterTable.Parse(
-                SdkRig.Table(
-                    "Id\tParam1",
-                    $"{local}_Count\t1",
-                    $"{local}_0\town",
-                    "Plain_Count\tx",
-                    "Plain_0\tshared",
-                    "Broken_Count\t2"
-                )
-            );
-            Assert.Equal(text, Social.GetRandomLanguageConfig(set));
-            Assert.Equal(text is null ? 1 : 0, host.UnexpectedLog.Count);
-        });
+        Isolated.Run(
+            host =>
+            {
+                var local = "Local" + I18Mgr.S.langugePrefix;
+                TDSocialAdapterTable.Parse(
+                    SdkRig.Table(
+                        "Id\tParam1",
+                        $"{local}_Count\t1",
+                        $"{local}_0\town",
+                        "Plain_Count\tx",
+                        "Plain_0\tshared",
+                        "Broken_Count\t2"
+                    )
+                );
+                Assert.Equal(text, Social.GetRandomLanguageConfig(set));
+                Assert.Equal(text is null ? 1 : 0, host.UnexpectedLog.Count);
+            },
+            expect: set switch
+            {
+                "Broken" => ["Invalid Count Config For RandomLanguageConfig:Broken"],
+                "Absent" => ["Not Find RandomLanguageConfig:Absent"],
+                _ => [],
+            }
+        );
 
     [Fact]
     public void Scores_go_to_the_game_centre_only_for_an_authenticated_player_and_a_known_board() =>
-        Isolated.Run(host =>
-        {
-            TDSocialAdapterTable.Parse(SdkRig.Table("Id\tParam1", "Best\tboard.1"));
-            Sdks.GameCenter = Fake.Of<IGameCenter>(out var centre);
-            var adapter = new IOSSocialAdapter();
-            Assert.False(adapter.InitWithConfig(null, null));
-            adapter.ReportScore("Best", 1);
+        Isolated.Run(
+            host =>
+            {
+                TDSocialAdapterTable.Parse(SdkRig.Table("Id\tParam1", "Best\tboard.1"));
+                Sdks.GameCenter = Fake.Of<IGameCenter>(out var centre);
+                var adapter = new IOSSocialAdapter();
+                Assert.False(adapter.InitWithConfig(null, null));
+                adapter.ReportScore("Best", 1);
 
-            centre.Answers("HasLocalPlayer", true).Answers("IsAuthenticated", true);
-            Assert.True(adapter.InitWithConfig(null, null));
-            adapter.ReportScore("Other", 2);
-            adapter.ReportScore("Best", 3);
+                centre.Answers("HasLocalPlayer", true).Answers("IsAuthenticated", true);
+                Assert.True(adapter.InitWithConfig(null, null));
+                adapter.ReportScore("Other", 2);
+                adapter.ReportScore("Best", 3);
 
-            Assert.Equal(["Authenticate(...)", "ReportScore(board.1, 3, ...)"], centre.Take());
-        });
+                Assert.Equal(["Authenticate(...)", "ReportScore(board.1, 3, ...)"], centre.Take());
+            },
+            expect: ["Not Find Leaderboard Data:Other"]
+        );
 
     [Theory]
     [InlineData(-1, "yyyy", "yyyy")]
@@ -120,21 +131,24 @@ public sealed class SocialTests
 
     [Fact]
     public void The_review_flow_is_launched_when_its_request_has_succeeded() =>
-        Isolated.Run(host =>
-        {
-            var request = new TaskCompletionSource<(ReviewError, object?)>();
-            Sdks.Review = Fake.Of<IReviewSdk>(out var sdk);
-            sdk.Answers("CreateManager", Fake.Of<IReviewManager>(out var manager));
-            manager
-                .Answers("RequestReviewFlow", request.Task)
-                .Answers("LaunchReviewFlow", Task.FromResult(ReviewError.LaunchFailed));
+        Isolated.Run(
+            host =>
+            {
+                var request = new TaskCompletionSource<(ReviewError, object?)>();
+                Sdks.Review = Fake.Of<IReviewSdk>(out var sdk);
+                sdk.Answers("CreateManager", Fake.Of<IReviewManager>(out var manager));
+                manager
+                    .Answers("RequestReviewFlow", request.Task)
+                    .Answers("LaunchReviewFlow", Task.FromResult(ReviewError.LaunchFailed));
 
-            RateMgr.S.RequestReview();
-            host.Step(3);
-            request.SetResult((ReviewError.None, "info"));
-            host.Step(3);
+                RateMgr.S.RequestReview();
+                host.Step(3);
+                request.SetResult((ReviewError.None, "info"));
+                host.Step(3);
 
-            Assert.Equal(["RequestReviewFlow()", "LaunchReviewFlow(info)"], manager.Take());
-            Assert.Equal(["LaunchFailed"], host.Problems());
-        });
+                Assert.Equal(["RequestReviewFlow()", "LaunchReviewFlow(info)"], manager.Take());
+                Assert.Equal(["LaunchFailed"], host.Problems());
+            },
+            expect: ["LaunchFailed"]
+        );
 }

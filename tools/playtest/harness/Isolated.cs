@@ -7,17 +7,21 @@ namespace Ostrel.Playtest;
 
 /// <summary>
 /// Runs a body in a process of its own, and so with fresh statics, under a started headless host. What the body
-/// captures is copied in; only its result comes back out. Two runs on one data folder are a restart.
+/// captures is copied in; only its result comes back out. Two runs on one data folder are a restart. A run fails on
+/// any warning or error that neither <see cref="ExpectedLog"/> nor <see cref="HeadlessOptions.Expect"/> allows.
 /// </summary>
 public static class Isolated
 {
     /// <summary>The verb by which the child process is told to run a body.</summary>
     internal const string Verb = "isolated";
 
-    public static void Run(Action<HeadlessHost> body, HeadlessOptions? options = null) => RunInChild(body, options);
+    /// <param name="expect">Added to the options' <see cref="HeadlessOptions.Expect"/>.</param>
+    public static void Run(Action<HeadlessHost> body, HeadlessOptions? options = null, string[]? expect = null) =>
+        RunInChild(body, Declaring(options, expect));
 
-    public static T Run<T>(Func<HeadlessHost, T> body, HeadlessOptions? options = null) =>
-        (T)RunInChild(body, options)!;
+    /// <inheritdoc cref="Run(Action{HeadlessHost}, HeadlessOptions?, string[]?)"/>
+    public static T Run<T>(Func<HeadlessHost, T> body, HeadlessOptions? options = null, string[]? expect = null) =>
+        (T)RunInChild(body, Declaring(options, expect))!;
 
     /// <summary>The child's side: the file holds the request, and is overwritten with the reply.</summary>
     internal static int RunVerb(string file)
@@ -28,14 +32,17 @@ public static class Isolated
         return 0;
     }
 
-    private static object? RunInChild(Delegate body, HeadlessOptions? options)
+    private static HeadlessOptions Declaring(HeadlessOptions? options, string[]? expect)
+    {
+        options ??= new();
+        return expect is null ? options : options with { Expect = [.. options.Expect, .. expect] };
+    }
+
+    private static object? RunInChild(Delegate body, HeadlessOptions options)
     {
         using var folder = new TempFolder();
         string file = folder["parcel"];
-        Parcel.Write(
-            file,
-            new Request(body.Method.DeclaringType!, body.Method.MetadataToken, body.Target, options ?? new())
-        );
+        Parcel.Write(file, new Request(body.Method.DeclaringType!, body.Method.MetadataToken, body.Target, options));
 
         using var child = Process.Start(DescribeChild(body.Method.Module.Assembly, file))!;
         child.WaitForExit();
@@ -73,16 +80,18 @@ public static class Isolated
         Environment.Exit(1);
     }
 
+    /// <summary>Runs the body, and fails it as well on a log that is not clean, counting what the host's end writes.</summary>
     private static Reply Enter(Request request)
     {
         var module = request.Owner.Module;
         HeadlessHost? host = null;
+        object? result;
         try
         {
             using (host = new HeadlessHost(request.Options, typeof(Isolated).Assembly, module.Assembly))
             {
                 var body = module.ResolveMethod(request.MethodToken)!;
-                return new(body.Invoke(request.Target, BindingFlags.DoNotWrapExceptions, null, [host], null), null);
+                result = body.Invoke(request.Target, BindingFlags.DoNotWrapExceptions, null, [host], null);
             }
         }
         catch (Exception exception)
@@ -90,6 +99,7 @@ public static class Isolated
             string log = string.Join('\n', host?.UnexpectedLog.Distinct().Take(5) ?? []);
             return new(null, log == "" ? $"{exception}" : $"{exception}\nThe log holds:\n{log}");
         }
+        return new(result, host.LogFault);
     }
 
     private sealed record Request(Type Owner, int MethodToken, object? Target, HeadlessOptions Options);

@@ -135,8 +135,10 @@ public sealed class UserPanel : AbstractPanel
             {
                 if (write.IsCanceled)
                     Log.e(">>>>>>>> canceled");
+                else if (write.IsFaulted)
+                    Log.e(">>>>>>>> error:" + write.Exception);
                 else
-                    Log.e(write.IsFaulted ? ">>>>>>>> error:" + write.Exception : ">>>>>>>> data updated");
+                    Log.i(">>>>>>>> data updated");
             });
     }
 
@@ -146,8 +148,12 @@ public sealed class UserPanel : AbstractPanel
         OwnScore
             ?.SetValue(score)
             .ThenOnMainThread(write =>
-                Log.e(write.IsFaulted ? ">>>>>>>>> error:" + write.Exception : ">>>>>>>>> score updated")
-            );
+            {
+                if (write.IsFaulted)
+                    Log.e(">>>>>>>>> error:" + write.Exception);
+                else
+                    Log.i(">>>>>>>>> score updated");
+            });
     }
 
     private void OnClickAddScore()
@@ -166,7 +172,7 @@ public sealed class UserPanel : AbstractPanel
     {
         if (m_Refer is not null)
         {
-            Log.e(">>>>>>>> StartFetching");
+            Log.i(">>>>>>>> StartFetching");
             m_Refer.Child(Scores).OrderByChild("score").GetValue().ThenOnMainThread(ShowScores);
         }
         Sdks.Max.ShowMediationDebugger();
@@ -193,7 +199,7 @@ public sealed class UserPanel : AbstractPanel
     }
 
     private static void OnClickReward() =>
-        CustomExtensions.PlayAd("HelloAd", _ => Log.e(">>>>>>>>>>> ad success!"), null, "Reward0", "MainReward");
+        CustomExtensions.PlayAd("HelloAd", _ => Log.i(">>>>>>>>>>> ad success!"), null, "Reward0", "MainReward");
 
     private static void OnClickInter() =>
         AdDisplayer.Builder().SetForceShow(true).SetPlacementID("MainInter").Show("HelloInter");

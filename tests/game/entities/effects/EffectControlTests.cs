@@ -8,27 +8,35 @@ public sealed class EffectControlTests
 
     [Fact]
     public void A_capped_effect_drops_the_surplus_and_forgets_each_copy_that_ends() =>
-        Isolated.Run(host =>
-        {
-            ResMgr.S.InitResMgr();
-            Effects.InitEffectControl();
-            for (var round = 0; round < 2; round++)
+        Isolated.Run(
+            host =>
             {
-                var played = Enumerable
-                    .Range(0, 21)
-                    .Select(_ => Effects.PlayPosEffect("Eff_Blood", Vector3.One))
-                    .ToList();
-                Assert.Equal(20, played.Count(effect => effect?.Node.Position == Vector3.One));
-                Assert.Null(played[^1]);
-                host.Run(1);
-                Assert.Empty(Effects.playing);
-            }
+                ResMgr.S.InitResMgr();
+                Effects.InitEffectControl();
+                for (var round = 0; round < 2; round++)
+                {
+                    var played = Enumerable
+                        .Range(0, 21)
+                        .Select(_ => Effects.PlayPosEffect("Eff_Blood", Vector3.One))
+                        .ToList();
+                    Assert.Equal(20, played.Count(effect => effect?.Node.Position == Vector3.One));
+                    Assert.Null(played[^1]);
+                    host.Run(1);
+                    Assert.Empty(Effects.playing);
+                }
 
-            Assert.Null(Effects.PlayPosEffect("", default));
-            Assert.Empty(host.UnexpectedLog);
-            Assert.Null(Effects.PlayPosEffect("Eff_Nothing", default));
-            Assert.Contains(host.UnexpectedLog, line => line.ToString().Contains("Eff_Nothing not found"));
-        });
+                Assert.Null(Effects.PlayPosEffect("", default));
+                Assert.Empty(host.UnexpectedLog);
+                Assert.Null(Effects.PlayPosEffect("Eff_Nothing", default));
+                Assert.Contains(host.UnexpectedLog, line => line.ToString().Contains("Eff_Nothing not found"));
+            },
+            expect:
+            [
+                "Not Find ResCreate For Res:Eff_Nothing",
+                "Failed to Load Res:Eff_Nothing",
+                "Eff_Nothing not found",
+            ]
+        );
 
     [Fact]
     public void An_effect_lives_by_its_emitters_and_ends_five_seconds_later_at_the_latest() =>
@@ -50,16 +58,19 @@ public sealed class EffectControlTests
 
     [Fact]
     public void An_effect_outside_the_pools_calls_back_at_its_end_and_even_when_it_is_missing() =>
-        Isolated.Run(host =>
-        {
-            ResMgr.S.InitResMgr();
-            var ends = 0;
-            Effects.PlayUnCacheEffPos("Eff_Blood", default, () => ends++);
-            Effects.PlayUnCacheEffPos("Eff_Nothing", default, () => ends++);
-            Assert.Equal(1, ends);
-            host.Run(2);
-            Assert.Equal(2, ends);
-        });
+        Isolated.Run(
+            host =>
+            {
+                ResMgr.S.InitResMgr();
+                var ends = 0;
+                Effects.PlayUnCacheEffPos("Eff_Blood", default, () => ends++);
+                Effects.PlayUnCacheEffPos("Eff_Nothing", default, () => ends++);
+                Assert.Equal(1, ends);
+                host.Run(2);
+                Assert.Equal(2, ends);
+            },
+            expect: ["Not Find ResCreate For Res:Eff_Nothing", "Failed to Load Res:Eff_Nothing"]
+        );
 
     [Fact]
     public void A_shared_effect_shows_every_burst_from_one_instance_and_is_replaced_when_destroyed() =>

@@ -202,19 +202,28 @@ public sealed class AISkillTests
     [InlineData(false, "99 skill type missing")]
     [InlineData(true, "技能子弹id配置错误:9999")]
     public void A_skill_that_cannot_be_cast_is_logged_and_frees_its_caster(bool hasController, string error) =>
-        Isolated.Run(host =>
-        {
-            var bout = new Sparring(host);
-            var warden = bout.Spawn(Warden);
-            if (hasController)
-                SkillOf(warden)!.bulletId = 9999;
-            else
-                SkillOf(warden)!.skillFunc = (SkillFunctionType)99;
-            bout.AwaitNext(EventID.OnRoleSkillOver, warden);
-            Assert.True(warden.movable);
-            bout.AwaitNext(EventID.OnRoleAttackOver, warden, 3);
-            Assert.Contains(host.Log, line => line.Text.Contains(error));
-        });
+        Isolated.Run(
+            host =>
+            {
+                var bout = new Sparring(host);
+                var warden = bout.Spawn(Warden);
+                if (hasController)
+                    SkillOf(warden)!.bulletId = 9999;
+                else
+                    SkillOf(warden)!.skillFunc = (SkillFunctionType)99;
+                bout.AwaitNext(EventID.OnRoleSkillOver, warden);
+                Assert.True(warden.movable);
+                bout.AwaitNext(EventID.OnRoleAttackOver, warden, 3);
+                Assert.Contains(host.Log, line => line.Text.Contains(error));
+            },
+            expect:
+            [
+                error,
+                .. hasController
+                    ? (string[])["Can't find key 9999 in TDBulletConf"]
+                    : ["Not Find ResCreate For Res:Pre_SkillCtrller_99", "Failed to Load Res:Pre_SkillCtrller_99"],
+            ]
+        );
 
     [Theory]
     [InlineData(true)]

@@ -18,19 +18,22 @@ public sealed class BattleWidgetTests
 
     [Fact]
     public void A_grid_skips_inactive_children_and_falls_back_to_one_column() =>
-        Isolated.Run(host =>
-        {
-            var grid = Holder(1, 1, 1, 1, 1).Add<GrideLayout>();
-            grid.Node.GetChild(1).SetActive(false);
-            (grid.m_Col, grid.m_Row, grid.m_Spacing, grid.m_CellSize) = (3, 2, 10, new(100, 80));
-            grid.BuildChild();
-            Assert.Equal([new(-110, -40), new(0, -40), new(110, -40), new(-110, -130)], Places(grid.Node));
+        Isolated.Run(
+            host =>
+            {
+                var grid = Holder(1, 1, 1, 1, 1).Add<GrideLayout>();
+                grid.Node.GetChild(1).SetActive(false);
+                (grid.m_Col, grid.m_Row, grid.m_Spacing, grid.m_CellSize) = (3, 2, 10, new(100, 80));
+                grid.BuildChild();
+                Assert.Equal([new(-110, -40), new(0, -40), new(110, -40), new(-110, -130)], Places(grid.Node));
 
-            grid.m_Col = 0;
-            grid.BuildChild();
-            Assert.Equal([new(0, -40), new(0, -130), new(0, -220), new(0, -310)], Places(grid.Node));
-            Assert.Contains("row or col cant be 0", Assert.Single(host.UnexpectedLog).Text);
-        });
+                grid.m_Col = 0;
+                grid.BuildChild();
+                Assert.Equal([new(0, -40), new(0, -130), new(0, -220), new(0, -310)], Places(grid.Node));
+                Assert.Contains("row or col cant be 0", Assert.Single(host.UnexpectedLog).Text);
+            },
+            expect: ["row or col cant be 0"]
+        );
 
     [Fact]
     public void A_stack_leaves_no_gap_before_a_child_without_height() =>

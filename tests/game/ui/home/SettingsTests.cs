@@ -40,6 +40,10 @@ public sealed class SettingsTests
         Isolated.Run(host =>
         {
             Sdks.Review = Fake.Of<IReviewSdk>(out var store);
+            store.Answers("CreateManager", Fake.Of<IReviewManager>(out var manager));
+            manager
+                .Answers("RequestReviewFlow", Task.FromResult((ReviewError.None, (object?)"info")))
+                .Answers("LaunchReviewFlow", Task.FromResult(ReviewError.None));
             var game = Playthrough.AtHome(host);
             game.World.advancedSignData.Sign();
             game.World.rateState = 2;

@@ -84,16 +84,22 @@ public sealed class TalentPageTests
 
     [Fact]
     public void A_row_has_a_normalised_position_only_in_a_list_with_a_layout() =>
-        Isolated.Run(host =>
-        {
-            var view = new RectNode { Size = new(100) };
-            var content = new RectNode("Content", view) { Size = new(100, 500) };
-            _ = new RectNode("Row", content) { Size = new(100, 40) };
-            var scroll = view.Add<ScrollView>();
-            Assert.Equal(1, TalentPanel.GetScrollViewNormalizedPosition(scroll, 4, inverse: true));
-            Assert.Single(host.UnexpectedLog);
+        Isolated.Run(
+            host =>
+            {
+                var view = new RectNode { Size = new(100) };
+                var content = new RectNode("Content", view) { Size = new(100, 500) };
+                _ = new RectNode("Row", content) { Size = new(100, 40) };
+                var scroll = view.Add<ScrollView>();
+                Assert.Equal(1, TalentPanel.GetScrollViewNormalizedPosition(scroll, 4, inverse: true));
+                Assert.Single(host.UnexpectedLog);
 
-            content.Add<Engine.VerticalLayout>().Spacing = 10;
-            Assert.Equal(0.5f, TalentPanel.GetScrollViewNormalizedPosition(scroll, 4, inverse: true, pixelOffset: 1));
-        });
+                content.Add<Engine.VerticalLayout>().Spacing = 10;
+                Assert.Equal(
+                    0.5f,
+                    TalentPanel.GetScrollViewNormalizedPosition(scroll, 4, inverse: true, pixelOffset: 1)
+                );
+            },
+            expect: ["Getting the layout of the scroll view's content failed."]
+        );
 }
