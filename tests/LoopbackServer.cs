@@ -66,7 +66,7 @@ internal sealed class LoopbackServer : IDisposable
     {
         clients.Add(client);
         var stream = client.GetStream();
-        var reader = new StreamReader(stream, Encoding.Latin1);
+        using var reader = new StreamReader(stream, Encoding.Latin1, leaveOpen: true);
         if (reader.ReadLine()?.Split(' ') is not [string method, ['/', .. string path], _])
             return;
 
