@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -74,7 +75,7 @@ internal sealed class LoopbackServer : IDisposable
         while (reader.ReadLine() is { Length: > 0 } header)
         {
             if (header.Split(": ") is ["Content-Length", string length])
-                sent = new char[int.Parse(length)];
+                sent = new char[int.Parse(length, CultureInfo.InvariantCulture)];
         }
         if (sent.Length > 0)
             reader.ReadBlock(sent);

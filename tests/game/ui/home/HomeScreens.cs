@@ -24,7 +24,7 @@ internal static class HomeScreens
     /// <summary>Buys an offer of the shop, scrolling down to it if need be.</summary>
     public static void Buy(this Playthrough game, string offer)
     {
-        if (offer.StartsWith("Coins"))
+        if (offer.StartsWith("Coins", StringComparison.Ordinal))
         {
             game.Host.TurnWheel("ShopPanel/Offers", -10);
             game.Host.Run(1);
