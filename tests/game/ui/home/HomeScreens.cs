@@ -6,7 +6,8 @@ namespace Ostrel.Tests;
 internal static class HomeScreens
 {
     public static T Shown<T>(this Playthrough game, string path)
-        where T : Component => (game.Host.FindShown(path) ?? throw new($"No '{path}' is shown.")).Require<T>();
+        where T : Component =>
+        (game.Host.FindShown(path) ?? throw new InvalidOperationException($"No '{path}' is shown.")).Require<T>();
 
     public static void SwitchTab(this Playthrough game, BottomMenuType tab)
     {
