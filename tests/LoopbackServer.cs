@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -66,7 +67,7 @@ internal sealed class LoopbackServer : IDisposable
     {
         clients.Add(client);
         var stream = client.GetStream();
-        var reader = new StreamReader(stream, Encoding.Latin1);
+        using var reader = new StreamReader(stream, Encoding.Latin1, leaveOpen: true);
         if (reader.ReadLine()?.Split(' ') is not [string method, ['/', .. string path], _])
             return;
 
@@ -74,7 +75,7 @@ internal sealed class LoopbackServer : IDisposable
         while (reader.ReadLine() is { Length: > 0 } header)
         {
             if (header.Split(": ") is ["Content-Length", string length])
-                sent = new char[int.Parse(length)];
+                sent = new char[int.Parse(length, CultureInfo.InvariantCulture)];
         }
         if (sent.Length > 0)
             reader.ReadBlock(sent);

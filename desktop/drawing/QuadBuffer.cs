@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Ostrel.Desktop;
 
 /// <summary>A vertex buffer of quads that is refilled every frame. It is left bound, for its layout to be described.</summary>
-internal sealed unsafe class QuadBuffer<TVertex>
+internal sealed unsafe class QuadBuffer<TVertex> : IDisposable
     where TVertex : unmanaged
 {
     /// <summary>As many quads as 16-bit indices reach.</summary>
@@ -11,6 +11,7 @@ internal sealed unsafe class QuadBuffer<TVertex>
 
     private readonly uint array = Rlgl.LoadVertexArray();
     private readonly uint buffer;
+    private readonly uint elements;
 
     public QuadBuffer()
     {
@@ -21,7 +22,7 @@ internal sealed unsafe class QuadBuffer<TVertex>
         for (int i = 0; i < indices.Length; i++)
             indices[i] = (ushort)(i / 6 * 4 + corners[i % 6]);
         fixed (ushort* data = indices)
-            Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+            elements = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
     }
 
     public VertexLayout Layout => new(sizeof(TVertex));
@@ -36,4 +37,11 @@ internal sealed unsafe class QuadBuffer<TVertex>
 
     /// <summary>The buffer must be bound.</summary>
     public void Draw(int firstQuad, int count) => Rlgl.DrawVertexArrayElements(firstQuad * 6, count * 6, null);
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexArray(array);
+        Rlgl.UnloadVertexBuffer(buffer);
+        Rlgl.UnloadVertexBuffer(elements);
+    }
 }

@@ -22,7 +22,9 @@ internal sealed class DataFolder : IDisposable
         {
             Directory.CreateDirectory(path);
             // Read access is enough to hold it, so this works on a full or read-only disk too.
+#pragma warning disable CA2000 // The folder holds the lock file until it is disposed.
             return new(path, new(lockFile, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
+#pragma warning restore CA2000
         }
         catch (IOException) when (File.Exists(lockFile))
         {

@@ -51,7 +51,11 @@ public abstract class Host : IDisposable
     /// <summary>Starts the game with the next frame. Until then there is only the engine, and an empty scene.</summary>
     public void Boot() => Ostrel.Game.AppLoader.Boot();
 
-    public virtual void Dispose() => GameLoop.Quit();
+    public virtual void Dispose()
+    {
+        GameLoop.Quit();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>The pointer goes to the advert card while there is one.</summary>
     internal static void FeedPointer(Vector2 position, bool down)

@@ -37,7 +37,12 @@ public sealed class WarmUp
     }
 
     private static Task InBackground(Action work) =>
-        Task.Factory.StartNew(() => Guarded.Call(work), TaskCreationOptions.LongRunning);
+        Task.Factory.StartNew(
+            () => Guarded.Call(work),
+            System.Threading.CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default
+        );
 
     /// <summary>It runs no static constructor, and costs little in a published build, which is compiled already.</summary>
     private static void CompileOurCode()

@@ -15,5 +15,6 @@ public static partial class Display
     public static bool IsAvailable() => !OperatingSystem.IsLinux() || IsConnected.Value;
 
     [LibraryImport(Xlib)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static partial nint XOpenDisplay(nint name);
 }

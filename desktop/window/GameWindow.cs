@@ -111,6 +111,9 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         ReadBack.Source = null;
+        // The graphics card's buffers go with the window, before the context that holds them.
+        world.Dispose();
+        canvases.Dispose();
         CloseWindow();
     }
 

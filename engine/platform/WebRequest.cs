@@ -27,7 +27,9 @@ public sealed class WebRequest : IRequest, IDisposable
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+#pragma warning disable CA2213 // The request may outlive its owner; it disarms the source's timer when it ends.
     private readonly CancellationTokenSource abort = new(LongestSilence);
+#pragma warning restore CA2213
     private readonly int frameOfStart = Clock.Frame;
     private volatile bool isDone;
     private volatile int receivedBytes;
@@ -41,7 +43,9 @@ public sealed class WebRequest : IRequest, IDisposable
     )
     {
         Address = address;
+#pragma warning disable CA2000 // The continuation disposes it when the request ends.
         var mark = Unawaited.Contains(address) ? null : Workers.Track();
+#pragma warning restore CA2000
         Task.Run(() => Run(method, body, headers)).ContinueWith(_ => mark?.Dispose(), TaskScheduler.Default);
     }
 
@@ -88,9 +92,11 @@ public sealed class WebRequest : IRequest, IDisposable
         try
         {
             if (Address.StartsWith(FileScheme, StringComparison.Ordinal))
+#pragma warning disable CA2000 // Receive disposes the stream that it reads.
                 await Receive(File.OpenRead(LocalPath(Address[FileScheme.Length..])));
+#pragma warning restore CA2000
             else
-                await Exchange(Compose(method, body, headers));
+                await Exchange(method, body, headers);
         }
         catch (Exception exception)
         {
@@ -118,8 +124,9 @@ public sealed class WebRequest : IRequest, IDisposable
         return message;
     }
 
-    private async Task Exchange(HttpRequestMessage message)
+    private async Task Exchange(HttpMethod method, byte[]? body, IReadOnlyDictionary<string, string>? headers)
     {
+        using var message = Compose(method, body, headers);
         using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, abort.Token);
         StatusCode = (int)response.StatusCode;
         expectedBytes = response.Content.Headers.ContentLength ?? 0;

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Ostrel.Desktop;
 
 /// <summary>Draws the canvases over the world. It needs an open window.</summary>
-public sealed class CanvasRenderer
+public sealed class CanvasRenderer : IDisposable
 {
     private const int QuadsPerUpload = QuadBuffer<CanvasVertex>.Capacity;
 
@@ -40,6 +40,8 @@ public sealed class CanvasRenderer
             [new(SpritePages.White.Texture, null, Clip.None with { ShapeHalfSize = Vector2.One }, 0, 1)],
             box
         );
+
+    public void Dispose() => buffer.Dispose();
 
     private void Paint(ReadOnlySpan<CanvasVertex> vertices, ReadOnlySpan<CanvasBatch> batches, Rect box)
     {

@@ -4,12 +4,14 @@ using Raylib_cs;
 namespace Ostrel.Desktop;
 
 /// <summary>The graphics card's copy of a model: its mesh, its instances and its vertex animation textures.</summary>
-internal sealed unsafe class GpuModel
+internal sealed unsafe class GpuModel : IDisposable
 {
     private const uint FirstInstanceLocation = 4;
 
     private readonly Engine.Model model;
     private readonly uint array;
+    private readonly uint vertexBuffer;
+    private readonly uint indexBuffer;
     private readonly Vector4[] texels;
     private readonly bool[] isRowBaked;
     private uint instances;
@@ -26,14 +28,14 @@ internal sealed unsafe class GpuModel
         array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(array);
         fixed (Vertex* data = vertices)
-            Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), false);
+            vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), false);
         var layout = new VertexLayout(sizeof(Vertex));
         layout.Floats(3);
         layout.Floats(3);
         layout.Color();
         layout.Floats(1);
         fixed (ushort* data = model.Mesh.Indices)
-            Rlgl.LoadVertexBufferElement(data, model.Mesh.Indices.Length * sizeof(ushort), false);
+            indexBuffer = Rlgl.LoadVertexBufferElement(data, model.Mesh.Indices.Length * sizeof(ushort), false);
     }
 
     private int Width => model.Mesh.Vertices.Length;
@@ -49,6 +51,19 @@ internal sealed unsafe class GpuModel
         fixed (ModelInstance* data = batch.Instances)
             Rlgl.UpdateVertexBuffer(instances, data, batch.Count * sizeof(ModelInstance), 0);
         Rlgl.DrawVertexArrayElementsInstanced(0, model.Mesh.Indices.Length, null, batch.Count);
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexArray(array);
+        Rlgl.UnloadVertexBuffer(vertexBuffer);
+        Rlgl.UnloadVertexBuffer(indexBuffer);
+        if (instances != 0)
+            Rlgl.UnloadVertexBuffer(instances);
+        if (baked != 0)
+            Rlgl.UnloadTexture(baked);
+        if (posed != 0)
+            Rlgl.UnloadTexture(posed);
     }
 
     private Vertex AtRest(ModelVertex vertex)

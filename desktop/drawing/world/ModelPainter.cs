@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Ostrel.Desktop;
 
 /// <summary>Draws the model batches of a draw list, each with one instanced draw.</summary>
-internal sealed class ModelPainter
+internal sealed class ModelPainter : IDisposable
 {
     private readonly WorldShader still = new("model.vs", "model.fs");
     private readonly WorldShader animated = new("model.vs", "model.fs", "ANIMATED");
@@ -39,6 +39,13 @@ internal sealed class ModelPainter
         }
 
         return draws;
+    }
+
+    public void Dispose()
+    {
+        foreach (var model in uploaded.Values)
+            model.Dispose();
+        uploaded.Clear();
     }
 
     private static void Use(WorldShader shader, DrawList list, in Matrix4x4 projection)

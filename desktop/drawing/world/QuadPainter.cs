@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Ostrel.Desktop;
 
 /// <summary>Draws the quad batches of a draw list through one streaming buffer.</summary>
-internal sealed class QuadPainter
+internal sealed class QuadPainter : IDisposable
 {
     private const int Capacity = QuadBuffer<QuadVertex>.Capacity;
 
@@ -49,6 +49,8 @@ internal sealed class QuadPainter
 
         return draws + Flush(run, projection, picture);
     }
+
+    public void Dispose() => buffer.Dispose();
 
     private int Flush(QuadKey key, in Matrix4x4 projection, RenderTexture? picture)
     {

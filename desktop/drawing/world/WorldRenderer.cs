@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Ostrel.Desktop;
 
 /// <summary>Draws what the cameras see: first those with a texture of their own, then those that share the screen.</summary>
-public sealed class WorldRenderer
+public sealed class WorldRenderer : IDisposable
 {
     /// <summary>Textures have no multisampling, so their pictures are drawn this many times as large and shrunk.</summary>
     private const int Supersampling = 2;
@@ -56,6 +56,12 @@ public sealed class WorldRenderer
         Raylib.EndTextureMode();
         Paint(sampler, Matrix4x4.Identity, PaintFloorApart(sampler, Matrix4x4.Identity));
         scratch.Release();
+    }
+
+    public void Dispose()
+    {
+        models.Dispose();
+        quads.Dispose();
     }
 
     private void DrawScreen(Rect box)

@@ -124,7 +124,9 @@ public sealed class Sprite
     private static SKPicture? Parse(string svg)
     {
         lock (Parser)
+#pragma warning disable CA2000 // Disposing of the parser would take the picture too.
             return new SKSvg().FromSvg(svg);
+#pragma warning restore CA2000
     }
 
     /// <summary>Half a pixel is left off all round, so that filtering never reaches past a picture that fills its box.</summary>

@@ -33,7 +33,7 @@ public sealed class BinaryHeap<T>(int minSize, eBinaryHeapSortMode sortMode)
     public void Insert(T element)
     {
         if (element == null)
-            throw new NullReferenceException(NullMessage);
+            throw new ArgumentNullException(nameof(element), NullMessage);
         if (Count + 1 >= m_Array.Length)
             ResizeArray(Math.Max(m_Array.Length + 4, (int)MathF.Round(GrowthFactor * m_Array.Length)));
         Place(element, ++Count);
@@ -43,7 +43,7 @@ public sealed class BinaryHeap<T>(int minSize, eBinaryHeapSortMode sortMode)
     public void Insert(T[] dataArray, eBinaryHeapBuildMode buildMode)
     {
         if (dataArray == null)
-            throw new NullReferenceException(NullMessage);
+            throw new ArgumentNullException(nameof(dataArray), NullMessage);
         var needed = Count + dataArray.Length + 1;
         if (needed > m_Array.Length)
             ResizeArray(needed);

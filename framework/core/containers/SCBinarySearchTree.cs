@@ -26,14 +26,14 @@ public sealed class SCBinarySearchTree<T> : Iteratable<T>
 
     public void Insert(T[] dataArray)
     {
-        foreach (var data in dataArray ?? throw new NullReferenceException(NullMessage))
+        foreach (var data in dataArray ?? throw new ArgumentNullException(nameof(dataArray), NullMessage))
             Insert(data);
     }
 
     public void Insert(T data)
     {
         if (data == null)
-            throw new NullReferenceException(NullMessage);
+            throw new ArgumentNullException(nameof(data), NullMessage);
 
         Node? parent = null;
         var side = eNodeType.kRoot;

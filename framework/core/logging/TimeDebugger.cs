@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Tamber;
@@ -41,7 +42,10 @@ public sealed class TimeDebugger(string name)
 
         var report = new StringBuilder("Begin Dump Time Debugger :" + name + "\n\n");
         foreach (var item in m_EndTimeLists.Where(item => item.passTime > min))
-            report.Append($"#      {item.name}: [PassTime:{item.passTime}, PassTicks:{item.passTicks}]\n");
+            report.Append(
+                CultureInfo.InvariantCulture,
+                $"#      {item.name}: [PassTime:{item.passTime}, PassTicks:{item.passTicks}]\n"
+            );
         Log.w(report.Append("\nEnd Dump Time Debugger :" + name));
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>Two whole numbers. Division truncates, and by 0 gives zero; an unknown index reads 0 and ignores writes.</summary>
@@ -35,7 +37,7 @@ public record struct Vector2Int(int x, int y)
     /// <summary>Reads "x y", as content files write it.</summary>
     public static Vector2Int Parse(string text) =>
         text.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var x, var y]
-            ? new(int.Parse(x), int.Parse(y))
+            ? new(int.Parse(x, CultureInfo.InvariantCulture), int.Parse(y, CultureInfo.InvariantCulture))
             : throw new FormatException("Expected two whole numbers.");
 
     public void Set(int x, int y) => this = new(x, y);

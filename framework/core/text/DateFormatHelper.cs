@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>Writes a number of seconds as a clock or in named units, and spells out day counts.</summary>
@@ -127,6 +129,13 @@ public static class DateFormatHelper
     private static string TwoNamed(string format, long seconds)
     {
         var (unit, first, second) = LargestTwo(seconds);
-        return string.Format(format, first, Translate(UnitKeys[unit]), second, Translate(UnitKeys[unit + 1]));
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            format,
+            first,
+            Translate(UnitKeys[unit]),
+            second,
+            Translate(UnitKeys[unit + 1])
+        );
     }
 }

@@ -19,7 +19,10 @@ public sealed partial class AssetDataPackage
                 using Stream? stream = FileMgr.S.OpenReadStream(path);
                 record = SerializeHelper.DeserializeBinary(stream);
                 if (record?.kind == Kind)
-                    return Read(new BinaryReader(new MemoryStream(record.body)));
+                {
+                    using var reader = new BinaryReader(new MemoryStream(record.body));
+                    return Read(reader);
+                }
             }
             catch (Exception e) when (SafeFile.IsRefusal(e) || e is InvalidDataException or FormatException)
             {

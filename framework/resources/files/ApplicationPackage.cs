@@ -19,7 +19,7 @@ public abstract class ApplicationPackage : IDisposable
     /// <summary>A path that <see cref="FileMgr.OpenReadStream"/> opens.</summary>
     public abstract string FullPathOf(string file);
 
-    public virtual void Dispose() { }
+    public virtual void Dispose() => GC.SuppressFinalize(this);
 
     protected abstract byte[] ReadFile(string file);
 
@@ -59,7 +59,11 @@ public abstract class ApplicationPackage : IDisposable
 
         public override string FullPathOf(string file) => $"{m_Path}/!/{Root}{file}";
 
-        public override void Dispose() => m_ZipFile.Dispose();
+        public override void Dispose()
+        {
+            m_ZipFile.Dispose();
+            base.Dispose();
+        }
 
         protected override byte[] ReadFile(string file)
         {

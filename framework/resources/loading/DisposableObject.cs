@@ -13,6 +13,7 @@ public class DisposableObject : IDisposable
         m_Disposed = true;
         DisposeGC();
         DisposeNGC();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Lets go of managed objects.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Tamber;
 
@@ -18,7 +19,8 @@ public sealed class TDLanguageTable() : Table<TDLanguageTable, string, TDLanguag
     /// <summary>The text of a key. An unknown key is logged and shown as it is; "", "-1" and "null" mean no text.</summary>
     public static string Get(string? key) => Helper.IsConfigStringValid(key) ? GetData(key!)?.value ?? key! : "";
 
-    public static string GetFormat(string? key, params object?[] args) => string.Format(Get(key), args);
+    public static string GetFormat(string? key, params object?[] args) =>
+        string.Format(CultureInfo.InvariantCulture, Get(key), args);
 
     public static bool TryGet(string key, [NotNullWhen(true)] out string? text)
     {

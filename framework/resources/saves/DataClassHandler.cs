@@ -137,14 +137,14 @@ public class DataClassHandler<T>
             SafeFile.Write(copy, bytes);
     }
 
-    private void StartAutoSave()
+    private static void StartAutoSave()
     {
         EventSystem.S.Register(EngineEventID.OnAfterApplicationPauseChange, OnAutoSaveChecker);
         EventSystem.S.Register(EngineEventID.OnApplicationQuit, OnApplicationQuit);
         m_AutoSaveTimer = Timer.S.Post2Really(OnAutoSaveTimer, AutoSaveSeconds, -1);
     }
 
-    private void StopAutoSave()
+    private static void StopAutoSave()
     {
         EventSystem.S.UnRegister(EngineEventID.OnAfterApplicationPauseChange, OnAutoSaveChecker);
         EventSystem.S.UnRegister(EngineEventID.OnApplicationQuit, OnApplicationQuit);

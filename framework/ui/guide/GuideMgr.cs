@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>Tracks the guides of the guide table, and keeps their progress in the key-value record.</summary>
@@ -11,9 +13,10 @@ public sealed class GuideMgr : TMonoSingleton<GuideMgr>
     /// <summary>Told of every step's start (false) and finish (true), with the step's id. Set at start-up.</summary>
     public static Action<int, bool>? stepReporter { get; set; }
 
-    public static string GetGuideKey(int guideID) => string.Format("guide_{0}", guideID);
+    public static string GetGuideKey(int guideID) => string.Format(CultureInfo.InvariantCulture, "guide_{0}", guideID);
 
-    public static string GetLastKeyStepKey(int guideID) => string.Format("guidekey_{0}", guideID);
+    public static string GetLastKeyStepKey(int guideID) =>
+        string.Format(CultureInfo.InvariantCulture, "guidekey_{0}", guideID);
 
     public override void OnSingletonInit()
     {

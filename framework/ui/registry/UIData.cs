@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>What the registry knows of one UI id: its template, and how its instances are shared and cached.</summary>
@@ -44,7 +46,8 @@ public class UIData
     public string shortName => m_Name[(m_Name.LastIndexOf('/') + 1)..];
 
     /// <summary>The resource name under which the template is loaded.</summary>
-    public virtual string fullPath => m_IsABMode ? m_Name : string.Format(prefixPath, m_Name);
+    public virtual string fullPath =>
+        m_IsABMode ? m_Name : string.Format(CultureInfo.InvariantCulture, prefixPath, m_Name);
 
     public virtual string prefixPath => "";
 }

@@ -36,10 +36,10 @@ public class AutoTranslation : AbstractAutoTranslation
     public static string ApplyCase(string text, TransTxtPostType type) =>
         (type, text) switch
         {
-            (TransTxtPostType.ToUpper, _) => text.ToUpper(),
-            (TransTxtPostType.ToLower, _) => text.ToLower(),
+            (TransTxtPostType.ToUpper, _) => text.ToUpperInvariant(),
+            (TransTxtPostType.ToLower, _) => text.ToLowerInvariant(),
             (TransTxtPostType.Capital1st, [_, ..]) or (TransTxtPostType.Capital1stAny, [>= 'a' and <= 'z', ..]) =>
-                char.ToUpper(text[0]) + text[1..],
+                char.ToUpperInvariant(text[0]) + text[1..],
             _ => text,
         };
 

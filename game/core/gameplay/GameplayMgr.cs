@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>Starts the game proper, and then keeps track of the time played and the time away.</summary>
@@ -106,7 +108,10 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
             if (lastPlayed != 0)
             {
                 // The last play time never goes back, so a clock that did would be charged again at every return.
-                cachedOfflineSec = Math.Max(0, CustomExtensions.GetSecFromTimestamps(lastPlayed.ToString()));
+                cachedOfflineSec = Math.Max(
+                    0,
+                    CustomExtensions.GetSecFromTimestamps(lastPlayed.ToString(CultureInfo.InvariantCulture))
+                );
                 Log.i(cachedOfflineSec);
                 WorldInfoMgr.data.staminaData.CheckFromLastPlayTime(int.CreateSaturating(cachedOfflineSec));
             }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>Runs the level boxes' countdowns, and opens a level's bonus chests one at a time.</summary>
@@ -137,7 +139,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
         {
             bool isGem = reward.rewardType == SignRewardType.Gem;
             PackMgr.S.AddPlayerItem(
-                long.Parse(reward.rewardInfo),
+                long.Parse(reward.rewardInfo, CultureInfo.InvariantCulture),
                 isGem ? ItemTypeEnum.Gem : ItemTypeEnum.Coin,
                 "sign"
             );

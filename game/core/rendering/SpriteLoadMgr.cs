@@ -22,7 +22,9 @@ public sealed class SpriteLoadMgr : TSingleton<SpriteLoadMgr>
 
     public void ReleaseSpriteAtlas(string atlasName)
     {
+#pragma warning disable CA2000 // Recycling releases what the loader holds, whether or not the pool keeps it.
         if (m_DictLoaders.Remove(atlasName, out ResLoader? loader))
             loader.Recycle2Cache();
+#pragma warning restore CA2000
     }
 }

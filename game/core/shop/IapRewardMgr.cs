@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rewards = System.Collections.Generic.List<System.Collections.Generic.KeyValuePair<Ostrel.Game.ItemTypeEnum, int>>;
 
 namespace Ostrel.Game;
@@ -49,7 +50,8 @@ public sealed class IapRewardMgr : TSingleton<IapRewardMgr>
         }
     }
 
-    public long GetExchangeCoinCount(string rewardAmount) => long.Parse(rewardAmount) * CoinUnit;
+    public long GetExchangeCoinCount(string rewardAmount) =>
+        long.Parse(rewardAmount, CultureInfo.InvariantCulture) * CoinUnit;
 
     private void ExchangeCoinReward(IapItemConf item) =>
         PackMgr.S.AddPlayerItem(GetExchangeCoinCount(item.rewardAmount), ItemTypeEnum.Coin, "exchange");
@@ -60,7 +62,7 @@ public sealed class IapRewardMgr : TSingleton<IapRewardMgr>
 
     private static void OpenChest(IapItemConf item, Func<TDShopChest, ShopChestItemData, Rewards> draw)
     {
-        int id = int.Parse(item.rewardAmount);
+        int id = int.Parse(item.rewardAmount, CultureInfo.InvariantCulture);
         if (
             WorldInfoMgr.data.shopData.GetShopChestItemData(id) is not { } chest
             || TDShopChestTable.GetData(id) is not { } row

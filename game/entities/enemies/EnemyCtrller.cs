@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>A pooled enemy: it hunts the hero, is knocked back by hits, and leaves its drops when it dies.</summary>
@@ -33,7 +35,7 @@ public class EnemyCtrller : AIRoleCtrller
         var data = m_RTData as EnemyBattleRTData ?? new EnemyBattleRTData(this, conf, m_SkillConf);
         m_RTData = data;
         base.Register(manualActive);
-        Node.Name = entityID.ToString();
+        Node.Name = entityID.ToString(CultureInfo.InvariantCulture);
         if (m_Col != null)
         {
             m_OriginBodyRadius = m_Col.Radius;

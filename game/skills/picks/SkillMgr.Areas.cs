@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 public sealed partial class SkillMgr
@@ -27,7 +29,11 @@ public sealed partial class SkillMgr
     }
 
     public SkillBaseCtrller? AllocateSkillBase(SkillFunctionType type) =>
-        Spawn(loader.LoadSync<Node>(string.Format("Pre_SkillCtrller_{0}", type))?.Get<SkillBaseCtrller>());
+        Spawn(
+            loader
+                .LoadSync<Node>(string.Format(CultureInfo.InvariantCulture, "Pre_SkillCtrller_{0}", type))
+                ?.Get<SkillBaseCtrller>()
+        );
 
     public IndicateTriggerCtrller? AllocateSkillTriggerRect() => Spawn(m_TriggerRect);
 

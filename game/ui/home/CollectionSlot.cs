@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>The slot of a weapon or a pet: grey and padlocked until it is owned, and a little larger while selected.</summary>
@@ -47,7 +49,7 @@ public abstract class CollectionSlot : Component
 
     protected void ShowItem(int id, Sprite? frame, Sprite? icon)
     {
-        Node.Name = id.ToString();
+        Node.Name = id.ToString(CultureInfo.InvariantCulture);
         Node.LocalScale = new(RestScale);
         m_ImgFrame.Sprite = frame;
         m_ImgIcon.SetNative(icon);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>
@@ -171,7 +173,7 @@ public abstract class AdHandler
 
         public static PlatformAdHandlerState Of(TDAdConfig config)
         {
-            string key = string.Format("{0}-{1}", config.adPlatform, config.adType);
+            string key = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", config.adPlatform, config.adType);
             return s_States.TryGetValue(key, out var state) ? state : s_States[key] = new();
         }
 

@@ -73,7 +73,10 @@ public class AdInterface
         m_AdHandler.FindLast(handler => handler.adAdapter.adPlatform == platform);
 
     public bool CheckIsAdReady(string platform) =>
-        m_AdHandler.Exists(handler => handler.isAdReady && handler.adConfig.adPlatform == platform.ToLowerInvariant());
+        m_AdHandler.Exists(handler =>
+            handler.isAdReady
+            && string.Equals(handler.adConfig.adPlatform, platform, StringComparison.OrdinalIgnoreCase)
+        );
 
     public string GetAdNotReadyReason()
     {

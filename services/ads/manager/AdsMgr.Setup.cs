@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Tamber;
@@ -51,7 +52,14 @@ public sealed partial class AdsMgr
     /// <summary>A new handler for the unit; null for one that has had its turn already or cannot be served.</summary>
     public AdHandler? CreateAdHandler(TDAdConfig row)
     {
-        string key = string.Format("{0}_{1}_{2}_{3}", row.adPlatform, row.adType, row.unitID, row.adInterface);
+        string key = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}_{1}_{2}_{3}",
+            row.adPlatform,
+            row.adType,
+            row.unitID,
+            row.adInterface
+        );
         if (row.unitID == "" || row.ecpm < LowestEcpm || m_AdHandlerMap.ContainsKey(key))
             return null;
         if (GetAdAdapter(row.adPlatform) is not { } adapter)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>A developer's panel that lists the rewarded units, plays any of them, and counts the plays of each network.</summary>
@@ -45,7 +47,9 @@ public sealed class ADVideoPanel : AbstractPanel
     {
         if (m_ProcessMap.Count == 0)
             return "您暂时还未观看过广告";
-        var pieces = m_ProcessMap.Select(entry => string.Format("已经看{0}平台{1}个广告", entry.Key, entry.Value));
+        var pieces = m_ProcessMap.Select(entry =>
+            string.Format(CultureInfo.InvariantCulture, "已经看{0}平台{1}个广告", entry.Key, entry.Value)
+        );
         return "恭喜你，" + string.Concat(pieces) + "共计观看了" + m_ProcessMap.Values.Sum() + "个广告";
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>A developer's panel that shows a banner and moves it by two sliders, each up to a typed distance.</summary>
@@ -40,6 +42,7 @@ public sealed class NativeBannerTestPanel : AbstractPanel
         m_XSlider.Changed += Reposition;
         m_YSlider.Changed += Reposition;
         m_ScreenStateLabel.Value = string.Format(
+            CultureInfo.InvariantCulture,
             "Dpi:{0},ResolutionW:{1}-{2}, W-H:{3}-{4}",
             Screen.Dpi,
             Screen.Width,

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>The way by which events reach the cloud suite. Until it is registered they are dropped, not queued.</summary>
@@ -81,7 +83,10 @@ public sealed class FirebaseAnalyticsHandler(bool enabled) : AbstractFirebaseFun
         entry.Value switch
         {
             null => throw new ArgumentException($"The parameter {entry.Key} has no value."),
-            int or long or float or double => new(entry.Key, Convert.ToDouble(entry.Value)),
+            int or long or float or double => new(
+                entry.Key,
+                Convert.ToDouble(entry.Value, CultureInfo.InvariantCulture)
+            ),
             _ => new(entry.Key, EventText.Of(entry.Value)),
         };
 }

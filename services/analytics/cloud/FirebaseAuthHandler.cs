@@ -90,7 +90,12 @@ public sealed class FirebaseAuthHandler : AbstractFirebaseFuncHandler
             var options =
                 m_GoogleSignInConfiguration ?? throw new InvalidOperationException("No web client id is configured.");
             Sdks.AccountSignIn.SignIn(options)
-                .ContinueWith(StartAccountSignIn, TaskContinuationOptions.ExecuteSynchronously)
+                .ContinueWith(
+                    StartAccountSignIn,
+                    System.Threading.CancellationToken.None,
+                    TaskContinuationOptions.ExecuteSynchronously,
+                    TaskScheduler.Default
+                )
                 .ThenOnMainThread(FinishAccountSignIn);
         }
         catch (Exception error)

@@ -36,10 +36,12 @@ public sealed class MailMgr : TSingleton<MailMgr>
     /// <param name="addr">The player's own address.</param>
     public void SendFeedbackMail(string name, string addr, string content, string? attachmentPath = null)
     {
+#pragma warning disable CA2000 // Release disposes both, once the mail is sent or has failed.
         if (!IsMailConfValid() || GetSmtpClient() is not { } client)
             return;
 
         var message = new MailMessage();
+#pragma warning restore CA2000
         client.SendCompleted += (_, outcome) =>
         {
             Release();

@@ -7,7 +7,9 @@ namespace Tamber;
 /// they are withdrawn and queued again, so that none appears over the running game.
 /// </summary>
 [TMonoSingleton("[Tools]/GameNotificationsManager")]
+#pragma warning disable CA1001 // A component lets go of what it owns in OnDestroy, which the scene calls.
 public sealed class GameNotificationsManager : TMonoSingleton<GameNotificationsManager>
+#pragma warning restore CA1001
 {
     [Flags]
     public enum OperatingMode

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>Reads a few facts about this installation, and the remote switch that takes the application offline.</summary>
@@ -31,6 +33,6 @@ public sealed class ConfigMgr : TSingleton<ConfigMgr>
         if (long.TryParse(Preferences.GetString(FirstOpenKey), out m_FirstOpenTimeTicks))
             return;
         m_FirstOpenTimeTicks = Helper.GetCurrentTimeSecond();
-        Preferences.SetString(FirstOpenKey, m_FirstOpenTimeTicks.ToString());
+        Preferences.SetString(FirstOpenKey, m_FirstOpenTimeTicks.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>Fetches fresh configuration tables, at most every three hours, and has the adverts apply them.</summary>
@@ -145,7 +147,7 @@ public sealed class RemoteConfigMgr : TSingleton<RemoteConfigMgr>
         m_ResLoader!.ReleaseAllRes(); // Or the next download would find them loaded already.
         if (m_IsDownloadRemoteSuccess)
         {
-            Preferences.SetString(KEY_LAST_UPDATE_TIME, Clock.Now.Ticks.ToString());
+            Preferences.SetString(KEY_LAST_UPDATE_TIME, Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture));
             ResMgr.S.PostIEnumerator(
                 TableMgr.S.ReadAll([TDRemoteConfigTable.metaData, TDAdConfigTable.metaData], OnTableReloadFinish)
             );

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>Keeps a streak of daily sign-ins over one week. The game's own sign-in page has other records.</summary>
@@ -27,8 +29,8 @@ public sealed class SignSystem : TSingleton<SignSystem>
         public SignState(string name, int maxIndex)
         {
             m_MaxSignIndex = maxIndex;
-            m_LastSignDayKey = string.Format("sign_key_{0}_1298", name);
-            m_LastSignDayIndexKey = string.Format("signindex_key_{0}_1298", name);
+            m_LastSignDayKey = string.Format(CultureInfo.InvariantCulture, "sign_key_{0}_1298", name);
+            m_LastSignDayIndexKey = string.Format(CultureInfo.InvariantCulture, "signindex_key_{0}_1298", name);
             Load();
         }
 

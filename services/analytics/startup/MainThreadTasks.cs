@@ -12,7 +12,12 @@ public static class MainThreadTasks
     {
         var mainThread = ThreadMgr.S.mainThread;
         var done = new TaskCompletionSource();
-        task.ContinueWith(_ => mainThread.PostAction(RunStep), TaskContinuationOptions.ExecuteSynchronously);
+        task.ContinueWith(
+            _ => mainThread.PostAction(RunStep),
+            System.Threading.CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
         return done.Task;
 
         void RunStep()

@@ -66,7 +66,10 @@ public sealed class TemplateTests
         Isolated.Run(host =>
         {
             Assets.AddText("templates/Faulty.xml", "<Node><Holder/></Node>");
-            Assert.Contains(ContentChecks.Run(host).Faults, fault => fault.EndsWith("(Holder): target is not set"));
+            Assert.Contains(
+                ContentChecks.Run(host).Faults,
+                fault => fault.EndsWith("(Holder): target is not set", StringComparison.Ordinal)
+            );
         });
 
     private sealed class Holder : Component

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Reference = System.Numerics.BigInteger;
 
 namespace Ostrel.Tests;
@@ -13,7 +14,10 @@ public sealed class BigIntegerTests
         for (var i = 0; i < 4000; i++)
         {
             var (x, y, shift) = (Operand(random), Operand(random), random.Next(100));
-            var (a, b) = (new BigInteger(x.ToString()), new BigInteger(y.ToString()));
+            var (a, b) = (
+                new BigInteger(x.ToString(CultureInfo.InvariantCulture)),
+                new BigInteger(y.ToString(CultureInfo.InvariantCulture))
+            );
             Assert.Equal(
                 $"{x + y} {x - y} {x * y} {-x} {~x} {x & y} {x | y} {x ^ y} {x << shift} {x >> shift} {Math.Sign(x.CompareTo(y))} {x == y}",
                 $"{a + b} {a - b} {a * b} {-a} {~a} {a & b} {a | b} {a ^ b} {a << shift} {a >> shift} {a.CompareTo(b)} {a == b}"

@@ -43,7 +43,7 @@ public class DownloadTests
             loader.LoadAsync();
             host.RunUntil(() => outcomes.Count == names.Length, seconds: 15);
             Assert.Equal(["good True new", "missing False old", "stalled False old", "invalid False old"], outcomes);
-            Assert.Contains(host.Log, line => line.Text.EndsWith("Error:TimeOut"));
+            Assert.Contains(host.Log, line => line.Text.EndsWith("Error:TimeOut", StringComparison.Ordinal));
         });
 
     [Fact]
@@ -83,14 +83,14 @@ public class DownloadTests
 
                 Assert.True(Await(host, ResUpdateMgr.S.CheckUpdate));
                 Assert.True(Await(host, ResUpdateMgr.S.StartUpdate));
-                Assert.Equal(3, server.Requests.Count(request => request.Path.EndsWith("hats")));
+                Assert.Equal(3, server.Requests.Count(request => request.Path.EndsWith("hats", StringComparison.Ordinal)));
                 Assert.False(File.Exists(FilePath.persistentDataPath4Res + Catalogue));
 
                 server.Files["Assets/extra/hats"] = hats;
                 ResMgr.S.ReloadABTable();
                 Assert.True(Await(host, ResUpdateMgr.S.CheckUpdate));
                 Assert.False(Await(host, ResUpdateMgr.S.StartUpdate));
-                Assert.Single(server.Requests, request => request.Path.EndsWith("boots"));
+                Assert.Single(server.Requests, request => request.Path.EndsWith("boots", StringComparison.Ordinal));
                 ResMgr.S.ReloadABTable();
                 Assert.NotNull(ResLoader.Allocate().LoadSync<Node>("Hat"));
             },

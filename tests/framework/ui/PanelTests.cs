@@ -60,8 +60,8 @@ public sealed class PanelTests
                 host.Step();
                 Assert.Null(host.FindShown("Button"));
             }
-            Assert.Equal(instances, Story.Count(line => line.EndsWith("init")));
-            Assert.Equal(2, Story.Count(line => line.EndsWith("click")));
+            Assert.Equal(instances, Story.Count(line => line.EndsWith("init", StringComparison.Ordinal)));
+            Assert.Equal(2, Story.Count(line => line.EndsWith("click", StringComparison.Ordinal)));
             Assert.Equal(20, UIMgr.S.uiRoot.RequireNextPanelSortingOrder(PanelType.Auto));
         });
 
@@ -138,7 +138,7 @@ public sealed class PanelTests
 
             Assert.Equal(
                 ["TestCached init", "TestCached open for Cover", "TestCached open for Home", "TestCached close"],
-                Story.Where(line => line.StartsWith("TestCached"))
+                Story.Where(line => line.StartsWith("TestCached", StringComparison.Ordinal))
             );
         });
 

@@ -110,7 +110,7 @@ public sealed class DurabilityTests
     {
         using var home = new TempFolder();
         var profile = Profile.Played(home.Path);
-        var earned = profile.Earnings().Where(fact => !fact.StartsWith("level")).ToList();
+        var earned = profile.Earnings().Where(fact => !fact.StartsWith("level", StringComparison.Ordinal)).ToList();
         Isolated.Run(_ =>
         {
             var world = Profile.Open(profile.WorldFile)!;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -46,6 +47,6 @@ public sealed class EconomyTests
 
             static IEnumerable<int> Kinds(string cell) =>
                 cell.Split(['|', ';'], StringSplitOptions.RemoveEmptyEntries)
-                    .Select(entry => int.Parse(entry.Split('#', ':')[0]));
+                    .Select(entry => int.Parse(entry.Split('#', ':')[0], CultureInfo.InvariantCulture));
         });
 }

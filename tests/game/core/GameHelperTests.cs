@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -24,7 +25,15 @@ public sealed class GameHelperTests
         {
             foreach (string day in (string[])["1st", "2nd", "3rd", "11th", "12th", "21st", "23rd"])
             {
-                host.Now = new DateTimeOffset(2025, 3, int.Parse(day[..^2]) + 1, 9, 0, 0, TimeSpan.Zero);
+                host.Now = new DateTimeOffset(
+                    2025,
+                    3,
+                    int.Parse(day[..^2], CultureInfo.InvariantCulture) + 1,
+                    9,
+                    0,
+                    0,
+                    TimeSpan.Zero
+                );
                 Assert.Equal("March " + day, UtilTools.GetYesterdayMonthStrDay());
             }
             Assert.Equal(

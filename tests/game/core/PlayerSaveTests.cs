@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -87,7 +88,7 @@ public sealed class PlayerSaveTests : IDisposable
                 Assert.Equal((77L, 1), (game.Held(ItemTypeEnum.Gem), PlayerInfoMgr.data.playAdTotalCount));
                 Assert.Equal("03/06/2025 00:00:00", game.World.strFirstStartTime);
                 Assert.Equal("03/10/2025 00:00:00", PlayerInfoMgr.data.strFirstStartTime);
-                Assert.True(long.Parse(PlayerInfoMgr.data.lastPlayTimeString) > 0);
+                Assert.True(long.Parse(PlayerInfoMgr.data.lastPlayTimeString, CultureInfo.InvariantCulture) > 0);
                 Assert.Empty(host.UnexpectedLog);
             },
             Start(60)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Game;
 using static Ostrel.Game.ItemTypeEnum;
 
@@ -124,7 +125,11 @@ public sealed class ProgressionTests
                     IapRewardMgr.S.GetReward(product);
                     var kinds = game.Events(EventID.OnPackItemStack).Select(sent => (ItemTypeEnum)sent[1]).ToList();
                     Assert.Distinct(kinds);
-                    Assert.InRange(kinds.Count(kind => kind != Coin), product.StartsWith("pet") ? 1 : 2, 3);
+                    Assert.InRange(
+                        kinds.Count(kind => kind != Coin),
+                        product.StartsWith("pet", StringComparison.Ordinal) ? 1 : 2,
+                        3
+                    );
                 }
                 // Spending at once can leave no piece held, when only pets that are held may be drawn.
                 foreach (var pet in TDPetConfTable.dataList.Where(pet => PetMgr.S.CheckUnlockPet(pet.id, true)))
@@ -152,7 +157,7 @@ public sealed class ProgressionTests
             BonusMgr.S.OnDoSign(0, 1, Vector3.Zero);
             host.Run(3);
 
-            Assert.Equal(held + long.Parse(first.rewardInfo), game.Held(kind));
+            Assert.Equal(held + long.Parse(first.rewardInfo, CultureInfo.InvariantCulture), game.Held(kind));
             Assert.False(PlayerInfoMgr.data.signData.CanSign());
             Assert.Empty(host.UnexpectedLog);
         });

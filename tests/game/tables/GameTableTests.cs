@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Ostrel.Game;
 using Tamber;
@@ -180,7 +181,10 @@ public sealed class GameTableTests
             TDStageBuffConfTable.Parse(TableText.Of("Id", "1", "2", "3", "5"));
             Assert.Equal(
                 [123, 125, 135, 235],
-                Tally(() => int.Parse(string.Concat(TDStageBuffConfTable.GetRandomBuff(3)))).Keys.Order()
+                Tally(() =>
+                    int.Parse(string.Concat(TDStageBuffConfTable.GetRandomBuff(3)), CultureInfo.InvariantCulture)
+                )
+                    .Keys.Order()
             );
             Assert.Equal([1, 2, 3, 5], TDStageBuffConfTable.GetRandomBuff(9));
             Assert.Empty(TDStageBuffConfTable.GetRandomBuff(-1));

@@ -99,7 +99,7 @@ public sealed class AdLoadingTests
             host.Tell(sdk, MaxEventKind.Loaded, new(MaxFormat.MRec, "u1"));
             host.Run(10);
 
-            Assert.Contains(sdk.Calls, call => call.EndsWith("BottomCenter)"));
+            Assert.Contains(sdk.Calls, call => call.EndsWith("BottomCenter)", StringComparison.Ordinal));
             Assert.Equal(0, sdk.Count("Hide"));
         });
 

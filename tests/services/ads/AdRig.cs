@@ -64,5 +64,6 @@ internal static class AdRig
         host.Step(2);
     }
 
-    public static int Count(this Fake sdk, string member) => sdk.Calls.Count(call => call.StartsWith(member + "("));
+    public static int Count(this Fake sdk, string member) =>
+        sdk.Calls.Count(call => call.StartsWith(member + "(", StringComparison.Ordinal));
 }

@@ -47,7 +47,10 @@ public sealed class DeviceTests
             var android = FakeAndroid.Install();
             android.Answers["IsPermissionGranted"] = granted;
             CustomExtensions.RequestSensitivePermissions();
-            Assert.Equal(requests, android.Calls.Count(call => call.StartsWith("RequestPermissionAsync")));
+            Assert.Equal(
+                requests,
+                android.Calls.Count(call => call.StartsWith("RequestPermissionAsync", StringComparison.Ordinal))
+            );
         });
 
     [Fact]

@@ -159,7 +159,10 @@ public sealed class HubTests
             var analytics = host.StartSdks();
             host.FrameSeconds = frame;
             host.Run(seconds);
-            Assert.Equal(reports, analytics.Calls.Count(call => call.StartsWith("Track(s_fps")));
+            Assert.Equal(
+                reports,
+                analytics.Calls.Count(call => call.StartsWith("Track(s_fps", StringComparison.Ordinal))
+            );
         });
 
     [Theory]

@@ -63,12 +63,12 @@ public class Fake : DispatchProxy
     protected override object? Invoke(MethodInfo? method, object?[]? arguments)
     {
         var (name, values) = (method!.Name, arguments ?? []);
-        if (name.StartsWith("add_"))
+        if (name.StartsWith("add_", StringComparison.Ordinal))
             return listeners[name[4..]] = Delegate.Combine(
                 listeners.GetValueOrDefault(name[4..]),
                 (Delegate?)values[0]
             );
-        if (name.StartsWith("get_"))
+        if (name.StartsWith("get_", StringComparison.Ordinal))
             name = name[4..];
         else
             Calls.Add($"{name}({string.Join(", ", values.Select(Describe))})");

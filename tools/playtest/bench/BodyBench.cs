@@ -83,6 +83,7 @@ public static class BodyBench
     private static double Median(IEnumerable<double> values) => values.Order().ElementAt(values.Count() / 2);
 
     [DllImport("libc")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int clock_gettime(int clock, out SystemTime time);
 
     private readonly record struct SystemTime(nint Seconds, nint Nanoseconds);

@@ -101,15 +101,24 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
             ["panels"] => () => Console.WriteLine(string.Join(' ', Game.OpenPanels)),
             ["buttons"] => ListButtons,
             ["tree", var path] => () => ListTree(path),
-            ["give", var item, var count] => () => Game.Give(Named<ItemTypeEnum>(item), long.Parse(count)),
+            ["give", var item, var count] => () =>
+                Game.Give(Named<ItemTypeEnum>(item), long.Parse(count, CultureInfo.InvariantCulture)),
             ["open", var panel, .. var rest] => () => Game.Open(Named<UIID>(panel), Arguments(rest)),
             ["close", var panel] => () => UIMgr.S.ClosePanelAsUIID(Named<UIID>(panel)),
             ["send", var id, .. var rest] => () => EventSystem.S.Send(Named<EventID>(id), Arguments(rest)),
-            ["skill", var id, var levels] => () => Game.Learn(int.Parse(id), int.Parse(levels)),
-            ["pet", var id] => () => Game.BringPet(int.Parse(id)),
-            ["level", var level] => () => Game.ReachLevel(int.Parse(level)),
+            ["skill", var id, var levels] => () =>
+                Game.Learn(
+                    int.Parse(id, CultureInfo.InvariantCulture),
+                    int.Parse(levels, CultureInfo.InvariantCulture)
+                ),
+            ["pet", var id] => () => Game.BringPet(int.Parse(id, CultureInfo.InvariantCulture)),
+            ["level", var level] => () => Game.ReachLevel(int.Parse(level, CultureInfo.InvariantCulture)),
             ["spawn", var enemy, var count, .. var rest] => () =>
-                Game.Spawn(int.Parse(enemy), int.Parse(count), Number(rest.FirstOrDefault("7"))),
+                Game.Spawn(
+                    int.Parse(enemy, CultureInfo.InvariantCulture),
+                    int.Parse(count, CultureInfo.InvariantCulture),
+                    Number(rest.FirstOrDefault("7"))
+                ),
             ["goto", var x, var z] => () => Game.Hero.Node.Position = new(Number(x), 0, Number(z)),
             ["heal"] => () => EventSystem.S.Send(EventID.OnRecoverHp, Game.Hero.entityID, 1f),
             ["fall"] => Game.LetHeroFall,

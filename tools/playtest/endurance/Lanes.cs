@@ -10,7 +10,14 @@ public static class Lanes
         Task.WaitAll(
             Enumerable
                 .Range(0, Math.Min(waiting.Count, options.Value("lanes", 4)))
-                .Select(_ => Task.Factory.StartNew(Work, TaskCreationOptions.LongRunning))
+                .Select(_ =>
+                    Task.Factory.StartNew(
+                        Work,
+                        System.Threading.CancellationToken.None,
+                        TaskCreationOptions.LongRunning,
+                        TaskScheduler.Default
+                    )
+                )
                 .ToArray()
         );
 

@@ -76,7 +76,8 @@ public static class Isolated
     // Nothing is ever written to the child's input, which closes when the parent has gone.
     private static void EndWithParent()
     {
-        Console.OpenStandardInput().ReadByte();
+        using (var input = Console.OpenStandardInput())
+            input.ReadByte();
         Environment.Exit(1);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>A named constant, read as text, integer or float.</summary>
@@ -52,13 +54,13 @@ public sealed class TDConstTable() : Table<TDConstTable, string, TDConst>("const
     }
 
     public static int QueryInt<T>(T member, int defaultValue = 0)
-        where T : Enum => GetData(Convert.ToInt32(member))?.IntVal ?? defaultValue;
+        where T : Enum => GetData(Convert.ToInt32(member, CultureInfo.InvariantCulture))?.IntVal ?? defaultValue;
 
     public static float QueryFloat<T>(T member, float defaultValue = 0)
-        where T : Enum => GetData(Convert.ToInt32(member))?.FloatVal ?? defaultValue;
+        where T : Enum => GetData(Convert.ToInt32(member, CultureInfo.InvariantCulture))?.FloatVal ?? defaultValue;
 
     public static string QueryString<T>(T member, string defaultValue = "")
-        where T : Enum => GetData(Convert.ToInt32(member))?.Value ?? defaultValue;
+        where T : Enum => GetData(Convert.ToInt32(member, CultureInfo.InvariantCulture))?.Value ?? defaultValue;
 
     protected override string KeyOf(TDConst row) => row.Key;
 }

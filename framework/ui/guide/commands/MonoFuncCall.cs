@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Tamber;
@@ -30,7 +31,8 @@ public sealed class MonoFuncCall : AbstractGuideCommand, IUINodeFinder, IRuntime
         return m_Result;
     }
 
-    public override string ToString() => string.Format("Panel:{0},UI:{1}", m_TypeName, m_FuncName);
+    public override string ToString() =>
+        string.Format(CultureInfo.InvariantCulture, "Panel:{0},UI:{1}", m_TypeName, m_FuncName);
 
     protected override void OnStart() => Call();
 

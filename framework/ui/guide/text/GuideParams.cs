@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>Reads the parameters that triggers and commands are given. A missing one reads as null.</summary>
@@ -26,7 +28,7 @@ public static class GuideParams
         try
         {
             var type = Types.Find(typeName ?? "") ?? throw new ArgumentException($"There is no type {typeName}.");
-            return Convert.ToInt32(Enum.Parse(type, memberName ?? ""));
+            return Convert.ToInt32(Enum.Parse(type, memberName ?? ""), CultureInfo.InvariantCulture);
         }
         catch (ArgumentException e)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>Finds a node by its panel's short name and its path: "UINodeFinder:MainPanel,Bar/BtnStart".</summary>
@@ -38,5 +40,6 @@ public sealed class UINodeFinder : IUINodeFinder, IRuntimeParam
         return m_Result;
     }
 
-    public override string ToString() => string.Format("Panel:{0},UI:{1}", m_TargetPanel, m_TargetUINode);
+    public override string ToString() =>
+        string.Format(CultureInfo.InvariantCulture, "Panel:{0},UI:{1}", m_TargetPanel, m_TargetUINode);
 }

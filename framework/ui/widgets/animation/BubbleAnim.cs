@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>Pop, wobble and breathing animations of a node's scale. A loop count of -1 is for ever.</summary>
@@ -49,7 +51,7 @@ public static class BubbleAnim
     /// <summary>Registers a node's tween under a name, and ends the one that had that name before.</summary>
     public static void playTweenToTarget(Node obj, Tween tween, string name, bool complate)
     {
-        var key = string.Format("{0}-{1}", obj.Id, name);
+        var key = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", obj.Id, name);
         s_AllTweenMap.GetValueOrDefault(key).Kill(complate);
         s_AllTweenMap[key] = tween;
     }

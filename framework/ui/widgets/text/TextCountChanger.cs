@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>Shows a count, with a pop when it changes from a count above 0.</summary>
@@ -23,6 +25,6 @@ public sealed class TextCountChanger : Component
 
         m_Count = count;
         m_Label ??= Require<Text>();
-        m_Label.Value = count.ToString();
+        m_Label.Value = count.ToString(CultureInfo.InvariantCulture);
     }
 }

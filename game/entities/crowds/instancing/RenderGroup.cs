@@ -19,7 +19,7 @@ public class RenderCell
 public readonly record struct CellInfo(Matrix4x4 trs, float animRate1 = 0, float animRate2 = 0, float animLerp = 0);
 
 /// <summary>Many cells of one mesh, packed for a single instanced draw.</summary>
-public class RenderGroup(int capacity, Model mesh, Material material)
+public class RenderGroup(int capacity, Model mesh, Material material) : IDisposable
 {
     protected const int DefaultCapacity = 60;
     private const int Stride = 76;
@@ -53,6 +53,12 @@ public class RenderGroup(int capacity, Model mesh, Material material)
     }
 
     public void RemoveRenderCell(RenderCell cell) => m_RenderCellLst.Remove(cell);
+
+    public void Dispose()
+    {
+        m_ComputeBuffer.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>Packs the cells as they now stand. Call it each frame, before <see cref="Draw"/>.</summary>
     public virtual void UpdateMaterialProperties()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>The display over a running level: the wave, the soul bar, the hero's skills and the stick that steers him.</summary>
@@ -128,7 +130,9 @@ public sealed class BattlePanel : AbstractAnimPanel
         if (args is not [TDLevelConf phase, ..])
             return;
         var waves = TDLevelConfTable.GetLevelConfs(phase.levelId)?.Count;
-        m_TxtWawe.Compose(() => string.Format("{2}\n{0}/{1}", phase.phaseId, waves, BattleTexts.Upper("Wave")));
+        m_TxtWawe.Compose(() =>
+            string.Format(CultureInfo.InvariantCulture, "{2}\n{0}/{1}", phase.phaseId, waves, BattleTexts.Upper("Wave"))
+        );
         OpenDependPanel(UIID.BattleProgressPanel, 1, phase);
     }
 

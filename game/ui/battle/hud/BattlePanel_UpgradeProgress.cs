@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>The soul bar, and the count of the level-ups that it has brought in this battle.</summary>
@@ -54,7 +56,7 @@ public sealed class BattlePanel_UpgradeProgress : Component
     private void ShowCount(long count)
     {
         m_Need = count;
-        m_TxtMaxNeed.Value = count.ToString();
+        m_TxtMaxNeed.Value = count.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowProgress()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>A second display for a level, with currency counters and a boss's health. Only a tutorial can open it.</summary>
@@ -131,6 +133,7 @@ public sealed class GamingPanel : AbstractPanel
 
         void ShowWave(bool counting, int left) =>
             m_TxtWave.Value = string.Format(
+                CultureInfo.InvariantCulture,
                 counting ? "Wave:{0}/{1}\nLoading:{2}" : "Wave:{0}/{1}",
                 phase.phaseId,
                 waves,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using static Ostrel.Game.LongToShortHelper;
 
@@ -27,11 +28,14 @@ public sealed class EliteChestDescItem : Component
     {
         var lines = (m_SB ??= new()).Clear();
         if (rewardCoin > 0)
-            lines.Append($"(coin) {Long2ShortStr(rewardCoin)}");
+            lines.Append(CultureInfo.InvariantCulture, $"(coin) {Long2ShortStr(rewardCoin)}");
         foreach (var (type, count) in items)
-            lines.Append($"\n({type}) {Long2ShortStr(count)}");
+            lines.Append(CultureInfo.InvariantCulture, $"\n({type}) {Long2ShortStr(count)}");
         var skills = SkillCount(chestLvl);
-        lines.Append($"\n{skills} {TDLanguageTable.Get(skills > 1 ? "Chest_skill2" : "Chest_skill1")}");
+        lines.Append(
+            CultureInfo.InvariantCulture,
+            $"\n{skills} {TDLanguageTable.Get(skills > 1 ? "Chest_skill2" : "Chest_skill1")}"
+        );
         m_TxtDesc.Value = lines.ToString();
 
         m_BtnGet.Node.SetActive(!needAd);

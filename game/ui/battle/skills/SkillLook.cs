@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>How every screen pictures a skill. Its upgrade item stands at level 1 while the hero does not own it.</summary>
@@ -29,7 +31,9 @@ internal static class SkillLook
         if (WorldInfoMgr.data.upgradeData.GetUpgradeItem(id) is not { } handler)
             return;
         var isMax = handler.IsLevelMax();
-        level.Value = isMax ? "MAX" : string.Format(levelFormat, handler.GetCurrentLevel() - 1);
+        level.Value = isMax
+            ? "MAX"
+            : string.Format(CultureInfo.InvariantCulture, levelFormat, handler.GetCurrentLevel() - 1);
         icon.Sprite =
             isMax && TDSkillInfoConfTable.GetData(id) is { isActive: true } skill
                 ? page.FindSprite(skill.skillCombineIcon, global: true)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Ostrel.Game.LongToShortHelper;
 
 namespace Ostrel.Game;
@@ -58,7 +59,7 @@ public abstract class StationRow : Component
     public void setInfo(int upgradeId, AbstractPanel panel)
     {
         (m_UpgradeId, m_Panel) = (upgradeId, panel);
-        Node.Name = upgradeId.ToString();
+        Node.Name = upgradeId.ToString(CultureInfo.InvariantCulture);
         m_Handler = WorldInfoMgr.data.upgradeData.GetUpgradeItem(upgradeId);
         m_Conf = TDUpgradeConfTable.GetData(upgradeId);
         if (m_Handler == null || m_Conf == null)

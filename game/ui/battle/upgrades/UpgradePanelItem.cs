@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Ostrel.Game.LongToShortHelper;
 
 namespace Ostrel.Game;
@@ -70,7 +71,7 @@ public sealed class UpgradePanelItem : IUListItemView
         if (m_Conf != null)
             m_Icon.SetNative(SkillLook.Icon(m_HoldingPanel, id));
         m_TxtHint.Node.Parent?.SetActive(false);
-        Node.Name = id.ToString();
+        Node.Name = id.ToString(CultureInfo.InvariantCulture);
         ShowUpgradeInfo();
     }
 

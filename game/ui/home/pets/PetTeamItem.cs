@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>One of the places in the team of pets that follow the hero into battle.</summary>
@@ -34,7 +36,7 @@ public sealed class PetTeamItem : Component
         if (info?.GetConf() is not { } pet)
             return;
 
-        Node.Name = pet.id.ToString();
+        Node.Name = pet.id.ToString(CultureInfo.InvariantCulture);
         m_TxtName.Key = pet.petName;
         m_TxtLvl.Value = $"Lv.{PetPanel.UpgradeOf(pet.id)?.GetCurrentLevel()}";
         m_ImgIcon.SetNative(panel.FindSprite(pet.petIcon, global: true));

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>Offers the coins earned while the game was closed, doubled for an advert.</summary>
@@ -44,7 +46,7 @@ public sealed class OfflinePanel : SelfClosingPanel
         base.OnPanelOpen(args);
         OpenMask();
         m_Rewarded = false;
-        long minutes = args is [var away, ..] ? Convert.ToInt64(away) : 0;
+        long minutes = args is [var away, ..] ? Convert.ToInt64(away, CultureInfo.InvariantCulture) : 0;
         m_RewardCoin = minutes * CoinsPerMinuteAndLevel * Math.Max(1, WorldInfoMgr.data.mapData.level);
         m_TxtReward.Value = $"+{LongToShortHelper.Long2ShortStr(m_RewardCoin)}";
     }

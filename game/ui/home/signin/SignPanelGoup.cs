@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>One day of the sign-in ladder: its mark on the progress line, and its reward.</summary>
@@ -30,7 +32,7 @@ public sealed class SignPanelGoup : Component
     public void Init(int id, SignPanel panel, TDSignin row)
     {
         (m_ID, m_SignPanel) = (id, panel);
-        m_IDText.Value = id.ToString();
+        m_IDText.Value = id.ToString(CultureInfo.InvariantCulture);
         m_SignPanelGoupItem1.Init(id, panel, row);
         UpdateSignPorgress();
         Node.Name = $"group_{id}";

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>The settings of <see cref="GameAnalysisAdapter"/>.</summary>
@@ -38,7 +40,7 @@ public sealed class GameAnalysisAdapter : IDataAnalysisAdapter
     public void CustomEvent(string eventID, object? label)
     {
         if (label is float or double)
-            Sdk.DesignEvent(eventID, Convert.ToSingle(label));
+            Sdk.DesignEvent(eventID, Convert.ToSingle(label, CultureInfo.InvariantCulture));
         else
             Sdk.DesignEvent(EventText.Of(label) is { Length: > 0 } text ? $"{eventID}:{text}" : eventID);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>The player's own card on the social network: photo, name, best score and place.</summary>
@@ -42,8 +44,8 @@ public sealed class FBPlayerInfoPanel : AbstractPanel
         if (FacebookSocialAdapter.S.selfUserInfo is not { } self)
             return false;
         m_NameLabel.Value = self.userName;
-        m_ScoreLabel.Value = self.gameSocre.ToString();
-        m_RankLabel.Value = self.rank.ToString();
+        m_ScoreLabel.Value = self.gameSocre.ToString(CultureInfo.InvariantCulture);
+        m_RankLabel.Value = self.rank.ToString(CultureInfo.InvariantCulture);
         m_HighQualityIcon.userBase = m_LowQualityIcon.userBase = self;
         return true;
     }

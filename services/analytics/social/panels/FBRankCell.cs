@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamber;
 
 /// <summary>One row of <see cref="FBRankPanel"/>. The first three wear a crown in place of their name.</summary>
@@ -42,6 +44,6 @@ public sealed class FBRankCell : UListItemView
         m_RankNum.Value = "No." + (index + 1);
         m_NameLabel.Value = user.userName;
         m_Icon.userBase = user;
-        m_MaxScore.Value = user.gameSocre.ToString();
+        m_MaxScore.Value = user.gameSocre.ToString(CultureInfo.InvariantCulture);
     }
 }

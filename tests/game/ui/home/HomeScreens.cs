@@ -6,7 +6,8 @@ namespace Ostrel.Tests;
 internal static class HomeScreens
 {
     public static T Shown<T>(this Playthrough game, string path)
-        where T : Component => (game.Host.FindShown(path) ?? throw new($"No '{path}' is shown.")).Require<T>();
+        where T : Component =>
+        (game.Host.FindShown(path) ?? throw new InvalidOperationException($"No '{path}' is shown.")).Require<T>();
 
     public static void SwitchTab(this Playthrough game, BottomMenuType tab)
     {
@@ -24,7 +25,7 @@ internal static class HomeScreens
     /// <summary>Buys an offer of the shop, scrolling down to it if need be.</summary>
     public static void Buy(this Playthrough game, string offer)
     {
-        if (offer.StartsWith("Coins"))
+        if (offer.StartsWith("Coins", StringComparison.Ordinal))
         {
             game.Host.TurnWheel("ShopPanel/Offers", -10);
             game.Host.Run(1);

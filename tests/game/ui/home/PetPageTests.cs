@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -16,7 +17,7 @@ public sealed class PetPageTests
                 var slots = game.Shown<GridLayout>("PetPanel/Pets").Node.Children;
                 Assert.Equal(
                     [3002, 3004, 3005, 3008, 3001, 3003, 3006, 3007],
-                    slots.Select(slot => int.Parse(slot.Name))
+                    slots.Select(slot => int.Parse(slot.Name, CultureInfo.InvariantCulture))
                 );
                 Assert.Equal(3002, PetPanel.selectedPetId);
 

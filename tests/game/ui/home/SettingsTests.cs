@@ -93,7 +93,7 @@ public sealed class SettingsTests
                 game.Click($"UserPanel/Btn{button}");
             Assert.Equal(
                 ["SetValue(30)", "UpdateChildren({/user-scores/u1={uid=u1, username=Ada, score=30}})"],
-                database.Calls.Where(call => !call.StartsWith("Child"))
+                database.Calls.Where(call => !call.StartsWith("Child", StringComparison.Ordinal))
             );
         });
 

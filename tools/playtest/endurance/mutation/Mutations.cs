@@ -118,7 +118,7 @@ public sealed partial class Mutations(Random chance)
         var chosen = Pick(fields);
         string value = Pick(Pick(Numbers), Pick(Words), Pick(fields).Value);
         File.WriteAllText(file, text[..chosen.Index] + value + text[(chosen.Index + chosen.Length)..]);
-        return $"line {text[..chosen.Index].Count('\n') + 1}: '{chosen.Value}' became '{value}'";
+        return $"line {text.AsSpan(0, chosen.Index).Count('\n') + 1}: '{chosen.Value}' became '{value}'";
     }
 
     private string Lines(string file)

@@ -81,7 +81,9 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         double delayMs = LongestDelayMs * Math.Pow(chance.NextDouble(), 4);
         var killer = Task.Factory.StartNew(
             () => KillOnceBegun(game.Process, watched, since, delayMs),
-            TaskCreationOptions.LongRunning
+            System.Threading.CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default
         );
         if (isClaiming)
             game.ClickUntil(landmarks.Claim, () => killer.IsCompleted, "a save of the claim");

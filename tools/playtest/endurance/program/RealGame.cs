@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Ostrel.Playtest;
@@ -22,7 +23,10 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
     public long Window =>
         field != 0
             ? field
-            : field = long.Parse(display.Do($"search --sync --onlyvisible --name ^{Application.ProductName}$"));
+            : field = long.Parse(
+                display.Do($"search --sync --onlyvisible --name ^{Application.ProductName}$"),
+                CultureInfo.InvariantCulture
+            );
 
     /// <summary>The warnings and errors that are not part of ordinary play.</summary>
     public List<string> Complaints => [.. Process.Errors.Where(text => !ExpectedLog.Allows(new(LogKind.Error, text)))];
@@ -47,7 +51,10 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
         var place =
             new Vector2(point.X, Screen.Height - point.Y)
             / Screen.Size
-            * new Vector2(int.Parse(size[1].Value), int.Parse(size[2].Value));
+            * new Vector2(
+                int.Parse(size[1].Value, CultureInfo.InvariantCulture),
+                int.Parse(size[2].Value, CultureInfo.InvariantCulture)
+            );
         display.Do(
             $"mousemove --window {Window} {(int)place.X} {(int)place.Y} sleep 0.1 mousedown 1 sleep 0.25 mouseup 1"
         );
@@ -74,7 +81,7 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
             Process.Signal(how);
         if (Process.AwaitEnd() is not 0 and var status)
             throw new InvalidOperationException(
-                $"It ended with status {status?.ToString() ?? "none: it hangs"}. {Complaints.FirstOrDefault()}"
+                $"It ended with status {status?.ToString(CultureInfo.InvariantCulture) ?? "none: it hangs"}. {Complaints.FirstOrDefault()}"
             );
     }
 

@@ -29,14 +29,19 @@ public sealed class VirtualDisplay : IDisposable
     public void AskToClose(long window)
     {
         nint display = XOpenDisplay(Name);
+        if (display == 0)
+            throw new InvalidOperationException($"The display {Name} cannot be opened.");
         long[] message = new long[24];
         (message[0], message[4], message[6]) = (ClientMessage, window, 32);
         (message[5], message[7]) = (
             XInternAtom(display, "WM_PROTOCOLS", 0),
             XInternAtom(display, "WM_DELETE_WINDOW", 0)
         );
-        XSendEvent(display, window, 0, 0, message);
-        XCloseDisplay(display);
+        bool isSent = XSendEvent(display, window, 0, 0, message) != 0;
+        // Closing sends what is queued; it always returns 0.
+        _ = XCloseDisplay(display);
+        if (!isSent)
+            throw new InvalidOperationException($"Window {window} could not be asked to close.");
     }
 
     public void Dispose()
@@ -47,15 +52,19 @@ public sealed class VirtualDisplay : IDisposable
         server.Dispose();
     }
 
-    [DllImport(Xlib)]
+    [DllImport(Xlib, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern nint XOpenDisplay(string name);
 
-    [DllImport(Xlib)]
+    [DllImport(Xlib, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern long XInternAtom(nint display, string name, int onlyIfExists);
 
     [DllImport(Xlib)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int XSendEvent(nint display, long window, int propagate, long mask, long[] message);
 
     [DllImport(Xlib)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int XCloseDisplay(nint display);
 }

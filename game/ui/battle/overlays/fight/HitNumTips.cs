@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>A damage number: it pops over whatever was hit and returns itself to the overlay.</summary>
@@ -20,7 +22,7 @@ public sealed class HitNumTips : WorldUIBindTransform
 
     public void ShowNum(int deltaDmg)
     {
-        m_TxtNum.Value = deltaDmg <= Lethal ? "(skull)" : deltaDmg.ToString();
+        m_TxtNum.Value = deltaDmg <= Lethal ? "(skull)" : deltaDmg.ToString(CultureInfo.InvariantCulture);
         m_Sequence.Kill();
         Node.LocalScale = Vector3.Zero;
         m_Sequence = Tweens
