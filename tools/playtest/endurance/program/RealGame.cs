@@ -22,7 +22,7 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
     public long Window =>
         field != 0
             ? field
-            : field = long.Parse(display.Do($"search --sync --onlyvisible --name ^{Application.ProductName}$"));
+            : field = long.Parse(display.Do($"search --sync --onlyvisible --name ^{Profile.ProductName}$"));
 
     /// <summary>The warnings and errors that are not part of ordinary play.</summary>
     public List<string> Complaints => [.. Process.Errors.Where(text => !ExpectedLog.Allows(new(LogKind.Error, text)))];
