@@ -4,7 +4,9 @@ internal static class Program
 {
     private static int Main()
     {
+#pragma warning disable RS0030 // No engine runs yet to hold it, and readying the drawing library changes nothing in a run.
         Task.Run(Sprite.WarmUp);
+#pragma warning restore RS0030
         if (Host.FindContentFolder() is not { } content)
             return Refuse("The game", $"its content folder is missing from {AppContext.BaseDirectory}, or incomplete");
         string product;

@@ -33,7 +33,7 @@ public static class Application
         get
         {
             if (Preferences.GetString(DeviceIdKey) == "")
-                Preferences.SetString(DeviceIdKey, Guid.NewGuid().ToString("N"));
+                Preferences.SetString(DeviceIdKey, Setup.NewIdentity().ToString("N"));
             return Preferences.GetString(DeviceIdKey);
         }
     }

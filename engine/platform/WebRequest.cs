@@ -41,8 +41,7 @@ public sealed class WebRequest : IRequest, IDisposable
     )
     {
         Address = address;
-        var mark = Unawaited.Contains(address) ? null : Workers.Track();
-        Task.Run(() => Run(method, body, headers)).ContinueWith(_ => mark?.Dispose(), TaskScheduler.Default);
+        Workers.StartAsync(() => Run(method, body, headers), holdsFrames: !Unawaited.Contains(address));
     }
 
     /// <summary>Addresses that are meant to stall. A lockstep host holds its next frame for a request to any other.</summary>
