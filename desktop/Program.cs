@@ -4,14 +4,26 @@ internal static class Program
 {
     private static int Main()
     {
+#pragma warning disable RS0030 // No engine runs yet to hold it, and readying the drawing library changes nothing in a run.
         Task.Run(Sprite.WarmUp);
+#pragma warning restore RS0030
         if (Host.FindContentFolder() is not { } content)
-            return Refuse($"its content folder is missing from {AppContext.BaseDirectory}, or incomplete");
+            return Refuse("The game", $"its content folder is missing from {AppContext.BaseDirectory}, or incomplete");
+        string product;
+        try
+        {
+            // The data folder bears the product's name, and is claimed before the engine starts.
+            product = ProjectSettings.ReadFrom(content).ProductName;
+        }
+        catch (ContentException fault)
+        {
+            return Refuse("The game", fault.Message);
+        }
         if (!Display.IsAvailable())
-            return Refuse("there is no display to open its window on");
-        using var data = DataFolder.Claim();
+            return Refuse(product, "there is no display to open its window on");
+        using var data = DataFolder.Claim(product);
         if (data is null)
-            return Refuse("it is running already");
+            return Refuse(product, "it is running already");
 
         using var host = new WindowHost(content, data.Path);
         host.Boot();
@@ -19,9 +31,9 @@ internal static class Program
         return 0;
     }
 
-    internal static int Refuse(string reason)
+    internal static int Refuse(string product, string reason)
     {
-        Console.Error.WriteLine($"{Application.ProductName} cannot start: {reason}.");
+        Console.Error.WriteLine($"{product} cannot start: {reason}.");
         return 1;
     }
 }

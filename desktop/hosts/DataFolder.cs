@@ -10,13 +10,13 @@ internal sealed class DataFolder : IDisposable
     public string Path { get; }
 
     /// <summary>Null when another copy of the game holds the folder.</summary>
-    public static DataFolder? Claim()
+    public static DataFolder? Claim(string product)
     {
         string home = Environment.GetFolderPath(
             Environment.SpecialFolder.LocalApplicationData,
             Environment.SpecialFolderOption.DoNotVerify
         );
-        string path = System.IO.Path.Combine(home, Application.ProductName);
+        string path = System.IO.Path.Combine(home, product);
         string lockFile = System.IO.Path.Combine(path, "running.lock");
         try
         {

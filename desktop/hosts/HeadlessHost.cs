@@ -49,6 +49,7 @@ public sealed partial class HeadlessHost : Host
                 DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("ostrel-").FullName,
                 Seed = options.Seed,
                 WallClock = () => clock.Now,
+                NewIdentity = () => IdentityFrom(options.Seed),
                 Assemblies = assemblies,
                 IsLockstep = true,
                 LanguageTag = options.LanguageTag,
@@ -128,6 +129,14 @@ public sealed partial class HeadlessHost : Host
         base.Dispose();
         if (ownsDataFolder && Directory.Exists(Application.DataFolder))
             Directory.Delete(Application.DataFolder, recursive: true);
+    }
+
+    /// <summary>The same seed gives the same device.</summary>
+    private static Guid IdentityFrom(int seed)
+    {
+        var bytes = new byte[16];
+        new Random(seed).NextBytes(bytes);
+        return new Guid(bytes);
     }
 
     private int FramesIn(float seconds) => Maths.CeilToInt(seconds / FrameSeconds - 0.001f);

@@ -49,6 +49,7 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
             DataFolder = dataFolder,
             Seed = Random.Shared.Next(),
             WallClock = () => DateTimeOffset.Now,
+            NewIdentity = Guid.NewGuid,
             LanguageTag = CultureInfo.CurrentUICulture.Name,
             OpenBrowser = OpenInBrowser,
             Clipboard = new WindowClipboard(),

@@ -26,7 +26,7 @@ public sealed unsafe class SoundDevice : IDisposable
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return null;
-        Task.Run(() => Guarded.Call(WarmClips));
+        Workers.Start(WarmClips, "Sounds");
         return new SoundDevice();
     }
 

@@ -27,6 +27,6 @@ internal static unsafe class OpenGlWatch
     {
         string line = Logging.GetLogMessage((nint)format, (nint)arguments);
         if (FatalErrors.Any(code => line.Contains($"Error: {code} ")))
-            Environment.Exit(Program.Refuse("this display does not offer OpenGL 3.3"));
+            Environment.Exit(Program.Refuse(Application.ProductName, "this display does not offer OpenGL 3.3"));
     }
 }

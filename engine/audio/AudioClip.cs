@@ -47,7 +47,7 @@ public sealed class AudioClip
     internal void Warm()
     {
         if (!isWarming && !IsReady)
-            Task.Run(() => Samples);
+            Workers.Queue(() => _ = Samples);
         isWarming = true;
     }
 }

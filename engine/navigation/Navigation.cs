@@ -10,6 +10,9 @@ public static class Navigation
 
     internal static NavigationGrid? Scanned { get; set; }
 
+    /// <summary>The layer of the ground itself, whose colliders are walked on rather than around; -1 for none.</summary>
+    public static int WalkableLayer { get; internal set; } = -1;
+
     /// <summary>Finds a path at once. An end that is blocked or walled off is replaced by the nearest point in reach.</summary>
     public static bool CalculatePath(Vector3 start, Vector3 end, NavigationPath path)
     {

@@ -76,7 +76,7 @@ public sealed class NavigationGrid : Component
         {
             bool isFixed =
                 !collider.IsTrigger && collider.Body == null && collider.GetInParents<NavigationCut>() == null;
-            if (isFixed && collider.Node.Layer != Layers.Ground)
+            if (isFixed && collider.Node.Layer != Navigation.WalkableLayer)
                 obstacles.Add(collider.Measure());
         }
     }

@@ -10,23 +10,9 @@ public static class Physics
     private static readonly List<Body> bodies = [];
     private static readonly BodySolver solver = new();
     private static readonly TriggerTracker triggers = new();
-    private static readonly int[] ignoredLayers = new int[32];
+    private static readonly int[] ignoredLayers = new int[Layers.Count];
     private static int lastSerial;
     private static bool steppedThisFrame;
-
-    static Physics()
-    {
-        // The ground is there for rays only, and the pick-up range only for the drops' triggers.
-        for (int layer = 0; layer < ignoredLayers.Length; layer++)
-        {
-            SetLayersMeet(Layers.Ground, layer, false);
-            SetLayersMeet(Layers.Drop, layer, layer == Layers.SoulCollector);
-        }
-        foreach (int layer in (int[])[Layers.Player, Layers.Friend, Layers.Enemy, Layers.EliteEnemy, Layers.BossEnemy])
-            SetLayersMeet(Layers.SoulCollector, layer, false);
-        // Companions follow closely and must never stand in the hero's way.
-        SetLayersMeet(Layers.Player, Layers.Friend, false);
-    }
 
     internal static List<Collider> Colliders => colliders;
 
@@ -34,12 +20,14 @@ public static class Physics
 
     internal static LayerSet LayersMetBy(int layer) => ~ignoredLayers[layer];
 
-    /// <summary>Says whether colliders on two layers block and trigger each other.</summary>
+    /// <summary>Says whether colliders on two layers block and trigger each other. All meet until a project says otherwise.</summary>
     public static void SetLayersMeet(int first, int second, bool meet)
     {
         ignoredLayers[first] = meet ? ignoredLayers[first] & ~(1 << second) : ignoredLayers[first] | (1 << second);
         ignoredLayers[second] = meet ? ignoredLayers[second] & ~(1 << first) : ignoredLayers[second] | (1 << first);
     }
+
+    internal static void LetAllLayersMeet() => Array.Clear(ignoredLayers);
 
     /// <summary>Finds the first collider on the given layers, or on any, that a ray enters.</summary>
     public static bool Raycast(

@@ -10,8 +10,12 @@ public static class Application
     /// <summary>Raised once, after every component has heard of the end.</summary>
     public static event Action? Quitting;
 
-    public static string Identifier => "com.ostrel.game";
-    public static string ProductName => "Ostrel";
+    /// <summary>The product's id in the stores, from the project's settings.</summary>
+    public static string Identifier { get; internal set; } = "";
+
+    /// <summary>From the project's settings.</summary>
+    public static string ProductName { get; internal set; } = "";
+
     public static string Version => typeof(Application).Assembly.GetName().Version!.ToString(3);
 
     public static string ContentFolder => Setup.ContentFolder;
@@ -29,7 +33,7 @@ public static class Application
         get
         {
             if (Preferences.GetString(DeviceIdKey) == "")
-                Preferences.SetString(DeviceIdKey, Guid.NewGuid().ToString("N"));
+                Preferences.SetString(DeviceIdKey, Setup.NewIdentity().ToString("N"));
             return Preferences.GetString(DeviceIdKey);
         }
     }

@@ -12,6 +12,9 @@ public sealed record HostSetup
     /// <summary>The local date and time, with its offset from UTC.</summary>
     public required Func<DateTimeOffset> WallClock { get; init; }
 
+    /// <summary>Makes an id that no other device has. A device keeps the first that it is given.</summary>
+    public required Func<Guid> NewIdentity { get; init; }
+
     /// <summary>The assemblies whose classes content may name.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
 

@@ -43,10 +43,7 @@ public sealed class WebRequest : IRequest, IDisposable
     )
     {
         Address = address;
-#pragma warning disable CA2000 // The continuation disposes it when the request ends.
-        var mark = Unawaited.Contains(address) ? null : Workers.Track();
-#pragma warning restore CA2000
-        Task.Run(() => Run(method, body, headers)).ContinueWith(_ => mark?.Dispose(), TaskScheduler.Default);
+        Workers.StartAsync(() => Run(method, body, headers), holdsFrames: !Unawaited.Contains(address));
     }
 
     /// <summary>Addresses that are meant to stall. A lockstep host holds its next frame for a request to any other.</summary>

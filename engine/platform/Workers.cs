@@ -11,6 +11,7 @@ public static class Workers
 {
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(60);
     private static readonly ConcurrentQueue<Thread> Held = new();
+    private static readonly ConcurrentQueue<Action> HeldWork = new();
     private static int tracked;
 
     /// <summary>Runs the work on a background thread of its own, and logs what it throws.</summary>
@@ -21,6 +22,36 @@ public static class Workers
             Held.Enqueue(thread);
         else
             thread.Start();
+    }
+
+    /// <summary>Runs short work on the shared threads, and logs what it throws.</summary>
+    public static void Queue(Action work)
+    {
+        if (Application.Setup.IsLockstep)
+            HeldWork.Enqueue(work);
+        else
+            FromPool(() => Guarded.Call(work));
+    }
+
+    /// <summary>
+    /// Starts asynchronous work on the shared threads at once, such as a request that waits on the network. Unless it
+    /// is meant to stall, a lockstep host begins no frame until it has ended; so nothing may see its results sooner
+    /// than the next frame.
+    /// </summary>
+    public static void StartAsync(Func<Task> work, bool holdsFrames = true)
+    {
+        var mark = holdsFrames ? Track() : null;
+        FromPool(work)
+            .ContinueWith(
+                static (done, mark) =>
+                {
+                    if (done.Exception is { } failure)
+                        EngineLog.Exception(failure.GetBaseException());
+                    ((IDisposable?)mark)?.Dispose();
+                },
+                mark,
+                TaskScheduler.Default
+            );
     }
 
     /// <summary>Marks work that runs elsewhere; a lockstep host begins no frame until the mark is disposed.</summary>
@@ -34,6 +65,8 @@ public static class Workers
     {
         if (!Application.Setup.IsLockstep)
             return;
+        while (HeldWork.TryDequeue(out var work))
+            Guarded.Call(work);
         while (Held.TryDequeue(out var thread))
         {
             thread.Start();
@@ -43,6 +76,12 @@ public static class Workers
         if (tracked > 0 && !SpinWait.SpinUntil(static () => Volatile.Read(ref tracked) == 0, LongestWait))
             throw new TimeoutException("Tracked background work does not end.");
     }
+
+#pragma warning disable RS0030 // Here the engine hands work to the shared threads, for the host to hold or let run.
+    internal static Task FromPool(Action work) => Task.Run(work);
+
+    private static Task FromPool(Func<Task> work) => Task.Run(work);
+#pragma warning restore RS0030
 
     private sealed class Mark : IDisposable
     {

@@ -13,6 +13,7 @@ public static class GameLoop
         foreach (var assembly in setup.Assemblies)
             Types.Register(assembly);
         Assets.Open(setup.ContentFolder);
+        ProjectSettings.Start();
         Preferences.Open(Path.Combine(setup.DataFolder, "preferences.json"));
     }
 

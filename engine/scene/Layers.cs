@@ -1,37 +1,46 @@
-using System.Reflection;
-
 namespace Engine;
 
-/// <summary>The layers that nodes stand on. They decide what collides and what a camera draws.</summary>
+/// <summary>
+/// The layers that nodes stand on. They decide what collides and what a camera draws. The engine names three; a project
+/// names the others in its settings.
+/// </summary>
 public static class Layers
 {
+    public const int Count = 32;
+
     public const int Default = 0;
     public const int UI = 5;
 
     /// <summary>Interface that is not drawn.</summary>
     public const int HiddenUI = 10;
-    public const int Player = 11;
-    public const int Friend = 12;
-    public const int Enemy = 13;
-    public const int EliteEnemy = 14;
-    public const int BossEnemy = 15;
-    public const int SoulCollector = 16;
-    public const int Ground = 17;
-    public const int Building = 18;
-    public const int Emp = 19;
 
-    /// <summary>Souls and coins on the ground, which lie there in hundreds and meet the soul collector alone.</summary>
-    public const int Drop = 20;
+    private static readonly Dictionary<string, int> ByName = [];
 
-    private static readonly Dictionary<string, int> ByName = typeof(Layers)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .ToDictionary(field => field.Name, field => (int)field.GetRawConstantValue()!);
+    static Layers() => ForgetDeclared();
 
     /// <summary>The layer of that name, or -1.</summary>
     public static int Find(string name) => ByName.GetValueOrDefault(name, -1);
 
     public static int Parse(string name) =>
         ByName.TryGetValue(name, out int layer) ? layer : throw new FormatException($"there is no layer '{name}'");
+
+    /// <summary>The name of a layer, or null for a number that has none.</summary>
+    public static string? NameOf(int layer)
+    {
+        foreach (var (name, number) in ByName)
+            if (number == layer)
+                return name;
+        return null;
+    }
+
+    internal static void Declare(string name, int layer) => ByName.Add(name, layer);
+
+    /// <summary>Leaves the engine's own names alone.</summary>
+    internal static void ForgetDeclared()
+    {
+        ByName.Clear();
+        (ByName[nameof(Default)], ByName[nameof(UI)], ByName[nameof(HiddenUI)]) = (Default, UI, HiddenUI);
+    }
 }
 
 /// <summary>A set of layers, one bit each. Content writes it as names with spaces between, or "All".</summary>

@@ -31,11 +31,11 @@ public sealed class Material
     /// <summary>"_Angle": the opening of a round ground mark, in degrees.</summary>
     public float Angle { get; set; } = 360;
 
-    /// <summary>"_PlayerPos": a point in the world that a model leans away from when it is close, as grass does.</summary>
-    public Vector3? PlayerPos { get; set; }
+    /// <summary>A point in the world that a model leans away from when it is close, as grass does.</summary>
+    public Vector3? LeansFrom { get; set; }
 
     /// <summary>Takes another's colour, flash and lean.</summary>
-    public void TakeLookOf(Material other) => (Color, Glint, PlayerPos) = (other.Color, other.Glint, other.PlayerPos);
+    public void TakeLookOf(Material other) => (Color, Glint, LeansFrom) = (other.Color, other.Glint, other.LeansFrom);
 
     /// <summary>Shifts a ground's pattern, in repeats of it.</summary>
     public Vector2 TextureOffset { get; set; }

@@ -62,7 +62,7 @@ public sealed class ModelRenderer : Renderer
         if (Model is null || Color.A <= 0 || !list.View.Sees(Model, world))
             return;
 
-        if (Material.PlayerPos is { } passer)
+        if (Material.LeansFrom is { } passer)
             LeanAway(ref world, passer);
 
         bool isSmall = list.View.ShareOfHeight(world.Translation, Model.Radius * world.LargestScale()) < SmallShare;

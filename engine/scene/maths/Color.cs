@@ -10,7 +10,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
     public static readonly Color Clear = new(0, 0, 0, 0);
 
-    // The game's palette.
+    // The palette of the engine's own defaults; a project names more colours in its settings.
     public static readonly Color Ink = FromHex(0x1b1f3b);
     public static readonly Color Cream = FromHex(0xfff4dc);
     public static readonly Color Gold = FromHex(0xffd23f);
@@ -18,7 +18,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static readonly Color Blue = FromHex(0x3585f5);
     public static readonly Color Violet = FromHex(0x9a4df0);
     public static readonly Color Red = FromHex(0xee4b43);
-    public static readonly Color Soul = FromHex(0x7df4ff);
+
+    private static readonly Dictionary<string, Color> Declared = [];
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> DeclaredByText =
+        Declared.GetAlternateLookup<ReadOnlySpan<char>>();
 
     /// <summary>Red in the lowest byte, as textures and vertex buffers hold it.</summary>
     public uint Packed => ToByte(R) | ToByte(G) << 8 | ToByte(B) << 16 | ToByte(A) << 24;
@@ -37,10 +40,23 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color Parse(string text) =>
         TryParse(text, out var color) ? color : throw new FormatException("a colour is #rrggbb, #rrggbbaa or a name");
 
-    /// <summary>Reads "#rgb", "#rrggbb", "#rrggbbaa" or the lower-case name of a colour above.</summary>
+    /// <summary>Reads "#rgb", "#rrggbb", "#rrggbbaa", the lower-case name of a colour above, or one that the project names.</summary>
     public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {
-        Color? parsed = text switch
+        Color? parsed = OwnOrHex(text) ?? (DeclaredByText.TryGetValue(text, out var declared) ? declared : null);
+        color = parsed ?? default;
+        return parsed.HasValue;
+    }
+
+    /// <summary>Whether the engine knows the name without the project's help.</summary>
+    internal static bool IsOwnName(string name) => !name.StartsWith('#') && OwnOrHex(name).HasValue;
+
+    internal static void Declare(string name, Color color) => Declared.Add(name, color);
+
+    internal static void ForgetDeclared() => Declared.Clear();
+
+    private static Color? OwnOrHex(ReadOnlySpan<char> text) =>
+        text switch
         {
             ['#', .. var digits] when uint.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out uint hex) =>
                 digits.Length switch
@@ -61,12 +77,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
             "blue" => Blue,
             "violet" => Violet,
             "red" => Red,
-            "soul" => Soul,
             _ => null,
         };
-        color = parsed ?? default;
-        return parsed.HasValue;
-    }
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 

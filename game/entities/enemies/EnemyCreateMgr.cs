@@ -77,9 +77,9 @@ public sealed class EnemyCreateMgr : TSingleton<EnemyCreateMgr>
         root.SetAllLayer(
             id switch
             {
-                2 => Layers.EliteEnemy,
-                3 or 4 => Layers.BossEnemy,
-                _ => Layers.Enemy,
+                2 => GameLayers.EliteEnemy,
+                3 or 4 => GameLayers.BossEnemy,
+                _ => GameLayers.Enemy,
             }
         );
 

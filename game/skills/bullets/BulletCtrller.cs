@@ -151,7 +151,7 @@ public class BulletCtrller : EntityMovableCtrller
 
     protected bool IsTarget(Collider other) => m_TargetLayer.Contains(other.Node.Layer);
 
-    protected internal static bool IsBoss(Node node) => node.Layer == Layers.BossEnemy;
+    protected internal static bool IsBoss(Node node) => node.Layer == GameLayers.BossEnemy;
 
     /// <summary>Turns to the point and flies at it without changing height.</summary>
     protected void FlyLevelTo(Vector3 point)

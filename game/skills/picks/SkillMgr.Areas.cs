@@ -4,9 +4,6 @@ namespace Ostrel.Game;
 
 public sealed partial class SkillMgr
 {
-    private static readonly LayerSet HeroSide = LayerSet.Of(Layers.Player, Layers.Friend);
-    private static readonly LayerSet EnemySide = LayerSet.Of(Layers.Enemy, Layers.EliteEnemy, Layers.BossEnemy);
-
     private readonly Dictionary<string, SkillConfigSO?> m_DictSkillConfs = [];
     private ResLoader? m_Loader;
     private IndicateTriggerCtrller? m_TriggerRect;
@@ -44,15 +41,21 @@ public sealed partial class SkillMgr
     {
         if (type == SkillTriggerAffectType.Self)
             return srcEntity;
-        return (type == SkillTriggerAffectType.Friendly, srcEntity.Node.Layer) switch
-        {
-            (true, Layers.Player or Layers.BossEnemy) => srcEntity,
-            (true, Layers.Friend) or (false, Layers.Enemy or Layers.EliteEnemy or Layers.BossEnemy) => FarmMgr.S.player,
-            (true, Layers.Enemy or Layers.EliteEnemy) or (false, Layers.Player or Layers.Friend) => needDis > 0
+        int layer = srcEntity.Node.Layer;
+        bool isFriendly = type == SkillTriggerAffectType.Friendly;
+        if (isFriendly && (layer == GameLayers.Player || layer == GameLayers.BossEnemy))
+            return srcEntity;
+        if (isFriendly ? layer == GameLayers.Friend : GameLayers.Enemies.Contains(layer))
+            return FarmMgr.S.player;
+        if (
+            isFriendly
+                ? layer == GameLayers.Enemy || layer == GameLayers.EliteEnemy
+                : GameLayers.HeroSide.Contains(layer)
+        )
+            return needDis > 0
                 ? BattleGroundMgr.S.FindNearestEnemyInDis(srcEntity.Node.Position, needDis)
-                : BattleGroundMgr.S.FindNearestEnemy(srcEntity.Node.Position),
-            _ => null,
-        };
+                : BattleGroundMgr.S.FindNearestEnemy(srcEntity.Node.Position);
+        return null;
     }
 
     public bool IsTargetLayerAffected(Node tarObj, Node srcObj, SkillTriggerAffectType type)
@@ -61,8 +64,10 @@ public sealed partial class SkillMgr
         return type switch
         {
             SkillTriggerAffectType.Self => tarObj == srcObj,
-            SkillTriggerAffectType.Friendly => Links(HeroSide, HeroSide) || Links(EnemySide, EnemySide),
-            SkillTriggerAffectType.Enemy => Links(HeroSide, EnemySide) || Links(EnemySide, HeroSide),
+            SkillTriggerAffectType.Friendly => Links(GameLayers.HeroSide, GameLayers.HeroSide)
+                || Links(GameLayers.Enemies, GameLayers.Enemies),
+            SkillTriggerAffectType.Enemy => Links(GameLayers.HeroSide, GameLayers.Enemies)
+                || Links(GameLayers.Enemies, GameLayers.HeroSide),
             _ => false,
         };
     }

@@ -111,7 +111,7 @@ public sealed class DropSoulCtrller : PooledDrop
 
     private void OnPlayerEnter(Collider other)
     {
-        if (other.Node.Layer == Layers.SoulCollector && !GameControllerMgr.S.IsPlayerDie)
+        if (other.Node.Layer == GameLayers.SoulCollector && !GameControllerMgr.S.IsPlayerDie)
             StartFlight(NearSpeed);
     }
 

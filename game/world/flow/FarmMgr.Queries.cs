@@ -4,31 +4,26 @@ public sealed partial class FarmMgr
 {
     private const int GroundTries = 16;
 
-    private static readonly LayerSet EnemyLayers = LayerSet.Of(Layers.Enemy, Layers.EliteEnemy, Layers.BossEnemy);
-
-    public bool IsTriggerPlayer(Node obj) => obj.Layer == Layers.Player;
+    public bool IsTriggerPlayer(Node obj) => obj.Layer == GameLayers.Player;
 
     public bool IsTriggerIdlePlayer(Node obj) => IsTriggerPlayer(obj) && player?.curStateMain == RoleStateEnum.Idle;
 
     public bool IsTriggerMovingPlayer(Node obj) =>
         IsTriggerPlayer(obj) && player?.curStateMain is RoleStateEnum.Walk or RoleStateEnum.Run;
 
-    public bool IsTriggerWorker(Node obj) => obj.Layer is Layers.Player or Layers.Emp;
+    public bool IsTriggerWorker(Node obj) => obj.Layer == GameLayers.Player || obj.Layer == GameLayers.Emp;
 
     /// <summary>Whether it is an enemy that can still be hit: a dying one is renamed.</summary>
     public bool IsObjEnemyLayer(Node obj) =>
-        EnemyLayers.Contains(obj.Layer) && obj.Name != Define.GAMEOBJECT_NAME_DIE_ENEMY;
+        GameLayers.Enemies.Contains(obj.Layer) && obj.Name != Define.GAMEOBJECT_NAME_DIE_ENEMY;
 
-    public bool IsObjGroundLayer(Node obj) => obj.Layer == Layers.Ground;
+    public bool IsObjGroundLayer(Node obj) => obj.Layer == GameLayers.Ground;
 
     /// <summary>The layers that the object's attacks may hit.</summary>
     public LayerSet GetEnemyTargetLayerMask(Node srcObj) =>
-        srcObj.Layer switch
-        {
-            Layers.Player or Layers.Friend => EnemyLayers,
-            Layers.Enemy or Layers.EliteEnemy or Layers.BossEnemy => LayerSet.Of(Layers.Player),
-            _ => LayerSet.All,
-        };
+        GameLayers.HeroSide.Contains(srcObj.Layer) ? GameLayers.Enemies
+        : GameLayers.Enemies.Contains(srcObj.Layer) ? LayerSet.Of(GameLayers.Player)
+        : LayerSet.All;
 
     public bool IsPosAwayFromPlayer(Vector3 pos, float dis) =>
         TrsPlayer is { } hero && Vector3.Distance(hero.Position, pos) > dis;
@@ -44,8 +39,8 @@ public sealed partial class FarmMgr
             float reach = attempt < GroundTries / 2 ? dis : 2 * dis;
             var above = hero.Position + (Chance.Game.InsideCircle * reach).OnGround(height: 10);
             if (
-                !Physics.Raycast(above, -Vector3.UnitY, out _, 100, LayerSet.Of(Layers.Building))
-                && Physics.Raycast(above, -Vector3.UnitY, out var hit, 100, LayerSet.Of(Layers.Ground))
+                !Physics.Raycast(above, -Vector3.UnitY, out _, 100, LayerSet.Of(GameLayers.Building))
+                && Physics.Raycast(above, -Vector3.UnitY, out var hit, 100, LayerSet.Of(GameLayers.Ground))
             )
                 return hit.Point;
         }

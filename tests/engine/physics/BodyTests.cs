@@ -1,3 +1,5 @@
+using Ostrel.Game;
+
 namespace Ostrel.Tests;
 
 public sealed class BodyTests
@@ -36,7 +38,7 @@ public sealed class BodyTests
         {
             Arena.Wall(0, 0, 0.1f, 60, yaw: 20);
             Arena.Wall(0, 0, 0.1f, 60, yaw: -20);
-            var hero = Arena.Figure(0, -2, Layers.Player);
+            var hero = Arena.Figure(0, -2, GameLayers.Player);
             var crowd = Enumerable.Range(0, 60).Select(_ => Arena.Figure(0, -12)).ToList();
             crowd.ForEach(body => body.Mass = 50);
             float deepest = hero.Position.Z;
@@ -74,9 +76,9 @@ public sealed class BodyTests
             Arena.Trigger(0, 1, 0.2f);
             Assert.True(Physics.Raycast(Vector3.UnitY, Vector3.UnitZ, out var hit));
             Assert.Equal((figure, -Vector3.UnitZ, 1.6f), (hit.Collider, hit.Normal, MathF.Round(hit.Distance, 3)));
-            Assert.True(Physics.Raycast(new(1, 10, 5), -Vector3.UnitY, out hit, 100, LayerSet.Of(Layers.Building)));
+            Assert.True(Physics.Raycast(new(1, 10, 5), -Vector3.UnitY, out hit, 100, LayerSet.Of(GameLayers.Building)));
             Assert.Equal((new Vector3(1, 2, 5), Vector3.UnitY), (hit.Point, hit.Normal));
-            Assert.False(Physics.Raycast(Vector3.UnitY, Vector3.UnitZ, out hit, 4, LayerSet.Of(Layers.Building)));
+            Assert.False(Physics.Raycast(Vector3.UnitY, Vector3.UnitZ, out hit, 4, LayerSet.Of(GameLayers.Building)));
 
             List<Collider> found = [];
             Assert.Equal(2, Physics.OverlapSphere(new(0, 1, 3), 2, found));

@@ -1,3 +1,5 @@
+using Ostrel.Game;
+
 namespace Ostrel.Tests;
 
 public sealed class TriggerTests
@@ -62,7 +64,7 @@ public sealed class TriggerTests
         Isolated.Run(host =>
         {
             for (int i = 0; i < 100; i++)
-                Arena.Figure(i % 10 * 9 - 40, i / 10 * 9 - 40, i % 3 == 0 ? Layers.EliteEnemy : Layers.Enemy);
+                Arena.Figure(i % 10 * 9 - 40, i / 10 * 9 - 40, i % 3 == 0 ? GameLayers.EliteEnemy : GameLayers.Enemy);
             var triggers = Enumerable.Range(0, 30).Select(i => Arena.Trigger(i * 3 - 44, 0, 0.1f)).ToList();
             var recorders = triggers.ConvertAll(trigger => trigger.Node.Add<Recorder>());
             Physics.SetLayersMeet(Layers.Default, Layers.Default, false);

@@ -1,3 +1,5 @@
+using Ostrel.Game;
+
 namespace Ostrel.Tests;
 
 public sealed class CameraTests
@@ -71,7 +73,7 @@ public sealed class CameraTests
                 var node = new Node
                 {
                     Position = new(i < 150 ? 0 : 40, 0, i % 10),
-                    Layer = i < 10 ? Layers.HiddenUI : Layers.Enemy,
+                    Layer = i < 10 ? Layers.HiddenUI : GameLayers.Enemy,
                 };
                 node.Add<ModelRenderer>().Model = model;
                 node.Require<ModelRenderer>().Material.SetFloat("_Glint", i % 2);

@@ -9,7 +9,9 @@ public class PreloaderTests
             Assets.AddText("models/a_broken.xml", "<Model><Wheel/></Model>");
             Assets.AddText("templates/ABroken.xml", "<Node><NoSuchPart/></Node>");
 
+#pragma warning disable RS0030 // The reading is on another thread, as the window host has it, while the templates are built here.
             var reading = Task.Run(() => Preloader.ReadInBackground("sprites/startup/"));
+#pragma warning restore RS0030
             int built = Preloader.BuildTemplates().Count();
             reading.Wait();
 

@@ -54,7 +54,7 @@ public sealed class BulletTests
                     range.HeroData,
                     range.At(0, 0),
                     range.At(0, 5),
-                    TargetRange.Enemies,
+                    GameLayers.Enemies,
                     null
                 );
                 var fan = EntityMgr.S.entities.OfType<FlyDmgBullet>().TakeLast(count);

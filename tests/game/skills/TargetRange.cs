@@ -7,7 +7,6 @@ internal sealed class TargetRange
 {
     public const int Beetle = 7;
     public const int Boss = 41;
-    public static readonly LayerSet Enemies = LayerSet.Of(Layers.Enemy, Layers.EliteEnemy, Layers.BossEnemy);
 
     private readonly List<EnemyCtrller> dummies = [];
 
@@ -85,7 +84,7 @@ internal sealed class TargetRange
         var bullet = BulletCreator.CreateSingleBullet(TDBulletConfTable.GetData(bulletId), At(0, 0) + Vector3.UnitY)!;
         (bullet as SkillBulletCtrller)?.SetSkillInfo(0, 1, 10, 1, area, durationRate, -1);
         prepare?.Invoke(bullet);
-        bullet.ActiveBullet(bulletId, HeroData, aim, Enemies, null);
+        bullet.ActiveBullet(bulletId, HeroData, aim, GameLayers.Enemies, null);
         return bullet;
     }
 

@@ -126,7 +126,7 @@ public sealed class MapTests
         });
 
     private static bool IsOpen(Vector3 spot, float radius) =>
-        Physics.OverlapSphere(spot + Vector3.UnitY, radius, [], LayerSet.Of(Layers.Building)) == 0;
+        Physics.OverlapSphere(spot + Vector3.UnitY, radius, [], LayerSet.Of(GameLayers.Building)) == 0;
 
     private static IEnumerable<Vector3> SpotsWithin(Node middle, Vector2 size)
     {

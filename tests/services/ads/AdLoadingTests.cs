@@ -40,7 +40,9 @@ public sealed class AdLoadingTests
                 var handler = Slot.GetHandlerList()[0];
                 var failure = new MaxEvent(AdRig.Rewarded, MaxEventKind.LoadFailed) { Error = new(Message: "Bad key") };
 
+#pragma warning disable RS0030 // The advert SDK reports on a thread of its own, which is what is tried here.
                 Task.Run(() => sdk.Raise("Happened", failure)).Wait();
+#pragma warning restore RS0030
                 Assert.Equal((AdState.Loading, true), (handler.adState, handler.isAdPlatformEnable));
                 host.Run(34.5f);
                 Assert.False(handler.isAdPlatformEnable);

@@ -106,7 +106,9 @@ public sealed class CloudTests
             void Raise(string change, ICloudUser? current)
             {
                 suite.Auth.Answers("CurrentUser", current);
+#pragma warning disable RS0030 // The sign-in SDK reports on a thread of its own, which is what is tried here.
                 Task.Run(() => suite.Auth.Raise(change, suite.Auth, EventArgs.Empty)).Wait();
+#pragma warning restore RS0030
                 host.Step(2);
             }
 

@@ -38,6 +38,14 @@ public sealed class DeviceTests
         Assert.Equal(id, Start());
     }
 
+    [Fact]
+    public void A_headless_host_names_its_device_after_its_seed()
+    {
+        static string Id(int seed) => Isolated.Run(_ => Application.DeviceId, new() { Seed = seed });
+        Assert.Equal(Id(1), Id(1));
+        Assert.NotEqual(Id(1), Id(2));
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 3)]

@@ -60,6 +60,7 @@ public sealed class RemoteConfigTests
             ).CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddYears(200));
             using var listener = new TcpListener(IPAddress.Loopback, 0);
             listener.Start();
+#pragma warning disable RS0030 // A server that the client must refuse, answering on a thread of its own.
             var heard = Task.Run(() =>
             {
                 using var stream = new SslStream(listener.AcceptTcpClient().GetStream());
@@ -74,6 +75,7 @@ public sealed class RemoteConfigTests
                     return false;
                 }
             });
+#pragma warning restore RS0030
 
             RestResponse? response = null;
             RestClient.Request(

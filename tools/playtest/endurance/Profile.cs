@@ -7,7 +7,13 @@ namespace Ostrel.Playtest;
 /// <param name="Home">The folder that the program takes for the user's own, and makes its data folder in.</param>
 public sealed record Profile(string Home)
 {
-    public string Folder => Path.Combine(Home, Application.ProductName);
+    /// <summary>The name that the program gives its data folder and its window, from outside the game.</summary>
+    public static string ProductName =>
+        ProjectSettings
+            .ReadFrom(Host.FindContentFolder() ?? throw new DirectoryNotFoundException("There is no content folder."))
+            .ProductName;
+
+    public string Folder => Path.Combine(Home, ProductName);
     public string WorldFile => SaveFile<WorldData>();
     public string PlayerFile => SaveFile<GameData>();
     public string PreferencesFile => Path.Combine(Folder, "preferences.json");

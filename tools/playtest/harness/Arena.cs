@@ -1,11 +1,14 @@
+using Ostrel.Game;
+
 namespace Ostrel.Playtest;
 
 /// <summary>The pieces that tests and benchmarks of collision and paths set up.</summary>
 public static class Arena
 {
-    public static Body Figure(float x, float z, int layer = Layers.Enemy)
+    /// <summary>An enemy, unless another layer is given.</summary>
+    public static Body Figure(float x, float z, int? layer = null)
     {
-        var node = new Node("Figure") { Position = new(x, 0, z), Layer = layer };
+        var node = new Node("Figure") { Position = new(x, 0, z), Layer = layer ?? GameLayers.Enemy };
         var capsule = node.Add<CapsuleCollider>();
         (capsule.Radius, capsule.Center) = (0.4f, Vector3.UnitY);
         return node.Add<Body>();
@@ -17,7 +20,7 @@ public static class Arena
         {
             Position = new(x, 1, z),
             Angles = new(0, yaw, 0),
-            Layer = Layers.Building,
+            Layer = GameLayers.Building,
         };
         var box = node.Add<BoxCollider>();
         box.Size = new(width, 2, depth);

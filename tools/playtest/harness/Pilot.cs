@@ -147,5 +147,5 @@ public sealed class Pilot(Playthrough game)
             exchange is { } pad
             && Vector2.Distance(pad, place) < Math.Min(ExchangeRadius, Vector2.Distance(pad, Place.XZ()))
         )
-        || Physics.OverlapSphere(place.OnGround(1), BodyRadius, touched, LayerSet.Of(Layers.Building)) > 0;
+        || Physics.OverlapSphere(place.OnGround(1), BodyRadius, touched, LayerSet.Of(GameLayers.Building)) > 0;
 }

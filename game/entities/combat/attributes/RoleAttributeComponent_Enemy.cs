@@ -74,7 +74,9 @@ public sealed class RoleAttributeComponent_Enemy(RoleBattleRTData? rtData) : Rol
     }
 
     protected override float Soften(AttributeDmgPac dmgPac, EntityBattleRTData data) =>
-        dmgPac.isKillInstantly && m_Owner?.Node.Layer != Layers.BossEnemy ? InstantKillDmg : base.Soften(dmgPac, data);
+        dmgPac.isKillInstantly && m_Owner?.Node.Layer != GameLayers.BossEnemy
+            ? InstantKillDmg
+            : base.Soften(dmgPac, data);
 
     private void HideHp()
     {

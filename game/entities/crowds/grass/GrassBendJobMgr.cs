@@ -16,7 +16,7 @@ public sealed class GrassBendJobMgr : TMonoSingleton<GrassBendJobMgr>
     private readonly List<Node> m_TrsCachedGrass = [];
     private Quaternion[] m_PlantOriginRots = [];
     private Node[] m_TransformAccessArray = [];
-    private Task? m_JobHandle;
+    private bool m_IsBending;
     private BendJob? m_BendJob;
     private int m_GrassCount;
 
@@ -49,17 +49,17 @@ public sealed class GrassBendJobMgr : TMonoSingleton<GrassBendJobMgr>
         foreach (var role in m_TrsRoles)
             m_BendJob.rolePositions.Add(role.Position);
         (m_BendJob.jobDeltaTime, m_BendJob.turnSpeed) = (Clock.Delta, lerpSpd);
-        m_JobHandle = m_BendJob.Schedule(m_TransformAccessArray.AsSpan(0, m_GrassCount));
+        m_BendJob.Schedule(m_TransformAccessArray.AsSpan(0, m_GrassCount));
+        m_IsBending = true;
     }
 
     protected override void OnLateUpdate()
     {
         if (m_BendJob == null)
             return;
-        if (m_JobHandle != null)
+        if (m_IsBending)
         {
-            m_JobHandle.Wait();
-            m_JobHandle = null;
+            m_IsBending = false;
             m_BendJob.ApplyTo(m_TransformAccessArray.AsSpan(0, m_GrassCount));
         }
 
@@ -88,27 +88,26 @@ public sealed class GrassBendJobMgr : TMonoSingleton<GrassBendJobMgr>
 
         private readonly Quaternion[] objRotations;
         private readonly (Vector3 Position, Quaternion Rotation)[] blades;
-        private readonly Action run;
-        private int count;
+        private readonly SpreadWork work;
 
         public BendJob(Quaternion[] originRotations)
         {
             objRotations = originRotations;
             blades = new (Vector3, Quaternion)[originRotations.Length];
-            Action<int> execute = Execute;
-            run = () => Parallel.For(0, count, execute);
+            work = new(Execute);
         }
 
-        public Task Schedule(ReadOnlySpan<Node> nodes)
+        public void Schedule(ReadOnlySpan<Node> nodes)
         {
-            count = nodes.Length;
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < nodes.Length; i++)
                 blades[i] = (nodes[i].Position, nodes[i].Rotation);
-            return Task.Run(run);
+            work.Begin(nodes.Length);
         }
 
+        /// <summary>Waits for the job, and turns the blades.</summary>
         public void ApplyTo(ReadOnlySpan<Node> nodes)
         {
+            work.Join();
             for (int i = 0; i < nodes.Length; i++)
                 nodes[i].OrNull()?.Rotation = blades[i].Rotation;
         }

@@ -35,7 +35,7 @@ public sealed class GrassControl : Component
             if (renderer == null)
                 continue;
             if (isIn)
-                renderer.Material.PlayerPos = hero.Node.Position;
+                renderer.Material.LeansFrom = hero.Node.Position;
             else
                 renderer.Material.TakeLookOf(m_InitMaterial);
         }

@@ -99,9 +99,9 @@ public sealed class CrowdTests
             var tuft = new Node("Tuft", patch).Add<ModelRenderer>();
             patch.Add<GrassControl>();
             host.Step();
-            Assert.Equal(hero.Position, tuft.Material.PlayerPos);
+            Assert.Equal(hero.Position, tuft.Material.LeansFrom);
             patch.Position += new Vector3(0.2f, 0, 0);
             host.Step();
-            Assert.Null(tuft.Material.PlayerPos);
+            Assert.Null(tuft.Material.LeansFrom);
         });
 }

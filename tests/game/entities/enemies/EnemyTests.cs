@@ -132,7 +132,7 @@ public sealed class EnemyTests
             BattleGroundMgr.S.difficultyMode = true;
             var brute = bout.Spawn(ChestBrute, 9, 180);
             Assert.Equal(TDEnemyConfHardTable.GetData(ChestBrute)!.hp, brute.roleRTData!.currentHp);
-            Assert.Equal(Layers.BossEnemy, brute.Node.Layer);
+            Assert.Equal(GameLayers.BossEnemy, brute.Node.Layer);
             Assert.Empty(host.UnexpectedLog);
         });
 

@@ -72,7 +72,7 @@ public sealed class PathFollowingTests
     public void A_squad_forms_up_short_of_the_place_that_its_leader_is_sent_to() =>
         Isolated.Run(host =>
         {
-            new Node { Layer = Layers.Ground, Position = new(0, -0.5f, 0) }
+            new Node { Layer = GameLayers.Ground, Position = new(0, -0.5f, 0) }
                 .Add<BoxCollider>()
                 .Size = new(99, 1, 99);
             var eye = new Node

@@ -10,14 +10,14 @@ public sealed class CombatTests
         {
             (float Value, float Defence, bool God, bool Kills, int Layer, float Left)[] cases =
             [
-                (-10, 15, false, false, Layers.Enemy, 399),
-                (-10.4f, 0, false, false, Layers.Enemy, 390),
-                (10.4f, 0, false, false, Layers.Enemy, 411),
-                (900, 0, false, false, Layers.Enemy, 500),
-                (-50, 0, true, false, Layers.Enemy, 400),
-                (20, 0, true, false, Layers.Enemy, 420),
-                (-10, 99, false, true, Layers.Enemy, 0),
-                (-10, 0, false, true, Layers.BossEnemy, 390),
+                (-10, 15, false, false, GameLayers.Enemy, 399),
+                (-10.4f, 0, false, false, GameLayers.Enemy, 390),
+                (10.4f, 0, false, false, GameLayers.Enemy, 411),
+                (900, 0, false, false, GameLayers.Enemy, 500),
+                (-50, 0, true, false, GameLayers.Enemy, 400),
+                (20, 0, true, false, GameLayers.Enemy, 420),
+                (-10, 99, false, true, GameLayers.Enemy, 0),
+                (-10, 0, false, true, GameLayers.BossEnemy, 390),
             ];
             foreach (var hit in cases)
             {

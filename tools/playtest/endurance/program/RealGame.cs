@@ -24,7 +24,7 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
         field != 0
             ? field
             : field = long.Parse(
-                display.Do($"search --sync --onlyvisible --name ^{Application.ProductName}$"),
+                display.Do($"search --sync --onlyvisible --name ^{Profile.ProductName}$"),
                 CultureInfo.InvariantCulture
             );
 

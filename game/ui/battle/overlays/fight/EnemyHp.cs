@@ -49,12 +49,10 @@ public sealed class EnemyHp : WorldUIBindTransform
 
     private void SuitRank(Node enemy)
     {
-        var size = enemy.Layer switch
-        {
-            Layers.BossEnemy => m_BossSize,
-            Layers.EliteEnemy => m_EliteSize,
-            _ => m_Size,
-        };
+        var size =
+            enemy.Layer == GameLayers.BossEnemy ? m_BossSize
+            : enemy.Layer == GameLayers.EliteEnemy ? m_EliteSize
+            : m_Size;
         ((RectNode)Node).Size = size;
         float radius = size == m_Size ? 0 : enemy.Get<CapsuleCollider>()?.Radius ?? 0;
         uiOffset = Vector3.UnitY * (radius * m_LiftPerRadius);
