@@ -40,7 +40,9 @@ public static class Workers
     /// </summary>
     public static void StartAsync(Func<Task> work, bool holdsFrames = true)
     {
+#pragma warning disable CA2000 // The continuation disposes it when the work ends.
         var mark = holdsFrames ? Track() : null;
+#pragma warning restore CA2000
         FromPool(work)
             .ContinueWith(
                 static (done, mark) =>

@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>The phrases that several battle screens put together in the same way.</summary>
 internal static class BattleTexts
 {
-    public static string Level(int level) => $"LV.{level}";
+    public const string LevelFormat = "LV.{0}";
 
     public static string Upper(string key) => TDLanguageTable.Get(key).ToUpperInvariant();
 

@@ -67,4 +67,38 @@ public sealed class FieldTriggerTests
                 return [.. reports.Order()];
             }
         });
+
+    [Fact]
+    public void The_sage_blesses_a_hero_whose_feet_are_on_his_gold_ring_and_not_one_a_step_short() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var sage = Find<RoleBufferCtrller>().Node;
+            float ring = sage.Require<GroundMark>().Size.X / 2;
+            float feet = game.Hero.Require<CapsuleCollider>().Radius;
+            // From the camera's side, where the hero's body hides the near half of the ring.
+            game.StandAt(sage.Position - new Vector3(0, 0, ring + 3), 0.5f);
+
+            Assert.InRange(WalkUpTo(ring + feet + 0.5f), ring + feet, ring + feet + 0.6f);
+            host.Run(1.5f);
+            Assert.False(game.IsOpen(UIID.BuffBonusPanel));
+
+            Assert.InRange(WalkUpTo(ring + feet - 0.1f), ring, ring + feet);
+            host.Run(1.2f);
+            Assert.True(game.IsOpen(UIID.BuffBonusPanel));
+            Assert.Null(Scene.FindComponent<RoleBufferCtrller>());
+            Assert.Empty(host.UnexpectedLog);
+
+            // Walks north by the stick until the hero is that near the sage, and stops: where he comes to rest.
+            float WalkUpTo(float distance)
+            {
+                host.HoldMoveKeys(Vector2.UnitY * 0.25f);
+                host.TryRunUntil(() => Apart() <= distance, 5);
+                host.HoldMoveKeys(Vector2.Zero);
+                host.Run(0.5f);
+                return Apart();
+            }
+
+            float Apart() => (sage.Position - game.Hero.Node.Position).XZ().Length();
+        });
 }

@@ -51,7 +51,10 @@ public sealed class BonusSkillUpgradeItem : Component
         m_TxtLvl.Value = m_TxtAttr.Value = "";
         if (SkillLook.Levels(id) is not { } handler)
             return;
-        m_TxtLvl.Value = SkillLook.IsLastPick(handler) ? "LV.MAX" : BattleTexts.Level(handler.GetCurrentLevel());
+        // The card shows the level that the pick leads to.
+        m_TxtLvl.Value = SkillLook.IsLastPick(handler)
+            ? "LV.MAX"
+            : SkillLook.Level(handler, handler.GetCurrentLevel() + 1);
         m_TxtAttr.Value = SkillMgr.S.GetSkillUpgradeAttr(handler);
     }
 }

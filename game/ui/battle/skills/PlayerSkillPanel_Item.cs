@@ -76,7 +76,7 @@ public sealed class PlayerSkillPanel_Item : Component
             return;
         m_ObjUnlock.SetActive(m_Handler.IsUnlock());
         m_ObjLock.SetActive(!m_Handler.IsUnlock());
-        m_TxtLv.Value = BattleTexts.Level(m_Handler.GetCurrentLevel() - 1);
+        m_TxtLv.Value = SkillLook.Level(m_Handler, m_Handler.GetCurrentLevel());
 
         var isMax = m_Handler.IsLevelMax();
         m_TxtCurDmg.Node.SetActive(!isMax);

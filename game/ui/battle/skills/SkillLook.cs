@@ -15,6 +15,20 @@ internal static class SkillLook
 
     public static bool IsLastPick(AbstractUpgradeHandler handler) => handler.GetCurrentLevel() >= handler.levelMax - 1;
 
+    /// <summary>
+    /// How a level of an item reads. A skill's item stands one above the skill, at 1 while it is not learned, and its
+    /// last level is the combined form, "MAX". Any other item reads as it stands.
+    /// </summary>
+    public static string Level(
+        AbstractUpgradeHandler handler,
+        int itemLevel,
+        string format = BattleTexts.LevelFormat
+    ) =>
+        !TDSkillInfoConfTable.TryGetData(handler.upgradeId, out _)
+            ? string.Format(CultureInfo.InvariantCulture, format, itemLevel)
+        : itemLevel >= handler.levelMax ? "MAX"
+        : string.Format(CultureInfo.InvariantCulture, format, itemLevel - 1);
+
     /// <summary>Whether the next pick gives the skill its final, combined form.</summary>
     public static bool Combines(TDSkillInfoConf skill) =>
         skill.isActive && Levels(skill.id) is { } handler && IsLastPick(handler);
@@ -30,12 +44,9 @@ internal static class SkillLook
     {
         if (WorldInfoMgr.data.upgradeData.GetUpgradeItem(id) is not { } handler)
             return;
-        var isMax = handler.IsLevelMax();
-        level.Value = isMax
-            ? "MAX"
-            : string.Format(CultureInfo.InvariantCulture, levelFormat, handler.GetCurrentLevel() - 1);
+        level.Value = Level(handler, handler.GetCurrentLevel(), levelFormat);
         icon.Sprite =
-            isMax && TDSkillInfoConfTable.GetData(id) is { isActive: true } skill
+            handler.IsLevelMax() && TDSkillInfoConfTable.GetData(id) is { isActive: true } skill
                 ? page.FindSprite(skill.skillCombineIcon, global: true)
                 : Icon(page, id);
     }

@@ -56,8 +56,8 @@ public sealed class ExtraUpPanel : BattlePopup
         m_TxtTitle.Value = TDLanguageTable.Get(m_Handler.conf.title);
         m_ImgIcon.SetNative(SkillLook.Icon(this, m_UpgradeId));
         var step = new UpgradeStep(m_Handler);
-        m_TxtLvFrom.Value = BattleTexts.Level(step.FromLevel);
-        m_TxtLvTo.Value = BattleTexts.Level(step.ToLevel);
+        m_TxtLvFrom.Value = step.FromLevel;
+        m_TxtLvTo.Value = step.ToLevel;
         m_TxtValFrom.Value = Long2ShortStr((long)step.FromValue);
         m_TxtValTo.Value = Long2ShortStr((long)step.ToValue);
     }

@@ -88,8 +88,8 @@ public abstract class StationRow : Component
         m_BtnShowBuy.Node.SetActive(!m_IsFreeUpgrade && !isMax);
 
         var step = new UpgradeStep(m_Handler);
-        m_TxtLvFrom.Value = BattleTexts.Level(step.FromLevel);
-        m_TxtLvTo.Value = BattleTexts.Level(step.ToLevel);
+        m_TxtLvFrom.Value = step.FromLevel;
+        m_TxtLvTo.Value = step.ToLevel;
         m_TxtValFrom.Value = $"{step.FromValue}";
         m_TxtValTo.Value = $"{step.ToValue}";
         m_TxtCost.Value = isMax

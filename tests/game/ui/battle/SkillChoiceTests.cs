@@ -108,6 +108,31 @@ public sealed class SkillChoiceTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Theory]
+    [InlineData(1, "LV.1", "LV.2")]
+    [InlineData(3, "LV.3", "LV.4")]
+    [InlineData(5, "LV.5", "MAX")]
+    [InlineData(6, "MAX", "MAX")]
+    public void A_ring_of_blades_reads_one_level_on_the_battle_panel_and_at_the_weaponsmith(
+        int picks,
+        string level,
+        string next
+    ) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            FarmMgr.S.LockGameTS();
+            game.Learn(603); // The ring's combined form asks for it.
+            game.Learn(203, picks);
+            game.Learn(205, 2);
+            game.Open(UIID.BladeAtkUpPanel, new[] { 203, 204, 205 });
+
+            Assert.Equal(level, host.TextOf("ActiveSkills/Level"));
+            Assert.Equal((level, next), (host.TextOf("203/LevelFrom"), host.TextOf("203/LevelTo")));
+            Assert.Equal(("LV.3", "LV.4"), (host.TextOf("205/LevelFrom"), host.TextOf("205/LevelTo")));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void A_second_battle_opens_with_a_boost_on_offer() =>
         Isolated.Run(host =>
