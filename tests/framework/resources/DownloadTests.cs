@@ -83,7 +83,10 @@ public class DownloadTests
 
                 Assert.True(Await(host, ResUpdateMgr.S.CheckUpdate));
                 Assert.True(Await(host, ResUpdateMgr.S.StartUpdate));
-                Assert.Equal(3, server.Requests.Count(request => request.Path.EndsWith("hats", StringComparison.Ordinal)));
+                Assert.Equal(
+                    3,
+                    server.Requests.Count(request => request.Path.EndsWith("hats", StringComparison.Ordinal))
+                );
                 Assert.False(File.Exists(FilePath.persistentDataPath4Res + Catalogue));
 
                 server.Files["Assets/extra/hats"] = hats;

@@ -8,7 +8,10 @@ namespace Ostrel.Playtest;
 public sealed record Profile(string Home)
 {
     /// <summary>The name that the program gives its data folder and its window, from outside the game.</summary>
-    public static string ProductName =>
+    /// <summary>The product's name, which names its data folder; read once from the content's settings.</summary>
+    public static string ProductName => field ??= ReadProductName();
+
+    private static string ReadProductName() =>
         ProjectSettings
             .ReadFrom(Host.FindContentFolder() ?? throw new DirectoryNotFoundException("There is no content folder."))
             .ProductName;
