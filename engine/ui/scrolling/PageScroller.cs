@@ -10,6 +10,9 @@ public sealed class PageScroller : ScrollView, ILayoutController
 
     public event Action? PageChanged;
 
+    /// <summary>Raised when the pages, let go or sent on, stop on the current one.</summary>
+    public event Action? Settled;
+
     /// <summary>From one page's centre to the next; 0 for the viewport's width.</summary>
     [Bind]
     public float PageWidth { get; set; }
@@ -83,10 +86,14 @@ public sealed class PageScroller : ScrollView, ILayoutController
     protected override void Coast(float seconds)
     {
         var goal = Content.AnchoredPosition with { X = -CurrentPage * Stride };
-        MoveTo(
-            Vector2.Distance(Content.AnchoredPosition, goal) < 0.5f
-                ? goal
-                : Vector2.Lerp(Content.AnchoredPosition, goal, Approach(seconds))
-        );
+        if (Content.AnchoredPosition == goal)
+            return;
+        if (Vector2.Distance(Content.AnchoredPosition, goal) >= 0.5f)
+        {
+            MoveTo(Vector2.Lerp(Content.AnchoredPosition, goal, Approach(seconds)));
+            return;
+        }
+        Content.AnchoredPosition = goal;
+        Settled?.Invoke();
     }
 }

@@ -64,13 +64,18 @@ public sealed class ScrollingTests
             var pages = root.The<PageScroller>("Pages");
             List<int> turns = [];
             pages.PageChanged += () => turns.Add(pages.CurrentPage);
+            List<int> rests = [];
+            pages.Settled += () => rests.Add(pages.CurrentPage);
 
             host.Drag("Pages", new(-30, 0));
+            host.Run(1);
+            Assert.Equal([0], rests);
             host.Drag("Pages", new(-100, 0));
             host.Click("Next");
             host.Click("Next");
             host.Run(1);
             Assert.Equal([1, 2], turns);
+            Assert.Equal([0, 2], rests);
             TestCanvas.AssertNear(Screen.Size / 2, root.BoxOf("Page3").Center);
         });
 

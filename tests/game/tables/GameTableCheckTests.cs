@@ -12,6 +12,10 @@ public sealed class GameTableCheckTests
             {
                 Add("BulletConf", TableText.Of("Id", "1", "1"));
                 Add("FriendConf", TableText.Of("Id AtkBulletId Prefab", "1 -1 Empty", "2 1 Nobody", "3 0 Empty"));
+                Add(
+                    "PlayerWeaponConf",
+                    TableText.Of("Id ItemName ItemDes", "1 Weapon_name_1 Weapon_des_1", "2 Weapon_name_2 Weapon_des_1")
+                );
                 Assets.AddText("config/Signin.txt", "Day\nint\nDay\n1.5\n2");
 
                 var report = new ContentReport(host);
@@ -22,12 +26,14 @@ public sealed class GameTableCheckTests
                         "BulletConf.*already exists 1",
                         "FriendConf.*5.*no template 'Nobody'",
                         "FriendConf.*6.*no row of BulletConf '0'",
+                        "PlayerWeaponConf.*5.*ItemDes: reads .*, as line 4 does",
                         "Signin.*4.*'1.5' is no int",
                         "Signin.*5.*line break",
                     ],
                     pattern => Assert.Matches(pattern, string.Join('\n', report.Faults))
                 );
                 Assert.Equal(2, report.Faults.Count(fault => fault.Contains("config/FriendConf")));
+                Assert.DoesNotContain(report.Faults, fault => fault.Contains("ItemName: reads"));
 
                 static void Add(string table, byte[] text) =>
                     Assets.AddText($"config/{table}.txt", Encoding.UTF8.GetString(text));

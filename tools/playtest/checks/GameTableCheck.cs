@@ -29,7 +29,16 @@ public sealed class GameTableCheck : IContentCheck
         foreach (string table in tables.Split(' '))
         foreach (string column in columns.Split(' '))
             Follow(report, table, column, target);
+        foreach (var (table, column) in OwnTexts)
+            RequireOwnTexts(report, table, column);
     }
+
+    /// <summary>Texts by which a player tells rows apart: two weapons that read alike would seem to be one.</summary>
+    private static readonly (string Table, string Column)[] OwnTexts =
+    [
+        ("PlayerWeaponConf", "ItemName"),
+        ("PlayerWeaponConf", "ItemDes"),
+    ];
 
     private (string Tables, string Columns, Target Target)[] References()
     {
@@ -212,6 +221,20 @@ public sealed class GameTableCheck : IContentCheck
             string name = entry.Split('#', ':')[0];
             if (!target.Exists(name))
                 report.Add(FileOf(table)!, line, $"{column}: there is no {target.Noun} '{name}'");
+        }
+    }
+
+    private void RequireOwnTexts(ContentReport report, string table, string column)
+    {
+        var english = new Dictionary<string, string>();
+        foreach (var ((_, key), (_, text)) in CellsOf("language", "Id").Zip(CellsOf("language", "Value")))
+            english.TryAdd(key, text);
+        var firstLines = new Dictionary<string, int>();
+        foreach (var (line, key) in CellsOf(table, column))
+        {
+            string text = english.GetValueOrDefault(key, key);
+            if (!firstLines.TryAdd(text, line))
+                report.Add(FileOf(table)!, line, $"{column}: reads \"{text}\", as line {firstLines[text]} does");
         }
     }
 

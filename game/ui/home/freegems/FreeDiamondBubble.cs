@@ -4,14 +4,15 @@ namespace Ostrel.Game;
 public sealed class FreeDiamondBubble : Component
 {
     private const float LifeSeconds = 60;
-    private const float SideInset = 200;
-    private const float UpperInset = 200;
-    private const float LowerInset = 700;
     private const float SecondsPerWorldUnit = 1.5f;
 
     /// <summary>By default the button on the same node.</summary>
     [Bind]
     private Button? m_BtnClick;
+
+    /// <summary>The bubble's middle hops between this rect's corners, so the page keeps it where nothing is to be read.</summary>
+    [Bind]
+    private RectNode m_HopArea;
 
     private Vector3 m_LastPos;
     private float m_ShowTime;
@@ -73,8 +74,9 @@ public sealed class FreeDiamondBubble : Component
 
     private Vector3 RandomCorner()
     {
-        float x = RandomHelper.Range(0, 2) == 0 ? SideInset : Screen.Width - SideInset;
-        float y = Screen.Height - (RandomHelper.Range(0, 2) == 0 ? UpperInset : LowerInset);
+        var area = m_HopArea.ScreenRect();
+        float x = RandomHelper.Range(0, 2) == 0 ? area.X : area.Max.X;
+        float y = RandomHelper.Range(0, 2) == 0 ? area.Max.Y : area.Y;
         return FindPos(x, y);
     }
 

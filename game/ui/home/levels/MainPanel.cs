@@ -60,6 +60,8 @@ public sealed partial class MainPanel : ScrollAnimPanel
         m_BtnChangeMode.Clicked += () => BattleGroundMgr.S.difficultyMode = !IsHard;
         m_BtnTips.Clicked += () => AllTipsSetActive(false);
         m_ScrollSnap.PageChanged += OnPanelChanged;
+        // Guides look for nodes on the screen, and another level's page in view is as good as another panel to them.
+        m_ScrollSnap.Settled += () => EventSystem.S.Send(EngineEventID.OnPanelUpdate);
         m_LevelItems = GetAllInChildren<MainPanelLevelItem>(includeInactive: true);
         m_LevelBoxItems = GetAllInChildren<MainPanelLevelBoxItem>(includeInactive: true);
         m_LevelProgressBoxes = GetAllInChildren<MainPanelLevelProgressBoxItem>(includeInactive: true);

@@ -153,4 +153,51 @@ public sealed class LevelPageTests
                 Assert.True(game.Offers("BtnPlay"));
             })
         );
+
+    [Fact]
+    public void The_gem_bubble_never_crosses_a_word_of_the_page_whatever_level_or_mode_it_shows() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.ReachLevel(3);
+                var bubble = game.Panel<MainPanel>(UIID.MainPanel).GetInChildren<FreeDiamondBubble>(true)!;
+                var canvas = bubble.Node.GetInParents<RootCanvas>()!.Node;
+                var corners = new HashSet<Vector2>();
+
+                FollowBubble();
+                game.Click("BtnNext");
+                Assert.True(game.Shows("Level4/Lock/Hint"));
+                FollowBubble();
+                for (int page = 4; page > 1; page--)
+                    game.Click("BtnPrevious");
+                game.Click("BtnMode");
+                Assert.True(game.Shows("Hard/Plays"));
+                FollowBubble();
+                Assert.True(corners.Count > 1);
+
+                // Several hops, watched frame by frame: it wobbles larger where it rests.
+                void FollowBubble()
+                {
+                    EventSystem.S.Send(EventID.OnFreeDiamondBubbleShow);
+                    host.FrameEnded += Look;
+                    host.Run(25);
+                    host.FrameEnded -= Look;
+                    EventSystem.S.Send(EventID.OnFreeDiamondBubbleHide);
+                }
+
+                void Look()
+                {
+                    var place = bubble.RectNode.ScreenRect();
+                    Assert.True(
+                        place.Min is { X: >= 0, Y: >= 0 } && place.Max is { X: <= Screen.Width, Y: <= Screen.Height }
+                    );
+                    var covered = canvas
+                        .GetAllInChildren<Text>()
+                        .FirstOrDefault(text => text.Value.Length > 0 && text.RectNode.ScreenRect().Overlaps(place));
+                    Assert.True(covered is null, $"The bubble covers \"{covered?.Value}\".");
+                    if (bubble.Node.LocalScale != Vector3.One)
+                        corners.Add(Vector2.Round(place.Center));
+                }
+            })
+        );
 }

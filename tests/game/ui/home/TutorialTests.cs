@@ -56,6 +56,28 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_play_lesson_waits_while_the_page_shows_a_locked_level() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.Boot(host);
+            LearnToMoveAndChoose(game);
+            game.GiveUp();
+            AssertTaught(game, "Guide_play");
+
+            game.Click("MainPanel/BtnNext");
+            Assert.True(game.Shows("Level2/Lock"));
+            game.WaitUntilClosed(UIID.GuideWordPanel);
+            Assert.Null(UIMgr.S.FindPanel(EngineUI.GuideHandPanel));
+            host.Run(2);
+            Assert.False(game.IsOpen(UIID.GuideWordPanel));
+
+            game.Click("MainPanel/BtnPrevious");
+            LearnToPlay(game);
+            Assert.Contains(4, Finished);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void The_move_keys_end_the_stick_lesson_and_start_the_battle() =>
         Isolated.Run(host =>
         {
