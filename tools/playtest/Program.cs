@@ -16,7 +16,8 @@ internal static class Program
             Plays a new profile by pointer and keys until K levels are won, and with --hard the same in hard mode.
             With --idle it plays one run without moving. Prints a line for each run, and last the totals as JSON.
         playtest bench --enemies N [--window [--shot OUT.png]] [--seconds S] [--seed N]
-            Keeps N enemies round a late-game hero with five skills, and prints what the frames cost as JSON.
+            Keeps N enemies round a late-game hero with five skills, and prints what the frames cost as JSON. Without a
+            window it fails when the game's thread allocates over 8 KB a frame, or a collection comes within the frames.
         playtest bodies [--rounds N]
             Times the engine alone with 200 and 2,000 moving bodies. It fails above 13 times the cost, or on any allocation.
         playtest monkey [--seed N] [--minutes M] [--trace]
