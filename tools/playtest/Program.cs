@@ -15,8 +15,10 @@ internal static class Program
         playtest play --seed N --levels K [--idle] [--hard] [--window] [--data DIR]
             Plays a new profile by pointer and keys until K levels are won, and with --hard the same in hard mode.
             With --idle it plays one run without moving. Prints a line for each run, and last the totals as JSON.
+            This and every long run below fail on any warning or error that ExpectedLog does not allow.
         playtest bench --enemies N [--window [--shot OUT.png]] [--seconds S] [--seed N]
-            Keeps N enemies round a late-game hero with five skills, and prints what the frames cost as JSON.
+            Keeps N enemies round a late-game hero with five skills, and prints what the frames cost as JSON. Without a
+            window it fails when the game's thread allocates over 8 KB a frame, or a collection comes within the frames.
         playtest bodies [--rounds N]
             Times the engine alone with 200 and 2,000 moving bodies. It fails above 13 times the cost, or on any allocation.
         playtest monkey [--seed N] [--minutes M] [--trace]
@@ -35,8 +37,9 @@ internal static class Program
             Runs the real program on a data folder that is full, read-only or away.
         playtest ends [--short] [--only NAME] [--lanes N]
             Starts the real program wrongly, ends it in every way at every kind of moment, and traces its sockets.
-        playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS]
-            Boots the game, obeys the steps, and prints the unexpected log lines. The steps:
+        playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS] [--expect TEXT,TEXT]
+            Boots the game, obeys the steps, and prints the unexpected log lines; it fails on any that --expect does
+            not name, and when one that it names never comes. The steps:
         {Drive.Steps}
         """;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json;
 
 namespace Ostrel.Playtest;
@@ -11,6 +12,15 @@ public static class Bench
 
     /// <summary>The graphics driver finishes its shaders during the first frames that use them.</summary>
     private const int WarmUpDrawings = 30;
+
+    /// <summary>
+    /// What the game's thread may allocate in a frame without a window. It depends on the seed alone, not on the
+    /// machine, and so holds anywhere; the window's drawing adds its own.
+    /// </summary>
+    private const long MostBytesPerFrame = 8 * 1024;
+
+    /// <summary>More than a minute of frames allocates, on every thread, so that none of them needs a collection.</summary>
+    private const long QuietBytes = 128 << 20;
 
     public static int RunVerb(CommandLine options)
     {
@@ -26,13 +36,28 @@ public static class Bench
         if (options.Text("shot") is { } picture)
             window?.SaveScreenshot(picture);
 
-        foreach (var line in host.UnexpectedLog.Take(5))
-            Console.Error.WriteLine(line);
-        if (!siege.IsOn)
-            Console.Error.WriteLine("The fight stopped before the run was over.");
         figures = figures with { Enemies = enemies, Errors = host.UnexpectedLog.Count };
+        string[] faults =
+        [
+            .. host.LogFault is { } log ? [log] : (string[])[],
+            .. siege.IsOn ? [] : (string[])["The fight stopped before the run was over."],
+            .. window is null ? Waste(figures) : [],
+        ];
+        foreach (string fault in faults)
+            Console.Error.WriteLine(fault);
         Console.WriteLine(JsonSerializer.Serialize(figures, JsonSerializerOptions.Web));
-        return siege.IsOn && figures.Errors == 0 ? 0 : 1;
+        return faults.Length == 0 ? 0 : 1;
+    }
+
+    /// <summary>What the run wasted, beyond what the machine decides: allocation on the game's thread, and collections.</summary>
+    private static IEnumerable<string> Waste(Figures figures)
+    {
+        if (figures.BytesPerFrame > MostBytesPerFrame)
+            yield return $"The game's thread allocated {figures.BytesPerFrame} bytes a frame, above {MostBytesPerFrame}.";
+        if (figures.Gen2Collections > 0)
+            yield return $"There were {figures.Gen2Collections} full collections.";
+        if (!figures.WithoutCollection)
+            yield return $"A collection came within the frames: they allocated more than {QuietBytes >> 20} MB, asked for one, or the runtime would not hold one off.";
     }
 
     private static void RunFrame(Siege siege, GameWindow? window)
@@ -46,7 +71,14 @@ public static class Bench
     {
         var lengths = new double[frames];
         var (hits, deaths, drawCalls) = (siege.Hits, siege.Deaths, 0);
-        var (bytes, collections, gameTime) = (GC.GetTotalAllocatedBytes(true), GC.CollectionCount(2), Clock.RealTime);
+        // A collection has the runtime rebuild a few of its caches on the game's thread, and when one comes depends on the
+        // machine's memory. Without one, the count of bytes depends on the seed alone.
+        bool isQuiet = GC.TryStartNoGCRegion(QuietBytes);
+        var (bytes, collections, gameTime) = (
+            GC.GetAllocatedBytesForCurrentThread(),
+            GC.CollectionCount(2),
+            Clock.RealTime
+        );
         var processorTime = Environment.CpuUsage.TotalTime;
         for (int frame = 0; frame < frames; frame++)
         {
@@ -56,8 +88,11 @@ public static class Bench
             drawCalls = Math.Max(drawCalls, window?.DrawCalls ?? 0);
         }
         processorTime = Environment.CpuUsage.TotalTime - processorTime;
-        bytes = GC.GetTotalAllocatedBytes(true) - bytes;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         collections = GC.CollectionCount(2) - collections;
+        isQuiet &= GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
+        if (isQuiet)
+            GC.EndNoGCRegion();
 
         Array.Sort(lengths);
         using var process = Process.GetCurrentProcess();
@@ -74,6 +109,7 @@ public static class Bench
             ProcessorMsPerFrame = Math.Round(processorTime.TotalMilliseconds / frames, 3),
             BytesPerFrame = bytes / frames,
             Gen2Collections = collections,
+            WithoutCollection = isQuiet,
             PeakMemoryMb = process.PeakWorkingSet64 >> 20,
             DrawCalls = window is null ? null : drawCalls,
         };
@@ -93,8 +129,13 @@ public static class Bench
 
         /// <summary>Of all threads. A busy machine changes it less than it does the other times.</summary>
         public double ProcessorMsPerFrame { get; init; }
+
+        /// <summary>On the game's thread alone, so that one seed gives one count.</summary>
         public long BytesPerFrame { get; init; }
         public int Gen2Collections { get; init; }
+
+        /// <summary>Whether the measured frames ran without any collection, as they are meant to.</summary>
+        public bool WithoutCollection { get; init; }
         public long PeakMemoryMb { get; init; }
 
         /// <summary>Of the frame that took the most.</summary>

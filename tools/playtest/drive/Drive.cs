@@ -25,7 +25,12 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
     {
         string? data = options.Text("data") is { } folder ? Directory.CreateDirectory(folder).FullName : null;
         using var host = new HeadlessHost(
-            new() { DataFolder = data, Seed = options.Value("seed", 1) },
+            new()
+            {
+                DataFolder = data,
+                Seed = options.Value("seed", 1),
+                Expect = options.Text("expect")?.Split(',') ?? [],
+            },
             typeof(Drive).Assembly
         );
         int height = options.Value("height", Screen.Height);
@@ -35,11 +40,13 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
         bool isDone = script
             .Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
             .All(drive.TryStep);
+        GameLoop.Quit();
         foreach (var same in host.UnexpectedLog.GroupBy(line => line.Text).Take(20))
             Console.WriteLine($"{same.Count()} x {string.Join('\n', same.First().ToString().Split('\n').Take(6))}");
         Console.WriteLine($"{host.UnexpectedLog.Count} unexpected log lines");
-        GameLoop.Quit();
-        return isDone ? 0 : 1;
+        if (host.LogFault is { } fault)
+            Console.Error.WriteLine(fault);
+        return isDone && host.LogFault is null ? 0 : 1;
     }
 
     private static float Number(string word) => float.Parse(word, CultureInfo.InvariantCulture);

@@ -45,6 +45,10 @@ public sealed class Soak(Playthrough game, float longestFight)
             Console.WriteLine($"{played}: level {level}, {ending}: {censuses[^1].Figures}");
         }
 
+        GameLoop.Quit();
+        if (host.LogFault is { } fault)
+            verdict.Fault($"On the way out: {fault}");
+
         // Progress changes what the main page shows, so each count may be as high as it has been in the first half.
         var firstHalf = censuses[..Math.Max(Baseline, levels / 2)];
         var (early, middle, last) = (censuses[Baseline - 1], firstHalf[^1], censuses[^1]);

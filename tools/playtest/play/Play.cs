@@ -6,7 +6,7 @@ namespace Ostrel.Playtest;
 /// <summary>The play verb: a new profile is played by a <see cref="Campaign"/>, and what happened is printed.</summary>
 public static class Play
 {
-    /// <returns>0 when the levels were won, or the idle run ended, with a clean log.</returns>
+    /// <returns>0 when the levels were won, or the idle run ended, with a clean log: no warning or error at all.</returns>
     public static int RunVerb(CommandLine options)
     {
         string? data = options.Text("data") is { } folder ? Directory.CreateDirectory(folder).FullName : null;
@@ -21,6 +21,8 @@ public static class Play
         campaign.RunEnded += run => Console.WriteLine($"run {campaign.Runs.Count, 2}  {run}");
 
         bool isDone = TryPlay(campaign, options);
+        // What the game writes on its way out counts too.
+        GameLoop.Quit();
         var log = host.UnexpectedLog;
         foreach (var same in log.GroupBy(line => line.Text).Take(20))
             Console.WriteLine($"{same.Count()} x {string.Join('\n', same.First().ToString().Split('\n').Take(8))}");
@@ -36,7 +38,7 @@ public static class Play
             warnings,
         };
         Console.WriteLine(JsonSerializer.Serialize(totals));
-        return isDone && log.Count == 0 ? 0 : 1;
+        return isDone && host.LogFault is null ? 0 : 1;
     }
 
     private static bool TryPlay(Campaign campaign, CommandLine options)

@@ -23,6 +23,8 @@ public sealed class MutationRun(CommandLine options, Profile played)
         Target.SaveJson,
     ];
 
+    private const string NeverEnded = "it never ended";
+
     private readonly Verdict verdict = new();
     private readonly ConcurrentBag<(Target Target, string Outcome)> outcomes = [];
     private readonly HashSet<string> earned = played.Earnings();
@@ -56,6 +58,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
     {
         var trials =
             options.Text("only")?.Split(',').Select(int.Parse) ?? Enumerable.Range(0, options.Value("count", 2000));
+        verdict.Attempt("Undamaged", Control);
         Lanes.Run(options, trials, CopyContent, Attempt);
         return verdict.Conclude(
             new
@@ -66,6 +69,19 @@ public sealed class MutationRun(CommandLine options, Profile played)
                     .GroupBy(one => one.Target, one => one.Outcome)
                     .ToDictionary(same => same.Key, same => same.CountBy(outcome => outcome).ToDictionary()),
             }
+        );
+    }
+
+    /// <summary>The same visit to whole files. Whatever it logs, no damage explains.</summary>
+    private void Control()
+    {
+        using var home = new TempFolder();
+        using var content = CopyContent();
+        var (trial, fault) = Visit(played.CopyTo(home.Path), ["--content", content.Path]);
+        Verdict.Demand(fault is null, $"The visit failed: {fault}");
+        Verdict.Demand(
+            trial is { Obstacle: null, Messages: [], Exceptions: [] },
+            $"It logs {trial!.Messages.Concat(trial.Exceptions).FirstOrDefault() ?? trial.Obstacle}"
         );
     }
 
@@ -100,6 +116,21 @@ public sealed class MutationRun(CommandLine options, Profile played)
             verdict.Fault($"{number} {outcome}: {target} {Path.GetFileName(plan.File)} {change}: {fault}");
     }
 
+    /// <summary>Runs a trial in a process of its own, and gives what it found, or why it found nothing.</summary>
+    private static (Trial? Trial, string? Fault) Visit(Profile profile, string[] arguments)
+    {
+        // Optimising code that runs for two seconds only costs time.
+        using var child = new Child(
+            [.. Child.Playtest, "trial", profile.Folder, .. arguments],
+            ("DOTNET_TC_CallCounting", "0")
+        );
+        if (child.AwaitEnd() is not { } status)
+            return (null, NeverEnded);
+        if (status != 0)
+            return (null, string.Join(' ', child.Errors.Take(4)));
+        return (JsonSerializer.Deserialize<Trial>(child.Output.Last())!, null);
+    }
+
     private (string Outcome, string? Fault) Judge(Profile profile, string file, string[] arguments)
     {
         byte[] damaged = File.ReadAllBytes(file);
@@ -107,16 +138,9 @@ public sealed class MutationRun(CommandLine options, Profile played)
         // What a damaged world save still says is all that can be kept of it.
         var owed = file == profile.WorldFile ? earned.Intersect(Profile.Earnings(file)).ToList() : [.. earned];
 
-        // Optimising code that runs for two seconds only costs time.
-        using var child = new Child(
-            [.. Child.Playtest, "trial", profile.Folder, .. arguments],
-            ("DOTNET_TC_CallCounting", "0")
-        );
-        if (child.AwaitEnd() is not { } status)
-            return ("hung", "it never ended");
-        if (status != 0)
-            return ("crashed", string.Join(' ', child.Errors.Take(4)));
-        var trial = JsonSerializer.Deserialize<Trial>(child.Output.Last())!;
+        var (trial, ended) = Visit(profile, arguments);
+        if (trial is null)
+            return (ended == NeverEnded ? "hung" : "crashed", ended);
 
         bool isSetAside = profile.FilesSetAside.Any(kept => File.ReadAllBytes(kept).SequenceEqual(damaged));
         bool isRefused = trial.Messages.Any(line => line.Contains("DeserializeJson") || line.Contains("set aside"));

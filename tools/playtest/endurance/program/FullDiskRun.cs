@@ -92,6 +92,7 @@ public sealed class FullDiskRun(Landmarks landmarks)
         game.AwaitPanel("BattlePanel");
         Shell(trouble.Cure, profile);
         game.End();
+        DemandOnlyAboutTheDisk(game, profile);
         Verdict.Demand(profile.Files.All(File.Exists), "Not everything was saved.");
     }
 
@@ -147,6 +148,14 @@ public sealed class FullDiskRun(Landmarks landmarks)
             $"It floods the log, last with: {game.Complaints.LastOrDefault()}"
         );
         game.End();
+        DemandOnlyAboutTheDisk(game, profile);
+    }
+
+    /// <summary>Every warning and error names the data folder, which is what the trouble is in.</summary>
+    private static void DemandOnlyAboutTheDisk(RealGame game, Profile profile)
+    {
+        string? other = game.Complaints.FirstOrDefault(line => !line.Contains(profile.Folder));
+        Verdict.Demand(other is null, $"It complains of more than the disk: {other}");
     }
 
     /// <summary>The game can only start afresh; but when the files are back it must not write over them.</summary>

@@ -91,6 +91,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             game.Process.Signal("TERM");
         killer.Wait();
         game.Process.AwaitEnd();
+        Verdict.Demand(game.Complaints is [], $"Before the kill it complained: {game.Complaints.FirstOrDefault()}");
 
         if (profile.Files.Any(file => File.Exists(file + ".tmp")))
             return "insideAWrite";

@@ -67,6 +67,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         _ = first.Window;
         DemandRefusal(Child.Assembly(RealGame.Name), display.Name, profile, "running already");
         first.End();
+        Verdict.Demand(first.Complaints is [], $"The first copy said: {first.Complaints.FirstOrDefault()}");
     }
 
     private IEnumerable<(string Name, Action<VirtualDisplay, Profile> Play)> Cases(bool isShort)
@@ -126,6 +127,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         StartAdvert(game);
         game.Process.AwaitLine("Game Unpause");
         game.End("close");
+        Verdict.Demand(game.Complaints is [], $"It said: {game.Complaints.FirstOrDefault()}");
         string[] families =
         [
             .. Regex.Matches(File.ReadAllText(trace), @"socket\((\w+)").Select(call => call.Groups[1].Value).Distinct(),
