@@ -14,6 +14,10 @@ public sealed class LevelBoxTimePanel : HomePopup
     [Bind]
     private Button m_BtnBoost;
 
+    /// <summary>The box as the level page shows it.</summary>
+    [Bind]
+    private Image m_ImgBox;
+
     [Bind]
     private Text m_TxtTime;
 
@@ -61,6 +65,7 @@ public sealed class LevelBoxTimePanel : HomePopup
     private void ShowBox(TDLevelBoxConf conf, LevelBoxInfoRecorder box)
     {
         (m_Conf, m_BoxData, m_LeftTime) = (conf, box, (int)box.GetLeftTime());
+        m_ImgBox.Sprite = FindSprite(conf.icon, global: true);
         AddEntry((int)ItemTypeEnum.Coin, conf.rewardCoin);
         AddEntry(conf.rewardStoneType, conf.rewardStone);
         ShowTime();

@@ -64,17 +64,22 @@ public sealed class RewardPopupTests
     [InlineData(0, 0, false)]
     [InlineData(0, 500, true)]
     [InlineData(2, 500, false)]
-    public void A_boost_takes_gems_only_when_it_removes_time(int hoursLater, int gems, bool isCharged) =>
+    public void The_timer_shows_the_tapped_box_and_a_boost_takes_gems_only_when_it_removes_time(
+        int hoursLater,
+        int gems,
+        bool isCharged
+    ) =>
         Isolated.Run(host =>
         {
             var game = Home(host);
             AdsPlayMgr.S.isNoAdsInterMode = true;
             game.Hold(ItemTypeEnum.Gem, gems);
-            var row = TDLevelBoxConfTable.dataList[0];
+            var row = TDLevelBoxConfTable.dataList[^1];
             var box = new LevelBoxInfoRecorder { id = row.id };
             box.StartTickTime(3725);
             game.Open(UIID.LevelBoxTimePanel, row, box);
             Assert.Equal("01:02:05", game.Words("Time/Count"));
+            Assert.Equal(row.icon, game.Shown<Image>("LevelBoxTimePanel/Box").Sprite?.Name);
             host.Run(2.5f);
             Assert.Equal("01:02:03", game.Words("Time/Count"));
 
