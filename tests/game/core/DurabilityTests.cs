@@ -50,7 +50,12 @@ public sealed class DurabilityTests
             var game = Playthrough.AtHome(host);
             host.IsFocused = false;
             host.IsFocused = true;
-            string[] files = Directory.GetFiles(Application.DataFolder, "*", SearchOption.AllDirectories);
+            string[] files =
+            [
+                .. Directory
+                    .GetFiles(Application.DataFolder, "*", SearchOption.AllDirectories)
+                    .Where(file => !file.EndsWith(SafeFile.PreviousOf(""), StringComparison.Ordinal)),
+            ];
             var obstacles = Array.ConvertAll(files, file => Directory.CreateDirectory(file + ".tmp"));
             for (int attempt = 1; attempt <= 3; attempt++)
             {
