@@ -33,6 +33,8 @@ internal static class Program
             [--content DIR] [--template PATH], which visits the home pages and a level.
         playtest kill [--count N] [--seed N] [--lanes N]
             Kills the real program 100 times while it saves. This and the next two need Linux, Xvfb and xdotool.
+        playtest torn [--count N] [--seed N] [--lanes N]
+            Tears the newest of a save's files 1,000 times, as a power cut would, and starts the real program on it.
         playtest disk [--count N] [--lanes N]
             Runs the real program on a data folder that is full, read-only or away.
         playtest ends [--short] [--only NAME] [--lanes N]
@@ -66,6 +68,7 @@ internal static class Program
                 ["mutate", ..] => MutationRun.RunVerb(options),
                 ["trial", var data, ..] => Trial.RunVerb(data, options),
                 ["kill", ..] => KillRun.RunVerb(options),
+                ["torn", ..] => TornWriteRun.RunVerb(options),
                 ["disk", ..] => FullDiskRun.RunVerb(arguments, options),
                 ["ends", ..] => StartsAndEnds.RunVerb(options),
                 _ => Fail(Usage),

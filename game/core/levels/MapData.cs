@@ -22,11 +22,17 @@ public sealed class MapData : WorldRecord
     private static bool IsHardMode => BattleGroundMgr.S.difficultyMode;
     private static int LevelCount => TDLevelConfTable.GetDictLevels().Count;
 
-    /// <summary>A damaged save that has reached no level could start none. The furthest one played stands in.</summary>
+    /// <summary>
+    /// Brings a damaged save's levels into the range that play reaches. One that has reached no level could start
+    /// none: the furthest one played stands in.
+    /// </summary>
     public void RepairLevel()
     {
         if (level < 1)
             level = m_LstPlayInfo.Select(info => info.id).Append(1).Max();
+        if (LevelCount > 0)
+            level = Math.Min(level, LevelCount);
+        curPlayLevel = Math.Clamp(curPlayLevel, 1, level);
     }
 
     /// <summary>Chooses a level that has been reached, and counts one more start of it.</summary>

@@ -124,6 +124,56 @@ public sealed class PlayerSaveTests : IDisposable
         );
     }
 
+    /// <param name="read">What is read; -1 stands for the number of levels.</param>
+    [Theory]
+    [InlineData("staminaData", "stamina", int.MaxValue, 1_000_000)]
+    [InlineData("staminaData", "stamina", int.MinValue, 0)]
+    [InlineData("staminaData", "staminaTickLeft", int.MinValue, 1)]
+    [InlineData("staminaData", "dailyAdBuyCount", int.MaxValue, Define.DAILY_STAMINA_AD_BUY_LIMIT)]
+    [InlineData("staminaData", "dailyGemBuyCount", int.MinValue, 0)]
+    [InlineData("mapData", "level", int.MaxValue, -1)]
+    [InlineData("mapData", "curPlayLevel", int.MinValue, 1)]
+    public void A_number_beyond_what_play_can_store_is_brought_into_range_and_a_level_starts(
+        string record,
+        string field,
+        int saved,
+        int read
+    )
+    {
+        Isolated.Run(
+            static host =>
+            {
+                Playthrough.AtHome(host);
+            },
+            Start()
+        );
+        Isolated.Run(
+            _ =>
+            {
+                var world = Profile.Open(WorldInfoMgr.dataFilePath)!;
+                world[record]![field] = saved;
+                SerializeHelper.SerializeJson(WorldInfoMgr.dataFilePath, world, true);
+            },
+            Start()
+        );
+
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.AtHome(host);
+                object part = typeof(WorldData).GetField(record)!.GetValue(game.World)!;
+                Assert.Equal(
+                    read < 0 ? TDLevelConfTable.GetDictLevels().Count : read,
+                    part.GetType().GetField(field)!.GetValue(part)
+                );
+                game.World.staminaData.AddStamina(Define.STAMINA_ONCE_COST);
+                game.Play();
+                Assert.Empty(host.UnexpectedLog);
+            },
+            Start()
+        );
+    }
+
     [Fact]
     public void A_save_without_a_version_keeps_five_coins_once()
     {
