@@ -85,6 +85,8 @@ public class DataClassHandler<T>
             Log.w("Neither the saved {0} nor the one before it can be used; it starts afresh.", typeof(T).Name);
             FilePath.TryChange(() => CopyAside(previousFilePath));
         }
+        else if (isNewestThere)
+            Log.w("The saved {0} cannot be used, and is set aside; it starts afresh.", typeof(T).Name);
         ResetAsNew();
         WarmUp();
     }
@@ -102,7 +104,6 @@ public class DataClassHandler<T>
         catch (Exception e)
         {
             Log.e("{0}", e);
-            Log.w("The saved {0} cannot be used, and is set aside.", typeof(T).Name);
             m_Data = default;
             return false;
         }

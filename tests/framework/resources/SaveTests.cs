@@ -4,6 +4,8 @@ namespace Ostrel.Tests;
 
 public class SaveTests
 {
+    private const string Afresh = "cannot be used, and is set aside; it starts afresh";
+
     private static string SavePath => Saves.dataFilePath;
 
     [Fact]
@@ -88,11 +90,17 @@ public class SaveTests
         );
 
     [Theory]
-    [InlineData("not even Base64", false, "not a valid Base-64 string", "DeserializeJson Failed!")]
-    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==", false, "Padding is invalid", "DeserializeJson Failed!")]
-    [InlineData("""{"coins":"many"}""", true, "could not be converted to System.Int32", "DeserializeJson Failed!")]
-    [InlineData("""{"coins":-1}""", true, "must be a non-negative value", "cannot be used, and is set aside")]
-    [InlineData("null", true)]
+    [InlineData("not even Base64", false, "not a valid Base-64 string", "DeserializeJson Failed!", Afresh)]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==", false, "Padding is invalid", "DeserializeJson Failed!", Afresh)]
+    [InlineData(
+        """{"coins":"many"}""",
+        true,
+        "could not be converted to System.Int32",
+        "DeserializeJson Failed!",
+        Afresh
+    )]
+    [InlineData("""{"coins":-1}""", true, "must be a non-negative value", Afresh)]
+    [InlineData("null", true, Afresh)]
     public void An_unusable_save_is_kept_and_the_game_starts_fresh(
         string content,
         bool encrypt,
@@ -116,35 +124,61 @@ public class SaveTests
 
     [Theory]
     [InlineData("7", "5", 7, 7, null)]
-    [InlineData("not even Base64", "5", 5, 5, "cannot be used, and is set aside; the one before it is loaded")]
+    [InlineData(
+        "not even Base64",
+        "5",
+        5,
+        5,
+        "cannot be used, and is set aside; the one before it is loaded",
+        "not a valid Base-64 string",
+        "DeserializeJson Failed!"
+    )]
     [InlineData("", "5", 5, 5, "is missing; the one before it is loaded")]
     [InlineData(null, "5", 5, 5, "is missing; the one before it is loaded")]
-    [InlineData("-1", "5", 5, 5, "cannot be used, and is set aside; the one before it is loaded")]
-    [InlineData("-1", "-1", 100, -1, "Neither the saved Progress nor the one before it can be used")]
-    [InlineData("not even Base64", null, 100, null, null)]
+    [InlineData(
+        "-1",
+        "5",
+        5,
+        5,
+        "cannot be used, and is set aside; the one before it is loaded",
+        "must be a non-negative value"
+    )]
+    [InlineData(
+        "-1",
+        "-1",
+        100,
+        -1,
+        "Neither the saved Progress nor the one before it can be used",
+        "must be a non-negative value"
+    )]
+    [InlineData("not even Base64", null, 100, null, Afresh, "not a valid Base-64 string", "DeserializeJson Failed!")]
     public void A_save_that_cannot_be_used_gives_way_to_the_one_before_it(
         string? newest,
         string? previous,
         int coins,
         int? previousAfterAWrite,
-        string? said
+        string? said,
+        params string[] problems
     ) =>
-        Isolated.Run(host =>
-        {
-            Place(SavePath, newest);
-            Place(Saves.previousFilePath, previous);
-            Saves.Load();
-            Assert.Equal(coins, Saves.data.coins);
-            Assert.Equal(said != null, host.UnexpectedLog.Any(line => line.Text.Contains(said ?? "?")));
+        Isolated.Run(
+            host =>
+            {
+                Place(SavePath, newest);
+                Place(Saves.previousFilePath, previous);
+                Saves.Load();
+                Assert.Equal(coins, Saves.data.coins);
+                Assert.Equal(said != null, host.UnexpectedLog.Any(line => line.Text.Contains(said ?? "?")));
 
-            // A write keeps what it replaces, but never a file that could not be used.
-            Saves.data.coins = 8;
-            Saves.Save(force: true);
-            Assert.Equal((8, previousAfterAWrite), (OnDisk()!.coins, OnDisk(Saves.previousFilePath)?.coins));
-            Saves.data.coins = 9;
-            Saves.Save(force: true);
-            Assert.Equal((9, 8), (OnDisk()!.coins, OnDisk(Saves.previousFilePath)!.coins));
-        });
+                // A write keeps what it replaces, but never a file that could not be used.
+                Saves.data.coins = 8;
+                Saves.Save(force: true);
+                Assert.Equal((8, previousAfterAWrite), (OnDisk()!.coins, OnDisk(Saves.previousFilePath)?.coins));
+                Saves.data.coins = 9;
+                Saves.Save(force: true);
+                Assert.Equal((9, 8), (OnDisk()!.coins, OnDisk(Saves.previousFilePath)!.coins));
+            },
+            expect: said is null ? problems : [said, .. problems]
+        );
 
     private static void Place(string path, string? content)
     {

@@ -161,21 +161,26 @@ public sealed class DurabilityTests
         File.WriteAllText(profile.PlayerFile, "what a sync tool left");
         File.WriteAllText(profile.PreferencesFile, "{ \"OpenBattleNum\": { \"In");
 
-        string[] said = Isolated.Run(
+        // The run fails on any other complaint, and if one of these never comes.
+        Isolated.Run(
             static host =>
             {
                 Playthrough.Boot(host, withTutorial: false);
-                return host.UnexpectedLog.Select(line => line.Text).ToArray();
             },
-            profile.Options
+            profile.Options,
+            expect:
+            [
+                "WorldData cannot be used, and is set aside; the one before",
+                "GameData cannot be used, and is set aside; the one before",
+                "preferences could not be read, and are set aside; the previous",
+                "WorldData: ",
+                "GameData: ",
+                "DeserializeJson Failed",
+            ]
         );
 
         Assert.Superset(before, profile.Earnings());
         Assert.Equal(3, profile.FilesSetAside.Count());
-        Assert.Contains(said, line => line.Contains("WorldData cannot be used, and is set aside; the one before"));
-        Assert.Contains(said, line => line.Contains("GameData cannot be used, and is set aside; the one before"));
-        Assert.Contains(said, line => line.Contains("preferences could not be read, and are set aside; the previous"));
-        Assert.All(said, line => Assert.Matches("DeserializeJson|WorldData|GameData|preferences", line));
     }
 
     private static long SavedCount(ItemTypeEnum kind) =>
