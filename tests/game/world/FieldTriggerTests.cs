@@ -68,6 +68,26 @@ public sealed class FieldTriggerTests
             }
         });
 
+    /// <summary>The hero's body is then in the trigger as soon as his feet are on the ring or the frame.</summary>
+    [Theory]
+    [InlineData("BuffGiver", "")]
+    [InlineData("BuildingBrazier", "Active/Near")]
+    [InlineData("Pad", "")]
+    [InlineData("Pre_LockFrame", "")]
+    public void A_trigger_is_as_wide_as_what_is_drawn_round_it(string template, string path) =>
+        Isolated.Run(_ =>
+        {
+            var node = Assets.Load<Node>(template).Clone();
+            var trigger = node.FindDeep(path) ?? node;
+            var drawn = trigger.GetInChildren<GroundMark>() is { } ring
+                ? ring.Size / 2
+                : trigger.GetInChildren<WorldSprite>()!.Size / 2;
+            float reach = trigger.Get<SphereCollider>() is { } sphere
+                ? sphere.Radius
+                : trigger.Require<BoxCollider>().Size.X / 2;
+            Assert.Equal(drawn.X, reach, 0.05f);
+        });
+
     [Fact]
     public void The_sage_blesses_a_hero_whose_feet_are_on_his_gold_ring_and_not_one_a_step_short() =>
         Isolated.Run(host =>

@@ -36,6 +36,27 @@ public sealed class SkillChoiceTests
         });
 
     [Fact]
+    public void Every_skill_card_has_a_star_for_each_level_that_can_be_picked() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            Offer(game);
+            // The last star stands alone, for an active skill's combined form.
+            int stars = host.FindShown("SkillSelectedPanel/Slot1/Stars")!.Children.Count - 1;
+            Assert.All(
+                TDSkillInfoConfTable.dataList.Where(skill =>
+                    game.World.upgradeData.GetUpgradeItem(skill.id) is not (null or EmptyUpgradeHandler)
+                ),
+                skill =>
+                    Assert.Equal(
+                        (skill.id, stars + (skill.isActive ? 1 : 0)),
+                        (skill.id, game.World.upgradeData.GetUpgradeItem(skill.id)!.levelMax - 1)
+                    )
+            );
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void The_run_may_end_in_any_frame_of_a_choices_way_out() =>
         Isolated.Run(host =>
         {
