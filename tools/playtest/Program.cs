@@ -29,8 +29,10 @@ internal static class Program
         playtest mutate [--count N | --only N,N] [--seed N] [--lanes N]
             Damages 2,000 saves, preference files, tables and templates, and for each runs playtest trial DIR
             [--content DIR] [--template PATH], which visits the home pages and a level.
-        playtest kill [--count N] [--seed N] [--lanes N]
-            Kills the real program 100 times while it saves. This and the next two need Linux, Xvfb and xdotool.
+        playtest kill [--count N] [--kinds saves,home,battle,settle] [--seed N] [--lanes N]
+            Kills the real program 100 times while it saves, and the game 100 times at a random moment of each of
+            the other kinds, which playtest scene KIND DIR plays; after each, the next start must lose nothing.
+            The saves kind and the next two need Linux, Xvfb and xdotool.
         playtest disk [--count N] [--lanes N]
             Runs the real program on a data folder that is full, read-only or away.
         playtest ends [--short] [--only NAME] [--lanes N]
@@ -63,6 +65,7 @@ internal static class Program
                 ["mutate", ..] => MutationRun.RunVerb(options),
                 ["trial", var data, ..] => Trial.RunVerb(data, options),
                 ["kill", ..] => KillRun.RunVerb(options),
+                ["scene", var scene, var data, ..] => KillScene.RunVerb(scene, data, options),
                 ["disk", ..] => FullDiskRun.RunVerb(arguments, options),
                 ["ends", ..] => StartsAndEnds.RunVerb(options),
                 _ => Fail(Usage),
