@@ -25,7 +25,7 @@ public sealed class KillScene(Playthrough game, Random chance)
     };
 
     /// <summary>How many times faster than a person the game is played, so that a wall second is a few game seconds.</summary>
-    public const float Speed = 4;
+    public const float Speed = 8;
 
     /// <summary>Longer than the saver's shortest gap, and a frame or two.</summary>
     private const float SaveSeconds = 1.2f;

@@ -111,7 +111,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             scene.Kill();
             scene.AwaitEnd();
             said = [.. scene.Output];
-            landed = said.Last(line => line.StartsWith("scene "))[6..];
+            landed = said.Last(line => line.StartsWith("scene ") && KillScene.Lengths.ContainsKey(line[6..]))[6..];
             if (isWriting || profile.Files.Any(file => File.Exists(file + ".tmp")))
                 landed += ", insideAWrite";
         }
@@ -119,8 +119,8 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         var left = profile.Earnings();
         Verdict.Demand(left.Count > 0, "The world save cannot be read.");
         DemandAtLeast(old, left, "the old");
-        if (said.LastOrDefault(line => line.StartsWith("promise ")) is { } promise)
-            DemandAtLeast(JsonSerializer.Deserialize<string[]>(promise[8..])!, left, "the promise");
+        if (said.Select(Promised).LastOrDefault(promise => promise != null) is { } promise)
+            DemandAtLeast(promise, left, "the promise");
         string preferences = File.ReadAllText(profile.PreferencesFile);
         foreach (var (flag, item, amount) in Payments)
         {
@@ -152,6 +152,19 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         );
         tallies.Add($"{kind}: {landed}");
         tallies.Add($"{kind}: {(left.SetEquals(old) ? "oldProgress" : "newProgress")}");
+    }
+
+    /// <returns>Null for another line, or for the last, which the kill may have cut short.</returns>
+    private static string[]? Promised(string line)
+    {
+        try
+        {
+            return line.StartsWith("promise ") ? JsonSerializer.Deserialize<string[]>(line[8..]) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private static void DemandAtLeast(IEnumerable<string> earlier, HashSet<string> now, string what)
