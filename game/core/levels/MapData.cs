@@ -22,11 +22,16 @@ public sealed class MapData : WorldRecord
     private static bool IsHardMode => BattleGroundMgr.S.difficultyMode;
     private static int LevelCount => TDLevelConfTable.GetDictLevels().Count;
 
-    /// <summary>A damaged save that has reached no level could start none. The furthest one played stands in.</summary>
+    /// <summary>
+    /// A damaged save may hold a level that no win could reach. Below the first, it could start none, and the furthest
+    /// one played stands in; past the last, it is the last, which is as far as wins go.
+    /// </summary>
     public void RepairLevel()
     {
         if (level < 1)
             level = m_LstPlayInfo.Select(info => info.id).Append(1).Max();
+        level = Math.Min(level, Math.Max(1, LevelCount));
+        curPlayLevel = Math.Clamp(curPlayLevel, 1, level);
     }
 
     /// <summary>Chooses a level that has been reached, and counts one more start of it.</summary>
