@@ -44,14 +44,14 @@ public sealed class KillScene(Playthrough game, Random chance)
         var setup = new HeadlessOptions { DataFolder = data, Seed = seed };
         using var host = new HeadlessHost(setup with { Date = setup.Date.AddDays(1) }, typeof(KillScene).Assembly);
         host.FrameSeconds = 1 / 30f;
+        // A frame that came late is not made up for, or a slow start would be followed by a rush through the scene.
         var wall = Stopwatch.StartNew();
-        float played = 0;
+        var due = TimeSpan.Zero;
         host.FrameEnded += () =>
         {
-            played += host.FrameSeconds;
-            double ahead = played / Speed - wall.Elapsed.TotalSeconds;
-            if (ahead > 0)
-                Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            due = TimeSpan.FromSeconds(host.FrameSeconds / Speed) + (due > wall.Elapsed ? due : wall.Elapsed);
+            if (due > wall.Elapsed)
+                Thread.Sleep(due - wall.Elapsed);
         };
         var game = Playthrough.Boot(host, withTutorial: false, recordEvents: false);
         new KillScene(game, new Random(seed)).Play(scene);
