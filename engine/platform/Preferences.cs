@@ -56,7 +56,8 @@ public static partial class Preferences
                     SafeFile.SetAside(path);
                 SafeFile.Write(
                     path,
-                    JsonSerializer.SerializeToUtf8Bytes(entries, Format.Default.DictionaryStringEntry)
+                    JsonSerializer.SerializeToUtf8Bytes(entries, Format.Default.DictionaryStringEntry),
+                    keepsPrevious: true
                 );
                 isDirty = isFileUnread = false;
             }
@@ -69,22 +70,42 @@ public static partial class Preferences
         }
     }
 
+    /// <summary>Reads the file, or the generation before it when the file is damaged or missing.</summary>
     internal static void Open(string file)
     {
         (path, entries, isDirty, isFileUnread) = (file, [], false, !File.Exists(file));
-        if (isFileUnread)
+        string previous = SafeFile.PreviousOf(file);
+        string? fault = isFileUnread ? null : TryRead(file);
+        if (fault == null && !isFileUnread)
             return;
+        // Whatever is in the file's place is set aside by the first save, and the previous generation stays as it is.
+        bool isPreviousRead = File.Exists(previous) && TryRead(previous) == null;
+        if (fault != null)
+            EngineLog.Error(
+                $"The preferences could not be read, and are set aside{(isPreviousRead ? "; the previous ones are used" : "")}: {fault}"
+            );
+        else if (isPreviousRead)
+            EngineLog.Warning("The preferences were missing; the previous ones are used.");
+        else
+            return;
+        isDirty = isFileUnread = true;
+        Save();
+    }
+
+    /// <returns>Null when the entries were read, otherwise why not.</returns>
+    private static string? TryRead(string file)
+    {
         try
         {
             entries =
-                JsonSerializer.Deserialize(File.ReadAllBytes(path), Format.Default.DictionaryStringEntry)
+                JsonSerializer.Deserialize(File.ReadAllBytes(file), Format.Default.DictionaryStringEntry)
                 ?? throw new JsonException("The file holds nothing.");
+            return null;
         }
         catch (Exception exception) when (exception is JsonException || SafeFile.IsRefusal(exception))
         {
-            EngineLog.Error($"The preferences could not be read, and are set aside: {exception.Message}");
-            isFileUnread = isDirty = true;
-            Save();
+            entries = [];
+            return exception.Message;
         }
     }
 

@@ -8,18 +8,27 @@ public static class SafeFile
     private static readonly ConcurrentDictionary<string, bool> Failing = [];
 
     /// <summary>Writes beside the file, syncs to disk, then renames over it.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="keepsPrevious">
+    /// Keeps the file as it was at <see cref="PreviousOf"/> first, by the same steps, so that a file damaged later
+    /// has a good one to fall back on. Every step leaves the file itself whole, so a kill between them costs nothing.
+    /// </param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool keepsPrevious = false)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         string beside = path + ".tmp";
-        using (var stream = new FileStream(beside, FileMode.Create, FileAccess.Write))
+        WriteSynced(beside, bytes);
+        if (keepsPrevious && File.Exists(path))
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            string previous = PreviousOf(path);
+            WriteSynced(previous + ".tmp", File.ReadAllBytes(path));
+            File.Move(previous + ".tmp", previous, overwrite: true);
         }
         File.Move(beside, path, overwrite: true);
         Failing.TryRemove(path, out _);
     }
+
+    /// <summary>Where a write that keeps the previous generation of a file keeps it.</summary>
+    public static string PreviousOf(string path) => path + ".prev";
 
     /// <summary>Notes a failed write. True for the first since the file was last written: the one worth logging.</summary>
     public static bool IsNewFailure(string path) => Failing.TryAdd(path, true);
@@ -32,6 +41,13 @@ public static class SafeFile
             kept = $"{path}.damaged{number}";
         File.Move(path, kept);
         return kept;
+    }
+
+    private static void WriteSynced(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     /// <summary>Whether the exception is the file system's refusal, as opposed to a fault in the code.</summary>

@@ -32,7 +32,9 @@ internal static class Program
         playtest kill [--count N] [--kinds saves,home,battle,settle] [--seed N] [--lanes N]
             Kills the real program 100 times while it saves, and the game 100 times at a random moment of each of
             the other kinds, which playtest scene KIND DIR plays; after each, the next start must lose nothing.
-            The saves kind and the next two need Linux, Xvfb and xdotool.
+            The saves kind and the next three need Linux, Xvfb and xdotool.
+        playtest torn [--count N] [--seed N] [--lanes N]
+            Tears the newest of a save's files 1,000 times, as a power cut would, and starts the real program on it.
         playtest disk [--count N] [--lanes N]
             Runs the real program on a data folder that is full, read-only or away.
         playtest ends [--short] [--only NAME] [--lanes N]
@@ -66,6 +68,7 @@ internal static class Program
                 ["trial", var data, ..] => Trial.RunVerb(data, options),
                 ["kill", ..] => KillRun.RunVerb(options),
                 ["scene", var scene, var data, ..] => KillScene.RunVerb(scene, data, options),
+                ["torn", ..] => TornWriteRun.RunVerb(options),
                 ["disk", ..] => FullDiskRun.RunVerb(arguments, options),
                 ["ends", ..] => StartsAndEnds.RunVerb(options),
                 _ => Fail(Usage),

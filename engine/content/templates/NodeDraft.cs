@@ -112,8 +112,17 @@ internal sealed class NodeDraft
 
         var inheritedComponents = Components.ToList();
         var inheritedChildren = Children.ToList();
+        // Code finds a component by its type and a child by its name, so one element gives neither twice.
+        var written = new HashSet<string>();
         foreach (var child in element.Elements().Where(child => child.Name != "Param"))
         {
+            string? key = IsNode(child)
+                ? (string?)child.Attribute("name") is { } named
+                    ? $"node '{named}'"
+                    : null
+                : child.Name.LocalName;
+            if (key != null && !written.Add(key))
+                throw file.Fault(child, $"the {key} is written twice here");
             if (IsNode(child))
                 ApplyRepeated(child, file, arguments, inheritedChildren, depth);
             else

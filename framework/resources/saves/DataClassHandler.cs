@@ -55,18 +55,46 @@ public class DataClassHandler<T>
         persistentDataPath4Recorder
         + (ENCRY ? StableHash.Of(type.FullName!).ToString(CultureInfo.InvariantCulture) : type.FullName);
 
+    /// <summary>The file as it was before the last write replaced it.</summary>
+    public static string previousFilePath => SafeFile.PreviousOf(dataFilePath);
+
+    /// <summary>
+    /// Loads the file, or when that cannot be read or used, the generation before it; the damaged file is set aside.
+    /// Only when neither serves does the root start afresh.
+    /// </summary>
     public static void Load()
     {
         if (m_Data != null)
             return;
 
-        m_Data = SerializeHelper.DeserializeJson<T>(dataFilePath, ENCRY);
-        if (m_Data == null)
+        if (TryLoad(dataFilePath))
+            return;
+        bool isNewestThere = new FileInfo(dataFilePath) is { Exists: true, Length: > 0 };
+        KeepUnusableFile();
+        if (TryLoad(previousFilePath))
         {
-            KeepUnusableFile();
-            StartEmpty();
+            Log.w(
+                "The saved {0} {1}; the one before it is loaded.",
+                typeof(T).Name,
+                isNewestThere ? "cannot be used, and is set aside" : "is missing"
+            );
+            return;
         }
+        if (new FileInfo(previousFilePath) is { Exists: true, Length: > 0 })
+        {
+            Log.w("Neither the saved {0} nor the one before it can be used; it starts afresh.", typeof(T).Name);
+            FilePath.TryChange(() => CopyAside(previousFilePath));
+        }
+        ResetAsNew();
+        WarmUp();
+    }
 
+    /// <returns>Whether the file was read and its root took it.</returns>
+    private static bool TryLoad(string path)
+    {
+        m_Data = SerializeHelper.DeserializeJson<T>(path, ENCRY);
+        if (m_Data == null)
+            return false;
         try
         {
             data.OnDataLoadFinish();
@@ -75,13 +103,15 @@ public class DataClassHandler<T>
         {
             Log.e("{0}", e);
             Log.w("The saved {0} cannot be used, and is set aside.", typeof(T).Name);
-            KeepUnusableFile();
-            ResetAsNew();
+            m_Data = default;
+            return false;
         }
-
-        // The first encoding of a type takes a tenth of a second, which an automatic save would spend in a fight.
-        Guarded.Call(static () => SerializeHelper.ToJsonBytes(data, ENCRY));
+        WarmUp();
+        return true;
     }
+
+    // The first encoding of a type takes a tenth of a second, which an automatic save would spend in a fight.
+    private static void WarmUp() => Guarded.Call(static () => SerializeHelper.ToJsonBytes(data, ENCRY));
 
     /// <summary>Writes the root when it is dirty or forced. After a failed write the next call tries again.</summary>
     /// <returns>Whether nothing is left unsaved.</returns>
@@ -91,7 +121,8 @@ public class DataClassHandler<T>
             return true;
 
         s_LastWriteFailed =
-            (s_IsFileUnused && !KeepUnusableFile()) || !SerializeHelper.SerializeJson(dataFilePath, m_Data, ENCRY);
+            (s_IsFileUnused && !KeepUnusableFile())
+            || !SerializeHelper.SerializeJson(dataFilePath, m_Data, ENCRY, keepsPrevious: !s_IsFileUnused);
         if (s_LastWriteFailed)
             return false;
 

@@ -20,8 +20,9 @@ public static class SerializeHelper
     /// <summary>The cipher's initialisation vector; see <see cref="keyText"/>.</summary>
     public static string ivText { private get; set; } = "brinqulefad";
 
-    public static bool SerializeJson(string? path, object? obj, bool encry) =>
-        Write(nameof(SerializeJson), path, obj, record => ToJsonBytes(record, encry));
+    /// <param name="keepsPrevious">Keeps the file that this replaces, as <see cref="SafeFile.Write"/> says.</param>
+    public static bool SerializeJson(string? path, object? obj, bool encry, bool keepsPrevious = false) =>
+        Write(nameof(SerializeJson), path, obj, record => ToJsonBytes(record, encry), keepsPrevious);
 
     /// <summary>What <see cref="SerializeJson"/> writes.</summary>
     internal static byte[] ToJsonBytes(object record, bool encry)
@@ -116,7 +117,13 @@ public static class SerializeHelper
         return false;
     }
 
-    private static bool Write<T>(string operation, string? path, T? obj, Func<T, byte[]> encode)
+    private static bool Write<T>(
+        string operation,
+        string? path,
+        T? obj,
+        Func<T, byte[]> encode,
+        bool keepsPrevious = false
+    )
         where T : class
     {
         if (!HasPath(operation, path))
@@ -129,7 +136,7 @@ public static class SerializeHelper
 
         try
         {
-            SafeFile.Write(path, encode(obj));
+            SafeFile.Write(path, encode(obj), keepsPrevious);
             return true;
         }
         catch (Exception e)

@@ -5,6 +5,9 @@ public sealed class StaminaData : WorldRecord
 {
     private const int Period = Define.STAMINA_AUTO_ADD_DURATION;
 
+    /// <summary>Far more than purchases can buy, and far enough from the end of an int that adding to it cannot wrap.</summary>
+    private const int MostStamina = 1_000_000;
+
     public int stamina = Define.STAMINA_MAX;
 
     /// <summary>Seconds to the next point.</summary>
@@ -16,6 +19,15 @@ public sealed class StaminaData : WorldRecord
     {
         (stamina, staminaTickLeft) = (Define.STAMINA_MAX, Period);
         Announce();
+    }
+
+    /// <summary>Brings what a damaged file holds into the range that play could have stored.</summary>
+    public void BringIntoRange()
+    {
+        stamina = Math.Clamp(stamina, 0, MostStamina);
+        staminaTickLeft = Math.Clamp(staminaTickLeft, 1, Period);
+        dailyGemBuyCount = Math.Clamp(dailyGemBuyCount, 0, MostStamina);
+        dailyAdBuyCount = Math.Clamp(dailyAdBuyCount, 0, Define.DAILY_STAMINA_AD_BUY_LIMIT);
     }
 
     /// <summary>A negative count spends.</summary>

@@ -62,6 +62,7 @@ public sealed class WorldData : IDataClass
         talentData.OnDataLoadFinish();
         shopData.OnDataLoadFinish();
         skinData.EnsureOwnedSkin();
+        staminaData.BringIntoRange();
         ResetDailyData();
         CorrectOldSave();
     }

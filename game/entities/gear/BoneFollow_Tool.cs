@@ -16,14 +16,19 @@ public sealed class BoneFollow_Tool : Component
     [Bind]
     private bool m_OnRightHand = true;
 
-    /// <summary>Finds the hand of each, hides it and files it under its name.</summary>
+    /// <summary>Finds the hand of each, hides it and files it under its name; a second of one name is left out.</summary>
     public static void Stow(List<BoneFollow_Tool> tools, Dictionary<string, Node> byName)
     {
         foreach (var tool in tools)
         {
             tool.LoadPoint();
-            byName.Add(tool.Node.Name, tool.Node);
             tool.Node.SetActive(false);
+            if (!byName.TryAdd(tool.Node.Name, tool.Node))
+                Log.e(
+                    "Two things to hold are named {0} under {1}; only the first is used.",
+                    tool.Node.Name,
+                    tool.Node.Parent?.Name ?? ""
+                );
         }
     }
 

@@ -52,6 +52,8 @@ public sealed class TemplateTests
     [InlineData("<Node sise='1'/>", "'sise' is no attribute")]
     [InlineData("<Node at='1 2'/>", "three numbers")]
     [InlineData("<Node a=>", "token")]
+    [InlineData("<Holder/><Holder/>", "Holder is written twice")]
+    [InlineData("<Node name='Hand'/><Node name='Hand'/>", "node 'Hand' is written twice")]
     public void A_mistake_is_reported_with_its_file_and_line(string line, string message) =>
         Isolated.Run(_ =>
         {

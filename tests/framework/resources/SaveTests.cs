@@ -77,11 +77,11 @@ public class SaveTests
             Saves.data.SetDataDirty();
             Saves.Save();
             Assert.Single(host.UnexpectedLog);
-            Assert.Equal(100, OnDisk().coins);
+            Assert.Equal(100, OnDisk()!.coins);
 
             Directory.Delete(SavePath + ".tmp");
             Saves.Save();
-            Assert.Equal(5, OnDisk().coins);
+            Assert.Equal(5, OnDisk()!.coins);
         });
 
     [Theory]
@@ -97,12 +97,55 @@ public class SaveTests
             File.WriteAllText(SavePath, file);
             Saves.Load();
             Saves.Save();
-            Assert.Equal(100, OnDisk().coins);
+            Assert.Equal(100, OnDisk()!.coins);
             Assert.Equal(
                 file,
                 File.ReadAllText(Assert.Single(Directory.GetFiles(Saves.persistentDataPath4Recorder, "*.damaged*")))
             );
         });
+
+    [Theory]
+    [InlineData("7", "5", 7, 7, null)]
+    [InlineData("not even Base64", "5", 5, 5, "cannot be used, and is set aside; the one before it is loaded")]
+    [InlineData("", "5", 5, 5, "is missing; the one before it is loaded")]
+    [InlineData(null, "5", 5, 5, "is missing; the one before it is loaded")]
+    [InlineData("-1", "5", 5, 5, "cannot be used, and is set aside; the one before it is loaded")]
+    [InlineData("-1", "-1", 100, -1, "Neither the saved Progress nor the one before it can be used")]
+    [InlineData("not even Base64", null, 100, null, null)]
+    public void A_save_that_cannot_be_used_gives_way_to_the_one_before_it(
+        string? newest,
+        string? previous,
+        int coins,
+        int? previousAfterAWrite,
+        string? said
+    ) =>
+        Isolated.Run(host =>
+        {
+            Place(SavePath, newest);
+            Place(Saves.previousFilePath, previous);
+            Saves.Load();
+            Assert.Equal(coins, Saves.data.coins);
+            Assert.Equal(said != null, host.UnexpectedLog.Any(line => line.Text.Contains(said ?? "?")));
+
+            // A write keeps what it replaces, but never a file that could not be used.
+            Saves.data.coins = 8;
+            Saves.Save(force: true);
+            Assert.Equal((8, previousAfterAWrite), (OnDisk()!.coins, OnDisk(Saves.previousFilePath)?.coins));
+            Saves.data.coins = 9;
+            Saves.Save(force: true);
+            Assert.Equal((9, 8), (OnDisk()!.coins, OnDisk(Saves.previousFilePath)!.coins));
+        });
+
+    private static void Place(string path, string? content)
+    {
+        if (content != null)
+            File.WriteAllText(
+                path,
+                int.TryParse(content, out int coins)
+                    ? EncryptUtil.AesStr($$"""{"coins":{{coins}}}""", "plumvarotes", "brinqulefad")
+                    : content
+            );
+    }
 
     [Fact]
     public void A_load_passes_over_nulls_unknown_keys_and_damaged_cells() =>
@@ -130,7 +173,8 @@ public class SaveTests
         Assert.Equal("900150983CD24FB0D6963F7D28E17F72", EncryptUtil.Md532("abc"));
     }
 
-    private static Progress OnDisk() => SerializeHelper.DeserializeJson<Progress>(SavePath, true)!;
+    private static Progress? OnDisk(string? path = null) =>
+        SerializeHelper.DeserializeJson<Progress>(path ?? SavePath, true);
 
     private sealed class Saves : DataClassHandler<Progress>;
 

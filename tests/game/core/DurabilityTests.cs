@@ -50,7 +50,12 @@ public sealed class DurabilityTests
             var game = Playthrough.AtHome(host);
             host.IsFocused = false;
             host.IsFocused = true;
-            string[] files = Directory.GetFiles(Application.DataFolder, "*", SearchOption.AllDirectories);
+            string[] files =
+            [
+                .. Directory
+                    .GetFiles(Application.DataFolder, "*", SearchOption.AllDirectories)
+                    .Where(file => !file.EndsWith(SafeFile.PreviousOf(""), StringComparison.Ordinal)),
+            ];
             var obstacles = Array.ConvertAll(files, file => Directory.CreateDirectory(file + ".tmp"));
             for (int attempt = 1; attempt <= 3; attempt++)
             {
@@ -119,6 +124,48 @@ public sealed class DurabilityTests
             profile.Options
         );
         Assert.Empty(earned.Except(profile.Earnings()));
+    }
+
+    [Fact]
+    public void Saves_damaged_after_a_win_give_back_the_progress_of_the_write_before()
+    {
+        using var home = new TempFolder();
+        var profile = new Profile(home.Path);
+        for (int run = 0; run < 2; run++)
+        {
+            Isolated.Run(
+                static host =>
+                {
+                    var game = Playthrough.InBattle(host);
+                    EventSystem.S.Send(EventID.OnStageEnd, true);
+                    game.WaitFor(UIID.SettlePanel);
+                    host.Step();
+                },
+                profile.Options
+            );
+        }
+        var before = Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile));
+        Assert.DoesNotContain("level 1", before);
+        byte[] world = File.ReadAllBytes(profile.WorldFile);
+        File.WriteAllBytes(profile.WorldFile, world[..(world.Length / 2)]);
+        File.WriteAllText(profile.PlayerFile, "what a sync tool left");
+        File.WriteAllText(profile.PreferencesFile, "{ \"OpenBattleNum\": { \"In");
+
+        string[] said = Isolated.Run(
+            static host =>
+            {
+                Playthrough.Boot(host, withTutorial: false);
+                return host.UnexpectedLog.Select(line => line.Text).ToArray();
+            },
+            profile.Options
+        );
+
+        Assert.Superset(before, profile.Earnings());
+        Assert.Equal(3, profile.FilesSetAside.Count());
+        Assert.Contains(said, line => line.Contains("WorldData cannot be used, and is set aside; the one before"));
+        Assert.Contains(said, line => line.Contains("GameData cannot be used, and is set aside; the one before"));
+        Assert.Contains(said, line => line.Contains("preferences could not be read, and are set aside; the previous"));
+        Assert.All(said, line => Assert.Matches("DeserializeJson|WorldData|GameData|preferences", line));
     }
 
     private static long SavedCount(ItemTypeEnum kind) =>

@@ -123,6 +123,50 @@ public sealed class PlayerSaveTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 1_000_000, 360, 4)]
+    [InlineData(int.MinValue, 1, 360, 0)] // Read as 0 with a second to go, which the first second refills.
+    public void Stamina_beyond_what_play_can_store_is_brought_into_range_and_a_level_starts(
+        int saved,
+        int stamina,
+        int tickLeft,
+        int adBuys
+    )
+    {
+        Isolated.Run(
+            static host =>
+            {
+                Playthrough.AtHome(host);
+            },
+            Start()
+        );
+        Isolated.Run(
+            _ =>
+            {
+                var world = Profile.Open(WorldInfoMgr.dataFilePath)!;
+                foreach (
+                    string field in (string[])["stamina", "staminaTickLeft", "dailyGemBuyCount", "dailyAdBuyCount"]
+                )
+                    world["staminaData"]![field] = saved;
+                SerializeHelper.SerializeJson(WorldInfoMgr.dataFilePath, world, true);
+            },
+            Start()
+        );
+
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.AtHome(host);
+                var read = game.World.staminaData;
+                Assert.Equal((stamina, tickLeft, adBuys), (read.stamina, read.staminaTickLeft, read.dailyAdBuyCount));
+                read.AddStamina(Define.STAMINA_ONCE_COST);
+                game.Play();
+                Assert.Empty(host.UnexpectedLog);
+            },
+            Start()
+        );
+    }
+
     [Fact]
     public void A_save_without_a_version_keeps_five_coins_once()
     {

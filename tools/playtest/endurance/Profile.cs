@@ -33,6 +33,10 @@ public sealed record Profile(string Home)
                         game.Give(kind, 50_000);
                 }
                 DataRecord.S.Save();
+                // Saved now and again later, so that each file has a generation before it, as after long play.
+                WorldInfoMgr.Save(force: true);
+                PlayerInfoMgr.Save(force: true);
+                Preferences.Save();
                 var world = game.World;
                 var weapon = world.equipData.slotData.lstWeapons.First(weapon => weapon.lvl == 0);
                 weapon.Unlock(false);
@@ -50,6 +54,7 @@ public sealed record Profile(string Home)
                     world.mapData.NextLevel(level);
                     BonusMgr.S.AddNewLevelBox(TDLevelBoxConfTable.GetLevelConf(level, 0)!.id);
                 }
+                PlayerInfoMgr.Save(force: true);
             },
             profile.Options
         );

@@ -104,8 +104,9 @@ public sealed class MutationRun(CommandLine options, Profile played)
     {
         byte[] damaged = File.ReadAllBytes(file);
         bool isContent = !profile.Files.Contains(file);
-        // What a damaged world save still says is all that can be kept of it.
+        // What a damaged world save still says is all that can be kept of it, unless the generation before it holds more.
         var owed = file == profile.WorldFile ? earned.Intersect(Profile.Earnings(file)).ToList() : [.. earned];
+        var previous = earned.Intersect(Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile))).ToList();
 
         // Optimising code that runs for two seconds only costs time.
         using var child = new Child(
@@ -120,9 +121,13 @@ public sealed class MutationRun(CommandLine options, Profile played)
 
         bool isSetAside = profile.FilesSetAside.Any(kept => File.ReadAllBytes(kept).SequenceEqual(damaged));
         bool isRefused = trial.Messages.Any(line => line.Contains("DeserializeJson") || line.Contains("set aside"));
+        bool isFallenBack = trial.Messages.Any(line => line.Contains("the one before it") || line.Contains("previous"));
         if (!isContent && isRefused && !isSetAside && damaged.Length > 0)
             return ("destroyed", "the damaged file was not kept");
-        if (!(isSetAside && file == profile.WorldFile) && owed.Except(profile.Earnings()).ToList() is [_, ..] lost)
+        // A world save set aside gives way to the generation before it, which must then be what is kept.
+        if (isSetAside && file == profile.WorldFile)
+            owed = previous;
+        if (owed.Except(profile.Earnings()).ToList() is [_, ..] lost)
             return (
                 "destroyed",
                 $"lost {string.Join(", ", lost.Take(4))}. {trial.Messages.FirstOrDefault()} {trial.Exceptions.FirstOrDefault()}"
@@ -133,7 +138,8 @@ public sealed class MutationRun(CommandLine options, Profile played)
         if (trial.Messages is [] && (trial.Exceptions.FirstOrDefault() ?? trial.Obstacle) is { } riddle)
             return ("unexplained", riddle);
         return (
-            isSetAside ? "setAside"
+            isSetAside && isFallenBack ? "fellBack"
+            : isSetAside ? "setAside"
             : trial.Messages is [] ? "loaded"
             : "reported",
             null

@@ -1,0 +1,133 @@
+using System.Collections.Concurrent;
+
+namespace Ostrel.Playtest;
+
+/// <summary>
+/// The torn verb: what a power cut leaves of the last save. The real program claims a sign-in, which changes all three
+/// files, and is killed once they are written. Then one file's newest generation is cut at a random length, as a disk
+/// that wrote the rename and not all of the data leaves it, or its rename is undone, leaving the written file beside
+/// the old one. The program starts again, and must carry on from the new progress or the previous, never less.
+/// </summary>
+public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profile claimed)
+{
+    /// <summary>What the program may say of a file that it found damaged, and of the one that it used instead.</summary>
+    private static readonly string[] Explanations =
+    [
+        "DeserializeJson Failed",
+        "WorldData: ",
+        "GameData: ",
+        "the one before it is loaded",
+        "the previous ones are used",
+    ];
+
+    private readonly Verdict verdict = new();
+    private readonly ConcurrentBag<string> tallies = [];
+
+    private enum Tear
+    {
+        Cut,
+        Unrenamed,
+    }
+
+    public static int RunVerb(CommandLine options)
+    {
+        using var landmarks = new Landmarks();
+        using var home = new TempFolder();
+        var claimed = landmarks.Played.CopyTo(home.Path);
+        using (var display = new VirtualDisplay())
+            Claim(display, landmarks, claimed);
+        return new TornWriteRun(options, landmarks, claimed).Run();
+    }
+
+    /// <summary>Saves a claimed sign-in, and stops the program as a power cut would.</summary>
+    private static void Claim(VirtualDisplay display, Landmarks landmarks, Profile profile)
+    {
+        using var game = new RealGame(display, profile);
+        game.AwaitGreeting();
+        game.ClickUntil(
+            landmarks.Claim,
+            () =>
+                profile.Earnings().SetEquals(landmarks.After)
+                && File.ReadAllText(profile.PreferencesFile).Contains(Landmarks.PaidFlag),
+            "a saved claim"
+        );
+        game.Process.Kill();
+        game.Process.AwaitEnd();
+    }
+
+    private int Run()
+    {
+        int count = options.Value("count", 1000);
+        Lanes.Run(
+            options,
+            Enumerable.Range(0, count),
+            () => new VirtualDisplay(),
+            (display, round) => verdict.Attempt($"Round {round}", () => Round(display, round))
+        );
+        return verdict.Conclude(
+            new
+            {
+                cases = count,
+                previousOfTheWorld = Profile
+                    .Earnings(SafeFile.PreviousOf(claimed.WorldFile))
+                    .SetEquals(landmarks.Before)
+                    ? "before the claim"
+                    : "after the claim",
+                landed = tallies.Order().CountBy(tally => tally).ToDictionary(),
+            }
+        );
+    }
+
+    private void Round(VirtualDisplay display, int round)
+    {
+        using var home = new TempFolder();
+        var profile = claimed.CopyTo(home.Path);
+        var chance = Lanes.ChanceOf(options, round);
+        string file = profile.Files[chance.Next(profile.Files.Length)];
+        var tear = (Tear)chance.Next(2);
+        byte[] torn = Damage(file, tear, chance);
+
+        using var again = new RealGame(display, profile);
+        again.AwaitPanel("MainPanel");
+        again.End();
+
+        var left = profile.Earnings();
+        bool isNew = left.SetEquals(landmarks.After);
+        Verdict.Demand(isNew || left.SetEquals(landmarks.Before), "The progress is neither the previous nor the new.");
+        Verdict.Demand(
+            again.Complaints.All(line => Explanations.Any(line.Contains)),
+            $"It said: {again.Complaints.FirstOrDefault(line => !Explanations.Any(line.Contains))}"
+        );
+        bool isDamaged = tear == Tear.Cut && torn.Length > 0;
+        Verdict.Demand(
+            !isDamaged || profile.FilesSetAside.Any(kept => File.ReadAllBytes(kept).SequenceEqual(torn)),
+            "The torn file was not kept."
+        );
+        // The first sign-in's coins are paid into the world, and the preferences note that; either may be a generation behind.
+        bool isPaidAhead = !isNew && File.ReadAllText(profile.PreferencesFile).Contains(Landmarks.PaidFlag);
+        string name =
+            file == profile.WorldFile ? "world"
+            : file == profile.PlayerFile ? "player"
+            : "preferences";
+        tallies.Add(
+            $"{tear} {name}: {(isNew ? "newProgress" : "previousProgress")}{(isPaidAhead ? ", paid flag ahead" : "")}"
+        );
+    }
+
+    /// <returns>What is left in the file's place.</returns>
+    private static byte[] Damage(string file, Tear tear, Random chance)
+    {
+        byte[] newest = File.ReadAllBytes(file);
+        if (tear == Tear.Cut)
+        {
+            File.WriteAllBytes(file, newest[..chance.Next(newest.Length)]);
+            return File.ReadAllBytes(file);
+        }
+        // The write had come as far as its rename: the new generation lies beside, and the file is as it was.
+        string previous = SafeFile.PreviousOf(file);
+        File.Move(file, file + ".tmp", overwrite: true);
+        if (File.Exists(previous))
+            File.Copy(previous, file);
+        return File.Exists(file) ? File.ReadAllBytes(file) : [];
+    }
+}
