@@ -48,6 +48,10 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         game.Kill();
     }
 
+    /// <summary>Whether a file beside a save, or beside the copy of the one before, has been begun and not renamed.</summary>
+    private static bool IsWriting(Profile profile) =>
+        Directory.EnumerateFiles(profile.Folder, "*.tmp", SearchOption.AllDirectories).Any();
+
     private static long Held(IEnumerable<string> facts, string item) =>
         facts.Where(fact => fact.StartsWith(item + ' ')).Sum(fact => long.Parse(fact[(item.Length + 1)..]));
 
@@ -106,13 +110,13 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         {
             scene.AwaitLine($"scene {kind}");
             Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * KillScene.Lengths[kind] / KillScene.Speed));
-            bool isWriting = profile.Files.Any(file => File.Exists(file + ".tmp"));
+            bool isWriting = IsWriting(profile);
             Verdict.Demand(!scene.HasEnded, $"The scene ended before its kill: {scene.Errors.LastOrDefault()}");
             scene.Kill();
             scene.AwaitEnd();
             said = [.. scene.Output];
             landed = said.Last(line => line.StartsWith("scene ") && KillScene.Lengths.ContainsKey(line[6..]))[6..];
-            if (isWriting || profile.Files.Any(file => File.Exists(file + ".tmp")))
+            if (isWriting || IsWriting(profile))
                 landed += ", insideAWrite";
         }
 
