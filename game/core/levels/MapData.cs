@@ -23,14 +23,15 @@ public sealed class MapData : WorldRecord
     private static int LevelCount => TDLevelConfTable.GetDictLevels().Count;
 
     /// <summary>
-    /// A damaged save may hold a level that no win could reach. Below the first, it could start none, and the furthest
-    /// one played stands in; past the last, it is the last, which is as far as wins go.
+    /// Brings a damaged save's levels into the range that play reaches. One that has reached no level could start
+    /// none: the furthest one played stands in.
     /// </summary>
     public void RepairLevel()
     {
         if (level < 1)
             level = m_LstPlayInfo.Select(info => info.id).Append(1).Max();
-        level = Math.Min(level, Math.Max(1, LevelCount));
+        if (LevelCount > 0)
+            level = Math.Min(level, LevelCount);
         curPlayLevel = Math.Clamp(curPlayLevel, 1, level);
     }
 

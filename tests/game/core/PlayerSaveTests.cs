@@ -123,14 +123,20 @@ public sealed class PlayerSaveTests : IDisposable
         );
     }
 
+    /// <param name="read">What is read; -1 stands for the number of levels.</param>
     [Theory]
-    [InlineData(int.MaxValue, 1_000_000, 360, 4)]
-    [InlineData(int.MinValue, 1, 360, 0)] // Read as 0 with a second to go, which the first second refills.
-    public void Stamina_beyond_what_play_can_store_is_brought_into_range_and_a_level_starts(
+    [InlineData("staminaData", "stamina", int.MaxValue, 1_000_000)]
+    [InlineData("staminaData", "stamina", int.MinValue, 0)]
+    [InlineData("staminaData", "staminaTickLeft", int.MinValue, 1)]
+    [InlineData("staminaData", "dailyAdBuyCount", int.MaxValue, Define.DAILY_STAMINA_AD_BUY_LIMIT)]
+    [InlineData("staminaData", "dailyGemBuyCount", int.MinValue, 0)]
+    [InlineData("mapData", "level", int.MaxValue, -1)]
+    [InlineData("mapData", "curPlayLevel", int.MinValue, 1)]
+    public void A_number_beyond_what_play_can_store_is_brought_into_range_and_a_level_starts(
+        string record,
+        string field,
         int saved,
-        int stamina,
-        int tickLeft,
-        int adBuys
+        int read
     )
     {
         Isolated.Run(
@@ -144,10 +150,7 @@ public sealed class PlayerSaveTests : IDisposable
             _ =>
             {
                 var world = Profile.Open(WorldInfoMgr.dataFilePath)!;
-                foreach (
-                    string field in (string[])["stamina", "staminaTickLeft", "dailyGemBuyCount", "dailyAdBuyCount"]
-                )
-                    world["staminaData"]![field] = saved;
+                world[record]![field] = saved;
                 SerializeHelper.SerializeJson(WorldInfoMgr.dataFilePath, world, true);
             },
             Start()
@@ -157,9 +160,12 @@ public sealed class PlayerSaveTests : IDisposable
             host =>
             {
                 var game = Playthrough.AtHome(host);
-                var read = game.World.staminaData;
-                Assert.Equal((stamina, tickLeft, adBuys), (read.stamina, read.staminaTickLeft, read.dailyAdBuyCount));
-                read.AddStamina(Define.STAMINA_ONCE_COST);
+                object part = typeof(WorldData).GetField(record)!.GetValue(game.World)!;
+                Assert.Equal(
+                    read < 0 ? TDLevelConfTable.GetDictLevels().Count : read,
+                    part.GetType().GetField(field)!.GetValue(part)
+                );
+                game.World.staminaData.AddStamina(Define.STAMINA_ONCE_COST);
                 game.Play();
                 Assert.Empty(host.UnexpectedLog);
             },
