@@ -19,9 +19,24 @@ public abstract class MonoSingleton : Component
         {
             var path = typeof(T).GetCustomAttribute<TMonoSingletonAttribute>()?.AbsolutePath;
             instance = CreateComponentOnGameObject<T>(path, dontDestroy: true);
+            ReportUnset(instance);
         }
         instance.OnSingletonInit();
         return instance;
+    }
+
+    /// <summary>One whose parts of the scene a template sets cannot work when it is made from nothing.</summary>
+    private static void ReportUnset(Component made)
+    {
+        if (
+            BoundMember.Of(made.GetType()).FirstOrDefault(member => member.IsRequired() && member.Get(made) == null) is
+            { } unset
+        )
+            Log.e(
+                "No node of the scene has a {0}, and one made without its template lacks {1}.",
+                made.GetType().Name,
+                unset.Name
+            );
     }
 
     /// <summary>Adds a <typeparamref name="T"/> to the node at the path; without a path it gets a node of its own.</summary>

@@ -74,10 +74,12 @@ public sealed record Profile(string Home)
     public static JsonObject? Open(string save) => SerializeHelper.DeserializeJson<JsonObject>(save, encry: true);
 
     /// <summary>What a world save says has been earned for good, one line a fact. Time and a battle change none.</summary>
-    public static HashSet<string> Earnings(string save)
+    public static HashSet<string> Earnings(string save) =>
+        SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is { } world ? Earnings(world) : [];
+
+    /// <inheritdoc cref="Earnings(string)"/>
+    public static HashSet<string> Earnings(WorldData world)
     {
-        if (SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is not { } world)
-            return [];
         // A save from before versions has its coins corrected, by design.
         bool isOld = world.newVersion < WorldData.CurrentVersion;
         return
@@ -86,7 +88,7 @@ public sealed record Profile(string Home)
             $"talents {world.talentData.column1}",
             $"sign-ins {world.advancedSignData.signCount}",
             $"boxes {world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count}",
-            $"pets {string.Join(' ', world.petData.GetPetIdsOnCourt() ?? [])}",
+            $"pets [{string.Join(' ', world.petData.GetPetIdsOnCourt() ?? [])}]",
             .. world
                 .equipData.slotData.lstWeapons.Where(one => one.lvl > 0)
                 .Select(one => $"weapon {one.equipId} {one.lvl}"),
@@ -98,6 +100,27 @@ public sealed record Profile(string Home)
                 .Where(item => item.propType != ItemTypeEnum.Soul && !(isOld && item.propType == ItemTypeEnum.Coin))
                 .Select(item => $"{item.propType} {item.stackCount}"),
         ];
+    }
+
+    /// <summary>
+    /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of. A fact that ends in a
+    /// number is a count, which may have grown since; any other must still be there as it was.
+    /// </summary>
+    public static IEnumerable<string> Shortfall(IEnumerable<string> earlier, IEnumerable<string> later)
+    {
+        var counts = later
+            .Select(Count)
+            .Where(fact => fact.Count != null)
+            .ToLookup(fact => fact.Name, fact => fact.Count);
+        var facts = later.ToHashSet();
+        return earlier.Where(fact =>
+            Count(fact) is (var name, { } count) ? !counts[name].Any(grown => grown >= count) : !facts.Contains(fact)
+        );
+
+        static (string Name, long? Count) Count(string fact) =>
+            fact.LastIndexOf(' ') is > 0 and var at && long.TryParse(fact[(at + 1)..], out long count)
+                ? (fact[..at], count)
+                : (fact, null);
     }
 
     public static void CopyFolder(string from, string to)

@@ -1,16 +1,30 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text.Json;
+using System.Threading;
 
 namespace Ostrel.Playtest;
 
 /// <summary>
-/// The kill verb: has the real program save, kills it within a few milliseconds of the moment that one of its files
-/// is begun, and starts it again. Two rounds in three save a claimed sign-in, which changes all three files; the
-/// third saves on its way out.
+/// The kill verb. Its saves kind has the real program save, kills it within a few milliseconds of the moment that one
+/// of its files is begun, and starts it again. Two rounds in three save a claimed sign-in, which changes all three
+/// files; the third saves on its way out. The other kinds kill the game at a random moment of a <see cref="KillScene"/>:
+/// at home, in a battle or on the settle screen. At every start the progress must be whole, no less than the old and
+/// no less than what the game last promised, and the preferences may not say that anything was paid that it lacks.
 /// </summary>
 public sealed class KillRun(CommandLine options, Landmarks landmarks)
 {
+    private const string Saves = "saves";
     private const double LongestDelayMs = 4;
+
+    private static readonly string[] Kinds = [Saves, KillScene.Home, KillScene.Battle, KillScene.Settle];
+
+    /// <summary>The preferences that say that something was paid once and for all, and what it was.</summary>
+    private static readonly (string Flag, string Item, long Amount)[] Payments =
+    [
+        (Landmarks.PaidFlag, "Coin", 120),
+        ("key_first_time_settle", "RawStone1", 1),
+    ];
 
     private readonly Verdict verdict = new();
     private readonly ConcurrentBag<string> tallies = [];
@@ -34,23 +48,142 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         game.Kill();
     }
 
+    /// <summary>Whether a file beside a save, or beside the copy of the one before, has been begun and not renamed.</summary>
+    private static bool IsWriting(Profile profile) =>
+        Directory.EnumerateFiles(profile.Folder, "*.tmp", SearchOption.AllDirectories).Any();
+
+    private static long Held(IEnumerable<string> facts, string item) =>
+        facts.Where(fact => fact.StartsWith(item + ' ')).Sum(fact => long.Parse(fact[(item.Length + 1)..]));
+
     private int Run()
     {
         int kills = options.Value("count", 100);
+        string[] kinds = options.Text("kinds")?.Split(',') ?? Kinds;
+        Verdict.Demand(kinds.All(Kinds.Contains), $"The kinds are {string.Join(", ", Kinds)}.");
+        // Round by round, so that a short run has some of every kind.
+        var plan = Enumerable.Range(0, kills).SelectMany(round => kinds.Select(kind => (kind, round))).ToList();
         Lanes.Run(
             options,
-            Enumerable.Range(0, kills),
-            () => new VirtualDisplay(),
-            (display, round) => verdict.Attempt($"Round {round}", () => Round(display, round))
+            Enumerable.Range(0, plan.Count),
+            () => new Lane(),
+            (lane, number) =>
+            {
+                var (kind, round) = plan[number];
+                verdict.Attempt(
+                    $"{kind} round {round}",
+                    () =>
+                    {
+                        if (kind == Saves)
+                            Round(lane.Display, round);
+                        else
+                            SceneRound(kind, round);
+                    }
+                );
+            }
         );
-        return verdict.Conclude(new { kills, landed = tallies.Order().CountBy(tally => tally).ToDictionary() });
+        return verdict.Conclude(
+            new
+            {
+                kills = kinds.ToDictionary(kind => kind, _ => kills),
+                landed = tallies.Order().CountBy(tally => tally).ToDictionary(),
+            }
+        );
+    }
+
+    /// <summary>Plays a scene, kills it at a moment of its length, and judges what is on disk and the next start.</summary>
+    private void SceneRound(string kind, int round)
+    {
+        using var home = new TempFolder();
+        var profile = landmarks.Played.CopyTo(home.Path);
+        var chance = new Random(StableHash.Of($"{options.Value("seed", 1)} {kind} {round}"));
+        var old = profile.Earnings();
+        string oldPreferences = File.ReadAllText(profile.PreferencesFile);
+
+        string landed;
+        List<string> said;
+        using (
+            var scene = new Child(
+                [.. Child.Playtest, "scene", kind, profile.Folder, "--seed", $"{chance.Next()}"],
+                ("DOTNET_TC_CallCounting", "0")
+            )
+        )
+        {
+            scene.AwaitLine($"scene {kind}");
+            Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * KillScene.Lengths[kind] / KillScene.Speed));
+            bool isWriting = IsWriting(profile);
+            Verdict.Demand(!scene.HasEnded, $"The scene ended before its kill: {scene.Errors.LastOrDefault()}");
+            scene.Kill();
+            scene.AwaitEnd();
+            said = [.. scene.Output];
+            landed = said.Last(line => line.StartsWith("scene ") && KillScene.Lengths.ContainsKey(line[6..]))[6..];
+            if (isWriting || IsWriting(profile))
+                landed += ", insideAWrite";
+        }
+
+        var left = profile.Earnings();
+        Verdict.Demand(left.Count > 0, "The world save cannot be read.");
+        DemandAtLeast(old, left, "the old");
+        if (said.Select(Promised).LastOrDefault(promise => promise != null) is { } promise)
+            DemandAtLeast(promise, left, "the promise");
+        string preferences = File.ReadAllText(profile.PreferencesFile);
+        foreach (var (flag, item, amount) in Payments)
+        {
+            Verdict.Demand(
+                oldPreferences.Contains(flag)
+                    || !preferences.Contains(flag)
+                    || Held(left, item) >= Held(old, item) + amount,
+                $"The preferences say that {flag} was paid, but the save has {Held(left, item)} {item}."
+            );
+        }
+
+        var complaints = Isolated.Run(
+            static host =>
+            {
+                Playthrough.Boot(host, withTutorial: false, recordEvents: false);
+                host.Run(2);
+                return host.UnexpectedLog.Select(line => line.Text).ToArray();
+            },
+            // Later than the scene, whose clock ran from the same morning.
+            profile.Options with
+            {
+                Date = new HeadlessOptions().Date.AddDays(1).AddHours(1),
+            }
+        );
+        Verdict.Demand(complaints is [], $"The next start complains: {complaints.FirstOrDefault()}");
+        Verdict.Demand(
+            !Profile.Shortfall(left, profile.Earnings()).Any() && !profile.FilesSetAside.Any(),
+            $"The next start lost progress: {string.Join(", ", Profile.Shortfall(left, profile.Earnings()).Take(4))}"
+        );
+        tallies.Add($"{kind}: {landed}");
+        tallies.Add($"{kind}: {(left.SetEquals(old) ? "oldProgress" : "newProgress")}");
+    }
+
+    /// <returns>Null for another line, or for the last, which the kill may have cut short.</returns>
+    private static string[]? Promised(string line)
+    {
+        try
+        {
+            return line.StartsWith("promise ") ? JsonSerializer.Deserialize<string[]>(line[8..]) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static void DemandAtLeast(IEnumerable<string> earlier, HashSet<string> now, string what)
+    {
+        var lost = Profile.Shortfall(earlier, now).ToList();
+        Verdict.Demand(lost is [], $"The save holds less than {what}: {string.Join(", ", lost.Take(4))}");
     }
 
     private void Round(VirtualDisplay display, int round)
     {
         using var home = new TempFolder();
         var profile = landmarks.Played.CopyTo(home.Path);
-        tallies.Add(KillWhileSaving(display, profile, Lanes.ChanceOf(options, round), isClaiming: round % 3 != 2));
+        tallies.Add(
+            $"{Saves}: {KillWhileSaving(display, profile, Lanes.ChanceOf(options, round), isClaiming: round % 3 != 2)}"
+        );
 
         var left = profile.Earnings();
         bool isNew = left.SetEquals(landmarks.After);
@@ -68,7 +201,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             profile.Earnings().SetEquals(left) && !profile.FilesSetAside.Any(),
             "The next start lost progress."
         );
-        tallies.Add(isNew ? "newProgress" : "oldProgress");
+        tallies.Add($"{Saves}: {(isNew ? "newProgress" : "oldProgress")}");
     }
 
     /// <returns>Where in the save the kill fell.</returns>
@@ -96,5 +229,15 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         if (profile.Files.Any(file => File.Exists(file + ".tmp")))
             return "insideAWrite";
         return profile.Files.All(file => IsRewritten(file, since)) ? "justAfterTheSave" : "betweenTwoFiles";
+    }
+
+    /// <summary>A display is started for the first round that needs one.</summary>
+    private sealed class Lane : IDisposable
+    {
+        private VirtualDisplay? display;
+
+        public VirtualDisplay Display => display ??= new();
+
+        public void Dispose() => display?.Dispose();
     }
 }
