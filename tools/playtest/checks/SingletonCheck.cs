@@ -13,7 +13,9 @@ public sealed class SingletonCheck : IContentCheck
 
     public void Run(ContentReport report)
     {
-        var (file, world) = report.Templates.FirstOrDefault(each => each.File.Path.Replace('\\', '/').EndsWith(World));
+        var (file, world) = report.Templates.FirstOrDefault(each =>
+            each.File.Path.Replace('\\', '/').EndsWith(World, StringComparison.Ordinal)
+        );
         if (world == null)
             return;
         var present = world

@@ -106,7 +106,7 @@ public sealed record Profile(string Home)
     /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of. A fact that ends in a
     /// number is a count, which may have grown since; any other must still be there as it was.
     /// </summary>
-    public static IEnumerable<string> Shortfall(IEnumerable<string> earlier, IEnumerable<string> later)
+    public static IEnumerable<string> Shortfall(IEnumerable<string> earlier, IReadOnlyCollection<string> later)
     {
         var counts = later
             .Select(Count)

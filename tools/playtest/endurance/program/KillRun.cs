@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using System.Threading;
 
@@ -53,7 +54,9 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         Directory.EnumerateFiles(profile.Folder, "*.tmp", SearchOption.AllDirectories).Any();
 
     private static long Held(IEnumerable<string> facts, string item) =>
-        facts.Where(fact => fact.StartsWith(item + ' ')).Sum(fact => long.Parse(fact[(item.Length + 1)..]));
+        facts
+            .Where(fact => fact.StartsWith(item + ' ', StringComparison.Ordinal))
+            .Sum(fact => long.Parse(fact[(item.Length + 1)..], CultureInfo.InvariantCulture));
 
     private int Run()
     {
@@ -115,7 +118,9 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             scene.Kill();
             scene.AwaitEnd();
             said = [.. scene.Output];
-            landed = said.Last(line => line.StartsWith("scene ") && KillScene.Lengths.ContainsKey(line[6..]))[6..];
+            landed = said.Last(line =>
+                line.StartsWith("scene ", StringComparison.Ordinal) && KillScene.Lengths.ContainsKey(line[6..])
+            )[6..];
             if (isWriting || IsWriting(profile))
                 landed += ", insideAWrite";
         }
@@ -163,7 +168,9 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
     {
         try
         {
-            return line.StartsWith("promise ") ? JsonSerializer.Deserialize<string[]>(line[8..]) : null;
+            return line.StartsWith("promise ", StringComparison.Ordinal)
+                ? JsonSerializer.Deserialize<string[]>(line[8..])
+                : null;
         }
         catch (JsonException)
         {
