@@ -19,24 +19,29 @@ public abstract class MonoSingleton : Component
         {
             var path = typeof(T).GetCustomAttribute<TMonoSingletonAttribute>()?.AbsolutePath;
             instance = CreateComponentOnGameObject<T>(path, dontDestroy: true);
-            ReportUnset(instance);
+            // Its set-up would only fail on the missing parts, after the one message that names them.
+            if (IsUnset(instance))
+                return instance;
         }
         instance.OnSingletonInit();
         return instance;
     }
 
     /// <summary>One whose parts of the scene a template sets cannot work when it is made from nothing.</summary>
-    private static void ReportUnset(Component made)
+    /// <returns>Whether it lacks such a part, which has been reported.</returns>
+    private static bool IsUnset(Component made)
     {
         if (
-            BoundMember.Of(made.GetType()).FirstOrDefault(member => member.IsRequired() && member.Get(made) == null) is
-            { } unset
+            BoundMember.Of(made.GetType()).FirstOrDefault(member => member.IsRequired() && member.Get(made) == null)
+            is not { } unset
         )
-            Log.e(
-                "No node of the scene has a {0}, and one made without its template lacks {1}.",
-                made.GetType().Name,
-                unset.Name
-            );
+            return false;
+        Log.e(
+            "No node of the scene has a {0}, and one made without its template lacks {1}.",
+            made.GetType().Name,
+            unset.Name
+        );
+        return true;
     }
 
     /// <summary>Adds a <typeparamref name="T"/> to the node at the path; without a path it gets a node of its own.</summary>
