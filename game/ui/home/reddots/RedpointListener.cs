@@ -9,6 +9,9 @@ public class RedpointListener : Component
 
     private Image? m_ImgRedpoint;
 
+    /// <summary>The events that the dot was wired to when it was enabled.</summary>
+    private EventID[] m_Wired = [];
+
     public virtual bool IsReady() => false;
 
     public virtual void CheckState(int key, params object[] args) => m_ImgRedpoint?.Node.SetActive(IsReady());
@@ -19,15 +22,27 @@ public class RedpointListener : Component
     {
         if (m_EvtIDs.Length == 0)
             return;
-        foreach (string name in m_EvtIDs)
-            EventSystem.S.Register(name.GetStringEnum<EventID>(), CheckState);
+        var events = new EventID[m_EvtIDs.Length];
+        for (int i = 0; i < events.Length; i++)
+        {
+            // A name that is no event is a mistake of the template, which the content check names at its line.
+            if (!Enum.TryParse(m_EvtIDs[i], out events[i]))
+            {
+                Log.e("{0}: there is no event '{1}', so its dot is not wired.", this, m_EvtIDs[i]);
+                return;
+            }
+        }
+        m_Wired = events;
+        foreach (var id in m_Wired)
+            EventSystem.S.Register(id, CheckState);
         CheckState(0);
     }
 
     protected override void OnDisable()
     {
-        foreach (string name in m_EvtIDs)
-            EventSystem.S.UnRegister(name.GetStringEnum<EventID>(), CheckState);
+        foreach (var id in m_Wired)
+            EventSystem.S.UnRegister(id, CheckState);
+        m_Wired = [];
     }
 
     protected static WorldData World => WorldInfoMgr.data;

@@ -58,4 +58,29 @@ public sealed class TabBarTests
                 Assert.True(Dotted("BtnEquipment"), "With no weapon equipped, any that can be upgraded counts.");
             })
         );
+
+    [Fact]
+    public void A_dot_that_names_no_event_is_named_by_the_check_and_only_it_is_left_unwired() =>
+        Isolated.Run(
+            host =>
+            {
+                const string path = "templates/ui/home/tabs/BottomBarPanel.xml";
+                string text = Assets.FileAt(path)!.ReadText();
+                Assets.AddText(path, text.Replace("OnEquipEquipment", "OnEqtipEquipment", StringComparison.Ordinal));
+                var report = new ContentReport(host);
+                var bar = Assets.FileAt(path)!;
+                report.Loaded.Add((bar, Assets.Read(AssetKind.Of(typeof(Node)), bar)));
+                new EventNameCheck().Run(report);
+                Assert.Matches(
+                    "BottomBarPanel.xml:27: .*there is no event 'OnEqtipEquipment'",
+                    Assert.Single(report.Faults)
+                );
+
+                var game = Playthrough.AtHome(host);
+                game.Give(ItemTypeEnum.Coin, -game.Held(ItemTypeEnum.Coin));
+                game.Give(ItemTypeEnum.PiecePet3, 50);
+                Assert.NotNull(game.Shown<RedpointListener>("BtnPet/Dot").GetInChildren<Image>());
+            },
+            expect: ["there is no event 'OnEqtipEquipment', so its dot is not wired"]
+        );
 }
