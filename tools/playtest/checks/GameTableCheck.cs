@@ -22,7 +22,7 @@ public sealed class GameTableCheck : IContentCheck
         {
             if (FileOf(table.tableName) is not { } file)
                 continue;
-            if (CellsAreSound(report, file, GridOf(table.tableName)))
+            if (CellsAreSound(report, file, GridOf(table.tableName), table))
                 Parse(report, file, table);
         }
         foreach (var (tables, columns, target) in References())
@@ -31,6 +31,32 @@ public sealed class GameTableCheck : IContentCheck
             Follow(report, table, column, target);
         foreach (var (table, column) in OwnTexts)
             RequireOwnTexts(report, table, column);
+        foreach (var (table, column, kind) in Kinds())
+            RequireKind(report, table, column, kind);
+    }
+
+    /// <summary>
+    /// The kind of class that the game makes of a cell, by its line: a class of another kind makes nothing. A pet's
+    /// skill is cast, or applied as a passive, as its row says.
+    /// </summary>
+    private (string Table, string Column, Func<int, Type> Kind)[] Kinds()
+    {
+        var active = CellsOf("PetSkillInfoConf", "IsActive").ToDictionary(cell => cell.Line, cell => cell.Text);
+        return
+        [
+            ("UpgradeConf", "Handler", _ => typeof(AbstractUpgradeHandler)),
+            ("LevelEventConf", "Handler", _ => typeof(AbstractLevelEvtHandler)),
+            ("SkillInfoConf", "Handler", _ => typeof(SkillUpgradeHandler)),
+            ("SkillInfoConf", "Creator", _ => typeof(SkillCaster)),
+            (
+                "PetSkillInfoConf",
+                "Creator",
+                line =>
+                    Helper.String2Bool(active.GetValueOrDefault(line, ""))
+                        ? typeof(PetSkillCaster)
+                        : typeof(SkillPassiveHandler)
+            ),
+        ];
     }
 
     /// <summary>Texts by which a player tells rows apart: two weapons that read alike would seem to be one.</summary>
@@ -151,11 +177,12 @@ public sealed class GameTableCheck : IContentCheck
     private static Target Asset(Type type, string noun) =>
         new(noun, name => Assets.FindFile(AssetKind.Of(type), name) is not null);
 
-    private static bool CellsAreSound(ContentReport report, ContentFile file, string[][] grid)
+    private static bool CellsAreSound(ContentReport report, ContentFile file, string[][] grid, TDTableMetaData table)
     {
         int before = report.Faults.Count;
         if (!file.ReadText().EndsWith('\n'))
             report.Add(file, grid.Length + 1, "the last line is lost without a line break after it");
+        RequireColumns(report, file, grid, table);
         for (int line = FirstRowLine; line < grid.Length; line++)
         {
             if (grid[line].Length != grid[0].Length)
@@ -171,6 +198,30 @@ public sealed class GameTableCheck : IContentCheck
         }
         return report.Faults.Count == before;
     }
+
+    /// <summary>A column that the header does not name, or names twice, reads as 0 in every row.</summary>
+    private static void RequireColumns(ContentReport report, ContentFile file, string[][] grid, TDTableMetaData table)
+    {
+        if (grid.Length <= NamesLine || ColumnsOf(table) is not { } columns)
+            return;
+        string[] names = grid[NamesLine];
+        foreach (string name in names.Distinct().Where(name => names.Count(other => other == name) > 1))
+            report.Add(file, NamesLine + 1, $"the column {name} is named twice");
+        foreach (string name in columns.Except(names))
+            report.Add(file, NamesLine + 1, $"no column is named {name}");
+    }
+
+    /// <summary>The columns that the table's rows read by name, or null for a table that reads by position.</summary>
+    private static IEnumerable<string>? ColumnsOf(TDTableMetaData table) =>
+        table
+            .onParse?.Method.DeclaringType?.GetMethod(
+                "GetFieldHeadIndex",
+                BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy
+            )
+            ?.Invoke(null, null)
+            is Dictionary<string, int> columns
+            ? columns.Keys
+            : null;
 
     private static bool IsOfType(string cell, string type) =>
         type switch
@@ -221,6 +272,15 @@ public sealed class GameTableCheck : IContentCheck
             string name = entry.Split('#', ':')[0];
             if (!target.Exists(name))
                 report.Add(FileOf(table)!, line, $"{column}: there is no {target.Noun} '{name}'");
+        }
+    }
+
+    private void RequireKind(ContentReport report, string table, string column, Func<int, Type> kind)
+    {
+        foreach (var (line, name) in CellsOf(table, column))
+        {
+            if (Types.Find(name) is { } type && !type.IsAssignableTo(kind(line)))
+                report.Add(FileOf(table)!, line, $"{column}: the class {name} is no {kind(line).Name}");
         }
     }
 
