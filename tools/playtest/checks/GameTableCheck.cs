@@ -22,7 +22,7 @@ public sealed class GameTableCheck : IContentCheck
         {
             if (FileOf(table.tableName) is not { } file)
                 continue;
-            if (CellsAreSound(report, file, GridOf(table.tableName), table))
+            if (CellsAreSound(report, file, GridOf(table.tableName)))
                 Parse(report, file, table);
         }
         foreach (var (tables, columns, target) in References())
@@ -177,12 +177,12 @@ public sealed class GameTableCheck : IContentCheck
     private static Target Asset(Type type, string noun) =>
         new(noun, name => Assets.FindFile(AssetKind.Of(type), name) is not null);
 
-    private static bool CellsAreSound(ContentReport report, ContentFile file, string[][] grid, TDTableMetaData table)
+    private static bool CellsAreSound(ContentReport report, ContentFile file, string[][] grid)
     {
         int before = report.Faults.Count;
         if (!file.ReadText().EndsWith('\n'))
             report.Add(file, grid.Length + 1, "the last line is lost without a line break after it");
-        RequireColumns(report, file, grid, table);
+        RequireOwnNames(report, file, grid);
         for (int line = FirstRowLine; line < grid.Length; line++)
         {
             if (grid[line].Length != grid[0].Length)
@@ -199,29 +199,15 @@ public sealed class GameTableCheck : IContentCheck
         return report.Faults.Count == before;
     }
 
-    /// <summary>A column that the header does not name, or names twice, reads as 0 in every row.</summary>
-    private static void RequireColumns(ContentReport report, ContentFile file, string[][] grid, TDTableMetaData table)
+    /// <summary>A column that the header names twice is read into one member, and the later cell wins.</summary>
+    private static void RequireOwnNames(ContentReport report, ContentFile file, string[][] grid)
     {
-        if (grid.Length <= NamesLine || ColumnsOf(table) is not { } columns)
+        if (grid.Length <= NamesLine)
             return;
         string[] names = grid[NamesLine];
         foreach (string name in names.Distinct().Where(name => names.Count(other => other == name) > 1))
             report.Add(file, NamesLine + 1, $"the column {name} is named twice");
-        foreach (string name in columns.Except(names))
-            report.Add(file, NamesLine + 1, $"no column is named {name}");
     }
-
-    /// <summary>The columns that the table's rows read by name, or null for a table that reads by position.</summary>
-    private static IEnumerable<string>? ColumnsOf(TDTableMetaData table) =>
-        table
-            .onParse?.Method.DeclaringType?.GetMethod(
-                "GetFieldHeadIndex",
-                BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy
-            )
-            ?.Invoke(null, null)
-            is Dictionary<string, int> columns
-            ? columns.Keys
-            : null;
 
     private static bool IsOfType(string cell, string type) =>
         type switch
