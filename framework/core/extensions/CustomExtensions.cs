@@ -30,8 +30,8 @@ public static partial class CustomExtensions
         if (!type.IsAssignableTo(typeof(T)))
         {
             string fault = $"the class {className} is no {typeof(T).Name}";
-            if (row is { where: not "" })
-                fault = $"{row.where}: {fault}";
+            if (row?.GetSource() is { } source)
+                fault = $"{source}: {fault}";
             if (s_WrongKinds.TryAdd(fault, true))
                 EngineLog.Error(fault);
             return null;

@@ -6,8 +6,8 @@ public abstract class TableRow
     private string? m_File;
     private int m_Line;
 
-    /// <summary>The file and line that the row was read from, as messages about its cells name them; empty for a row made in code.</summary>
-    public string where => m_File is null ? "" : $"{m_File} line {m_Line}";
+    /// <summary>The file and line that the row was read from, as messages about its cells name them; null for a row made in code.</summary>
+    public string? GetSource() => m_File is null ? null : $"{m_File} line {m_Line}";
 
     internal void SetSource(string file, int line) => (m_File, m_Line) = (file, line);
 
