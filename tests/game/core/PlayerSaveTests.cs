@@ -203,9 +203,13 @@ public sealed class PlayerSaveTests : IDisposable
         Isolated.Run(
             static host =>
             {
-                var world = Playthrough.Boot(host, withTutorial: false).World;
+                var game = Playthrough.AtHome(host);
+                var world = game.World;
+                int stamina = world.staminaData.stamina;
+                game.Click("MainPanel/BtnPlay");
                 host.Run(2);
                 Assert.Equal((4, 2), (world.mapData.level, world.upgradeData.GetUpgradeItem(3002)!.GetCurrentLevel()));
+                Assert.Equal(stamina, world.staminaData.stamina);
             },
             Start(60),
             expect: ["TDLevelConfTable Id already exists 0", "level config missing"]
