@@ -66,6 +66,7 @@ public static partial class Preferences
                 if (SafeFile.IsNewFailure(path))
                     EngineLog.Error($"The preferences could not be saved: {exception.Message}");
             }
+            SaveTroubles.NoteWrite(path, !isDirty);
             return !isDirty;
         }
     }
@@ -88,6 +89,7 @@ public static partial class Preferences
             EngineLog.Warning("The preferences were missing; the previous ones are used.");
         else
             return;
+        SaveTroubles.NoteFallback(isPreviousRead ? SaveFallback.Previous : SaveFallback.Afresh);
         isDirty = isFileUnread = true;
         Save();
     }
