@@ -12,11 +12,7 @@ internal sealed class DataFolder : IDisposable
     /// <summary>Null when another copy of the game holds the folder.</summary>
     public static DataFolder? Claim(string product)
     {
-        string home = Environment.GetFolderPath(
-            Environment.SpecialFolder.LocalApplicationData,
-            Environment.SpecialFolderOption.DoNotVerify
-        );
-        string path = System.IO.Path.Combine(home, product);
+        string path = PathOf(product);
         try
         {
             Directory.CreateDirectory(path);
@@ -35,6 +31,15 @@ internal sealed class DataFolder : IDisposable
             return new(path, null);
         }
     }
+
+    public static string PathOf(string product) =>
+        System.IO.Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            product
+        );
 
     public void Dispose() => hold?.Dispose();
 

@@ -71,6 +71,26 @@ public static partial class Preferences
         }
     }
 
+    /// <summary>
+    /// A number from a preferences file, or the generation before it, that the game does not have open: a copy that
+    /// may not start looks, and writes nothing.
+    /// </summary>
+    public static int? PeekInt(string file, string key)
+    {
+        foreach (string each in (string[])[file, SafeFile.PreviousOf(file)])
+        {
+            try
+            {
+                return JsonSerializer
+                    .Deserialize(File.ReadAllBytes(each), Format.Default.DictionaryStringEntry)
+                    ?.GetValueOrDefault(key)
+                    .Int;
+            }
+            catch (Exception exception) when (exception is JsonException || SafeFile.IsRefusal(exception)) { }
+        }
+        return null;
+    }
+
     /// <summary>Reads the file, or the generation before it when the file is damaged or missing.</summary>
     internal static void Open(string file)
     {
