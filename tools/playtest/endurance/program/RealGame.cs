@@ -85,5 +85,18 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
             );
     }
 
+    /// <summary>What the window shows now, as the display has it.</summary>
+    public Texture Picture()
+    {
+        using var folder = new TempFolder();
+        string file = folder["window.png"];
+        Child.Run(
+            ["import", "-window", Window.ToString(CultureInfo.InvariantCulture), file],
+            ("DISPLAY", display.Name)
+        );
+        return Texture.Decode(File.ReadAllBytes(file))
+            ?? throw new InvalidOperationException("The picture of the window cannot be read.");
+    }
+
     public void Dispose() => Process.Dispose();
 }
