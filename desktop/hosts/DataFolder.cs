@@ -45,15 +45,15 @@ internal sealed class DataFolder : IDisposable
 
     /// <summary>
     /// Locks the folder itself, which needs only the right to read it, so that it is held on a read-only or full disk
-    /// too. A folder that cannot be made is held by the nearest folder above it, which is there.
+    /// too. A folder that could not be made holds no file to protect, and is not held: a lock above it would keep its
+    /// disk from being taken out and put back.
     /// </summary>
     private static DataFolder? HoldByLock(string path)
     {
-        string held = path;
-        while (!Directory.Exists(held) && System.IO.Path.GetDirectoryName(held) is { } parent)
-            held = parent;
+        if (!Directory.Exists(path))
+            return new(path, null);
 #pragma warning disable CA2000 // The folder holds the lock until it is disposed.
-        return FolderLock.TryTake(held) is { } hold ? new(path, hold) : null;
+        return FolderLock.TryTake(path) is { } hold ? new(path, hold) : null;
 #pragma warning restore CA2000
     }
 
