@@ -144,6 +144,8 @@ public sealed class FullDiskRun(Landmarks landmarks)
         Verdict.Demand(profile.Earnings().SetEquals(landmarks.Before), "The old save was harmed.");
         float cover = 0;
         game.Process.Await(() => (cover = Cover(game)) > NoticeCover, "a window that says that nothing is saved");
+        // A copy that started while this one cannot save would put its older progress over this one's at its end.
+        StartsAndEnds.DemandSecondCopyRefused(display, profile, game);
 
         Shell(trouble.Cure, profile);
         var watch = Stopwatch.StartNew();

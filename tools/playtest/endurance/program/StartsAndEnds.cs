@@ -70,13 +70,23 @@ public sealed class StartsAndEnds(Landmarks landmarks)
     private static void SecondCopy(VirtualDisplay display, Profile profile)
     {
         using var first = new RealGame(display, profile);
+        DemandSecondCopyRefused(display, profile, first);
+        first.End();
+        Verdict.Demand(first.Complaints is [], $"The first copy said: {first.Complaints.FirstOrDefault()}");
+    }
+
+    /// <summary>
+    /// A second copy on the profile of <paramref name="first"/> must not start. Started from a launcher, it has no
+    /// terminal: a window of its own must say why, and wait to be closed.
+    /// </summary>
+    public static void DemandSecondCopyRefused(VirtualDisplay display, Profile profile, RealGame first)
+    {
         string game = first.Window.ToString(CultureInfo.InvariantCulture);
         using var second = new Child(
             Child.Assembly(RealGame.Name),
             ("DISPLAY", display.Name),
             ("XDG_DATA_HOME", profile.Home)
         );
-        // Started from a launcher, it has no terminal: a window of its own must say why, and wait to be closed.
         string? refusal = null;
         second.Await(
             () =>
@@ -87,8 +97,6 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         Verdict.Demand(!second.HasEnded, "The window that says why closed by itself.");
         display.AskToClose(long.Parse(refusal!, CultureInfo.InvariantCulture));
         DemandRefused(second, "running already");
-        first.End();
-        Verdict.Demand(first.Complaints is [], $"The first copy said: {first.Complaints.FirstOrDefault()}");
     }
 
     private static string[] WindowsNamed(VirtualDisplay display, string name)
