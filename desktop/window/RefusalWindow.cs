@@ -25,9 +25,8 @@ internal static class RefusalWindow
     public static void Show(string title, string message, string button)
     {
         byte[] picture = Paint(message, button);
-        SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.VSyncHint);
-        InitWindow(Width, Height, title);
+        OpenGlWatch.InitWindow(Width, Height, title);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(30);
         var image = LoadImageFromMemory(".png", picture);

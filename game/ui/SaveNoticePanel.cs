@@ -44,5 +44,12 @@ public sealed class SaveNoticePanel : AbstractPanel
             UIMgr.S.OpenPanel(UIID.SaveNoticePanel, panel => (panel as SaveNoticePanel)?.Show());
     }
 
-    private void Show() => m_Text.Key = s_Shown ?? "";
+    /// <summary>What is to be told may have ended while the panel was opening.</summary>
+    private void Show()
+    {
+        if (s_Shown is null)
+            CloseSelfPanel();
+        else
+            m_Text.Key = s_Shown;
+    }
 }
