@@ -143,7 +143,17 @@ public sealed class FullDiskRun(Landmarks landmarks)
         game.ClickUntil(landmarks.CloseSignIn, () => game.Process.HasSaid("SignPanel end out"), "playing on");
         Verdict.Demand(profile.Earnings().SetEquals(landmarks.Before), "The old save was harmed.");
         float cover = 0;
-        game.Process.Await(() => (cover = Cover(game)) > NoticeCover, "a window that says that nothing is saved");
+        try
+        {
+            game.Process.Await(
+                () => (cover = Math.Max(cover, Cover(game))) > NoticeCover,
+                "a window that says that nothing is saved"
+            );
+        }
+        catch (TimeoutException unseen)
+        {
+            throw new TimeoutException($"{unseen.Message} Its row was at most {cover:P0} as dark as the notice.");
+        }
         // A copy that started while this one cannot save would put its older progress over this one's at its end.
         StartsAndEnds.DemandSecondCopyRefused(display, profile, game);
 
@@ -171,18 +181,21 @@ public sealed class FullDiskRun(Landmarks landmarks)
     /// </summary>
     private static float Cover(RealGame game)
     {
-        var picture = game.Picture();
+        int height = game.Size.Height;
+        int top = (int)(height * (NoticeAt - 0.025f));
+        var rows = game.Rows(top, (int)(height * (NoticeAt + 0.025f)) - top + 1);
+        int width = rows[0].Length;
         float most = 0;
-        for (int y = (int)(picture.Height * (NoticeAt - 0.025f)); y <= picture.Height * (NoticeAt + 0.025f); y++)
+        foreach (uint[] row in rows)
         {
             int dark = 0;
-            for (int x = picture.Width / 4; x < picture.Width * 3 / 4; x++)
+            for (int x = width / 4; x < width * 3 / 4; x++)
             {
-                var colour = picture.GetPixel(x, y);
-                if (colour.R < 0.32f && colour.G < 0.32f && colour.B < 0.47f)
+                uint colour = row[x];
+                if ((colour >> 16) < 82 && ((colour >> 8) & 0xff) < 82 && (colour & 0xff) < 120)
                     dark++;
             }
-            most = Math.Max(most, dark / (picture.Width / 2f));
+            most = Math.Max(most, dark / (width / 2f));
         }
         return most;
     }
