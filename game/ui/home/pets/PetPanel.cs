@@ -52,6 +52,8 @@ public sealed partial class PetPanel : ScrollAnimPanel
         m_BtnQuit.Clicked += OnClickQuit;
         m_BtnUpgrade.Clicked += OnClickUpgrade;
         m_BtnUnlock.Clicked += OnClickUnlock;
+        m_BtnUpgrade.Refused += Wallet.SayTooFew;
+        m_BtnUnlock.Refused += Wallet.SayTooFew;
         RegisterEvent(EventID.OnUpgradeInfo, OnUpgradeInfo);
         RegisterEvent(EventID.OnPackItemStack, OnPackItemStack);
         RegisterEvent(EventID.OnSelectPetInTeam, OnSelectPet);
