@@ -52,7 +52,7 @@ public sealed partial class PetPanel : ScrollAnimPanel
         m_BtnQuit.Clicked += OnClickQuit;
         m_BtnUpgrade.Clicked += OnClickUpgrade;
         m_BtnUnlock.Clicked += OnClickUnlock;
-        m_BtnUpgrade.Refused += Wallet.SayTooFew;
+        m_BtnUpgrade.Refused += OnRefusedUpgrade;
         m_BtnUnlock.Refused += Wallet.SayTooFew;
         RegisterEvent(EventID.OnUpgradeInfo, OnUpgradeInfo);
         RegisterEvent(EventID.OnPackItemStack, OnPackItemStack);
@@ -166,6 +166,13 @@ public sealed partial class PetPanel : ScrollAnimPanel
     {
         if (PetMgr.S.CheckUpgradePet(selectedPetId, true))
             Refresh();
+    }
+
+    // At the top level the button stays, greyed, and there is no price to speak of.
+    private static void OnRefusedUpgrade()
+    {
+        if (UpgradeOf(selectedPetId) is { } pet && !pet.IsLevelMax())
+            Wallet.SayTooFew();
     }
 
     private void OnClickUnlock()
