@@ -10,6 +10,22 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
     private readonly EventRegisterHelper m_Listeners = new(EventSystem.S);
     private SkillBaseCtrller? m_CurSkill;
     private int m_OffGroundCounter;
+    private RoleAIComponent? m_OwnAIComponent;
+    private Action? m_DestroySelf;
+    private readonly OnEvent m_OnRoleDesireAttack;
+    private readonly OnEvent m_OnAttackTrigger;
+    private readonly OnEvent m_OnRoleDesireSkill;
+    private readonly OnEvent m_OnSkillCreate;
+    private readonly OnEvent m_OnSkillTrigger;
+
+    protected AIRoleCtrller() =>
+        (m_OnRoleDesireAttack, m_OnAttackTrigger, m_OnRoleDesireSkill, m_OnSkillCreate, m_OnSkillTrigger) = (
+            OnRoleDesireAttack,
+            OnAttackTrigger,
+            OnRoleDesireSkill,
+            OnSkillCreate,
+            OnSkillTrigger
+        );
 
     public AIStateEnum curAIState => m_AIComponent?.curState ?? AIStateEnum.Idle;
     public RoleBaseCtrller? aiTarget => m_AIComponent?.aiTarget;
@@ -28,13 +44,13 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
     public override void StartLogic()
     {
         base.StartLogic();
-        Listen(EventID.OnRoleDesireAttack, OnRoleDesireAttack);
-        Listen(EventID.OnAttackTrigger, OnAttackTrigger);
+        Listen(EventID.OnRoleDesireAttack, m_OnRoleDesireAttack);
+        Listen(EventID.OnAttackTrigger, m_OnAttackTrigger);
         if (m_SkillConf != null)
         {
-            Listen(EventID.OnRoleDesireSkill, OnRoleDesireSkill);
-            Listen(EventID.OnSkillAllocate, OnSkillCreate);
-            Listen(EventID.OnSkillTrigger, OnSkillTrigger);
+            Listen(EventID.OnRoleDesireSkill, m_OnRoleDesireSkill);
+            Listen(EventID.OnSkillAllocate, m_OnSkillCreate);
+            Listen(EventID.OnSkillTrigger, m_OnSkillTrigger);
         }
         m_Movable = false;
         m_AIComponent?.SetState(AIStateEnum.Born);
@@ -76,7 +92,7 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
     /// <summary>Listens until the role is removed.</summary>
     protected void Listen(EventID key, OnEvent listener) => m_Listeners.Register(key, listener);
 
-    protected void AddAI() => SetupAI(m_AIComponent = AddComponent(new RoleAIComponent()));
+    protected void AddAI() => SetupAI(m_AIComponent = AddComponent(m_OwnAIComponent ??= new RoleAIComponent()));
 
     /// <summary>Sizes the model and holds the body still for the birth.</summary>
     protected void PrepareFigure(float sizeScale, float yaw)
@@ -148,7 +164,7 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
 
     protected void SinkAway(float seconds) => RemoveAfter(Node.TweenMoveY(-5, seconds).WithDelay(0.8f));
 
-    protected void RemoveAfter(Tween departure) => departure.OnComplete(() => DestorySelf(this));
+    protected void RemoveAfter(Tween departure) => departure.OnComplete(m_DestroySelf ??= () => DestorySelf(this));
 
     private void OnRoleDesireAttack(int key, params object[] args)
     {

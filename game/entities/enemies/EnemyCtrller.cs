@@ -18,6 +18,9 @@ public class EnemyCtrller : AIRoleCtrller
     private bool m_HasDependRole;
     private RoleBaseCtrller? m_DependRole;
     private int m_SafeLock;
+    private readonly OnEvent m_OnHitBackRole;
+
+    public EnemyCtrller() => m_OnHitBackRole = OnHitBackRole;
 
     public TDEnemyConf conf => m_Conf ?? throw new InvalidOperationException($"{this} has not been given its row.");
 
@@ -97,7 +100,7 @@ public class EnemyCtrller : AIRoleCtrller
 
     public override void StartLogic()
     {
-        Listen(EventID.OnHitBackRole, OnHitBackRole);
+        Listen(EventID.OnHitBackRole, m_OnHitBackRole);
         base.StartLogic();
     }
 

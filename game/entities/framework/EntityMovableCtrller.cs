@@ -41,6 +41,10 @@ public class EntityMovableCtrller : EntityMonoBase
     protected EntityPathingComponent? m_PathFinder;
     protected bool m_IsPhysMove;
 
+    /// <summary>Made at the first life and added again at each, since its clean-up leaves it as it was made.</summary>
+    private EntityPathingComponent? m_OwnPathFinder;
+    private TargetReachHandler? m_OnPathMoveOver;
+
     public virtual float maxSpeed => m_MaxSpeed * m_SpdMulMod + m_SpdAddMod;
     public float curSpeed => m_MoveDirection.Length() * maxSpeed;
     public float rotSpd => m_RotSpd * m_RotSpdMulMod + m_RotSpdAddMod;
@@ -63,8 +67,8 @@ public class EntityMovableCtrller : EntityMonoBase
         m_OriginMaxSpd = m_MaxSpeed;
         m_RotateTrans = Node;
         m_Body = Get<Body>();
-        m_PathFinder = AddComponent(new EntityPathingComponent(this, m_RepathRate, m_PathingStopDis));
-        m_PathFinder.onTargetReachedEvt += OnPathMoveOver;
+        m_PathFinder = AddComponent(m_OwnPathFinder ??= new EntityPathingComponent(m_RepathRate, m_PathingStopDis));
+        m_PathFinder.onTargetReachedEvt += m_OnPathMoveOver ??= OnPathMoveOver;
         m_IsPhysMove = m_Body != null;
     }
 
