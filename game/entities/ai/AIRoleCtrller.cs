@@ -11,21 +11,22 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
     private SkillBaseCtrller? m_CurSkill;
     private int m_OffGroundCounter;
     private RoleAIComponent? m_OwnAIComponent;
-    private Action? m_DestroySelf;
+    private readonly Action m_DestroySelf;
     private readonly OnEvent m_OnRoleDesireAttack;
     private readonly OnEvent m_OnAttackTrigger;
     private readonly OnEvent m_OnRoleDesireSkill;
     private readonly OnEvent m_OnSkillCreate;
     private readonly OnEvent m_OnSkillTrigger;
 
-    protected AIRoleCtrller() =>
-        (m_OnRoleDesireAttack, m_OnAttackTrigger, m_OnRoleDesireSkill, m_OnSkillCreate, m_OnSkillTrigger) = (
+    protected AIRoleCtrller()
+    {
+        (m_OnRoleDesireAttack, m_OnAttackTrigger, m_OnRoleDesireSkill) = (
             OnRoleDesireAttack,
             OnAttackTrigger,
-            OnRoleDesireSkill,
-            OnSkillCreate,
-            OnSkillTrigger
+            OnRoleDesireSkill
         );
+        (m_OnSkillCreate, m_OnSkillTrigger, m_DestroySelf) = (OnSkillCreate, OnSkillTrigger, () => DestorySelf(this));
+    }
 
     public AIStateEnum curAIState => m_AIComponent?.curState ?? AIStateEnum.Idle;
     public RoleBaseCtrller? aiTarget => m_AIComponent?.aiTarget;
@@ -164,7 +165,7 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
 
     protected void SinkAway(float seconds) => RemoveAfter(Node.TweenMoveY(-5, seconds).WithDelay(0.8f));
 
-    protected void RemoveAfter(Tween departure) => departure.OnComplete(m_DestroySelf ??= () => DestorySelf(this));
+    protected void RemoveAfter(Tween departure) => departure.OnComplete(m_DestroySelf);
 
     private void OnRoleDesireAttack(int key, params object[] args)
     {

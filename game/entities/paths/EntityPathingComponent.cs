@@ -2,7 +2,7 @@ namespace Ostrel.Game;
 
 /// <summary>Steers its owner along paths to a point, through several, or after a moving target.</summary>
 /// <remarks>Its clean-up leaves it as it was made, so that a pooled entity adds it again at its next life.</remarks>
-public sealed class EntityPathingComponent(float repathRate, float pathStopDis) : EntityComponent
+public sealed class EntityPathingComponent : EntityComponent
 {
     /// <summary>How many segments ahead of the next corner may be joined early.</summary>
     private const int LookAhead = 3;
@@ -11,8 +11,8 @@ public sealed class EntityPathingComponent(float repathRate, float pathStopDis) 
     private const float AvoidanceReach = 30;
 
     private readonly List<Vector3> m_TarPoses = [];
-    private readonly float m_RepathRate = repathRate;
-    private readonly float m_NextWaypointDistance = pathStopDis;
+    private readonly float m_RepathRate;
+    private readonly float m_NextWaypointDistance;
     private EntityMovableCtrller? m_MoveOwner;
     private bool m_IsPathing;
     private PathRequester? m_Seeker;
@@ -25,7 +25,10 @@ public sealed class EntityPathingComponent(float repathRate, float pathStopDis) 
     private int m_WaypointIndex;
     private float m_LastRepath = float.NegativeInfinity;
     private bool m_ReachedEndOfPath;
-    private Action<NavigationPath>? m_OnPathComplete;
+    private readonly Action<NavigationPath> m_OnPathComplete;
+
+    public EntityPathingComponent(float repathRate, float pathStopDis) =>
+        (m_RepathRate, m_NextWaypointDistance, m_OnPathComplete) = (repathRate, pathStopDis, OnPathComplete);
 
     /// <summary>Raised once, at the last of the target points.</summary>
     public event TargetReachHandler? onTargetReachedEvt;
@@ -37,7 +40,7 @@ public sealed class EntityPathingComponent(float repathRate, float pathStopDis) 
         base.InitComponent(owner);
         m_MoveOwner = owner as EntityMovableCtrller;
         m_Seeker = owner.Get<PathRequester>();
-        m_Seeker?.PathCompleted += m_OnPathComplete ??= OnPathComplete;
+        m_Seeker?.PathCompleted += m_OnPathComplete;
     }
 
     /// <summary>Has the owner step aside from other walkers.</summary>
