@@ -12,21 +12,12 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
     private int m_OffGroundCounter;
     private RoleAIComponent? m_OwnAIComponent;
     private readonly Action m_DestroySelf;
-    private readonly OnEvent m_OnRoleDesireAttack;
-    private readonly OnEvent m_OnAttackTrigger;
-    private readonly OnEvent m_OnRoleDesireSkill;
-    private readonly OnEvent m_OnSkillCreate;
-    private readonly OnEvent m_OnSkillTrigger;
+    private bool m_HearsSkills;
 
-    protected AIRoleCtrller()
-    {
-        (m_OnRoleDesireAttack, m_OnAttackTrigger, m_OnRoleDesireSkill) = (
-            OnRoleDesireAttack,
-            OnAttackTrigger,
-            OnRoleDesireSkill
-        );
-        (m_OnSkillCreate, m_OnSkillTrigger, m_DestroySelf) = (OnSkillCreate, OnSkillTrigger, () => DestorySelf(this));
-    }
+    protected AIRoleCtrller() => m_DestroySelf = () => DestorySelf(this);
+
+    /// <summary>From its start until it is marked, the events about it reach it.</summary>
+    protected bool isListening { get; private set; }
 
     public AIStateEnum curAIState => m_AIComponent?.curState ?? AIStateEnum.Idle;
     public RoleBaseCtrller? aiTarget => m_AIComponent?.aiTarget;
@@ -39,23 +30,47 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
         base.OnDesotrySelf();
         Node.KillTweens();
         m_Listeners.UnRegisterAll();
-        (m_CurSkill, m_OffGroundCounter) = (null, 0);
+        (m_CurSkill, m_OffGroundCounter, isListening, m_HearsSkills) = (null, 0, false, false);
     }
 
     public override void StartLogic()
     {
         base.StartLogic();
-        Listen(EventID.OnRoleDesireAttack, m_OnRoleDesireAttack);
-        Listen(EventID.OnAttackTrigger, m_OnAttackTrigger);
-        if (m_SkillConf != null)
-        {
-            Listen(EventID.OnRoleDesireSkill, m_OnRoleDesireSkill);
-            Listen(EventID.OnSkillAllocate, m_OnSkillCreate);
-            Listen(EventID.OnSkillTrigger, m_OnSkillTrigger);
-        }
+        (isListening, m_HearsSkills) = (true, m_SkillConf != null);
+        RouteOwnEvents();
         m_Movable = false;
         m_AIComponent?.SetState(AIStateEnum.Born);
         m_MainFSM?.SetState(RoleStateEnum.Born, false);
+    }
+
+    /// <summary>Has the events about one role reach that role alone. Once is enough, and more do nothing.</summary>
+    internal static void RouteOwnEvents()
+    {
+        OwnEvents.Route<AIRoleCtrller>(
+            EventID.OnRoleDesireAttack,
+            static role => role.isListening,
+            static (role, key, args) => role.OnRoleDesireAttack(key, args)
+        );
+        OwnEvents.Route<AIRoleCtrller>(
+            EventID.OnAttackTrigger,
+            static role => role.isListening,
+            static (role, key, args) => role.OnAttackTrigger(key, args)
+        );
+        OwnEvents.Route<AIRoleCtrller>(
+            EventID.OnRoleDesireSkill,
+            static role => role.m_HearsSkills,
+            static (role, key, args) => role.OnRoleDesireSkill(key, args)
+        );
+        OwnEvents.Route<AIRoleCtrller>(
+            EventID.OnSkillAllocate,
+            static role => role.m_HearsSkills,
+            static (role, key, args) => role.OnSkillCreate(key, args)
+        );
+        OwnEvents.Route<AIRoleCtrller>(
+            EventID.OnSkillTrigger,
+            static role => role.m_HearsSkills,
+            static (role, key, args) => role.OnSkillTrigger(key, args)
+        );
     }
 
     public override void TickOnActive(float deltaTime)

@@ -18,9 +18,6 @@ public class EnemyCtrller : AIRoleCtrller
     private bool m_HasDependRole;
     private RoleBaseCtrller? m_DependRole;
     private int m_SafeLock;
-    private readonly OnEvent m_OnHitBackRole;
-
-    public EnemyCtrller() => m_OnHitBackRole = OnHitBackRole;
 
     public TDEnemyConf conf => m_Conf ?? throw new InvalidOperationException($"{this} has not been given its row.");
 
@@ -100,9 +97,17 @@ public class EnemyCtrller : AIRoleCtrller
 
     public override void StartLogic()
     {
-        Listen(EventID.OnHitBackRole, m_OnHitBackRole);
         base.StartLogic();
+        RouteHitBacks();
     }
+
+    /// <summary>Has a hit's push reach the enemy that it names alone. Once is enough, and more do nothing.</summary>
+    internal static void RouteHitBacks() =>
+        OwnEvents.Route<EnemyCtrller>(
+            EventID.OnHitBackRole,
+            static enemy => enemy.isListening,
+            static (enemy, key, args) => enemy.OnHitBackRole(key, args)
+        );
 
     public override void TickOnActive(float deltaTime)
     {
