@@ -21,6 +21,7 @@ public sealed class Tour
     {
         var studio = new Studio(host, photograph);
         var tour = new Tour(studio, Playthrough.AtHome(host, recordEvents: false));
+        studio.Faults.AddRange(GlyphAudit.OfLanguage());
         tour.Advance();
         tour.HomePages();
         tour.HomePopups();
