@@ -105,6 +105,7 @@ public sealed class LevelPageTests
                 game.ReachLevel(1);
                 Assert.StartsWith("00:0", game.Words("Slot1/State"));
                 Assert.Equal("Waiting", game.Words("Slot2/State"));
+                Assert.Equal((true, false), (Slot(1).Interactable, Slot(2).Interactable));
                 game.Click("Slot1/Box");
                 game.Dismiss(UIID.LevelBoxTimePanel);
 
@@ -112,12 +113,15 @@ public sealed class LevelPageTests
                 host.Run(2.5f);
                 Assert.Equal("Claim", game.Words("Slot1/State"));
                 Assert.StartsWith("00:0", game.Words("Slot2/State"));
+                Assert.True(Slot(2).Interactable);
 
                 long coins = game.Held(ItemTypeEnum.Coin);
                 game.Click("Slot1/Box");
                 game.Dismiss(UIID.ItemRewardPanel, "BtnClaim");
                 Assert.Equal(coins + first.rewardCoin, game.Held(ItemTypeEnum.Coin));
                 Assert.True(game.Shows("Slot1/Box") && game.Shows("Slot2/Empty"));
+
+                Button Slot(int slot) => game.Shown<Button>($"Slot{slot}/Box");
             })
         );
 
