@@ -28,6 +28,7 @@ public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
 
     protected override void OnLateUpdate()
     {
+        SaveNoticePanel.Watch();
         if (Clock.RealTime < m_DueAt)
             return;
         // The world first: the other two say what has been paid, and must not say so before it holds the payment.

@@ -23,7 +23,7 @@ public sealed class BootTests
                     .Select(parts => parts[1])
             );
             Assert.Single(game.Events(EventID.OnGameLoaded));
-            Assert.Equal(71, UIDataTable.dataList.Count);
+            Assert.Equal(72, UIDataTable.dataList.Count); // The last is the notice of the saves.
             Assert.Equal(2, GameNotificationsManager.S.PendingNotifications.Count);
             Assert.Equal(1, game.World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon)?.equipId);
             Assert.Empty(host.UnexpectedLog);
