@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Ostrel.Game;
 
@@ -95,12 +96,38 @@ public sealed record Profile(string Home)
             .. world
                 .upgradeData.lstUpgradeInfo.Where(item => item.id is > 3000 and < 5000 && item.level > 1)
                 .Select(item => $"pet upgrade {item.id} {item.level}"),
+            .. (world.paidOnce ?? []).Select(key => $"paid {key}"),
             .. world
                 .packData.lstPackItem.SelectMany(pack => pack.lstStackItems)
                 .Where(item => item.propType != ItemTypeEnum.Soul && !(isOld && item.propType == ItemTypeEnum.Coin))
                 .Select(item => $"{item.propType} {item.stackCount}"),
         ];
     }
+
+    /// <summary>The fact that says that a one-time payment was made into the save.</summary>
+    public static string Paid(OncePayment payment) => $"paid {payment.Key}";
+
+    /// <summary>How many of an item the facts hold.</summary>
+    public static long Held(IEnumerable<string> facts, ItemTypeEnum item) =>
+        facts
+            .Where(fact => fact.StartsWith($"{item} ", StringComparison.Ordinal))
+            .Sum(fact => long.Parse(fact[(item.ToString().Length + 1)..], CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// The one-time payments that <paramref name="later"/> says were made since <paramref name="earlier"/>, though it
+    /// lacks what they paid: a mark that runs ahead of its payment, so that the payment never comes.
+    /// </summary>
+    public static IEnumerable<string> PaidAhead(
+        IReadOnlyCollection<string> earlier,
+        IReadOnlyCollection<string> later
+    ) =>
+        OncePayment
+            .All.Where(payment =>
+                !earlier.Contains(Paid(payment))
+                && later.Contains(Paid(payment))
+                && Held(later, payment.Item) < Held(earlier, payment.Item) + payment.Amount
+            )
+            .Select(payment => $"{payment.Key} is paid, but the save has {Held(later, payment.Item)} {payment.Item}");
 
     /// <summary>
     /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of. A fact that ends in a

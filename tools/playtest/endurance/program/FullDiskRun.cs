@@ -137,10 +137,7 @@ public sealed class FullDiskRun(Landmarks landmarks)
 
         Shell(trouble.Cure, profile);
         var watch = Stopwatch.StartNew();
-        game.Process.Await(
-            () => File.ReadAllText(profile.PreferencesFile).Contains(Landmarks.PaidFlag),
-            "a save unasked"
-        );
+        game.Process.Await(() => profile.Earnings().Contains(Landmarks.PaidFact), "a save unasked");
         recoveries.Add((game.Complaints.Count, watch.Elapsed.TotalSeconds));
         Verdict.Demand(profile.Earnings().SetEquals(landmarks.After), "The reward was not saved.");
         Verdict.Demand(

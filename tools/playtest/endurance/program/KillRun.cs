@@ -11,7 +11,7 @@ namespace Ostrel.Playtest;
 /// of its files is begun, and starts it again. Two rounds in three save a claimed sign-in, which changes all three
 /// files; the third saves on its way out. The other kinds kill the game at a random moment of a <see cref="KillScene"/>:
 /// at home, in a battle or on the settle screen. At every start the progress must be whole, no less than the old and
-/// no less than what the game last promised, and the preferences may not say that anything was paid that it lacks.
+/// no less than what the game last promised, and the save may not say that anything was paid that it lacks.
 /// </summary>
 public sealed class KillRun(CommandLine options, Landmarks landmarks)
 {
@@ -19,13 +19,6 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
     private const double LongestDelayMs = 4;
 
     private static readonly string[] Kinds = [Saves, KillScene.Home, KillScene.Battle, KillScene.Settle];
-
-    /// <summary>The preferences that say that something was paid once and for all, and what it was.</summary>
-    private static readonly (string Flag, string Item, long Amount)[] Payments =
-    [
-        (Landmarks.PaidFlag, "Coin", 120),
-        ("key_first_time_settle", "RawStone1", 1),
-    ];
 
     private readonly Verdict verdict = new();
     private readonly ConcurrentBag<string> tallies = [];
@@ -52,11 +45,6 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
     /// <summary>Whether a file beside a save, or beside the copy of the one before, has been begun and not renamed.</summary>
     private static bool IsWriting(Profile profile) =>
         Directory.EnumerateFiles(profile.Folder, "*.tmp", SearchOption.AllDirectories).Any();
-
-    private static long Held(IEnumerable<string> facts, string item) =>
-        facts
-            .Where(fact => fact.StartsWith(item + ' ', StringComparison.Ordinal))
-            .Sum(fact => long.Parse(fact[(item.Length + 1)..], CultureInfo.InvariantCulture));
 
     private int Run()
     {
@@ -100,7 +88,6 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         var profile = landmarks.Played.CopyTo(home.Path);
         var chance = new Random(StableHash.Of($"{options.Value("seed", 1)} {kind} {round}"));
         var old = profile.Earnings();
-        string oldPreferences = File.ReadAllText(profile.PreferencesFile);
 
         string landed;
         List<string> said;
@@ -130,16 +117,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         DemandAtLeast(old, left, "the old");
         if (said.Select(Promised).LastOrDefault(promise => promise != null) is { } promise)
             DemandAtLeast(promise, left, "the promise");
-        string preferences = File.ReadAllText(profile.PreferencesFile);
-        foreach (var (flag, item, amount) in Payments)
-        {
-            Verdict.Demand(
-                oldPreferences.Contains(flag)
-                    || !preferences.Contains(flag)
-                    || Held(left, item) >= Held(old, item) + amount,
-                $"The preferences say that {flag} was paid, but the save has {Held(left, item)} {item}."
-            );
-        }
+        DemandPaidWithMark(old, left);
 
         var complaints = Isolated.Run(
             static host =>
@@ -178,6 +156,9 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         }
     }
 
+    private static void DemandPaidWithMark(HashSet<string> old, HashSet<string> left) =>
+        Verdict.Demand(!Profile.PaidAhead(old, left).Any(), $"{Profile.PaidAhead(old, left).FirstOrDefault()}.");
+
     private static void DemandAtLeast(IEnumerable<string> earlier, HashSet<string> now, string what)
     {
         var lost = Profile.Shortfall(earlier, now).ToList();
@@ -195,10 +176,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         var left = profile.Earnings();
         bool isNew = left.SetEquals(landmarks.After);
         Verdict.Demand(isNew || left.SetEquals(landmarks.Before), "The progress is neither the old nor the new.");
-        Verdict.Demand(
-            isNew || !File.ReadAllText(profile.PreferencesFile).Contains(Landmarks.PaidFlag),
-            "The preferences hold a reward for paid that the save lacks."
-        );
+        DemandPaidWithMark(landmarks.Before, left);
 
         using var again = new RealGame(display, profile);
         again.AwaitPanel("MainPanel");
