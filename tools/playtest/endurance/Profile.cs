@@ -94,7 +94,7 @@ public sealed record Profile(string Home)
                 .equipData.slotData.lstWeapons.Where(one => one.lvl > 0)
                 .Select(one => $"weapon {one.equipId} {one.lvl}"),
             .. world
-                .upgradeData.lstUpgradeInfo.Where(item => item.id is > 3000 and < 5000 && item.level > 1)
+                .upgradeData.lstUpgradeInfo.Where(item => item.id is > 3000 and < 5000 && item.level > 0)
                 .Select(item => $"pet upgrade {item.id} {item.level}"),
             .. (world.paidOnce ?? []).Select(key => $"paid {key}"),
             .. world
@@ -128,6 +128,14 @@ public sealed record Profile(string Home)
                 && Held(later, payment.Item) < Held(earlier, payment.Item) + payment.Amount
             )
             .Select(payment => $"{payment.Key} is paid, but the save has {Held(later, payment.Item)} {payment.Item}");
+
+    /// <summary>The earnings and the stamina, which a fight spends and time refills.</summary>
+    public static HashSet<string> Holdings(WorldData world) =>
+        [.. Earnings(world), $"stamina {world.staminaData.stamina}"];
+
+    /// <inheritdoc cref="Holdings(WorldData)"/>
+    public static HashSet<string> Holdings(string save) =>
+        SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is { } world ? Holdings(world) : [];
 
     /// <summary>
     /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of. A fact that ends in a

@@ -10,7 +10,8 @@ namespace Ostrel.Playtest;
 /// The kill verb. Its saves kind has the real program save, kills it within a few milliseconds of the moment that one
 /// of its files is begun, and starts it again. Two rounds in three save a claimed sign-in, which changes all three
 /// files; the third saves on its way out. The other kinds kill the game at a random moment of a <see cref="KillScene"/>:
-/// at home, in a battle or on the settle screen. At every start the progress must be whole, no less than the old and
+/// at home, in a battle or on the settle screen; the claims kind kills it as soon as it has promised a change that it
+/// made at home, <see cref="KillScene.SaveSeconds"/> after the change. At every start the progress must be whole, no less than the old and
 /// no less than what the game last promised, and the save may not say that anything was paid that it lacks.
 /// </summary>
 public sealed class KillRun(CommandLine options, Landmarks landmarks)
@@ -18,7 +19,14 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
     private const string Saves = "saves";
     private const double LongestDelayMs = 4;
 
-    private static readonly string[] Kinds = [Saves, KillScene.Home, KillScene.Battle, KillScene.Settle];
+    private static readonly string[] Kinds =
+    [
+        Saves,
+        KillScene.Home,
+        KillScene.Battle,
+        KillScene.Settle,
+        KillScene.Claims,
+    ];
 
     private readonly Verdict verdict = new();
     private readonly ConcurrentBag<string> tallies = [];
@@ -93,13 +101,16 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         List<string> said;
         using (
             var scene = new Child(
-                [.. Child.Playtest, "scene", kind, profile.Folder, "--seed", $"{chance.Next()}"],
+                [.. Child.Playtest, "scene", kind, profile.Folder, "--seed", $"{chance.Next()}", "--round", $"{round}"],
                 ("DOTNET_TC_CallCounting", "0")
             )
         )
         {
             scene.AwaitLine($"scene {kind}");
-            Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * KillScene.Lengths[kind] / KillScene.Speed));
+            if (kind == KillScene.Claims)
+                scene.Await(() => Promises(scene.Output).Any(), "the promise of a claim");
+            else
+                Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * KillScene.Lengths[kind] / KillScene.Speed));
             bool isWriting = IsWriting(profile);
             Verdict.Demand(!scene.HasEnded, $"The scene ended before its kill: {scene.Errors.LastOrDefault()}");
             scene.Kill();
@@ -110,13 +121,17 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             )[6..];
             if (isWriting || IsWriting(profile))
                 landed += ", insideAWrite";
+            if (said.LastOrDefault(line => line.StartsWith("claimed ", StringComparison.Ordinal)) is { } claimed)
+                landed = claimed[8..];
         }
 
         var left = profile.Earnings();
         Verdict.Demand(left.Count > 0, "The world save cannot be read.");
-        DemandAtLeast(old, left, "the old");
-        if (said.Select(Promised).LastOrDefault(promise => promise != null) is { } promise)
-            DemandAtLeast(promise, left, "the promise");
+        // A claim may be a purchase, which spends some of the old.
+        if (kind != KillScene.Claims)
+            DemandAtLeast(old, left, "the old");
+        if (Promises(said).LastOrDefault() is { } promise)
+            DemandAtLeast(promise, Profile.Holdings(profile.WorldFile), "the promise");
         DemandPaidWithMark(old, left);
 
         var complaints = Isolated.Run(
@@ -140,6 +155,8 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         tallies.Add($"{kind}: {landed}");
         tallies.Add($"{kind}: {(left.SetEquals(old) ? "oldProgress" : "newProgress")}");
     }
+
+    private static IEnumerable<string[]> Promises(IEnumerable<string> said) => said.Select(Promised).OfType<string[]>();
 
     /// <returns>Null for another line, or for the last, which the kill may have cut short.</returns>
     private static string[]? Promised(string line)
