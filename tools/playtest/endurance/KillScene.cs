@@ -156,7 +156,12 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         }
         host.FrameEnded += Watch;
         Say($"scene {Claims}");
-        if (!new HomeVisit(game).Claim(kind, chance) || !host.TryRunUntil(() => changedAt != null, 30))
+        if (
+            !new HomeVisit(game).Claim(
+                kind,
+                1 + chance.Next(Math.Min(TDSigninTable.dataList.Count, Define.MAX_SIGN_DAY))
+            ) || !host.TryRunUntil(() => changedAt != null, 30)
+        )
             throw new InvalidOperationException($"The {kind} claim changed nothing that the player owns.");
         host.FrameEnded -= Watch;
         Say($"claimed {kind}");

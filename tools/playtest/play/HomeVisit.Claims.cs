@@ -19,9 +19,10 @@ public sealed partial class HomeVisit
         "stamina",
     ];
 
-    /// <summary>Makes one change of a kind, as a player would. A sign-in is of a day that the chance picks.</summary>
+    /// <summary>Makes one change of a kind, as a player would.</summary>
+    /// <param name="day">Which day of the ladder a sign-in claims, from 1.</param>
     /// <returns>Whether the player could afford it, or had it to claim.</returns>
-    public bool Claim(string kind, Random chance)
+    public bool Claim(string kind, int day = 1)
     {
         Settle();
         switch (kind)
@@ -29,9 +30,7 @@ public sealed partial class HomeVisit
             case "sign-in":
                 if (!World.advancedSignData.CanSign())
                     return false;
-                World.advancedSignData.signCount = chance.Next(
-                    Math.Min(TDSigninTable.dataList.Count, Define.MAX_SIGN_DAY)
-                );
+                World.advancedSignData.signCount = day - 1;
                 game.Open(UIID.SignPanel);
                 return Pressed($"SignPanel/group_{World.advancedSignData.signCount + 1}/Reward");
             case "chest":
