@@ -3,9 +3,11 @@ using System.Xml.Linq;
 
 namespace Engine;
 
+#pragma warning disable CA1032 // A mistake is always raised with its file and line, so there is no constructor without.
 /// <summary>A mistake in content, with the place where its author will find it.</summary>
 public sealed class ContentException(string file, int line, string message)
     : Exception(line > 0 ? $"{file}:{line}: {message}" : $"{file}: {message}")
+#pragma warning restore CA1032
 {
     public ContentException(ContentFile file, int line, string message)
         : this(file.Path, line, message) { }

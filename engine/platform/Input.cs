@@ -40,8 +40,10 @@ public static class Input
     private static float fedWheel;
     private static string fedText = "";
 
+#pragma warning disable CA1720 // The pointer is what a player points with, not an address.
     /// <summary>The left mouse button, which is the phone's one finger.</summary>
     public static Switch Pointer => pointer;
+#pragma warning restore CA1720
 
     /// <summary>The right mouse button.</summary>
     public static Switch SecondaryPointer => secondaryPointer;

@@ -18,10 +18,14 @@ public static class Profiler
     public static long Nanoseconds(FramePhase phase) => Lengths[(int)phase];
 
     /// <summary>Times a phase until the result is disposed.</summary>
-    public static Timing Measure(FramePhase phase) => new(phase, Stopwatch.GetTimestamp());
+    public static PhaseTiming Measure(FramePhase phase) => new(phase, Stopwatch.GetTimestamp());
 
-    public readonly struct Timing(FramePhase phase, long start) : IDisposable
-    {
-        public void Dispose() => Lengths[(int)phase] = (long)Stopwatch.GetElapsedTime(start).TotalNanoseconds;
-    }
+    internal static void Record(FramePhase phase, long start) =>
+        Lengths[(int)phase] = (long)Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+}
+
+/// <summary>A phase that <see cref="Profiler.Measure"/> times until this is disposed.</summary>
+public readonly struct PhaseTiming(FramePhase phase, long start) : IDisposable
+{
+    public void Dispose() => Profiler.Record(phase, start);
 }

@@ -52,7 +52,9 @@ public abstract partial class Component : SceneObject
     /// </summary>
     public Routine StartRoutine(IEnumerator steps) => Routines.Start(this, steps);
 
+#pragma warning disable CA1822 // It pairs with StartRoutine on the component; the routine itself knows its owner.
     public void StopRoutine(Routine? routine) => routine?.Stop();
+#pragma warning restore CA1822
 
     public void StopAllRoutines() => Routines.StopAll(this);
 

@@ -25,7 +25,9 @@ public readonly struct ScratchList<T> : IDisposable
 
     public List<T> Items { get; }
 
+#pragma warning disable CA1000 // A borrower names the item type either way, and the spare lists are kept for each type.
     public static ScratchList<T> Borrow() => new(Spare.TryPop(out var items) ? items : []);
+#pragma warning restore CA1000
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+#pragma warning disable CA1720 // The pointer is what a player points with, not an address.
 namespace Engine;
 
 /// <summary>Turns the mouse, which stands for one finger, into presses, clicks and drags on the interface.</summary>

@@ -1,3 +1,4 @@
+#pragma warning disable CA1720 // The pointer is what a player points with, not an address.
 namespace Engine;
 
 /// <summary>The pointer as its handlers see it, in screen units. One object is reused, so copy what you keep.</summary>

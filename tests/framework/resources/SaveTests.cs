@@ -222,6 +222,7 @@ public class SaveTests
 
     private sealed class Saves : DataClassHandler<Progress>;
 
+#pragma warning disable CA1034, CA1051 // A record as the game's are: public, with the plain fields that the saves write.
     public sealed class Progress : IDataClass
     {
         public int coins;

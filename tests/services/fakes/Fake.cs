@@ -49,8 +49,10 @@ public class Fake : DispatchProxy
         return this;
     }
 
+#pragma warning disable CA1030 // It fires an event of the faked SDK by its name; the fake has no event of its own.
     public void Raise(string eventName, params object?[] arguments) =>
         listeners.GetValueOrDefault(eventName)?.DynamicInvoke(arguments);
+#pragma warning restore CA1030
 
     /// <summary>The calls since the last time that they were taken.</summary>
     public string[] Take()
@@ -60,9 +62,9 @@ public class Fake : DispatchProxy
         return taken;
     }
 
-    protected override object? Invoke(MethodInfo? method, object?[]? arguments)
+    protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
     {
-        var (name, values) = (method!.Name, arguments ?? []);
+        var (name, values) = (targetMethod!.Name, args ?? []);
         if (name.StartsWith("add_", StringComparison.Ordinal))
             return listeners[name[4..]] = Delegate.Combine(
                 listeners.GetValueOrDefault(name[4..]),
@@ -75,7 +77,7 @@ public class Fake : DispatchProxy
 
         if (script.TryGetValue(name, out var body))
             return body(values);
-        var type = method.ReturnType;
+        var type = targetMethod.ReturnType;
         if (type == typeof(Task) || type == typeof(Task<string>))
             return Task.FromResult("");
         return type.IsValueType && type != typeof(void) ? Activator.CreateInstance(type) : null;
