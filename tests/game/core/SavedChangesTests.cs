@@ -4,8 +4,7 @@ using Ostrel.Game;
 namespace Ostrel.Tests;
 
 /// <summary>What the player comes to own at home is on disk within a second, and a gift paid once is paid once.</summary>
-public sealed class SavedChangesTests(SavedChangesTests.PlayedProfile played)
-    : IClassFixture<SavedChangesTests.PlayedProfile>
+public sealed class SavedChangesTests(PlayedProfile played) : IClassFixture<PlayedProfile>
 {
     private static readonly DateTimeOffset NextDay = new HeadlessOptions().Date.AddDays(1);
 
@@ -149,16 +148,16 @@ public sealed class SavedChangesTests(SavedChangesTests.PlayedProfile played)
         game.Click("SignPanel/Ready");
         game.Host.Step();
     }
+}
 
-    /// <summary>Someone a few levels in, made once for the cases that copy it.</summary>
-    public sealed class PlayedProfile : IDisposable
-    {
-        private readonly TempFolder home = new();
+/// <summary>Someone a few levels in, made once for the cases that copy it.</summary>
+public sealed class PlayedProfile : IDisposable
+{
+    private readonly TempFolder home = new();
 
-        public PlayedProfile() => Profile = Profile.Played(home.Path);
+    public PlayedProfile() => Profile = Profile.Played(home.Path);
 
-        public Profile Profile { get; }
+    public Profile Profile { get; }
 
-        public void Dispose() => home.Dispose();
-    }
+    public void Dispose() => home.Dispose();
 }

@@ -89,8 +89,10 @@ public sealed partial class HomeVisit
         }
     }
 
+    /// <summary>Waits for the button to be shown where a finger can reach it, as a pop-up opens or a list scrolls.</summary>
     private bool Pressed(string path)
     {
+        game.Host.TryRunUntil(() => game.Host.FindShown(path) is { } node && game.Host.ReachablePoint(node) != null, 5);
         if (!game.TryClick(path))
             return false;
         game.Host.Step();
