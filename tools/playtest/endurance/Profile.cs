@@ -114,20 +114,32 @@ public sealed record Profile(string Home)
             .Sum(fact => long.Parse(fact[(item.ToString().Length + 1)..], CultureInfo.InvariantCulture));
 
     /// <summary>
-    /// The one-time payments that <paramref name="later"/> says were made since <paramref name="earlier"/>, though it
-    /// lacks what they paid: a mark that runs ahead of its payment, so that the payment never comes.
+    /// The one-time payments that the save says were made since <paramref name="earlier"/>, in the world or in the
+    /// preferences, where a game from before kept the mark, though the world lacks what they paid: a mark that runs
+    /// ahead of its payment, so that the payment never comes.
     /// </summary>
-    public static IEnumerable<string> PaidAhead(
-        IReadOnlyCollection<string> earlier,
-        IReadOnlyCollection<string> later
-    ) =>
-        OncePayment
+    public IEnumerable<string> PaidAhead(IReadOnlyCollection<string> earlier)
+    {
+        var later = Earnings();
+        string preferences = File.Exists(PreferencesFile) ? File.ReadAllText(PreferencesFile) : "";
+        return OncePayment
             .All.Where(payment =>
                 !earlier.Contains(Paid(payment))
-                && later.Contains(Paid(payment))
+                && (
+                    later.Contains(Paid(payment))
+                    || preferences.Contains($"\"{payment.Key}\"", StringComparison.Ordinal)
+                )
                 && Held(later, payment.Item) < Held(earlier, payment.Item) + payment.Amount
             )
-            .Select(payment => $"{payment.Key} is paid, but the save has {Held(later, payment.Item)} {payment.Item}");
+            .Select(payment =>
+                $"{payment.Key} is marked paid, but the save has {Held(later, payment.Item)} {payment.Item}"
+            )
+            .ToList();
+    }
+
+    /// <summary>Fails a save that marks a payment that it lacks.</summary>
+    public void DemandNothingPaidAhead(IReadOnlyCollection<string> earlier) =>
+        Verdict.Demand(!PaidAhead(earlier).Any(), $"{PaidAhead(earlier).FirstOrDefault()}.");
 
     /// <summary>The earnings and the stamina, which a fight spends and time refills.</summary>
     public static HashSet<string> Holdings(WorldData world) =>

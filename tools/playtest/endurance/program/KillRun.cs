@@ -132,7 +132,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             DemandAtLeast(old, left, "the old");
         if (Promises(said).LastOrDefault() is { } promise)
             DemandAtLeast(promise, Profile.Holdings(profile.WorldFile), "the promise");
-        DemandPaidWithMark(old, left);
+        profile.DemandNothingPaidAhead(old);
 
         var complaints = Isolated.Run(
             static host =>
@@ -173,9 +173,6 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         }
     }
 
-    private static void DemandPaidWithMark(HashSet<string> old, HashSet<string> left) =>
-        Verdict.Demand(!Profile.PaidAhead(old, left).Any(), $"{Profile.PaidAhead(old, left).FirstOrDefault()}.");
-
     private static void DemandAtLeast(IEnumerable<string> earlier, HashSet<string> now, string what)
     {
         var lost = Profile.Shortfall(earlier, now).ToList();
@@ -193,7 +190,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         var left = profile.Earnings();
         bool isNew = left.SetEquals(landmarks.After);
         Verdict.Demand(isNew || left.SetEquals(landmarks.Before), "The progress is neither the old nor the new.");
-        DemandPaidWithMark(landmarks.Before, left);
+        profile.DemandNothingPaidAhead(landmarks.Before);
 
         using var again = new RealGame(display, profile);
         again.AwaitPanel("MainPanel");

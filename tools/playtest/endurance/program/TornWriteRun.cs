@@ -101,10 +101,7 @@ public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profi
             "The torn file was not kept."
         );
         // The world notes the first sign-in's coins where it holds them, so that a generation behind owes them again.
-        Verdict.Demand(
-            !Profile.PaidAhead(landmarks.Before, left).Any(),
-            $"{Profile.PaidAhead(landmarks.Before, left).FirstOrDefault()}."
-        );
+        profile.DemandNothingPaidAhead(landmarks.Before);
         string name =
             file == profile.WorldFile ? "world"
             : file == profile.PlayerFile ? "player"
