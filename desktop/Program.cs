@@ -23,7 +23,12 @@ internal static class Program
             return Refuse(product, "there is no display to open its window on");
         using var data = DataFolder.Claim(product);
         if (data is null)
-            return Refuse(product, "it is running already");
+        {
+            int status = Refuse(product, "it is running already");
+            var texts = new Translation(content, DataFolder.PathOf(product));
+            RefusalWindow.Show(product, texts.Get("Start_running_already", product), texts.Get("Btn_ok"));
+            return status;
+        }
 
         using var host = new WindowHost(content, data.Path);
         host.Boot();

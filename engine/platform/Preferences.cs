@@ -66,8 +66,29 @@ public static partial class Preferences
                 if (SafeFile.IsNewFailure(path))
                     EngineLog.Error($"The preferences could not be saved: {exception.Message}");
             }
+            SaveTroubles.NoteWrite(path, !isDirty);
             return !isDirty;
         }
+    }
+
+    /// <summary>
+    /// A number from a preferences file, or the generation before it, that the game does not have open: a copy that
+    /// may not start looks, and writes nothing.
+    /// </summary>
+    public static int? PeekInt(string file, string key)
+    {
+        foreach (string each in (string[])[file, SafeFile.PreviousOf(file)])
+        {
+            try
+            {
+                return JsonSerializer
+                    .Deserialize(File.ReadAllBytes(each), Format.Default.DictionaryStringEntry)
+                    ?.GetValueOrDefault(key)
+                    .Int;
+            }
+            catch (Exception exception) when (exception is JsonException || SafeFile.IsRefusal(exception)) { }
+        }
+        return null;
     }
 
     /// <summary>Reads the file, or the generation before it when the file is damaged or missing.</summary>
@@ -88,6 +109,7 @@ public static partial class Preferences
             EngineLog.Warning("The preferences were missing; the previous ones are used.");
         else
             return;
+        SaveTroubles.NoteFallback(isPreviousRead ? SaveFallback.Previous : SaveFallback.Afresh);
         isDirty = isFileUnread = true;
         Save();
     }

@@ -48,7 +48,7 @@ public enum SystemLanguage
     Unknown,
 }
 
-internal static class SystemLanguages
+public static class SystemLanguages
 {
     /// <summary>The two-letter codes, in the order of <see cref="SystemLanguage"/>.</summary>
     private static readonly string[] Codes = (

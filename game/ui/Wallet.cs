@@ -9,6 +9,9 @@ public static class Wallet
 
     public static string HeldText(ItemTypeEnum type) => LongToShortHelper.Long2ShortStr(Held(type));
 
+    /// <summary>What a price button says when it is pressed while too little is held.</summary>
+    public static void SayTooFew() => FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore"));
+
     /// <summary>The kind of item that a pack event is about, or none when the pack is not the player's.</summary>
     public static ItemTypeEnum ChangedItem(object[]? args) =>
         args is [int pack, var type, _, ..] && FarmMgr.S.player?.roleTypeId == pack

@@ -11,7 +11,8 @@ internal static class Program
             sizes, and --yaw, --pitch, --zoom, --gap, --at "X Z" and --background adjust the view. --bare leaves out a screen's scripts.
         playtest shots DIR [--language XX] [--only NAME,NAME] [--height PIXELS]
             Boots the game, writes a picture of every panel with real data in it, and reports each label that
-            overflows its box or shows a raw key, and whatever was logged.
+            overflows its box or shows a raw key, each character of the language's texts that no font has, and
+            whatever was logged.
         playtest play --seed N --levels K [--idle] [--hard] [--window] [--data DIR]
             Plays a new profile by pointer and keys until K levels are won, and with --hard the same in hard mode.
             With --idle it plays one run without moving. Prints a line for each run, and last the totals as JSON.

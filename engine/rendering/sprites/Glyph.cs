@@ -23,6 +23,9 @@ public sealed class Glyph
     public float Advance { get; }
     public bool IsBlank => shape is null;
 
+    /// <summary>Whether it is the box that stands for a character that no font at hand has.</summary>
+    public bool IsMissing { get; private init; }
+
     /// <summary>The glyph in white, fattened by an outline, and the box that picture covers. Not for blank glyphs.</summary>
     public (Patch Patch, Rect Box) Rasterise(float sizeInPixels, float outline = 0)
     {
@@ -49,7 +52,7 @@ public sealed class Glyph
     internal static Glyph Missing(SKTypeface face)
     {
         using var font = FontOf(face);
-        return new(font, 0);
+        return new(font, 0) { IsMissing = true };
     }
 
     private static SKFont FontOf(SKTypeface face) =>

@@ -35,6 +35,20 @@ public static class Markup
     /// <summary>Has a tag stand for a sprite that was made in code, until <see cref="FindIcon"/> is replaced.</summary>
     public static void AddIcon(string tag, Sprite icon) => icons[tag] = icon;
 
+    /// <summary>The characters of a label that no font at hand can draw, each once, in their order.</summary>
+    public static List<Rune> MissingGlyphs(string text)
+    {
+        List<Symbol> symbols = [];
+        Read(text, rich: true, symbols);
+        return
+        [
+            .. symbols
+                .Where(symbol => symbol.Glyph is { IsMissing: true })
+                .Select(symbol => symbol.Character)
+                .Distinct(),
+        ];
+    }
+
     internal static void Read(ReadOnlySpan<char> text, bool rich, List<Symbol> symbols)
     {
         symbols.Clear();

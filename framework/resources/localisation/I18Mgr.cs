@@ -35,14 +35,21 @@ public sealed class I18Mgr : TSingleton<I18Mgr>
 
     public void CheckLanguageEnvironment()
     {
-        int stored = Preferences.GetInt(LAN_KEY, -1);
-        language = stored < 0 ? Application.Language : (SystemLanguage)stored;
-        if (language == SystemLanguage.Unknown)
-            language = SystemLanguage.English;
+        language = Choose(Preferences.GetInt(LAN_KEY, -1), Application.Language);
         Font.Language = language;
         if (s_Codes.ElementAtOrDefault((int)language) is { } code)
             SetLang(code);
     }
+
+    /// <summary>The language that a stored choice (or -1) and the device's give.</summary>
+    public static SystemLanguage Choose(int stored, SystemLanguage device) =>
+        (stored < 0 ? device : (SystemLanguage)stored) is not SystemLanguage.Unknown and var chosen
+            ? chosen
+            : SystemLanguage.English;
+
+    /// <summary>The prefix of the language's file, if it has one.</summary>
+    public static string? PrefixOf(SystemLanguage language) =>
+        s_Codes.ElementAtOrDefault((int)language) is { } code ? PrefixOf(code) : null;
 
     public void SetLang(string code) => langugePrefix = PrefixOf(code);
 

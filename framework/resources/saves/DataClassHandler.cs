@@ -73,6 +73,7 @@ public class DataClassHandler<T>
         KeepUnusableFile();
         if (TryLoad(previousFilePath))
         {
+            SaveTroubles.NoteFallback(SaveFallback.Previous);
             Log.w(
                 "The saved {0} {1}; the one before it is loaded.",
                 typeof(T).Name,
@@ -80,13 +81,17 @@ public class DataClassHandler<T>
             );
             return;
         }
-        if (new FileInfo(previousFilePath) is { Exists: true, Length: > 0 })
+        bool isPreviousThere = new FileInfo(previousFilePath) is { Exists: true, Length: > 0 };
+        if (isPreviousThere)
         {
             Log.w("Neither the saved {0} nor the one before it can be used; it starts afresh.", typeof(T).Name);
             FilePath.TryChange(() => CopyAside(previousFilePath));
         }
         else if (isNewestThere)
             Log.w("The saved {0} cannot be used, and is set aside; it starts afresh.", typeof(T).Name);
+        // A first start finds neither file, and has lost nothing.
+        if (isPreviousThere || isNewestThere)
+            SaveTroubles.NoteFallback(SaveFallback.Afresh);
         ResetAsNew();
         WarmUp();
     }
@@ -124,6 +129,7 @@ public class DataClassHandler<T>
         s_LastWriteFailed =
             (s_IsFileUnused && !KeepUnusableFile())
             || !SerializeHelper.SerializeJson(dataFilePath, m_Data, ENCRY, keepsPrevious: !s_IsFileUnused);
+        SaveTroubles.NoteWrite(dataFilePath, !s_LastWriteFailed);
         if (s_LastWriteFailed)
             return false;
 

@@ -69,4 +69,5 @@ public enum UIID
     StaminaPanel = 68,
     FreeDiamondPanel = 70,
     HighlightMaskPanel = 71,
+    SaveNoticePanel = 72,
 }

@@ -10,6 +10,14 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
     private readonly EventRegisterHelper m_Listeners = new(EventSystem.S);
     private SkillBaseCtrller? m_CurSkill;
     private int m_OffGroundCounter;
+    private RoleAIComponent? m_OwnAIComponent;
+    private readonly Action m_DestroySelf;
+    private bool m_HearsSkills;
+
+    protected AIRoleCtrller() => m_DestroySelf = () => DestorySelf(this);
+
+    /// <summary>From its start until it is marked, the events about it reach it.</summary>
+    protected bool isListening { get; private set; }
 
     public AIStateEnum curAIState => m_AIComponent?.curState ?? AIStateEnum.Idle;
     public RoleBaseCtrller? aiTarget => m_AIComponent?.aiTarget;
@@ -22,23 +30,47 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
         base.OnDesotrySelf();
         Node.KillTweens();
         m_Listeners.UnRegisterAll();
-        (m_CurSkill, m_OffGroundCounter) = (null, 0);
+        (m_CurSkill, m_OffGroundCounter, isListening, m_HearsSkills) = (null, 0, false, false);
     }
 
     public override void StartLogic()
     {
         base.StartLogic();
-        Listen(EventID.OnRoleDesireAttack, OnRoleDesireAttack);
-        Listen(EventID.OnAttackTrigger, OnAttackTrigger);
-        if (m_SkillConf != null)
-        {
-            Listen(EventID.OnRoleDesireSkill, OnRoleDesireSkill);
-            Listen(EventID.OnSkillAllocate, OnSkillCreate);
-            Listen(EventID.OnSkillTrigger, OnSkillTrigger);
-        }
+        (isListening, m_HearsSkills) = (true, m_SkillConf != null);
+        RouteOwnEvents();
         m_Movable = false;
         m_AIComponent?.SetState(AIStateEnum.Born);
         m_MainFSM?.SetState(RoleStateEnum.Born, false);
+    }
+
+    /// <summary>Has the events about one role reach that role alone. Once is enough, and more do nothing.</summary>
+    internal static void RouteOwnEvents()
+    {
+        OwnEvents.Route<AIRoleCtrller>(
+            EventID.OnRoleDesireAttack,
+            static role => role.isListening,
+            static (role, key, args) => role.OnRoleDesireAttack(key, args)
+        );
+        OwnEvents.Route<AIRoleCtrller>(
+            EventID.OnAttackTrigger,
+            static role => role.isListening,
+            static (role, key, args) => role.OnAttackTrigger(key, args)
+        );
+        OwnEvents.Route<AIRoleCtrller>(
+            EventID.OnRoleDesireSkill,
+            static role => role.m_HearsSkills,
+            static (role, key, args) => role.OnRoleDesireSkill(key, args)
+        );
+        OwnEvents.Route<AIRoleCtrller>(
+            EventID.OnSkillAllocate,
+            static role => role.m_HearsSkills,
+            static (role, key, args) => role.OnSkillCreate(key, args)
+        );
+        OwnEvents.Route<AIRoleCtrller>(
+            EventID.OnSkillTrigger,
+            static role => role.m_HearsSkills,
+            static (role, key, args) => role.OnSkillTrigger(key, args)
+        );
     }
 
     public override void TickOnActive(float deltaTime)
@@ -76,7 +108,7 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
     /// <summary>Listens until the role is removed.</summary>
     protected void Listen(EventID key, OnEvent listener) => m_Listeners.Register(key, listener);
 
-    protected void AddAI() => SetupAI(m_AIComponent = AddComponent(new RoleAIComponent()));
+    protected void AddAI() => SetupAI(m_AIComponent = AddComponent(m_OwnAIComponent ??= new RoleAIComponent()));
 
     /// <summary>Sizes the model and holds the body still for the birth.</summary>
     protected void PrepareFigure(float sizeScale, float yaw)
@@ -148,7 +180,7 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
 
     protected void SinkAway(float seconds) => RemoveAfter(Node.TweenMoveY(-5, seconds).WithDelay(0.8f));
 
-    protected void RemoveAfter(Tween departure) => departure.OnComplete(() => DestorySelf(this));
+    protected void RemoveAfter(Tween departure) => departure.OnComplete(m_DestroySelf);
 
     private void OnRoleDesireAttack(int key, params object[] args)
     {

@@ -5,6 +5,10 @@ public sealed class RoleAIComponent : EntityFSMComponent
 {
     private Vector3 m_AIOriginPos;
     private RoleBaseCtrller? m_AITarget;
+    private readonly OnEvent m_OnSetRoleAITarget;
+
+    /// <remarks>Its clean-up leaves it as it was made, so that a pooled role adds it again at its next life.</remarks>
+    public RoleAIComponent() => m_OnSetRoleAITarget = OnSetRoleAITarget;
 
     public enum AIStateEnum
     {
@@ -39,7 +43,7 @@ public sealed class RoleAIComponent : EntityFSMComponent
     public override void InitComponent(EntityMonoBase owner)
     {
         base.InitComponent(owner);
-        EventSystem.S.Register(EventID.OnSetRoleAITarget, OnSetRoleAITarget);
+        EventSystem.S.Register(EventID.OnSetRoleAITarget, m_OnSetRoleAITarget);
         m_AIOriginPos = owner.Node.Position.WithY(0);
     }
 
@@ -77,7 +81,7 @@ public sealed class RoleAIComponent : EntityFSMComponent
             foreach (var state in factory.GetStatesMap().Values)
                 (state as RoleAIState)?.DisposeState();
         }
-        EventSystem.S.UnRegister(EventID.OnSetRoleAITarget, OnSetRoleAITarget);
+        EventSystem.S.UnRegister(EventID.OnSetRoleAITarget, m_OnSetRoleAITarget);
         m_AITarget = null;
         base.DoClean();
     }

@@ -4,11 +4,13 @@ namespace Ostrel.Game;
 public abstract class ThinkingAIState(RoleAIComponent owner, AIStateEnum stateEnum) : RoleAIState(owner, stateEnum)
 {
     protected bool m_StandActing;
+    private OnEvent? m_OnRoleAttackOver;
+    private OnEvent? m_OnRoleSkillOver;
 
     public override void Enter(EntityMonoBase entity)
     {
-        RegisterEvent(EventID.OnRoleAttackOver, OnRoleAttackOver);
-        RegisterEvent(EventID.OnRoleSkillOver, OnRoleSkillOver);
+        RegisterEvent(EventID.OnRoleAttackOver, m_OnRoleAttackOver ??= OnRoleAttackOver);
+        RegisterEvent(EventID.OnRoleSkillOver, m_OnRoleSkillOver ??= OnRoleSkillOver);
     }
 
     protected static float Distance(EntityMonoBase from, EntityMonoBase to) =>

@@ -145,7 +145,8 @@ public sealed class GPU_Animation : Component
         (m_Mat, m_Inited) = (null, false);
     }
 
-    private static string NameOf(AnimStateType type) => Enum.GetName(type) ?? "";
+    /// <summary>The clip's name, without the boxing of <see cref="Enum.ToString()"/>.</summary>
+    internal static string NameOf(AnimStateType type) => Enum.GetName(type) ?? "";
 
     private void TakeClips(Model model)
     {

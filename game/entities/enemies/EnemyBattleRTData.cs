@@ -32,13 +32,13 @@ public sealed class EnemyBattleRTData : RoleBattleRTData
             var row = m_EnemyConf;
             // The scatter keeps enemies of one kind from walking in step.
             float speed = row.moveSpd + RandomHelper.Range(-0.1f, 0.1f);
-            m_OriginData = new()
-            {
-                maxHp = row.hp,
-                hp = row.hp,
-                atk = row.atk,
-                speed = speed,
-            };
+            // The first load fills the values that the object was made with.
+            (m_OriginData.maxHp, m_OriginData.hp, m_OriginData.atk, m_OriginData.speed) = (
+                row.hp,
+                row.hp,
+                row.atk,
+                speed
+            );
             (atkRange, atkCd, atkSpd, viewRange) = (row.atkRange, row.atkCd, row.atkSpeed, row.viewRange);
             (atkType, atkBulletId, dropSoul) = (row.atkType, row.atkBulletId, row.dropSoul);
         }

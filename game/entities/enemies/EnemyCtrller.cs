@@ -97,9 +97,17 @@ public class EnemyCtrller : AIRoleCtrller
 
     public override void StartLogic()
     {
-        Listen(EventID.OnHitBackRole, OnHitBackRole);
         base.StartLogic();
+        RouteHitBacks();
     }
+
+    /// <summary>Has a hit's push reach the enemy that it names alone. Once is enough, and more do nothing.</summary>
+    internal static void RouteHitBacks() =>
+        OwnEvents.Route<EnemyCtrller>(
+            EventID.OnHitBackRole,
+            static enemy => enemy.isListening,
+            static (enemy, key, args) => enemy.OnHitBackRole(key, args)
+        );
 
     public override void TickOnActive(float deltaTime)
     {

@@ -5,18 +5,36 @@ public class EntityFSMComponent : EntityComponent
 {
     protected FSMStateMachine<EntityMonoBase>? m_FSMEntity;
 
+    /// <summary>The machine of an earlier life, emptied, whose table of states keeps its room.</summary>
+    private FSMStateMachine<EntityMonoBase>? m_Emptied;
+
     public FSMStateMachine<EntityMonoBase>? fsmMachine => m_FSMEntity;
 
     public override void InitComponent(EntityMonoBase owner)
     {
         base.InitComponent(owner);
-        m_FSMEntity = new(owner) { stateFactory = new(alwaysCreate: false) };
+        if (m_Emptied is { } machine)
+        {
+            machine.ResetStateMachine(owner, machine.stateFactory);
+            machine.isRunning = true;
+            (m_FSMEntity, m_Emptied) = (machine, null);
+        }
+        else
+        {
+            m_FSMEntity = new(owner) { stateFactory = new(alwaysCreate: false) };
+        }
     }
 
     public override void DoTick(float deltaTime) => m_FSMEntity?.UpdateState(deltaTime);
 
     public override void DoClean()
     {
+        if (m_FSMEntity is { stateFactory: { } factory } machine && m_Owner != null)
+        {
+            factory.GetStatesMap().Clear();
+            machine.ResetStateMachine(m_Owner, factory);
+            m_Emptied = machine;
+        }
         base.DoClean();
         m_FSMEntity = null;
     }

@@ -16,27 +16,46 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
         m_DictEntities.Add(entity.entityID, entity);
     }
 
+    /// <summary>Called by an entity in its own tick, at the end of which the list closes up behind it.</summary>
     public void UnRegisterEntity(EntityMonoBase entity)
     {
         m_DictEntities.Remove(entity.entityID);
-        m_Entities.Remove(entity);
         if (entity.destroyOnRemove && entity != null)
             entity.Node.Destroy();
     }
 
     public EntityMonoBase? FindEntityById(int eId) => m_DictEntities.GetValueOrDefault(eId);
 
+    private bool IsRegistered(EntityMonoBase entity) =>
+        m_DictEntities.TryGetValue(entity.entityID, out var listed) && ReferenceEquals(listed, entity);
+
+    /// <summary>
+    /// Ticks each entity once, those registered meanwhile included, and closes the list up once behind those that
+    /// left, keeping the order: removing each where it stood would move all those after it, in a long list.
+    /// </summary>
     public void Tick(float fDeltaTime)
     {
-        var index = 0;
-        while (index < m_Entities.Count)
+        int kept = 0,
+            read = 0;
+        try
         {
-            var entity = m_Entities[index];
-            entity.TickLogic(fDeltaTime);
-
-            // When it has left the list, the next entity now stands in its place.
-            if (index < m_Entities.Count && ReferenceEquals(m_Entities[index], entity))
-                index++;
+            for (; read < m_Entities.Count; read++)
+            {
+                var entity = m_Entities[read];
+                entity.TickLogic(fDeltaTime);
+                if (IsRegistered(entity))
+                    m_Entities[kept++] = entity;
+            }
+        }
+        finally
+        {
+            // After a throw, the one that threw and those after it keep their order too.
+            for (; read < m_Entities.Count; read++)
+            {
+                if (IsRegistered(m_Entities[read]))
+                    m_Entities[kept++] = m_Entities[read];
+            }
+            m_Entities.RemoveRange(kept, m_Entities.Count - kept);
         }
     }
 

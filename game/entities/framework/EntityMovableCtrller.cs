@@ -41,6 +41,12 @@ public class EntityMovableCtrller : EntityMonoBase
     protected EntityPathingComponent? m_PathFinder;
     protected bool m_IsPhysMove;
 
+    /// <summary>Made at the first life and added again at each, since its clean-up leaves it as it was made.</summary>
+    private EntityPathingComponent? m_OwnPathFinder;
+    private readonly TargetReachHandler m_OnPathMoveOver;
+
+    public EntityMovableCtrller() => m_OnPathMoveOver = OnPathMoveOver;
+
     public virtual float maxSpeed => m_MaxSpeed * m_SpdMulMod + m_SpdAddMod;
     public float curSpeed => m_MoveDirection.Length() * maxSpeed;
     public float rotSpd => m_RotSpd * m_RotSpdMulMod + m_RotSpdAddMod;
@@ -59,12 +65,16 @@ public class EntityMovableCtrller : EntityMonoBase
 
     public override void Register(bool manualActive = false)
     {
+        // A pooled entity would set off with the steering, heading and pace of its last life.
+        (m_MoveDirection, m_MoveInput, m_MoveDesire) = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
+        (m_SpdMulMod, m_SpdAddMod, m_RotSpdMulMod, m_RotSpdAddMod) = (1, 0, 1, 0);
+        (m_TarDegree, m_DeltaDegree, m_Movable) = (90, 0, true);
         base.Register(manualActive);
         m_OriginMaxSpd = m_MaxSpeed;
         m_RotateTrans = Node;
         m_Body = Get<Body>();
-        m_PathFinder = AddComponent(new EntityPathingComponent(this, m_RepathRate, m_PathingStopDis));
-        m_PathFinder.onTargetReachedEvt += OnPathMoveOver;
+        m_PathFinder = AddComponent(m_OwnPathFinder ??= new EntityPathingComponent(m_RepathRate, m_PathingStopDis));
+        m_PathFinder.onTargetReachedEvt += m_OnPathMoveOver;
         m_IsPhysMove = m_Body != null;
     }
 

@@ -1,8 +1,8 @@
 namespace Ostrel.Game;
 
 /// <summary>Steers its owner along paths to a point, through several, or after a moving target.</summary>
-public sealed class EntityPathingComponent(EntityMovableCtrller movableOwner, float repathRate, float pathStopDis)
-    : EntityComponent
+/// <remarks>Its clean-up leaves it as it was made, so that a pooled entity adds it again at its next life.</remarks>
+public sealed class EntityPathingComponent : EntityComponent
 {
     /// <summary>How many segments ahead of the next corner may be joined early.</summary>
     private const int LookAhead = 3;
@@ -11,9 +11,9 @@ public sealed class EntityPathingComponent(EntityMovableCtrller movableOwner, fl
     private const float AvoidanceReach = 30;
 
     private readonly List<Vector3> m_TarPoses = [];
-    private readonly float m_RepathRate = repathRate;
-    private readonly float m_NextWaypointDistance = pathStopDis;
-    private EntityMovableCtrller? m_MoveOwner = movableOwner;
+    private readonly float m_RepathRate;
+    private readonly float m_NextWaypointDistance;
+    private EntityMovableCtrller? m_MoveOwner;
     private bool m_IsPathing;
     private PathRequester? m_Seeker;
     private float m_Spd;
@@ -25,6 +25,10 @@ public sealed class EntityPathingComponent(EntityMovableCtrller movableOwner, fl
     private int m_WaypointIndex;
     private float m_LastRepath = float.NegativeInfinity;
     private bool m_ReachedEndOfPath;
+    private readonly Action<NavigationPath> m_OnPathComplete;
+
+    public EntityPathingComponent(float repathRate, float pathStopDis) =>
+        (m_RepathRate, m_NextWaypointDistance, m_OnPathComplete) = (repathRate, pathStopDis, OnPathComplete);
 
     /// <summary>Raised once, at the last of the target points.</summary>
     public event TargetReachHandler? onTargetReachedEvt;
@@ -34,8 +38,9 @@ public sealed class EntityPathingComponent(EntityMovableCtrller movableOwner, fl
     public override void InitComponent(EntityMonoBase owner)
     {
         base.InitComponent(owner);
+        m_MoveOwner = owner as EntityMovableCtrller;
         m_Seeker = owner.Get<PathRequester>();
-        m_Seeker?.PathCompleted += OnPathComplete;
+        m_Seeker?.PathCompleted += m_OnPathComplete;
     }
 
     /// <summary>Has the owner step aside from other walkers.</summary>
@@ -122,10 +127,12 @@ public sealed class EntityPathingComponent(EntityMovableCtrller movableOwner, fl
     {
         base.DoClean();
         (m_RVOCtrller, m_MoveOwner, m_TarTrs) = (null, null, null);
-        m_Seeker?.PathCompleted -= OnPathComplete;
+        m_Seeker?.PathCompleted -= m_OnPathComplete;
         StopPath();
         onTargetReachedEvt = null;
         m_Seeker = null;
+        (m_Spd, m_TarTrsOffset, m_PathingIndex, m_WaypointIndex) = (0, Vector3.Zero, 0, 0);
+        m_LastRepath = float.NegativeInfinity;
     }
 
     private void OnPathComplete(NavigationPath p)

@@ -21,6 +21,14 @@ public class RoleBaseCtrller : EntityMovableCtrller
     /// <summary>While set, the role's speed does not choose its state.</summary>
     protected bool m_Acting;
 
+    // Made once for the node and added again at each life, since their clean-up leaves them as they were made.
+    private RoleFSMComponent? m_OwnMainFSM;
+    private RoleAnimationComponent? m_OwnAnimComponent;
+    private readonly OnEvent m_OnRoleChangeState;
+    private readonly OnEvent m_OnEntityStunned;
+
+    public RoleBaseCtrller() => (m_OnRoleChangeState, m_OnEntityStunned) = (OnRoleChangeState, OnEntityStunned);
+
     public int roleTypeId => m_RoleTypeId;
     public CapsuleCollider? bodyCollider => m_Col;
     public RoleAnimationComponent? AnimComponent => m_AnimComponent;
@@ -39,18 +47,18 @@ public class RoleBaseCtrller : EntityMovableCtrller
         if (m_TransBody == null && Node.ChildCount > 0)
             m_TransBody = Node.GetChild(0);
         m_Col = Get<CapsuleCollider>();
-        m_MainFSM = AddComponent(new RoleFSMComponent());
-        m_AnimComponent = AddComponent(new RoleAnimationComponent());
+        m_MainFSM = AddComponent(m_OwnMainFSM ??= new RoleFSMComponent());
+        m_AnimComponent = AddComponent(m_OwnAnimComponent ??= new RoleAnimationComponent());
         SetupState();
-        EventSystem.S.Register(EventID.OnRoleChangeState, OnRoleChangeState);
-        EventSystem.S.Register(EventID.OnEntityStunned, OnEntityStunned);
+        EventSystem.S.Register(EventID.OnRoleChangeState, m_OnRoleChangeState);
+        EventSystem.S.Register(EventID.OnEntityStunned, m_OnEntityStunned);
     }
 
     public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
-        EventSystem.S.UnRegister(EventID.OnRoleChangeState, OnRoleChangeState);
-        EventSystem.S.UnRegister(EventID.OnEntityStunned, OnEntityStunned);
+        EventSystem.S.UnRegister(EventID.OnRoleChangeState, m_OnRoleChangeState);
+        EventSystem.S.UnRegister(EventID.OnEntityStunned, m_OnEntityStunned);
         m_Col = null;
         m_RoleRTData = null;
         m_MainFSM = null;

@@ -33,6 +33,8 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
     private string? m_StrikeSound;
 
     private readonly EventRegisterHelper m_Listeners = new(EventSystem.S);
+    private OnEvent? m_OnSkillStartAction;
+    private OnEvent? m_OnRoleSkillOver;
     private SkillConfigSO? m_Conf;
     private EntityMonoBase? m_Caster;
     private RoleBaseCtrller? m_RoleCaster;
@@ -84,8 +86,8 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
             DestorySelf(this);
             return;
         }
-        m_Listeners.Register(EventID.OnSkillStartAction, OnSkillStartAction);
-        m_Listeners.Register(EventID.OnRoleSkillOver, OnRoleSkillOver);
+        m_Listeners.Register(EventID.OnSkillStartAction, m_OnSkillStartAction ??= OnSkillStartAction);
+        m_Listeners.Register(EventID.OnRoleSkillOver, m_OnRoleSkillOver ??= OnRoleSkillOver);
         PlaySound(m_WindUpSound);
     }
 

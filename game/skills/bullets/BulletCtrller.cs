@@ -34,6 +34,7 @@ public class BulletCtrller : EntityMovableCtrller
     protected LayerSet m_TargetLayer;
     protected EntityBattleRTData? m_CasterData;
     protected float m_AutoKillTimer;
+    private Action<Collider>? m_OnBulletHit;
 
     /// <summary>True from the launch until the end.</summary>
     public bool isLive { get; private set; }
@@ -124,7 +125,7 @@ public class BulletCtrller : EntityMovableCtrller
         if (m_HitTrigger == null)
             return;
         m_HitTrigger.SetTriggerState(true);
-        m_HitTrigger.onEnter = OnBulletHit;
+        m_HitTrigger.onEnter = m_OnBulletHit ??= OnBulletHit;
     }
 
     protected virtual void OnBulletHit(Collider other)
@@ -164,12 +165,22 @@ public class BulletCtrller : EntityMovableCtrller
     /// <summary>Heads for one of the enemies nearby other than the one just hit; false when there is none.</summary>
     protected bool TryJumpFrom(Collider hit, float distance)
     {
-        var nearby = BattleGroundMgr.S.FindRandomEnemiesInDistance(Node.Position, distance, 3);
-        nearby.RemoveAll(enemy => enemy.Node == hit.Node);
-        if (nearby.Count == 0)
-            return false;
-        FlyLevelTo(UtilTools.GetRandomLItem(nearby)!.Node.Position);
-        return true;
+        var nearby = BattleGroundMgr.S.FindRandomEnemiesInDistance(
+            Node.Position,
+            distance,
+            3,
+            ListPool<EnemyCtrller>.Allocate()
+        );
+        for (int i = nearby.Count - 1; i >= 0; i--)
+        {
+            if (nearby[i].Node == hit.Node)
+                nearby.RemoveAt(i);
+        }
+        bool isFound = nearby.Count > 0;
+        if (isFound)
+            FlyLevelTo(UtilTools.GetRandomLItem(nearby)!.Node.Position);
+        ListPool<EnemyCtrller>.Recycle(nearby);
+        return isFound;
     }
 
     /// <summary>Moves the target point with the target. One that is gone or pooled leaves its last place.</summary>

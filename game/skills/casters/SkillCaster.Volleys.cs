@@ -16,10 +16,19 @@ public partial class SkillCaster
     protected static void StartVolley(IEnumerator steps) => BattleGroundMgr.S.StartRoutine(steps);
 
     protected bool FindNearestTargets(Vector3 from) =>
-        SetTargets(BattleGroundMgr.S.FindEnemiesInDistance(from, m_DetectRange, m_CastCount));
+        SetTargets(
+            BattleGroundMgr.S.FindEnemiesInDistance(from, m_DetectRange, m_CastCount, ListPool<EnemyCtrller>.Allocate())
+        );
 
     protected bool FindRandomTargets(Vector3 from) =>
-        SetTargets(BattleGroundMgr.S.FindRandomEnemiesInDistance(from, m_DetectRange, m_CastCount));
+        SetTargets(
+            BattleGroundMgr.S.FindRandomEnemiesInDistance(
+                from,
+                m_DetectRange,
+                m_CastCount,
+                ListPool<EnemyCtrller>.Allocate()
+            )
+        );
 
     /// <summary>Whether a volley has a projectile of that number still to fire.</summary>
     protected bool HasShot(EntityMonoBase caster, int index) =>
@@ -94,10 +103,13 @@ public partial class SkillCaster
         return ahead.RotatePosAroundPos(caster.Node.Position, RandomHelper.Range(0, 360));
     }
 
-    private bool SetTargets(IEnumerable<EntityMonoBase> found)
+    /// <summary>Takes the pooled list's enemies, and gives the list back.</summary>
+    private bool SetTargets(List<EnemyCtrller> found)
     {
         m_Targets.Clear();
-        m_Targets.AddRange(found);
+        foreach (var enemy in found)
+            m_Targets.Add(enemy);
+        ListPool<EnemyCtrller>.Recycle(found);
         return m_Targets.Count > 0;
     }
 }

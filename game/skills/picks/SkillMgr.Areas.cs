@@ -5,6 +5,9 @@ namespace Ostrel.Game;
 public sealed partial class SkillMgr
 {
     private readonly Dictionary<string, SkillConfigSO?> m_DictSkillConfs = [];
+
+    /// <summary>The template of each kind of controller, named once rather than at every cast.</summary>
+    private readonly Dictionary<SkillFunctionType, string> m_SkillCtrllerNames = [];
     private ResLoader? m_Loader;
     private IndicateTriggerCtrller? m_TriggerRect;
     private IndicateTriggerCtrller? m_TriggerSector;
@@ -26,13 +29,20 @@ public sealed partial class SkillMgr
     }
 
     public SkillBaseCtrller? AllocateSkillBase(SkillFunctionType type) =>
-        Spawn(
-            loader
-                .LoadSync<Node>(string.Format(CultureInfo.InvariantCulture, "Pre_SkillCtrller_{0}", type))
-                ?.Get<SkillBaseCtrller>()
-        );
+        Spawn(loader.LoadSync<Node>(SkillCtrllerName(type))?.Get<SkillBaseCtrller>());
 
     public IndicateTriggerCtrller? AllocateSkillTriggerRect() => Spawn(m_TriggerRect);
+
+    private string SkillCtrllerName(SkillFunctionType type)
+    {
+        if (!m_SkillCtrllerNames.TryGetValue(type, out var name))
+            m_SkillCtrllerNames[type] = name = string.Format(
+                CultureInfo.InvariantCulture,
+                "Pre_SkillCtrller_{0}",
+                type
+            );
+        return name;
+    }
 
     public IndicateTriggerCtrller? AllocateSkillTriggerSector() => Spawn(m_TriggerSector);
 

@@ -24,6 +24,12 @@ public sealed class DropSoulCtrller : PooledDrop
     /// <summary>Seconds left of the little leap away from the hero with which a flight begins.</summary>
     private float m_AnimTime = BackOffSeconds;
 
+    // Made once for the node, not at each of its lives.
+    private Action<Collider>? m_OnPlayerEnter;
+    private Action? m_ArmTrigger;
+    private OnEvent? m_OnCollectSoul;
+    private OnEvent? m_OnCollectCostRes;
+
     public ItemTypeEnum itemType => m_ItemType;
 
     /// <param name="soulNum">How many items the drop is worth.</param>
@@ -34,11 +40,11 @@ public sealed class DropSoulCtrller : PooledDrop
     {
         base.Register(manualActive);
         m_Trigger.SetTriggerState(false);
-        m_Trigger.onEnter = OnPlayerEnter;
+        m_Trigger.onEnter = m_OnPlayerEnter ??= OnPlayerEnter;
         m_AnimTime = BackOffSeconds;
-        Scatter(m_JumpDistance, 2 * m_JumpPower).OnComplete(() => m_Trigger.SetTriggerState(true));
-        EventSystem.S.Register(EventID.OnCollectSoul, OnCollectSoul);
-        EventSystem.S.Register(EventID.OnCollectCostRes, OnCollectCostRes);
+        Scatter(m_JumpDistance, 2 * m_JumpPower).OnComplete(m_ArmTrigger ??= () => m_Trigger.SetTriggerState(true));
+        EventSystem.S.Register(EventID.OnCollectSoul, m_OnCollectSoul ??= OnCollectSoul);
+        EventSystem.S.Register(EventID.OnCollectCostRes, m_OnCollectCostRes ??= OnCollectCostRes);
         BattleCollectMgr.S.UpdateSceneSoul(m_ItemType, m_SoulNum);
         // A boss falls a moment after its last hit, when the level has ended and called its drops already.
         if (BattleGroundMgr.S.isLevelEnded)
@@ -48,8 +54,8 @@ public sealed class DropSoulCtrller : PooledDrop
     public override void DoClean()
     {
         BattleCollectMgr.S.UpdateSceneSoul(m_ItemType, -m_SoulNum);
-        EventSystem.S.UnRegister(EventID.OnCollectSoul, OnCollectSoul);
-        EventSystem.S.UnRegister(EventID.OnCollectCostRes, OnCollectCostRes);
+        EventSystem.S.UnRegister(EventID.OnCollectSoul, m_OnCollectSoul!);
+        EventSystem.S.UnRegister(EventID.OnCollectCostRes, m_OnCollectCostRes!);
         m_IsCollect = m_IgnoresPause = false;
         m_Trigger.onEnter = null;
         base.DoClean();

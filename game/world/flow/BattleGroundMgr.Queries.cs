@@ -1,5 +1,6 @@
 namespace Ostrel.Game;
 
+// The searches fill a list of the caller's, which a pooled one serves best: they run for every cast and every jump.
 public sealed partial class BattleGroundMgr
 {
     private const float AreaBorder = 2;
@@ -30,32 +31,77 @@ public sealed partial class BattleGroundMgr
         return nearest;
     }
 
-    /// <summary>Up to <paramref name="tarCount"/> enemies, nearest first.</summary>
-    public List<EnemyCtrller> FindEnemiesInDistance(Vector3 srcPos, float dis, int tarCount)
+    /// <summary>Up to <paramref name="tarCount"/> enemies into <paramref name="found"/>, nearest first; of equally
+    /// near ones, the one spawned first.</summary>
+    public List<EnemyCtrller> FindEnemiesInDistance(Vector3 srcPos, float dis, int tarCount, List<EnemyCtrller> found)
     {
-        List<EnemyCtrller> found = [];
-        var left = FindAllEnemiesInDistance(srcPos, dis);
-        while (found.Count < tarCount && FindNearestEnemyInDis(srcPos, dis, left) is { } nearest)
+        found.Clear();
+        foreach (var enemy in m_LstGenedEnemies)
         {
-            found.Add(nearest);
-            left.Remove(nearest);
+            float distance = Vector3.Distance(srcPos, enemy.Node.Position);
+            if (distance > dis || distance >= AnyDistance)
+                continue;
+            int at = found.Count;
+            while (at > 0 && Vector3.Distance(srcPos, found[at - 1].Node.Position) > distance)
+                at--;
+            if (at >= tarCount)
+                continue;
+            if (found.Count == tarCount)
+                found.RemoveAt(tarCount - 1);
+            found.Insert(at, enemy);
         }
         return found;
     }
 
-    public List<EnemyCtrller> FindRandomEnemiesInDistance(Vector3 srcPos, float dis, int tarCount)
+    /// <summary>Up to <paramref name="tarCount"/> different enemies into <paramref name="found"/>, in the order drawn;
+    /// all of them, in the order of their spawning, when there are no more.</summary>
+    public List<EnemyCtrller> FindRandomEnemiesInDistance(
+        Vector3 srcPos,
+        float dis,
+        int tarCount,
+        List<EnemyCtrller> found
+    )
     {
-        var all = FindAllEnemiesInDistance(srcPos, dis);
-        return all.Count > tarCount ? all.GetRandomItemList(tarCount) ?? [] : all;
+        FindAllEnemiesInDistance(srcPos, dis, found);
+        if (found.Count <= tarCount)
+            return found;
+        int count = Math.Max(tarCount, 0);
+        // Each draw takes one of those still left, found[i..], and moves it before them, which keep their order.
+        for (int i = 0; i < count; i++)
+        {
+            int pick = i + RandomHelper.Range(0, found.Count - i);
+            var drawn = found[pick];
+            for (int j = pick; j > i; j--)
+                found[j] = found[j - 1];
+            found[i] = drawn;
+        }
+        found.RemoveRange(count, found.Count - count);
+        return found;
     }
 
-    public EnemyCtrller? FindRandomEnemyInDistance(Vector3 srcPos, float dis) =>
-        FindAllEnemiesInDistance(srcPos, dis) is { Count: > 0 } all ? all[RandomHelper.Range(0, all.Count)] : null;
-
-    /// <summary>In the order of their spawning.</summary>
-    public List<EnemyCtrller> FindAllEnemiesInDistance(Vector3 srcPos, float dis)
+    public EnemyCtrller? FindRandomEnemyInDistance(Vector3 srcPos, float dis)
     {
-        List<EnemyCtrller> found = [];
+        int inRange = 0;
+        foreach (var enemy in m_LstGenedEnemies)
+        {
+            if (Vector3.Distance(srcPos, enemy.Node.Position) <= dis)
+                inRange++;
+        }
+        if (inRange == 0)
+            return null;
+        int pick = RandomHelper.Range(0, inRange);
+        foreach (var enemy in m_LstGenedEnemies)
+        {
+            if (Vector3.Distance(srcPos, enemy.Node.Position) <= dis && pick-- == 0)
+                return enemy;
+        }
+        return null;
+    }
+
+    /// <summary>Into <paramref name="found"/>, in the order of their spawning.</summary>
+    public List<EnemyCtrller> FindAllEnemiesInDistance(Vector3 srcPos, float dis, List<EnemyCtrller> found)
+    {
+        found.Clear();
         foreach (var enemy in m_LstGenedEnemies)
         {
             if (Vector3.Distance(srcPos, enemy.Node.Position) <= dis)

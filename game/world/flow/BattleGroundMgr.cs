@@ -46,6 +46,8 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
     {
         FriendMgr.S.Init();
         EnemyCreateMgr.S.Init();
+        AIRoleCtrller.RouteOwnEvents();
+        EnemyCtrller.RouteHitBacks();
         var events = EventSystem.S;
         events.Register(EventID.OnRoleDie, OnRoleDie);
         events.Register(EventID.OnLevelClear, OnLevelClear);

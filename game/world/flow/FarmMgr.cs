@@ -12,6 +12,7 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
     private Node? m_TrsWorldRoot;
     private PlayerCtrller? m_Player;
     private int m_TimerCounter;
+    private bool? m_IsLanguageRefused;
 
     private enum LoadPhase
     {
@@ -75,8 +76,8 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
 
     protected override void OnUpdate()
     {
-        // The game does not run under this system language.
-        if (Application.Language == SystemLanguage.ChineseSimplified)
+        // The game does not run under this system language, which is read once: its tag is parsed anew each time.
+        if (m_IsLanguageRefused ??= Application.Language == SystemLanguage.ChineseSimplified)
             return;
 
         switch (m_LoadPhase)

@@ -23,7 +23,7 @@ public sealed class BootTests
                     .Select(parts => parts[1])
             );
             Assert.Single(game.Events(EventID.OnGameLoaded));
-            Assert.Equal(71, UIDataTable.dataList.Count);
+            Assert.Equal(72, UIDataTable.dataList.Count); // The last is the notice of the saves.
             Assert.Equal(2, GameNotificationsManager.S.PendingNotifications.Count);
             Assert.Equal(1, game.World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon)?.equipId);
             Assert.Empty(host.UnexpectedLog);
@@ -65,6 +65,31 @@ public sealed class BootTests
             Assert.Single(game.Events(EventID.OnEndLoading));
             Assert.Empty(host.UnexpectedLog);
         });
+
+    [Fact]
+    public void A_window_in_the_background_says_in_the_players_language_that_the_game_is_paused() =>
+        Isolated.Run(
+            host =>
+            {
+                Playthrough.AtHome(host);
+                host.IsFocused = false;
+                Assert.True(Application.IsPaused);
+                Assert.Equal("Pausiert", host.PausedSign!.FindDeep("Title")!.Require<Text>().Value);
+                host.Step(3);
+                Assert.True(host.PausedSign.IsActive);
+
+                host.IsFocused = true;
+                host.Step();
+                Assert.Null(host.PausedSign.OrNull());
+                host.RunUntil(AdsPlayMgr.S.IsRewardReady);
+                AdsPlayMgr.S.PlayRewardAd("OpenChest", () => { });
+                host.RunUntil(() => PlaceholderCard.Current != null);
+                Assert.True(Application.IsPaused);
+                Assert.Null(host.PausedSign.OrNull());
+                Assert.Empty(host.UnexpectedLog);
+            },
+            new() { LanguageTag = "de" }
+        );
 
     [Fact]
     public void Tickets_stand_in_for_adverts_until_they_run_out() =>

@@ -67,11 +67,13 @@ public sealed class DurabilityTests
                     host.IsFocused = true;
                 }
                 Assert.Equal(files.Length, host.UnexpectedLog.Count);
+                Assert.Equal(TDLanguageTable.Get("Save_failing"), Notice(game));
 
                 Array.ForEach(obstacles, obstacle => obstacle.Delete());
                 host.Run(11);
                 Assert.Equal(game.Held(ItemTypeEnum.Gem), SavedCount(ItemTypeEnum.Gem));
                 Assert.Contains("attempt3", File.ReadAllText(PreferencesFile));
+                Assert.Null(Notice(game));
             },
             expect:
             [
@@ -150,6 +152,8 @@ public sealed class DurabilityTests
                     EventSystem.S.Send(EventID.OnStageEnd, true);
                     game.WaitFor(UIID.SettlePanel);
                     host.Step();
+                    // Neither a new profile nor one that loaded as it was written has anything to be told.
+                    Assert.Null(Notice(game));
                 },
                 profile.Options
             );
@@ -165,7 +169,10 @@ public sealed class DurabilityTests
         Isolated.Run(
             static host =>
             {
-                Playthrough.Boot(host, withTutorial: false);
+                var game = Playthrough.Boot(host, withTutorial: false);
+                Assert.Equal(TDLanguageTable.Get("Save_previous"), Notice(game));
+                host.Run(11);
+                Assert.Null(Notice(game));
             },
             profile.Options,
             expect:
@@ -182,6 +189,12 @@ public sealed class DurabilityTests
         Assert.Superset(before, profile.Earnings());
         Assert.Equal(3, profile.FilesSetAside.Count());
     }
+
+    /// <summary>What the notice of the saves says over the screens, or null when it is not open.</summary>
+    private static string? Notice(Playthrough game) =>
+        game.IsOpen(UIID.SaveNoticePanel)
+            ? UIMgr.S.FindPanel(UIID.SaveNoticePanel)!.Node.GetInChildren<Text>()!.Value
+            : null;
 
     private static long SavedCount(ItemTypeEnum kind) =>
         OnDisk?.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)?.GetItemCount(kind) ?? 0;

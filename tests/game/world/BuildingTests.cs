@@ -139,6 +139,23 @@ public sealed class BuildingTests
         });
 
     [Fact]
+    public void While_a_pop_up_holds_the_world_a_pad_s_ring_fills_on_but_the_soul_pad_drains_nothing() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.Learn(901, 100);
+            game.Give(ItemTypeEnum.Soul, 14);
+            FarmMgr.S.LockGameTS();
+
+            // A ring counts the physics steps, whatever the world's time scale; a price is paid in the world's time.
+            game.StandAt(Building("SoulPad").Node.Position, 1.2f);
+            Assert.Equal(14, game.Held(ItemTypeEnum.Soul));
+            game.StandAt(Building("Collector").Node.Position, 1.2f);
+            Assert.True(game.IsOpen(UIID.CollectSoulPanel));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void The_soul_pad_charges_nothing_to_a_hero_without_souls() =>
         Isolated.Run(host =>
         {

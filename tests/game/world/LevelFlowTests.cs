@@ -220,9 +220,12 @@ public sealed class LevelFlowTests
             var ground = BattleGroundMgr.S;
             var at = ((float[])[6, 3, -3, 12]).Select(x => ground.SpawnEnemy(1, new(x, 0, 0))!).ToList();
 
-            Assert.Equal([at[1], at[2], at[0]], ground.FindEnemiesInDistance(Vector3.Zero, 6, 5));
-            Assert.Equal(at[..3], ground.FindRandomEnemiesInDistance(Vector3.Zero, 6, 5));
-            Assert.Equal(2, ground.FindRandomEnemiesInDistance(Vector3.Zero, 6, 2).Intersect(at[..3]).Count());
+            Assert.Equal([at[1], at[2], at[0]], ground.FindEnemiesInDistance(Vector3.Zero, 6, 5, []));
+            Assert.Equal([at[1], at[2]], ground.FindEnemiesInDistance(Vector3.Zero, 6, 2, [at[3]]));
+            Assert.Equal(at[..3], ground.FindRandomEnemiesInDistance(Vector3.Zero, 6, 5, []));
+            var two = ground.FindRandomEnemiesInDistance(Vector3.Zero, 6, 2, []);
+            Assert.Equal(2, two.Intersect(at[..3]).Count());
+            Assert.Equal(2, two.Distinct().Count());
             Assert.Null(ground.FindNearestEnemyInDis(Vector3.Zero, 2.9f));
         });
 

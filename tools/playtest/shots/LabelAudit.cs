@@ -49,7 +49,8 @@ public static partial class LabelAudit
         void Inspect()
         {
             string? fault =
-                IsRaw(label.Value) ? "shows a raw key"
+                GlyphAudit.FaultOf(label.Value) is { } box ? box
+                : IsRaw(label.Value) ? "shows a raw key"
                 : label.Overflows ? "overflows its box"
                 : label.FittedSize < Math.Min(label.Size, Math.Max(SmallestSize, label.Size * SmallestShare))
                     ? $"shrinks from {label.Size} to {label.FittedSize}"

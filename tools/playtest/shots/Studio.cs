@@ -37,6 +37,10 @@ public sealed class Studio(HeadlessHost host, Action<string> photograph)
             foreach (string fault in LabelAudit.Faults(panel.Node))
                 Note(name, fault);
         }
+        foreach (var root in Scene.Roots)
+        foreach (var label in root.GetAllInChildren<WorldText>())
+            if (GlyphAudit.FaultOf(label.Text) is { } fault)
+                Note(name, $"{label.Node.Name} in the world {fault}: {label.Text}");
         foreach (var line in host.UnexpectedLog)
             Note(name, string.Join('\n', line.ToString().Split('\n').Take(3)));
         host.ClearLog();

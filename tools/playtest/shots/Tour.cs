@@ -21,6 +21,7 @@ public sealed class Tour
     {
         var studio = new Studio(host, photograph);
         var tour = new Tour(studio, Playthrough.AtHome(host, recordEvents: false));
+        studio.Faults.AddRange(GlyphAudit.OfLanguage());
         tour.Advance();
         tour.HomePages();
         tour.HomePopups();
@@ -113,6 +114,17 @@ public sealed class Tour
         studio.Popup(UIID.TaskRewardPanel, record, task);
     }
 
+    /// <summary>Each thing that the notice of the saves says; the longest is that nothing can be saved.</summary>
+    private void SaveNotices()
+    {
+        const string Refused = "a save that the disk refuses";
+        foreach (var fallback in (SaveFallback[])[SaveFallback.Previous, SaveFallback.Afresh])
+            studio.Shoot($"SaveNoticePanel-{fallback}", () => SaveTroubles.NoteFallback(fallback), 0.5f);
+        studio.Shoot("SaveNoticePanel", () => SaveTroubles.NoteWrite(Refused, isWritten: false), 0.5f);
+        SaveTroubles.NoteWrite(Refused, isWritten: true);
+        game.Host.Run(11);
+    }
+
     /// <summary>The tutorial's panels, messages and curtains.</summary>
     private void Overlays()
     {
@@ -136,6 +148,7 @@ public sealed class Tour
         studio.Close(UIID.GuideTalkPanel);
         studio.Shoot("FloatMessagePanel", () => FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore")), 0.5f);
         game.Host.Run(3);
+        SaveNotices();
 
         UIDataTable.AddPanelData(EngineUI.ExitPanel, null, "ExitPanel"); // The game itself never opens it.
         studio.Popup(EngineUI.ExitPanel);

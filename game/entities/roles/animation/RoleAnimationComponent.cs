@@ -49,7 +49,7 @@ public sealed class RoleAnimationComponent : EntityComponent
     }
 
     public void PlayAnimation(AnimStateType type, Action? endAction = null, float dur = 0.2f) =>
-        PlayAnimation(type.ToString(), endAction, dur);
+        PlayAnimation(GPU_Animation.NameOf(type), endAction, dur);
 
     /// <summary>Plays a state from its start, fading over <paramref name="dur"/> seconds.</summary>
     public void PlayAnimation(string name, Action? endAction = null, float dur = 0.2f)
@@ -67,7 +67,7 @@ public sealed class RoleAnimationComponent : EntityComponent
     }
 
     public void PlayHighLayerAnimation(AnimStateType type, Action? endAction, float spd, float dur) =>
-        PlayHighLayerAnimation(type.ToString(), endAction, spd, dur);
+        PlayHighLayerAnimation(GPU_Animation.NameOf(type), endAction, spd, dur);
 
     /// <summary>Plays a state on the upper body alone, which returns to the base layer's clip when it ends.</summary>
     public void PlayHighLayerAnimation(string name, Action? endAction, float spd, float dur)
@@ -91,7 +91,7 @@ public sealed class RoleAnimationComponent : EntityComponent
     }
 
     public void AddAnimEvt(AnimStateType type, float time, Action evtCallback) =>
-        AddAnimEvt(type.ToString(), time, evtCallback);
+        AddAnimEvt(GPU_Animation.NameOf(type), time, evtCallback);
 
     /// <param name="time">Seconds into the clip for a crowd's model; a share of its length for a mixer.</param>
     public void AddAnimEvt(string state, float time, Action evtCallback)
@@ -112,7 +112,7 @@ public sealed class RoleAnimationComponent : EntityComponent
 
     public void SetHighLayerAnimSpeed(float spd) => m_CurHighLayerState?.Speed = spd;
 
-    public bool IsAnimSupported(AnimStateType type) => IsAnimSupported(type.ToString());
+    public bool IsAnimSupported(AnimStateType type) => IsAnimSupported(GPU_Animation.NameOf(type));
 
     public bool IsAnimSupported(string animName) =>
         m_GPUAnim != null ? m_GPUAnim.IsAnimSupported(animName) : GetAnimationClip(animName) != null;

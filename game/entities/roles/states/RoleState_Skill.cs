@@ -27,12 +27,14 @@ public sealed class RoleState_Skill : RoleFSMState
         animComponent?.AddAnimEvt(AnimStateType.Skill, animTriggerDelay, Trigger);
     }
 
+    private OnEvent? m_OnSkillOverAction;
+
     public override void Enter(EntityMonoBase entity)
     {
         m_RoleEntityId = entity.entityID;
         m_PreloadTime = m_SkillConf.preloadTime > 0 ? m_SkillConf.preloadTime : ShortestPreload;
         m_IsCasting = true;
-        RegisterEvent(EventID.OnSkillOverAction, OnSkillOverAction);
+        RegisterEvent(EventID.OnSkillOverAction, m_OnSkillOverAction ??= OnSkillOverAction);
         SetMovable(false);
         Play(AnimStateType.Idle);
 

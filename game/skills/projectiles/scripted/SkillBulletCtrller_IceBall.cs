@@ -19,7 +19,12 @@ public sealed class SkillBulletCtrller_IceBall : SkillBulletCtrller_HomingFly
 
     protected override void DoHomingHit()
     {
-        foreach (var enemy in BattleGroundMgr.S.FindAllEnemiesInDistance(Node.Position, m_AOERange))
+        var near = BattleGroundMgr.S.FindAllEnemiesInDistance(
+            Node.Position,
+            m_AOERange,
+            ListPool<EnemyCtrller>.Allocate()
+        );
+        foreach (var enemy in near)
         {
             if (m_IsAdv && Chance.Game.Value < m_AdvEffRate && !IsBoss(enemy.Node))
                 Ailments.Slow(enemy.entityID, FreezeBuffId, share: 1, seconds: 2.5f, "Eff_IcePrison");
@@ -27,6 +32,7 @@ public sealed class SkillBulletCtrller_IceBall : SkillBulletCtrller_HomingFly
                 Ailments.Slow(enemy.entityID, SlowBuffId, share: 0.5f, seconds: 3.5f);
             SendHit(enemy.entityID, CreateDmgPac("", 0), this);
         }
+        ListPool<EnemyCtrller>.Recycle(near);
         PlayRowEffect(Node.Position + Vector3.UnitY);
         PlayRowSound();
     }

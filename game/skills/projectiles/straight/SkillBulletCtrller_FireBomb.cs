@@ -25,8 +25,14 @@ public sealed class SkillBulletCtrller_FireBomb : SkillBulletCtrller_StraightLin
     private IEnumerator Explode()
     {
         yield return Fuse;
-        foreach (var enemy in BattleGroundMgr.S.FindAllEnemiesInDistance(Node.Position, m_AOERange))
+        var near = BattleGroundMgr.S.FindAllEnemiesInDistance(
+            Node.Position,
+            m_AOERange,
+            ListPool<EnemyCtrller>.Allocate()
+        );
+        foreach (var enemy in near)
             SendHit(enemy.entityID, CreateDmgPac("", hitBackPower: 1.5f), this);
+        ListPool<EnemyCtrller>.Recycle(near);
         SetMoveDesire(Vector3.Zero, true);
         PlayImpact(Node.Position);
         End();

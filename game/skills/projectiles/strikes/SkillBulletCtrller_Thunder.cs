@@ -25,11 +25,17 @@ public sealed class SkillBulletCtrller_Thunder : SkillBulletCtrller
     private void Strike()
     {
         GameCamMgr.S.ShakeCam(0.5f, 0.05f, 1);
-        foreach (var enemy in BattleGroundMgr.S.FindAllEnemiesInDistance(Node.Position, m_AOERange))
+        var near = BattleGroundMgr.S.FindAllEnemiesInDistance(
+            Node.Position,
+            m_AOERange,
+            ListPool<EnemyCtrller>.Allocate()
+        );
+        foreach (var enemy in near)
         {
             SendHit(enemy.entityID, CreateDmgPac("", 0), casterEntity);
             if (m_IsAdv && Chance.Game.Value < m_AdvStunRate)
                 Ailments.Stun(enemy.entityID, seconds: 0.5f);
         }
+        ListPool<EnemyCtrller>.Recycle(near);
     }
 }

@@ -45,7 +45,8 @@ public sealed partial class SettlePanel
 
     private IEnumerator ShowSettleInfo()
     {
-        var wave = Math.Max(map.GetBestWave(map.curPlayLevel), phaseIndex - 1);
+        // Read before this run's best is stored, so the wave that he fell in counts here too; a win has stepped past its last.
+        var wave = Math.Max(map.GetBestWave(map.curPlayLevel), m_Passed ? phaseIndex - 1 : phaseIndex);
         m_TxtWave.Value = $"{BattleTexts.Upper("SettleWave")} <color=#9CFD4C>{wave}</color>";
         m_TxtWave.Node.PopIn();
         yield return Wait.Seconds(0.1f);

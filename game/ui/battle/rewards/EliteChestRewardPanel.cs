@@ -56,6 +56,7 @@ public sealed class EliteChestRewardPanel : BattlePopup
                 PayItem(type, count);
             for (var i = 0; i < EliteChestDescItem.SkillCount(level); i++)
                 GrantSkill();
+            m_BtnClaim.Node.LocalScale = Vector3.Zero;
             StartRoutine(ShowRewardContent());
         }
         else
@@ -118,5 +119,7 @@ public sealed class EliteChestRewardPanel : BattlePopup
             cell.Node.PopIn(ease: Ease.OutBack);
             yield return Wait.Seconds(0.15f);
         }
+        // Only now, or a quick claim would close the pop-up on upgrades that were granted but never shown.
+        m_BtnClaim.Node.PopIn(ease: Ease.OutBack);
     }
 }

@@ -113,6 +113,7 @@ public sealed class UpgradePanelItem : IUListItemView
         foreach (var id in RefreshEvents)
             EventSystem.S.Register(id, OnUpgradesChanged);
         m_BtnUpgrade.Clicked += OnClickUpgrade;
+        m_BtnUpgrade.Refused += OnRefused;
     }
 
     protected override void OnDisable()
@@ -151,6 +152,13 @@ public sealed class UpgradePanelItem : IUListItemView
             ShowUpgradeInfo();
     }
 
+    // An advert that is held back for a few seconds says nothing; a price that is not held says so.
+    private void OnRefused()
+    {
+        if (m_UpBtnType == UpgradeBtnType.Item)
+            Wallet.SayTooFew();
+    }
+
     private void OnClickUpgrade()
     {
         if (m_Handler is not { } handler || handler.IsLevelMax())
@@ -160,7 +168,7 @@ public sealed class UpgradePanelItem : IUListItemView
         else if (m_UpBtnType == UpgradeBtnType.Ad)
             AdsPlayMgr.S.PlayRewardAd("FreeUpgrade", () => Upgrade(free: true));
         else
-            FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore"));
+            Wallet.SayTooFew();
 
         void Upgrade(bool free)
         {

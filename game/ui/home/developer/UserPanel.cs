@@ -6,6 +6,9 @@ public sealed class UserPanel : AbstractPanel
     private const string Scores = "user-scores";
     private const string Banner = "MainBanner";
 
+    /// <summary>What a press of the raise button adds to the test score.</summary>
+    private const int ScoreStep = 10;
+
     [Bind]
     private NetImageView m_Img;
 
@@ -23,6 +26,10 @@ public sealed class UserPanel : AbstractPanel
 
     [Bind]
     private Button m_BtnAddScore;
+
+    /// <summary>The raise button's label, which says by how much.</summary>
+    [Bind]
+    private Text m_TxtAddScore;
 
     [Bind]
     private Button m_BtnSubmitScore;
@@ -66,6 +73,7 @@ public sealed class UserPanel : AbstractPanel
     {
         base.OnUIInit();
         BindClick(m_BtnAddScore, OnClickAddScore);
+        m_TxtAddScore.Value = $"Add {ScoreStep}";
         BindClick(m_BtnSubmitScore, OnClickSubmitScore);
         BindClick(m_BtnFetchScores, OnClickFetchScores);
         BindClick(m_BtnCheck, OnClickCheck);
@@ -158,7 +166,7 @@ public sealed class UserPanel : AbstractPanel
 
     private void OnClickAddScore()
     {
-        m_Score += 10;
+        m_Score += ScoreStep;
         m_TxtScore.Value = $"Score:{m_Score}";
     }
 

@@ -67,6 +67,8 @@ public sealed class EquipmentInfoPanel : HomePopup
         m_BtnClose.Clicked += HideSelfWithAnim;
         m_BtnUpgrade.Clicked += OnClickUpgrade;
         m_BtnUnlock.Clicked += OnClickUnlock;
+        m_BtnUpgrade.Refused += Wallet.SayTooFew;
+        m_BtnUnlock.Refused += Wallet.SayTooFew;
     }
 
     protected override void OnOpen()

@@ -55,6 +55,9 @@ public sealed partial class EquipmentPanel : ScrollAnimPanel
         m_BtnUnlock.Clicked += OnClickUnlock;
         m_BtnEquip.Clicked += OnClickEquip;
         m_BtnBreak.Clicked += OnClickBreak;
+        // Greyed, they stand for a price that is not held.
+        foreach (var price in (Button[])[m_BtnUpgrade, m_BtnUnlock, m_BtnBreak])
+            price.Refused += Wallet.SayTooFew;
         RegisterEvent(EventID.OnPackItemStack, OnPackItemStack);
         RegisterEvent(EventID.OnEquipEquipment, OnUpdateEquipment);
         RegisterEvent(EventID.OnUpdateEquipment, OnUpdateEquipment);

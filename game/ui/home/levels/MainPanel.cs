@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>The level page: a page for each level with its progress and boxes, the mode switch, and Play.</summary>
@@ -16,6 +18,10 @@ public sealed partial class MainPanel : ScrollAnimPanel
 
     [Bind]
     private Button m_BtnPlay;
+
+    /// <summary>What a start costs, written from the sum that it charges.</summary>
+    [Bind]
+    private Text m_TxtPlayCost;
 
     /// <summary>Lies behind everything; a click on it closes the progress boxes' tips.</summary>
     [Bind]
@@ -57,6 +63,7 @@ public sealed partial class MainPanel : ScrollAnimPanel
         base.OnUIInit();
         m_BtnSign.Clicked += OnClickSign;
         m_BtnPlay.Clicked += OnClickPlay;
+        m_TxtPlayCost.Value = string.Create(CultureInfo.InvariantCulture, $"(stamina) {Define.STAMINA_ONCE_COST}");
         m_BtnChangeMode.Clicked += () => BattleGroundMgr.S.difficultyMode = !IsHard;
         m_BtnTips.Clicked += () => AllTipsSetActive(false);
         m_ScrollSnap.PageChanged += OnPanelChanged;
@@ -165,6 +172,7 @@ public sealed partial class MainPanel : ScrollAnimPanel
     {
         if (!UpdateProgressBoxes(level) || TDLevelConfTable.GetLevelConfs(level) is not { Count: > 0 } phases)
             return;
+        PlaceProgressBoxes(level, phases.Count);
         int best = Map.GetBestWave(level);
         float fill = (best - 1f) / phases.Count;
         m_ImgFillLevelProgress.FillAmount = fill;
@@ -172,6 +180,19 @@ public sealed partial class MainPanel : ScrollAnimPanel
         var tip = m_ImgFillTop.RectNode;
         tip.SetActive(best >= 2 && best <= phases.Count);
         tip.AnchoredPosition = tip.AnchoredPosition with { X = fill * ProgressBarWidth + 0.2f };
+    }
+
+    /// <summary>Stands each box where the fill will be when its wave is cleared.</summary>
+    private void PlaceProgressBoxes(int level, int waves)
+    {
+        foreach (var (box, row) in m_LevelProgressBoxes.Zip(TDLevelProgressBoxConfTable.GetLevelConfs(level) ?? []))
+        {
+            var place = box.RectNode;
+            place.AnchoredPosition = place.AnchoredPosition with
+            {
+                X = ((float)row.needPhase / waves - 0.5f) * ProgressBarWidth,
+            };
+        }
     }
 
     /// <summary>False when the level has no progress boxes.</summary>

@@ -57,6 +57,8 @@ public sealed class MainPanelLevelBoxItem : Component
     private void ShowState(LevelBoxInfoRecorder box)
     {
         m_IsReady = box.IsReady();
+        // A box that waits its turn opens nothing yet, and looks it.
+        m_BtnClick.Interactable = m_IsReady || box.IsTimeTicked();
         m_ObjLight.SetActive(m_IsReady);
         m_ObjEff.SetActive(m_IsReady);
         if (m_IsReady)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>A box on a level's progress bar. Once earned it opens; before and after, it tells what it holds.</summary>
@@ -16,6 +18,10 @@ public sealed class MainPanelLevelProgressBoxItem : Component
     [Bind]
     private Button m_BtnClick;
 
+    /// <summary>The wave whose clearing earns the box, written from its row.</summary>
+    [Bind]
+    private Text m_TxtWave;
+
     /// <summary>Carries a <see cref="MainPanel_Tips"/>.</summary>
     [Bind]
     private Node m_TipsObj;
@@ -27,6 +33,7 @@ public sealed class MainPanelLevelProgressBoxItem : Component
     public void SetBoxInfo(int level, TDLevelProgressBoxConf row, int best)
     {
         m_Index = row.id;
+        m_TxtWave.Value = row.needPhase.ToString(CultureInfo.InvariantCulture);
         m_LevelData = WorldInfoMgr.data.mapData.GetPlayInfo(level);
         var earned = row.needPhase < best ? m_LevelData?.GetProgressBox(row.id) : null;
         bool opened = earned is { opened: true };

@@ -52,6 +52,8 @@ public sealed partial class PetPanel : ScrollAnimPanel
         m_BtnQuit.Clicked += OnClickQuit;
         m_BtnUpgrade.Clicked += OnClickUpgrade;
         m_BtnUnlock.Clicked += OnClickUnlock;
+        m_BtnUpgrade.Refused += OnRefusedUpgrade;
+        m_BtnUnlock.Refused += Wallet.SayTooFew;
         RegisterEvent(EventID.OnUpgradeInfo, OnUpgradeInfo);
         RegisterEvent(EventID.OnPackItemStack, OnPackItemStack);
         RegisterEvent(EventID.OnSelectPetInTeam, OnSelectPet);
@@ -164,6 +166,13 @@ public sealed partial class PetPanel : ScrollAnimPanel
     {
         if (PetMgr.S.CheckUpgradePet(selectedPetId, true))
             Refresh();
+    }
+
+    // At the top level the button stays, greyed, and there is no price to speak of.
+    private static void OnRefusedUpgrade()
+    {
+        if (UpgradeOf(selectedPetId) is { } pet && !pet.IsLevelMax())
+            Wallet.SayTooFew();
     }
 
     private void OnClickUnlock()

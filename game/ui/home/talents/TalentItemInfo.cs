@@ -63,9 +63,18 @@ public sealed class TalentItemInfo : Component
         UpdateBtnState(conf);
     }
 
-    protected override void OnEnable() => m_Button.Clicked += OnClickBtn;
+    // Greyed while it is too dear, and a press then says so.
+    protected override void OnEnable()
+    {
+        m_Button.Clicked += OnClickBtn;
+        m_Button.Refused += OnClickBtn;
+    }
 
-    protected override void OnDisable() => m_Button.Clicked -= OnClickBtn;
+    protected override void OnDisable()
+    {
+        m_Button.Clicked -= OnClickBtn;
+        m_Button.Refused -= OnClickBtn;
+    }
 
     protected override void OnDestroy() => m_Conf = null;
 
@@ -98,7 +107,7 @@ public sealed class TalentItemInfo : Component
         if (!talent.IsAffordable())
         {
             m_Button.Interactable = false;
-            FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore"));
+            Wallet.SayTooFew();
             return;
         }
 

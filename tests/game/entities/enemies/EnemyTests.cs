@@ -1,3 +1,4 @@
+using System.Reflection;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -54,6 +55,44 @@ public sealed class EnemyTests
             Assert.Single(lives);
             Assert.Equal(listeners, EventSystem.S.listenerCount);
         });
+
+    [Fact]
+    public void A_pooled_enemy_starts_each_life_as_a_new_one_would() =>
+        Isolated.Run(host =>
+        {
+            var bout = new Sparring(host);
+            // A life that is buffed, slowed, stunned, fights, walks and dies summoned.
+            var first = bout.Spawn(Shaman, 2);
+            first.SetDropObjectRate("Magnet", 50);
+            Sparring.Buff(first, EntityBattleBuffType.MoveSpdRatioUp, 60);
+            bout.AwaitNext(EventID.OnRoleAttackOver, first);
+            Sparring.Buff(first, EntityBattleBuffType.AtkUp, 60);
+            Sparring.Buff(first, EntityBattleBuffType.Stun, 0.2f);
+            host.Run(1);
+            first.PathMove(bout.Hero.Node.Position + new Vector3(5, 0, 5), () => { });
+            host.Run(0.5f);
+            bout.Banish(first);
+            host.Run(3);
+
+            // A copy that has never lived lies on top of the one that has.
+            NodePool.For(EnemyCreateMgr.S.GetEnemyPrefab(first.conf)!).Preload(2);
+            var place = bout.Hero.Node.Position + new Vector3(3, 0, -3);
+            var fresh = SpawnWithSeed(place);
+            var again = SpawnWithSeed(place);
+            Assert.Same(first.Node, again.Node);
+            Assert.NotSame(first.Node, fresh.Node);
+            LifeRecord.AssertSame(LifeRecord.Of(fresh), LifeRecord.Of(again));
+            host.Step();
+            LifeRecord.AssertSame(LifeRecord.Of(fresh, shape: true), LifeRecord.Of(again, shape: true));
+        });
+
+    /// <summary>With the same rolls, so that two spawns can be told apart by what they carry alone.</summary>
+    private static EnemyCtrller SpawnWithSeed(Vector3 place)
+    {
+        typeof(Chance).GetMethod("Seed", BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, [7]);
+        RandomHelper.seed = 7;
+        return BattleGroundMgr.S.SpawnEnemy(Shaman, place)!;
+    }
 
     [Fact]
     public void A_stun_cuts_an_attack_off_and_the_enemy_fights_on_afterwards() =>

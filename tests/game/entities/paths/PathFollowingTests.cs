@@ -17,7 +17,7 @@ public sealed class PathFollowingTests
             node.Add<PathRequester>();
             var walker = node.Add<EntityMovableCtrller>();
             walker.Register();
-            var pathing = walker.AddComponent(new EntityPathingComponent(walker, repathRate, 0.3f));
+            var pathing = walker.AddComponent(new EntityPathingComponent(repathRate, 0.3f));
             int arrivals = 0;
             pathing.onTargetReachedEvt += () => arrivals++;
             host.FrameEnded += () => EntityMgr.S.Tick(Clock.Delta);

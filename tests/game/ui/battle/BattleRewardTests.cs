@@ -34,6 +34,29 @@ public sealed class BattleRewardTests
         });
 
     [Fact]
+    public void A_chest_s_loot_is_claimed_only_once_every_skill_that_it_promised_is_shown() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.Open(UIID.EliteChestOpenPanel, 100, "11#2|44#1|22#2", 1, true);
+            Assert.EndsWith($"\n3 {TDLanguageTable.Get("Chest_skill2")}", host.TextOf("Best/Contents"));
+            EventSystem.S.Send(EventID.OnClickEliteChest, true);
+            game.WaitFor(UIID.EliteChestRewardPanel);
+            var skills = host.FindShown("EliteChestRewardPanel/Skills")!;
+            int ShownSkills() => skills.Children.Count(cell => cell.IsActive);
+
+            // As a player would, who claims as soon as he can.
+            Assert.True(
+                host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim") || ShownSkills() == 3, 3)
+            );
+            Assert.Equal(3, ShownSkills());
+            Assert.True(game.IsOpen(UIID.EliteChestRewardPanel));
+            Assert.True(host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 1));
+            game.WaitUntilClosed(UIID.EliteChestRewardPanel);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void The_boss_key_is_paid_once_and_the_stick_comes_back_even_after_two_openings() =>
         Isolated.Run(host =>
         {

@@ -160,6 +160,28 @@ public sealed class LevelFlowScreenTests
         });
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(4, 4)]
+    public void The_best_wave_shown_after_a_fall_is_never_below_the_wave_that_he_fell_in(int bestBefore, int shown) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            var map = game.World.mapData;
+            if (bestBefore > 0)
+                map.AddPlayInfo(map.curPlayLevel).SetProgress(bestBefore);
+            Assert.Equal(1, BattleGroundMgr.S.curPhase);
+
+            game.LetHeroFall();
+            game.Click("RivivePanel/BtnNo");
+            game.WaitFor(UIID.SettlePanel);
+            host.Run(1);
+
+            Assert.Contains($">{shown}<", host.TextOf("SettlePanel/Wave"));
+            Assert.Equal(Math.Max(bestBefore, 1), map.GetBestWave(map.curPlayLevel));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_hard_level_has_no_retry_and_pays_its_rewards_only_when_won(bool won) =>

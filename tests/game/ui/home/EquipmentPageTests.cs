@@ -35,6 +35,30 @@ public sealed class EquipmentPageTests
         });
 
     [Theory]
+    [InlineData("BtnPet", null, "PetPanel/BtnUnlock")]
+    [InlineData("BtnEquipment", "btnBow", "Details/BtnUnlock")]
+    [InlineData("BtnTalent", null, "BtnLearn")]
+    public void A_price_that_is_not_held_greys_its_button_and_a_press_on_it_says_so(
+        string tab,
+        string? select,
+        string button
+    ) =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host, tab);
+            if (select != null)
+                game.Click(select);
+            Assert.True(game.Shows(button) && !game.Offers(button));
+            long[] held = [.. Enum.GetValues<ItemTypeEnum>().Select(game.Held)];
+
+            game.Click(button);
+            host.Run(0.3f);
+            Assert.Equal(TDLanguageTable.Get("tips_needmore"), game.Words("Notices/Label"));
+            Assert.Equal(held, Enum.GetValues<ItemTypeEnum>().Select(game.Held));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Unlocking_equips_and_the_old_weapon_can_be_taken_back(bool inPopup) =>

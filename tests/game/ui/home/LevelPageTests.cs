@@ -65,6 +65,41 @@ public sealed class LevelPageTests
         );
 
     [Fact]
+    public void The_boxes_waves_and_the_cost_of_a_start_are_written_from_what_pays_and_charges_them()
+    {
+        // Level 1's boxes moved to waves 2, 5 and 8 in a table beside the save, as a designer would.
+        using var folder = new TempFolder();
+        string table = Isolated.Run(_ =>
+            File.ReadAllText(Path.Combine(Application.ContentFolder, "config", "LevelProgressBoxConf.txt"))
+        );
+        Directory.CreateDirectory(Path.Combine(folder.Path, "Res", "config"));
+        File.WriteAllText(
+            Path.Combine(folder.Path, "Res", "config", "LevelProgressBoxConf.txt"),
+            table
+                .Replace("11\t1\t\t3\t", "11\t1\t\t2\t")
+                .Replace("12\t1\t\t6\t", "12\t1\t\t5\t")
+                .Replace("13\t1\t\t10\t", "13\t1\t\t8\t")
+        );
+        Isolated.Run(
+            host =>
+                host.AtHome(game =>
+                {
+                    Assert.Equal($"(stamina) {Define.STAMINA_ONCE_COST}", game.Words("BtnPlay/Cost/Label"));
+                    var record = game.World.mapData.AddPlayInfo(1);
+                    foreach (var (box, wave) in new[] { ("Box1", 2), ("Box2", 5), ("Box3", 8) })
+                    {
+                        Assert.Equal($"{wave}", game.Words($"Progress/{box}/Wave/Label"));
+                        record.SetProgress(wave + 1);
+                        game.ReachLevel(1);
+                        float tip = game.Shown<Image>("Progress/Fill/Tip").Node.ToWorld(Vector3.Zero).X;
+                        Assert.Equal(tip, host.FindShown($"MainPanel/Progress/{box}")!.ToWorld(Vector3.Zero).X, 1);
+                    }
+                }),
+            new() { DataFolder = folder.Path }
+        );
+    }
+
+    [Fact]
     public void A_progress_box_is_spent_only_when_its_reward_has_been_paid() =>
         Isolated.Run(host =>
             host.AtHome(game =>
@@ -105,6 +140,7 @@ public sealed class LevelPageTests
                 game.ReachLevel(1);
                 Assert.StartsWith("00:0", game.Words("Slot1/State"));
                 Assert.Equal("Waiting", game.Words("Slot2/State"));
+                Assert.Equal((true, false), (Slot(1).Interactable, Slot(2).Interactable));
                 game.Click("Slot1/Box");
                 game.Dismiss(UIID.LevelBoxTimePanel);
 
@@ -112,12 +148,15 @@ public sealed class LevelPageTests
                 host.Run(2.5f);
                 Assert.Equal("Claim", game.Words("Slot1/State"));
                 Assert.StartsWith("00:0", game.Words("Slot2/State"));
+                Assert.True(Slot(2).Interactable);
 
                 long coins = game.Held(ItemTypeEnum.Coin);
                 game.Click("Slot1/Box");
                 game.Dismiss(UIID.ItemRewardPanel, "BtnClaim");
                 Assert.Equal(coins + first.rewardCoin, game.Held(ItemTypeEnum.Coin));
                 Assert.True(game.Shows("Slot1/Box") && game.Shows("Slot2/Empty"));
+
+                Button Slot(int slot) => game.Shown<Button>($"Slot{slot}/Box");
             })
         );
 

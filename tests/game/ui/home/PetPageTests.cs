@@ -53,6 +53,8 @@ public sealed class PetPageTests
                     game.Click("PetPanel/BtnUpgrade");
 
                 Assert.Equal("Lv.Max", game.Words("3001/Level"));
+                game.Click("PetPanel/BtnUpgrade");
+                Assert.False(game.Shows("Notices/Label"));
                 Assert.Equal($"{game.Held(ItemTypeEnum.PiecePet1)}", game.Words("3001/Pieces/Label"));
                 Assert.Equal(1, game.Shown<Image>("3001/Pieces/Fill").FillAmount);
             })

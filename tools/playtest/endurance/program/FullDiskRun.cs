@@ -13,6 +13,12 @@ public sealed class FullDiskRun(Landmarks landmarks)
     /// <summary>Each file and folder may be mentioned once, however many saves fail.</summary>
     private const int MostComplaints = 6;
 
+    /// <summary>The middle of the notice of the saves, as a share of the screen's height from its top.</summary>
+    private const float NoticeAt = 275f / 1334;
+
+    /// <summary>How much of a row the notice's dark ground covers at least when it is there; without it, the sky is there.</summary>
+    private const float NoticeCover = 0.6f;
+
     private static readonly string[] OwnMounts = ["unshare", "--map-root-user", "--mount"];
 
     private static readonly Trouble[] Troubles =
@@ -24,6 +30,7 @@ public sealed class FullDiskRun(Landmarks landmarks)
     private static readonly Trouble Away = new("away", "mount -t tmpfs -o ro none $0", "umount $0");
 
     private readonly ConcurrentBag<(int Complaints, double Seconds)> recoveries = [];
+    private readonly ConcurrentBag<float> notices = [];
 
     public static int RunVerb(string[] arguments, CommandLine options)
     {
@@ -47,6 +54,7 @@ public sealed class FullDiskRun(Landmarks landmarks)
                 cases = cases.Count,
                 mostComplaints = run.recoveries.DefaultIfEmpty().Max(one => one.Complaints),
                 longestSecondsToSave = Math.Round(run.recoveries.DefaultIfEmpty().Max(one => one.Seconds), 1),
+                leastNoticeCover = Math.Round(run.notices.DefaultIfEmpty().Min(), 2),
             }
         );
     }
@@ -134,11 +142,27 @@ public sealed class FullDiskRun(Landmarks landmarks)
         }
         game.ClickUntil(landmarks.CloseSignIn, () => game.Process.HasSaid("SignPanel end out"), "playing on");
         Verdict.Demand(profile.Earnings().SetEquals(landmarks.Before), "The old save was harmed.");
+        float cover = 0;
+        try
+        {
+            game.Process.Await(
+                () => (cover = Math.Max(cover, Cover(game))) > NoticeCover,
+                "a window that says that nothing is saved"
+            );
+        }
+        catch (TimeoutException unseen)
+        {
+            throw new TimeoutException($"{unseen.Message} Its row was at most {cover:P0} as dark as the notice.");
+        }
+        // A copy that started while this one cannot save would put its older progress over this one's at its end.
+        StartsAndEnds.DemandSecondCopyRefused(display, profile, game);
 
         Shell(trouble.Cure, profile);
         var watch = Stopwatch.StartNew();
         game.Process.Await(() => profile.Earnings().Contains(Landmarks.PaidFact), "a save unasked");
         recoveries.Add((game.Complaints.Count, watch.Elapsed.TotalSeconds));
+        game.Process.Await(() => Cover(game) < NoticeCover, "a window that no longer says that nothing is saved");
+        notices.Add(cover);
         Verdict.Demand(profile.Earnings().SetEquals(landmarks.After), "The reward was not saved.");
         Verdict.Demand(
             game.Complaints.Count <= MostComplaints,
@@ -146,6 +170,31 @@ public sealed class FullDiskRun(Landmarks landmarks)
         );
         game.End();
         DemandOnlyAboutTheDisk(game, profile);
+    }
+
+    /// <summary>
+    /// The most that the notice's dark ground covers of one row near its middle, in the middle half of the window: the
+    /// gap between its lines of text, or its margin, is dark all across.
+    /// </summary>
+    private static float Cover(RealGame game)
+    {
+        int height = game.Size.Height;
+        int top = (int)(height * (NoticeAt - 0.025f));
+        var rows = game.Rows(top, (int)(height * (NoticeAt + 0.025f)) - top + 1);
+        int width = rows[0].Length;
+        float most = 0;
+        foreach (uint[] row in rows)
+        {
+            int dark = 0;
+            for (int x = width / 4; x < width * 3 / 4; x++)
+            {
+                uint colour = row[x];
+                if ((colour >> 16) < 82 && ((colour >> 8) & 0xff) < 82 && (colour & 0xff) < 120)
+                    dark++;
+            }
+            most = Math.Max(most, dark / (width / 2f));
+        }
+        return most;
     }
 
     /// <summary>Every warning and error names the data folder, which is what the trouble is in.</summary>

@@ -47,14 +47,8 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
     /// <summary>The program polls the button, so a press lasts for several frames even on a slow machine.</summary>
     public void Click(Vector2 point)
     {
-        var size = Regex.Match(display.Do($"getwindowgeometry {Window}"), @"(\d+)x(\d+)").Groups;
-        var place =
-            new Vector2(point.X, Screen.Height - point.Y)
-            / Screen.Size
-            * new Vector2(
-                int.Parse(size[1].Value, CultureInfo.InvariantCulture),
-                int.Parse(size[2].Value, CultureInfo.InvariantCulture)
-            );
+        var (width, height) = Size;
+        var place = new Vector2(point.X, Screen.Height - point.Y) / Screen.Size * new Vector2(width, height);
         display.Do(
             $"mousemove --window {Window} {(int)place.X} {(int)place.Y} sleep 0.1 mousedown 1 sleep 0.25 mouseup 1"
         );
@@ -84,6 +78,22 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
                 $"It ended with status {status?.ToString(CultureInfo.InvariantCulture) ?? "none: it hangs"}. {Complaints.FirstOrDefault()}"
             );
     }
+
+    /// <summary>The window's size in pixels.</summary>
+    public (int Width, int Height) Size
+    {
+        get
+        {
+            var size = Regex.Match(display.Do($"getwindowgeometry {Window}"), @"(\d+)x(\d+)").Groups;
+            return (
+                int.Parse(size[1].Value, CultureInfo.InvariantCulture),
+                int.Parse(size[2].Value, CultureInfo.InvariantCulture)
+            );
+        }
+    }
+
+    /// <summary>What the window shows now in a band of rows across it, each of 0xRRGGBB.</summary>
+    public uint[][] Rows(int top, int count) => display.Grab(Window, 0, top, Size.Width, count);
 
     public void Dispose() => Process.Dispose();
 }

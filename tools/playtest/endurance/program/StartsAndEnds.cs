@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Ostrel.Playtest;
@@ -35,6 +36,11 @@ public sealed class StartsAndEnds(Landmarks landmarks)
     private static void DemandRefusal(string[] command, string display, Profile profile, string reason)
     {
         using var game = new Child(command, ("DISPLAY", display), ("XDG_DATA_HOME", profile.Home));
+        DemandRefused(game, reason);
+    }
+
+    private static void DemandRefused(Child game, string reason)
+    {
         int? status = game.AwaitEnd();
         string[] said = [.. game.Errors];
         Verdict.Demand(
@@ -64,10 +70,45 @@ public sealed class StartsAndEnds(Landmarks landmarks)
     private static void SecondCopy(VirtualDisplay display, Profile profile)
     {
         using var first = new RealGame(display, profile);
-        _ = first.Window;
-        DemandRefusal(Child.Assembly(RealGame.Name), display.Name, profile, "running already");
+        DemandSecondCopyRefused(display, profile, first);
         first.End();
         Verdict.Demand(first.Complaints is [], $"The first copy said: {first.Complaints.FirstOrDefault()}");
+    }
+
+    /// <summary>
+    /// A second copy on the profile of <paramref name="first"/> must not start. Started from a launcher, it has no
+    /// terminal: a window of its own must say why, and wait to be closed.
+    /// </summary>
+    public static void DemandSecondCopyRefused(VirtualDisplay display, Profile profile, RealGame first)
+    {
+        string game = first.Window.ToString(CultureInfo.InvariantCulture);
+        using var second = new Child(
+            Child.Assembly(RealGame.Name),
+            ("DISPLAY", display.Name),
+            ("XDG_DATA_HOME", profile.Home)
+        );
+        string? refusal = null;
+        second.Await(
+            () =>
+                (refusal = WindowsNamed(display, Profile.ProductName).FirstOrDefault(window => window != game))
+                    is not null,
+            "a window that says why it does not start"
+        );
+        Verdict.Demand(!second.HasEnded, "The window that says why closed by itself.");
+        display.AskToClose(long.Parse(refusal!, CultureInfo.InvariantCulture));
+        DemandRefused(second, "running already");
+    }
+
+    private static string[] WindowsNamed(VirtualDisplay display, string name)
+    {
+        try
+        {
+            return display.Do($"search --onlyvisible --name ^{name}$").Split('\n');
+        }
+        catch (InvalidOperationException)
+        {
+            return []; // The search fails when it finds none.
+        }
     }
 
     private IEnumerable<(string Name, Action<VirtualDisplay, Profile> Play)> Cases(bool isShort)

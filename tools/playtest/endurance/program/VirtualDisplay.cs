@@ -7,6 +7,7 @@ public sealed class VirtualDisplay : IDisposable
 {
     private const string Xlib = "libX11.so.6";
     private const int ClientMessage = 33;
+    private const int ZPixmap = 2;
 
     private readonly Child server;
 
@@ -44,6 +45,33 @@ public sealed class VirtualDisplay : IDisposable
             throw new InvalidOperationException($"Window {window} could not be asked to close.");
     }
 
+    /// <summary>The colours of a box of a window's pixels, as the display has them: rows of 0xRRGGBB.</summary>
+    public uint[][] Grab(long window, int x, int y, int width, int height)
+    {
+        nint display = XOpenDisplay(Name);
+        if (display == 0)
+            throw new InvalidOperationException($"The display {Name} cannot be opened.");
+        try
+        {
+            nint image = XGetImage(display, window, x, y, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
+            if (image == 0)
+                throw new InvalidOperationException($"The pixels of window {window} cannot be read.");
+            var pixels = new uint[height][];
+            for (int row = 0; row < height; row++)
+            {
+                pixels[row] = new uint[width];
+                for (int column = 0; column < width; column++)
+                    pixels[row][column] = (uint)(XGetPixel(image, column, row) & 0xffffff);
+            }
+            _ = XDestroyImage(image);
+            return pixels;
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
+        }
+    }
+
     public void Dispose()
     {
         // Asked rather than killed, so that it removes its socket.
@@ -67,4 +95,25 @@ public sealed class VirtualDisplay : IDisposable
     [DllImport(Xlib)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int XCloseDisplay(nint display);
+
+    [DllImport(Xlib)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern nint XGetImage(
+        nint display,
+        long window,
+        int x,
+        int y,
+        uint width,
+        uint height,
+        ulong planes,
+        int format
+    );
+
+    [DllImport(Xlib)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern ulong XGetPixel(nint image, int x, int y);
+
+    [DllImport(Xlib)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int XDestroyImage(nint image);
 }

@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace Ostrel.Desktop;
+
+/// <summary>
+/// The game's texts in the player's language, for a copy that does not start: the choice stored in the preferences,
+/// else the system's. It reads the files and writes nothing, for another copy may have them open.
+/// </summary>
+internal sealed class Translation(string contentFolder, string dataFolder)
+{
+    private readonly string[] files = Files(contentFolder, dataFolder);
+
+    /// <summary>The text of the key, with its arguments; the key itself when no file has it.</summary>
+    public string Get(string key, params object[] arguments)
+    {
+        string prefix = key + "\t";
+        foreach (string file in files)
+        {
+            if (
+                File.ReadLines(file).FirstOrDefault(line => line.StartsWith(prefix, StringComparison.Ordinal)) is
+                { } row
+            )
+                return string.Format(
+                    CultureInfo.InvariantCulture,
+                    row[prefix.Length..].Replace("\\n", "\n"),
+                    arguments
+                );
+        }
+        return key;
+    }
+
+    private static string[] Files(string contentFolder, string dataFolder)
+    {
+        int stored = Preferences.PeekInt(Path.Combine(dataFolder, "preferences.json"), I18Mgr.LAN_KEY) ?? -1;
+#pragma warning disable RS0030 // The copy that does not start has no host to ask for the system's language.
+        var language = I18Mgr.Choose(stored, SystemLanguages.FromTag(CultureInfo.CurrentUICulture.Name));
+#pragma warning restore RS0030
+        string config = Path.Combine(contentFolder, "config");
+        return
+        [
+            .. new[] { $"language_{I18Mgr.PrefixOf(language)}.txt", "language.txt" }
+                .Select(name => Path.Combine(config, name))
+                .Where(File.Exists),
+        ];
+    }
+}

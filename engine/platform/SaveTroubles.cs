@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>What became of a save at the start, when it could not be loaded as it was last written.</summary>
+public enum SaveFallback
+{
+    None,
+
+    /// <summary>The generation before the newest was loaded, so what was done last is undone.</summary>
+    Previous,
+
+    /// <summary>Neither generation could be used, and that part of the progress starts afresh.</summary>
+    Afresh,
+}
+
+/// <summary>
+/// What the player must be told of the saves, which the layers below the interface can only log: whether a save fails
+/// to be written now, and whether a start had to fall back.
+/// </summary>
+public static class SaveTroubles
+{
+    private static readonly ConcurrentDictionary<string, bool> Unwritten = [];
+    private static int fallback;
+
+    /// <summary>Whether the last write of some save failed, and no write of it has succeeded since.</summary>
+    public static bool IsWriteFailing => !Unwritten.IsEmpty;
+
+    public static void NoteWrite(string save, bool isWritten)
+    {
+        if (isWritten)
+            Unwritten.TryRemove(save, out _);
+        else
+            Unwritten.TryAdd(save, true);
+    }
+
+    /// <summary>Keeps the worst fallback that has not been told yet.</summary>
+    public static void NoteFallback(SaveFallback kind)
+    {
+        for (int seen = fallback; (int)kind > seen; seen = fallback)
+            System.Threading.Interlocked.CompareExchange(ref fallback, (int)kind, seen);
+    }
+
+    /// <summary>The worst fallback since the last call, so that each is told once.</summary>
+    public static SaveFallback TakeFallback() => (SaveFallback)System.Threading.Interlocked.Exchange(ref fallback, 0);
+}
