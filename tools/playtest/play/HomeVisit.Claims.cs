@@ -93,6 +93,8 @@ public sealed partial class HomeVisit
     private bool Pressed(string path)
     {
         game.Host.TryRunUntil(() => game.Host.FindShown(path) is { } node && game.Host.ReachablePoint(node) != null, 5);
+        // A pop-up takes no press while it is still coming on screen.
+        game.Host.Run(Beat);
         if (!game.TryClick(path))
             return false;
         game.Host.Step();
