@@ -13,6 +13,8 @@ public sealed class FullDiskRun(Landmarks landmarks)
     /// <summary>Each file and folder may be mentioned once, however many saves fail.</summary>
     private const int MostComplaints = 6;
 
+    private const int ClaimPresses = 3;
+
     /// <summary>The middle of the notice of the saves, as a share of the screen's height from its top.</summary>
     private const float NoticeAt = 275f / 1334;
 
@@ -128,11 +130,14 @@ public sealed class FullDiskRun(Landmarks landmarks)
         if (!isFromStart)
             Shell(trouble.Cause, profile);
 
-        game.ClickUntil(
-            landmarks.Claim,
-            () => game.Process.HasSaid(Path.GetFileName(profile.WorldFile)),
-            "a failed save"
-        );
+        // A start on a full disk may fail to save before the claim, so a failed save is no sign that the claim was
+        // taken. The program may miss a press on a slow machine, and a second one on a claimed day only says so.
+        for (int press = 0; press < ClaimPresses; press++)
+        {
+            game.Click(landmarks.Claim);
+            Thread.Sleep(1000);
+        }
+        game.Process.Await(() => game.Process.HasSaid(Path.GetFileName(profile.WorldFile)), "a failed save");
         for (int attempt = 0; attempt < 4; attempt++)
         {
             game.Unfocus();
