@@ -8,7 +8,12 @@ public sealed partial class HeadlessHost
 
     public void MovePointer(Vector2 position) => SetPointer(position, isPointerDown);
 
-    public void Press(Vector2 position) => SetPointer(position, down: true);
+    /// <summary>Presses once what lies there has been on the screen for a frame, since a player presses only what is seen.</summary>
+    public void Press(Vector2 position)
+    {
+        TryRunUntil(() => Pointer.WasOnScreen(Pointer.NodeAt(position)), 3 * FrameSeconds);
+        SetPointer(position, down: true);
+    }
 
     public void Release() => SetPointer(pointer, down: false);
 

@@ -17,6 +17,8 @@ public abstract class Host : IDisposable
         "templates",
     ];
 
+    private bool isSignUp;
+
     protected Host(HostSetup setup, Action<LogLine> log)
     {
         EngineLog.Written += log;
@@ -35,6 +37,9 @@ public abstract class Host : IDisposable
             UpdateSuspension();
         }
     } = true;
+
+    /// <summary>Shown while the window is in the background, where the picture would otherwise just freeze.</summary>
+    public Node? PausedSign { get; private set; }
 
     /// <summary>The content folder beside the program or, in a working copy, above it.</summary>
     public static string? FindContentFolder()
@@ -87,5 +92,16 @@ public abstract class Host : IDisposable
         UpdateSuspension();
     }
 
-    private void UpdateSuspension() => GameLoop.SetSuspended(!IsFocused || PlaceholderCard.Current is not null);
+    private void UpdateSuspension()
+    {
+        GameLoop.SetSuspended(!IsFocused || PlaceholderCard.Current is not null);
+        // No frame runs until focus returns, so the sign goes up before the next picture is drawn.
+        if (isSignUp != IsFocused || Application.IsQuitting)
+            return;
+        isSignUp = !IsFocused;
+        if (isSignUp)
+            Guarded.Call(() => PausedSign = Assets.Load<Node>(nameof(PausedSign)).Clone());
+        else
+            PausedSign.OrNull()?.DestroyNow();
+    }
 }

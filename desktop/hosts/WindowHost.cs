@@ -20,6 +20,7 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
         var warmUp = new WarmUp();
         using var window = new GameWindow();
         using var sound = SoundDevice.Open();
+        using var releases = ButtonReleases.Open();
 
         long frameStart = Stopwatch.GetTimestamp();
         while (!isSignalled && !window.IsCloseRequested && !Application.IsQuitRequested)
@@ -30,8 +31,10 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
 
             hasHadFocus |= window.HasFocus;
             IsFocused = !window.IsMinimised && (window.HasFocus || !hasHadFocus);
+            // Those made while the game was away are not the game's.
+            int released = releases?.Take() ?? 0;
             if (IsFocused)
-                WindowInput.Feed(window.Letterbox, withFunctionKeys: AppConfig.S.appMode == APP_MODE.DebugMode);
+                WindowInput.Feed(window.Letterbox, AppConfig.S.appMode == APP_MODE.DebugMode, released);
             RunFrame(seconds);
             window.Draw();
             window.Present();

@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 namespace Ostrel.Desktop;
 
 /// <summary>Hands the window's mouse and keyboard to the engine.</summary>
-internal static class WindowInput
+public static class WindowInput
 {
     private static readonly (KeyboardKey Source, Vector2 Direction)[] MoveKeys =
     [
@@ -28,10 +28,13 @@ internal static class WindowInput
 
     private static readonly List<KeyboardKey> Tapped = [];
 
-    public static void Feed(Rect letterbox, bool withFunctionKeys)
+    private static bool wasDown;
+
+    /// <param name="releases">The releases of the left button since the last frame, where the window can count them.</param>
+    internal static void Feed(Rect letterbox, bool withFunctionKeys, int releases)
     {
         var place = (GetMousePosition() - letterbox.Min) / letterbox.Size;
-        Host.FeedPointer(new Vector2(place.X, 1 - place.Y) * Screen.Size, IsMouseButtonDown(MouseButton.Left));
+        FeedPointer(new Vector2(place.X, 1 - place.Y) * Screen.Size, IsMouseButtonDown(MouseButton.Left), releases);
         Input.FeedSecondaryPointer(IsMouseButtonDown(MouseButton.Right));
         Input.FeedWheel(GetMouseWheelMove());
 
@@ -48,6 +51,18 @@ internal static class WindowInput
         Input.FeedMove(Vector2.Clamp(move, -Vector2.One, Vector2.One));
         foreach (var (source, key) in PlainKeys)
             Host.FeedKey(key, IsHeld(source) && (withFunctionKeys || key < Key.F1));
+    }
+
+    /// <summary>
+    /// A release of a press that was never seen down is a tap between two frames. It is fed as a press and a release
+    /// together, which the game then sees as down for one frame and up in the next.
+    /// </summary>
+    public static void FeedPointer(Vector2 position, bool down, int releases)
+    {
+        if (releases > 0 && !down && !wasDown)
+            Host.FeedPointer(position, down: true);
+        Host.FeedPointer(position, down);
+        wasDown = down;
     }
 
     private static bool IsHeld(KeyboardKey key) => IsKeyDown(key) || Tapped.Contains(key);

@@ -12,7 +12,7 @@ public partial class Node : SceneObject
         Layer = parent?.Layer ?? Layers.Default;
         IsPrototype = parent?.IsPrototype ?? false;
         Link(parent.OrNull());
-        IsActive = ShouldBeActive;
+        (IsActive, ShownFrame) = (ShouldBeActive, Clock.Frame);
     }
 
     /// <summary>A node that is in no tree yet and runs nothing.</summary>
@@ -22,7 +22,18 @@ public partial class Node : SceneObject
     public string Tag { get; set; } = "";
 
     /// <summary>One of <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field != value)
+                (field, ShownFrame) = (value, Clock.Frame);
+        }
+    }
+
+    /// <summary>The last frame in which it became active or changed its layer, either of which may bring it on screen.</summary>
+    internal int ShownFrame { get; private set; }
 
     /// <summary>Part of a loaded template: outside the scene, never active, there only to be cloned.</summary>
     public bool IsPrototype { get; }
@@ -274,6 +285,8 @@ public partial class Node : SceneObject
         if (IsActive == ShouldBeActive)
             return;
         IsActive = !IsActive;
+        if (IsActive)
+            ShownFrame = Clock.Frame;
         changed.AddRange(components);
         foreach (var child in children)
             child.SpreadActivity(changed);

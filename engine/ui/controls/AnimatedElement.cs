@@ -123,7 +123,8 @@ public sealed class AnimatedElement : Component, ICanvasModifier
     void ICanvasModifier.Modify(ref CanvasState state)
     {
         state.Hidden |= !IsVisible && !IsAnimating;
-        state.Deaf |= !IsVisible;
+        // Still springing in, it is not yet where the player sees it: a press meant for what lay there goes nowhere.
+        state.Deaf |= !IsVisible || IsAnimating;
         if (!IsAnimating)
             return;
         if (Style != ElementStyle.Plain)

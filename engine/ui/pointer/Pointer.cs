@@ -55,6 +55,18 @@ public static class Pointer
     /// <summary>Sends a click to the node's own handlers, whatever covers it.</summary>
     public static void SendClick(Node? node) => Send<IClickHandler>(node, static (h, p) => h.OnPointerClick(p));
 
+    /// <summary>
+    /// Whether the node was on the screen when the finger came down. A press that arrives in this frame was made while
+    /// the picture before the last one was shown, so whatever came on screen since then is not what the player pressed.
+    /// </summary>
+    public static bool WasOnScreen(Node? node)
+    {
+        for (; node != null; node = node.Parent)
+            if (node.ShownFrame >= Clock.Frame - 1)
+                return false;
+        return true;
+    }
+
     internal static void Update()
     {
         (pointer.Position, pointer.Delta, pointer.Wheel) = (Input.PointerPosition, Input.PointerDelta, Input.Wheel);
@@ -68,7 +80,7 @@ public static class Pointer
         (pointer.Hit, bool answers) = HitTest.Top(pointer.Position);
         var target = answers && Enabled ? pointer.Hit : null;
         if (presses)
-            Press(target);
+            Press(WasOnScreen(target) ? target : null);
         if (isDown)
         {
             Hover(HandlerOf<IHoverHandler>(target));

@@ -25,6 +25,42 @@ public sealed class PointerTests
         });
 
     [Fact]
+    public void What_comes_on_screen_under_a_finger_takes_nothing_from_its_press() =>
+        Isolated.Run(host =>
+        {
+            var root = host.Show(
+                """
+                <Rect name="Under" anchor="stretch"><Button/></Rect>
+                <Rect name="Card" active="false"><Button/></Rect>
+                <Rect name="Pop" anchor="stretch"><AnimatedElement StartHidden="true" ShowSeconds=".25"/><Rect name="Ok"><Button/></Rect></Rect>
+                """
+            );
+            var clicks = root.RecordClicks();
+            var card = root.Find("Card")!;
+
+            host.Press(Middle);
+            card.SetActive(true);
+            host.Step(3);
+            host.Release();
+            card.SetActive(false);
+
+            // As fast as no player can: the press arrives in the frame after the card came.
+            card.SetActive(true);
+            Input.FeedPointer(Middle, down: true);
+            host.Step();
+            host.Release();
+            host.Click(Middle);
+            card.SetActive(false);
+
+            AnimatedElement.ShowAll("Pop");
+            host.Step(3);
+            host.Click(Middle);
+            host.Run(0.3f);
+            host.Click(Middle);
+            Assert.Equal(["Card", "Ok"], clicks);
+        });
+
+    [Fact]
     public void The_highest_canvas_that_is_shown_and_takes_input_gets_the_click() =>
         Isolated.Run(host =>
         {

@@ -67,6 +67,31 @@ public sealed class BootTests
         });
 
     [Fact]
+    public void A_window_in_the_background_says_in_the_players_language_that_the_game_is_paused() =>
+        Isolated.Run(
+            host =>
+            {
+                Playthrough.AtHome(host);
+                host.IsFocused = false;
+                Assert.True(Application.IsPaused);
+                Assert.Equal("Pausiert", host.PausedSign!.FindDeep("Title")!.Require<Text>().Value);
+                host.Step(3);
+                Assert.True(host.PausedSign.IsActive);
+
+                host.IsFocused = true;
+                host.Step();
+                Assert.Null(host.PausedSign.OrNull());
+                host.RunUntil(AdsPlayMgr.S.IsRewardReady);
+                AdsPlayMgr.S.PlayRewardAd("OpenChest", () => { });
+                host.RunUntil(() => PlaceholderCard.Current != null);
+                Assert.True(Application.IsPaused);
+                Assert.Null(host.PausedSign.OrNull());
+                Assert.Empty(host.UnexpectedLog);
+            },
+            new() { LanguageTag = "de" }
+        );
+
+    [Fact]
     public void Tickets_stand_in_for_adverts_until_they_run_out() =>
         Isolated.Run(host =>
         {

@@ -36,6 +36,39 @@ public sealed class SkillChoiceTests
         });
 
     [Fact]
+    public void A_choice_that_opens_under_a_finger_takes_nothing_from_its_press() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            int before = SkillLevels(game);
+            var card = new Vector2(375, 663);
+
+            // Steering when the choice opens, and letting go over a card.
+            host.Press(card - new Vector2(0, 120));
+            host.MovePointer(card);
+            Offer(game);
+            host.Run(0.5f);
+            host.Release();
+            // Pressing for what lay there while the choice opens, or as it springs in.
+            foreach (int frames in (int[])[0, 1, 6])
+            {
+                game.Panel<SkillSelectedPanel>(UIID.SkillSelectedPanel).HideSelfWithAnim();
+                game.WaitUntilClosed(UIID.SkillSelectedPanel);
+                SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+                host.Step(frames);
+                host.Press(card);
+                host.Run(0.5f);
+                host.Release();
+            }
+            Assert.Equal(before, SkillLevels(game));
+
+            game.Click("SkillSelectedPanel/Slot2");
+            game.WaitUntilClosed(UIID.SkillSelectedPanel);
+            Assert.Equal(before + 1, SkillLevels(game));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void Every_skill_card_has_a_star_for_each_level_that_can_be_picked() =>
         Isolated.Run(host =>
         {
