@@ -32,9 +32,10 @@ internal static class Program
         playtest mutate [--count N | --only N,N] [--seed N] [--lanes N]
             Damages 2,000 saves, preference files, tables and templates, and for each runs playtest trial DIR
             [--content DIR] [--template PATH], which visits the home pages and a level.
-        playtest kill [--count N] [--kinds saves,home,battle,settle] [--seed N] [--lanes N]
+        playtest kill [--count N] [--kinds saves,home,battle,settle,claims] [--seed N] [--lanes N]
             Kills the real program 100 times while it saves, and the game 100 times at a random moment of each of
-            the other kinds, which playtest scene KIND DIR plays; after each, the next start must lose nothing.
+            the other kinds, which playtest scene KIND DIR plays; claims kills it 1.2 s after a change that it makes
+            at home. After each, the next start must lose nothing.
             The saves kind and the next three need Linux, Xvfb and xdotool.
         playtest torn [--count N] [--seed N] [--lanes N]
             Tears the newest of a save's files 1,000 times, as a power cut would, and starts the real program on it.

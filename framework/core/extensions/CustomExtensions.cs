@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Reflection;
 
@@ -10,8 +11,13 @@ public static partial class CustomExtensions
     public static T AddMissingComponent<T>(this Node node)
         where T : Component => node.GetOrAdd<T>();
 
-    /// <summary>Makes an object of the class with this full name. Any failure is logged and gives null; an empty name only gives null.</summary>
-    public static T? CreateHandler<T>(string? className)
+    private static readonly ConcurrentDictionary<string, bool> s_WrongKinds = new();
+
+    /// <summary>
+    /// Makes an object of the class with this full name. Any failure is logged and gives null; an empty name only gives
+    /// null. A class of another kind than T is named once, with the <paramref name="row"/> that names it.
+    /// </summary>
+    public static T? CreateHandler<T>(string? className, TableRow? row = null)
         where T : class
     {
         if (string.IsNullOrEmpty(className))
@@ -19,6 +25,15 @@ public static partial class CustomExtensions
         if (Types.Find(className) is not { } type)
         {
             EngineLog.Error("Not Find Handler Class:" + className);
+            return null;
+        }
+        if (!type.IsAssignableTo(typeof(T)))
+        {
+            string fault = $"the class {className} is no {typeof(T).Name}";
+            if (row?.GetSource() is { } source)
+                fault = $"{source}: {fault}";
+            if (s_WrongKinds.TryAdd(fault, true))
+                EngineLog.Error(fault);
             return null;
         }
 

@@ -50,6 +50,8 @@ public sealed class TDLanguageTable() : Table<TDLanguageTable, string, TDLanguag
     // Labels that name a key notice this at their next frame and look it up again.
     protected override void OnSwappedIn() => Text.Translate = Get;
 
+    protected override bool NamesEveryColumn(int[] filedIndex) => true;
+
     // By position, so that translators may head the columns as they like.
     protected override TDLanguage ReadRow(DataStreamReader dataR, int[] filedIndex)
     {

@@ -28,6 +28,7 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
     private readonly Dictionary<TKey, TRow> m_DataCache = [];
     private readonly List<TRow> m_DataList = [];
     private byte[]? m_FileDataCache;
+    private bool m_IsWhole;
 
     public static TDTableMetaData metaData => m_MetaData;
 
@@ -35,6 +36,12 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
 
     /// <summary>The rows in file order. The list is the table's own: do not change it.</summary>
     public static List<TRow> dataList => s_Current.m_DataList;
+
+    /// <summary>
+    /// Whether the last loading read every row of its file, under a header that names every column, and kept each.
+    /// Only a whole table may bring what the player has stored within its bounds: a part of one is smaller.
+    /// </summary>
+    public static bool isWhole => s_Current.m_IsWhole;
 
     /// <summary>The bytes that the rows were parsed from.</summary>
     public static byte[]? fileDataCache => s_Current.m_FileDataCache;
@@ -79,7 +86,13 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
         next.m_FileDataCache = fileData;
         try
         {
+            next.m_IsWhole = true;
             next.ReadRows(fileData);
+        }
+        catch
+        {
+            next.m_IsWhole = false;
+            throw;
         }
         finally
         {
@@ -97,7 +110,7 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
     /// <summary>Swaps in rows that do not come from the file.</summary>
     protected static void Replace(IEnumerable<TRow> newRows)
     {
-        var next = new TSelf();
+        var next = new TSelf { m_IsWhole = true };
         foreach (TRow row in newRows)
             next.Take(row);
         s_Current = next;
@@ -108,10 +121,22 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
     {
         var reader = new DataStreamReader(fileData);
         int[] filedIndex = reader.GetFieldIndex(GetFieldHeadIndex());
+        if (!NamesEveryColumn(filedIndex))
+            m_IsWhole = false;
+        string file = TableHelper.GetTableFilePath(m_TableName);
         for (int left = reader.GetRowCount(); left > 0; left--)
-            Take(ReadRow(reader, filedIndex));
+        {
+            int line = reader.line;
+            TRow row = ReadRow(reader, filedIndex);
+            row.SetSource(file, line);
+            Take(row);
+        }
         Log.i("Parse Success " + RowName);
     }
+
+    /// <summary>Whether the header found a column of the file for each of the row's, given where each column went.</summary>
+    protected virtual bool NamesEveryColumn(int[] filedIndex) =>
+        filedIndex.Where(index => index >= 0).Distinct().Count() == GetFieldHeadIndex().Count;
 
     protected virtual TRow ReadRow(DataStreamReader dataR, int[] filedIndex) =>
         TableColumns<TRow>.ReadRow(dataR, filedIndex);
@@ -137,6 +162,9 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
         if (m_DataCache.TryAdd(key, row))
             m_DataList.Add(row);
         else
+        {
+            m_IsWhole = false;
             Log.e("Invaild,  " + className + " Id already exists {0}", key);
+        }
     }
 }

@@ -24,13 +24,14 @@ public sealed class MapData : WorldRecord
 
     /// <summary>
     /// Brings a damaged save's levels into the range that play reaches. One that has reached no level could start
-    /// none: the furthest one played stands in.
+    /// none: the furthest one played stands in. Levels that failed to load are still the player's, and are there
+    /// again once the table is whole.
     /// </summary>
     public void RepairLevel()
     {
         if (level < 1)
             level = m_LstPlayInfo.Select(info => info.id).Append(1).Max();
-        if (LevelCount > 0)
+        if (LevelCount > 0 && TDLevelConfTable.AreLevelsWhole())
             level = Math.Min(level, LevelCount);
         curPlayLevel = Math.Clamp(curPlayLevel, 1, level);
     }

@@ -2,7 +2,9 @@ namespace Ostrel.Game;
 
 /// <summary>
 /// Writes progress as soon as it is earned, since a computer can crash or lose its power without first going to the
-/// background. What is picked up during a fight waits for the fight's end, or for the records' own auto-save.
+/// background. It follows the records' own marks, so that whatever changes what the player owns is written within a
+/// second, by whichever path it came. What is picked up during a fight waits for the fight's end, or for the records'
+/// own auto-save.
 /// </summary>
 public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
 {
@@ -14,11 +16,16 @@ public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
 
     private float m_SavedAt = -ShortestGap;
     private float m_DueAt;
+    private bool m_IsSaved = true;
+
+    private static bool isRecordChanged =>
+        WorldInfoMgr.dataDirtyRecorder.GetIsDirty() || PlayerInfoMgr.dataDirtyRecorder.GetIsDirty();
+
+    private static bool isInFight => UIMgr.S.FindPanel(UIID.BattlePanel) is { hasOpen: true };
 
     public void Init()
     {
         m_DueAt = Clock.RealTime + LongestGap;
-        EventSystem.S.Register(EventID.OnPackItemStack, OnPackChanged);
         EventSystem.S.Register(EventID.OnAdPlayed, OnEarned);
         EventSystem.S.Register(EventID.OnBackToMain, OnEarned);
     }
@@ -29,19 +36,16 @@ public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
     protected override void OnLateUpdate()
     {
         SaveNoticePanel.Watch();
+        // After a refusal the retry keeps its own pace.
+        if (m_IsSaved && isRecordChanged && !isInFight)
+            SaveSoon();
         if (Clock.RealTime < m_DueAt)
             return;
-        // The world first: the other two say what has been paid, and must not say so before it holds the payment.
-        bool isSaved = WorldInfoMgr.Save() && PlayerInfoMgr.Save() && Preferences.Save();
+        // The world first: it holds what the player owns, which the player record's counts must not run ahead of.
+        m_IsSaved = WorldInfoMgr.Save() && PlayerInfoMgr.Save() && Preferences.Save();
         m_SavedAt = Clock.RealTime;
-        m_DueAt = m_SavedAt + (isSaved ? LongestGap : RetrySeconds);
+        m_DueAt = m_SavedAt + (m_IsSaved ? LongestGap : RetrySeconds);
     }
 
     private void OnEarned(int key, params object[] args) => SaveSoon();
-
-    private void OnPackChanged(int key, params object[] args)
-    {
-        if (UIMgr.S.FindPanel(UIID.BattlePanel) is not { hasOpen: true })
-            SaveSoon();
-    }
 }

@@ -40,12 +40,16 @@ public sealed class WorldData : IDataClass
     /// <summary>Levels started, up to five; it times the request for a rating.</summary>
     public int rateState;
 
+    /// <summary>The keys of the <see cref="OncePayment"/>s paid into this save; null in a save from before it held them.</summary>
+    public List<string>? paidOnce;
+
     public WorldData() => SetDirtyRecorder(WorldInfoMgr.dataDirtyRecorder);
 
     public override void InitWithEmptyData()
     {
         Log.w("InitWithEmptyData");
         newVersion = CurrentVersion;
+        paidOnce = [];
         AttachSubData();
         shopData.InitWithEmptyData();
         staminaData.Init();
@@ -65,6 +69,7 @@ public sealed class WorldData : IDataClass
         staminaData.BringIntoRange();
         ResetDailyData();
         CorrectOldSave();
+        TakePaymentsFromPreferences();
     }
 
     public int GetPassDay() => SavedTime.PassDay(strFirstStartTime);
@@ -102,6 +107,27 @@ public sealed class WorldData : IDataClass
         if (rateState >= LastRateState)
             return;
         rateState++;
+        SetDataDirty();
+    }
+
+    /// <summary>Notes a payment as made.</summary>
+    /// <returns>Whether it had not been made before.</returns>
+    public bool MarkPaid(string key)
+    {
+        paidOnce ??= [];
+        if (paidOnce.Contains(key))
+            return false;
+        paidOnce.Add(key);
+        SetDataDirty();
+        return true;
+    }
+
+    /// <summary>A save from before the world kept its payments takes the preferences' word, so none is paid twice.</summary>
+    private void TakePaymentsFromPreferences()
+    {
+        if (paidOnce != null)
+            return;
+        paidOnce = [.. OncePayment.All.Select(payment => payment.Key).Where(Preferences.Has)];
         SetDataDirty();
     }
 

@@ -27,7 +27,7 @@ public sealed class PlayerSkillComponent : EntityComponent
         m_UpHandler = WorldInfoMgr.data.upgradeData.GetUpgradeItem(skillId);
         if (m_SkillConf != null && m_UpHandler != null)
         {
-            m_Caster = CustomExtensions.CreateHandler<SkillCaster>(m_SkillConf.creator);
+            m_Caster = CustomExtensions.CreateHandler<SkillCaster>(m_SkillConf.creator, m_SkillConf);
             m_Caster?.LoadSkillInfo(m_SkillConf, m_UpHandler, battleData);
         }
 

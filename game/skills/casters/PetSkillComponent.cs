@@ -21,7 +21,7 @@ public sealed class PetSkillComponent : EntityComponent
         m_UpHandler = SkillMgr.GetUpgradeItem(m_SkillId);
         if (conf.isActive && m_UpHandler != null)
         {
-            m_Caster = CustomExtensions.CreateHandler<PetSkillCaster>(conf.creator);
+            m_Caster = CustomExtensions.CreateHandler<PetSkillCaster>(conf.creator, conf);
             m_Caster?.LoadSkillInfo(conf, m_UpHandler, m_BattleData);
         }
         UpdateDynamicInfo();
@@ -74,7 +74,9 @@ public sealed class PetSkillComponent : EntityComponent
     private void ApplyPassive()
     {
         if (!m_SkillConf.isActive)
-            CustomExtensions.CreateHandler<SkillPassiveHandler>(m_SkillConf.creator)?.HandlePassiveEff(m_SkillId);
+            CustomExtensions
+                .CreateHandler<SkillPassiveHandler>(m_SkillConf.creator, m_SkillConf)
+                ?.HandlePassiveEff(m_SkillId);
     }
 
     private void TryCast()

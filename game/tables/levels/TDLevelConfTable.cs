@@ -36,6 +36,9 @@ public sealed class TDLevelConfTable() : Table<TDLevelConfTable, int, TDLevelCon
             ? TDLevelConfHardTable.GetDictLevels()
             : current.m_DictLevel ??= dataList.ToFirsts(row => row.levelId, row => row.phaseId);
 
+    /// <summary>Whether the table that <see cref="GetDictLevels"/> answers from loaded whole.</summary>
+    public static bool AreLevelsWhole() => BattleGroundMgr.S.difficultyMode ? TDLevelConfHardTable.isWhole : isWhole;
+
     /// <summary>A level's rows by phase, or null when it has none.</summary>
     public static Dictionary<int, TDLevelConf>? GetLevelConfs(int level) => GetDictLevels().GetValueOrDefault(level);
 

@@ -70,7 +70,7 @@ public sealed class TDSkillInfoConf : TableRow
 
     public override void Reset()
     {
-        skillHandler = CustomExtensions.CreateHandler<SkillUpgradeHandler>(handler);
+        skillHandler = CustomExtensions.CreateHandler<SkillUpgradeHandler>(handler, this);
         skillHandler?.RegisterData(this);
     }
 }

@@ -10,7 +10,7 @@ public sealed class LevelEvtMgr : TSingleton<LevelEvtMgr>
     {
         if (
             TDLevelEventConfTable.GetData(evtId) is not { } conf
-            || CustomExtensions.CreateHandler<AbstractLevelEvtHandler>(conf.handler) is not { } handler
+            || CustomExtensions.CreateHandler<AbstractLevelEvtHandler>(conf.handler, conf) is not { } handler
         )
             return;
 

@@ -35,9 +35,14 @@ public sealed class UpgradeData : WorldRecord
         && !item.IsLevelMax()
         && PackMgr.S.GetPlayerPackItemCurrent(item.GetUpgradeCostType()) >= item.GetUpgradeCostVal(0);
 
-    /// <summary>Ends a run: every item that is not retained returns to level 1.</summary>
+    /// <summary>
+    /// Ends a run: every item that is not retained returns to level 1. A table that failed to load may have lost
+    /// what is retained, so then every item keeps its level.
+    /// </summary>
     public void ResetUpgradeData()
     {
+        if (!TDUpgradeConfTable.isWhole)
+            return;
         // By index, since a listener may add items.
         for (int i = 0; i < lstUpgradeInfo.Count; i++)
         {
@@ -74,7 +79,8 @@ public sealed class UpgradeItemData : WorldRecord
         if (m_Handler != null)
             return m_Handler;
         TDUpgradeConfTable.TryGetData(id, out TDUpgradeConf? row);
-        m_Handler = CustomExtensions.CreateHandler<AbstractUpgradeHandler>(row?.handler) ?? new EmptyUpgradeHandler();
+        m_Handler =
+            CustomExtensions.CreateHandler<AbstractUpgradeHandler>(row?.handler, row) ?? new EmptyUpgradeHandler();
         m_Handler.RegisterData(this);
         if (isNew)
             m_Handler.InitNewData();

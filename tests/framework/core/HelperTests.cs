@@ -101,12 +101,18 @@ public sealed class HelperTests
             {
                 Assert.IsType<CommandGroup>(CustomExtensions.CreateHandler<CommandNode>("Tamber.CommandGroup"));
                 Assert.All(
-                    ["", "Tamber.Nothing", "Tamber.RegexHelper", "Tamber.AbstractCom"],
+                    ["", "Tamber.Nothing", "Tamber.RegexHelper", "Tamber.RegexHelper"],
                     name => Assert.Null(CustomExtensions.CreateHandler<CommandNode>(name))
                 );
+                Assert.Null(CustomExtensions.CreateHandler<AbstractCom>("Tamber.AbstractCom"));
                 Assert.Equal(3, host.UnexpectedLog.Count);
             },
-            expect: ["Not Find Handler Class:Tamber.Nothing", "InvalidCastException", "MissingMethodException"]
+            expect:
+            [
+                "Not Find Handler Class:Tamber.Nothing",
+                "the class Tamber.RegexHelper is no CommandNode",
+                "MissingMethodException",
+            ]
         );
 
     [Fact]

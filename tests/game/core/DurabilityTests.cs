@@ -17,7 +17,7 @@ public sealed class DurabilityTests
             game.Click("SignPanel/Ready");
             host.Step();
             Assert.Equal(game.Held(ItemTypeEnum.Coin), SavedCount(ItemTypeEnum.Coin));
-            Assert.Contains(Landmarks.PaidFlag, File.ReadAllText(PreferencesFile));
+            Assert.Contains(Landmarks.PaidFact, Profile.Earnings(WorldInfoMgr.dataFilePath));
 
             game.Click("SignPanel/BtnClose");
             game.Play();

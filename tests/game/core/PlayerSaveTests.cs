@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -173,6 +174,69 @@ public sealed class PlayerSaveTests : IDisposable
             Start()
         );
     }
+
+    /// <summary>
+    /// A level table with its types line doubled holds no level, and an upgrade table that has lost the column which
+    /// says what a run keeps would let every level go. Either limits play, and neither changes what is stored.
+    /// </summary>
+    [Fact]
+    public void What_the_player_owns_outlasts_tables_that_fail_to_load()
+    {
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                foreach (var kind in Enum.GetValues<ItemTypeEnum>().Except([ItemTypeEnum.None, ItemTypeEnum.Soul]))
+                    game.Give(kind, 5000);
+                Assert.True(PetMgr.S.CheckUnlockPet(3002, true) && PetMgr.S.CheckUpgradePet(3002, true));
+                game.ReachLevel(4);
+            },
+            Start()
+        );
+        string tables = Path.Combine(folder.Path, "Res", "config");
+        Directory.CreateDirectory(tables);
+        string[] levels = File.ReadAllLines(Path.Combine(Host.FindContentFolder()!, "config", "LevelConf.txt"));
+        File.WriteAllLines(Path.Combine(tables, "LevelConf.txt"), [levels[0], levels[1], .. levels[1..]]);
+        string upgrades = File.ReadAllText(Path.Combine(Host.FindContentFolder()!, "config", "UpgradeConf.txt"));
+        File.WriteAllText(Path.Combine(tables, "UpgradeConf.txt"), upgrades.Replace("\tIsRetain\t", "\tRetained\t"));
+
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                var world = game.World;
+                int stamina = world.staminaData.stamina;
+                game.Click("MainPanel/BtnPlay");
+                host.Run(2);
+                Assert.Equal((4, 2), (world.mapData.level, world.upgradeData.GetUpgradeItem(3002)!.GetCurrentLevel()));
+                Assert.Equal(stamina, world.staminaData.stamina);
+            },
+            Start(60),
+            expect: ["TDLevelConfTable Id already exists 0", "level config missing"]
+        );
+        Directory.Delete(tables, recursive: true);
+
+        Isolated.Run(
+            static host =>
+            {
+                var world = Playthrough.AtHome(host).World;
+                Assert.Equal((4, 2), (world.mapData.level, world.upgradeData.GetUpgradeItem(3002)!.GetCurrentLevel()));
+                // Whole content loads whole tables, or the repairs that need them would never run.
+                var loaded = typeof(WorldData)
+                    .Assembly.GetTypes()
+                    .Where(type => !type.IsAbstract && Static(type, "fileDataCache") is not null)
+                    .ToList();
+                Assert.Contains(typeof(TDUpgradeConfTable), loaded);
+                Assert.Empty(loaded.Where(type => Static(type, "isWhole") is false).Select(type => type.Name));
+                Assert.Empty(host.UnexpectedLog);
+            },
+            Start(120)
+        );
+    }
+
+    private static object? Static(Type type, string name) =>
+        type.GetProperty(name, BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)
+            ?.GetValue(null);
 
     [Fact]
     public void A_save_without_a_version_keeps_five_coins_once()

@@ -196,4 +196,37 @@ public sealed class SkillCastingTests
 
             Assert.Single(Cast(Thunder), strike => Vector3.Distance(strike.Place, dummy.Node.Position) < 0.01f);
         });
+
+    /// <summary>
+    /// A header that names its id twice and its IsActive column not at all turns every pet's cast into a passive, of
+    /// a class that is no passive handler.
+    /// </summary>
+    [Fact]
+    public void A_pet_skill_class_of_the_wrong_kind_is_named_once_and_the_fight_goes_on()
+    {
+        using var data = new TempFolder();
+        string tables = Directory.CreateDirectory(Path.Combine(data.Path, "Res", "config")).FullName;
+        string skills = File.ReadAllText(Path.Combine(Host.FindContentFolder()!, "config", "PetSkillInfoConf.txt"));
+        File.WriteAllText(Path.Combine(tables, "PetSkillInfoConf.txt"), skills.Replace("\tIsActive\t", "\tId\t"));
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.InBattle(host);
+                foreach (int pet in (int[])[3002, 3001, 3002])
+                    game.BringPet(pet);
+                game.Fight(5);
+                Assert.True(game.IsFighting);
+                Assert.Equal(
+                    2,
+                    host.Log.Count(line => line.Text.Contains("is no SkillPassiveHandler", StringComparison.Ordinal))
+                );
+            },
+            new() { DataFolder = data.Path },
+            expect:
+            [
+                "config/PetSkillInfoConf.txt line 4: the class Ostrel.Game.PetSkillTargetBulletCaster_DeltaAngle is no SkillPassiveHandler",
+                "config/PetSkillInfoConf.txt line 5: the class Ostrel.Game.PetSkillTargetBulletCaster_RandomDelay is no SkillPassiveHandler",
+            ]
+        );
+    }
 }

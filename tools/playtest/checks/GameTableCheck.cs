@@ -31,6 +31,32 @@ public sealed class GameTableCheck : IContentCheck
             Follow(report, table, column, target);
         foreach (var (table, column) in OwnTexts)
             RequireOwnTexts(report, table, column);
+        foreach (var (table, column, kind) in Kinds())
+            RequireKind(report, table, column, kind);
+    }
+
+    /// <summary>
+    /// The kind of class that the game makes of a cell, by its line: a class of another kind makes nothing. A pet's
+    /// skill is cast, or applied as a passive, as its row says.
+    /// </summary>
+    private (string Table, string Column, Func<int, Type> Kind)[] Kinds()
+    {
+        var active = CellsOf("PetSkillInfoConf", "IsActive").ToDictionary(cell => cell.Line, cell => cell.Text);
+        return
+        [
+            ("UpgradeConf", "Handler", _ => typeof(AbstractUpgradeHandler)),
+            ("LevelEventConf", "Handler", _ => typeof(AbstractLevelEvtHandler)),
+            ("SkillInfoConf", "Handler", _ => typeof(SkillUpgradeHandler)),
+            ("SkillInfoConf", "Creator", _ => typeof(SkillCaster)),
+            (
+                "PetSkillInfoConf",
+                "Creator",
+                line =>
+                    Helper.String2Bool(active.GetValueOrDefault(line, ""))
+                        ? typeof(PetSkillCaster)
+                        : typeof(SkillPassiveHandler)
+            ),
+        ];
     }
 
     /// <summary>Texts by which a player tells rows apart: two weapons that read alike would seem to be one.</summary>
@@ -156,6 +182,7 @@ public sealed class GameTableCheck : IContentCheck
         int before = report.Faults.Count;
         if (!file.ReadText().EndsWith('\n'))
             report.Add(file, grid.Length + 1, "the last line is lost without a line break after it");
+        RequireOwnNames(report, file, grid);
         for (int line = FirstRowLine; line < grid.Length; line++)
         {
             if (grid[line].Length != grid[0].Length)
@@ -170,6 +197,16 @@ public sealed class GameTableCheck : IContentCheck
             }
         }
         return report.Faults.Count == before;
+    }
+
+    /// <summary>A column that the header names twice is read into one member, and the later cell wins.</summary>
+    private static void RequireOwnNames(ContentReport report, ContentFile file, string[][] grid)
+    {
+        if (grid.Length <= NamesLine)
+            return;
+        string[] names = grid[NamesLine];
+        foreach (string name in names.Distinct().Where(name => names.Count(other => other == name) > 1))
+            report.Add(file, NamesLine + 1, $"the column {name} is named twice");
     }
 
     private static bool IsOfType(string cell, string type) =>
@@ -221,6 +258,15 @@ public sealed class GameTableCheck : IContentCheck
             string name = entry.Split('#', ':')[0];
             if (!target.Exists(name))
                 report.Add(FileOf(table)!, line, $"{column}: there is no {target.Noun} '{name}'");
+        }
+    }
+
+    private void RequireKind(ContentReport report, string table, string column, Func<int, Type> kind)
+    {
+        foreach (var (line, name) in CellsOf(table, column))
+        {
+            if (Types.Find(name) is { } type && !type.IsAssignableTo(kind(line)))
+                report.Add(FileOf(table)!, line, $"{column}: the class {name} is no {kind(line).Name}");
         }
     }
 

@@ -8,13 +8,16 @@ namespace Ostrel.Playtest;
 /// <summary>
 /// The game without a window, played on a data folder until it is killed: on the home pages, in a battle or on the
 /// settle screen, and from there on at home. It says "scene NAME" on entering each, and "promise FACTS" once the
-/// game has held what it earned long enough that it must be on disk.
+/// game has held what it earned long enough that it must be on disk. Its claims scene makes one change of the
+/// round's kind to what the player owns, says "claimed KIND", and promises it once the saver has had its time.
 /// </summary>
-public sealed class KillScene(Playthrough game, Random chance)
+/// <param name="round">Picks the kind of the claim, so that each comes in turn.</param>
+public sealed class KillScene(Playthrough game, Random chance, int round)
 {
     public const string Home = "home";
     public const string Battle = "battle";
     public const string Settle = "settle";
+    public const string Claims = "claims";
 
     /// <summary>Game seconds in each scene, in which the kill may fall.</summary>
     public static readonly IReadOnlyDictionary<string, float> Lengths = new Dictionary<string, float>
@@ -22,13 +25,14 @@ public sealed class KillScene(Playthrough game, Random chance)
         [Home] = 10,
         [Battle] = 12,
         [Settle] = 4,
+        [Claims] = SaveSeconds,
     };
 
     /// <summary>How many times faster than a person the game is played, so that a wall second is a few game seconds.</summary>
     public const float Speed = 8;
 
     /// <summary>Longer than the saver's shortest gap, and a frame or two.</summary>
-    private const float SaveSeconds = 1.2f;
+    public const float SaveSeconds = 1.2f;
 
     /// <summary>After this the scene gives up waiting for its kill, which has then gone astray.</summary>
     private const float LongestGameSeconds = 300;
@@ -54,7 +58,7 @@ public sealed class KillScene(Playthrough game, Random chance)
                 Thread.Sleep(due - wall.Elapsed);
         };
         var game = Playthrough.Boot(host, withTutorial: false, recordEvents: false);
-        new KillScene(game, new Random(seed)).Play(scene);
+        new KillScene(game, new Random(seed), options.Value("round", 0)).Play(scene);
         GameLoop.Quit();
         return 1;
     }
@@ -64,6 +68,11 @@ public sealed class KillScene(Playthrough game, Random chance)
     private void Play(string scene)
     {
         game.WaitFor(UIID.MainPanel);
+        if (scene == Claims)
+        {
+            ClaimOne();
+            return;
+        }
         if (scene != Home)
         {
             game.DismissGreetings();
@@ -127,5 +136,37 @@ public sealed class KillScene(Playthrough game, Random chance)
     }
 
     /// <summary>What the game holds now, and must have on disk from here on.</summary>
-    private void Promise() => Say($"promise {JsonSerializer.Serialize(Profile.Earnings(game.World))}");
+    /// <remarks>The stamina too after a claim; a fight spends it, and time refills it without a word.</remarks>
+    private void Promise(bool withStamina = false) =>
+        Say(
+            $"promise {JsonSerializer.Serialize(withStamina ? Profile.Holdings(game.World) : Profile.Earnings(game.World))}"
+        );
+
+    /// <summary>Times the change from the frame in which it shows, which for a chest may come after an advert.</summary>
+    private void ClaimOne()
+    {
+        game.DismissGreetings();
+        string kind = HomeVisit.ClaimKinds[round % HomeVisit.ClaimKinds.Count];
+        var before = Profile.Holdings(game.World);
+        float? changedAt = null;
+        void Watch()
+        {
+            if (changedAt == null && !Profile.Holdings(game.World).SetEquals(before))
+                changedAt = Clock.RealTime;
+        }
+        host.FrameEnded += Watch;
+        Say($"scene {Claims}");
+        if (
+            !new HomeVisit(game).Claim(
+                kind,
+                1 + chance.Next(Math.Min(TDSigninTable.dataList.Count, Define.MAX_SIGN_DAY))
+            ) || !host.TryRunUntil(() => changedAt != null, 30)
+        )
+            throw new InvalidOperationException($"The {kind} claim changed nothing that the player owns.");
+        host.FrameEnded -= Watch;
+        Say($"claimed {kind}");
+        host.Run(changedAt!.Value + SaveSeconds - Clock.RealTime);
+        Promise(withStamina: true);
+        host.Run(LongestGameSeconds);
+    }
 }

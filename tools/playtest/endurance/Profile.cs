@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Ostrel.Game;
 
@@ -93,14 +94,60 @@ public sealed record Profile(string Home)
                 .equipData.slotData.lstWeapons.Where(one => one.lvl > 0)
                 .Select(one => $"weapon {one.equipId} {one.lvl}"),
             .. world
-                .upgradeData.lstUpgradeInfo.Where(item => item.id is > 3000 and < 5000 && item.level > 1)
+                .upgradeData.lstUpgradeInfo.Where(item => item.id is > 3000 and < 5000 && item.level > 0)
                 .Select(item => $"pet upgrade {item.id} {item.level}"),
+            .. (world.paidOnce ?? []).Select(key => $"paid {key}"),
             .. world
                 .packData.lstPackItem.SelectMany(pack => pack.lstStackItems)
                 .Where(item => item.propType != ItemTypeEnum.Soul && !(isOld && item.propType == ItemTypeEnum.Coin))
                 .Select(item => $"{item.propType} {item.stackCount}"),
         ];
     }
+
+    /// <summary>The fact that says that a one-time payment was made into the save.</summary>
+    public static string Paid(OncePayment payment) => $"paid {payment.Key}";
+
+    /// <summary>How many of an item the facts hold.</summary>
+    public static long Held(IEnumerable<string> facts, ItemTypeEnum item) =>
+        facts
+            .Where(fact => fact.StartsWith($"{item} ", StringComparison.Ordinal))
+            .Sum(fact => long.Parse(fact[(item.ToString().Length + 1)..], CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// The one-time payments that the save says were made since <paramref name="earlier"/>, in the world or in the
+    /// preferences, where a game from before kept the mark, though the world lacks what they paid: a mark that runs
+    /// ahead of its payment, so that the payment never comes.
+    /// </summary>
+    public IEnumerable<string> PaidAhead(IReadOnlyCollection<string> earlier)
+    {
+        var later = Earnings();
+        string preferences = File.Exists(PreferencesFile) ? File.ReadAllText(PreferencesFile) : "";
+        return OncePayment
+            .All.Where(payment =>
+                !earlier.Contains(Paid(payment))
+                && (
+                    later.Contains(Paid(payment))
+                    || preferences.Contains($"\"{payment.Key}\"", StringComparison.Ordinal)
+                )
+                && Held(later, payment.Item) < Held(earlier, payment.Item) + payment.Amount
+            )
+            .Select(payment =>
+                $"{payment.Key} is marked paid, but the save has {Held(later, payment.Item)} {payment.Item}"
+            )
+            .ToList();
+    }
+
+    /// <summary>Fails a save that marks a payment that it lacks.</summary>
+    public void DemandNothingPaidAhead(IReadOnlyCollection<string> earlier) =>
+        Verdict.Demand(!PaidAhead(earlier).Any(), $"{PaidAhead(earlier).FirstOrDefault()}.");
+
+    /// <summary>The earnings and the stamina, which a fight spends and time refills.</summary>
+    public static HashSet<string> Holdings(WorldData world) =>
+        [.. Earnings(world), $"stamina {world.staminaData.stamina}"];
+
+    /// <inheritdoc cref="Holdings(WorldData)"/>
+    public static HashSet<string> Holdings(string save) =>
+        SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is { } world ? Holdings(world) : [];
 
     /// <summary>
     /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of. A fact that ends in a

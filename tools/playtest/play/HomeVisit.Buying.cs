@@ -2,7 +2,7 @@ using Ostrel.Game;
 
 namespace Ostrel.Playtest;
 
-internal sealed partial class HomeVisit
+public sealed partial class HomeVisit
 {
     /// <summary>Ends a round of buying in which a click has no effect.</summary>
     private const int MostPurchases = 60;

@@ -3,7 +3,7 @@ using Ostrel.Game;
 namespace Ostrel.Playtest;
 
 /// <summary>What a player does between two runs: takes what is free, spends what he has, and sets out again.</summary>
-internal sealed partial class HomeVisit(Playthrough game)
+public sealed partial class HomeVisit(Playthrough game)
 {
     /// <summary>Long enough for a page to slide in or a pop-up to open.</summary>
     private const float Beat = 0.6f;

@@ -54,6 +54,9 @@ public sealed class DataStreamReader
 
     public string[] GetSchemeName() => m_SchemeNames;
 
+    /// <summary>The line of the file, counted from 1, that holds the current row.</summary>
+    public int line => m_CurRow + 1;
+
     public void SkipSchemeName() => m_CurRow += SCHEME_ROW_LEN;
 
     public int GetRowCount() => Math.Max(m_TxtReader.GetRows() - SCHEME_ROW_LEN, 0);

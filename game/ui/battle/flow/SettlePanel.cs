@@ -4,7 +4,6 @@ namespace Ostrel.Game;
 public sealed partial class SettlePanel : BattlePopup
 {
     private const string LeftBeforeKey = "key_back_to_main";
-    private const string FirstHomeKey = "key_first_time_settle";
 
     /// <summary>The background of a win.</summary>
     [Bind]
@@ -98,8 +97,7 @@ public sealed partial class SettlePanel : BattlePopup
         if (m_IsBack2Home)
         {
             FarmMgr.S.CleanWorld();
-            if (IsFirstTime(FirstHomeKey))
-                PackMgr.S.AddPlayerItem(1, ItemTypeEnum.RawStone1);
+            OncePayment.FirstHome.PayOnce();
         }
         else
             FarmMgr.S.ReloadWorld();

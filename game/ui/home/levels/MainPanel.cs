@@ -137,7 +137,7 @@ public sealed partial class MainPanel : ScrollAnimPanel
             UIMgr.S.OpenPanel(UIID.StaminaPanel);
             return;
         }
-        if (Map.level < playIndex + 1)
+        if (Map.level < playIndex + 1 || !HasLoaded(playIndex + 1))
             return;
 
         m_IsStarting = true;
@@ -149,6 +149,9 @@ public sealed partial class MainPanel : ScrollAnimPanel
         World.staminaData.AddStamina(-Define.STAMINA_ONCE_COST);
         SendEvent(EventID.OnFreeDiamondBubbleHide);
     }
+
+    /// <summary>A level whose waves failed to load stays the player's, but cannot start, and so costs nothing.</summary>
+    private static bool HasLoaded(int level) => TDLevelConfTable.GetLevelConfs(level) is not null;
 
     private static void LeaveHome(int tick)
     {
@@ -162,7 +165,9 @@ public sealed partial class MainPanel : ScrollAnimPanel
         m_ScrollSnap.PreviousButton?.Node.SetActive(playIndex > 0);
         m_ScrollSnap.NextButton?.Node.SetActive(playIndex < m_ScrollSnap.PageCount - 1);
         m_BtnPlay.Interactable =
-            playIndex < Map.level && (!IsHard || Map.GetPlayInfo(playIndex + 1)?.CanPlayHard() == true);
+            playIndex < Map.level
+            && HasLoaded(playIndex + 1)
+            && (!IsHard || Map.GetPlayInfo(playIndex + 1)?.CanPlayHard() == true);
         UpdateLevelProgressInfo(playIndex + 1);
         SendEvent(EventID.OnMainPanelLevelChanged);
         UpdateDiffModeRewards(playIndex);

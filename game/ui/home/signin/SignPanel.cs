@@ -3,9 +3,6 @@ namespace Ostrel.Game;
 /// <summary>The daily sign-in: a ladder of days, of which the next can be claimed once a day.</summary>
 public sealed class SignPanel : HomePopup
 {
-    private const string FirstSignKey = "key_first_time_sign";
-    private const int FirstSignCoins = 120;
-
     private readonly Dictionary<int, SignPanelGoup> m_SignPanelGoupDic = [];
 
     [Bind]
@@ -32,7 +29,7 @@ public sealed class SignPanel : HomePopup
 
     private static AdvancedSignData Record => WorldInfoMgr.data.advancedSignData;
 
-    /// <summary>Records today's claim. The very first on a device also pays some coins.</summary>
+    /// <summary>Records today's claim. The very first also pays some coins.</summary>
     public void Sign(int groupId)
     {
         m_CanSign = false;
@@ -41,11 +38,7 @@ public sealed class SignPanel : HomePopup
         SendEvent(EventID.OnDoSign);
         foreach (var group in m_SignPanelGoupDic.Values)
             group.UpdateSignPorgress();
-
-        if (Preferences.Has(FirstSignKey))
-            return;
-        PackMgr.S.AddPlayerItem(FirstSignCoins, ItemTypeEnum.Coin);
-        Preferences.SetInt(FirstSignKey, 1);
+        OncePayment.FirstSign.PayOnce();
     }
 
     protected override void OnUIInit()

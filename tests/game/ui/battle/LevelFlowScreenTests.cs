@@ -104,6 +104,11 @@ public sealed class LevelFlowScreenTests
             Assert.Null(PlaceholderCard.Current);
             Assert.Single(game.Events(EventID.OnBackToMain));
             Assert.Equal(stones + 1, game.Held(ItemTypeEnum.RawStone1));
+            // The mark that the stone was paid is written with the stone.
+            Assert.Superset(
+                new HashSet<string> { Profile.Paid(OncePayment.FirstHome), $"RawStone1 {stones + 1}" },
+                Profile.Earnings(WorldInfoMgr.dataFilePath)
+            );
             Assert.Single(game.World.levelBoxData.lstWaitingBoxes);
             Assert.Empty(host.UnexpectedLog);
         });

@@ -159,10 +159,7 @@ public sealed class FullDiskRun(Landmarks landmarks)
 
         Shell(trouble.Cure, profile);
         var watch = Stopwatch.StartNew();
-        game.Process.Await(
-            () => File.ReadAllText(profile.PreferencesFile).Contains(Landmarks.PaidFlag),
-            "a save unasked"
-        );
+        game.Process.Await(() => profile.Earnings().Contains(Landmarks.PaidFact), "a save unasked");
         recoveries.Add((game.Complaints.Count, watch.Elapsed.TotalSeconds));
         game.Process.Await(() => Cover(game) < NoticeCover, "a window that no longer says that nothing is saved");
         notices.Add(cover);

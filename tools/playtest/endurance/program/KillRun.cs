@@ -10,21 +10,22 @@ namespace Ostrel.Playtest;
 /// The kill verb. Its saves kind has the real program save, kills it within a few milliseconds of the moment that one
 /// of its files is begun, and starts it again. Two rounds in three save a claimed sign-in, which changes all three
 /// files; the third saves on its way out. The other kinds kill the game at a random moment of a <see cref="KillScene"/>:
-/// at home, in a battle or on the settle screen. At every start the progress must be whole, no less than the old and
-/// no less than what the game last promised, and the preferences may not say that anything was paid that it lacks.
+/// at home, in a battle or on the settle screen; the claims kind kills it as soon as it has promised a change that it
+/// made at home, <see cref="KillScene.SaveSeconds"/> after the change. At every start the progress must be whole, no less than the old and
+/// no less than what the game last promised, and the save may not say that anything was paid that it lacks.
 /// </summary>
 public sealed class KillRun(CommandLine options, Landmarks landmarks)
 {
     private const string Saves = "saves";
     private const double LongestDelayMs = 4;
 
-    private static readonly string[] Kinds = [Saves, KillScene.Home, KillScene.Battle, KillScene.Settle];
-
-    /// <summary>The preferences that say that something was paid once and for all, and what it was.</summary>
-    private static readonly (string Flag, string Item, long Amount)[] Payments =
+    private static readonly string[] Kinds =
     [
-        (Landmarks.PaidFlag, "Coin", 120),
-        ("key_first_time_settle", "RawStone1", 1),
+        Saves,
+        KillScene.Home,
+        KillScene.Battle,
+        KillScene.Settle,
+        KillScene.Claims,
     ];
 
     private readonly Verdict verdict = new();
@@ -52,11 +53,6 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
     /// <summary>Whether a file beside a save, or beside the copy of the one before, has been begun and not renamed.</summary>
     private static bool IsWriting(Profile profile) =>
         Directory.EnumerateFiles(profile.Folder, "*.tmp", SearchOption.AllDirectories).Any();
-
-    private static long Held(IEnumerable<string> facts, string item) =>
-        facts
-            .Where(fact => fact.StartsWith(item + ' ', StringComparison.Ordinal))
-            .Sum(fact => long.Parse(fact[(item.Length + 1)..], CultureInfo.InvariantCulture));
 
     private int Run()
     {
@@ -100,19 +96,21 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         var profile = landmarks.Played.CopyTo(home.Path);
         var chance = new Random(StableHash.Of($"{options.Value("seed", 1)} {kind} {round}"));
         var old = profile.Earnings();
-        string oldPreferences = File.ReadAllText(profile.PreferencesFile);
 
         string landed;
         List<string> said;
         using (
             var scene = new Child(
-                [.. Child.Playtest, "scene", kind, profile.Folder, "--seed", $"{chance.Next()}"],
+                [.. Child.Playtest, "scene", kind, profile.Folder, "--seed", $"{chance.Next()}", "--round", $"{round}"],
                 ("DOTNET_TC_CallCounting", "0")
             )
         )
         {
             scene.AwaitLine($"scene {kind}");
-            Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * KillScene.Lengths[kind] / KillScene.Speed));
+            if (kind == KillScene.Claims)
+                scene.Await(() => Promises(scene.Output).Any(), "the promise of a claim");
+            else
+                Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * KillScene.Lengths[kind] / KillScene.Speed));
             bool isWriting = IsWriting(profile);
             Verdict.Demand(!scene.HasEnded, $"The scene ended before its kill: {scene.Errors.LastOrDefault()}");
             scene.Kill();
@@ -123,23 +121,18 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             )[6..];
             if (isWriting || IsWriting(profile))
                 landed += ", insideAWrite";
+            if (said.LastOrDefault(line => line.StartsWith("claimed ", StringComparison.Ordinal)) is { } claimed)
+                landed = claimed[8..];
         }
 
         var left = profile.Earnings();
         Verdict.Demand(left.Count > 0, "The world save cannot be read.");
-        DemandAtLeast(old, left, "the old");
-        if (said.Select(Promised).LastOrDefault(promise => promise != null) is { } promise)
-            DemandAtLeast(promise, left, "the promise");
-        string preferences = File.ReadAllText(profile.PreferencesFile);
-        foreach (var (flag, item, amount) in Payments)
-        {
-            Verdict.Demand(
-                oldPreferences.Contains(flag)
-                    || !preferences.Contains(flag)
-                    || Held(left, item) >= Held(old, item) + amount,
-                $"The preferences say that {flag} was paid, but the save has {Held(left, item)} {item}."
-            );
-        }
+        // A claim may be a purchase, which spends some of the old.
+        if (kind != KillScene.Claims)
+            DemandAtLeast(old, left, "the old");
+        if (Promises(said).LastOrDefault() is { } promise)
+            DemandAtLeast(promise, Profile.Holdings(profile.WorldFile), "the promise");
+        profile.DemandNothingPaidAhead(old);
 
         var complaints = Isolated.Run(
             static host =>
@@ -162,6 +155,8 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         tallies.Add($"{kind}: {landed}");
         tallies.Add($"{kind}: {(left.SetEquals(old) ? "oldProgress" : "newProgress")}");
     }
+
+    private static IEnumerable<string[]> Promises(IEnumerable<string> said) => said.Select(Promised).OfType<string[]>();
 
     /// <returns>Null for another line, or for the last, which the kill may have cut short.</returns>
     private static string[]? Promised(string line)
@@ -195,10 +190,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         var left = profile.Earnings();
         bool isNew = left.SetEquals(landmarks.After);
         Verdict.Demand(isNew || left.SetEquals(landmarks.Before), "The progress is neither the old nor the new.");
-        Verdict.Demand(
-            isNew || !File.ReadAllText(profile.PreferencesFile).Contains(Landmarks.PaidFlag),
-            "The preferences hold a reward for paid that the save lacks."
-        );
+        profile.DemandNothingPaidAhead(landmarks.Before);
 
         using var again = new RealGame(display, profile);
         again.AwaitPanel("MainPanel");

@@ -8,8 +8,8 @@ namespace Ostrel.Playtest;
 /// </summary>
 public sealed class Landmarks : IDisposable
 {
-    /// <summary>The preference that says that the first sign-in's coins have been paid into the world save.</summary>
-    public const string PaidFlag = "key_first_time_sign";
+    /// <summary>The fact that says that the first sign-in's coins have been paid into the world save.</summary>
+    public static readonly string PaidFact = Profile.Paid(OncePayment.FirstSign);
 
     private readonly TempFolder home = new();
     private readonly Vector2[] points;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Threading;
 
 namespace Ostrel.Playtest;
 
@@ -44,13 +45,9 @@ public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profi
     {
         using var game = new RealGame(display, profile);
         game.AwaitGreeting();
-        game.ClickUntil(
-            landmarks.Claim,
-            () =>
-                profile.Earnings().SetEquals(landmarks.After)
-                && File.ReadAllText(profile.PreferencesFile).Contains(Landmarks.PaidFlag),
-            "a saved claim"
-        );
+        game.ClickUntil(landmarks.Claim, () => profile.Earnings().SetEquals(landmarks.After), "a saved claim");
+        // The other two files are written in the same frame as the world.
+        Thread.Sleep(TimeSpan.FromSeconds(1));
         game.Process.Kill();
         game.Process.AwaitEnd();
     }
@@ -103,15 +100,13 @@ public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profi
             !isDamaged || profile.FilesSetAside.Any(kept => File.ReadAllBytes(kept).SequenceEqual(torn)),
             "The torn file was not kept."
         );
-        // The first sign-in's coins are paid into the world, and the preferences note that; either may be a generation behind.
-        bool isPaidAhead = !isNew && File.ReadAllText(profile.PreferencesFile).Contains(Landmarks.PaidFlag);
+        // The world notes the first sign-in's coins where it holds them, so that a generation behind owes them again.
+        profile.DemandNothingPaidAhead(landmarks.Before);
         string name =
             file == profile.WorldFile ? "world"
             : file == profile.PlayerFile ? "player"
             : "preferences";
-        tallies.Add(
-            $"{tear} {name}: {(isNew ? "newProgress" : "previousProgress")}{(isPaidAhead ? ", paid flag ahead" : "")}"
-        );
+        tallies.Add($"{tear} {name}: {(isNew ? "newProgress" : "previousProgress")}");
     }
 
     /// <returns>What is left in the file's place.</returns>

@@ -1,0 +1,103 @@
+using Ostrel.Game;
+
+namespace Ostrel.Playtest;
+
+public sealed partial class HomeVisit
+{
+    /// <summary>Each kind of change to what the player owns that is made at home, through its own screen.</summary>
+    public static readonly IReadOnlyList<string> ClaimKinds =
+    [
+        "sign-in",
+        "chest",
+        "shop",
+        "weapon unlock",
+        "weapon upgrade",
+        "pet unlock",
+        "pet upgrade",
+        "talent",
+        "level box",
+        "stamina",
+    ];
+
+    /// <summary>Makes one change of a kind, as a player would.</summary>
+    /// <param name="day">Which day of the ladder a sign-in claims, from 1.</param>
+    /// <returns>Whether the player could afford it, or had it to claim.</returns>
+    public bool Claim(string kind, int day = 1)
+    {
+        Settle();
+        switch (kind)
+        {
+            case "sign-in":
+                if (!World.advancedSignData.CanSign())
+                    return false;
+                World.advancedSignData.signCount = day - 1;
+                game.Open(UIID.SignPanel);
+                return Pressed($"SignPanel/group_{World.advancedSignData.signCount + 1}/Reward");
+            case "chest":
+                Visit(BottomMenuType.Shop, UIID.ShopPanel);
+                game.Host.TryRunUntil(() => AdsPlayMgr.S.IsRewardReady());
+                return Pressed($"ShopPanel/{Chests[0].Offer}/BtnBuy");
+            case "shop":
+                Visit(BottomMenuType.Shop, UIID.ShopPanel);
+                game.Host.TurnWheel("ShopPanel/Offers", -10);
+                game.Host.Run(Beat);
+                return Pressed("ShopPanel/Coins1/BtnBuy");
+            case "weapon unlock":
+                if (
+                    TDPlayerWeaponConfTable.dataList.FirstOrDefault(row =>
+                        Weapon(row.id).IsUpgradable() && !Weapon(row.id).IsUnlock()
+                    )
+                    is not { } locked
+                )
+                    return false;
+                PressForWeapon(locked.id, "BtnUnlock");
+                return true;
+            case "weapon upgrade":
+                if (!Wielded.IsUpgradable())
+                    return false;
+                PressForWeapon(Wielded.equipId, "BtnUpgrade");
+                return true;
+            case "pet unlock":
+                if (TDPetConfTable.dataList.FirstOrDefault(pet => PetMgr.S.CheckUnlockPet(pet.id)) is not { } pet)
+                    return false;
+                PressForPet(pet.id, "BtnUnlock");
+                return true;
+            case "pet upgrade":
+                if (
+                    World.petData.GetPetIdsOnCourt().FirstOrDefault(id => PetMgr.S.CheckUpgradePet(id))
+                    is not (> 0 and var upgradable)
+                )
+                    return false;
+                PressForPet(upgradable, "BtnUpgrade");
+                return true;
+            case "talent":
+                if (AffordableTalent(1, World.talentData.column1 + 1) is null)
+                    return false;
+                Learn();
+                return true;
+            case "level box":
+                if (World.levelBoxData.lstReadyBoxes.Count == 0)
+                    return false;
+                Press("MainPanel/Boxes/Slot1/Box");
+                return Pressed("ItemRewardPanel/BtnClaim");
+            case "stamina":
+                game.Click("TopBarPanel/Stamina");
+                game.WaitFor(UIID.StaminaPanel);
+                return Pressed("StaminaPanel/ForGems/BtnBuy");
+            default:
+                throw new ArgumentException($"The kinds are {string.Join(", ", ClaimKinds)}.", nameof(kind));
+        }
+    }
+
+    /// <summary>Waits for the button to be shown where a finger can reach it, as a pop-up opens or a list scrolls.</summary>
+    private bool Pressed(string path)
+    {
+        game.Host.TryRunUntil(() => game.Host.FindShown(path) is { } node && game.Host.ReachablePoint(node) != null, 5);
+        // A pop-up takes no press while it is still coming on screen.
+        game.Host.Run(Beat);
+        if (!game.TryClick(path))
+            return false;
+        game.Host.Step();
+        return true;
+    }
+}
