@@ -144,7 +144,7 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
     protected void Hit(EntityMonoBase? target)
     {
         if (target != null && roleRTData?.CreateDmgPac("", 0, false, false) is { } packet)
-            EventSystem.S.Send(EventID.OnHitDmg, target.entityID, packet, this);
+            EventSystem.S.Send(EventID.OnHitDmg, BoxedIds.Of(target.entityID), packet, this);
     }
 
     protected void Shoot(int bulletId, Vector3 from, Vector3 aim)

@@ -1,14 +1,12 @@
 namespace Ostrel.Game;
 
 /// <summary>A role's mind: a global state that decides, and a current state that carries the decision out.</summary>
+/// <remarks>Its clean-up leaves it as it was made, so that a pooled role adds it again at its next life.</remarks>
 public sealed class RoleAIComponent : EntityFSMComponent
 {
     private Vector3 m_AIOriginPos;
     private RoleBaseCtrller? m_AITarget;
-    private readonly OnEvent m_OnSetRoleAITarget;
-
-    /// <remarks>Its clean-up leaves it as it was made, so that a pooled role adds it again at its next life.</remarks>
-    public RoleAIComponent() => m_OnSetRoleAITarget = OnSetRoleAITarget;
+    private bool m_HearsTargets;
 
     public enum AIStateEnum
     {
@@ -43,7 +41,8 @@ public sealed class RoleAIComponent : EntityFSMComponent
     public override void InitComponent(EntityMonoBase owner)
     {
         base.InitComponent(owner);
-        EventSystem.S.Register(EventID.OnSetRoleAITarget, m_OnSetRoleAITarget);
+        m_HearsTargets = true;
+        RouteOwnEvents();
         m_AIOriginPos = owner.Node.Position.WithY(0);
     }
 
@@ -81,9 +80,45 @@ public sealed class RoleAIComponent : EntityFSMComponent
             foreach (var state in factory.GetStatesMap().Values)
                 (state as RoleAIState)?.DisposeState();
         }
-        EventSystem.S.UnRegister(EventID.OnSetRoleAITarget, m_OnSetRoleAITarget);
-        m_AITarget = null;
+        (m_AITarget, m_HearsTargets) = (null, false);
         base.DoClean();
+    }
+
+    /// <summary>
+    /// Has a role's new target and the ends of its attacks and skills reach that role's mind alone. Once is enough,
+    /// and more do nothing.
+    /// </summary>
+    internal static void RouteOwnEvents()
+    {
+        OwnEvents.Route<RoleBaseCtrller>(
+            EventID.OnSetRoleAITarget,
+            static role => role.AIComponent is { m_HearsTargets: true },
+            static (role, key, args) => role.AIComponent!.OnSetRoleAITarget(key, args)
+        );
+        OwnEvents.Route<RoleBaseCtrller>(
+            EventID.OnRoleAttackOver,
+            static role => role.AIComponent != null,
+            static (role, key, args) => role.AIComponent!.HearActionOver(key, args)
+        );
+        OwnEvents.Route<RoleBaseCtrller>(
+            EventID.OnRoleSkillOver,
+            static role => role.AIComponent != null,
+            static (role, key, args) => role.AIComponent!.HearActionOver(key, args)
+        );
+    }
+
+    /// <summary>
+    /// Tells the states that wait for the end of an action in the order in which they began to: the thinking, which
+    /// waits from the role's birth on, before the action itself.
+    /// </summary>
+    private void HearActionOver(int key, object[] args)
+    {
+        if (fsmMachine?.stateFactory?.GetStatesMap() is not { } states)
+            return;
+        foreach (var state in states.Values)
+            (state as ThinkingAIState)?.HearOver(key, args);
+        foreach (var state in states.Values)
+            (state as ActingAIState)?.HearOver(key, args);
     }
 
     private static AIStateEnum KeyOf(FSMState<EntityMonoBase>? state) =>

@@ -3,13 +3,32 @@ namespace Ostrel.Game;
 /// <summary>Asks the role for an action, and goes idle when it is reported over.</summary>
 public abstract class ActingAIState(RoleAIComponent owner, AIStateEnum stateEnum) : RoleAIState(owner, stateEnum)
 {
-    private OnEvent? m_OnOver;
+    /// <summary>The end that it waits for, from the request until it is left; 0 for none.</summary>
+    private EventID m_AwaitedOver;
 
     /// <summary>Listens first: a role that cannot act reports the action over inside the request.</summary>
     protected void Request(EventID desire, EventID over)
     {
-        RegisterEvent(over, m_OnOver ??= OnOver);
+        m_AwaitedOver = over;
         EventSystem.S.Send(desire, ownIdArgs);
+    }
+
+    public override void Exit(EntityMonoBase entity)
+    {
+        base.Exit(entity);
+        m_AwaitedOver = 0;
+    }
+
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        m_AwaitedOver = 0;
+    }
+
+    internal void HearOver(int key, object[] args)
+    {
+        if (m_AwaitedOver != 0 && key == (int)m_AwaitedOver)
+            OnOver(key, args);
     }
 
     protected Tween FaceTarget(EntityMonoBase entity, float seconds) =>

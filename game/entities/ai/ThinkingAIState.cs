@@ -4,13 +4,31 @@ namespace Ostrel.Game;
 public abstract class ThinkingAIState(RoleAIComponent owner, AIStateEnum stateEnum) : RoleAIState(owner, stateEnum)
 {
     protected bool m_StandActing;
-    private OnEvent? m_OnRoleAttackOver;
-    private OnEvent? m_OnRoleSkillOver;
+    private bool m_HearsOver;
 
-    public override void Enter(EntityMonoBase entity)
+    /// <summary>From here until it is left, the ends of the role's actions reach it, through its mind.</summary>
+    public override void Enter(EntityMonoBase entity) => m_HearsOver = true;
+
+    public override void Exit(EntityMonoBase entity)
     {
-        RegisterEvent(EventID.OnRoleAttackOver, m_OnRoleAttackOver ??= OnRoleAttackOver);
-        RegisterEvent(EventID.OnRoleSkillOver, m_OnRoleSkillOver ??= OnRoleSkillOver);
+        base.Exit(entity);
+        m_HearsOver = false;
+    }
+
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        m_HearsOver = false;
+    }
+
+    internal void HearOver(int key, object[] args)
+    {
+        if (!m_HearsOver)
+            return;
+        if (key == (int)EventID.OnRoleAttackOver)
+            OnRoleAttackOver(key, args);
+        else
+            OnRoleSkillOver(key, args);
     }
 
     protected static float Distance(EntityMonoBase from, EntityMonoBase to) =>

@@ -12,6 +12,13 @@ public abstract class EntityBattleRTData(EntityMonoBase? owner) : EntityRuntimeD
     public EntityBattleBaseAttribute realData = new();
     protected int m_DieEvtId = (int)EventID.OnRoleDie;
 
+    /// <summary>
+    /// The arguments of the two events that every hit sends, made once for the owner's id: a crowd under fire would
+    /// otherwise allocate them on each. A new id gets new arrays, so a listener that keeps one still sees what it got.
+    /// </summary>
+    private object?[] m_DieArgs = [];
+    private object?[] m_HpArgs = [];
+
     /// <summary>The ordinary buffs, one of each kind.</summary>
     public readonly Dictionary<int, EntityBattleBuffInfo> dictBuffUnTick = [];
     public readonly Dictionary<int, EntityBattleBuffInfo> dictBuffTick = [];
@@ -26,9 +33,15 @@ public abstract class EntityBattleRTData(EntityMonoBase? owner) : EntityRuntimeD
         set
         {
             realData.hp = value;
+            var id = OwnerId;
+            if (m_DieArgs is not [int argsId] || argsId != id)
+            {
+                object boxed = id;
+                (m_DieArgs, m_HpArgs) = ([boxed], [boxed, this]);
+            }
             if (value <= 0)
             {
-                EventSystem.S.Send(m_DieEvtId, OwnerId);
+                EventSystem.S.Send(m_DieEvtId, m_DieArgs);
                 realData.hp = 0;
             }
             else if (value > realData.maxHp)
@@ -36,7 +49,7 @@ public abstract class EntityBattleRTData(EntityMonoBase? owner) : EntityRuntimeD
                 realData.hp = realData.maxHp;
             }
 
-            EventSystem.S.Send(EventID.OnUpdateRoleHp, OwnerId, this);
+            EventSystem.S.Send(EventID.OnUpdateRoleHp, m_HpArgs);
         }
     }
 

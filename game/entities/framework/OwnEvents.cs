@@ -20,15 +20,16 @@ internal static class OwnEvents
             s_Hub = EventSystem.S;
             s_Routed.Clear();
         }
-        if (!s_Routed.Add((int)key))
-            return;
-        EventSystem.S.Register(
-            key,
-            (id, args) =>
-            {
-                if (args is [int entityId, ..] && EntityMgr.S.FindEntityById(entityId) is T entity && wants(entity))
-                    handle(entity, id, args);
-            }
-        );
+        if (s_Routed.Add((int)key))
+            EventSystem.S.Register(key, Listener(wants, handle));
     }
+
+    /// <summary>Apart from <see cref="Route"/>, whose every call would otherwise allocate what the listener holds.</summary>
+    private static OnEvent Listener<T>(Func<T, bool> wants, Action<T, int, object[]> handle)
+        where T : EntityMonoBase =>
+        (id, args) =>
+        {
+            if (args is [int entityId, ..] && EntityMgr.S.FindEntityById(entityId) is T entity && wants(entity))
+                handle(entity, id, args);
+        };
 }

@@ -24,10 +24,7 @@ public class RoleBaseCtrller : EntityMovableCtrller
     // Made once for the node and added again at each life, since their clean-up leaves them as they were made.
     private RoleFSMComponent? m_OwnMainFSM;
     private RoleAnimationComponent? m_OwnAnimComponent;
-    private readonly OnEvent m_OnRoleChangeState;
-    private readonly OnEvent m_OnEntityStunned;
-
-    public RoleBaseCtrller() => (m_OnRoleChangeState, m_OnEntityStunned) = (OnRoleChangeState, OnEntityStunned);
+    private bool m_HearsOwnEvents;
 
     public int roleTypeId => m_RoleTypeId;
     public CapsuleCollider? bodyCollider => m_Col;
@@ -50,15 +47,29 @@ public class RoleBaseCtrller : EntityMovableCtrller
         m_MainFSM = AddComponent(m_OwnMainFSM ??= new RoleFSMComponent());
         m_AnimComponent = AddComponent(m_OwnAnimComponent ??= new RoleAnimationComponent());
         SetupState();
-        EventSystem.S.Register(EventID.OnRoleChangeState, m_OnRoleChangeState);
-        EventSystem.S.Register(EventID.OnEntityStunned, m_OnEntityStunned);
+        m_HearsOwnEvents = true;
+        RouteStateOrders();
+    }
+
+    /// <summary>Has an order to change state, and a stun, reach the role that they name alone. Once is enough.</summary>
+    internal static void RouteStateOrders()
+    {
+        OwnEvents.Route<RoleBaseCtrller>(
+            EventID.OnRoleChangeState,
+            static role => role.m_HearsOwnEvents,
+            static (role, key, args) => role.OnRoleChangeState(key, args)
+        );
+        OwnEvents.Route<RoleBaseCtrller>(
+            EventID.OnEntityStunned,
+            static role => role.m_HearsOwnEvents,
+            static (role, key, args) => role.OnEntityStunned(key, args)
+        );
     }
 
     public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
-        EventSystem.S.UnRegister(EventID.OnRoleChangeState, m_OnRoleChangeState);
-        EventSystem.S.UnRegister(EventID.OnEntityStunned, m_OnEntityStunned);
+        m_HearsOwnEvents = false;
         m_Col = null;
         m_RoleRTData = null;
         m_MainFSM = null;

@@ -208,7 +208,7 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
     protected void SendHit(EntityMonoBase? target, AttributeDmgPac? packet)
     {
         if (target != null && packet != null)
-            EventSystem.S.Send(EventID.OnHitDmg, target.entityID, packet, caster);
+            EventSystem.S.Send(EventID.OnHitDmg, BoxedIds.Of(target.entityID), packet, caster);
     }
 
     private static void PlaySound(string? name)

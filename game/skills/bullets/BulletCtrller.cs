@@ -213,7 +213,7 @@ public class BulletCtrller : EntityMovableCtrller
     protected internal static void SendHit(int targetId, AttributeDmgPac? damage, EntityMonoBase? sender)
     {
         if (damage != null)
-            EventSystem.S.Send(EventID.OnHitDmg, targetId, damage, sender);
+            EventSystem.S.Send(EventID.OnHitDmg, BoxedIds.Of(targetId), damage, sender);
     }
 
     protected internal void PlayRowSound()

@@ -46,6 +46,8 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
     {
         FriendMgr.S.Init();
         EnemyCreateMgr.S.Init();
+        RoleBaseCtrller.RouteStateOrders();
+        RoleAIComponent.RouteOwnEvents();
         AIRoleCtrller.RouteOwnEvents();
         EnemyCtrller.RouteHitBacks();
         var events = EventSystem.S;

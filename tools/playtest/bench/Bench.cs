@@ -17,7 +17,7 @@ public static class Bench
     /// What the game's thread may allocate in a frame without a window. It depends on the seed alone, not on the
     /// machine, and so holds anywhere; the window's drawing adds its own.
     /// </summary>
-    private const long MostBytesPerFrame = 3 * 1024;
+    private const long MostBytesPerFrame = 5 * 1024 / 2;
 
     /// <summary>More than a minute of frames allocates, on every thread, so that none of them needs a collection.</summary>
     private const long QuietBytes = 128 << 20;

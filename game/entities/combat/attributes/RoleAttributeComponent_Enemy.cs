@@ -41,7 +41,7 @@ public sealed class RoleAttributeComponent_Enemy(RoleBattleRTData? rtData) : Rol
         if (dmgPac.hitbackPow > 0 && m_HitBackCd < 0 && data.currentHp > 0)
         {
             m_HitBackCd = HitBackInterval;
-            EventSystem.S.Send(EventID.OnHitBackRole, ownerId, dmgPac.hitbackPow);
+            EventSystem.S.Send(EventID.OnHitBackRole, BoxedIds.Of(ownerId), dmgPac.hitbackPow);
         }
 
         if (m_HitEffDelt < 0)

@@ -53,7 +53,7 @@ public class RoleState_Attack : RoleFSMState
         // Cut short: the AI must still hear of it, while the next state decides whether the role may move.
         m_IsAttacking = false;
         Role?.SetActingState(false);
-        SendEvent(EventID.OnRoleAttackOver, m_RoleEntityId);
+        SendEvent(EventID.OnRoleAttackOver, BoxedIds.Of(m_RoleEntityId));
     }
 
     /// <summary>Keeps the role in this state while the attack lasts.</summary>
@@ -68,7 +68,7 @@ public class RoleState_Attack : RoleFSMState
     private void Strike()
     {
         if (m_IsAttacking)
-            SendEvent(EventID.OnAttackTrigger, m_RoleEntityId);
+            SendEvent(EventID.OnAttackTrigger, BoxedIds.Of(m_RoleEntityId));
     }
 
     private void Finish()
@@ -79,7 +79,7 @@ public class RoleState_Attack : RoleFSMState
         m_IsAttacking = false;
         Release();
         BecomeIdle();
-        SendEvent(EventID.OnRoleAttackOver, m_RoleEntityId);
+        SendEvent(EventID.OnRoleAttackOver, BoxedIds.Of(m_RoleEntityId));
     }
 }
 

@@ -39,7 +39,7 @@ public sealed class RoleState_Skill : RoleFSMState
         Play(AnimStateType.Idle);
 
         // Last, because a role that finds no controller for its skill ends it inside this call.
-        SendEvent(EventID.OnSkillAllocate, m_RoleEntityId);
+        SendEvent(EventID.OnSkillAllocate, BoxedIds.Of(m_RoleEntityId));
     }
 
     public override void Execute(EntityMonoBase entity, float dt)
@@ -56,7 +56,7 @@ public sealed class RoleState_Skill : RoleFSMState
             return;
 
         m_IsCasting = false;
-        SendEvent(EventID.OnRoleSkillOver, m_RoleEntityId);
+        SendEvent(EventID.OnRoleSkillOver, BoxedIds.Of(m_RoleEntityId));
     }
 
     private void DoSkillAction(EntityMonoBase role) =>
@@ -65,7 +65,7 @@ public sealed class RoleState_Skill : RoleFSMState
     private void Trigger()
     {
         if (m_IsCasting)
-            SendEvent(EventID.OnSkillTrigger, m_RoleEntityId);
+            SendEvent(EventID.OnSkillTrigger, BoxedIds.Of(m_RoleEntityId));
     }
 
     private void OnSkillOverAction(int key, object[] args)
@@ -75,6 +75,6 @@ public sealed class RoleState_Skill : RoleFSMState
 
         m_IsCasting = false;
         BecomeIdle();
-        SendEvent(EventID.OnRoleSkillOver, m_RoleEntityId);
+        SendEvent(EventID.OnRoleSkillOver, BoxedIds.Of(m_RoleEntityId));
     }
 }

@@ -50,6 +50,31 @@ public sealed class CombatTests
         });
 
     [Fact]
+    public void Health_and_death_are_sent_with_the_id_that_the_role_has_then_and_what_was_sent_stays() =>
+        Isolated.Run(host =>
+        {
+            var role = SparringRole.Spawn(host);
+            var sent = new List<(EventID Key, object[] Args)>();
+            EventSystem.S.Register(EventID.OnUpdateRoleHp, (key, args) => sent.Add(((EventID)key, args)));
+            EventSystem.S.Register(EventID.OnRoleDie, (key, args) => sent.Add(((EventID)key, args)));
+            var first = role.entityID;
+            role.Hit(-1);
+            role.Hit(-1);
+            role.entityID = first + 1;
+            role.Hit(-999);
+
+            Assert.Equal(
+                [
+                    (EventID.OnUpdateRoleHp, first, true),
+                    (EventID.OnUpdateRoleHp, first, true),
+                    (EventID.OnRoleDie, first + 1, false),
+                    (EventID.OnUpdateRoleHp, first + 1, true),
+                ],
+                sent.Select(send => (send.Key, (int)send.Args[0], send.Args.Contains(role.Data)))
+            );
+        });
+
+    [Fact]
     public void A_weaker_buff_is_dropped_a_stronger_replaces_and_stage_buffs_add_up_for_good() =>
         Isolated.Run(host =>
         {
