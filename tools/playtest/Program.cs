@@ -19,7 +19,7 @@ internal static class Program
             This and every long run below fail on any warning or error that ExpectedLog does not allow.
         playtest bench --enemies N [--window [--shot OUT.png]] [--seconds S] [--seed N]
             Keeps N enemies round a late-game hero with five skills, and prints what the frames cost as JSON. Without a
-            window it fails when the game's thread allocates over 8 KB a frame, or a collection comes within the frames.
+            window it fails when the game's thread allocates over 2.5 KB a frame, or a collection comes within the frames.
         playtest bodies [--rounds N]
             Times the engine alone with 200 and 2,000 moving bodies. It fails above 13 times the cost, or on any allocation.
         playtest monkey [--seed N] [--minutes M] [--trace]
