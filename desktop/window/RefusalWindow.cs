@@ -16,9 +16,9 @@ internal static class RefusalWindow
     private const float TextSize = 24;
     private const float Margin = 36;
 
-    private static readonly SKColor Cream = new(0xff, 0xf4, 0xdc);
-    private static readonly SKColor Ink = new(0x1b, 0x1f, 0x3b);
-    private static readonly SKColor Gold = new(0xff, 0xd2, 0x3f);
+    private static readonly SKColor Cream = ToSkia(Engine.Color.Cream);
+    private static readonly SKColor Ink = ToSkia(Engine.Color.Ink);
+    private static readonly SKColor Gold = ToSkia(Engine.Color.Gold);
     private static readonly SKColor GoldLip = new(0xc9, 0x8f, 0x12);
     private static readonly SKRect Button = new(Width / 2 - 90, Height - 96, Width / 2 + 90, Height - 30);
 
@@ -126,4 +126,9 @@ internal static class RefusalWindow
         if (start < paragraph.Length)
             yield return paragraph[start..];
     }
+
+    private static SKColor ToSkia(Engine.Color colour) =>
+        new(ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A));
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
 }
