@@ -4,6 +4,7 @@ namespace Ostrel.Game;
 public sealed class EnemyCreateMgr : TSingleton<EnemyCreateMgr>
 {
     private readonly Dictionary<int, Node?> m_DicEnemyPrefab = [];
+    /// <summary>Oldest first: of equally near enemies, the searches take the earlier.</summary>
     private readonly List<EnemyCtrller> m_LstEnemy = [];
     private readonly Dictionary<int, EnemyCtrller> m_DictEnemy = [];
     private ResLoader? m_Loader;
@@ -46,7 +47,7 @@ public sealed class EnemyCreateMgr : TSingleton<EnemyCreateMgr>
     public void RemoveEnemy(EnemyCtrller enemy)
     {
         if (m_DictEnemy.Remove(enemy.entityID))
-            m_LstEnemy.Remove(enemy);
+            EntityMgr.RemoveInOrder(m_LstEnemy, enemy);
     }
 
     public Dictionary<int, EnemyCtrller> GetAllEnemies() => m_DictEnemy;

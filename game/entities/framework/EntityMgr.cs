@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ostrel.Game;
 
 /// <summary>Gives entities their ids, which are never used twice, and ticks them in the order they registered.</summary>
@@ -25,6 +27,20 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
     }
 
     public EntityMonoBase? FindEntityById(int eId) => m_DictEntities.GetValueOrDefault(eId);
+
+    /// <summary>
+    /// Takes an entity out of a list that holds entities in the order in which they registered, keeping that order.
+    /// Their ids rise in that order, so the entity is found by halving the list rather than by walking it.
+    /// </summary>
+    public static bool RemoveInOrder<T>(List<T> entities, T entity)
+        where T : EntityMonoBase
+    {
+        int at = CollectionsMarshal.AsSpan(entities).BinarySearch(new IdPlace<T>(entity.entityID));
+        if (at < 0 || !ReferenceEquals(entities[at], entity))
+            return entities.Remove(entity);
+        entities.RemoveAt(at);
+        return true;
+    }
 
     private bool IsRegistered(EntityMonoBase entity) =>
         m_DictEntities.TryGetValue(entity.entityID, out var listed) && ReferenceEquals(listed, entity);
@@ -70,5 +86,11 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
     {
         for (var i = 0; i < m_Entities.Count; i++)
             EntityMonoBase.DestorySelf(m_Entities[i]);
+    }
+
+    private readonly struct IdPlace<T>(int id) : IComparable<T>
+        where T : EntityMonoBase
+    {
+        public int CompareTo(T? entity) => entity is null ? 1 : id.CompareTo(entity.entityID);
     }
 }

@@ -174,7 +174,7 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
         }
         else if (m_DictGenedEnemies.Remove(id, out var enemy))
         {
-            m_LstGenedEnemies.Remove(enemy);
+            EntityMgr.RemoveInOrder(m_LstGenedEnemies, enemy);
             SetKills(m_KilledEnemyNum + 1);
         }
     }

@@ -95,6 +95,29 @@ public sealed class EnemyTests
     }
 
     [Fact]
+    public void Enemies_that_die_out_of_the_middle_leave_the_others_in_the_order_of_their_spawning() =>
+        Isolated.Run(host =>
+        {
+            // Searches that meet equals take the one spawned first, so this order feeds seeded play.
+            var bout = new Sparring(host);
+            var crowd = Enumerable.Range(0, 6).Select(i => bout.Spawn(Slime, 6, 60 * i)).ToList();
+            foreach (int dead in (int[])[1, 3, 4])
+                bout.Banish(crowd[dead]);
+            host.Run(4);
+            Assert.Equal([crowd[0], crowd[2], crowd[5]], BattleGroundMgr.S.liveEnemies);
+            // A pooled enemy comes back with a new id, after all those still standing.
+            var late = bout.Spawn(Slime, 6);
+            Assert.Contains(late, crowd);
+            host.Run(0.5f);
+            bout.Banish(crowd[2]);
+            host.Run(0.5f);
+
+            EnemyCtrller[] standing = [crowd[0], crowd[5], late];
+            Assert.Equal(standing, BattleGroundMgr.S.liveEnemies);
+            Assert.Equal(standing, EnemyCreateMgr.S.GetRangeEnemy(999, bout.Hero.Node.Position));
+        });
+
+    [Fact]
     public void A_stun_cuts_an_attack_off_and_the_enemy_fights_on_afterwards() =>
         Isolated.Run(host =>
         {
