@@ -4,6 +4,7 @@ namespace Ostrel.Game;
 public sealed class EnemyCreateMgr : TSingleton<EnemyCreateMgr>
 {
     private readonly Dictionary<int, Node?> m_DicEnemyPrefab = [];
+
     /// <summary>Oldest first: of equally near enemies, the searches take the earlier.</summary>
     private readonly List<EnemyCtrller> m_LstEnemy = [];
     private readonly Dictionary<int, EnemyCtrller> m_DictEnemy = [];

@@ -36,6 +36,7 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
         where T : EntityMonoBase
     {
         int at = CollectionsMarshal.AsSpan(entities).BinarySearch(new IdPlace<T>(entity.entityID));
+        // One that is out of place, or in the list twice, is still found by a walk.
         if (at < 0 || !ReferenceEquals(entities[at], entity))
             return entities.Remove(entity);
         entities.RemoveAt(at);
