@@ -1,3 +1,5 @@
+using Ostrel.Game;
+
 namespace Ostrel.Tests;
 
 /// <summary>How the kill verb tells progress kept from progress lost.</summary>
@@ -17,4 +19,38 @@ public sealed class KillJudgeTests
             lost.Split('|', StringSplitOptions.RemoveEmptyEntries),
             Profile.Shortfall(earlier.Split('|'), later.Split('|', StringSplitOptions.RemoveEmptyEntries))
         );
+
+    /// <summary>A mark that a gift was paid, in the world or in a game from before's preferences, beside what it paid.</summary>
+    [Theory]
+    [InlineData("paid", "")]
+    [InlineData("marked", "key_first_time_sign")]
+    [InlineData("preferences", "key_first_time_sign")]
+    public void A_gift_marked_paid_that_the_save_lacks_is_paid_ahead(string how, string ahead)
+    {
+        using var home = new TempFolder();
+        var profile = new Profile(home.Path);
+        Isolated.Run(static host => Playthrough.AtHome(host, recordEvents: false).Host.Run(1), profile.Options);
+        var earlier = Profile.Earnings(profile.WorldFile);
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.Boot(host, withTutorial: false, recordEvents: false);
+                if (how == "paid")
+                    OncePayment.FirstSign.PayOnce();
+                else if (how == "marked")
+                    game.World.MarkPaid(OncePayment.FirstSign.Key);
+                else
+                    Preferences.SetInt(OncePayment.FirstSign.Key, 1);
+                WorldInfoMgr.Save(force: true);
+                Preferences.Save();
+            },
+            profile.Options
+        );
+
+        Assert.DoesNotContain(Profile.Paid(OncePayment.FirstSign), earlier);
+        Assert.Equal(
+            ahead.Split('|', StringSplitOptions.RemoveEmptyEntries),
+            profile.PaidAhead(earlier).Select(fault => fault.Split(' ')[0])
+        );
+    }
 }
