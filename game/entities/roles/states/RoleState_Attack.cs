@@ -29,7 +29,7 @@ public class RoleState_Attack : RoleFSMState
         animComponent?.AddAnimEvt(AnimStateType.Attack, attackTriggerTime, m_Strike);
     }
 
-    /// <remarks>The rows that share a template share its moment of the hit, so that the state keeps it.</remarks>
+    /// <remarks>The rows that share a template, and so a pool, share its moment of the hit, which the state keeps.</remarks>
     public override void BeginNextLife()
     {
         base.BeginNextLife();

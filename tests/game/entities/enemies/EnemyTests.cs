@@ -22,6 +22,12 @@ public sealed class EnemyTests
                 TDEnemyConfTable.dataList.Select(row => (row.id, row.prefab)),
                 TDEnemyConfHardTable.dataList.Select(row => (row.id, row.prefab))
             );
+            // A pooled figure serves every row of its template, and keeps from one life to the next the moment of
+            // its hit and whether it is a boss.
+            Assert.All(
+                TDEnemyConfTable.dataList.GroupBy(row => row.prefab),
+                rows => Assert.Single(rows.Select(row => (row.atkTriggerDelay, row.collideLayer > 3)).Distinct())
+            );
             foreach (var row in TDEnemyConfTable.dataList.DistinctBy(row => row.prefab))
             {
                 bout.Hero.Node.Position = start;
