@@ -14,8 +14,11 @@ public class RoleBuffComponent(RoleBattleRTData? rtData) : EntityComponent
         m_RTData ??= owner.rtData as RoleBattleRTData;
 
         // A pooled role may still wear effects of its former life.
-        foreach (var effect in owner.GetAllInChildren<ParticleCtrller>())
+        var worn = ListPool<ParticleCtrller>.Allocate();
+        owner.Node.CollectComponents(worn);
+        foreach (var effect in worn)
             effect.DestroyEffect(recycle: true);
+        ListPool<ParticleCtrller>.Recycle(worn);
     }
 
     public override void DoTick(float deltaTime)
