@@ -133,7 +133,10 @@ public sealed class Body : Component
     protected override void OnEnable()
     {
         Physics.Add(this);
-        foreach (var collider in GetAllInChildren<Collider>())
+        // A pooled figure enables its body at every spawn.
+        using var colliders = ScratchList<Collider>.Borrow();
+        Node.CollectComponents(colliders.Items);
+        foreach (var collider in colliders.Items)
             collider.FindBody();
     }
 

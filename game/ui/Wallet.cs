@@ -15,6 +15,6 @@ public static class Wallet
     /// <summary>The kind of item that a pack event is about, or none when the pack is not the player's.</summary>
     public static ItemTypeEnum ChangedItem(object[]? args) =>
         args is [int pack, var type, _, ..] && FarmMgr.S.player?.roleTypeId == pack
-            ? (ItemTypeEnum)Convert.ToInt32(type, CultureInfo.InvariantCulture)
+            ? type as ItemTypeEnum? ?? (ItemTypeEnum)Convert.ToInt32(type, CultureInfo.InvariantCulture)
             : ItemTypeEnum.None;
 }

@@ -84,7 +84,9 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
         body?.Velocity = Vector3.Zero;
     }
 
-    /// <summary>Registers the states that every mind has. Each kind adds its thinking and its ways of walking.</summary>
+    /// <summary>
+    /// Registers the states that every mind has, at the first life. Each kind adds its thinking and its ways of walking.
+    /// </summary>
     protected virtual void SetupAI(RoleAIComponent ai)
     {
         Teach(new RoleAIState_Born(ai, AIStateEnum.Born));
@@ -108,7 +110,14 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
     /// <summary>Listens until the role is removed.</summary>
     protected void Listen(EventID key, OnEvent listener) => m_Listeners.Register(key, listener);
 
-    protected void AddAI() => SetupAI(m_AIComponent = AddComponent(m_OwnAIComponent ??= new RoleAIComponent()));
+    protected void AddAI()
+    {
+        var ai = m_AIComponent = AddComponent(m_OwnAIComponent ??= new RoleAIComponent());
+        if (ai.hasKeptStates)
+            ai.BeginNextLife();
+        else
+            SetupAI(ai);
+    }
 
     /// <summary>Sizes the model and holds the body still for the birth.</summary>
     protected void PrepareFigure(float sizeScale, float yaw)

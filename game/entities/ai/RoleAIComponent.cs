@@ -1,7 +1,10 @@
 namespace Ostrel.Game;
 
 /// <summary>A role's mind: a global state that decides, and a current state that carries the decision out.</summary>
-/// <remarks>Its clean-up leaves it as it was made, so that a pooled role adds it again at its next life.</remarks>
+/// <remarks>
+/// Its clean-up leaves it as it was made but for its states, which it keeps, so that a pooled role adds it again at its
+/// next life.
+/// </remarks>
 public sealed class RoleAIComponent : EntityFSMComponent
 {
     private Vector3 m_AIOriginPos;
@@ -26,6 +29,8 @@ public sealed class RoleAIComponent : EntityFSMComponent
         get => m_AIOriginPos;
         set => m_AIOriginPos = value;
     }
+
+    public RoleBaseCtrller? roleOwner => m_Owner as RoleBaseCtrller;
 
     public RoleBaseCtrller? aiTarget
     {
@@ -72,6 +77,15 @@ public sealed class RoleAIComponent : EntityFSMComponent
     }
 
     public void DoOnRoleDie() => m_AITarget = null;
+
+    /// <summary>Readies the states of an earlier life for this one, as if they had just been made.</summary>
+    public void BeginNextLife()
+    {
+        if (fsmMachine?.stateFactory is not { } factory)
+            return;
+        foreach (var state in factory.GetStatesMap().Values)
+            (state as RoleAIState)?.BeginNextLife();
+    }
 
     public override void DoClean()
     {

@@ -10,11 +10,23 @@ public class RoleAIState(RoleAIComponent owner, AIStateEnum stateEnum) : EntityF
 
     public AIStateEnum currentStateEnum => m_StateEnum;
 
-    /// <summary>The arguments of an event about this role.</summary>
-    protected object[] ownIdArgs => field ??= [m_AIComponent.ownerId];
+    /// <summary>The arguments of an event about this role, made once in each of its lives.</summary>
+    protected object[] ownIdArgs => m_OwnIdArgs ??= [m_AIComponent.ownerId];
 
-    /// <summary>A role may be removed in any state, so this drops the listeners that no exit has.</summary>
-    public virtual void DisposeState() => UnRegisterAllEvent();
+    private object[]? m_OwnIdArgs;
+
+    /// <summary>
+    /// A role may be removed in any state, so this drops the listeners that no exit has. What a life left in the state
+    /// goes back to what it was made with, since a pooled role keeps its states for the next.
+    /// </summary>
+    public virtual void DisposeState()
+    {
+        UnRegisterAllEvent();
+        m_OwnIdArgs = null;
+    }
+
+    /// <summary>Starts the next life of a pooled role, after its data is ready, as a new state would.</summary>
+    public virtual void BeginNextLife() { }
 
     protected bool IsOwn(object[] args) => m_AIComponent.IsOwnEvent(args);
 

@@ -58,21 +58,29 @@ public sealed class RoleAIState_Attack(RoleAIComponent owner, AIStateEnum stateE
         if (Countdown.RunsOut(ref m_Timer, dt))
             m_AIComponent.SetState(AIStateEnum.Idle);
     }
+
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        m_Timer = 0;
+    }
 }
 
 /// <summary>One cast of the skill, after a turn towards the target.</summary>
-public sealed class RoleAIState_Skill(RoleAIComponent owner, AIStateEnum stateEnum) : ActingAIState(owner, stateEnum)
+public sealed class RoleAIState_Skill : ActingAIState
 {
-    private Action? m_OnTurned;
+    private readonly Action m_OnTurned;
     private Tween m_Turn;
 
-    public override void Enter(EntityMonoBase entity) =>
-        m_Turn = FaceTarget(entity, 0.3f)
-            .OnComplete(m_OnTurned ??= () => Request(EventID.OnRoleDesireSkill, EventID.OnRoleSkillOver));
+    public RoleAIState_Skill(RoleAIComponent owner, AIStateEnum stateEnum)
+        : base(owner, stateEnum) => m_OnTurned = () => Request(EventID.OnRoleDesireSkill, EventID.OnRoleSkillOver);
+
+    public override void Enter(EntityMonoBase entity) => m_Turn = FaceTarget(entity, 0.3f).OnComplete(m_OnTurned);
 
     public override void DisposeState()
     {
         m_Turn.Kill();
+        m_Turn = default;
         base.DisposeState();
     }
 }

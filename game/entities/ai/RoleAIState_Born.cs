@@ -1,14 +1,24 @@
 namespace Ostrel.Game;
 
 /// <summary>Waits until the role has appeared, or for two seconds, and then starts the thinking.</summary>
-public class RoleAIState_Born(RoleAIComponent owner, AIStateEnum stateEnum) : RoleAIState(owner, stateEnum)
+public class RoleAIState_Born : RoleAIState
 {
+    private readonly OnEvent m_OnRoleBorn;
     private float m_Timer;
+
+    public RoleAIState_Born(RoleAIComponent owner, AIStateEnum stateEnum)
+        : base(owner, stateEnum) => m_OnRoleBorn = OnRoleBorn;
 
     public override void Enter(EntityMonoBase entity)
     {
-        RegisterEvent(EventID.OnRoleBorn, OnRoleBorn);
+        RegisterEvent(EventID.OnRoleBorn, m_OnRoleBorn);
         m_Timer = 2;
+    }
+
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        m_Timer = 0;
     }
 
     public override void Execute(EntityMonoBase entity, float dt)

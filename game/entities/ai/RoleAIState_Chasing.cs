@@ -15,6 +15,12 @@ public class RoleAIState_Chasing(RoleBaseCtrller role, RoleAIComponent owner, AI
             GoWithoutTarget();
     }
 
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        m_RandomOffset = Vector3.Zero;
+    }
+
     protected virtual void GoWithoutTarget()
     {
         m_RoleOwner.StopPath();

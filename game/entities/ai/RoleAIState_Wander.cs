@@ -34,6 +34,12 @@ public abstract class StrollingAIState(RoleBaseCtrller role, RoleAIComponent own
         m_TickCounter = 0;
     }
 
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        m_TickCounter = 0;
+    }
+
     /// <summary>Sets off, and returns the seconds until the next stroll.</summary>
     protected abstract float Stroll();
 

@@ -18,7 +18,7 @@ public abstract class ThinkingAIState(RoleAIComponent owner, AIStateEnum stateEn
     public override void DisposeState()
     {
         base.DisposeState();
-        m_HearsOver = false;
+        (m_StandActing, m_HearsOver) = (false, false);
     }
 
     internal void HearOver(int key, object[] args)

@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Records a role's buffs, counts them down, shows their effects and keeps its numbers in step with them.</summary>
+/// <remarks>Its clean-up leaves it as it was made, so that a pooled role adds it again at its next life.</remarks>
 public class RoleBuffComponent(RoleBattleRTData? rtData) : EntityComponent
 {
     protected RoleBattleRTData? m_RTData = rtData;
@@ -10,10 +11,14 @@ public class RoleBuffComponent(RoleBattleRTData? rtData) : EntityComponent
     public override void InitComponent(EntityMonoBase owner)
     {
         base.InitComponent(owner);
+        m_RTData ??= owner.rtData as RoleBattleRTData;
 
         // A pooled role may still wear effects of its former life.
-        foreach (var effect in owner.GetAllInChildren<ParticleCtrller>())
+        var worn = ListPool<ParticleCtrller>.Allocate();
+        owner.Node.CollectComponents(worn);
+        foreach (var effect in worn)
             effect.DestroyEffect(recycle: true);
+        ListPool<ParticleCtrller>.Recycle(worn);
     }
 
     public override void DoTick(float deltaTime)

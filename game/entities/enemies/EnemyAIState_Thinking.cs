@@ -4,8 +4,17 @@ namespace Ostrel.Game;
 public sealed class EnemyAIState_Thinking(RoleBattleRTData? rtData, RoleAIComponent owner, AIStateEnum stateEnum)
     : ThinkingAIState(owner, stateEnum)
 {
-    private readonly EnemyBattleRTData? m_RTData = rtData as EnemyBattleRTData;
+    private EnemyBattleRTData? m_RTData = rtData as EnemyBattleRTData;
     private bool m_IsTriggerTarget;
+
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        (m_RTData, m_IsTriggerTarget) = (null, false);
+    }
+
+    /// <summary>Each life has data of its own.</summary>
+    public override void BeginNextLife() => m_RTData = m_AIComponent.roleOwner?.roleRTData as EnemyBattleRTData;
 
     public override void Execute(EntityMonoBase entity, float dt)
     {

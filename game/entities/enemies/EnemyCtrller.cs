@@ -12,6 +12,10 @@ public class EnemyCtrller : AIRoleCtrller
     protected float m_JumpPowerRate = 1;
 
     private readonly Dictionary<string, float> m_DropObjectsRate = [];
+
+    // Made at the first life and added again at each, for the data of that life.
+    private RoleAttributeComponent_Enemy? m_OwnAttrComponent;
+    private RoleBuffComponent? m_OwnBuffComponent;
     private TDEnemyConf? m_Conf;
     private float m_OriginBodyRadius;
     private float m_CurHp;
@@ -45,9 +49,9 @@ public class EnemyCtrller : AIRoleCtrller
         EnemyCreateMgr.S.AddEnemy(this);
         EnemyCreateMgr.S.SetEnemyLayer(Node, conf.collideLayer);
 
-        m_AttrComponent = AddComponent(new RoleAttributeComponent_Enemy(data));
+        m_AttrComponent = AddComponent(m_OwnAttrComponent ??= new RoleAttributeComponent_Enemy(data));
         m_BuffComponent = AddComponent(
-            conf.collideLayer > 3 ? new BossBuffComponent(data) : new RoleBuffComponent(data)
+            m_OwnBuffComponent ??= conf.collideLayer > 3 ? new BossBuffComponent(data) : new RoleBuffComponent(data)
         );
         AddAI();
         PrepareFigure(conf.sizeScale, RandomHelper.Range(0f, 360f));

@@ -5,10 +5,13 @@ public class EntityFSMComponent : EntityComponent
 {
     protected FSMStateMachine<EntityMonoBase>? m_FSMEntity;
 
-    /// <summary>The machine of an earlier life, emptied, whose table of states keeps its room.</summary>
+    /// <summary>The machine of an earlier life, stopped, with the states of that life still registered.</summary>
     private FSMStateMachine<EntityMonoBase>? m_Emptied;
 
     public FSMStateMachine<EntityMonoBase>? fsmMachine => m_FSMEntity;
+
+    /// <summary>Whether the machine holds the states of an earlier life, which its owner does not make again.</summary>
+    public bool hasKeptStates => m_FSMEntity?.stateFactory?.GetStatesMap().Count > 0;
 
     public override void InitComponent(EntityMonoBase owner)
     {
@@ -29,9 +32,9 @@ public class EntityFSMComponent : EntityComponent
 
     public override void DoClean()
     {
+        // The states, which the owner's clean-up has ended, stay registered for its next life.
         if (m_FSMEntity is { stateFactory: { } factory } machine && m_Owner != null)
         {
-            factory.GetStatesMap().Clear();
             machine.ResetStateMachine(m_Owner, factory);
             m_Emptied = machine;
         }

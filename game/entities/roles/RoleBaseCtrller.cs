@@ -21,7 +21,8 @@ public class RoleBaseCtrller : EntityMovableCtrller
     /// <summary>While set, the role's speed does not choose its state.</summary>
     protected bool m_Acting;
 
-    // Made once for the node and added again at each life, since their clean-up leaves them as they were made.
+    // Made once for the node and added again at each life, since their clean-up leaves them as they were made but
+    // for the states, which the machine keeps for the next life.
     private RoleFSMComponent? m_OwnMainFSM;
     private RoleAnimationComponent? m_OwnAnimComponent;
     private bool m_HearsOwnEvents;
@@ -46,7 +47,10 @@ public class RoleBaseCtrller : EntityMovableCtrller
         m_Col = Get<CapsuleCollider>();
         m_MainFSM = AddComponent(m_OwnMainFSM ??= new RoleFSMComponent());
         m_AnimComponent = AddComponent(m_OwnAnimComponent ??= new RoleAnimationComponent());
-        SetupState();
+        if (m_MainFSM.hasKeptStates)
+            m_MainFSM.BeginNextLife();
+        else
+            SetupState();
         m_HearsOwnEvents = true;
         RouteStateOrders();
     }
@@ -99,7 +103,7 @@ public class RoleBaseCtrller : EntityMovableCtrller
             m_MainFSM?.SetState(curSpeed > 0 ? RoleStateEnum.Run : RoleStateEnum.Idle);
     }
 
-    /// <summary>Registers the states. Each kind of role enters its first one itself.</summary>
+    /// <summary>Registers the states, at the first life. Each kind of role enters its first one itself.</summary>
     public virtual void SetupState()
     {
         if (m_MainFSM is not { } fsm)

@@ -46,6 +46,15 @@ public sealed class RoleFSMComponent : EntityFSMComponent
         m_FSMEntity.SetCurrentStateByID(state);
     }
 
+    /// <summary>Readies the states of an earlier life for this one, as if they had just been made.</summary>
+    public void BeginNextLife()
+    {
+        if (m_FSMEntity?.stateFactory is not { } factory)
+            return;
+        foreach (var state in factory.GetStatesMap().Values)
+            (state as RoleFSMState)?.BeginNextLife();
+    }
+
     public override void DoClean()
     {
         if (m_FSMEntity?.stateFactory is { } factory)

@@ -13,6 +13,13 @@ public class EntityAttributeComponent(EntityBattleRTData? rtData) : EntityCompon
 
     protected static WorldNormalUIPanel? WorldUI => WorldNormalUIPanel.S.OrNull();
 
+    /// <summary>A pooled role adds its component again at its next life, for the data of that life.</summary>
+    public override void InitComponent(EntityMonoBase owner)
+    {
+        base.InitComponent(owner);
+        m_RTData ??= owner.rtData as EntityBattleRTData;
+    }
+
     public override void DoTick(float deltaTime) { }
 
     public override void DoClean()

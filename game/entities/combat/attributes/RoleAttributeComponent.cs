@@ -19,6 +19,12 @@ public class RoleAttributeComponent(RoleBattleRTData? rtData) : EntityAttributeC
         EventSystem.S.Send(EventID.OnHitDmg, ownerId, heal, m_Owner);
     }
 
+    public override void DoClean()
+    {
+        base.DoClean();
+        m_TickTimer = 1;
+    }
+
     public virtual void DoOnReceiveDmg(object[] args) => OnReceiveDmg(0, args);
 
     protected void Flash() => (m_Owner as RoleBaseCtrller)?.AnimComponent?.PlayGlintEffect();

@@ -1,17 +1,21 @@
 namespace Ostrel.Game;
 
 /// <summary>An enemy that is hit flashes, is pushed back, and shows a number and for a while its health bar.</summary>
-public sealed class RoleAttributeComponent_Enemy(RoleBattleRTData? rtData) : RoleAttributeComponent(rtData)
+/// <remarks>Its clean-up leaves it as it was made, so that a pooled enemy adds it again at its next life.</remarks>
+public sealed class RoleAttributeComponent_Enemy : RoleAttributeComponent
 {
     private const float InstantKillDmg = -1e8f;
     private const float HitBackInterval = 1;
     private const float HpBarSeconds = 3;
 
+    private readonly Run<int> m_OnHpBarExpired;
     private EnemyHp? m_EnemyHp;
     private int m_AutoHideHp = -1;
     private float m_HitEffDelt = HitEffectInterval;
     private float m_HitBackCd = HitBackInterval;
-    private Run<int>? m_OnHpBarExpired;
+
+    public RoleAttributeComponent_Enemy(RoleBattleRTData? rtData)
+        : base(rtData) => m_OnHpBarExpired = _ => HideHp();
 
     public override void DoTick(float deltaTime)
     {
@@ -24,6 +28,7 @@ public sealed class RoleAttributeComponent_Enemy(RoleBattleRTData? rtData) : Rol
     {
         base.DoClean();
         HideHp();
+        (m_AutoHideHp, m_HitEffDelt, m_HitBackCd) = (-1, HitEffectInterval, HitBackInterval);
     }
 
     public override int HandleReceiveDmg(AttributeDmgPac dmgPac, EntityMonoBase? caster)
@@ -70,7 +75,7 @@ public sealed class RoleAttributeComponent_Enemy(RoleBattleRTData? rtData) : Rol
         if (currentHp <= 0)
             HideHp();
         else
-            m_AutoHideHp = Timer.S.Post2Scale(m_OnHpBarExpired ??= _ => HideHp(), HpBarSeconds);
+            m_AutoHideHp = Timer.S.Post2Scale(m_OnHpBarExpired, HpBarSeconds);
     }
 
     protected override float Soften(AttributeDmgPac dmgPac, EntityBattleRTData data) =>

@@ -45,6 +45,7 @@ public sealed class BossState_Die(
     {
         base.DisposeState();
         EndSlowMotion();
+        (m_LastTS, m_Timer) = (0, 0);
     }
 
     private void EndSlowMotion()

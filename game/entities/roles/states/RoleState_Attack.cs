@@ -6,10 +6,12 @@ public class RoleState_Attack : RoleFSMState
     /// <summary>Seconds after which an attack whose clip is missing or stuck ends anyway.</summary>
     private const float LongestAttack = 3;
 
-    protected readonly RoleBattleRTData? m_RtData;
+    protected RoleBattleRTData? m_RtData;
     protected float m_TimeOut;
     protected int m_RoleEntityId;
     private readonly Action m_Finish;
+    private readonly Action m_Strike;
+    private readonly float m_TriggerTime;
     private bool m_IsAttacking;
 
     /// <param name="attackTriggerTime">The moment of the clip at which the hit is dealt.</param>
@@ -22,9 +24,23 @@ public class RoleState_Attack : RoleFSMState
     )
         : base(owner, stateEnum, animComponent)
     {
-        m_RtData = rtData;
-        m_Finish = Finish;
-        animComponent?.AddAnimEvt(AnimStateType.Attack, attackTriggerTime, Strike);
+        (m_RtData, m_TriggerTime) = (rtData, attackTriggerTime);
+        (m_Finish, m_Strike) = (Finish, Strike);
+        animComponent?.AddAnimEvt(AnimStateType.Attack, attackTriggerTime, m_Strike);
+    }
+
+    /// <remarks>The rows that share a template, and so a pool, share its moment of the hit, which the state keeps.</remarks>
+    public override void BeginNextLife()
+    {
+        base.BeginNextLife();
+        m_RtData = Role?.roleRTData;
+        m_AnimComponent?.AddAnimEvt(AnimStateType.Attack, m_TriggerTime, m_Strike);
+    }
+
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        (m_RtData, m_TimeOut, m_IsAttacking) = (null, 0, false);
     }
 
     public override void Enter(EntityMonoBase entity)

@@ -1,14 +1,17 @@
 namespace Ostrel.Game;
 
 /// <summary>Grows to full size: with its own clip if it has one, otherwise while dropping from above.</summary>
-public class RoleState_Born(RoleFSMComponent owner, RoleStateEnum stateEnum, RoleAnimationComponent? animComponent)
-    : RoleFSMState(owner, stateEnum, animComponent)
+public class RoleState_Born : RoleFSMState
 {
     private const float LongestBirth = 1;
     private const float DropHeight = 3;
 
     private readonly List<Tween> m_Tweens = [];
+    private readonly Action m_Finish;
     private float m_Duration;
+
+    public RoleState_Born(RoleFSMComponent owner, RoleStateEnum stateEnum, RoleAnimationComponent? animComponent)
+        : base(owner, stateEnum, animComponent) => m_Finish = Finish;
 
     public override void Enter(EntityMonoBase entity)
     {
@@ -17,7 +20,7 @@ public class RoleState_Born(RoleFSMComponent owner, RoleStateEnum stateEnum, Rol
         if (m_AnimComponent?.IsAnimSupported(AnimStateType.Born) == true)
         {
             m_Tweens.Add(node.TweenScale(1, 0.1f));
-            m_AnimComponent.PlayAnimation(AnimStateType.Born, Finish, 0);
+            m_AnimComponent.PlayAnimation(AnimStateType.Born, m_Finish, 0);
             m_Duration = LongestBirth;
             return;
         }
@@ -26,7 +29,7 @@ public class RoleState_Born(RoleFSMComponent owner, RoleStateEnum stateEnum, Rol
         m_AnimComponent?.PlayAnimation(AnimStateType.Idle, null, 0);
         m_Tweens.Add(node.TweenScale(1, 0.3f).WithEase(Ease.Linear));
         node.Position += Vector3.UnitY * DropHeight;
-        m_Tweens.Add(node.TweenMoveY(0, 0.5f).WithEase(Ease.InQuart).OnComplete(Finish));
+        m_Tweens.Add(node.TweenMoveY(0, 0.5f).WithEase(Ease.InQuart).OnComplete(m_Finish));
     }
 
     public override void Execute(EntityMonoBase entity, float dt)
@@ -45,6 +48,7 @@ public class RoleState_Born(RoleFSMComponent owner, RoleStateEnum stateEnum, Rol
     {
         base.DisposeState();
         Stop();
+        m_Duration = 0;
     }
 
     public virtual void DoOnBorned(RoleBaseCtrller role)

@@ -3,10 +3,15 @@ namespace Ostrel.Game;
 /// <summary>Stands still.</summary>
 public sealed class RoleState_Idle : RoleFSMState
 {
+    private readonly OnEvent m_OnRoleRide;
     private bool m_IsRiding;
 
     public RoleState_Idle(RoleFSMComponent owner, RoleStateEnum stateEnum, RoleAnimationComponent? animComponent)
-        : base(owner, stateEnum, animComponent) => EventSystem.S.Register(EventID.OnRoleRide, OnRoleRide);
+        : base(owner, stateEnum, animComponent)
+    {
+        m_OnRoleRide = OnRoleRide;
+        EventSystem.S.Register(EventID.OnRoleRide, m_OnRoleRide);
+    }
 
     public bool isRiding => m_IsRiding;
 
@@ -15,7 +20,14 @@ public sealed class RoleState_Idle : RoleFSMState
     public override void DisposeState()
     {
         base.DisposeState();
-        EventSystem.S.UnRegister(EventID.OnRoleRide, OnRoleRide);
+        EventSystem.S.UnRegister(EventID.OnRoleRide, m_OnRoleRide);
+        m_IsRiding = false;
+    }
+
+    public override void BeginNextLife()
+    {
+        base.BeginNextLife();
+        EventSystem.S.Register(EventID.OnRoleRide, m_OnRoleRide);
     }
 
     private void OnRoleRide(int key, object[] args)

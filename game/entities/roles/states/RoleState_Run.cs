@@ -9,6 +9,7 @@ public abstract class RoleState_Stride(
 ) : RoleFSMState(owner, stateEnum, animComponent)
 {
     protected RoleBaseCtrller? m_RoleOwner = role;
+    private readonly RoleBaseCtrller m_OwnRole = role;
 
     /// <summary>A walk keeps step with the ground; a run only follows buffs.</summary>
     protected float Pace(bool walking) =>
@@ -26,6 +27,12 @@ public abstract class RoleState_Stride(
     {
         base.DisposeState();
         m_RoleOwner = null;
+    }
+
+    public override void BeginNextLife()
+    {
+        base.BeginNextLife();
+        m_RoleOwner = m_OwnRole;
     }
 }
 

@@ -9,6 +9,9 @@ public sealed class RoleState_Skill : RoleFSMState
     private const float ShortestPreload = 0.01f;
 
     private readonly SkillConfigSO m_SkillConf;
+    private readonly float m_TriggerDelay;
+    private readonly Action m_Trigger;
+    private readonly OnEvent m_OnSkillOverAction;
     private float m_PreloadTime;
     private int m_RoleEntityId;
     private bool m_IsCasting;
@@ -23,18 +26,29 @@ public sealed class RoleState_Skill : RoleFSMState
     )
         : base(owner, stateEnum, animComponent)
     {
-        m_SkillConf = skillConf;
-        animComponent?.AddAnimEvt(AnimStateType.Skill, animTriggerDelay, Trigger);
+        (m_SkillConf, m_TriggerDelay) = (skillConf, animTriggerDelay);
+        (m_Trigger, m_OnSkillOverAction) = (Trigger, OnSkillOverAction);
+        animComponent?.AddAnimEvt(AnimStateType.Skill, animTriggerDelay, m_Trigger);
     }
 
-    private OnEvent? m_OnSkillOverAction;
+    public override void BeginNextLife()
+    {
+        base.BeginNextLife();
+        m_AnimComponent?.AddAnimEvt(AnimStateType.Skill, m_TriggerDelay, m_Trigger);
+    }
+
+    public override void DisposeState()
+    {
+        base.DisposeState();
+        (m_PreloadTime, m_IsCasting) = (0, false);
+    }
 
     public override void Enter(EntityMonoBase entity)
     {
         m_RoleEntityId = entity.entityID;
         m_PreloadTime = m_SkillConf.preloadTime > 0 ? m_SkillConf.preloadTime : ShortestPreload;
         m_IsCasting = true;
-        RegisterEvent(EventID.OnSkillOverAction, m_OnSkillOverAction ??= OnSkillOverAction);
+        RegisterEvent(EventID.OnSkillOverAction, m_OnSkillOverAction);
         SetMovable(false);
         Play(AnimStateType.Idle);
 

@@ -35,4 +35,10 @@ public sealed class RoleState_Stun(
         base.DisposeState();
         m_RTData = null;
     }
+
+    public override void BeginNextLife()
+    {
+        base.BeginNextLife();
+        m_RTData = Role?.roleRTData;
+    }
 }

@@ -7,6 +7,7 @@ public sealed class EnemyTests
 {
     private const int Slime = 1,
         Imp = 2,
+        Boar = 5,
         Shaman = 22,
         ChestBrute = 31,
         SlimeKing = 41;
@@ -20,6 +21,12 @@ public sealed class EnemyTests
             Assert.Equal(
                 TDEnemyConfTable.dataList.Select(row => (row.id, row.prefab)),
                 TDEnemyConfHardTable.dataList.Select(row => (row.id, row.prefab))
+            );
+            // A pooled figure serves every row of its template, and keeps from one life to the next the moment of
+            // its hit and whether it is a boss.
+            Assert.All(
+                TDEnemyConfTable.dataList.GroupBy(row => row.prefab),
+                rows => Assert.Single(rows.Select(row => (row.atkTriggerDelay, row.collideLayer > 3)).Distinct())
             );
             foreach (var row in TDEnemyConfTable.dataList.DistinctBy(row => row.prefab))
             {
@@ -56,13 +63,17 @@ public sealed class EnemyTests
             Assert.Equal(listeners, EventSystem.S.listenerCount);
         });
 
-    [Fact]
-    public void A_pooled_enemy_starts_each_life_as_a_new_one_would() =>
+    /// <summary>A plain enemy, one that casts a skill, and a boss, whose death slows the world.</summary>
+    [Theory]
+    [InlineData(Shaman)]
+    [InlineData(Boar)]
+    [InlineData(SlimeKing)]
+    public void A_pooled_enemy_starts_each_life_as_a_new_one_would(int id) =>
         Isolated.Run(host =>
         {
             var bout = new Sparring(host);
-            // A life that is buffed, slowed, stunned, fights, walks and dies summoned.
-            var first = bout.Spawn(Shaman, 2);
+            // A life that is buffed, slowed, stunned, fights, walks and dies summoned, in the midst of an attack.
+            var first = bout.Spawn(id, 2);
             first.SetDropObjectRate("Magnet", 50);
             Sparring.Buff(first, EntityBattleBuffType.MoveSpdRatioUp, 60);
             bout.AwaitNext(EventID.OnRoleAttackOver, first);
@@ -71,14 +82,15 @@ public sealed class EnemyTests
             host.Run(1);
             first.PathMove(bout.Hero.Node.Position + new Vector3(5, 0, 5), () => { });
             host.Run(0.5f);
+            bout.AwaitNext(EventID.OnRoleDesireAttack, first);
             bout.Banish(first);
-            host.Run(3);
+            host.Run(5);
 
             // A copy that has never lived lies on top of the one that has.
             NodePool.For(EnemyCreateMgr.S.GetEnemyPrefab(first.conf)!).Preload(2);
             var place = bout.Hero.Node.Position + new Vector3(3, 0, -3);
-            var fresh = SpawnWithSeed(place);
-            var again = SpawnWithSeed(place);
+            var fresh = SpawnWithSeed(id, place);
+            var again = SpawnWithSeed(id, place);
             Assert.Same(first.Node, again.Node);
             Assert.NotSame(first.Node, fresh.Node);
             LifeRecord.AssertSame(LifeRecord.Of(fresh), LifeRecord.Of(again));
@@ -87,11 +99,11 @@ public sealed class EnemyTests
         });
 
     /// <summary>With the same rolls, so that two spawns can be told apart by what they carry alone.</summary>
-    private static EnemyCtrller SpawnWithSeed(Vector3 place)
+    private static EnemyCtrller SpawnWithSeed(int id, Vector3 place)
     {
         typeof(Chance).GetMethod("Seed", BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, [7]);
         RandomHelper.seed = 7;
-        return BattleGroundMgr.S.SpawnEnemy(Shaman, place)!;
+        return BattleGroundMgr.S.SpawnEnemy(id, place)!;
     }
 
     [Fact]

@@ -40,6 +40,21 @@ internal static class LifeRecord
         if (node.Get<Body>() is { } body)
             lines.Add($"body: kinematic {body.IsKinematic} {(shape ? "" : body.Velocity)}");
         Walk(entity, "enemy", lines, seen, shape, entity);
+        // The calls that its figure's clips and the event hub will make, which each life arranges anew.
+        if (node.GetInChildren<GPU_Animation>(includeInactive: true) is { } figure)
+        {
+            var clips = (IDictionary)typeof(GPU_Animation).GetField("m_DictAnimationEvts", Own)!.GetValue(figure)!;
+            foreach (DictionaryEntry clip in clips)
+            {
+                foreach (var call in (List<GPU_AnimationEvent>)clip.Value!)
+                    lines.Add($"clip {clip.Key}: at {call.Length} {(call.Action is { } action ? Name(action) : "")}");
+            }
+        }
+        foreach (var (key, listener) in EventSystem.S.listeners)
+        {
+            if (listener.Target is { } target && seen.Contains(target))
+                lines.Add($"hub {(EventID)key}: {Name(listener)}");
+        }
         return lines;
     }
 
