@@ -9,10 +9,13 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
 {
     public const string Name = "Ostrel.Desktop";
 
-    /// <remarks>A shell starts its background jobs deaf to SIGINT, and their children inherit that.</remarks>
+    /// <remarks>
+    /// A shell starts its background jobs deaf to SIGINT, nohup starts its command deaf to SIGHUP, and their children
+    /// inherit that; the runtime then never takes the signal at all. A desktop starts the game hearing every signal.
+    /// </remarks>
     public Child Process { get; } =
         new(
-            ["env", "--default-signal=INT", .. wrapper, .. Child.Assembly(Name)],
+            ["env", "--default-signal", .. wrapper, .. Child.Assembly(Name)],
             ("DISPLAY", display.Name),
             ("XDG_DATA_HOME", profile.Home),
             ("LC_ALL", "C.UTF-8"),
