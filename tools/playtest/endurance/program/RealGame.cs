@@ -75,10 +75,19 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
         if (how == "close")
             display.AskToClose(Window);
         else
+        {
+            // Otherwise it could only seem to hang.
+            if (!Process.Catches(how))
+                throw new InvalidOperationException(
+                    $"It does not catch SIG{how}: it is in {Process.DescribeSignals()}."
+                );
             Process.Signal(how);
+        }
         if (Process.AwaitEnd() is not 0 and var status)
             throw new InvalidOperationException(
-                $"It ended with status {status?.ToString(CultureInfo.InvariantCulture) ?? "none: it hangs"}. {Complaints.FirstOrDefault()}"
+                status is null
+                    ? $"It hangs. {Process.DescribeHang()}"
+                    : $"It ended with status {status.Value.ToString(CultureInfo.InvariantCulture)}. {Complaints.FirstOrDefault()}"
             );
     }
 

@@ -45,7 +45,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         string[] said = [.. game.Errors];
         Verdict.Demand(
             status == 1 && said is [var line] && line.Contains(reason),
-            $"Status {status}: {string.Join('\n', said.Take(8))}"
+            status is null ? $"It hangs. {game.DescribeHang()}" : $"Status {status}: {string.Join('\n', said.Take(8))}"
         );
     }
 
