@@ -47,6 +47,8 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
 
     public void Unfocus() => display.Do("search --maxdepth 0 --name .* windowfocus --sync");
 
+    public void Minimise() => display.Minimise(Window);
+
     /// <summary>The program polls the button, so a press lasts for several frames even on a slow machine.</summary>
     public void Click(Vector2 point)
     {
