@@ -36,8 +36,13 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
             if (IsFocused)
                 WindowInput.Feed(window.Letterbox, AppConfig.S.appMode == APP_MODE.DebugMode, released);
             RunFrame(seconds);
-            window.Draw();
-            window.Present();
+            if (window.IsMinimised)
+                GameWindow.Rest();
+            else
+            {
+                window.Draw();
+                window.Present();
+            }
             warmUp.Advance(window);
         }
         // Progress is saved before the window goes, in case closing it fails.

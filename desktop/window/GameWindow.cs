@@ -8,6 +8,9 @@ public sealed class GameWindow : IDisposable
 {
     private const float ShareOfMonitor = 0.85f;
 
+    /// <summary>How often a minimised window looks whether it is shown again or told to end.</summary>
+    private const double RestSeconds = 0.1;
+
     private static readonly Raylib_cs.Color Margin = new(0x10, 0x12, 0x24, 0xff);
 
     private readonly WorldRenderer world;
@@ -17,10 +20,13 @@ public sealed class GameWindow : IDisposable
     /// <param name="isPaced">Whether <see cref="Present"/> waits for the frame's turn.</param>
     public GameWindow((int Width, int Height)? size = null, bool isPaced = true)
     {
+        // Minimised, the window would otherwise wait within Present until it is shown again, and the loop would
+        // never see that it is told to end: not by a signal, and not by its close button.
         SetConfigFlags(
             ConfigFlags.Msaa4xHint
                 | ConfigFlags.ResizableWindow
                 | ConfigFlags.HiddenWindow
+                | ConfigFlags.AlwaysRunWindow
                 | (isPaced ? ConfigFlags.VSyncHint : 0)
         );
         // The monitor can be measured only once there is a window, so it opens hidden and is then sized.
@@ -94,6 +100,16 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Shows what was drawn, and gathers the input that has arrived.</summary>
     public void Present() => EndDrawing();
+
+    /// <summary>
+    /// Gathers what has arrived, and lets a while pass, in place of drawing and presenting a frame: nothing of a
+    /// minimised window is seen, and a driver may hold a picture for a hidden window until it is shown again.
+    /// </summary>
+    public static void Rest()
+    {
+        PollInputEvents();
+        WaitTime(RestSeconds);
+    }
 
     /// <summary>Draws the game, and writes the picture as a PNG file.</summary>
     public void SaveScreenshot(string path)

@@ -1,14 +1,22 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Threading;
 
 namespace Ostrel.Playtest;
 
 /// <summary>Another process and what it prints. It does not outlive its owner.</summary>
-public sealed class Child : IDisposable
+public sealed partial class Child : IDisposable
 {
     /// <summary>Longer than anything takes on a busy machine: what takes longer hangs.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Linux's numbering of the signals, from 1.</summary>
+    private static readonly string[] SignalNames = (
+        "HUP INT QUIT ILL TRAP ABRT BUS FPE KILL USR1 SEGV USR2 PIPE ALRM TERM STKFLT CHLD CONT STOP TSTP TTIN TTOU URG "
+        + "XCPU XFSZ VTALRM PROF WINCH IO PWR SYS"
+    ).Split(' ');
 
     private readonly Process process;
     private readonly ConcurrentQueue<string> output = new();
@@ -78,6 +86,59 @@ public sealed class Child : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Whether it has a handler for the signal. One that it was started deaf to never gets one.</summary>
+    /// <param name="name">Without "SIG".</param>
+    public bool Catches(string name)
+    {
+        try
+        {
+            return SignalsIn(ReadStatus()["SigCgt"]).Contains(name);
+        }
+        catch (IOException)
+        {
+            return true; // It has ended already, and is judged by how.
+        }
+    }
+
+    /// <summary>Its state, and the signals that it ignores, blocks or has not yet taken.</summary>
+    public string DescribeSignals()
+    {
+        var status = ReadStatus();
+        return $"state {status["State"]}; signals ignored: {Told(SignalsIn(status["SigIgn"]))}, "
+            + $"blocked: {Told(SignalsIn(status["SigBlk"]))}, "
+            + $"pending: {Told(SignalsIn(status["SigPnd"], status["ShdPnd"]))}";
+    }
+
+    /// <summary>
+    /// What a process that does not end is doing: what it said last, its signals, the state of each of its threads
+    /// and what it waits in, and the main thread's native stack where a debugger is at hand.
+    /// </summary>
+    public string DescribeHang()
+    {
+        string said = string.Join(" | ", output.TakeLast(3).Concat(errors.TakeLast(3)));
+        try
+        {
+            var threads = Directory
+                .GetDirectories($"/proc/{process.Id}/task")
+                .Select(DescribeThread)
+                .GroupBy(thread => thread)
+                .Select(same => same.Count() == 1 ? same.Key : $"{same.Key} x{same.Count()}");
+            return $"Last said: {said}. It is in {DescribeSignals()}. Threads: {string.Join(", ", threads)}.{MainStack()}";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"Last said: {said}. It ended while it was looked at.";
+        }
+
+        // Its name, its state (R runs, S sleeps, D waits on a device) and the kernel function that it waits in.
+        static string DescribeThread(string task)
+        {
+            string stat = File.ReadAllText($"{task}/stat");
+            char state = stat[stat.LastIndexOf(')') + 2];
+            return $"{File.ReadAllText($"{task}/comm").Trim()} {state} {File.ReadAllText($"{task}/wchan")}";
+        }
+    }
+
     /// <param name="name">Without "SIG".</param>
     public void Signal(string name) => Run(["sh", "-c", $"kill -s {name} {process.Id}"]);
 
@@ -90,6 +151,67 @@ public sealed class Child : IDisposable
         process.WaitForExit();
         process.Dispose();
     }
+
+    private Dictionary<string, string> ReadStatus() =>
+        File.ReadAllLines($"/proc/{process.Id}/status")
+            .Select(line => line.Split(':', 2))
+            .ToDictionary(pair => pair[0], pair => pair[1].Trim());
+
+    /// <param name="masks">In hexadecimal, as the kernel shows them.</param>
+    private static List<string> SignalsIn(params string[] masks)
+    {
+        ulong bits = masks.Aggregate(
+            0ul,
+            (all, mask) => all | ulong.Parse(mask, NumberStyles.HexNumber, CultureInfo.InvariantCulture)
+        );
+        return
+        [
+            .. Enumerable
+                .Range(0, 64)
+                .Where(bit => (bits >> bit & 1) != 0)
+                .Select(bit => bit < SignalNames.Length ? SignalNames[bit] : $"RT{bit + 1}"),
+        ];
+    }
+
+    private static string Told(List<string> signals) => signals is [] ? "none" : string.Join(' ', signals);
+
+    /// <summary>The frames of the main thread, innermost first; nothing where there is no debugger.</summary>
+    private string MainStack()
+    {
+        try
+        {
+            using var debugger = new Child([
+                "gdb",
+                "--nx",
+                "--batch",
+                "-p",
+                process.Id.ToString(CultureInfo.InvariantCulture),
+                "-ex",
+                "bt 16",
+            ]);
+            debugger.AwaitEnd();
+            var frames = debugger
+                .Output.Select(line => Frame().Match(line))
+                .Where(frame => frame.Success)
+                .Select(frame =>
+                    frame.Groups[2].Success
+                        ? $"{frame.Groups[1].Value} ({Path.GetFileName(frame.Groups[2].Value)})"
+                        : frame.Groups[1].Value
+                )
+                .ToList();
+            // The debugger knows no names for compiled managed code; a run of such frames is told as one.
+            var told = frames.Where((frame, at) => at == 0 || frame != frames[at - 1]);
+            return frames is [] ? "" : $" Main thread, innermost first: {string.Join(" < ", told)}.";
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>A frame as the debugger prints it: the function, and the library that holds it.</summary>
+    [GeneratedRegex(@"^#\d+\s+(?:0x[0-9a-f]+ in )?(\S+)(?: \(.*\))?(?: from (\S+))?")]
+    private static partial Regex Frame();
 
     private static void Keep(ConcurrentQueue<string> lines, string? line)
     {

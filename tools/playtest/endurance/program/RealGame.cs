@@ -9,10 +9,13 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
 {
     public const string Name = "Ostrel.Desktop";
 
-    /// <remarks>A shell starts its background jobs deaf to SIGINT, and their children inherit that.</remarks>
+    /// <remarks>
+    /// A shell starts its background jobs deaf to SIGINT, nohup starts its command deaf to SIGHUP, and their children
+    /// inherit that; the runtime then never takes the signal at all. A desktop starts the game hearing every signal.
+    /// </remarks>
     public Child Process { get; } =
         new(
-            ["env", "--default-signal=INT", .. wrapper, .. Child.Assembly(Name)],
+            ["env", "--default-signal", .. wrapper, .. Child.Assembly(Name)],
             ("DISPLAY", display.Name),
             ("XDG_DATA_HOME", profile.Home),
             ("LC_ALL", "C.UTF-8"),
@@ -44,6 +47,8 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
 
     public void Unfocus() => display.Do("search --maxdepth 0 --name .* windowfocus --sync");
 
+    public void Minimise() => display.Minimise(Window);
+
     /// <summary>The program polls the button, so a press lasts for several frames even on a slow machine.</summary>
     public void Click(Vector2 point)
     {
@@ -72,10 +77,19 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
         if (how == "close")
             display.AskToClose(Window);
         else
+        {
+            // Otherwise it could only seem to hang.
+            if (!Process.Catches(how))
+                throw new InvalidOperationException(
+                    $"It does not catch SIG{how}: it is in {Process.DescribeSignals()}."
+                );
             Process.Signal(how);
+        }
         if (Process.AwaitEnd() is not 0 and var status)
             throw new InvalidOperationException(
-                $"It ended with status {status?.ToString(CultureInfo.InvariantCulture) ?? "none: it hangs"}. {Complaints.FirstOrDefault()}"
+                status is null
+                    ? $"It hangs. {Process.DescribeHang()}"
+                    : $"It ended with status {status.Value.ToString(CultureInfo.InvariantCulture)}. {Complaints.FirstOrDefault()}"
             );
     }
 

@@ -7,7 +7,7 @@ namespace Ostrel.Playtest;
 public sealed class StartsAndEnds(Landmarks landmarks)
 {
     private static readonly string[] Ways = ["close", "INT", "TERM", "HUP"];
-    private static readonly string[] Moments = ["logo", "home", "advert", "unfocused"];
+    private static readonly string[] Moments = ["logo", "home", "advert", "minimised", "unfocused"];
 
     public static int RunVerb(CommandLine options)
     {
@@ -45,7 +45,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         string[] said = [.. game.Errors];
         Verdict.Demand(
             status == 1 && said is [var line] && line.Contains(reason),
-            $"Status {status}: {string.Join('\n', said.Take(8))}"
+            status is null ? $"It hangs. {game.DescribeHang()}" : $"Status {status}: {string.Join('\n', said.Take(8))}"
         );
     }
 
@@ -120,9 +120,10 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         yield return ("second copy", SecondCopy);
         yield return ("damaged preferences", DamagedPreferences);
         yield return ("log on a full disk", UnwritableLog);
-        foreach (var (turn, way) in Ways.Index())
+        // A short run ends it once at each moment, in each way in turn.
+        foreach (var (turn, moment) in Moments.Index())
         {
-            foreach (string moment in isShort ? [Moments[turn]] : Moments)
+            foreach (string way in isShort ? [Ways[turn % Ways.Length]] : Ways)
                 yield return ($"{way} at {moment}", (display, profile) => End(display, profile, way, moment));
         }
     }
@@ -187,10 +188,13 @@ public sealed class StartsAndEnds(Landmarks landmarks)
             StartAdvert(game);
         else
             game.AwaitGreeting();
-        if (moment == "unfocused")
+        if (moment is "minimised" or "unfocused")
         {
-            game.Unfocus();
-            game.Process.Await(IsSaved, "a save on losing the focus");
+            if (moment == "minimised")
+                game.Minimise();
+            else
+                game.Unfocus();
+            game.Process.Await(IsSaved, "a save on going to the background");
         }
         game.End(way);
 

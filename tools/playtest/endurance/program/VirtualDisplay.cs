@@ -8,6 +8,8 @@ public sealed class VirtualDisplay : IDisposable
     private const string Xlib = "libX11.so.6";
     private const int ClientMessage = 33;
     private const int ZPixmap = 2;
+    private const int IconicState = 3;
+    private const int PropModeReplace = 0;
 
     private readonly Child server;
 
@@ -43,6 +45,22 @@ public sealed class VirtualDisplay : IDisposable
         _ = XCloseDisplay(display);
         if (!isSent)
             throw new InvalidOperationException($"Window {window} could not be asked to close.");
+    }
+
+    /// <summary>
+    /// Does what a window manager does when the window's minimise button is pressed: it hides the window, and marks it
+    /// iconic.
+    /// </summary>
+    public void Minimise(long window)
+    {
+        nint display = XOpenDisplay(Name);
+        if (display == 0)
+            throw new InvalidOperationException($"The display {Name} cannot be opened.");
+        long state = XInternAtom(display, "WM_STATE", 0);
+        long[] iconic = [IconicState, 0];
+        _ = XUnmapWindow(display, window);
+        _ = XChangeProperty(display, window, state, state, 32, PropModeReplace, iconic, iconic.Length);
+        _ = XCloseDisplay(display);
     }
 
     /// <summary>The colours of a box of a window's pixels, as the display has them: rows of 0xRRGGBB.</summary>
@@ -95,6 +113,23 @@ public sealed class VirtualDisplay : IDisposable
     [DllImport(Xlib)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int XCloseDisplay(nint display);
+
+    [DllImport(Xlib)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int XUnmapWindow(nint display, long window);
+
+    [DllImport(Xlib)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int XChangeProperty(
+        nint display,
+        long window,
+        long property,
+        long type,
+        int format,
+        int mode,
+        long[] data,
+        int elements
+    );
 
     [DllImport(Xlib)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
