@@ -90,12 +90,25 @@ public static class Physics
         steppedThisFrame = false;
     }
 
-    internal static void Add(Body body) => bodies.Add(body);
+    internal static void Add(Body body)
+    {
+        body.Slot = bodies.Count;
+        bodies.Add(body);
+    }
 
+    /// <summary>
+    /// The last body takes the place of the one that goes, since each body steps by itself and their order does not
+    /// matter; a search of a crowd's bodies, and of all its colliders, for each death would cost as much as the crowd.
+    /// </summary>
     internal static void Remove(Body body)
     {
-        bodies.Remove(body);
-        foreach (var collider in colliders)
+        var last = bodies[^1];
+        bodies[last.Slot = body.Slot] = last;
+        bodies.RemoveAt(bodies.Count - 1);
+        // Only the colliders at or below the body's node can have taken it.
+        using var carried = ScratchList<Collider>.Borrow();
+        body.Node.CollectComponents(carried.Items, includeInactive: true);
+        foreach (var collider in carried.Items)
             if (ReferenceEquals(collider.Body, body))
                 collider.ForgetBody();
     }
