@@ -67,9 +67,6 @@ public sealed class Body : Component
     /// <summary>Whether a collider has been taken as this step's shape.</summary>
     internal bool HasShape { get; set; }
 
-    /// <summary>Where the body stands in the list of the enabled ones.</summary>
-    internal int Slot { get; set; }
-
     /// <summary>Moves towards a position in the next step, colliding on the way, on top of what the velocity does.</summary>
     public void MovePosition(Vector3 position) => requestedMove = position - Node.Position;
 

@@ -90,21 +90,13 @@ public static class Physics
         steppedThisFrame = false;
     }
 
-    internal static void Add(Body body)
-    {
-        body.Slot = bodies.Count;
-        bodies.Add(body);
-    }
+    internal static void Add(Body body) => bodies.Add(body);
 
-    /// <summary>
-    /// The last body takes the place of the one that goes, since each body steps by itself and their order does not
-    /// matter; a search of a crowd's bodies, and of all its colliders, for each death would cost as much as the crowd.
-    /// </summary>
+    /// <summary>A crowd loses a body at each death, so neither its bodies nor all its colliders are read for one.</summary>
     internal static void Remove(Body body)
     {
-        var last = bodies[^1];
-        bodies[last.Slot = body.Slot] = last;
-        bodies.RemoveAt(bodies.Count - 1);
+        if (body.LastPlaceIn(bodies) is >= 0 and var index)
+            bodies.RemoveAt(index);
         // Only the colliders at or below the body's node can have taken it.
         using var carried = ScratchList<Collider>.Borrow();
         body.Node.CollectComponents(carried.Items, includeInactive: true);

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>An object of the scene: a place in the tree, a placement in space and a list of components.</summary>
@@ -222,26 +220,12 @@ public partial class Node : SceneObject
 
     private void Unlink()
     {
-        if (Siblings is { } siblings && PlaceAmong(siblings) is >= 0 and var index)
+        // Short-lived nodes are the newest, so they are found soonest from the back. The pools' shelf and the scene's
+        // roots hold thousands in a crowd.
+        if (Siblings is { } siblings && this.LastPlaceIn(siblings) is >= 0 and var index)
             siblings.RemoveAt(index);
         Parent?.ChildrenChanged();
         Parent = null;
-    }
-
-    /// <summary>
-    /// Short-lived nodes are the newest, so they are found soonest from the back. A node is equal to itself alone, so
-    /// the search compares references and never reads the nodes that it passes: the pools' shelf and the scene's roots
-    /// hold thousands in a crowd, and reading each would be a miss of the cache.
-    /// </summary>
-    private int PlaceAmong(List<Node> siblings)
-    {
-        var all = CollectionsMarshal.AsSpan(siblings);
-        for (int i = all.Length - 1; i >= 0; i--)
-        {
-            if (ReferenceEquals(all[i], this))
-                return i;
-        }
-        return -1;
     }
 
     private void ChildrenChanged()
