@@ -47,8 +47,11 @@ public sealed class Trail : Ribbon
 
     protected override void OnLateUpdate()
     {
-        while (points.Count > 0 && (points.Count >= MostPoints || Clock.Time - points[0].Time >= Seconds))
-            points.RemoveAt(0);
+        // The oldest go together, so that those left are moved down once.
+        int gone = 0;
+        while (gone < points.Count && (points.Count - gone >= MostPoints || Clock.Time - points[gone].Time >= Seconds))
+            gone++;
+        points.RemoveRange(0, gone);
 
         var at = Node.DrawPosition;
         if (Emitting && Seconds > 0 && (points.Count == 0 || Vector3.Distance(points[^1].Position, at) >= Spacing))

@@ -92,10 +92,15 @@ public static class Physics
 
     internal static void Add(Body body) => bodies.Add(body);
 
+    /// <summary>A crowd loses a body at each death, so neither its bodies nor all its colliders are read for one.</summary>
     internal static void Remove(Body body)
     {
-        bodies.Remove(body);
-        foreach (var collider in colliders)
+        if (body.LastPlaceIn(bodies) is >= 0 and var index)
+            bodies.RemoveAt(index);
+        // Only the colliders at or below the body's node can have taken it.
+        using var carried = ScratchList<Collider>.Borrow();
+        body.Node.CollectComponents(carried.Items, includeInactive: true);
+        foreach (var collider in carried.Items)
             if (ReferenceEquals(collider.Body, body))
                 collider.ForgetBody();
     }

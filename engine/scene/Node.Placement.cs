@@ -8,6 +8,9 @@ public partial class Node
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix;
     private bool isMatrixStale = true;
+
+    /// <summary>Whether a child has rebuilt its matrix since this node last marked its children stale.</summary>
+    private bool isChildFresh;
     private int placementVersion;
     private Vector3 stepMove;
     private long stepOfMove;
@@ -193,10 +196,14 @@ public partial class Node
 
     private void MarkMoved()
     {
-        // Below a stale matrix all are stale already.
+        // Below a stale matrix all are stale already, and so are the children when none has been rebuilt since they
+        // were last marked: then they are not visited, which in a crowd would be a miss of the cache for each.
         if (isMatrixStale)
             return;
         isMatrixStale = true;
+        if (!isChildFresh)
+            return;
+        isChildFresh = false;
         foreach (var child in children)
             child.MarkMoved();
     }
@@ -208,7 +215,13 @@ public partial class Node
         local.Y *= localScale.Y;
         local.Z *= localScale.Z;
         local.Translation = localPosition;
-        worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
+        if (Parent is { } parent)
+        {
+            worldMatrix = local * parent.WorldMatrix;
+            parent.isChildFresh = true;
+        }
+        else
+            worldMatrix = local;
         isMatrixStale = false;
         placementVersion++;
     }

@@ -220,8 +220,9 @@ public partial class Node : SceneObject
 
     private void Unlink()
     {
-        // Short-lived nodes are the newest, so they are found soonest from the back.
-        if (Siblings is { } siblings && siblings.LastIndexOf(this) is >= 0 and var index)
+        // Short-lived nodes are the newest, so they are found soonest from the back. The pools' shelf and the scene's
+        // roots hold thousands in a crowd.
+        if (Siblings is { } siblings && this.LastPlaceIn(siblings) is >= 0 and var index)
             siblings.RemoveAt(index);
         Parent?.ChildrenChanged();
         Parent = null;

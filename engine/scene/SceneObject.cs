@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -46,6 +47,22 @@ public static class SceneObjectExtensions
     /// <summary>The same test as != null, for a reference held as an interface or a plain object.</summary>
     public static bool IsPresent([NotNullWhen(true)] this object? self) =>
         self is not (null or SceneObject { IsDestroyed: true });
+
+    /// <summary>
+    /// Where the object stands in the list, or -1. An object is equal to itself alone, so the search from the back
+    /// compares references and never reads the objects that it passes, each of which in a crowd would miss the cache.
+    /// </summary>
+    internal static int LastPlaceIn<T>(this T self, List<T> list)
+        where T : SceneObject
+    {
+        var all = CollectionsMarshal.AsSpan(list);
+        for (int i = all.Length - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(all[i], self))
+                return i;
+        }
+        return -1;
+    }
 
     /// <summary>Clones the component's node and returns the component's own copy.</summary>
     public static T Clone<T>(this T self, Node? parent = null)

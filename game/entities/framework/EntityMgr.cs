@@ -48,7 +48,8 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
 
     /// <summary>
     /// Ticks each entity once, those registered meanwhile included, and closes the list up once behind those that
-    /// left, keeping the order: removing each where it stood would move all those after it, in a long list.
+    /// left, keeping the order: removing each where it stood would move all those after it, in a long list. The
+    /// entity says whether it is still registered, since looking each up in the table would miss the cache in a crowd.
     /// </summary>
     public void Tick(float fDeltaTime)
     {
@@ -59,8 +60,7 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
             for (; read < m_Entities.Count; read++)
             {
                 var entity = m_Entities[read];
-                entity.TickLogic(fDeltaTime);
-                if (IsRegistered(entity))
+                if (entity.TickLogic(fDeltaTime))
                     m_Entities[kept++] = entity;
             }
         }

@@ -91,7 +91,8 @@ public class EntityMonoBase : Component
             m_EntityState = EntityStateEnum.Active;
     }
 
-    public void TickLogic(float deltaTime)
+    /// <summary>Runs the entity's part of the frame, and says whether it is still registered after it.</summary>
+    public bool TickLogic(float deltaTime)
     {
         // Nobody can mark an entity whose node has gone with its parent, so it would stay registered for ever.
         if (IsDestroyed && m_EntityState < EntityStateEnum.WaitingDestory)
@@ -112,6 +113,7 @@ public class EntityMonoBase : Component
                 Remove();
                 break;
         }
+        return m_EntityState is not (EntityStateEnum.None or EntityStateEnum.Destroyed);
     }
 
     public void TickFixedLogic(float deltaTime)

@@ -68,6 +68,29 @@ public sealed class BodyTests
         });
 
     [Fact]
+    public void Bodies_switched_off_amid_a_crowd_stop_while_the_rest_step_and_their_colliders_become_obstacles() =>
+        Isolated.Run(host =>
+        {
+            var crowd = Enumerable.Range(0, 5).Select(i => Arena.Figure(3 * i, 0)).ToList();
+            var colliders = crowd.Select(body => body.Require<Collider>()).ToList();
+            (crowd[1].Enabled, crowd[0].Enabled) = (false, false);
+            IEnumerable<bool> Walk()
+            {
+                var start = crowd.Select(body => body.Position).ToList();
+                for (int i = 0; i < 10; i++, host.Step())
+                    crowd.ForEach(body => body.MovePosition(body.Position + Vector3.UnitZ * 0.1f));
+                return crowd.Select((body, i) => body.Position.Z > start[i].Z + 0.5f);
+            }
+
+            Assert.Equal([false, false, true, true, true], Walk());
+            Assert.Equal([null, null, crowd[2], crowd[3], crowd[4]], colliders.Select(collider => collider.Body));
+            crowd[1].Enabled = true;
+            crowd[3].Enabled = false;
+            Assert.Equal([false, true, true, false, true], Walk());
+            Assert.Equal([null, crowd[1], crowd[2], null, crowd[4]], colliders.Select(collider => collider.Body));
+        });
+
+    [Fact]
     public void Rays_and_overlaps_find_the_nearest_on_their_layers_without_a_step() =>
         Isolated.Run(_ =>
         {

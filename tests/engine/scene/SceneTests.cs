@@ -88,6 +88,32 @@ public sealed class SceneTests
         });
 
     [Fact]
+    public void A_node_follows_every_move_of_its_ancestors_whichever_of_them_were_read_in_between() =>
+        Isolated.Run(_ =>
+        {
+            var root = new Node();
+            var child = new Node(parent: root) { LocalPosition = Vector3.UnitX };
+            var grandchild = new Node(parent: child) { LocalPosition = Vector3.UnitZ };
+            var sibling = new Node(parent: root);
+            Assert.Equal(new(1, 0, 1), grandchild.Position);
+
+            // Each move is read back through another part of the tree, so that the others' matrices stay stale.
+            (Node Moved, float By, Node Read, Vector3 Expected)[] steps =
+            [
+                (root, 2, child, new(3, 0, 0)),
+                (root, 2, child, new(5, 0, 0)),
+                (root, 1, sibling, new(5, 0, 0)),
+                (child, 1, grandchild, new(7, 0, 1)),
+                (root, 1, grandchild, new(8, 0, 1)),
+            ];
+            foreach (var (moved, by, read, expected) in steps)
+            {
+                moved.LocalPosition += Vector3.UnitX * by;
+                Assert.Equal(expected, read.Position);
+            }
+        });
+
+    [Fact]
     public void A_pool_reuses_copies_keeps_its_capacity_and_frees_the_place_of_a_destroyed_one() =>
         Isolated.Run(host =>
         {
