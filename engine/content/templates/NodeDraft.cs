@@ -72,9 +72,13 @@ internal sealed class NodeDraft
         if (!IsNode(root))
             throw file.Fault(root, "a template begins with <Node> or <Rect>");
         var arguments = TemplateArguments.None;
+        // A second declaration would put the default back over the value that the deriving element gave.
+        var declared = new HashSet<string>();
         foreach (var parameter in root.Elements("Param"))
         {
             string name = (string?)parameter.Attribute("name") ?? throw file.Fault(parameter, "a <Param> needs a name");
+            if (!declared.Add(name))
+                throw file.Fault(parameter, $"the parameter '{name}' is declared twice");
             string? value = given.Remove(name, out var setting) ? setting.Value : (string?)parameter.Attribute("value");
             arguments = arguments.With(name, value);
         }

@@ -54,6 +54,7 @@ public sealed class TemplateTests
     [InlineData("<Node a=>", "token")]
     [InlineData("<Holder/><Holder/>", "Holder is written twice")]
     [InlineData("<Node name='Hand'/><Node name='Hand'/>", "node 'Hand' is written twice")]
+    [InlineData("<Param name='kind' value='a'/><Param name='kind' value='a'/>", "'kind' is declared twice")]
     public void A_mistake_is_reported_with_its_file_and_line(string line, string message) =>
         Isolated.Run(_ =>
         {
