@@ -67,9 +67,7 @@ public sealed partial class Child : IDisposable
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(5))
         {
             if (waited.Elapsed > Patience || (HasEnded && AwaitEnd() is not null && !condition()))
-                throw new TimeoutException(
-                    $"It never came to this: {what}. Last said: {Errors.LastOrDefault() ?? Output.LastOrDefault()}"
-                );
+                throw new TimeoutException($"It never came to this: {what}. Last said: {LastSaid}");
         }
     }
 
@@ -85,6 +83,9 @@ public sealed partial class Child : IDisposable
         process.WaitForExit(); // Only this form waits for the last of the output.
         return process.ExitCode;
     }
+
+    /// <summary>The last lines of its output and of its errors, which tell how far it came.</summary>
+    private string LastSaid => string.Join(" | ", output.TakeLast(3).Concat(errors.TakeLast(3)));
 
     /// <summary>Whether it has a handler for the signal. One that it was started deaf to never gets one.</summary>
     /// <param name="name">Without "SIG".</param>
@@ -115,7 +116,6 @@ public sealed partial class Child : IDisposable
     /// </summary>
     public string DescribeHang()
     {
-        string said = string.Join(" | ", output.TakeLast(3).Concat(errors.TakeLast(3)));
         try
         {
             var threads = Directory
@@ -123,11 +123,11 @@ public sealed partial class Child : IDisposable
                 .Select(DescribeThread)
                 .GroupBy(thread => thread)
                 .Select(same => same.Count() == 1 ? same.Key : $"{same.Key} x{same.Count()}");
-            return $"Last said: {said}. It is in {DescribeSignals()}. Threads: {string.Join(", ", threads)}.{MainStack()}";
+            return $"Last said: {LastSaid}. It is in {DescribeSignals()}. Threads: {string.Join(", ", threads)}.{MainStack()}";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return $"Last said: {said}. It ended while it was looked at.";
+            return $"Last said: {LastSaid}. It ended while it was looked at.";
         }
 
         // Its name, its state (R runs, S sleeps, D waits on a device) and the kernel function that it waits in.
