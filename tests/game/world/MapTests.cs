@@ -7,6 +7,26 @@ public sealed class MapTests
 {
     private const float Stride = 0.25f;
 
+    /// <summary>A hero who stood on a pad at home would have its pop-up open over the home screens for good.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void The_content_check_finds_a_pad_within_the_heros_reach_at_home(float distance, bool isReached) =>
+        Isolated.Run(host =>
+        {
+            string at = distance.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assets.AddText(
+                "templates/Yard.xml",
+                $"<Node><Node name='Forge' base='BuildingWeaponStation' at='{at} 0 0'/></Node>"
+            );
+            Assert.Equal(
+                isReached,
+                ContentChecks
+                    .Run(host)
+                    .Faults.Any(fault => fault.Contains("reaches the pad of 'Yard/Forge/Active/Pad'"))
+            );
+        });
+
     [Fact]
     public void Every_map_confines_the_hero_and_leaves_its_spawn_areas_and_stations_in_reach() =>
         Isolated.Run(host =>
