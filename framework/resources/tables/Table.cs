@@ -131,6 +131,12 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
             row.SetSource(file, line);
             Take(row);
         }
+        if (reader.isCutShort)
+        {
+            m_IsWhole = false;
+            Log.e("{0} ends inside line {1}: it is cut short, and that line is not read", file, reader.lineAfterRows);
+            return;
+        }
         Log.i("Parse Success " + RowName);
     }
 

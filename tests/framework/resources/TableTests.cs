@@ -18,9 +18,7 @@ public class TableTests
     [InlineData("a\tb\tc\td\r\n\r\nId\tName\tSpeed\tFlies\r\n1\tbat\t1,5\t2\r\n", "1 bat 15 True")]
     [InlineData(Header + "Speed\tUnknown\tId\tFlies\n2\tx\t 7 \tyes\n", "7  2 False")]
     [InlineData(Header + "Id\tName\tName\tFlies\nx\tfirst\tsecond\t-1\n", "0 first 0 False")]
-    [InlineData(Header + "Id\tName\tSpeed\tFlies\n1\tbat\t1\t0\n2\tunended\t1\t0", "1 bat 1 False")]
     [InlineData(Header + "Id\tName\tSpeed\tFlies\n", "")]
-    [InlineData("no complete line", "")]
     public void Cells_reach_the_members_of_their_column_names(string file, string rows) =>
         Isolated.Run(host =>
         {
@@ -29,6 +27,25 @@ public class TableTests
             Assert.Contains(host.Log, line => line.Text == "Parse Success TDBeast");
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>A whole file ends with a line feed; one that ends inside a line was cut short, and is not whole.</summary>
+    [Theory]
+    [InlineData(Header + "Id\tName\tSpeed\tFlies\n1\tbat\t1\t0\n2\tunended\t1\t0", "1 bat 1 False", 5)]
+    [InlineData("no complete line", "", 1)]
+    public void A_file_cut_inside_a_line_keeps_the_rows_before_it_and_is_reported(string file, string rows, int line) =>
+        Isolated.Run(
+            host =>
+            {
+                TDBeastTable.Parse(Encoding.UTF8.GetBytes(file));
+                Assert.Equal(rows, string.Join('|', TDBeastTable.dataList));
+                Assert.False(TDBeastTable.isWhole);
+                Assert.Equal(
+                    [$"config/beasts.txt ends inside line {line}: it is cut short, and that line is not read"],
+                    host.UnexpectedLog.Select(entry => entry.Text)
+                );
+            },
+            expect: ["it is cut short"]
+        );
 
     [Fact]
     public void The_first_row_of_a_key_wins_and_an_unknown_key_is_reported() =>

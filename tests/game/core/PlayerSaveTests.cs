@@ -176,11 +176,14 @@ public sealed class PlayerSaveTests : IDisposable
     }
 
     /// <summary>
-    /// A level table with its types line doubled holds no level, and an upgrade table that has lost the column which
-    /// says what a run keeps would let every level go. Either limits play, and neither changes what is stored.
+    /// A level table with its types line doubled holds no level, one cut short holds only the first, and an upgrade
+    /// table that has lost the column which says what a run keeps would let every level go. Each limits play, and
+    /// none changes what is stored.
     /// </summary>
-    [Fact]
-    public void What_the_player_owns_outlasts_tables_that_fail_to_load()
+    [Theory]
+    [InlineData(false, "TDLevelConfTable Id already exists 0")]
+    [InlineData(true, "ends inside line 16")]
+    public void What_the_player_owns_outlasts_tables_that_fail_to_load(bool isCut, string complaint)
     {
         Isolated.Run(
             static host =>
@@ -196,7 +199,12 @@ public sealed class PlayerSaveTests : IDisposable
         string tables = Path.Combine(folder.Path, "Res", "config");
         Directory.CreateDirectory(tables);
         string[] levels = File.ReadAllLines(Path.Combine(Host.FindContentFolder()!, "config", "LevelConf.txt"));
-        File.WriteAllLines(Path.Combine(tables, "LevelConf.txt"), [levels[0], levels[1], .. levels[1..]]);
+        File.WriteAllText(
+            Path.Combine(tables, "LevelConf.txt"),
+            isCut
+                ? string.Join('\n', levels[..15]) + '\n' + levels[15][..10]
+                : string.Join('\n', [levels[0], levels[1], .. levels[1..]]) + '\n'
+        );
         string upgrades = File.ReadAllText(Path.Combine(Host.FindContentFolder()!, "config", "UpgradeConf.txt"));
         File.WriteAllText(Path.Combine(tables, "UpgradeConf.txt"), upgrades.Replace("\tIsRetain\t", "\tRetained\t"));
 
@@ -212,7 +220,7 @@ public sealed class PlayerSaveTests : IDisposable
                 Assert.Equal(stamina, world.staminaData.stamina);
             },
             Start(60),
-            expect: ["TDLevelConfTable Id already exists 0", "level config missing"]
+            expect: [complaint, "level config missing"]
         );
         Directory.Delete(tables, recursive: true);
 

@@ -59,6 +59,12 @@ public sealed class DataStreamReader
 
     public void SkipSchemeName() => m_CurRow += SCHEME_ROW_LEN;
 
+    /// <summary>Whether the file ends inside a line, which is then not read: a whole file ends with a line feed.</summary>
+    public bool isCutShort => m_TxtReader.isCutShort;
+
+    /// <summary>The line of the file, counted from 1, after the last one read.</summary>
+    public int lineAfterRows => m_TxtReader.GetRows() + 1;
+
     public int GetRowCount() => Math.Max(m_TxtReader.GetRows() - SCHEME_ROW_LEN, 0);
 
     /// <summary>For each column of the file, the number that the map gives its name, or -1.</summary>

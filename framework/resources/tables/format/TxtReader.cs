@@ -7,6 +7,9 @@ public sealed class TxtReader
     private string[]? m_ColName;
     private int m_ColCount;
 
+    /// <summary>Whether the text goes on after its last line feed, as a file cut short in the middle of a line does.</summary>
+    public bool isCutShort { get; private set; }
+
     /// <summary>Appends the lines of the text to the grid. Text after the last line feed is not a line.</summary>
     /// <param name="start_line">The first line to keep, counted from 1.</param>
     /// <param name="colNameLine">The line that names the columns, counted from 0.</param>
@@ -26,6 +29,7 @@ public sealed class TxtReader
             if (index == colNameLine)
                 m_ColName = cells;
         }
+        isCutShort |= !string.IsNullOrWhiteSpace(lines[^1]);
         return true;
     }
 
