@@ -2,13 +2,19 @@ namespace Ostrel.Desktop;
 
 internal static class Program
 {
+    /// <summary>Without the settings there is no product name, and without the content no translation.</summary>
+    private const string Unnamed = "The game";
+
+    private const string DamagedText =
+        "Some of the game's files are missing or damaged, so it cannot start. Please install it again.";
+
     private static int Main()
     {
 #pragma warning disable RS0030 // No engine runs yet to hold it, and readying the drawing library changes nothing in a run.
         Task.Run(Sprite.WarmUp);
 #pragma warning restore RS0030
         if (Host.FindContentFolder() is not { } content)
-            return Refuse("The game", $"its content folder is missing from {AppContext.BaseDirectory}, or incomplete");
+            return RefuseDamaged(null, $"its content folder is missing from {AppContext.BaseDirectory}, or incomplete");
         string product;
         try
         {
@@ -17,7 +23,7 @@ internal static class Program
         }
         catch (ContentException fault)
         {
-            return Refuse("The game", fault.Message);
+            return RefuseDamaged(content, fault.Message);
         }
         if (!Display.IsAvailable())
             return Refuse(product, "there is no display to open its window on");
@@ -34,6 +40,18 @@ internal static class Program
         host.Boot();
         host.Run();
         return 0;
+    }
+
+    /// <summary>Says so in a window too, for a player who started it from a launcher and sees no terminal.</summary>
+    private static int RefuseDamaged(string? content, string reason)
+    {
+        int status = Refuse(Unnamed, reason);
+        if (Display.IsAvailable())
+        {
+            var texts = content is null ? null : new Translation(content, dataFolder: null);
+            RefusalWindow.Show(Unnamed, texts?.Get("Start_damaged") ?? DamagedText, texts?.Get("Btn_ok") ?? "OK");
+        }
+        return status;
     }
 
     internal static int Refuse(string product, string reason)

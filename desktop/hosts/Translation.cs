@@ -6,7 +6,8 @@ namespace Ostrel.Desktop;
 /// The game's texts in the player's language, for a copy that does not start: the choice stored in the preferences,
 /// else the system's. It reads the files and writes nothing, for another copy may have them open.
 /// </summary>
-internal sealed class Translation(string contentFolder, string dataFolder)
+/// <param name="dataFolder">Null when it is not known, as when the settings that name it cannot be read.</param>
+internal sealed class Translation(string contentFolder, string? dataFolder)
 {
     private readonly string[] files = Files(contentFolder, dataFolder);
 
@@ -29,9 +30,14 @@ internal sealed class Translation(string contentFolder, string dataFolder)
         return key;
     }
 
-    private static string[] Files(string contentFolder, string dataFolder)
+    private static string[] Files(string contentFolder, string? dataFolder)
     {
-        int stored = Preferences.PeekInt(Path.Combine(dataFolder, "preferences.json"), I18Mgr.LAN_KEY) ?? -1;
+        int stored =
+            (
+                dataFolder is null
+                    ? null
+                    : Preferences.PeekInt(Path.Combine(dataFolder, "preferences.json"), I18Mgr.LAN_KEY)
+            ) ?? -1;
 #pragma warning disable RS0030 // The copy that does not start has no host to ask for the system's language.
         var language = I18Mgr.Choose(stored, SystemLanguages.FromTag(CultureInfo.CurrentUICulture.Name));
 #pragma warning restore RS0030

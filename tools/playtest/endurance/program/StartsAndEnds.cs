@@ -58,13 +58,22 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         DemandRefusal(Child.Assembly(RealGame.Name), plain.Name, profile, "OpenGL");
     }
 
+    /// <summary>Without its content the game knows neither its name nor the player's language.</summary>
     private static void NoContent(VirtualDisplay display, Profile profile)
     {
         using var install = new TempFolder();
         Profile.CopyFolder(AppContext.BaseDirectory, install.Path);
-        DemandRefusal(Child.Assembly(RealGame.Name, install.Path), display.Name, profile, "content");
-        Profile.CopyFolder(Path.Combine(Host.FindContentFolder()!, "templates"), install["content/templates"]);
-        DemandRefusal(Child.Assembly(RealGame.Name, install.Path), display.Name, profile, "content");
+        foreach (bool isPartial in (bool[])[false, true])
+        {
+            if (isPartial)
+                Profile.CopyFolder(Path.Combine(Host.FindContentFolder()!, "templates"), install["content/templates"]);
+            using var game = new Child(
+                Child.Assembly(RealGame.Name, install.Path),
+                ("DISPLAY", display.Name),
+                ("XDG_DATA_HOME", profile.Home)
+            );
+            DemandRefusedInWindow(display, game, "The game", "content", except: null);
+        }
     }
 
     private static void SecondCopy(VirtualDisplay display, Profile profile)
@@ -81,29 +90,41 @@ public sealed class StartsAndEnds(Landmarks landmarks)
     /// </summary>
     public static void DemandSecondCopyRefused(VirtualDisplay display, Profile profile, RealGame first)
     {
+        // Found before the second copy opens a window of the same name.
         string game = first.Window.ToString(CultureInfo.InvariantCulture);
         using var second = new Child(
             Child.Assembly(RealGame.Name),
             ("DISPLAY", display.Name),
             ("XDG_DATA_HOME", profile.Home)
         );
+        DemandRefusedInWindow(display, second, Profile.ProductName, "running already", except: game);
+    }
+
+    /// <summary>A window named <paramref name="title"/>, other than <paramref name="except"/>, says why, and waits.</summary>
+    private static void DemandRefusedInWindow(
+        VirtualDisplay display,
+        Child game,
+        string title,
+        string reason,
+        string? except
+    )
+    {
         string? refusal = null;
-        second.Await(
-            () =>
-                (refusal = WindowsNamed(display, Profile.ProductName).FirstOrDefault(window => window != game))
-                    is not null,
+        game.Await(
+            () => (refusal = WindowsNamed(display, title).FirstOrDefault(window => window != except)) is not null,
             "a window that says why it does not start"
         );
-        Verdict.Demand(!second.HasEnded, "The window that says why closed by itself.");
+        Verdict.Demand(!game.HasEnded, "The window that says why closed by itself.");
         display.AskToClose(long.Parse(refusal!, CultureInfo.InvariantCulture));
-        DemandRefused(second, "running already");
+        DemandRefused(game, reason);
     }
 
     private static string[] WindowsNamed(VirtualDisplay display, string name)
     {
         try
         {
-            return display.Do($"search --onlyvisible --name ^{name}$").Split('\n');
+            // The command is split at spaces, and any character matches one.
+            return display.Do($"search --onlyvisible --name ^{name.Replace(' ', '.')}$").Split('\n');
         }
         catch (InvalidOperationException)
         {
