@@ -76,6 +76,20 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         }
     }
 
+    private static void DamagedSettings(VirtualDisplay display, Profile profile)
+    {
+        using var install = new TempFolder();
+        Profile.CopyFolder(AppContext.BaseDirectory, install.Path);
+        Profile.CopyFolder(Host.FindContentFolder()!, install["content"]);
+        File.WriteAllText(install["content/project.xml"], "<Project product=");
+        using var game = new Child(
+            Child.Assembly(RealGame.Name, install.Path),
+            ("DISPLAY", display.Name),
+            ("XDG_DATA_HOME", profile.Home)
+        );
+        DemandRefusedInWindow(display, game, "The game", "project.xml", except: null);
+    }
+
     private static void SecondCopy(VirtualDisplay display, Profile profile)
     {
         using var first = new RealGame(display, profile);
@@ -138,6 +152,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         yield return ("no display", NoDisplay);
         yield return ("no OpenGL", NoOpenGl);
         yield return ("no content", NoContent);
+        yield return ("damaged settings", DamagedSettings);
         yield return ("second copy", SecondCopy);
         yield return ("damaged preferences", DamagedPreferences);
         yield return ("log on a full disk", UnwritableLog);
