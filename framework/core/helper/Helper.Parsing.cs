@@ -12,15 +12,23 @@ public static partial class Helper
     public static long String2Int64(string? value) =>
         long.TryParse(value, CultureInfo.InvariantCulture, out var result) ? result : 0;
 
+    /// <summary>0 also for text that names no finite number, such as "NaN" or one too large for a float.</summary>
     public static float String2Float(string? value) =>
-        float.TryParse(value, NumberStyles.Any, CultureInfo.InvariantCulture, out var result) ? result : 0;
+        float.TryParse(value, NumberStyles.Any, CultureInfo.InvariantCulture, out var result) && float.IsFinite(result)
+            ? result
+            : 0;
 
     public static double String2Double(string? value) =>
-        double.TryParse(value, NumberStyles.Any, CultureInfo.InvariantCulture, out var result) ? result : 0;
+        double.TryParse(value, NumberStyles.Any, CultureInfo.InvariantCulture, out var result)
+        && double.IsFinite(result)
+            ? result
+            : 0;
 
-    /// <summary>True for a whole number above 0 and for the word "true" in any case.</summary>
+    /// <summary>True for a whole number above 0, however large, and for the word "true" in any case.</summary>
     public static bool String2Bool(string? value) =>
-        String2Int(value) > 0 || (bool.TryParse(value, out var result) && result);
+        System.Numerics.BigInteger.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            ? number > 0
+            : bool.TryParse(value, out var result) && result;
 
     public static List<string> String2ListString(string? value, string? splitter) => [.. Split(value, splitter)];
 

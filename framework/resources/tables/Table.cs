@@ -131,6 +131,12 @@ public abstract class Table<TSelf, TKey, TRow>(string tableName)
             row.SetSource(file, line);
             Take(row);
         }
+        if (reader.firstMisread is { } misread)
+        {
+            m_IsWhole = false;
+            int others = reader.misreadCount - 1;
+            Log.e("{0} {1}{2}", file, misread, others > 0 ? $", and so are {others} more cells" : "");
+        }
         if (reader.isCutShort)
         {
             m_IsWhole = false;

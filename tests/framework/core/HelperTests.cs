@@ -31,6 +31,8 @@ public sealed class HelperTests
         Assert.Empty(Helper.String2ListFloat("", ";"));
         Assert.Equal([0], Helper.String2IntArray("", ";"));
         Assert.Equal([true, false, true, false], Helper.String2ListBool("2,0,True,abc", ","));
+        Assert.Equal([true, false], Helper.String2ListBool("9223372036854775808,-99999999999", ","));
+        Assert.Equal([0, 0, 0, 1.5f], Helper.String2ListFloat("NaN;1e39;-Infinity;1.5", ";"));
         Assert.Equal(new(1, 2.5f, 0), Helper.String2Vector3("1,2.5"));
         Assert.Equal(new Color(1, 0, 0, 1), Helper.String2Color("255", ','));
         Assert.Equal("ff800080".HexToColor(alpha: true), Helper.String2ColorHex("ff800080"));

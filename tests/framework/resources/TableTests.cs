@@ -16,8 +16,8 @@ public class TableTests
     [Theory]
     [InlineData(Header + "Id\tName\tSpeed\tFlies\n1\tbat\t1.5\tTrue\n", "1 bat 1.5 True")]
     [InlineData("a\tb\tc\td\r\n\r\nId\tName\tSpeed\tFlies\r\n1\tbat\t1,5\t2\r\n", "1 bat 15 True")]
-    [InlineData(Header + "Speed\tUnknown\tId\tFlies\n2\tx\t 7 \tyes\n", "7  2 False")]
-    [InlineData(Header + "Id\tName\tName\tFlies\nx\tfirst\tsecond\t-1\n", "0 first 0 False")]
+    [InlineData(Header + "Speed\tUnknown\tId\tFlies\n2\tx\t 7 \t9223372036854775807\n", "7  2 True")]
+    [InlineData(Header + "Id\tName\tName\tFlies\n1\tfirst\tsecond\t-1\n", "1 first 0 False")]
     [InlineData(Header + "Id\tName\tSpeed\tFlies\n", "")]
     public void Cells_reach_the_members_of_their_column_names(string file, string rows) =>
         Isolated.Run(host =>
@@ -27,6 +27,29 @@ public class TableTests
             Assert.Contains(host.Log, line => line.Text == "Parse Success TDBeast");
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>A cell that its column cannot hold is read as the default, and the table says that it is not whole.</summary>
+    [Theory]
+    [InlineData("x\tbat\t1\t0", "0 bat 1 False", "column Id: 'x' is not a whole number")]
+    [InlineData("3\tbat\tNaN\tyes", "3 bat 0 False", "column Speed: 'NaN' is not a number, and so are 1 more cells")]
+    [InlineData("2147483648\tbat\t1e39\t1", "0 bat 0 True", "column Id: '2147483648' is not a whole number, and so")]
+    public void A_cell_of_the_wrong_kind_is_reported_and_the_table_is_not_whole(
+        string line,
+        string rows,
+        string fault
+    ) =>
+        Isolated.Run(
+            host =>
+            {
+                TDBeastTable.Parse(
+                    Encoding.UTF8.GetBytes(Header + "Id\tName\tSpeed\tFlies\n1\tfine\t2.5\tTrue\n" + line + "\n")
+                );
+                Assert.Equal("1 fine 2.5 True|" + rows, string.Join('|', TDBeastTable.dataList));
+                Assert.False(TDBeastTable.isWhole);
+                Assert.StartsWith($"config/beasts.txt line 5, {fault}", Assert.Single(host.UnexpectedLog).Text);
+            },
+            expect: ["config/beasts.txt line 5"]
+        );
 
     /// <summary>A whole file ends with a line feed; one that ends inside a line was cut short, and is not whole.</summary>
     [Theory]

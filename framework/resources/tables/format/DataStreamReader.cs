@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Tamber;
@@ -62,6 +63,12 @@ public sealed class DataStreamReader
     /// <summary>Whether the file ends inside a line, which is then not read: a whole file ends with a line feed.</summary>
     public bool isCutShort => m_TxtReader.isCutShort;
 
+    /// <summary>The first cell read that does not hold what its column does, with where it is; null when none.</summary>
+    public string? firstMisread { get; private set; }
+
+    /// <summary>The number of cells read that do not hold what their columns do. An empty cell holds the default.</summary>
+    public int misreadCount { get; private set; }
+
     /// <summary>The line of the file, counted from 1, after the last one read.</summary>
     public int lineAfterRows => m_TxtReader.GetRows() + 1;
 
@@ -94,11 +101,32 @@ public sealed class DataStreamReader
 
     public string ReadString() => m_TxtReader.ReadString(m_CurRow, m_SchemeNames[m_CurCol++]);
 
-    public int ReadInt() => Helper.String2Int(ReadString());
+    public int ReadInt()
+    {
+        string cell = ReadString();
+        Check(cell, int.TryParse(cell, CultureInfo.InvariantCulture, out _), "a whole number");
+        return Helper.String2Int(cell);
+    }
 
-    public float ReadFloat() => Helper.String2Float(ReadString());
+    public float ReadFloat()
+    {
+        string cell = ReadString();
+        bool isNumber =
+            float.TryParse(cell, NumberStyles.Any, CultureInfo.InvariantCulture, out float value)
+            && float.IsFinite(value);
+        Check(cell, isNumber, "a number");
+        return Helper.String2Float(cell);
+    }
 
-    public bool ReadBool() => Helper.String2Bool(ReadString());
+    public bool ReadBool()
+    {
+        string cell = ReadString();
+        bool isFlag =
+            System.Numerics.BigInteger.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
+            || bool.TryParse(cell, out _);
+        Check(cell, isFlag, "true, false or a whole number");
+        return Helper.String2Bool(cell);
+    }
 
     public Vector2 ReadVector2() => Helper.String2Vector2(ReadString());
 
@@ -110,6 +138,15 @@ public sealed class DataStreamReader
         string[] cells = m_TxtReader.GetARow(m_CurRow);
         NextRow();
         return cells;
+    }
+
+    /// <summary>Counts a cell of the column just read that its reading could only take for the default.</summary>
+    private void Check(string cell, bool isRead, string kind)
+    {
+        if (isRead || string.IsNullOrWhiteSpace(cell))
+            return;
+        misreadCount++;
+        firstMisread ??= $"line {line}, column {m_SchemeNames[m_CurCol - 1]}: '{cell}' is not {kind}";
     }
 
     private void NextRow()

@@ -218,7 +218,18 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             TaskScheduler.Default
         );
         if (isClaiming)
-            game.ClickUntil(landmarks.Claim, () => killer.IsCompleted, "a save of the claim");
+        {
+            try
+            {
+                game.ClickUntil(landmarks.Claim, () => killer.IsCompleted, "a save of the claim");
+            }
+            catch (TimeoutException fault)
+            {
+                throw new TimeoutException(
+                    $"{fault.Message}. The kill waited for {Path.GetFileName(watched)}; {Since(profile, since)}."
+                );
+            }
+        }
         else
             game.Process.Signal("TERM");
         killer.Wait();
@@ -229,6 +240,16 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             return "insideAWrite";
         return profile.Files.All(file => IsRewritten(file, since)) ? "justAfterTheSave" : "betweenTwoFiles";
     }
+
+    /// <summary>What became of each of the profile's files since that moment.</summary>
+    private static string Since(Profile profile, DateTime since) =>
+        string.Join(
+            ", ",
+            profile.Files.Select(file =>
+                $"{Path.GetFileName(file)} {(IsRewritten(file, since) ? "rewritten" : "as it was")}"
+                + (File.Exists(file + ".tmp") ? ", begun again" : "")
+            )
+        );
 
     /// <summary>A display is started for the first round that needs one.</summary>
     private sealed class Lane : IDisposable
