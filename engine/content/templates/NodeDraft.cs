@@ -82,6 +82,17 @@ internal sealed class NodeDraft
             string? value = given.Remove(name, out var setting) ? setting.Value : (string?)parameter.Attribute("value");
             arguments = arguments.With(name, value);
         }
+        // One that nothing refers to was meant for somewhere: what a deriving element gives it would be lost unsaid.
+        var used = root.DescendantsAndSelf()
+            .SelectMany(element => element.Attributes())
+            .Where(attribute => attribute.Parent!.Name != "Param" || attribute.Name != "name")
+            .SelectMany(attribute => TemplateArguments.NamesIn(attribute.Value))
+            .ToHashSet();
+        if (
+            root.Elements("Param").FirstOrDefault(parameter => !used.Contains((string)parameter.Attribute("name")!)) is
+            { } unused
+        )
+            throw file.Fault(unused, $"the parameter '{(string)unused.Attribute("name")!}' is never used");
         Apply(root, file, arguments, given, depth);
     }
 

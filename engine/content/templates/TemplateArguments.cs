@@ -29,6 +29,10 @@ internal sealed partial class TemplateArguments(Dictionary<string, string?> valu
         return isComplete ? expanded : null;
     }
 
+    /// <summary>The names of the parameters that the text refers to.</summary>
+    public static IEnumerable<string> NamesIn(string text) =>
+        Parameter().Matches(text).Select(match => match.Groups[1].Value);
+
     [GeneratedRegex(@"\$(\w+)")]
     private static partial Regex Parameter();
 }

@@ -55,6 +55,7 @@ public sealed class TemplateTests
     [InlineData("<Holder/><Holder/>", "Holder is written twice")]
     [InlineData("<Node name='Hand'/><Node name='Hand'/>", "node 'Hand' is written twice")]
     [InlineData("<Param name='kind' value='a'/><Param name='kind' value='a'/>", "'kind' is declared twice")]
+    [InlineData("<Param name='kind' value='a'/><Holder Caption='$kinds'/>", "the parameter 'kind' is never used")]
     public void A_mistake_is_reported_with_its_file_and_line(string line, string message) =>
         Isolated.Run(_ =>
         {
