@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Xml.Linq;
 
 namespace Engine;
@@ -32,6 +33,7 @@ internal sealed class NodeDraft
 {
     private const int DeepestBase = 24;
     private const int MostRepeats = 200;
+    private static readonly ConditionalWeakTable<XElement, StrongBox<XElement?>> UnusedParameters = [];
     private static readonly string[] StructureWords = ["name", "base", "remove", "index", "repeat", "abstract"];
 
     public string Name { get; private set; } = "";
@@ -82,18 +84,25 @@ internal sealed class NodeDraft
             string? value = given.Remove(name, out var setting) ? setting.Value : (string?)parameter.Attribute("value");
             arguments = arguments.With(name, value);
         }
-        // One that nothing refers to was meant for somewhere: what a deriving element gives it would be lost unsaid.
+        if (UnusedParameters.GetValue(root, FirstUnusedParameter).Value is { } unused)
+            throw file.Fault(unused, $"the parameter '{(string)unused.Attribute("name")!}' is never used");
+        Apply(root, file, arguments, given, depth);
+    }
+
+    /// <summary>
+    /// One that nothing in its file refers to was meant for somewhere: what a deriving element gave it would be lost
+    /// without a word. A file is parsed once, so its parameters are looked through once.
+    /// </summary>
+    private static StrongBox<XElement?> FirstUnusedParameter(XElement root)
+    {
         var used = root.DescendantsAndSelf()
             .SelectMany(element => element.Attributes())
             .Where(attribute => attribute.Parent!.Name != "Param" || attribute.Name != "name")
             .SelectMany(attribute => TemplateArguments.NamesIn(attribute.Value))
             .ToHashSet();
-        if (
-            root.Elements("Param").FirstOrDefault(parameter => !used.Contains((string)parameter.Attribute("name")!)) is
-            { } unused
-        )
-            throw file.Fault(unused, $"the parameter '{(string)unused.Attribute("name")!}' is never used");
-        Apply(root, file, arguments, given, depth);
+        return new(
+            root.Elements("Param").FirstOrDefault(parameter => !used.Contains((string)parameter.Attribute("name")!))
+        );
     }
 
     private void Apply(
