@@ -67,12 +67,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         {
             if (isPartial)
                 Profile.CopyFolder(Path.Combine(Host.FindContentFolder()!, "templates"), install["content/templates"]);
-            using var game = new Child(
-                Child.Assembly(RealGame.Name, install.Path),
-                ("DISPLAY", display.Name),
-                ("XDG_DATA_HOME", profile.Home)
-            );
-            DemandRefusedInWindow(display, game, "The game", "content", except: null);
+            DemandInstallRefused(display, profile, install.Path, "content");
         }
     }
 
@@ -82,12 +77,18 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         Profile.CopyFolder(AppContext.BaseDirectory, install.Path);
         Profile.CopyFolder(Host.FindContentFolder()!, install["content"]);
         File.WriteAllText(install["content/project.xml"], "<Project product=");
+        DemandInstallRefused(display, profile, install.Path, "project.xml");
+    }
+
+    /// <summary>A copy installed there, which cannot know its name, says why it does not start in a window.</summary>
+    private static void DemandInstallRefused(VirtualDisplay display, Profile profile, string install, string reason)
+    {
         using var game = new Child(
-            Child.Assembly(RealGame.Name, install.Path),
+            Child.Assembly(RealGame.Name, install),
             ("DISPLAY", display.Name),
             ("XDG_DATA_HOME", profile.Home)
         );
-        DemandRefusedInWindow(display, game, "The game", "project.xml", except: null);
+        DemandRefusedInWindow(display, game, "The game", reason, except: null);
     }
 
     private static void SecondCopy(VirtualDisplay display, Profile profile)
