@@ -33,6 +33,9 @@ public sealed class UIRoot : Component
     [Bind]
     public RootCanvas m_RootCanvas;
 
+    /// <summary>Stands in for a hide root that a damaged template left active, or pointed at nothing.</summary>
+    private Node? m_SpareHideRoot;
+
     private int m_AutoPanelOrder = OrderStep;
     private int m_TopPanelOrder = TOP_PANEL_INDEX;
     private Vector3 m_NextFreePos = new(5000, 5000, 0);
@@ -40,7 +43,11 @@ public sealed class UIRoot : Component
     public Camera uiCamera => m_UICamera;
     public RootCanvas rootCanvas => m_RootCanvas;
     public RectNode panelRoot => m_PanelRoot;
-    public Node hideRoot => m_HideRoot;
+
+    /// <summary>
+    /// Always inactive: under an active one a new panel would start before it has its ids, and would neither work nor close.
+    /// </summary>
+    public Node hideRoot => m_HideRoot is { ActiveSelf: false } ? m_HideRoot : m_SpareHideRoot ??= SpareHideRoot();
 
     public int RequireNextPanelSortingOrder(PanelType panelType) =>
         panelType switch
@@ -70,6 +77,16 @@ public sealed class UIRoot : Component
     {
         if (pos.Y == m_NextFreePos.Y)
             m_NextFreePos.Y -= ParkingStep;
+    }
+
+    private Node SpareHideRoot()
+    {
+        Log.e(
+            $"The UI root's hide root '{m_HideRoot?.Name}' is not an inactive node, so new panels wait under one of its own."
+        );
+        var spare = new Node("HideRoot", Node);
+        spare.SetActive(false);
+        return spare;
     }
 
     /// <summary>Where a point of the UI's world lies in the root canvas, whose centre is the origin.</summary>

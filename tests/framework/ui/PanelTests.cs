@@ -211,6 +211,30 @@ public sealed class PanelTests
         });
 
     [Fact]
+    public void A_hide_root_that_a_damaged_root_leaves_active_is_replaced_and_panels_still_open_and_close() =>
+        Isolated.Run(
+            host =>
+            {
+                string root = Assets.FileAt("templates/ui/UIRoot.xml")!.ReadText();
+                Assets.AddText(
+                    "templates/ui/UIRoot.xml",
+                    root.Replace("m_HideRoot=\"#HideRoot\"", "m_HideRoot=\"#UICamera\"")
+                );
+                host.StartPanels();
+                UIMgr.S.OpenPanel(TestUI.Home);
+                host.Step();
+                host.Click(ButtonOf(TestUI.Home));
+                UIMgr.S.ClosePanelAsUIID(TestUI.Home);
+                host.Step();
+
+                Assert.Equal(["TestHome init", "TestHome open", "TestHome click", "TestHome close"], Take());
+                Assert.False(UIMgr.S.uiRoot.hideRoot.IsActive);
+                Assert.Contains(host.UnexpectedLog, line => line.Text.Contains("hide root 'UICamera'"));
+            },
+            expect: ["hide root 'UICamera'"]
+        );
+
+    [Fact]
     public void The_back_key_quits_only_when_pressed_twice_in_quick_succession_with_nothing_to_close() =>
         Isolated.Run(host =>
         {
