@@ -8,8 +8,9 @@ namespace Ostrel.Playtest;
 
 /// <summary>
 /// The kill verb. Its saves kind has the real program save, kills it within a few milliseconds of the moment that one
-/// of its files is begun, and starts it again. Two rounds in three save a claimed sign-in, which changes all three
-/// files; the third saves on its way out. The other kinds kill the game at a random moment of a <see cref="KillScene"/>:
+/// of its files is begun, and starts it again. Two rounds in three save a claimed sign-in, and the third saves on its
+/// way out. A save writes only the files whose records changed: one that leaves the watched file alone is let finish,
+/// and the kill falls just after it. The other kinds kill the game at a random moment of a <see cref="KillScene"/>:
 /// at home, in a battle or on the settle screen; the claims kind kills it as soon as it has promised a change that it
 /// made at home, <see cref="KillScene.SaveSeconds"/> after the change. At every start the progress must be whole, no less than the old and
 /// no less than what the game last promised, and the save may not say that anything was paid that it lacks.
@@ -18,6 +19,9 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
 {
     private const string Saves = "saves";
     private const double LongestDelayMs = 4;
+
+    /// <summary>How long the files must stay as they are before a save that left the watched one alone is over.</summary>
+    private static readonly TimeSpan SaveOver = TimeSpan.FromMilliseconds(300);
 
     private static readonly string[] Kinds =
     [
@@ -42,12 +46,33 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
     private static bool IsRewritten(string file, DateTime since) => File.GetLastWriteTimeUtc(file) > since;
 
     /// <summary>Spins, for a write is over before a sleeping thread would wake.</summary>
-    private static void KillOnceBegun(Child game, string file, DateTime since, double delayMs)
+    /// <returns>Where the kill fell.</returns>
+    private static Moment KillOnceBegun(Child game, Profile profile, string file, DateTime since, double delayMs)
     {
-        var watch = Stopwatch.StartNew();
-        while (!IsBegun(file, since) && watch.Elapsed < Child.Patience) { }
+        var moment = Moment.InTheWatchedFile;
+        var (watch, still, latest) = (Stopwatch.StartNew(), Stopwatch.StartNew(), since);
+        while (!IsBegun(file, since))
+        {
+            var changed = profile.Files.Max(File.GetLastWriteTimeUtc);
+            if (changed > latest)
+            {
+                latest = changed;
+                still.Restart();
+            }
+            else if (latest > since && still.Elapsed > SaveOver && !IsWriting(profile))
+            {
+                moment = Moment.AfterASave;
+                break;
+            }
+            if (watch.Elapsed > Child.Patience)
+            {
+                moment = Moment.BeforeAnySave;
+                break;
+            }
+        }
         for (watch.Restart(); watch.Elapsed.TotalMilliseconds < delayMs; ) { }
         game.Kill();
+        return moment;
     }
 
     /// <summary>Whether a file beside a save, or beside the copy of the one before, has been begun and not renamed.</summary>
@@ -212,7 +237,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         string watched = profile.Files[chance.Next(profile.Files.Length)];
         double delayMs = LongestDelayMs * Math.Pow(chance.NextDouble(), 4);
         var killer = Task.Factory.StartNew(
-            () => KillOnceBegun(game.Process, watched, since, delayMs),
+            () => KillOnceBegun(game.Process, profile, watched, since, delayMs),
             System.Threading.CancellationToken.None,
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default
@@ -232,12 +257,19 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         }
         else
             game.Process.Signal("TERM");
-        killer.Wait();
+        var moment = killer.Result;
         game.Process.AwaitEnd();
         Verdict.Demand(game.Complaints is [], $"Before the kill it complained: {game.Complaints.FirstOrDefault()}");
+        // The kill would have taken the claim with it.
+        Verdict.Demand(
+            !isClaiming || moment != Moment.BeforeAnySave,
+            $"The claim was never saved: {Since(profile, since)}."
+        );
 
         if (profile.Files.Any(file => File.Exists(file + ".tmp")))
             return "insideAWrite";
+        if (moment == Moment.AfterASave)
+            return "afterASave";
         return profile.Files.All(file => IsRewritten(file, since)) ? "justAfterTheSave" : "betweenTwoFiles";
     }
 
@@ -250,6 +282,13 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
                 + (File.Exists(file + ".tmp") ? ", begun again" : "")
             )
         );
+
+    private enum Moment
+    {
+        InTheWatchedFile,
+        AfterASave,
+        BeforeAnySave,
+    }
 
     /// <summary>A display is started for the first round that needs one.</summary>
     private sealed class Lane : IDisposable
