@@ -54,8 +54,11 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         host.FrameEnded += () =>
         {
             due = TimeSpan.FromSeconds(host.FrameSeconds / Speed) + (due > wall.Elapsed ? due : wall.Elapsed);
-            if (due > wall.Elapsed)
-                Thread.Sleep(due - wall.Elapsed);
+            // Read once: a thread that loses its processor between two readings would be told to sleep a negative
+            // time, which throws, or at -1 ms sleeps for ever.
+            var left = due - wall.Elapsed;
+            if (left > TimeSpan.Zero)
+                Thread.Sleep(left);
         };
         var game = Playthrough.Boot(host, withTutorial: false, recordEvents: false);
         new KillScene(game, new Random(seed), options.Value("round", 0)).Play(scene);

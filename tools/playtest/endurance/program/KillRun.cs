@@ -137,7 +137,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             else
                 Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * KillScene.Lengths[kind] / KillScene.Speed));
             bool isWriting = IsWriting(profile);
-            Verdict.Demand(!scene.HasEnded, $"The scene ended before its kill: {scene.Errors.LastOrDefault()}");
+            Verdict.Demand(!scene.HasEnded, $"The scene ended before its kill: {Reason(scene)}");
             scene.Kill();
             scene.AwaitEnd();
             said = [.. scene.Output];
@@ -180,6 +180,13 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         tallies.Add($"{kind}: {landed}");
         tallies.Add($"{kind}: {(left.SetEquals(old) ? "oldProgress" : "newProgress")}");
     }
+
+    /// <summary>What a child said last, less the frames of the stack that it printed.</summary>
+    private static string Reason(Child child) =>
+        string.Join(
+            " | ",
+            child.Errors.Where(line => !line.TrimStart().StartsWith("at ", StringComparison.Ordinal)).TakeLast(3)
+        );
 
     private static IEnumerable<string[]> Promises(IEnumerable<string> said) => said.Select(Promised).OfType<string[]>();
 
