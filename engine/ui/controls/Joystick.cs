@@ -34,6 +34,15 @@ public sealed class Joystick : Component, IHitArea, IPressHandler
 
     public bool IsHeld => IsRunning && (isPressed || isKeyed);
 
+    /// <summary>
+    /// What lies over the stick where it rests, so that the move keys cannot reach it; null while the stick is free,
+    /// under a finger or off.
+    /// </summary>
+    public Node? Cover =>
+        IsRunning && !isPressed && Pointer.NodeAt(Ring.LocalToScreen(Vector2.Zero)) is { } top && top != Node
+            ? top
+            : null;
+
     /// <summary>Right and up are positive; at most 1 long, and exactly zero when it is not held.</summary>
     public Vector2 Push { get; private set; }
 

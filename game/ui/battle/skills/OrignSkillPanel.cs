@@ -37,6 +37,12 @@ public sealed class OrignSkillPanel : BattlePopup
 
     protected override void OnPanelOpen(params object[] args) => ReportOpening();
 
+    protected override void OnPanelShowComplete()
+    {
+        base.OnPanelShowComplete();
+        ReportCoverOverStick("declines the offer");
+    }
+
     protected override void OnPanelHideComplete()
     {
         UIMgr.S.topPanelHideMask = PanelHideMask.None;

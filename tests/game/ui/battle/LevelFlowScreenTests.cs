@@ -29,6 +29,33 @@ public sealed class LevelFlowScreenTests
         });
 
     [Fact]
+    public void An_offer_whose_template_covers_the_stick_is_named_and_a_boost_still_begins_the_level() =>
+        Isolated.Run(
+            host =>
+            {
+                const string sheet = "templates/ui/battle/parts/BattleSheet.xml";
+                string text = Assets.FileAt(sheet)!.ReadText();
+                Assets.AddText(sheet, text.Replace("<Rect name=\"Dimmer\" remove=\"true\"/>", ""));
+                var game = Playthrough.AtHome(host);
+                game.Click("MainPanel/BtnPlay");
+                game.WaitFor(UIID.OrignSkillPanel);
+                game.Move(Vector2.UnitY, 1);
+
+                Assert.True(game.IsOpen(UIID.OrignSkillPanel));
+                Assert.Contains(
+                    host.UnexpectedLog,
+                    line => line.Text.Contains("OrignSkillPanel/Dimmer' lies over the stick")
+                );
+                game.Click("OrignSkillPanel/Health");
+                host.WatchAdvert();
+                game.WaitUntilClosed(UIID.OrignSkillPanel);
+                game.BeginFight();
+                Assert.True(game.IsFighting);
+            },
+            expect: ["lies over the stick"]
+        );
+
+    [Fact]
     public void Refusing_the_revive_twice_ends_the_level_once_and_retry_starts_afresh() =>
         Isolated.Run(host =>
         {
