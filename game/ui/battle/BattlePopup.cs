@@ -69,16 +69,6 @@ public abstract class BattlePopup : SelfClosingPanel
     /// <summary>Holds only the hero still until the pop-up closes. Opening it again takes no second lock.</summary>
     protected void LockMovement() => m_StickLock.Take();
 
-    /// <summary>
-    /// Names what of the pop-up lies over the stick, for one that a touch of the stick answers: under a cover the touch
-    /// never comes, and nothing else would say why.
-    /// </summary>
-    protected void ReportCoverOverStick(string answered)
-    {
-        if (Joystick.Find(JoystickMgr.Movement)?.Cover is { } cover && cover.IsWithin(Node))
-            Log.e($"'{cover.Path}' lies over the stick, which {answered}: its template must leave the stick free.");
-    }
-
     /// <summary>Keeps the plain way out hidden for two seconds, so that the offer beside it is seen first.</summary>
     /// <returns>The id of the timer that shows it.</returns>
     protected static int ShowLate(Button button, int earlierTimer)

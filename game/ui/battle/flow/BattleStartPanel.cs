@@ -3,12 +3,6 @@ namespace Ostrel.Game;
 /// <summary>The prompt over a fresh level. The battle starts at the first touch of the stick.</summary>
 public sealed class BattleStartPanel : BattlePopup
 {
-    protected override void OnPanelShowComplete()
-    {
-        base.OnPanelShowComplete();
-        ReportCoverOverStick("starts the battle");
-    }
-
     protected override void OnUpdate()
     {
         if (isClosing || !Input.Pointer.WasPressed || Pointer.Over?.Name != "Joystick")

@@ -40,7 +40,11 @@ public sealed class OrignSkillPanel : BattlePopup
     protected override void OnPanelShowComplete()
     {
         base.OnPanelShowComplete();
-        ReportCoverOverStick("declines the offer");
+        // Walking off declines the offer. Under a cover the stick is never touched, and nothing else would say why.
+        if (Joystick.Find(JoystickMgr.Movement)?.Cover is { } cover && cover.IsWithin(Node))
+            Log.e(
+                $"'{cover.Path}' lies over the stick, which declines the offer: its template must leave the stick free."
+            );
     }
 
     protected override void OnPanelHideComplete()
