@@ -10,6 +10,12 @@ public sealed class EntityPathingComponent : EntityComponent
     /// <summary>Farther than this from the hero nobody sees a walker, so it avoids nothing.</summary>
     private const float AvoidanceReach = 30;
 
+    /// <summary>
+    /// Within this of its target a chaser looks for paths at its own rate. Farther off, a fresh path changes little of the
+    /// steps just ahead, so it looks less often, in proportion to the distance.
+    /// </summary>
+    private const float RepathReach = 8;
+
     private readonly List<Vector3> m_TarPoses = [];
     private readonly float m_RepathRate;
     private readonly float m_NextWaypointDistance;
@@ -100,7 +106,7 @@ public sealed class EntityPathingComponent : EntityComponent
     {
         if (m_Seeker == null || m_MoveOwner == null)
             return;
-        if (m_IsPathing && PathClaims.TakeRepathTurn(m_Seeker, m_RepathRate, ref m_LastRepath))
+        if (m_IsPathing && PathClaims.TakeRepathTurn(m_Seeker, RepathInterval(), ref m_LastRepath))
             Repath();
         if (m_CurPath == null)
         {
@@ -153,6 +159,14 @@ public sealed class EntityPathingComponent : EntityComponent
             RequestPath(m_TarTrs.Position + m_TarTrsOffset);
         else if (m_PathingIndex < m_TarPoses.Count)
             RequestPath(m_TarPoses[m_PathingIndex]);
+    }
+
+    private float RepathInterval()
+    {
+        if (m_TarTrs == null || m_MoveOwner == null)
+            return m_RepathRate;
+        float distance = Vector3.Distance(m_MoveOwner.Node.Position, m_TarTrs.Position + m_TarTrsOffset);
+        return distance > RepathReach ? m_RepathRate * distance / RepathReach : m_RepathRate;
     }
 
     private bool HasPassedCorner(Vector3 position, List<Vector3> corners)

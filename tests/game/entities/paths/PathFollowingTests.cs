@@ -31,6 +31,34 @@ public sealed class PathFollowingTests
         });
 
     [Fact]
+    public void A_chaser_far_from_its_target_looks_for_paths_less_often_than_a_near_one() =>
+        Isolated.Run(host =>
+        {
+            PathFindMgr.S.ScanWorld(sync: true);
+            host.FrameEnded += () => EntityMgr.S.Tick(Clock.Delta);
+            int near = 0,
+                far = 0;
+            Chase(new(0, 0, 4), () => near++);
+            Chase(new(0, 0, -36), () => far++);
+            host.Run(2);
+
+            // The near one looks every tenth of a second; the far one, 36 units off, at most every 0.45 s.
+            Assert.InRange(near, 15, 21);
+            Assert.InRange(far, 2, 7);
+        });
+
+    /// <summary>A walker held at the origin that chases a target that stands still, and counts the paths that it is given.</summary>
+    private static void Chase(Vector3 target, Action found)
+    {
+        var node = new Node();
+        node.Add<PathRequester>().PathCompleted += _ => found();
+        var walker = node.Add<EntityMovableCtrller>();
+        walker.Register();
+        walker.SetMovableState(false);
+        walker.AddComponent(new EntityPathingComponent(0.1f, 0.3f)).SetTargetTrs(new Node { Position = target }, default);
+    }
+
+    [Fact]
     public void A_plain_node_is_pointed_round_a_wall() =>
         Isolated.Run(host =>
         {
