@@ -21,6 +21,10 @@ public class EntityMonoBase : Component
     protected EntityRuntimeData? m_RTData;
     protected EntityStateEnum m_EntityState;
     protected readonly List<EntityComponent> m_Components = [];
+
+    /// <summary>Those of the components that have work in each frame, and in each fixed step, in their order.</summary>
+    private readonly List<EntityComponent> m_Tickers = [],
+        m_FixedTickers = [];
     protected bool m_IsMannulActive;
 
     /// <summary>New at each registration. A removed entity keeps its last one, which no longer finds it.</summary>
@@ -59,6 +63,8 @@ public class EntityMonoBase : Component
     public virtual void DoClean()
     {
         m_Components.Clear();
+        m_Tickers.Clear();
+        m_FixedTickers.Clear();
         m_RTData = null;
     }
 
@@ -68,6 +74,11 @@ public class EntityMonoBase : Component
     {
         com.InitComponent(this);
         m_Components.Add(com);
+        var (ticks, ticksFixed) = com.Steps;
+        if (ticks)
+            m_Tickers.Add(com);
+        if (ticksFixed)
+            m_FixedTickers.Add(com);
         return com;
     }
 
@@ -105,8 +116,8 @@ public class EntityMonoBase : Component
                 StartLogic();
                 break;
             case EntityStateEnum.Active:
-                for (var i = 0; i < m_Components.Count; i++)
-                    m_Components[i].DoTick(deltaTime);
+                for (var i = 0; i < m_Tickers.Count; i++)
+                    m_Tickers[i].DoTick(deltaTime);
                 TickOnActive(deltaTime);
                 break;
             case EntityStateEnum.WaitingDestory:
@@ -122,8 +133,8 @@ public class EntityMonoBase : Component
             return;
 
         FixedTickOnActive(deltaTime);
-        for (var i = 0; i < m_Components.Count; i++)
-            m_Components[i].DoFixedTick(deltaTime);
+        for (var i = 0; i < m_FixedTickers.Count; i++)
+            m_FixedTickers[i].DoFixedTick(deltaTime);
     }
 
     /// <summary>Whether an event's first argument is this entity's id.</summary>

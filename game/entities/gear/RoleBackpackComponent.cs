@@ -35,8 +35,6 @@ public sealed class RoleBackpackComponent(int typeId, int uniqueId) : EntityComp
         InitBackObjects(m_PackData);
     }
 
-    public override void DoTick(float deltaTime) { }
-
     public override void DoClean()
     {
         base.DoClean();

@@ -33,8 +33,6 @@ public sealed class RoleToolbagComponent : EntityComponent
         }
     }
 
-    public override void DoTick(float deltaTime) { }
-
     public override void DoClean()
     {
         base.DoClean();

@@ -14,8 +14,6 @@ public sealed class PetMoveComponent(int index) : EntityComponent
     }
 
     /// <summary>A pet moves in the fixed step only, in time with the hero's body.</summary>
-    public override void DoTick(float deltaTime) { }
-
     public override void DoFixedTick(float deltaTime)
     {
         if (m_PetOwner == null || FarmMgr.S.player?.Node is not { } hero)

@@ -13,8 +13,6 @@ public sealed class PlayerPropEffComponent : EntityComponent
         EventSystem.S.Register(EventID.OnUpdatePropTime, OnUpdatePropTime);
     }
 
-    public override void DoTick(float deltaTime) { }
-
     public override void DoClean()
     {
         base.DoClean();

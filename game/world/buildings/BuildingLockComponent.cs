@@ -45,8 +45,6 @@ public sealed class BuildingLockComponent : EntityComponent
         LoadDisplay();
     }
 
-    public override void DoTick(float deltaTime) { }
-
     public override void DoClean()
     {
         base.DoClean();

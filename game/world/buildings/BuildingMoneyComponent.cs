@@ -25,8 +25,6 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
         EventSystem.S.Register(EventID.OnUpdateBuildingMoney, OnUpdateBuildingMoney);
     }
 
-    public override void DoTick(float deltaTime) { }
-
     public override void DoClean()
     {
         base.DoClean();

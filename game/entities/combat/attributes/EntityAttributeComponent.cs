@@ -20,8 +20,6 @@ public class EntityAttributeComponent(EntityBattleRTData? rtData) : EntityCompon
         m_RTData ??= owner.rtData as EntityBattleRTData;
     }
 
-    public override void DoTick(float deltaTime) { }
-
     public override void DoClean()
     {
         base.DoClean();

@@ -26,8 +26,6 @@ public sealed class RoleAnimationComponent : EntityComponent
         m_HighLayer?.Mask = m_Mixer?.avatarMask;
     }
 
-    public override void DoTick(float deltaTime) { }
-
     public override void DoClean()
     {
         base.DoClean();

@@ -47,6 +47,29 @@ public sealed class EntityTests
         });
 
     [Fact]
+    public void Each_part_is_called_at_the_steps_that_it_has_work_in_in_order_and_once_in_each_life() =>
+        Isolated.Run(_ =>
+        {
+            var entity = new Node().Add<EntityMonoBase>();
+            entity.destroyOnRemove = false;
+            var calls = new List<string>();
+            for (int life = 0; life < 2; life++)
+            {
+                entity.Register();
+                entity.AddComponent(new Stepper("a", calls));
+                entity.AddComponent(new FixedStepper("b", calls));
+                entity.AddComponent(new InheritedStepper("c", calls));
+                Tick();
+                calls.Clear();
+                EntityMgr.S.FixedTick(0.02f);
+                Tick();
+                Assert.Equal(["b fixed", "c fixed", "a tick", "c tick"], calls);
+                EntityMonoBase.DestorySelf(entity);
+                Tick();
+            }
+        });
+
+    [Fact]
     public void The_stick_wins_over_the_path_and_a_turn_goes_the_short_way_even_while_paused() =>
         Isolated.Run(host =>
         {
@@ -85,6 +108,25 @@ public sealed class EntityTests
         var entity = new Node().Add<EntityMonoBase>();
         entity.Register(manual);
         return entity.AddComponent(new Probe(entity));
+    }
+
+    private sealed class Stepper(string name, List<string> calls) : EntityComponent
+    {
+        public override void DoTick(float deltaTime) => calls.Add($"{name} tick");
+    }
+
+    private class FixedStepper(string name, List<string> calls) : EntityComponent
+    {
+        protected string Name => name;
+        protected List<string> Calls => calls;
+
+        public override void DoFixedTick(float deltaTime) => calls.Add($"{name} fixed");
+    }
+
+    /// <summary>Has its fixed step from the kind that it is made from.</summary>
+    private sealed class InheritedStepper(string name, List<string> calls) : FixedStepper(name, calls)
+    {
+        public override void DoTick(float deltaTime) => Calls.Add($"{Name} tick");
     }
 
     private sealed class Probe(EntityMonoBase entity) : EntityComponent

@@ -55,7 +55,9 @@ public sealed class PathFollowingTests
         var walker = node.Add<EntityMovableCtrller>();
         walker.Register();
         walker.SetMovableState(false);
-        walker.AddComponent(new EntityPathingComponent(0.1f, 0.3f)).SetTargetTrs(new Node { Position = target }, default);
+        walker
+            .AddComponent(new EntityPathingComponent(0.1f, 0.3f))
+            .SetTargetTrs(new Node { Position = target }, default);
     }
 
     [Fact]
