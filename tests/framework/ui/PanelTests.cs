@@ -215,11 +215,7 @@ public sealed class PanelTests
         Isolated.Run(
             host =>
             {
-                string root = Assets.FileAt("templates/ui/UIRoot.xml")!.ReadText();
-                Assets.AddText(
-                    "templates/ui/UIRoot.xml",
-                    root.Replace("m_HideRoot=\"#HideRoot\"", "m_HideRoot=\"#UICamera\"")
-                );
+                ContentEdit.Replace("templates/ui/UIRoot.xml", "m_HideRoot=\"#HideRoot\"", "m_HideRoot=\"#UICamera\"");
                 host.StartPanels();
                 UIMgr.S.OpenPanel(TestUI.Home);
                 host.Step();

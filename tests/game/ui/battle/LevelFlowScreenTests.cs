@@ -33,9 +33,11 @@ public sealed class LevelFlowScreenTests
         Isolated.Run(
             host =>
             {
-                const string sheet = "templates/ui/battle/parts/BattleSheet.xml";
-                string text = Assets.FileAt(sheet)!.ReadText();
-                Assets.AddText(sheet, text.Replace("<Rect name=\"Dimmer\" remove=\"true\"/>", ""));
+                ContentEdit.Replace(
+                    "templates/ui/battle/parts/BattleSheet.xml",
+                    "<Rect name=\"Dimmer\" remove=\"true\"/>",
+                    ""
+                );
                 var game = Playthrough.AtHome(host);
                 game.Click("MainPanel/BtnPlay");
                 game.WaitFor(UIID.OrignSkillPanel);

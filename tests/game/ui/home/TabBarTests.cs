@@ -65,8 +65,7 @@ public sealed class TabBarTests
             host =>
             {
                 const string path = "templates/ui/home/tabs/BottomBarPanel.xml";
-                string text = Assets.FileAt(path)!.ReadText();
-                Assets.AddText(path, text.Replace("OnEquipEquipment", "OnEqtipEquipment", StringComparison.Ordinal));
+                ContentEdit.Replace(path, "OnEquipEquipment", "OnEqtipEquipment");
                 var report = new ContentReport(host);
                 var bar = Assets.FileAt(path)!;
                 report.Loaded.Add((bar, Assets.Read(AssetKind.Of(typeof(Node)), bar)));
