@@ -16,6 +16,12 @@ public abstract class Collider : Component
     [Bind]
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// The layers whose colliders a trigger reports, of those that its own layer meets. Two triggers touch only when
+    /// each seeks the other's layer. A shot that seeks its targets alone is not told of every body in a crowd.
+    /// </summary>
+    public LayerSet Seeks { get; set; } = LayerSet.All;
+
     /// <summary>The middle of the volume in the node's own space.</summary>
     [Bind]
     public Vector3 Center

@@ -61,19 +61,20 @@ internal sealed class TriggerTracker
         {
             if (!all[i].IsTrigger)
                 continue;
-            for (int met = Physics.LayersMetBy(all[i].Layer).Bits & occupied; met != 0; met &= met - 1)
+            int sought = Physics.LayersMetBy(all[i].Layer).Bits & all[i].Collider.Seeks.Bits & occupied;
+            for (int met = sought; met != 0; met &= met - 1)
                 FindContacts(all, i, hashes[int.TrailingZeroCount(met)]!);
         }
     }
 
     private void FindContacts(ReadOnlySpan<Volume> all, int index, SpatialHash layer)
     {
-        var (trigger, shape, _, _) = all[index];
+        var (trigger, shape, ownLayer, _) = all[index];
         foreach (int near in layer.Near(shape.Middle, shape.Reach))
         {
             ref readonly var other = ref all[near];
             if (
-                (other.IsTrigger && near <= index)
+                (other.IsTrigger && (near <= index || !other.Collider.Seeks.Contains(ownLayer)))
                 || !shape.Touches(other.Shape)
                 || AreOneObject(trigger, other.Collider)
             )

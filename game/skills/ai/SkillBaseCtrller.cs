@@ -184,6 +184,7 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
             ?? throw new InvalidOperationException("The skill marks have not been loaded.");
         mark.Node.SetParent(Node);
         mark.SetTriggerState(false);
+        mark.SetTriggerTargets(SkillMgr.S.GetAffectedLayers(caster.Node, conf.triggerAffectType));
         mark.LoadRange(range);
         m_LstTriggers.Add(mark);
         return mark;

@@ -235,6 +235,7 @@ public class BulletCtrller : EntityMovableCtrller
         m_HitCallback = hitCB;
         // A contact that began before the first tick would be spent on nobody.
         m_HitTrigger?.SetTriggerState(false);
+        m_HitTrigger?.SetTriggerTargets(targetLayer);
         Register(false);
         OnLaunch();
     }

@@ -68,17 +68,27 @@ public sealed partial class SkillMgr
         return null;
     }
 
-    public bool IsTargetLayerAffected(Node tarObj, Node srcObj, SkillTriggerAffectType type)
+    public bool IsTargetLayerAffected(Node tarObj, Node srcObj, SkillTriggerAffectType type) =>
+        (type != SkillTriggerAffectType.Self || tarObj == srcObj)
+        && GetAffectedLayers(srcObj, type).Contains(tarObj.Layer);
+
+    /// <summary>The layers that a skill of the source's can touch: its own side, the other, or its own layer.</summary>
+    public LayerSet GetAffectedLayers(Node srcObj, SkillTriggerAffectType type)
     {
-        bool Links(LayerSet from, LayerSet to) => from.Contains(srcObj.Layer) && to.Contains(tarObj.Layer);
+        var side =
+            GameLayers.HeroSide.Contains(srcObj.Layer) ? GameLayers.HeroSide
+            : GameLayers.Enemies.Contains(srcObj.Layer) ? GameLayers.Enemies
+            : default;
+        var otherSide =
+            side == GameLayers.HeroSide ? GameLayers.Enemies
+            : side == GameLayers.Enemies ? GameLayers.HeroSide
+            : default;
         return type switch
         {
-            SkillTriggerAffectType.Self => tarObj == srcObj,
-            SkillTriggerAffectType.Friendly => Links(GameLayers.HeroSide, GameLayers.HeroSide)
-                || Links(GameLayers.Enemies, GameLayers.Enemies),
-            SkillTriggerAffectType.Enemy => Links(GameLayers.HeroSide, GameLayers.Enemies)
-                || Links(GameLayers.Enemies, GameLayers.HeroSide),
-            _ => false,
+            SkillTriggerAffectType.Self => LayerSet.Of(srcObj.Layer),
+            SkillTriggerAffectType.Friendly => side,
+            SkillTriggerAffectType.Enemy => otherSide,
+            _ => default,
         };
     }
 

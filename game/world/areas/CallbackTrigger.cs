@@ -19,6 +19,9 @@ public class CallbackTrigger : Component
 
     public void SetColliderState(bool enable) => m_Collider.OrNull()?.Enabled = enable;
 
+    /// <summary>Has the volume report only what stands on these layers.</summary>
+    public void SetTriggerTargets(LayerSet layers) => m_Trigger.OrNull()?.Seeks = layers;
+
     /// <summary>Sets the radius of a round volume.</summary>
     public void SetTriggerSize(float size) => (m_Trigger as SphereCollider)?.Radius = size;
 

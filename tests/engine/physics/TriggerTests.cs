@@ -77,6 +77,29 @@ public sealed class TriggerTests
             Assert.True(found.Sum() > 30);
         });
 
+    [Fact]
+    public void A_trigger_hears_only_the_layers_that_it_seeks_and_two_triggers_only_what_each_seeks() =>
+        Isolated.Run(host =>
+        {
+            Arena.Figure(1, 0, GameLayers.Enemy);
+            Arena.Figure(-1, 0, GameLayers.Player);
+            SphereCollider shot = Arena.Trigger(0, 0, 2),
+                mark = Arena.Trigger(0, 0.3f, 0.5f),
+                flare = Arena.Trigger(0, -0.3f, 0.5f);
+            (shot.Seeks, flare.Seeks) = (LayerSet.Of(GameLayers.Enemy), LayerSet.Of(Layers.Default));
+            Recorder[] heard = [shot.Node.Add<Recorder>(), mark.Node.Add<Recorder>(), flare.Node.Add<Recorder>()];
+            host.Step(3);
+            // The mark seeks all, but the shot does not seek it; it and the flare seek each other.
+            Assert.Equal([1, 1, 1], heard.Select(recorder => recorder.Enters));
+
+            shot.Seeks = LayerSet.All;
+            host.Step(3);
+            Assert.Equal([4, 2, 2], heard.Select(recorder => recorder.Enters));
+            shot.Seeks = default;
+            host.Step();
+            Assert.Equal([4, 1, 1], heard.Select(recorder => recorder.Exits));
+        });
+
     private sealed class Recorder : Component
     {
         public int Enters,

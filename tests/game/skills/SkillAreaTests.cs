@@ -57,4 +57,25 @@ public sealed class SkillAreaTests
             ];
             Assert.All(cases, c => Assert.Same(c.Mark, SkillMgr.S.GetSkillAffectEntity(c.Caster, c.Type, c.Reach)));
         });
+
+    [Fact]
+    public void A_skill_touches_the_layers_of_its_kind_of_target_and_its_area_is_told_of_them_alone() =>
+        Isolated.Run(host =>
+        {
+            var range = new TargetRange(host);
+            var enemy = range.AddDummy(range.At(4, 0));
+            var boss = range.AddDummy(range.At(-7, 0), TargetRange.Boss);
+            (Node Source, SkillTriggerAffectType Type, LayerSet Touched)[] cases =
+            [
+                (range.Hero.Node, SkillTriggerAffectType.Enemy, GameLayers.Enemies),
+                (range.Hero.Node, SkillTriggerAffectType.Friendly, GameLayers.HeroSide),
+                (enemy.Node, SkillTriggerAffectType.Enemy, GameLayers.HeroSide),
+                (boss.Node, SkillTriggerAffectType.Friendly, GameLayers.Enemies),
+                (boss.Node, SkillTriggerAffectType.Self, LayerSet.Of(GameLayers.BossEnemy)),
+                (new Node(), SkillTriggerAffectType.Enemy, default),
+            ];
+            Assert.All(cases, c => Assert.Equal(c.Touched, SkillMgr.S.GetAffectedLayers(c.Source, c.Type)));
+            Assert.True(SkillMgr.S.IsTargetLayerAffected(boss.Node, boss.Node, SkillTriggerAffectType.Self));
+            Assert.False(SkillMgr.S.IsTargetLayerAffected(enemy.Node, boss.Node, SkillTriggerAffectType.Self));
+        });
 }
