@@ -38,7 +38,7 @@ public sealed class SkillAreaTests
         });
 
     [Fact]
-    public void A_skills_mark_is_found_by_the_casters_side() =>
+    public void A_skills_mark_and_the_layers_that_its_area_touches_follow_the_casters_side() =>
         Isolated.Run(host =>
         {
             var range = new TargetRange(host);
@@ -56,26 +56,18 @@ public sealed class SkillAreaTests
                 (near, SkillTriggerAffectType.Enemy, 1, range.Hero),
             ];
             Assert.All(cases, c => Assert.Same(c.Mark, SkillMgr.S.GetSkillAffectEntity(c.Caster, c.Type, c.Reach)));
-        });
 
-    [Fact]
-    public void A_skill_touches_the_layers_of_its_kind_of_target_and_its_area_is_told_of_them_alone() =>
-        Isolated.Run(host =>
-        {
-            var range = new TargetRange(host);
-            var enemy = range.AddDummy(range.At(4, 0));
-            var boss = range.AddDummy(range.At(-7, 0), TargetRange.Boss);
-            (Node Source, SkillTriggerAffectType Type, LayerSet Touched)[] cases =
+            (Node Source, SkillTriggerAffectType Type, LayerSet Touched)[] areas =
             [
-                (range.Hero.Node, SkillTriggerAffectType.Enemy, GameLayers.Enemies),
+                (ally.Node, SkillTriggerAffectType.Enemy, GameLayers.Enemies),
                 (range.Hero.Node, SkillTriggerAffectType.Friendly, GameLayers.HeroSide),
-                (enemy.Node, SkillTriggerAffectType.Enemy, GameLayers.HeroSide),
+                (near.Node, SkillTriggerAffectType.Enemy, GameLayers.HeroSide),
                 (boss.Node, SkillTriggerAffectType.Friendly, GameLayers.Enemies),
                 (boss.Node, SkillTriggerAffectType.Self, LayerSet.Of(GameLayers.BossEnemy)),
                 (new Node(), SkillTriggerAffectType.Enemy, default),
             ];
-            Assert.All(cases, c => Assert.Equal(c.Touched, SkillMgr.S.GetAffectedLayers(c.Source, c.Type)));
+            Assert.All(areas, c => Assert.Equal(c.Touched, SkillMgr.S.GetAffectedLayers(c.Source, c.Type)));
             Assert.True(SkillMgr.S.IsTargetLayerAffected(boss.Node, boss.Node, SkillTriggerAffectType.Self));
-            Assert.False(SkillMgr.S.IsTargetLayerAffected(enemy.Node, boss.Node, SkillTriggerAffectType.Self));
+            Assert.False(SkillMgr.S.IsTargetLayerAffected(near.Node, boss.Node, SkillTriggerAffectType.Self));
         });
 }
