@@ -23,8 +23,8 @@ public class EntityMonoBase : Component
     protected readonly List<EntityComponent> m_Components = [];
 
     /// <summary>Those of the components that have work in each frame, and in each fixed step, in their order.</summary>
-    private readonly List<EntityComponent> m_Tickers = [],
-        m_FixedTickers = [];
+    private Steppers m_Tickers,
+        m_FixedTickers;
     protected bool m_IsMannulActive;
 
     /// <summary>New at each registration. A removed entity keeps its last one, which no longer finds it.</summary>
@@ -148,5 +148,33 @@ public class EntityMonoBase : Component
         m_RTData?.CleanData();
         EntityMgr.S.UnRegisterEntity(this);
         DoClean();
+    }
+
+    /// <summary>
+    /// Components in an array that the entity holds itself. A list would be one more object to read at each step,
+    /// and in a crowd each is a miss of the cache.
+    /// </summary>
+    private struct Steppers
+    {
+        private EntityComponent[]? m_Items;
+
+        public int Count { readonly get; private set; }
+
+        public readonly EntityComponent this[int index] => m_Items![index];
+
+        public void Add(EntityComponent component)
+        {
+            if (m_Items is null || Count == m_Items.Length)
+                Array.Resize(ref m_Items, Math.Max(4, 2 * Count));
+            m_Items[Count++] = component;
+        }
+
+        /// <summary>Keeps the array, for the next life of a pooled entity.</summary>
+        public void Clear()
+        {
+            if (m_Items is not null)
+                Array.Clear(m_Items, 0, Count);
+            Count = 0;
+        }
     }
 }
