@@ -25,7 +25,7 @@ public sealed class EntityPathingComponent : EntityComponent
     private float m_Spd;
     private AvoidanceAgent? m_RVOCtrller;
     private Node? m_TarTrs;
-    private NavigationPath? m_CurPath;
+    private HeldPath m_CurPath;
     private Vector3 m_TarTrsOffset;
     private int m_PathingIndex;
     private int m_WaypointIndex;
@@ -108,7 +108,7 @@ public sealed class EntityPathingComponent : EntityComponent
             return;
         if (m_IsPathing && PathClaims.TakeRepathTurn(m_Seeker, RepathInterval(), ref m_LastRepath))
             Repath();
-        if (m_CurPath == null)
+        if (!m_CurPath.IsHeld)
         {
             m_MoveOwner.SetMoveDesire(Vector3.Zero, false);
             return;
@@ -119,7 +119,7 @@ public sealed class EntityPathingComponent : EntityComponent
         var corners = m_CurPath.Corners;
         while (HasPassedCorner(position, corners))
         {
-            if (m_WaypointIndex == corners.Count - 1)
+            if (m_WaypointIndex == corners.Length - 1)
             {
                 FinishPath();
                 return;
@@ -143,7 +143,7 @@ public sealed class EntityPathingComponent : EntityComponent
 
     private void OnPathComplete(NavigationPath p)
     {
-        if (PathClaims.Adopt(ref m_CurPath, p))
+        if (m_CurPath.Adopt(p))
             (m_WaypointIndex, m_IsPathing) = (0, true);
     }
 
@@ -169,12 +169,12 @@ public sealed class EntityPathingComponent : EntityComponent
         return distance > RepathReach ? m_RepathRate * distance / RepathReach : m_RepathRate;
     }
 
-    private bool HasPassedCorner(Vector3 position, List<Vector3> corners)
+    private bool HasPassedCorner(Vector3 position, ReadOnlySpan<Vector3> corners)
     {
         float reach = m_NextWaypointDistance * m_NextWaypointDistance;
         if (Vector3.DistanceSquared(position, corners[m_WaypointIndex]) < reach)
             return true;
-        for (int i = m_WaypointIndex; i < m_WaypointIndex + LookAhead && i + 1 < corners.Count; i++)
+        for (int i = m_WaypointIndex; i < m_WaypointIndex + LookAhead && i + 1 < corners.Length; i++)
         {
             if (Navigation.DistanceSquaredToSegment(position, corners[i], corners[i + 1]) < 4 * reach)
                 return true;
@@ -199,7 +199,7 @@ public sealed class EntityPathingComponent : EntityComponent
 
     private void LeavePath()
     {
-        PathClaims.Drop(ref m_CurPath);
+        m_CurPath.Drop();
         m_MoveOwner?.SetMoveDesire(Vector3.Zero, false);
     }
 

@@ -16,7 +16,7 @@ public sealed class RoleAIPath : Component
 
     private readonly Action<NavigationPath> m_OnPathComplete;
     private Vector3 m_TarPos;
-    private NavigationPath? m_CurPath;
+    private HeldPath m_CurPath;
     private int m_WaypointIndex;
     private float m_LastRepath = float.NegativeInfinity;
     private bool m_IsPathing;
@@ -49,14 +49,14 @@ public sealed class RoleAIPath : Component
     {
         if (m_IsPathing && m_Seeker != null && PathClaims.TakeRepathTurn(m_Seeker, repathRate, ref m_LastRepath))
             SetTargetPos(m_TarPos);
-        if (m_CurPath == null)
+        if (!m_CurPath.IsHeld)
             return;
 
         reachedEndOfPath = false;
         var corners = m_CurPath.Corners;
         while (Vector3.Distance(Node.Position, corners[m_WaypointIndex]) < nextWaypointDistance)
         {
-            if (++m_WaypointIndex < corners.Count)
+            if (++m_WaypointIndex < corners.Length)
                 continue;
             Halt();
             reachedEndOfPath = true;
@@ -68,14 +68,14 @@ public sealed class RoleAIPath : Component
 
     private void OnPathComplete(NavigationPath p)
     {
-        if (PathClaims.Adopt(ref m_CurPath, p))
+        if (m_CurPath.Adopt(p))
             m_WaypointIndex = 0;
     }
 
     private void Halt()
     {
         m_Seeker?.Cancel();
-        PathClaims.Drop(ref m_CurPath);
+        m_CurPath.Drop();
         (m_IsPathing, m_CurVelocity) = (false, Vector3.Zero);
     }
 }

@@ -31,6 +31,35 @@ public sealed class PathFollowingTests
         });
 
     [Fact]
+    public void A_walker_keeps_its_way_when_the_answer_that_brought_it_is_reused_for_another() =>
+        Isolated.Run(host =>
+        {
+            BuildWall();
+            host.FrameEnded += () => EntityMgr.S.Tick(Clock.Delta);
+            var (first, firstPathing) = Walker(Vector3.Zero);
+            firstPathing.SetTargetPos(BehindTheWall);
+            host.RunUntil(() => first.moveDesire != Vector3.Zero);
+
+            // The second answer comes in the same path object as the first, which its walker has let go of.
+            var (second, secondPathing) = Walker(new(10, 0, 0));
+            secondPathing.SetTargetPos(new(10, 0, 6));
+            float widest = 0;
+            host.FrameEnded += () => widest = Math.Max(widest, Math.Abs(first.Node.Position.X));
+            host.RunUntil(() => firstPathing.reachedEndOfPath && secondPathing.reachedEndOfPath, 10);
+            Assert.InRange(widest, 2.5f, 5);
+            Assert.InRange(Vector3.Distance(second.Node.Position, new(10, 0, 6)), 0, 0.5f);
+        });
+
+    private static (EntityMovableCtrller, EntityPathingComponent) Walker(Vector3 at)
+    {
+        var node = new Node { Position = at };
+        node.Add<PathRequester>();
+        var walker = node.Add<EntityMovableCtrller>();
+        walker.Register();
+        return (walker, walker.AddComponent(new EntityPathingComponent(10, 0.3f)));
+    }
+
+    [Fact]
     public void A_chaser_far_from_its_target_looks_for_paths_less_often_than_a_near_one() =>
         Isolated.Run(host =>
         {
