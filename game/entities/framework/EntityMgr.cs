@@ -60,8 +60,12 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
             for (; read < m_Entities.Count; read++)
             {
                 var entity = m_Entities[read];
-                if (entity.TickLogic(fDeltaTime))
-                    m_Entities[kept++] = entity;
+                if (!entity.TickLogic(fDeltaTime))
+                    continue;
+                // Until one has left, each is in its place: writing it there again would check its type for nothing.
+                if (kept != read)
+                    m_Entities[kept] = entity;
+                kept++;
             }
         }
         finally
