@@ -52,15 +52,23 @@ internal static class Rosters
         StartNewcomers();
         var members = Members[(int)callback];
         for (int i = 0, count = members.Count; i < count; i++)
+        {
+            Prefetch.Ahead(members, i + Prefetch.Distance);
             members[i]?.Send(callback);
+        }
 
+        // Until a gap, each is in its place: touching them again would read the whole crowd once more.
         int kept = 0;
         for (int i = 0; i < members.Count; i++)
         {
             if (members[i] is not { } component)
                 continue;
-            component.Slots[(int)callback] = kept;
-            members[kept++] = component;
+            if (kept != i)
+            {
+                component.Slots[(int)callback] = kept;
+                members[kept] = component;
+            }
+            kept++;
         }
         members.RemoveRange(kept, members.Count - kept);
     }

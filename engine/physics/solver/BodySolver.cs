@@ -33,8 +33,11 @@ internal sealed class BodySolver
 
     public void Step(List<Body> bodies, List<Collider> colliders, float seconds)
     {
-        foreach (var body in bodies)
-            body.BeginStep(seconds);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Prefetch.Ahead(bodies, i + Prefetch.Distance);
+            bodies[i].BeginStep(seconds);
+        }
         Gather(colliders);
 
         var all = CollectionsMarshal.AsSpan(movers);
@@ -54,8 +57,13 @@ internal sealed class BodySolver
             var travel = mover.Position - mover.Shape.Middle;
             mover.Body.Travel = travel.OnGround(mover.Body.Travel.Y);
         }
-        foreach (var body in bodies)
-            body.EndStep(seconds);
+        // The bodies are at hand from the first pass, their nodes are not.
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (i + Prefetch.Distance < bodies.Count)
+                Prefetch.Item(bodies[i + Prefetch.Distance].Node);
+            bodies[i].EndStep(seconds);
+        }
     }
 
     private static bool ShareHeight(in Prism a, in Prism b) =>
@@ -78,8 +86,13 @@ internal sealed class BodySolver
     {
         obstacles.Clear();
         movers.Clear();
-        foreach (var collider in colliders)
+        for (int i = 0; i < colliders.Count; i++)
         {
+            // A collider is measured from its node: the node is asked for once the collider has come.
+            Prefetch.Ahead(colliders, i + 2 * Prefetch.Distance);
+            if (i + Prefetch.Distance < colliders.Count)
+                Prefetch.Item(colliders[i + Prefetch.Distance].Node);
+            var collider = colliders[i];
             if (collider.IsTrigger || collider.Measure() is not { IsEmpty: false } shape)
                 continue;
             if (collider.Body is not { } body)

@@ -59,6 +59,7 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
         {
             for (; read < m_Entities.Count; read++)
             {
+                PrefetchAhead(read);
                 var entity = m_Entities[read];
                 if (!entity.TickLogic(fDeltaTime))
                     continue;
@@ -78,6 +79,21 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
             }
             m_Entities.RemoveRange(kept, m_Entities.Count - kept);
         }
+    }
+
+    /// <summary>
+    /// An entity's tick reads the entity, then the list of its tickers, then the tickers: each is asked for once the
+    /// one before it has come, a few entities apart.
+    /// </summary>
+    private void PrefetchAhead(int read)
+    {
+        const int Apart = Prefetch.Distance / 2;
+        int count = m_Entities.Count;
+        Prefetch.Ahead(m_Entities, read + 3 * Apart);
+        if (read + 2 * Apart < count)
+            m_Entities[read + 2 * Apart].PrefetchTickerList();
+        if (read + Apart < count)
+            m_Entities[read + Apart].PrefetchTickers();
     }
 
     public void FixedTick(float fDeltaTime)

@@ -150,6 +150,16 @@ public class EntityMonoBase : Component
         DoClean();
     }
 
+    /// <summary>Asks for the list of components that tick, ahead of the entity's tick.</summary>
+    internal void PrefetchTickerList() => Prefetch.Item(m_Tickers.Items);
+
+    /// <summary>Asks for the components that tick; their list must have come first.</summary>
+    internal void PrefetchTickers()
+    {
+        for (var i = 0; i < m_Tickers.Count; i++)
+            Prefetch.Item(m_Tickers[i]);
+    }
+
     /// <summary>
     /// Components in an array that the entity holds itself. A list would be one more object to read at each step,
     /// and in a crowd each is a miss of the cache.
@@ -157,6 +167,8 @@ public class EntityMonoBase : Component
     private struct Steppers
     {
         private EntityComponent[]? m_Items;
+
+        public readonly EntityComponent[]? Items => m_Items;
 
         public int Count { readonly get; private set; }
 

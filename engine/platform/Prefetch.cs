@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Engine;
+
+/// <summary>
+/// Asks the processor to bring an object into its cache before it is read. A loop over a crowd reads a few objects of
+/// each member, and they lie all over the heap: asked for some members ahead, they arrive while the members before
+/// them are at work, where each would otherwise be a wait on memory. Only a hint: it never faults, and where the
+/// processor has no such instruction it does nothing.
+/// </summary>
+public static class Prefetch
+{
+    /// <summary>How many members ahead a loop asks: far enough for memory to answer, near enough to still be cached.</summary>
+    public const int Distance = 8;
+
+    /// <summary>The first two lines of the object, which hold its most used fields.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Item(object? item)
+    {
+        if (!Sse.IsSupported || item is null)
+            return;
+        // The reference is the object's address. Should the collector move the object meanwhile, the hint is only wasted.
+        byte* start = *(byte**)Unsafe.AsPointer(ref item);
+        Sse.Prefetch0(start);
+        Sse.Prefetch0(start + 64);
+    }
+
+    /// <summary>The object some places ahead in a list that is being walked, if there is one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Ahead<T>(List<T> items, int index)
+        where T : class?
+    {
+        if (index < items.Count)
+            Item(items[index]);
+    }
+}
