@@ -25,6 +25,23 @@ public sealed class SceneTests
         });
 
     [Fact]
+    public void Components_that_leave_the_callbacks_leave_the_others_where_they_are_found() =>
+        Isolated.Run(host =>
+        {
+            var diaries = Enumerable.Range(0, 5).Select(_ => new Node().Add<Diary>()).ToArray();
+            host.Step();
+            diaries[1].Node.SetActive(false);
+            host.Step();
+            // The two after the gap have moved up a place; the last must be taken from where it went.
+            diaries[4].Node.SetActive(false);
+            host.Step();
+            diaries[0].Node.SetActive(false);
+            host.Step();
+
+            Assert.Equal([3, 1, 4, 4, 2], diaries.Select(diary => diary.Entries.Count(entry => entry == "update")));
+        });
+
+    [Fact]
     public void An_exception_ends_one_callback_and_the_frame_goes_on() =>
         Isolated.Run(
             host =>
