@@ -26,6 +26,15 @@ public static class Prefetch
         Sse.Prefetch0(start + 64);
     }
 
+    /// <summary>The node of the component some places ahead in a list that is being walked, if there is one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void NodeAhead<T>(List<T> items, int index)
+        where T : Component
+    {
+        if (index < items.Count)
+            Item(items[index].Node);
+    }
+
     /// <summary>The object some places ahead in a list that is being walked, if there is one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Ahead<T>(List<T> items, int index)

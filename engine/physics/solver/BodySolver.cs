@@ -60,8 +60,7 @@ internal sealed class BodySolver
         // The bodies are at hand from the first pass, their nodes are not.
         for (int i = 0; i < bodies.Count; i++)
         {
-            if (i + Prefetch.Distance < bodies.Count)
-                Prefetch.Item(bodies[i + Prefetch.Distance].Node);
+            Prefetch.NodeAhead(bodies, i + Prefetch.Distance);
             bodies[i].EndStep(seconds);
         }
     }
@@ -90,8 +89,7 @@ internal sealed class BodySolver
         {
             // A collider is measured from its node: the node is asked for once the collider has come.
             Prefetch.Ahead(colliders, i + 2 * Prefetch.Distance);
-            if (i + Prefetch.Distance < colliders.Count)
-                Prefetch.Item(colliders[i + Prefetch.Distance].Node);
+            Prefetch.NodeAhead(colliders, i + Prefetch.Distance);
             var collider = colliders[i];
             if (collider.IsTrigger || collider.Measure() is not { IsEmpty: false } shape)
                 continue;
