@@ -25,6 +25,15 @@ internal sealed class BodySolver
 
     private const int MostStrides = 256;
 
+    /// <summary>
+    /// How crowded a body may be by its own layer before it is paired with no more of it. Six bodies of its size can
+    /// touch it without overlap, and this is eight: a body among more is in a heap that one step does not part, and
+    /// pairing it with all of them would have the cost of a step grow with the square of the crowd on a full floor.
+    /// Each pair adds one to its two bodies' crowding together, so that a layer never has as many pairs as one more
+    /// than this for each of its bodies.
+    /// </summary>
+    private const float MostCrowding = 4;
+
     private readonly List<(Prism Shape, int Layer)> obstacles = [];
     private readonly List<Mover> movers = [];
     private readonly List<(int First, int Second)> pairs = [];
@@ -130,13 +139,22 @@ internal sealed class BodySolver
             foreach (int earlier in moverHash.Near(mover.Position, reach))
             {
                 ref var other = ref all[earlier];
+                bool isOwnLayer = mover.Layer == other.Layer;
                 if (
-                    mover.Lightness + other.Lightness > 0
+                    !(isOwnLayer && (mover.Crowding >= MostCrowding || other.Crowding >= MostCrowding))
+                    && mover.Lightness + other.Lightness > 0
                     && Vector2.Distance(mover.Position, other.Position) < mover.Radius + other.Radius + 2 * PairMargin
                     && Physics.LayersMeet(mover.Layer, other.Layer)
                     && ShareHeight(mover.Shape, other.Shape)
                 )
+                {
                     pairs.Add((earlier, i));
+                    if (isOwnLayer)
+                    {
+                        float share = other.Radius / (mover.Radius + other.Radius);
+                        (mover.Crowding, other.Crowding) = (mover.Crowding + share, other.Crowding + 1 - share);
+                    }
+                }
             }
             moverHash.Add(i, mover.Position, reach);
         }
@@ -199,6 +217,13 @@ internal sealed class BodySolver
         public Body Body;
         public Prism Shape;
         public int Layer;
+
+        /// <summary>
+        /// How crowded it is by the bodies of its layer that are paired with it in this step: one of its size adds a
+        /// half, a smaller one less and a larger one more, as each covers less or more of its rim. Bodies of other
+        /// layers, such as the hero amid the enemies, do not crowd it, and are always paired.
+        /// </summary>
+        public float Crowding;
 
         /// <summary>Lightness is one over the mass, and 0 for a kinematic body.</summary>
         public float Radius,

@@ -67,6 +67,27 @@ public sealed class BodyTests
             );
         });
 
+    /// <summary>More of the crowd can touch the one amid it than any body is paired with of its own kind.</summary>
+    [Theory]
+    [InlineData(true, 0.4f, 0.2f)]
+    [InlineData(false, 1.2f, 0.4f)]
+    public void A_crowd_that_heaps_up_on_one_body_cannot_stand_in_it(bool isHero, float radius, float crowdRadius) =>
+        Isolated.Run(host =>
+        {
+            var middle = Arena.Figure(0, 0, isHero ? GameLayers.Player : null);
+            (middle.Mass, middle.Node.Require<CapsuleCollider>().Radius) = (30, radius);
+            var crowd = Enumerable.Range(0, 120).Select(i => Arena.Figure(MathF.Cos(i) * 4, MathF.Sin(i) * 4)).ToList();
+            crowd.ForEach(body => body.Node.Require<CapsuleCollider>().Radius = crowdRadius);
+            float nearest = float.MaxValue;
+            for (int i = 0; i < 300; i++, host.Step())
+            {
+                crowd.ForEach(body => Arena.Walk(body, middle.Position, 4));
+                if (i > 60)
+                    nearest = Math.Min(nearest, crowd.Min(body => Vector3.Distance(body.Position, middle.Position)));
+            }
+            Assert.True(nearest > radius + crowdRadius - 0.25f, $"{nearest}");
+        });
+
     [Fact]
     public void Bodies_switched_off_amid_a_crowd_stop_while_the_rest_step_and_their_colliders_become_obstacles() =>
         Isolated.Run(host =>
