@@ -3,8 +3,10 @@ namespace Ostrel.Game;
 /// <summary>Unlocks and upgrades pets, brings them into the world, and describes them.</summary>
 public sealed class PetMgr : TSingleton<PetMgr>
 {
-    /// <summary>A pet's second row prices its unlock, and is what a locked pet shows.</summary>
+    /// <summary>A pet's second row prices its unlock. Its first is the level that unlocking gives, which a locked pet shows.</summary>
     private const int UnlockRow = 1;
+
+    private const int FirstRow = 0;
 
     private static readonly Vector3 PreviewPosition = new(1000);
 
@@ -65,7 +67,7 @@ public sealed class PetMgr : TSingleton<PetMgr>
     /// <summary>One line of the pet page: the attack or one of the two bonuses shown. Empty when there is none.</summary>
     public string GetPetAttrDes(TDPetConf conf, bool isUnlock, PetUpgradeType type, bool isUpgradable)
     {
-        if (TDPetUpgradeConfTable.GetConfByUpgradeId(conf.id, UnlockRow) is not { } row)
+        if (TDPetUpgradeConfTable.GetConfByUpgradeId(conf.id, FirstRow) is not { } row)
             return "";
         (string? key, PetUpgradeType kind) = type switch
         {

@@ -40,6 +40,23 @@ public sealed class PetPageTests
         );
 
     [Fact]
+    public void A_locked_pet_shows_the_numbers_that_unlocking_gives_it() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Give(ItemTypeEnum.PiecePet1, 10);
+                game.SwitchTab(BottomMenuType.Pet);
+                string[] lines = ["PetPanel/Details/Attack", "PetPanel/Details/Bonus1", "PetPanel/Details/Bonus2"];
+                string[] locked = [.. lines.Select(game.Words)];
+                Assert.All(locked, line => Assert.Matches(@"^\S.*:  [\d.]+%?$", line));
+
+                game.Click("PetPanel/BtnUnlock");
+                Assert.True(game.Shows("PetPanel/BtnJoin"));
+                Assert.Equal(locked, lines.Select(game.Words));
+            })
+        );
+
+    [Fact]
     public void A_pet_at_the_top_level_shows_a_full_bar_and_no_cost() =>
         Isolated.Run(host =>
             host.AtHome(game =>
