@@ -32,17 +32,18 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
 
     public void Tick(float deltaTime) => TickChestTime(deltaTime);
 
-    /// <summary>Queues a box, unless the queue is full.</summary>
-    public void AddNewLevelBox(int id)
+    /// <summary>Queues a box, unless the queue is full. False when the box was not kept.</summary>
+    public bool AddNewLevelBox(int id)
     {
         if (
             TDLevelBoxConfTable.GetData(id) is not { } conf
             || Boxes.lstWaitingBoxes.Count >= Define.LEVEL_BOX_WAITING_MAX
         )
-            return;
+            return false;
         Boxes.AddNewBox(id, conf.needTime);
         CheckLevelBoxTimer(false);
         EventSystem.S.Send(EventID.OnLevelBoxUpdated);
+        return true;
     }
 
     /// <summary>Removes a box that the screen has paid out.</summary>

@@ -112,7 +112,7 @@ public sealed partial class SettlePanel
 
     private IEnumerator ShowLevelBox()
     {
-        if (levelBox is { } box)
+        if (m_GrantedBox is { } box)
         {
             yield return Wait.Seconds(0.1f);
             if (TDItemConfTable.GetData(box.boxItemId) is { } item)

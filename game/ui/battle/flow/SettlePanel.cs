@@ -43,6 +43,9 @@ public sealed partial class SettlePanel : BattlePopup
     private bool m_IsBack2Home;
     private bool m_Passed;
 
+    /// <summary>The box that this result put in a slot: none when every slot was taken.</summary>
+    private TDLevelBoxConf? m_GrantedBox;
+
     private static MapData map => WorldInfoMgr.data.mapData;
     private static int phaseIndex => BattleGroundMgr.S.curPhase;
     private static bool isHardMode => BattleGroundMgr.S.difficultyMode;
@@ -115,8 +118,7 @@ public sealed partial class SettlePanel : BattlePopup
     /// <summary>At once and not as they are shown, or closing the game during the reveal would forfeit them.</summary>
     private void GrantRewards()
     {
-        if (levelBox is { } box)
-            BonusMgr.S.AddNewLevelBox(box.id);
+        m_GrantedBox = levelBox is { } box && BonusMgr.S.AddNewLevelBox(box.id) ? box : null;
         foreach (var (type, amount) in HardRewards())
             PackMgr.S.AddPlayerItem(amount, type);
         ProgressSaver.S.SaveSoon();

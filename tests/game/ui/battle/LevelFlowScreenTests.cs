@@ -142,6 +142,24 @@ public sealed class LevelFlowScreenTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Theory]
+    [InlineData(Define.LEVEL_BOX_WAITING_MAX - 1, true)]
+    [InlineData(Define.LEVEL_BOX_WAITING_MAX, false)]
+    public void The_result_lists_a_box_only_when_a_slot_takes_it(int waiting, bool taken) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            for (int box = 0; box < waiting; box++)
+                BonusMgr.S.AddNewLevelBox(TDLevelBoxConfTable.dataList[0].id);
+            EventSystem.S.Send(EventID.OnStageEnd, false);
+            host.Run(3);
+
+            var names = host.FindShown("SettlePanel/Rewards")!
+                .Children.Select(row => row.Find("Name")?.Get<Text>()?.Value);
+            Assert.Equal(taken, names.Any(name => !string.IsNullOrEmpty(name)));
+            Assert.Equal(waiting + (taken ? 1 : 0), game.World.levelBoxData.lstWaitingBoxes.Count);
+        });
+
     [Fact]
     public void The_magnet_offer_runs_out_on_the_worlds_clock_and_survives_a_skipped_advert() =>
         Isolated.Run(host =>
