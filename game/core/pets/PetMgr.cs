@@ -3,9 +3,10 @@ namespace Ostrel.Game;
 /// <summary>Unlocks and upgrades pets, brings them into the world, and describes them.</summary>
 public sealed class PetMgr : TSingleton<PetMgr>
 {
-    /// <summary>A pet's second row prices its unlock. Its first is the level that unlocking gives, which a locked pet shows.</summary>
+    /// <summary>A pet's second row prices its unlock.</summary>
     private const int UnlockRow = 1;
 
+    /// <summary>A pet's first row is the level that unlocking gives, and so what a locked pet shows.</summary>
     private const int FirstRow = 0;
 
     private static readonly Vector3 PreviewPosition = new(1000);
