@@ -28,6 +28,12 @@ public abstract partial class Component : SceneObject
         }
     }
 
+    /// <summary>
+    /// Asks for the objects that the component's callbacks read, once the component itself has come: a pass over a
+    /// crowd calls it some members ahead. Only a hint, so it must change nothing.
+    /// </summary>
+    protected internal virtual void PrefetchParts() { }
+
     /// <summary>Enabled on an active node: between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
     public bool IsRunning { get; private set; }
 

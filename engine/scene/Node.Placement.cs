@@ -8,10 +8,10 @@ public partial class Node
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix;
     private bool isMatrixStale = true;
-
-    /// <summary>Whether a child has rebuilt its matrix since this node last marked its children stale.</summary>
-    private bool isChildFresh;
     private int placementVersion;
+
+    /// <summary>The parent's placement version that the matrix was built on.</summary>
+    private int parentVersionSeen;
     private Vector3 stepMove;
     private long stepOfMove;
 
@@ -91,8 +91,7 @@ public partial class Node
     {
         get
         {
-            if (isMatrixStale)
-                RebuildMatrix();
+            BringUpToDate();
             return ref worldMatrix;
         }
     }
@@ -102,8 +101,7 @@ public partial class Node
     {
         get
         {
-            if (isMatrixStale)
-                RebuildMatrix();
+            BringUpToDate();
             return placementVersion;
         }
     }
@@ -194,31 +192,37 @@ public partial class Node
             by.Z == 0 ? whereZero.Z : value.Z / by.Z
         );
 
-    private void MarkMoved()
+    /// <summary>
+    /// A matrix is stale when its own placement changed, or its parent's matrix was rebuilt since: a move marks only
+    /// the node that moved, and what lies below it finds out when it is read. Marking the children instead would read
+    /// every child of every body that moves, at each step, which in a crowd is a miss of the cache for each.
+    /// </summary>
+    private void BringUpToDate()
     {
-        // Below a stale matrix all are stale already, and so are the children when none has been rebuilt since they
-        // were last marked: then they are not visited, which in a crowd would be a miss of the cache for each.
-        if (isMatrixStale)
-            return;
-        isMatrixStale = true;
-        if (!isChildFresh)
-            return;
-        isChildFresh = false;
-        foreach (var child in children)
-            child.MarkMoved();
+        if (Parent is { } parent)
+        {
+            parent.BringUpToDate();
+            if (isMatrixStale || parent.placementVersion != parentVersionSeen)
+                RebuildMatrix(parent);
+        }
+        else if (isMatrixStale)
+            RebuildMatrix(null);
     }
 
-    private void RebuildMatrix()
+    private void MarkMoved() => isMatrixStale = true;
+
+    /// <summary>Builds the matrix on the parent's, which is up to date.</summary>
+    private void RebuildMatrix(Node? parent)
     {
         var local = Matrix4x4.CreateFromQuaternion(localRotation);
         local.X *= localScale.X;
         local.Y *= localScale.Y;
         local.Z *= localScale.Z;
         local.Translation = localPosition;
-        if (Parent is { } parent)
+        if (parent is not null)
         {
-            worldMatrix = local * parent.WorldMatrix;
-            parent.isChildFresh = true;
+            worldMatrix = local * parent.worldMatrix;
+            parentVersionSeen = parent.placementVersion;
         }
         else
             worldMatrix = local;

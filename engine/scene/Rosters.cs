@@ -54,6 +54,8 @@ internal static class Rosters
         for (int i = 0, count = members.Count; i < count; i++)
         {
             Prefetch.Ahead(members, i + Prefetch.Distance);
+            if (i + Prefetch.Distance / 2 < count)
+                members[i + Prefetch.Distance / 2]?.PrefetchParts();
             members[i]?.Send(callback);
         }
 

@@ -46,8 +46,12 @@ internal sealed class TriggerTracker
         foreach (var hash in hashes)
             hash?.Clear();
         int occupied = 0;
-        foreach (var collider in colliders)
+        for (int i = 0; i < colliders.Count; i++)
         {
+            // The collider is measured from its node, which is asked for once the collider has come.
+            Prefetch.Ahead(colliders, i + 2 * Prefetch.Distance);
+            Prefetch.NodeAhead(colliders, i + Prefetch.Distance);
+            var collider = colliders[i];
             if (collider.Measure() is not { IsEmpty: false } shape)
                 continue;
             int layer = collider.Node.Layer;

@@ -64,6 +64,8 @@ public abstract class EntityBattleRTData(EntityMonoBase? owner) : EntityRuntimeD
     public float currentSpeed =>
         MathF.Max(SlowestSpeed, (realData.speed + realData.speedUpAdd) * realData.speedUpRatio);
 
+    internal override void PrefetchValues() => Prefetch.Item(realData);
+
     public float hpRatio => realData.maxHp > 0 ? currentHp / realData.maxHp : 0;
 
     protected int OwnerId => m_Owner?.entityID ?? -1;

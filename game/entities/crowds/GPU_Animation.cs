@@ -127,6 +127,14 @@ public sealed class GPU_Animation : Component
 
     protected override void OnCreate() => Init();
 
+    protected override void PrefetchParts()
+    {
+        Prefetch.Item(Node);
+        Prefetch.Item(m_Mat);
+        Prefetch.Item(m_GPU_Animation1Time);
+        Prefetch.Item(m_GPU_Animation2Time);
+    }
+
     protected override void OnUpdate()
     {
         if (m_Mat == null || (m_InGame && FarmMgr.S.IsPosAwayFromPlayer(Node.Position, CullDistance)))

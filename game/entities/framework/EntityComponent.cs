@@ -20,6 +20,9 @@ public abstract class EntityComponent
 
     public virtual void DoFixedTick(float deltaTime) { }
 
+    /// <summary>Asks for the objects that <see cref="DoTick"/> reads, once the component itself has come.</summary>
+    internal virtual void PrefetchParts() { }
+
     /// <summary>
     /// Whether it overrides <see cref="DoTick"/> and <see cref="DoFixedTick"/>. An entity visits a part only at the
     /// steps that it has work in: in a crowd, a call that does nothing still reads the part from memory.

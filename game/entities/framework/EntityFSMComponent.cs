@@ -13,6 +13,8 @@ public class EntityFSMComponent : EntityComponent
     /// <summary>Whether the machine holds the states of an earlier life, which its owner does not make again.</summary>
     public bool hasKeptStates => m_FSMEntity?.stateFactory?.GetStatesMap().Count > 0;
 
+    internal override void PrefetchParts() => Prefetch.Item(m_FSMEntity);
+
     public override void InitComponent(EntityMonoBase owner)
     {
         base.InitComponent(owner);

@@ -82,8 +82,9 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
     }
 
     /// <summary>
-    /// An entity's tick reads the entity, then the list of its tickers, then the tickers: each is asked for once the
-    /// one before it has come, a few entities apart.
+    /// An entity's tick reads the entity, then its parts (the list of its tickers, its node, its numbers), then the
+    /// tickers and the numbers' values, then what the tickers hold: each is asked for once the one before it has come,
+    /// a few entities apart.
     /// </summary>
     private void PrefetchAhead(int read)
     {
@@ -91,15 +92,26 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
         int count = m_Entities.Count;
         Prefetch.Ahead(m_Entities, read + 3 * Apart);
         if (read + 2 * Apart < count)
-            m_Entities[read + 2 * Apart].PrefetchTickerList();
+            m_Entities[read + 2 * Apart].PrefetchTickParts();
         if (read + Apart < count)
             m_Entities[read + Apart].PrefetchTickers();
+        if (read + Apart / 2 < count)
+            m_Entities[read + Apart / 2].PrefetchTickerParts();
     }
 
+    /// <summary>A fixed step reads less of each entity than a tick, so it asks for less, and nearer.</summary>
     public void FixedTick(float fDeltaTime)
     {
+        const int Apart = Prefetch.Distance / 2;
         for (var i = 0; i < m_Entities.Count; i++)
+        {
+            Prefetch.Ahead(m_Entities, i + 2 * Apart);
+            if (i + Apart < m_Entities.Count)
+                m_Entities[i + Apart].PrefetchTickParts();
+            if (i + Apart / 2 < m_Entities.Count)
+                m_Entities[i + Apart / 2].PrefetchValues();
             m_Entities[i].TickFixedLogic(fDeltaTime);
+        }
     }
 
     /// <summary>Marks every entity; the next tick removes them.</summary>

@@ -150,15 +150,38 @@ public class EntityMonoBase : Component
         DoClean();
     }
 
-    /// <summary>Asks for the list of components that tick, ahead of the entity's tick.</summary>
-    internal void PrefetchTickerList() => Prefetch.Item(m_Tickers.Items);
+    /// <summary>
+    /// Asks for what the entity's steps read through it first, once it has come: the list of its components that tick,
+    /// its node, its numbers and what its kind adds.
+    /// </summary>
+    internal void PrefetchTickParts()
+    {
+        Prefetch.Item(m_Tickers.Items);
+        Prefetch.Item(Node);
+        Prefetch.Item(m_RTData);
+        PrefetchOwnParts();
+    }
 
-    /// <summary>Asks for the components that tick; their list must have come first.</summary>
+    /// <summary>Asks for the components that tick and the values of the numbers, once those parts have come.</summary>
     internal void PrefetchTickers()
     {
         for (var i = 0; i < m_Tickers.Count; i++)
             Prefetch.Item(m_Tickers[i]);
+        PrefetchValues();
     }
+
+    /// <summary>Asks for what the components that tick read, once they have come.</summary>
+    internal void PrefetchTickerParts()
+    {
+        for (var i = 0; i < m_Tickers.Count; i++)
+            m_Tickers[i].PrefetchParts();
+    }
+
+    /// <summary>Asks for the values of its numbers, once the numbers have come.</summary>
+    internal void PrefetchValues() => m_RTData?.PrefetchValues();
+
+    /// <summary>Asks for the objects of its own that a kind of entity reads at each step.</summary>
+    protected virtual void PrefetchOwnParts() { }
 
     /// <summary>
     /// Components in an array that the entity holds itself. A list would be one more object to read at each step,

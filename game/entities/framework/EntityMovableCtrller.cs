@@ -78,6 +78,8 @@ public class EntityMovableCtrller : EntityMonoBase
         m_IsPhysMove = m_Body != null;
     }
 
+    protected override void PrefetchOwnParts() => Prefetch.Item(m_Body);
+
     public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();

@@ -8,4 +8,7 @@ public class EntityRuntimeData(EntityMonoBase? owner)
     public EntityMonoBase? dataOwner => m_Owner;
 
     public virtual void CleanData() => m_Owner = null;
+
+    /// <summary>Asks for the values that the owner's steps read, ahead of them.</summary>
+    internal virtual void PrefetchValues() { }
 }

@@ -102,6 +102,12 @@ public sealed class EntityPathingComponent : EntityComponent
         m_IsPathing = m_ReachedEndOfPath = false;
     }
 
+    internal override void PrefetchParts()
+    {
+        Prefetch.Item(m_Seeker);
+        m_CurPath.PrefetchCorners();
+    }
+
     public override void DoTick(float deltaTime)
     {
         if (m_Seeker == null || m_MoveOwner == null)

@@ -15,6 +15,8 @@ internal struct HeldPath
 
     public readonly ReadOnlySpan<Vector3> Corners => m_Corners.AsSpan(0, Count);
 
+    public readonly void PrefetchCorners() => Prefetch.Item(m_Corners);
+
     /// <summary>Takes a good path in place of the held one. A failed path is ignored.</summary>
     public bool Adopt(NavigationPath path)
     {

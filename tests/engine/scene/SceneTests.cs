@@ -128,6 +128,14 @@ public sealed class SceneTests
                 moved.LocalPosition += Vector3.UnitX * by;
                 Assert.Equal(expected, read.Position);
             }
+
+            // Under a new parent, a node is placed on that parent, however often either was rebuilt before.
+            var other = new Node { Position = new(0, 0, 9) };
+            Assert.Equal(new(0, 0, 9), other.Position);
+            grandchild.SetParent(other, keepWorld: false);
+            Assert.Equal(new(0, 0, 10), grandchild.Position);
+            other.LocalPosition += Vector3.UnitY;
+            Assert.Equal(new(0, 1, 10), grandchild.Position);
         });
 
     [Fact]
