@@ -16,15 +16,11 @@ public static class Prefetch
 
     /// <summary>The first two lines of the object, which hold its most used fields.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Item(object? item)
-    {
-        if (!Sse.IsSupported || item is null)
-            return;
-        // The reference is the object's address. Should the collector move the object meanwhile, the hint is only wasted.
-        byte* start = *(byte**)Unsafe.AsPointer(ref item);
-        Sse.Prefetch0(start);
-        Sse.Prefetch0(start + 64);
-    }
+    public static void Item(object? item) => Lines(item, 2);
+
+    /// <summary>The first four lines of a large object, whose used fields run past the first two.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Large(object? item) => Lines(item, 4);
 
     /// <summary>The node of the component some places ahead in a list that is being walked, if there is one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -42,5 +38,16 @@ public static class Prefetch
     {
         if (index < items.Count)
             Item(items[index]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Lines(object? item, int count)
+    {
+        if (!Sse.IsSupported || item is null)
+            return;
+        // The reference is the object's address. Should the collector move the object meanwhile, the hint is only wasted.
+        byte* start = *(byte**)Unsafe.AsPointer(ref item);
+        for (int line = 0; line < count; line++)
+            Sse.Prefetch0(start + 64 * line);
     }
 }

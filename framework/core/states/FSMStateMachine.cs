@@ -70,6 +70,13 @@ public class FSMStateMachine<T>(T entity)
     public FSMState<T>? GetStateFromFactory<K>(K key, bool forceCreate = false)
         where K : IConvertible => stateFactory?.GetState(key, forceCreate);
 
+    /// <summary>Asks for the states that <see cref="UpdateState"/> runs, ahead of it.</summary>
+    public void PrefetchStates()
+    {
+        Prefetch.Item(globalState);
+        Prefetch.Item(currentState);
+    }
+
     public void UpdateState(float dt)
     {
         if (!isRunning)

@@ -21,6 +21,12 @@ public class RoleBuffComponent(RoleBattleRTData? rtData) : EntityComponent
         ListPool<ParticleCtrller>.Recycle(worn);
     }
 
+    internal override void PrefetchParts(int depth)
+    {
+        if (depth == 0)
+            Prefetch.Item(m_RTData?.dictBuffUnTick);
+    }
+
     public override void DoTick(float deltaTime)
     {
         if (m_RTData is not { } data)

@@ -20,8 +20,11 @@ public abstract class EntityComponent
 
     public virtual void DoFixedTick(float deltaTime) { }
 
-    /// <summary>Asks for the objects that <see cref="DoTick"/> reads, once the component itself has come.</summary>
-    internal virtual void PrefetchParts() { }
+    /// <summary>
+    /// Asks for the objects that <see cref="DoTick"/> reads, once the component itself has come: at depth 0 those
+    /// that it holds, and at depth 1, once those have come, what they hold.
+    /// </summary>
+    internal virtual void PrefetchParts(int depth) { }
 
     /// <summary>
     /// Whether it overrides <see cref="DoTick"/> and <see cref="DoFixedTick"/>. An entity visits a part only at the

@@ -13,7 +13,13 @@ public class EntityFSMComponent : EntityComponent
     /// <summary>Whether the machine holds the states of an earlier life, which its owner does not make again.</summary>
     public bool hasKeptStates => m_FSMEntity?.stateFactory?.GetStatesMap().Count > 0;
 
-    internal override void PrefetchParts() => Prefetch.Item(m_FSMEntity);
+    internal override void PrefetchParts(int depth)
+    {
+        if (depth == 0)
+            Prefetch.Item(m_FSMEntity);
+        else
+            m_FSMEntity?.PrefetchStates();
+    }
 
     public override void InitComponent(EntityMonoBase owner)
     {

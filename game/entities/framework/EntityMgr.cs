@@ -83,20 +83,24 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
 
     /// <summary>
     /// An entity's tick reads the entity, then its parts (the list of its tickers, its node, its numbers), then the
-    /// tickers and the numbers' values, then what the tickers hold: each is asked for once the one before it has come,
-    /// a few entities apart.
+    /// tickers and the numbers' values, then what the tickers hold, and what that holds: each is asked for once the one
+    /// before it has come, a few entities apart, and the last ones nearer. An entity is a large object, whose fields
+    /// run past the two lines that most are asked for by.
     /// </summary>
     private void PrefetchAhead(int read)
     {
         const int Apart = Prefetch.Distance / 2;
         int count = m_Entities.Count;
-        Prefetch.Ahead(m_Entities, read + 3 * Apart);
+        if (read + 3 * Apart < count)
+            Prefetch.Large(m_Entities[read + 3 * Apart]);
         if (read + 2 * Apart < count)
             m_Entities[read + 2 * Apart].PrefetchTickParts();
         if (read + Apart < count)
             m_Entities[read + Apart].PrefetchTickers();
         if (read + Apart / 2 < count)
-            m_Entities[read + Apart / 2].PrefetchTickerParts();
+            m_Entities[read + Apart / 2].PrefetchTickerParts(0);
+        if (read + 1 < count)
+            m_Entities[read + 1].PrefetchTickerParts(1);
     }
 
     /// <summary>A fixed step reads less of each entity than a tick, so it asks for less, and nearer.</summary>
@@ -105,7 +109,8 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
         const int Apart = Prefetch.Distance / 2;
         for (var i = 0; i < m_Entities.Count; i++)
         {
-            Prefetch.Ahead(m_Entities, i + 2 * Apart);
+            if (i + 2 * Apart < m_Entities.Count)
+                Prefetch.Large(m_Entities[i + 2 * Apart]);
             if (i + Apart < m_Entities.Count)
                 m_Entities[i + Apart].PrefetchTickParts();
             if (i + Apart / 2 < m_Entities.Count)

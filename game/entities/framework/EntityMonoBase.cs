@@ -159,7 +159,7 @@ public class EntityMonoBase : Component
         Prefetch.Item(m_Tickers.Items);
         Prefetch.Item(Node);
         Prefetch.Item(m_RTData);
-        PrefetchOwnParts();
+        PrefetchOwnParts(0);
     }
 
     /// <summary>Asks for the components that tick and the values of the numbers, once those parts have come.</summary>
@@ -168,20 +168,24 @@ public class EntityMonoBase : Component
         for (var i = 0; i < m_Tickers.Count; i++)
             Prefetch.Item(m_Tickers[i]);
         PrefetchValues();
+        PrefetchOwnParts(1);
     }
 
     /// <summary>Asks for what the components that tick read, once they have come.</summary>
-    internal void PrefetchTickerParts()
+    internal void PrefetchTickerParts(int depth)
     {
         for (var i = 0; i < m_Tickers.Count; i++)
-            m_Tickers[i].PrefetchParts();
+            m_Tickers[i].PrefetchParts(depth);
     }
 
     /// <summary>Asks for the values of its numbers, once the numbers have come.</summary>
     internal void PrefetchValues() => m_RTData?.PrefetchValues();
 
-    /// <summary>Asks for the objects of its own that a kind of entity reads at each step.</summary>
-    protected virtual void PrefetchOwnParts() { }
+    /// <summary>
+    /// Asks for the objects of its own that a kind of entity reads at each step: at depth 0 those that it holds, and
+    /// at depth 1, once those have come, what they hold.
+    /// </summary>
+    protected virtual void PrefetchOwnParts(int depth) { }
 
     /// <summary>
     /// Components in an array that the entity holds itself. A list would be one more object to read at each step,

@@ -78,7 +78,11 @@ public class EntityMovableCtrller : EntityMonoBase
         m_IsPhysMove = m_Body != null;
     }
 
-    protected override void PrefetchOwnParts() => Prefetch.Item(m_Body);
+    protected override void PrefetchOwnParts(int depth)
+    {
+        if (depth == 0)
+            Prefetch.Item(m_Body);
+    }
 
     public override void OnDesotrySelf()
     {

@@ -102,8 +102,10 @@ public sealed class EntityPathingComponent : EntityComponent
         m_IsPathing = m_ReachedEndOfPath = false;
     }
 
-    internal override void PrefetchParts()
+    internal override void PrefetchParts(int depth)
     {
+        if (depth > 0)
+            return;
         Prefetch.Item(m_Seeker);
         m_CurPath.PrefetchCorners();
     }

@@ -70,6 +70,15 @@ public class RoleBaseCtrller : EntityMovableCtrller
         );
     }
 
+    protected override void PrefetchOwnParts(int depth)
+    {
+        base.PrefetchOwnParts(depth);
+        if (depth == 0)
+            Prefetch.Item(m_AnimComponent);
+        else
+            m_AnimComponent?.PrefetchParts(0);
+    }
+
     public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();

@@ -100,6 +100,12 @@ public sealed class RoleAnimationComponent : EntityComponent
             GetStateEvents(state).Add(time, evtCallback);
     }
 
+    internal override void PrefetchParts(int depth)
+    {
+        if (depth == 0)
+            Prefetch.Item(m_GPUAnim);
+    }
+
     public void SetAnimSpeed(float spd)
     {
         if (m_GPUAnim != null)
