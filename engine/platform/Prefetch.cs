@@ -22,6 +22,15 @@ public static class Prefetch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Large(object? item) => Lines(item, 4);
 
+    /// <summary>The line that holds a value, such as an element of an array that is read out of order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Value<T>(ref T value)
+        where T : struct
+    {
+        if (Sse.IsSupported)
+            Sse.Prefetch0(Unsafe.AsPointer(ref value));
+    }
+
     /// <summary>The node of the component some places ahead in a list that is being walked, if there is one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void NodeAhead<T>(List<T> items, int index)

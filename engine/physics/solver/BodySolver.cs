@@ -50,16 +50,36 @@ internal sealed class BodySolver
         Gather(colliders);
 
         var all = CollectionsMarshal.AsSpan(movers);
-        foreach (ref var mover in all)
+        // The bodies were read in the first pass, but a crowd's do not stay in the cache until these.
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (i + Prefetch.Distance < all.Length)
+                Prefetch.Item(all[i + Prefetch.Distance].Body);
+            ref var mover = ref all[i];
             mover.Pushed = mover.Position = Walk(mover, mover.Body.Travel.XZ());
+        }
 
         FindPairs(all);
+        var touching = CollectionsMarshal.AsSpan(pairs);
         for (int pass = 0; pass < Passes; pass++)
-            foreach (var (first, second) in CollectionsMarshal.AsSpan(pairs))
-                Separate(ref all[first], ref all[second], first + second);
-
-        foreach (ref var mover in all)
+        for (int k = 0; k < touching.Length; k++)
         {
+            // The pairs are in the order they were found, and their movers all over the list.
+            if (k + Prefetch.Distance < touching.Length)
+            {
+                var (nextFirst, nextSecond) = touching[k + Prefetch.Distance];
+                Prefetch.Value(ref all[nextFirst]);
+                Prefetch.Value(ref all[nextSecond]);
+            }
+            var (first, second) = touching[k];
+            Separate(ref all[first], ref all[second], first + second);
+        }
+
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (i + Prefetch.Distance < all.Length)
+                Prefetch.Item(all[i + Prefetch.Distance].Body);
+            ref var mover = ref all[i];
             var push = mover.Pushed - mover.Position;
             if (push != Vector2.Zero)
                 mover.Position = Walk(mover, push * Math.Min(1, FastestPush * seconds / push.Length()));
