@@ -152,13 +152,13 @@ public class EntityMonoBase : Component
 
     /// <summary>
     /// Asks for what the entity's steps read through it first, once it has come: the list of its components that tick,
-    /// its node, its numbers and what its kind adds.
+    /// its node, its numbers (whose fields run past two lines, like the entity's) and what its kind adds.
     /// </summary>
     internal void PrefetchTickParts()
     {
         Prefetch.Item(m_Tickers.Items);
         Prefetch.Item(Node);
-        Prefetch.Item(m_RTData);
+        Prefetch.Large(m_RTData);
         PrefetchOwnParts(0);
     }
 
