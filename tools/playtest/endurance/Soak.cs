@@ -24,14 +24,22 @@ public sealed class Soak(Playthrough game, float longestFight)
     {
         using var host = new HeadlessHost(new() { Seed = options.Value("seed", 1) }) { FrameSeconds = 1 / 30f };
         var soak = new Soak(Playthrough.AtHome(host, recordEvents: false), options.Value("seconds", 600f));
-        return soak.Run(options.Value("levels", 30));
+        return soak.Run(options.Value("levels", 0));
     }
 
+    /// <summary>Plays the levels, by default two rounds of every level with every ending, and judges what stays.</summary>
     private int Run(int levels)
     {
         var verdict = new Verdict();
         var censuses = new List<Census>();
         int campaign = TDLevelConfTable.GetDictLevels().Count;
+        // A won level brings in kinds, skills and pools that a short fight never meets, and the end is held to the
+        // first half, which must therefore have played each level with each ending. Level and ending come round
+        // together after the least common multiple of their numbers.
+        int endings = Enum.GetValues<Ending>().Length;
+        int round = Enumerable.Range(1, endings).First(count => count * campaign % endings == 0) * campaign;
+        if (levels <= 0)
+            levels = 2 * round;
         for (int played = 1; played <= levels; played++)
         {
             // The last is the third over again, so that the same map stands behind the same page.
