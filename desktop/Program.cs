@@ -32,7 +32,12 @@ internal static class Program
         {
             int status = Refuse(product, "it is running already");
             var texts = new Translation(content, DataFolder.PathOf(product));
-            RefusalWindow.Show(product, texts.Get("Start_running_already", product), texts.Get("Btn_ok"));
+            RefusalWindow.Show(
+                product,
+                texts.Get("Start_running_already", product),
+                texts.Get("Btn_ok"),
+                texts.Language
+            );
             return status;
         }
 
@@ -49,7 +54,12 @@ internal static class Program
         if (Display.IsAvailable())
         {
             var texts = content is null ? null : new Translation(content, dataFolder: null);
-            RefusalWindow.Show(Unnamed, texts?.Get("Start_damaged") ?? DamagedText, texts?.Get("Btn_ok") ?? "OK");
+            RefusalWindow.Show(
+                Unnamed,
+                texts?.Get("Start_damaged") ?? DamagedText,
+                texts?.Get("Btn_ok") ?? "OK",
+                texts?.Language ?? SystemLanguage.English
+            );
         }
         return status;
     }

@@ -9,13 +9,16 @@ namespace Ostrel.Desktop;
 /// <param name="dataFolder">Null when it is not known, as when the settings that name it cannot be read.</param>
 internal sealed class Translation(string contentFolder, string? dataFolder)
 {
-    private readonly string[] files = Files(contentFolder, dataFolder);
+    private readonly (string[] Files, SystemLanguage Language) found = Find(contentFolder, dataFolder);
+
+    /// <summary>The language whose texts these are: English when the chosen one has none.</summary>
+    public SystemLanguage Language => found.Language;
 
     /// <summary>The text of the key, with its arguments; the key itself when no file has it.</summary>
     public string Get(string key, params object[] arguments)
     {
         string prefix = key + "\t";
-        foreach (string file in files)
+        foreach (string file in found.Files)
         {
             if (
                 File.ReadLines(file).FirstOrDefault(line => line.StartsWith(prefix, StringComparison.Ordinal)) is
@@ -30,7 +33,7 @@ internal sealed class Translation(string contentFolder, string? dataFolder)
         return key;
     }
 
-    private static string[] Files(string contentFolder, string? dataFolder)
+    private static (string[], SystemLanguage) Find(string contentFolder, string? dataFolder)
     {
         int stored =
             (
@@ -42,11 +45,15 @@ internal sealed class Translation(string contentFolder, string? dataFolder)
         var language = I18Mgr.Choose(stored, SystemLanguages.FromTag(CultureInfo.CurrentUICulture.Name));
 #pragma warning restore RS0030
         string config = Path.Combine(contentFolder, "config");
-        return
+        string[] files =
         [
             .. new[] { $"language_{I18Mgr.PrefixOf(language)}.txt", "language.txt" }
                 .Select(name => Path.Combine(config, name))
                 .Where(File.Exists),
         ];
+        return (
+            files,
+            files.Length > 0 && Path.GetFileName(files[0]) != "language.txt" ? language : SystemLanguage.English
+        );
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using Raylib_cs;
 using SkiaSharp;
 using static Raylib_cs.Raylib;
@@ -22,8 +22,10 @@ internal static class RefusalWindow
     private static readonly SKColor GoldLip = new(0xc9, 0x8f, 0x12);
     private static readonly SKRect Button = new(Width / 2 - 90, Height - 96, Width / 2 + 90, Height - 30);
 
-    public static void Show(string title, string message, string button)
+    /// <param name="language">The language of the texts, which decides where their lines break and how they are drawn.</param>
+    public static void Show(string title, string message, string button, SystemLanguage language)
     {
+        Engine.Font.Language = language;
         byte[] picture = Paint(message, button);
         SetConfigFlags(ConfigFlags.VSyncHint);
         OpenGlWatch.InitWindow(Width, Height, title);
@@ -75,7 +77,7 @@ internal static class RefusalWindow
         return png.ToArray();
     }
 
-    /// <summary>The game's typeface, or the system's for a script that it lacks.</summary>
+    /// <summary>The game's typeface, or the system's for a script that it lacks, as the game's labels choose it.</summary>
     private static SKFont FontFor(string text)
     {
         var face =
@@ -84,13 +86,13 @@ internal static class RefusalWindow
         using (var probe = new SKFont(face))
         {
             int missing = text.EnumerateRunes().FirstOrDefault(rune => probe.GetGlyph(rune.Value) == 0).Value;
-            if (missing != 0 && SKFontManager.Default.MatchCharacter(missing) is { } other)
+            if (missing != 0 && Engine.Font.SystemFaceFor(new Rune(missing)) is { } other)
                 face = other;
         }
         return new SKFont(face, TextSize) { Subpixel = true };
     }
 
-    /// <summary>Breaks at spaces and line feeds, and anywhere between characters of scripts that use no spaces.</summary>
+    /// <summary>Breaks at line feeds, and wherever the game's labels may break.</summary>
     private static List<string> Wrap(string text, SKFont font, float width)
     {
         List<string> lines = [];
@@ -112,19 +114,19 @@ internal static class RefusalWindow
 
     private static IEnumerable<string> Pieces(string paragraph)
     {
-        int start = 0;
-        for (int at = 0; at < paragraph.Length; at++)
+        Rune[] characters = [.. paragraph.EnumerateRunes()];
+        var piece = new StringBuilder();
+        for (int at = 0; at < characters.Length; at++)
         {
-            bool isWide =
-                char.GetUnicodeCategory(paragraph[at]) == UnicodeCategory.OtherLetter && paragraph[at] > 0x2e80;
-            if (paragraph[at] == ' ' || isWide)
+            piece.Append(characters[at].ToString());
+            if (at + 1 < characters.Length && LineBreaks.AllowedBetween(characters[at], characters[at + 1]))
             {
-                yield return paragraph[start..(at + 1)];
-                start = at + 1;
+                yield return piece.ToString();
+                piece.Clear();
             }
         }
-        if (start < paragraph.Length)
-            yield return paragraph[start..];
+        if (piece.Length > 0)
+            yield return piece.ToString();
     }
 
     private static SKColor ToSkia(Engine.Color colour) =>

@@ -43,8 +43,10 @@ public static class Font
         return glyph;
     }
 
+    /// <summary>The system's bold typeface that draws the character as the reader's language writes it, if any does.</summary>
+    public static SKTypeface? SystemFaceFor(Rune character) =>
+        SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, PreferredTags, character.Value);
+
     private static Glyph? FromSystem(Rune character) =>
-        SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, PreferredTags, character.Value) is { } other
-            ? Glyph.Find(other, character)
-            : null;
+        SystemFaceFor(character) is { } other ? Glyph.Find(other, character) : null;
 }

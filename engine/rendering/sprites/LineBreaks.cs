@@ -2,8 +2,11 @@ using System.Text;
 
 namespace Engine;
 
-/// <summary>Where a line may wrap: after a space, and within the scripts that are written without spaces.</summary>
-internal static class LineBreaks
+/// <summary>
+/// Where a line may wrap: after a space, and within the scripts that are written without spaces, as the reader's
+/// language (<see cref="Font.Language"/>) breaks them.
+/// </summary>
+public static class LineBreaks
 {
     private const string NeverFirst = " 、。，．・：；！？…」』）”%,.:;!?)";
     private const string NeverLast = "「『（“(";
