@@ -80,7 +80,7 @@ public sealed class UpgradePanelItem : IUListItemView
         if (m_Conf == null || m_Handler == null)
             return;
         m_TxtLv.Value = $"Lv.{m_Handler.GetCurrentLevel()}";
-        m_TxtName.Value = m_Conf.des;
+        m_TxtName.Value = TDLanguageTable.Get(m_Conf.title);
         m_TxtDesc.Value = m_Handler.GetUpgradeDesc();
         CheckBtnState();
     }
