@@ -10,6 +10,20 @@ public static partial class LabelAudit
     private const float SmallestSize = 17;
     private const float SmallestShare = 0.6f;
 
+    /// <summary>Every text of the default language, as a label would show it.</summary>
+    private static readonly Lazy<HashSet<string>> EnglishTexts = new(() =>
+        [
+            .. File.ReadLines(Path.Combine(Application.ContentFolder, "config", "language.txt"))
+                .Skip(3)
+                .Select(line => line.Split('\t'))
+                .Where(cells => cells.Length > 1)
+                .Select(cells => cells[1].Replace("\\n", "\n")),
+        ]
+    );
+
+    /// <summary>Every text of the language that was current when it was last asked for.</summary>
+    private static (string? Prefix, HashSet<string> Values) texts = (null, []);
+
     /// <summary>A line for each label that overflows, shrinks too far, or shows a key, a placeholder or an icon's name.</summary>
     public static IEnumerable<string> Faults(Node root)
     {
@@ -51,6 +65,7 @@ public static partial class LabelAudit
             string? fault =
                 GlyphAudit.FaultOf(label.Value) is { } box ? box
                 : IsRaw(label.Value) ? "shows a raw key"
+                : IsEnglishInstead(label.Value) ? "shows English where its language has its own text"
                 : label.Overflows ? "overflows its box"
                 : label.FittedSize < Math.Min(label.Size, Math.Max(SmallestSize, label.Size * SmallestShare))
                     ? $"shrinks from {label.Size} to {label.FittedSize}"
@@ -63,6 +78,19 @@ public static partial class LabelAudit
     private static bool IsRaw(string shown) =>
         KeyOrPlaceholder().IsMatch(IconTag().Replace(shown, ""))
         || IconTag().Matches(shown).Any(tag => Markup.FindIcon(tag.Groups[1].Value) == null);
+
+    /// <summary>
+    /// Whether a label shows one of the English texts, whole, that the player's language says otherwise: a name
+    /// taken from a table's English column, say, rather than by its key.
+    /// </summary>
+    private static bool IsEnglishInstead(string shown)
+    {
+        if (I18Mgr.S.langugePrefix is "en" or null)
+            return false;
+        if (texts.Prefix != I18Mgr.S.langugePrefix)
+            texts = (I18Mgr.S.langugePrefix, [.. TDLanguageTable.dataList.Select(row => row.value)]);
+        return EnglishTexts.Value.Contains(shown) && !texts.Values.Contains(shown);
+    }
 
     private static string PathInPanel(Node node) =>
         node.Get<AbstractPanel>() != null || node.Parent == null
