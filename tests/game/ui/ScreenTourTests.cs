@@ -31,4 +31,21 @@ public sealed class ScreenTourTests
             else
                 Assert.Contains(fault, Assert.Single(LabelAudit.Faults(node)));
         });
+
+    [Fact]
+    public void A_label_that_shows_an_English_text_in_another_language_is_reported() =>
+        Isolated.Run(host =>
+        {
+            Language.Choose("de");
+            Playthrough.AtHome(host, recordEvents: false);
+            var node = new RectNode { Size = new(300, 60) };
+            var label = node.Add<Text>();
+            label.Value = "Speed";
+            Assert.Contains("shows English", Assert.Single(LabelAudit.Faults(node)));
+            foreach (string shown in (string[])[TDLanguageTable.Get("RoleAttr_101"), "OK"])
+            {
+                label.Value = shown;
+                Assert.Empty(LabelAudit.Faults(node));
+            }
+        });
 }
