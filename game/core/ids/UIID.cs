@@ -69,5 +69,5 @@ public enum UIID
     StaminaPanel = 68,
     FreeDiamondPanel = 70,
     HighlightMaskPanel = 71,
-    SaveNoticePanel = 72,
+    NoticePanel = 72,
 }

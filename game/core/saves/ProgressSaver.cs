@@ -35,7 +35,7 @@ public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
 
     protected override void OnLateUpdate()
     {
-        SaveNoticePanel.Watch();
+        NoticePanel.Watch();
         // After a refusal the retry keeps its own pace.
         if (m_IsSaved && isRecordChanged && !isInFight)
             SaveSoon();

@@ -18,7 +18,7 @@ public sealed class UIDataModule : AbstractModule
     {
         UIDataTable.SetABMode(true);
         Add(EngineUI.FloatMessagePanel, "Common/FloatMessagePanel", cache: 1);
-        Add(UIID.SaveNoticePanel, "Common/SaveNoticePanel", cache: 1);
+        Add(UIID.NoticePanel, "Common/NoticePanel", cache: 1);
         Add(UIID.CircleMaskPanel, "Guide/CircleMaskPanel");
         Add(EngineUI.GuideHandPanel, "Guide/GuideHandPanel");
         Add(EngineUI.MaskPanel, "Common/MaskPanel", cache: 1);

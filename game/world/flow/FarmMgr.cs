@@ -30,6 +30,9 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
     public Node? TrsWolrd => m_TrsWorldRoot.OrNull();
     public bool IsWorldReady => m_LoadPhase == LoadPhase.Running;
 
+    /// <summary>Whether the game loop has found that it does not run under this system language.</summary>
+    public bool IsLanguageRefused => m_IsLanguageRefused == true;
+
     /// <summary>The game loop's time scale: 0 while any pause lock is held. Timers and tweens do not follow it.</summary>
     public float globalTS { get; private set; } = 1;
 

@@ -192,9 +192,7 @@ public sealed class DurabilityTests
 
     /// <summary>What the notice of the saves says over the screens, or null when it is not open.</summary>
     private static string? Notice(Playthrough game) =>
-        game.IsOpen(UIID.SaveNoticePanel)
-            ? UIMgr.S.FindPanel(UIID.SaveNoticePanel)!.Node.GetInChildren<Text>()!.Value
-            : null;
+        game.IsOpen(UIID.NoticePanel) ? UIMgr.S.FindPanel(UIID.NoticePanel)!.Node.GetInChildren<Text>()!.Value : null;
 
     private static long SavedCount(ItemTypeEnum kind) =>
         OnDisk?.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)?.GetItemCount(kind) ?? 0;

@@ -114,13 +114,13 @@ public sealed class Tour
         studio.Popup(UIID.TaskRewardPanel, record, task);
     }
 
-    /// <summary>Each thing that the notice of the saves says; the longest is that nothing can be saved.</summary>
+    /// <summary>Each thing that the notice says of the saves; the longest is that nothing can be saved.</summary>
     private void SaveNotices()
     {
         const string Refused = "a save that the disk refuses";
         foreach (var fallback in (SaveFallback[])[SaveFallback.Previous, SaveFallback.Afresh])
-            studio.Shoot($"SaveNoticePanel-{fallback}", () => SaveTroubles.NoteFallback(fallback), 0.5f);
-        studio.Shoot("SaveNoticePanel", () => SaveTroubles.NoteWrite(Refused, isWritten: false), 0.5f);
+            studio.Shoot($"NoticePanel-{fallback}", () => SaveTroubles.NoteFallback(fallback), 0.5f);
+        studio.Shoot("NoticePanel", () => SaveTroubles.NoteWrite(Refused, isWritten: false), 0.5f);
         SaveTroubles.NoteWrite(Refused, isWritten: true);
         game.Host.Run(11);
     }

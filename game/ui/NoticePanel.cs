@@ -1,0 +1,69 @@
+namespace Ostrel.Game;
+
+/// <summary>
+/// Tells the player over every screen what the layers below can only log: that the game refuses the system language,
+/// and that progress is not being saved, each for as long as it lasts; and once at the start that a save was loaded
+/// from the generation before it, or afresh. When the refusal and a save's trouble come together, both are told.
+/// It takes no input, so nothing beneath it is held up.
+/// </summary>
+public sealed class NoticePanel : AbstractPanel
+{
+    private const string FailingKey = "Save_failing";
+    private const string RefusedKey = "Start_language_refused";
+
+    /// <summary>Real seconds for which a fallback is told: long enough to read it twice.</summary>
+    private const float FallbackSeconds = 10;
+
+    private static string? s_FallbackKey;
+    private static float s_FallbackUntil;
+    private static (string? SaveKey, bool IsRefused) s_Shown;
+
+    [Bind]
+    private Text m_Text;
+
+    public override int sortIndex => UIRoot.FLOAT_PANEL_INDEX;
+
+    /// <summary>
+    /// Opens, changes or closes the notice to suit the saves and the world. The progress saver calls it every frame,
+    /// since it runs from the world's start, whether the world then loads or not.
+    /// </summary>
+    public static void Watch()
+    {
+        if (SaveTroubles.TakeFallback() is not SaveFallback.None and var fallback)
+            (s_FallbackKey, s_FallbackUntil) = (
+                fallback == SaveFallback.Previous ? "Save_previous" : "Save_afresh",
+                Clock.RealTime + FallbackSeconds
+            );
+        string? saveKey =
+            SaveTroubles.IsWriteFailing ? FailingKey
+            : Clock.RealTime < s_FallbackUntil ? s_FallbackKey
+            : null;
+        var told = (saveKey, FarmMgr.S.IsLanguageRefused);
+        if (told == s_Shown)
+            return;
+        s_Shown = told;
+        if (told is (null, false))
+            UIMgr.S.ClosePanelAsUIID(UIID.NoticePanel);
+        else if (UIMgr.S.FindPanel(UIID.NoticePanel) is NoticePanel open)
+            open.Show();
+        else
+            UIMgr.S.OpenPanel(UIID.NoticePanel, panel => (panel as NoticePanel)?.Show());
+    }
+
+    /// <summary>What is to be told may have ended while the panel was opening.</summary>
+    private void Show()
+    {
+        switch (s_Shown)
+        {
+            case (null, false):
+                CloseSelfPanel();
+                break;
+            case (string saveKey, true):
+                m_Text.Compose(() => $"{TDLanguageTable.Get(RefusedKey)}\n{TDLanguageTable.Get(saveKey)}");
+                break;
+            case (var saveKey, _):
+                m_Text.Key = saveKey ?? RefusedKey;
+                break;
+        }
+    }
+}
