@@ -8,6 +8,11 @@ public static class EncryptUtil
 {
     private const int BlockBytes = 16;
 
+    private static readonly UTF8Encoding Strict = new(
+        encoderShouldEmitUTF8Identifier: false,
+        throwOnInvalidBytes: true
+    );
+
     public static string Md532(string value) => Md532(Str2Bytes(value));
 
     public static string Md532(byte[] value) => ToHexString(MD5.HashData(value));
@@ -34,8 +39,14 @@ public static class EncryptUtil
     public static string AesStr(string value, string key, string iv) =>
         Convert.ToBase64String(Encrypt(Aes.Create(), Str2Bytes(value), FormatByte(key), FormatByte(iv)));
 
+    /// <exception cref="DecoderFallbackException">
+    /// The text is not UTF-8. A damaged block of the cipher decrypts to noise, which read leniently would pass for a
+    /// name or a value and let a damaged save load as if whole.
+    /// </exception>
     public static string UnAesStr(string value, string key, string iv) =>
-        Bytes2Str(Decrypt(Aes.Create(), Convert.FromBase64String(Given(value)), FormatByte(key), FormatByte(iv)));
+        Strict.GetString(
+            Decrypt(Aes.Create(), Convert.FromBase64String(Given(value)), FormatByte(key), FormatByte(iv))
+        );
 
     /// <summary>Sixteen key bytes from a text of at least ten: the start of its Base64 form, in upper case.</summary>
     public static byte[] FormatByte(string text) => Str2Bytes(Base64(text)[..BlockBytes].ToUpperInvariant());

@@ -180,6 +180,25 @@ public class SaveTests
             expect: said is null ? problems : [said, .. problems]
         );
 
+    [Fact]
+    public void A_save_whose_cipher_was_damaged_gives_way_to_the_one_before_it_though_its_noise_would_parse() =>
+        Isolated.Run(
+            _ =>
+            {
+                // A damaged block decrypts to noise; here it lands in a name, where read leniently it would pass.
+                byte[] json = [.. "{\"coins\":7,\"c"u8, 0xC3, 0x28, .. "\":1}"u8];
+                using var cipher = System.Security.Cryptography.Aes.Create();
+                cipher.Key = EncryptUtil.FormatByte("plumvarotes");
+                string newest = Convert.ToBase64String(cipher.EncryptCbc(json, EncryptUtil.FormatByte("brinqulefad")));
+                File.WriteAllText(SavePath, newest);
+                Place(Saves.previousFilePath, "5");
+                Saves.Load();
+                Assert.Equal(5, Saves.data.coins);
+                Assert.Equal(newest, File.ReadAllText(SavePath + ".damaged-" + EncryptUtil.Md532(newest)[..8]));
+            },
+            expect: ["Unable to translate bytes", "DeserializeJson Failed!", "the one before it is loaded"]
+        );
+
     private static void Place(string path, string? content)
     {
         if (content != null)
