@@ -109,7 +109,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
             Target.Template => ["--content", content.Path, "--template", Path.GetRelativePath(content.Path, plan.File)],
             _ => [],
         };
-        var (outcome, fault) = Judge(profile, plan.File, arguments);
+        var (outcome, fault) = Judge(profile, plan.File, arguments, isEdited: target == Target.SaveJson);
         File.WriteAllBytes(plan.File, sound);
         outcomes.Add((target, outcome));
         if (fault != null)
@@ -131,13 +131,18 @@ public sealed class MutationRun(CommandLine options, Profile played)
         return (JsonSerializer.Deserialize<Trial>(child.Output.Last())!, null);
     }
 
-    private (string Outcome, string? Fault) Judge(Profile profile, string file, string[] arguments)
+    /// <param name="isEdited">Whether the file was changed as a careless hand would, rather than by a failing disk.</param>
+    private (string Outcome, string? Fault) Judge(Profile profile, string file, string[] arguments, bool isEdited)
     {
         byte[] damaged = File.ReadAllBytes(file);
         bool isContent = !profile.Files.Contains(file);
-        // What a damaged world save still says is all that can be kept of it, unless the generation before it holds more.
-        var owed = file == profile.WorldFile ? earned.Intersect(Profile.Earnings(file)).ToList() : [.. earned];
         var previous = earned.Intersect(Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile))).ToList();
+        // What an edited world save still says is all that can be kept of it, unless the generation before it holds
+        // more. What a disk damaged says is not to be trusted: the generation before it is the least that is kept.
+        var owed =
+            file != profile.WorldFile ? [.. earned]
+            : isEdited ? earned.Intersect(Profile.Earnings(file)).ToList()
+            : previous;
 
         var (trial, ended) = Visit(profile, arguments);
         if (trial is null)
