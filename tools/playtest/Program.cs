@@ -23,8 +23,8 @@ internal static class Program
         playtest bodies [--rounds N]
             Times the engine alone with 200 and 2,000 moving bodies. It fails above 13 times the cost, or on any allocation.
         playtest monkey [--seed N] [--minutes M] [--trace]
-            Plays at random, with restarts, and reports what was logged, any overdraft and where it was stuck.
-            An even seed begins late in the game. --trace prints every move.
+            Plays at random, with restarts, and reports what was logged, any overdraft, any progress that a restart
+            lost and where it was stuck. An even seed begins late in the game. --trace prints every move.
         playtest hitches [--levels K] [--seed N] [--language TAG]
             Draws a new profile's play until K levels are won, and lists the longest frames.
         playtest soak [--levels N] [--seconds S] [--seed N]

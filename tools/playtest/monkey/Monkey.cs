@@ -59,6 +59,8 @@ public sealed partial class Monkey
         Note("quit");
         GameLoop.Quit();
         ReadLog();
+        if (WorldInfoMgr.data != null)
+            report.Owned = [.. Profile.Earnings(WorldInfoMgr.data)];
         report.Sittings++;
         report.EndedAt = host.Now;
         return report;
@@ -84,8 +86,13 @@ public sealed partial class Monkey
         if (Application.IsPaused)
             return;
         report.Seconds += host.FrameSeconds;
-        if (WorldInfoMgr.data != null)
-            (ledger ??= new(fault => Fault(fault, fault))).Audit();
+        if (WorldInfoMgr.data != null && ledger == null)
+        {
+            ledger = new(fault => Fault(fault, fault));
+            if (Profile.Shortfall(report.Owned, Profile.Earnings(WorldInfoMgr.data)).ToList() is [_, ..] lost)
+                Fault("The restart lost progress.", $"The restart lost {string.Join(", ", lost.Take(4))}.");
+        }
+        ledger?.Audit();
 
         sinceLook += host.FrameSeconds;
         if (sinceLook < LookSeconds)

@@ -25,6 +25,9 @@ public sealed class MonkeyReport
     /// <summary>Each different unexpected log line or overdraft, with an account of its first appearance.</summary>
     public Dictionary<string, string> Errors { get; init; } = [];
     public List<string> Stuck { get; init; } = [];
+
+    /// <summary>What the player had earned at the last quit, which the next sitting must start with.</summary>
+    public List<string> Owned { get; set; } = [];
     public HashSet<string> PanelsSeen { get; init; } = [];
 
     /// <summary>How often each control has been clicked, by path.</summary>
