@@ -1,10 +1,14 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
 /// <summary>File operations that leave the old contents or the new, whenever the program is killed.</summary>
-public static class SafeFile
+public static partial class SafeFile
 {
+    /// <summary>The errors of a file system that has nothing to sync for a folder, or cannot be asked to.</summary>
+    private const int InvalidArgument = 22,
+        NotSupported = 95;
     private static readonly ConcurrentDictionary<string, bool> Failing = [];
 
     /// <summary>Writes beside the file, syncs to disk, then renames over it.</summary>
@@ -24,6 +28,7 @@ public static class SafeFile
             File.Move(previous + ".tmp", previous, overwrite: true);
         }
         File.Move(beside, path, overwrite: true);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         Failing.TryRemove(path, out _);
     }
 
@@ -49,6 +54,39 @@ public static class SafeFile
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
+
+    /// <summary>
+    /// Writes the folder's list of names to disk, so that the renames just made outlive a power cut: until then the
+    /// disk may still name the old file, and the progress that the player was shown saved would come back older.
+    /// Windows writes a rename through its journal by itself.
+    /// </summary>
+    private static void SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        // A folder that cannot be read has had its renames made all the same: only a failing disk is a failed write.
+        int handle = Open(folder, 0);
+        if (handle < 0)
+            return;
+        int result = FileSync(handle);
+        int error = Marshal.GetLastPInvokeError();
+        // A folder opened only to read it has nothing that its closing could lose.
+        _ = Close(handle);
+        if (result != 0 && error is not (InvalidArgument or NotSupported))
+            throw new IOException($"The folder {folder} cannot be synced to disk (error {error}).");
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static partial int FileSync(int handle);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static partial int Close(int handle);
 
     /// <summary>Whether the exception is the file system's refusal, as opposed to a fault in the code.</summary>
     public static bool IsRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;
