@@ -58,7 +58,7 @@ public static partial class SafeFile
     /// <summary>
     /// Writes the folder's list of names to disk, so that the renames just made outlive a power cut: until then the
     /// disk may still name the old file, and the progress that the player was shown saved would come back older.
-    /// Windows writes a rename through its journal by itself.
+    /// Only Linux, where the desktop build runs, is asked: elsewhere nothing more is done.
     /// </summary>
     private static void SyncFolder(string folder)
     {
