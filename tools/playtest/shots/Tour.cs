@@ -208,5 +208,9 @@ public sealed class Tour
         studio.Popup(UIID.GamingPanel);
         studio.Popup("SettlePanel-lost", UIID.SettlePanel, 6, false);
         studio.Shoot("SettlePanel", () => EventSystem.S.Send(EventID.OnStageEnd, true), 10);
+        studio.Close(UIID.SettlePanel);
+        // Every box slot is taken: the box that the result earns is shown as not kept.
+        while (BonusMgr.S.AddNewLevelBox(TDLevelBoxConfTable.dataList[0].id)) { }
+        studio.Popup("SettlePanel-slots-full", UIID.SettlePanel, 6, false);
     }
 }

@@ -110,13 +110,18 @@ public sealed partial class SettlePanel
         }
     }
 
+    /// <summary>A box that found every slot taken is shown greyed, with why the player does not have it.</summary>
     private IEnumerator ShowLevelBox()
     {
-        if (m_GrantedBox is { } box)
+        if (m_EarnedBox is var (box, isKept))
         {
             yield return Wait.Seconds(0.1f);
             if (TDItemConfTable.GetData(box.boxItemId) is { } item)
-                AddRow(item, box.icon, 1, item.itemName);
+            {
+                var row = AddRow(item, box.icon, 1, isKept ? item.itemName : "Settle_box_not_kept");
+                if (!isKept)
+                    row.MarkNotKept();
+            }
         }
         yield return Wait.Seconds(0.2f);
     }
@@ -136,11 +141,12 @@ public sealed partial class SettlePanel
             AddRow(item, item.icon, amount, null);
     }
 
-    private void AddRow(TDItemConf item, string icon, long amount, string? descriptionKey)
+    private SettleRewardItem AddRow(TDItemConf item, string icon, long amount, string? descriptionKey)
     {
         var row = m_RewardItemBase.CloneInto(m_TrsRewardItemRoot);
         var frame = SpriteLoadMgr.S.GetQualityFrameSprite(item.quality);
         row.SetItemInfo(frame, FindSprite(icon, global: true), amount, descriptionKey);
         row.Node.PopIn(ease: Ease.OutBack);
+        return row;
     }
 }

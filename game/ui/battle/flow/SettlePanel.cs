@@ -43,8 +43,8 @@ public sealed partial class SettlePanel : BattlePopup
     private bool m_IsBack2Home;
     private bool m_Passed;
 
-    /// <summary>The box that this result put in a slot: none when every slot was taken.</summary>
-    private TDLevelBoxConf? m_GrantedBox;
+    /// <summary>The box that this result earned, if any, and whether a slot took it.</summary>
+    private (TDLevelBoxConf Box, bool IsKept)? m_EarnedBox;
 
     private static MapData map => WorldInfoMgr.data.mapData;
     private static int phaseIndex => BattleGroundMgr.S.curPhase;
@@ -118,7 +118,7 @@ public sealed partial class SettlePanel : BattlePopup
     /// <summary>At once and not as they are shown, or closing the game during the reveal would forfeit them.</summary>
     private void GrantRewards()
     {
-        m_GrantedBox = levelBox is { } box && BonusMgr.S.AddNewLevelBox(box.id) ? box : null;
+        m_EarnedBox = levelBox is { } box ? (box, BonusMgr.S.AddNewLevelBox(box.id)) : null;
         foreach (var (type, amount) in HardRewards())
             PackMgr.S.AddPlayerItem(amount, type);
         ProgressSaver.S.SaveSoon();

@@ -5,6 +5,8 @@ namespace Ostrel.Game;
 /// <summary>One reward on the settle screen.</summary>
 public sealed class SettleRewardItem : Component
 {
+    private static readonly Color NotKeptTint = new(0.45f, 0.45f, 0.45f, 0.8f);
+
     [Bind]
     private Image m_ImgFrame;
 
@@ -23,5 +25,12 @@ public sealed class SettleRewardItem : Component
         m_ImgIcon.Sprite = icon;
         m_TxtDesc.Value = TDLanguageTable.Get(descriptionKey);
         m_TxtNum.Value = $"x{Long2ShortStr(amount)}";
+    }
+
+    /// <summary>Greys the row and drops its count: a reward that was earned but could not be kept.</summary>
+    public void MarkNotKept()
+    {
+        m_ImgFrame.Color = m_ImgIcon.Color = NotKeptTint;
+        m_TxtNum.Node.SetActive(false);
     }
 }

@@ -145,7 +145,7 @@ public sealed class LevelFlowScreenTests
     [Theory]
     [InlineData(Define.LEVEL_BOX_WAITING_MAX - 1, true)]
     [InlineData(Define.LEVEL_BOX_WAITING_MAX, false)]
-    public void The_result_lists_a_box_only_when_a_slot_takes_it(int waiting, bool taken) =>
+    public void The_result_lists_the_box_and_says_when_no_slot_could_take_it(int waiting, bool taken) =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
@@ -154,9 +154,17 @@ public sealed class LevelFlowScreenTests
             EventSystem.S.Send(EventID.OnStageEnd, false);
             host.Run(3);
 
-            var names = host.FindShown("SettlePanel/Rewards")!
-                .Children.Select(row => row.Find("Name")?.Get<Text>()?.Value);
-            Assert.Equal(taken, names.Any(name => !string.IsNullOrEmpty(name)));
+            var earned = TDLevelBoxConfTable.GetLevelConf(game.World.mapData.curPlayLevel, 0)!;
+            var row = Assert.Single(
+                host.FindShown("SettlePanel/Rewards")!.Children,
+                row => !string.IsNullOrEmpty(row.Find("Name")?.Get<Text>()?.Value)
+            );
+            string name = TDLanguageTable.Get(TDItemConfTable.GetData(earned.boxItemId)!.itemName);
+            Assert.Equal(
+                taken ? name : TDLanguageTable.Get("Settle_box_not_kept"),
+                row.Find("Name")!.Get<Text>()!.Value
+            );
+            Assert.Equal(taken, row.Find("Cell/Count")!.IsActive);
             Assert.Equal(waiting + (taken ? 1 : 0), game.World.levelBoxData.lstWaitingBoxes.Count);
         });
 
