@@ -18,8 +18,17 @@ public sealed class NoticePanel : AbstractPanel
     private static float s_FallbackUntil;
     private static (string? SaveKey, bool IsRefused) s_Shown;
 
+    /// <summary>How far above the first screen's loading bar the notice stands there.</summary>
+    private const float AboveBar = 24;
+
     [Bind]
     private Text m_Text;
+
+    [Bind]
+    private RectNode m_TrsNotice;
+
+    /// <summary>Where the notice stands on every screen but the first.</summary>
+    private Vector2 m_Place;
 
     public override int sortIndex => UIRoot.FLOAT_PANEL_INDEX;
 
@@ -48,6 +57,24 @@ public sealed class NoticePanel : AbstractPanel
             open.Show();
         else
             UIMgr.S.OpenPanel(UIID.NoticePanel, panel => (panel as NoticePanel)?.Show());
+    }
+
+    protected override void OnUIInit()
+    {
+        base.OnUIInit();
+        m_Place = m_TrsNotice.AnchoredPosition;
+    }
+
+    /// <summary>The first screen's title fills the place of the notice, which stands above the loading bar instead.</summary>
+    protected override void OnUpdate()
+    {
+        m_TrsNotice.AnchoredPosition = m_Place;
+        if (UIMgr.S.FindPanel(UIID.LogoPanel) is not LogoPanel logo)
+            return;
+        var notice = m_TrsNotice.WorldRect;
+        float scale = notice.Height / m_TrsNotice.Rect.Height;
+        float lift = logo.loadingBar.WorldRect.Max.Y + AboveBar * scale - notice.Min.Y;
+        m_TrsNotice.AnchoredPosition += new Vector2(0, lift / scale);
     }
 
     /// <summary>What is to be told may have ended while the panel was opening.</summary>

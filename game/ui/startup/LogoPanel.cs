@@ -15,9 +15,15 @@ public sealed class LogoPanel : AbstractPanel
     [Bind]
     private Image m_ImgFill;
 
+    [Bind]
+    private RectNode m_TrsBar;
+
     private readonly List<Image> m_LstImg = [];
     private Action? m_Listener;
     private int m_LoadedIndex;
+
+    /// <summary>The loading bar, near the foot of the screen.</summary>
+    public RectNode loadingBar => m_TrsBar;
 
     public void HidePanel()
     {

@@ -26,7 +26,16 @@ public sealed class NoticePanelTests
                 host.Run(10);
                 Assert.Equal(Texts(told), Notice());
                 if (Notice() is not null)
-                    Assert.Empty(LabelAudit.Faults(UIMgr.S.FindPanel(UIID.NoticePanel)!.Node));
+                {
+                    var panel = UIMgr.S.FindPanel(UIID.NoticePanel)!;
+                    Assert.Empty(LabelAudit.Faults(panel.Node));
+                    // On the first screen it stands above the loading bar, clear of the title and the scene.
+                    var logo = UIMgr.S.FindPanel(UIID.LogoPanel)!.Node;
+                    var notice = ((RectNode)panel.Node.Find("Notice")!).WorldRect;
+                    var bar = ((RectNode)logo.Find("Bar")!).WorldRect;
+                    Assert.False(notice.Overlaps(((RectNode)logo.Find("Title")!).WorldRect));
+                    Assert.InRange(notice.Min.Y - bar.Max.Y, 0, bar.Height);
+                }
 
                 SaveTroubles.NoteWrite(Unwritten, isWritten: true);
                 host.Run(1);
