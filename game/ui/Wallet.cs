@@ -9,6 +9,17 @@ public static class Wallet
 
     public static string HeldText(ItemTypeEnum type) => LongToShortHelper.Long2ShortStr(Held(type));
 
+    /// <summary>A price as a price button's plate shows it: the icon and the short number, red when fewer are held.</summary>
+    /// <param name="icon">A label's icon: an item's number, or the name of a sprite such as "coin".</param>
+    public static string PriceText(object icon, long amount, bool isShort)
+    {
+        string shown = LongToShortHelper.Long2ShortStr(amount);
+        return isShort ? $"({icon})<color=#FF1111>{shown}</color>" : $"({icon}){shown}";
+    }
+
+    /// <summary>A price in coins, red when fewer coins are held.</summary>
+    public static string CoinPriceText(long amount) => PriceText("coin", amount, Held(ItemTypeEnum.Coin) < amount);
+
     /// <summary>What a price button says when it is pressed while too little is held.</summary>
     public static void SayTooFew() => FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore"));
 

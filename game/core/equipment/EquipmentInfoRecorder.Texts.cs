@@ -34,16 +34,10 @@ public sealed partial class EquipmentInfoRecorder
             return "";
         long amount = GetUpgradeNeedValue(type);
         if (type != 0)
-            return Price("coin", amount, Held(ItemTypeEnum.Coin) < amount);
+            return Wallet.CoinPriceText(amount);
         if (lvl == 0)
-            return Price(first.costId, amount, Held((ItemTypeEnum)first.costId) < first.costVal);
+            return Wallet.PriceText(first.costId, amount, Held((ItemTypeEnum)first.costId) < first.costVal);
         ItemTypeEnum kind = GetUpgradeHandler()?.GetUpgradeCostType() ?? ItemTypeEnum.None;
-        return Price((int)kind, amount, Held(kind) < amount);
-    }
-
-    private static string Price(object icon, long amount, bool isShort)
-    {
-        string shown = LongToShortHelper.Long2ShortStr(amount);
-        return isShort ? $"({icon})<color=#FF1111>{shown}</color>" : $"({icon}){shown}";
+        return Wallet.PriceText((int)kind, amount, Held(kind) < amount);
     }
 }
