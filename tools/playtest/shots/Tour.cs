@@ -70,6 +70,7 @@ public sealed class Tour
         studio.Shoot("ShopPanel", () => Jump(BottomMenuType.Shop));
         studio.Shoot("ShopPanel-end", () => game.Host.TurnWheel("ShopPanel/Offers", -30));
         studio.Shoot("PetPanel", () => Jump(BottomMenuType.Pet));
+        PetPrices();
         studio.Shoot("TalentPanel", () => Jump(BottomMenuType.Talent));
         studio.Shoot("EquipmentPanel", () => Jump(BottomMenuType.Equipment), 2);
         studio.Popup(UIID.EquipmentInfoPanel, Weapon(1));
@@ -88,6 +89,28 @@ public sealed class Tour
         studio.Shoot("MainPanel-hard", () => game.Click("MainPanel/BtnMode"));
         studio.Shoot("MainPanel-hard-locked", () => game.Click("MainPanel/BtnNext"));
         game.Click("MainPanel/BtnMode");
+    }
+
+    /// <summary>
+    /// The pet page with too few coins for the next level, and with the third pet at its top level. The pack is as it
+    /// was after it, and the first pet selected again.
+    /// </summary>
+    private void PetPrices()
+    {
+        long coins = game.Held(ItemTypeEnum.Coin);
+        studio.Shoot("PetPanel-short", () => game.Give(ItemTypeEnum.Coin, 40 - coins), 0.5f);
+
+        var third = TDPetConfTable.dataList[2];
+        var pieces = (ItemTypeEnum)third.upItemId;
+        long held = game.Held(pieces);
+        game.Give(ItemTypeEnum.Coin, 1_000_000);
+        game.Give(pieces, 10_000);
+        while (PetMgr.S.CheckUpgradePet(third.id))
+            PetMgr.S.CheckUpgradePet(third.id, doUpgrade: true);
+        game.Give(ItemTypeEnum.Coin, coins - game.Held(ItemTypeEnum.Coin));
+        game.Give(pieces, held - game.Held(pieces));
+        studio.Shoot("PetPanel-top", () => game.Click($"Pets/{third.id}"), 0.5f);
+        game.Click($"Pets/{TDPetConfTable.dataList[0].id}");
     }
 
     private void HomePopups()

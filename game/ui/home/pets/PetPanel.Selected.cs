@@ -24,6 +24,14 @@ public sealed partial class PetPanel
     [Bind]
     private Text m_TxtAttr2;
 
+    /// <summary>The coins of the next level, on the upgrade button's plate.</summary>
+    [Bind]
+    private Text m_TxtUpNeed;
+
+    /// <summary>That plate, hidden at the top level.</summary>
+    [Bind]
+    private Node m_ObjUpPrice;
+
     /// <summary>The upgrade button's red dot.</summary>
     [Bind]
     private Node m_ObjRpUp;
@@ -49,8 +57,6 @@ public sealed partial class PetPanel
         m_BtnUpgrade.Node.SetActive(owned);
         m_BtnUnlock.Node.SetActive(!owned);
         UpdateAffordable();
-        m_ObjRpUp.SetActive(m_BtnUpgrade.Interactable);
-        m_ObjRpUnlock.SetActive(m_BtnUnlock.Interactable);
 
         m_TxtAtk.Compose(() => Line(PetUpgradeType.Atk));
         m_TxtAttr1.Compose(() => Line(PetUpgradeType.AttrType1));
@@ -58,6 +64,17 @@ public sealed partial class PetPanel
         m_TxtSkill.Compose(() => TDLanguageTable.Get(TDPetSkillInfoConfTable.GetData(pet.skillId)?.skillDes));
 
         string Line(PetUpgradeType type) => PetMgr.S.GetPetAttrDes(pet, owned, type, m_BtnUpgrade.Interactable);
+    }
+
+    /// <summary>The coins of the next level, red when fewer are held; the pieces are on the pet's slot.</summary>
+    private void ShowUpgradePrice()
+    {
+        string price =
+            UpgradeOf(selectedPetId) is { } pet && !pet.IsLevelMax()
+                ? Wallet.CoinPriceText(pet.GetUpgradeCostVal(1))
+                : "";
+        m_TxtUpNeed.Value = price;
+        m_ObjUpPrice.SetActive(price != "");
     }
 
     /// <summary>Stands the preview before the preview camera, far away from the world.</summary>

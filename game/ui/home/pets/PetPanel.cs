@@ -208,5 +208,8 @@ public sealed partial class PetPanel : ScrollAnimPanel
     {
         m_BtnUnlock.Interactable = PetMgr.S.CheckUnlockPet(selectedPetId, false);
         m_BtnUpgrade.Interactable = PetMgr.S.CheckUpgradePet(selectedPetId, false);
+        m_ObjRpUp.SetActive(m_BtnUpgrade.Interactable);
+        m_ObjRpUnlock.SetActive(m_BtnUnlock.Interactable);
+        ShowUpgradePrice();
     }
 }

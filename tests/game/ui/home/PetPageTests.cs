@@ -1,10 +1,14 @@
 using System.Globalization;
 using Ostrel.Game;
+using static Ostrel.Game.LongToShortHelper;
 
 namespace Ostrel.Tests;
 
 public sealed class PetPageTests
 {
+    private const int Fox = 3001;
+    private const string Plate = "PetPanel/BtnUpgrade/Plate";
+
     [Fact]
     public void Pets_are_unlocked_and_three_of_them_join_the_team() =>
         Isolated.Run(host =>
@@ -76,4 +80,62 @@ public sealed class PetPageTests
                 Assert.Equal(1, game.Shown<Image>("3001/Pieces/Fill").FillAmount);
             })
         );
+
+    /// <summary>
+    /// The fox is brought to <paramref name="level"/> and the coins held set to the next level's price less
+    /// <paramref name="coinsShort"/>; with enough, it is upgraded once more and the price of the level after is shown.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(10, 0)]
+    [InlineData(10, 500)]
+    [InlineData(19, 0)]
+    [InlineData(19, 3_130)]
+    [InlineData(20, 0)]
+    public void The_upgrade_button_shows_the_coins_of_the_next_level_in_red_while_they_are_short(
+        int level,
+        long coinsShort
+    ) =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Give(ItemTypeEnum.PiecePet1, 9000);
+                game.Give(ItemTypeEnum.Coin, 9_000_000);
+                game.SwitchTab(BottomMenuType.Pet);
+                game.Click("PetPanel/BtnUnlock");
+                Assert.True(game.Shows(Plate));
+                for (int reached = 1; reached < level; reached++)
+                    game.Click("PetPanel/BtnUpgrade");
+                Assert.Equal(level, game.World.upgradeData.GetUpgradeItem(Fox)!.GetCurrentLevel());
+
+                long price = NextCoins(level) ?? 0;
+                game.Hold(ItemTypeEnum.Coin, price - coinsShort);
+                ShowsCoinsOf(game, level);
+                Assert.Equal(price > 0 && coinsShort == 0, game.Offers("PetPanel/BtnUpgrade"));
+
+                if (!game.Offers("PetPanel/BtnUpgrade"))
+                    return;
+                game.Click("PetPanel/BtnUpgrade");
+                Assert.Equal(0, game.Held(ItemTypeEnum.Coin));
+                ShowsCoinsOf(game, level + 1);
+            })
+        );
+
+    /// <summary>What the level after <paramref name="level"/> costs in coins: the rows count the levels from 0. Null at the top.</summary>
+    private static long? NextCoins(int level) => TDPetUpgradeConfTable.GetConfByUpgradeId(Fox, level)?.costCoin;
+
+    private static void ShowsCoinsOf(Playthrough game, int level)
+    {
+        if (NextCoins(level) is not { } price)
+        {
+            Assert.False(game.Shows(Plate));
+            return;
+        }
+        string shown = Long2ShortStr(price);
+        Assert.Equal(
+            game.Held(ItemTypeEnum.Coin) < price ? $"(coin)<color=#FF1111>{shown}</color>" : $"(coin){shown}",
+            game.Words($"{Plate}/Price")
+        );
+    }
 }
