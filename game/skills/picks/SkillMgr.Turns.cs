@@ -4,12 +4,17 @@ namespace Ostrel.Game;
 
 public sealed partial class SkillMgr
 {
+    private static readonly UIID[] PickPanels = [UIID.SkillSelectedPanel, UIID.ExtraUpgradePanel];
+
+    /// <summary>Whether a skill choice is open, or on its way.</summary>
+    public static bool IsPickOpen => UIMgr.S.FindTopPanel(PickPanels) >= 0;
+
+    /// <summary>A pop-up of the field is a choice of its own, and a pick waits for it, or the two would lie one on the other.</summary>
+    private static bool isChoosing => IsPickOpen || GameControllerMgr.IsFieldPanelOpen;
+
     /// <summary>The soul bars that filled while a choice was open, by upgrade id.</summary>
     private readonly Queue<int> m_WaitingPicks = [];
     private Routine? m_PickTurns;
-
-    private static bool isChoosing =>
-        UIMgr.S.FindPanel(UIID.SkillSelectedPanel) != null || UIMgr.S.FindPanel(UIID.ExtraUpgradePanel) != null;
 
     /// <summary>Opens the skill choice for a full soul bar, now or when the choices before it have closed.</summary>
     public void OfferPick(int upgradeId)

@@ -49,6 +49,9 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>Whether the run has been won, lost or given up, and the next has not begun.</summary>
     public bool IsStageOver => m_IsStageOver;
 
+    /// <summary>Whether a pop-up of a building or of the buff giver is open, or on its way.</summary>
+    public static bool IsFieldPanelOpen => UIMgr.S.FindTopPanel(FieldPanels) >= 0;
+
     /// <summary>Whether the hero is alive in a run that goes on, so that the field may open its pop-ups.</summary>
     public bool IsInPlay => !m_IsPlayerDie && !m_IsStageOver;
     public int CurrentBossId => m_CurrentBossId;

@@ -27,6 +27,12 @@ public sealed class RoleBufferCtrller : Component
     {
         if (!GameControllerMgr.S.IsInPlay)
             return;
+        // A skill choice that is open or on its way comes first, and the blessing is due again once the ring refills.
+        if (SkillMgr.IsPickOpen)
+        {
+            m_Tips?.Refill();
+            return;
+        }
         UIMgr.S.OpenPanel(UIID.BuffBonusPanel);
         Hide();
     }

@@ -88,6 +88,45 @@ public sealed class FieldTriggerTests
             Assert.Equal(drawn.X, reach, 0.05f);
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_skill_choice_and_the_sages_blessing_open_one_after_the_other_and_never_one_over_the_other(
+        bool isPickFirst
+    ) =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var sage = Find<RoleBufferCtrller>();
+            game.StandAt(sage.Node.Position, 0.3f);
+            var (first, second) = isPickFirst
+                ? (UIID.SkillSelectedPanel, UIID.BuffBonusPanel)
+                : (UIID.BuffBonusPanel, UIID.SkillSelectedPanel);
+            Due(first);
+            game.WaitFor(first);
+            // The ring comes full, or the soul bar, while the other is open.
+            Due(second);
+            host.Run(2);
+            Assert.False(game.IsOpen(second));
+
+            if (isPickFirst)
+                game.Click("SkillSelectedPanel/Slot1");
+            else
+                game.Panel<BuffBonusPanel>(UIID.BuffBonusPanel).HideSelfWithAnim();
+            game.WaitUntilClosed(first);
+            host.Run(1.5f);
+            Assert.True(game.IsOpen(second));
+            Assert.Empty(host.UnexpectedLog);
+
+            void Due(UIID panel)
+            {
+                if (panel == UIID.SkillSelectedPanel)
+                    SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+                else
+                    sage.GetBuff();
+            }
+        });
+
     [Fact]
     public void The_sage_blesses_a_hero_whose_feet_are_on_his_gold_ring_and_not_one_a_step_short() =>
         Isolated.Run(host =>

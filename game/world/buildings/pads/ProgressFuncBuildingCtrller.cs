@@ -26,9 +26,10 @@ public class ProgressFuncBuildingCtrller : BuildingCtrller
 
     protected virtual bool CanTriggerProgressEnter(Node obj) => FarmMgr.S.IsTriggerPlayer(obj);
 
-    // Rings do not pause with the world, and a hero who falls on a pad must not open its pop-up.
+    // Rings do not pause with the world, and a hero who falls on a pad must not open its pop-up; nor may one open
+    // over a skill choice.
     protected virtual bool CanTriggerProgressStay(Node obj) =>
-        CanTriggerProgressEnter(obj) && GameControllerMgr.S.IsInPlay;
+        CanTriggerProgressEnter(obj) && GameControllerMgr.S.IsInPlay && !SkillMgr.IsPickOpen;
 
     protected virtual bool CanTriggerProgressExit(Node obj) => CanTriggerProgressEnter(obj);
 

@@ -28,6 +28,13 @@ public sealed class RoleBufferTips : WorldUIBindTransform
 
     public void StartFill() => PickupRing.Fill(m_ImgFill, m_TriggerAction);
 
+    /// <summary>Fills the ring again from empty, for a pickup that could not be granted when it was full.</summary>
+    public void Refill()
+    {
+        PickupRing.Empty(m_ImgFill);
+        StartFill();
+    }
+
     public void EndFill() => PickupRing.Drain(m_ImgFill);
 }
 
