@@ -25,7 +25,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     {
         m_Loader ??= ResLoader.Allocate(nameof(BonusMgr));
         m_SignDataSO = m_Loader.LoadSync<SignItemSO>("SignItemConfig");
-        CheckLevelBoxTimer(true);
+        CheckLevelBoxTimer();
         if (m_TimerLevelBox < 0)
             m_TimerLevelBox = Timer.S.Post2Really(OnLevelBoxTimerTick, 1, -1);
     }
@@ -41,7 +41,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
         )
             return false;
         Boxes.AddNewBox(id, conf.needTime);
-        CheckLevelBoxTimer(false);
+        CheckLevelBoxTimer();
         EventSystem.S.Send(EventID.OnLevelBoxUpdated);
         return true;
     }
@@ -59,11 +59,9 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
         ProgressEvents.Send(Define.EVENT_LEVEL_BOX_REWARD, ("p_id", box.id));
     }
 
-    /// <param name="init">True at start-up, to make up for the time that the game was not running.</param>
-    public void CheckLevelBoxTimer(bool init)
+    /// <summary>Starts the first box, and makes up for any time that the game was closed or in the background.</summary>
+    public void CheckLevelBoxTimer()
     {
-        if (init)
-            CatchUpLevelBoxes();
         foreach (LevelBoxInfoRecorder box in Boxes.lstReadyBoxes.Where(box => !box.IsTimeTicked()))
             box.SetReadyTime(null);
         Boxes.StartHeadBox();
@@ -76,11 +74,8 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
             return;
         if (head.IsReady())
         {
-            Boxes.AddHeadBox2Ready();
-            if (Boxes.lstWaitingBoxes.Count > 0)
-                CheckLevelBoxTimer(false);
-            else
-                EventSystem.S.Send(EventID.OnLevelBoxUpdated);
+            CatchUpLevelBoxes();
+            EventSystem.S.Send(EventID.OnLevelBoxUpdated);
         }
         EventSystem.S.Send(EventID.OnLevelBoxTimerTick);
     }

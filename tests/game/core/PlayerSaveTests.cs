@@ -106,7 +106,7 @@ public sealed class PlayerSaveTests : IDisposable
                 world.staminaData.AddStamina(-10);
                 for (int box = 0; box < 3; box++)
                     world.levelBoxData.AddNewBox(11, 600);
-                BonusMgr.S.CheckLevelBoxTimer(false);
+                BonusMgr.S.CheckLevelBoxTimer();
             },
             Start()
         );

@@ -100,12 +100,58 @@ public sealed class WallClockTests
             Assert.Empty(boxes.lstReadyBoxes);
             Assert.InRange(boxes.lstWaitingBoxes[0].GetLeftTime(), 28, 30);
 
+            // Away in the background, the boxes finish in turn as they do while the game is closed.
+            host.IsFocused = false;
+            host.Now += TimeSpan.FromSeconds(30 + fullTime + 10);
+            host.IsFocused = true;
+            host.Run(1.1f);
+            Assert.Equal((2, 2), (boxes.lstReadyBoxes.Count, boxes.lstWaitingBoxes.Count));
+            Assert.InRange(boxes.lstWaitingBoxes[0].GetLeftTime(), fullTime - 12, fullTime - 9);
+            boxes.lstReadyBoxes.ToList().ForEach(BonusMgr.S.GetLevelBoxReward);
+
             // Claimed in the second before the tick would have moved it.
             var boosted = boxes.lstWaitingBoxes[0];
             boosted.BoostTime();
             BonusMgr.S.GetLevelBoxReward(boosted);
             host.Run(2);
-            Assert.Equal((0, 3), (boxes.lstReadyBoxes.Count, boxes.lstWaitingBoxes.Count));
+            Assert.Equal((0, 1), (boxes.lstReadyBoxes.Count, boxes.lstWaitingBoxes.Count));
             Assert.Empty(host.UnexpectedLog);
         });
+
+    [Fact]
+    public void Countdowns_on_screen_read_the_clock_after_a_time_in_the_background() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                BonusMgr.S.AddNewLevelBox(23);
+                var box = game.World.levelBoxData.lstWaitingBoxes[0];
+                game.Click("Slot1/Box");
+                game.WaitFor(UIID.LevelBoxTimePanel);
+                StayAway(TimeSpan.FromSeconds(box.needSec - 100));
+                Assert.Equal(
+                    DateFormatHelper.FormatTime(box.GetLeftTime(), showHour: true),
+                    game.Words("LevelBoxTimePanel/Time/Count")
+                );
+                game.Dismiss(UIID.LevelBoxTimePanel);
+
+                var row = TDShopChestTable.GetData(1)!;
+                var chest = game.World.shopData.GetShopChestItemData(1)!;
+                chest.Open();
+                chest.ResetOpenTime();
+                game.SwitchTab(BottomMenuType.Shop);
+                StayAway(TimeSpan.FromSeconds(row.freeCd - 100));
+                Assert.EndsWith(DateFormatHelper.FormatTime(98), game.Words("PetLow/Countdown"));
+                StayAway(TimeSpan.FromSeconds(100));
+                Assert.True(game.Shows("PetLow/RedDot"));
+                Assert.Equal("", game.Words("PetLow/Countdown"));
+
+                void StayAway(TimeSpan time)
+                {
+                    host.IsFocused = false;
+                    host.Now += time;
+                    host.IsFocused = true;
+                    host.Run(1.05f);
+                }
+            })
+        );
 }

@@ -70,7 +70,7 @@ public sealed class LevelBoxTimePanel : HomePopup
         AddEntry(conf.rewardStoneType, conf.rewardStone);
         ShowTime();
         if (m_LeftTime > 0)
-            m_Timer = Timer.S.Post2Really(OnTimerTick, 1, m_LeftTime);
+            m_Timer = Timer.S.Post2Really(OnTimerTick, 1, -1);
 
         if (AdsPlayMgr.S.isNoAdsInterMode)
         {
@@ -95,9 +95,10 @@ public sealed class LevelBoxTimePanel : HomePopup
         m_RewardItems.DestroyAll();
     }
 
+    /// <summary>Reads the box's time, so that time in the background and a clock set back count.</summary>
     private void OnTimerTick(int count)
     {
-        m_LeftTime--;
+        m_LeftTime = m_BoxData?.GetLeftTime() ?? 0;
         ShowTime();
     }
 

@@ -22,7 +22,6 @@ public sealed class ShopItem_Chest : ShopItem
     private Node m_ObjRp;
 
     private int m_FreeTimer = -1;
-    private int m_LeftSec;
     private int m_IntProductId;
     private ShopChestItemData? m_ChestData;
     private TDShopChest? m_ChestConf;
@@ -88,7 +87,7 @@ public sealed class ShopItem_Chest : ShopItem
         }
 
         if (IsLow)
-            StartCountdown(m_ChestConf.freeCd - (int)m_ChestData.GetLastOpenPassedTime());
+            StartCountdown();
         long keys = Wallet.Held(KeyType);
         if (keys > 0)
             m_TxtPrice.Value = IsLow ? $"(key) {keys}/1" : $"(key1) {keys}/1";
@@ -96,15 +95,18 @@ public sealed class ShopItem_Chest : ShopItem
             ShowGemPrice(m_ChestConf.price);
     }
 
-    private void StartCountdown(int seconds)
+    /// <summary>The wait is read from the clock at each tick, so that time in the background and a clock set back count.</summary>
+    private void StartCountdown()
     {
-        m_LeftSec = seconds;
-        if (seconds < 1 || m_TxtFreeTime == null)
+        if (SecondsLeft() < 1 || m_TxtFreeTime == null)
             return;
-        m_FreeTimer = Timer.S.Post2Really(OnFreeTimerTick, 1, seconds);
+        m_FreeTimer = Timer.S.Post2Really(OnFreeTimerTick, 1, -1);
         // Only the timer's own ticks refresh: from here, the last second would refresh itself without end.
         CountDown();
     }
+
+    private int SecondsLeft() =>
+        m_ChestConf is { } row && m_ChestData is { } chest ? row.freeCd - chest.GetLastOpenPassedTime() : 0;
 
     private void StopCountdown()
     {
@@ -113,19 +115,16 @@ public sealed class ShopItem_Chest : ShopItem
         m_FreeTimer = -1;
     }
 
-    private void CountDown()
-    {
-        m_LeftSec--;
+    private void CountDown() =>
         m_TxtFreeTime?.Value = TDLanguageTable.GetFormat(
             "Shop_money_countdown",
-            DateFormatHelper.FormatTime(Math.Max(0, m_LeftSec))
+            DateFormatHelper.FormatTime(Math.Max(0, SecondsLeft() - 1))
         );
-    }
 
     private void OnFreeTimerTick(int tick)
     {
         CountDown();
-        if (m_LeftSec >= 1)
+        if (SecondsLeft() > 1)
             return;
         UpdateStatus();
         EventSystem.S.Send(EventID.OnUpdateShopFree);
