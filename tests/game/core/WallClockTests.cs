@@ -132,7 +132,10 @@ public sealed class WallClockTests
                     DateFormatHelper.FormatTime(box.GetLeftTime(), showHour: true),
                     game.Words("LevelBoxTimePanel/Time/Count")
                 );
-                game.Dismiss(UIID.LevelBoxTimePanel);
+                // Once the wait has run out there is nothing to shorten, and the box waits in its slot.
+                StayAway(TimeSpan.FromSeconds(100));
+                game.WaitUntilClosed(UIID.LevelBoxTimePanel);
+                Assert.True(box.IsReady());
 
                 var row = TDShopChestTable.GetData(1)!;
                 var chest = game.World.shopData.GetShopChestItemData(1)!;

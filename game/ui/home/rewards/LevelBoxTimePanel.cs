@@ -100,6 +100,12 @@ public sealed class LevelBoxTimePanel : HomePopup
     {
         m_LeftTime = m_BoxData?.GetLeftTime() ?? 0;
         ShowTime();
+        // A box that is ready has no wait left to shorten: its slot offers the claim.
+        if (m_LeftTime > 0)
+            return;
+        Timer.S.Cancel(m_Timer);
+        m_Timer = -1;
+        HideSelfWithAnim();
     }
 
     private void ShowTime()
