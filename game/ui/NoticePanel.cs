@@ -68,13 +68,17 @@ public sealed class NoticePanel : AbstractPanel
     /// <summary>The first screen's title fills the place of the notice, which stands above the loading bar instead.</summary>
     protected override void OnUpdate()
     {
-        m_TrsNotice.AnchoredPosition = m_Place;
         if (UIMgr.S.FindPanel(UIID.LogoPanel) is not LogoPanel logo)
+        {
+            m_TrsNotice.AnchoredPosition = m_Place;
             return;
+        }
+        // Moved only when it is not there yet, for the notice grows and shrinks with its lines.
         var notice = m_TrsNotice.WorldRect;
         float scale = notice.Height / m_TrsNotice.Rect.Height;
-        float lift = logo.loadingBar.WorldRect.Max.Y + AboveBar * scale - notice.Min.Y;
-        m_TrsNotice.AnchoredPosition += new Vector2(0, lift / scale);
+        float lift = (logo.loadingBar.WorldRect.Max.Y - notice.Min.Y) / scale + AboveBar;
+        if (MathF.Abs(lift) > 0.5f)
+            m_TrsNotice.AnchoredPosition += new Vector2(0, lift);
     }
 
     /// <summary>What is to be told may have ended while the panel was opening.</summary>
