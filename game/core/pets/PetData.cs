@@ -22,13 +22,19 @@ public sealed class PetData : WorldRecord
         return pet;
     }
 
-    /// <summary>Does nothing when every slot is taken.</summary>
+    /// <summary>
+    /// Does nothing when every slot is taken. The save keeps no order of its own: the team is read back in the
+    /// order of the records, so the one that joins moves to the end of them, behind those already on court.
+    /// </summary>
     public void SetPetOnCourt(int id)
     {
         List<int> team = GetPetIdsOnCourt();
         if (team.Contains(id) || team.Count >= Define.PET_MAX_SLOT_COUNT || GetPetInfo(id) is not { } pet)
             return;
         team.Add(id);
+        lstPetDatas.Remove(pet);
+        lstPetDatas.Add(pet);
+        SetDataDirty();
         pet.SetOnCourt(true);
     }
 

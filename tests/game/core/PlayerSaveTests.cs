@@ -27,6 +27,9 @@ public sealed class PlayerSaveTests : IDisposable
                 bow.Upgrade();
                 game.World.equipData.equipingData.EquipEquipment(bow);
                 Assert.True(PetMgr.S.CheckUnlockPet(3002, true) && PetMgr.S.CheckUpgradePet(3002, true));
+                Assert.True(PetMgr.S.CheckUnlockPet(3003, true));
+                // The team in the order that it was joined, which is not the order of unlocking.
+                game.World.petData.SetPetOnCourt(3003);
                 game.World.petData.SetPetOnCourt(3002);
                 game.World.talentData.AddLevel1();
                 game.World.mapData.NextLevel(1);
@@ -44,7 +47,7 @@ public sealed class PlayerSaveTests : IDisposable
                 var worn = game.World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon)!;
                 Assert.Equal(coins, game.Held(ItemTypeEnum.Coin));
                 Assert.Equal((11, 2, 2), (worn.equipId, worn.lvl, worn.GetUpgradeHandler()!.GetCurrentLevel()));
-                Assert.Equal([3002], game.World.petData.GetPetIdsOnCourt());
+                Assert.Equal([3003, 3002], game.World.petData.GetPetIdsOnCourt());
                 Assert.Equal(
                     [2, 2, 1],
                     ((int[])[3002, 4002, 101]).Select(id =>
