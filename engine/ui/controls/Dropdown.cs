@@ -5,6 +5,9 @@ public sealed class Dropdown : Control, IClickHandler
 {
     private const int ListOrder = 30_000;
 
+    /// <summary>The one whose list is open. The list covers the screen, so there is at most one.</summary>
+    private static Dropdown? opened;
+
     private readonly List<Toggle> items = [];
 
     [Bind]
@@ -54,6 +57,15 @@ public sealed class Dropdown : Control, IClickHandler
 
     public bool IsOpen => backdrop != null;
 
+    /// <summary>Closes the list that is open, if any, and tells whether there was one.</summary>
+    public static bool CloseOpened()
+    {
+        if (opened.OrNull() is not { } dropdown)
+            return false;
+        dropdown.Close();
+        return true;
+    }
+
     public void SetSilently(int index)
     {
         value = Math.Clamp(index, 0, Math.Max(0, options.Count - 1));
@@ -80,6 +92,7 @@ public sealed class Dropdown : Control, IClickHandler
         for (int i = 0; i < options.Count; i++)
             items.Add(MakeItem(i));
         List.GetInChildren<ScrollView>()?.Reveal(items[value].RectNode);
+        opened = this;
     }
 
     public void Close()
@@ -91,6 +104,8 @@ public sealed class Dropdown : Control, IClickHandler
         }
         items.Clear();
         backdrop = null;
+        if (opened == this)
+            opened = null;
         List.OrNull()?.SetActive(false);
     }
 

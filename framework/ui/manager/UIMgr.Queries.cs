@@ -108,6 +108,12 @@ public sealed partial class UIMgr
     {
         if (args is not [KeyCodeEventInfo press, ..])
             return;
+        // An open list lies over every panel, its own included, so the press closes the list alone.
+        if (Dropdown.CloseOpened())
+        {
+            press.Process();
+            return;
+        }
 
         for (var i = m_ActivePanelInfoList.Count - 1; i >= 0; i--)
         {

@@ -33,6 +33,22 @@ public sealed class SettingsTests
             })
         );
 
+    [Fact]
+    public void The_back_key_closes_an_open_language_list_before_the_settings() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Click("TopBarPanel/BtnSetting");
+                game.Click("Language/Choice");
+                host.TapKey(Key.Escape);
+                host.Run(1);
+                Assert.True(game.IsOpen(UIID.SettingPanel));
+                Assert.False(game.Shown<Dropdown>("Language/Choice").IsOpen);
+                host.TapKey(Key.Escape);
+                game.WaitUntilClosed(UIID.SettingPanel);
+            })
+        );
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]
