@@ -30,11 +30,19 @@ public static class WindowInput
 
     private static bool wasDown;
 
-    /// <param name="releases">The releases of the left button since the last frame, where the window can count them.</param>
+    /// <param name="releases">
+    /// The releases of the left button since the last frame, where the window can count them: on the whole screen.
+    /// </param>
     internal static void Feed(Rect letterbox, bool withFunctionKeys, int releases)
     {
         var place = (GetMousePosition() - letterbox.Min) / letterbox.Size;
-        FeedPointer(new Vector2(place.X, 1 - place.Y) * Screen.Size, IsMouseButtonDown(MouseButton.Left), releases);
+        // A release off the window (on its title bar or border, or on a program that leaves it the focus) would tap
+        // where the pointer last lay in it.
+        FeedPointer(
+            new Vector2(place.X, 1 - place.Y) * Screen.Size,
+            IsMouseButtonDown(MouseButton.Left),
+            IsCursorOnScreen() ? releases : 0
+        );
         Input.FeedSecondaryPointer(IsMouseButtonDown(MouseButton.Right));
         Input.FeedWheel(GetMouseWheelMove());
 
