@@ -83,6 +83,10 @@ public sealed partial class EquipmentInfoRecorder : WorldRecord
         ProgressEvents.Send(Define.EVENT_UNLOCKWEAPON, ("p_weapon_id", equipId));
     }
 
+    /// <summary>The items, besides coins, that unlocking takes: what a gift of the weapon is worth once it is held.</summary>
+    public (ItemTypeEnum kind, long count) GetUnlockItems() =>
+        FirstLevel is { } first ? ((ItemTypeEnum)first.costId, first.costLongVal) : (ItemTypeEnum.None, 0);
+
     public void TakeUnlockNeed()
     {
         if (FirstLevel is not { } first)

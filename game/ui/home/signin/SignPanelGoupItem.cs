@@ -46,10 +46,9 @@ public sealed class SignPanelGoupItem : Component
         m_Icon.Material = m_IconMat = m_Icon.Material?.Copy();
 
         if (!m_IsEquipment)
-        {
-            int quality = TDItemConfTable.GetData(row.typeFree)?.quality ?? 0;
-            Show(TDItemConfTable.GetItemIcon(row.typeFree), quality, row.numFree);
-        }
+            ShowItem(row.typeFree, row.numFree);
+        else if (id > WorldInfoMgr.data.advancedSignData.signCount && InPlaceOfWeapon(row) is { } items)
+            ShowItem((int)items.kind, items.count);
         else if (WeaponOf(row) is { } weapon)
         {
             Show(panel.FindSprite(weapon.GetIcon(), global: true), weapon.GetQuality() + 1, count: 1);
@@ -66,7 +65,14 @@ public sealed class SignPanelGoupItem : Component
     private static EquipmentInfoRecorder? WeaponOf(TDSignin row) =>
         WorldInfoMgr.data.equipData.slotData.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, row.numFree);
 
-    private void Show(Sprite? icon, int quality, int count)
+    /// <summary>A weapon that is held already is given as the items that unlocking it takes, so that its day pays.</summary>
+    private static (ItemTypeEnum kind, long count)? InPlaceOfWeapon(TDSignin row) =>
+        WeaponOf(row) is { lvl: > 0 } weapon && weapon.GetUnlockItems() is { count: > 0 } items ? items : null;
+
+    private void ShowItem(int type, long count) =>
+        Show(TDItemConfTable.GetItemIcon(type), TDItemConfTable.GetData(type)?.quality ?? 0, count);
+
+    private void Show(Sprite? icon, int quality, long count)
     {
         m_Icon.SetNative(icon);
         m_ImgFrame.Sprite = SpriteLoadMgr.S.GetQualityFrameSprite(quality);
@@ -106,10 +112,12 @@ public sealed class SignPanelGoupItem : Component
 
     private void AddFreeReward(TDSignin row)
     {
-        if (m_IsEquipment)
-            WeaponOf(row)?.Unlock(true);
-        else
+        if (!m_IsEquipment)
             PackMgr.S.AddPlayerItem(row.numFree, (ItemTypeEnum)row.typeFree);
+        else if (InPlaceOfWeapon(row) is { } items)
+            PackMgr.S.AddPlayerItem(items.count, items.kind);
+        else
+            WeaponOf(row)?.Unlock(true);
         ProgressEvents.Send(Define.EVENT_SIGNIN, ("p_day", m_ID), ("p_isFree", true));
     }
 }

@@ -36,6 +36,37 @@ public sealed class SignInTests
         );
 
     [Fact]
+    public void A_weapon_that_is_held_already_comes_as_the_pieces_that_unlock_it() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var bow = game.World.equipData.slotData.GetEquipmentInSlot(
+                    EquipmentTypeEnum.Weapon,
+                    TDSigninTable.GetData(2)!.numFree
+                )!;
+                var (pieces, worth) = bow.GetUnlockItems();
+                game.Give(pieces, worth);
+                game.Click("BottomBarPanel/BtnEquipment");
+                game.Click("btnBow");
+                game.Click("Details/BtnUnlock");
+                Assert.Equal((1, 0), (bow.lvl, game.Held(pieces)));
+                game.Click("BottomBarPanel/BtnGame");
+                game.Click("MainPanel/BtnSign");
+                game.Click("group_1/Reward");
+                host.TapKey(Key.Escape);
+                game.WaitUntilClosed(UIID.SignPanel);
+
+                host.Now += TimeSpan.FromDays(1);
+                EventSystem.S.Send(EngineEventID.OnDateUpdate);
+                game.Click("MainPanel/BtnSign");
+                Assert.Equal($"x{worth}", game.Words("group_2/Reward/Amount"));
+                Assert.Equal(TDItemConfTable.GetItemIcon(pieces), game.Shown<Image>("group_2/Reward/Cell/Icon").Sprite);
+                game.Click("group_2/Reward");
+                Assert.Equal((2, worth), (game.World.advancedSignData.signCount, game.Held(pieces)));
+            })
+        );
+
+    [Fact]
     public void The_plain_sign_in_lets_only_the_current_day_be_signed_and_only_once() =>
         Isolated.Run(host =>
             host.AtHome(game =>
