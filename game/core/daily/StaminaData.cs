@@ -48,6 +48,16 @@ public sealed class StaminaData : WorldRecord
         AddStamina(1);
     }
 
+    /// <summary>
+    /// The countdown ticks without marking the record, and is read after a restart against the last play time; so each
+    /// time that that is recorded, the countdown is marked to be written with it.
+    /// </summary>
+    public void KeepCountdown()
+    {
+        if (stamina < Define.STAMINA_MAX)
+            SetDataDirty();
+    }
+
     public void AddGemBuy()
     {
         dailyGemBuyCount++;

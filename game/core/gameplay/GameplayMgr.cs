@@ -136,6 +136,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     private static void OnGameTimeRecord(int count)
     {
         RecordLastPlayTime();
+        WorldInfoMgr.data.staminaData.KeepCountdown();
         PlayerInfoMgr.data.ResetDailyData();
         WorldInfoMgr.data.ResetDailyData();
     }

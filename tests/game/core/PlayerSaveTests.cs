@@ -128,6 +128,39 @@ public sealed class PlayerSaveTests : IDisposable
         );
     }
 
+    [Fact]
+    public void The_stamina_countdown_goes_on_after_a_restart_from_where_it_stood_at_home()
+    {
+        const int Away = 600;
+        int dueAfter = Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                game.World.staminaData.AddStamina(-10);
+                host.Run(300);
+                var quit = host.Now;
+                return game.World.staminaData.staminaTickLeft
+                    - (int)(new HeadlessOptions().Date.AddSeconds(Away) - quit).TotalSeconds;
+            },
+            Start()
+        );
+
+        Isolated.Run(
+            host =>
+            {
+                var stamina = Playthrough.Boot(host, withTutorial: false).World.staminaData;
+                Assert.Equal(31, stamina.stamina);
+                Assert.InRange(
+                    stamina.staminaTickLeft,
+                    dueAfter + Define.STAMINA_AUTO_ADD_DURATION - 2,
+                    dueAfter + Define.STAMINA_AUTO_ADD_DURATION + 2
+                );
+                Assert.Empty(host.UnexpectedLog);
+            },
+            Start(Away)
+        );
+    }
+
     /// <param name="read">What is read; -1 stands for the number of levels.</param>
     [Theory]
     [InlineData("staminaData", "stamina", int.MaxValue, 1_000_000)]
