@@ -83,10 +83,12 @@ public sealed class PetMgr : TSingleton<PetMgr>
             return "";
         float next = isUpgradable ? handler?.GetNextValue((int)kind) ?? 0 : 0;
         string label = TDLanguageTable.Get(key).ToUpperInvariant();
+        // Some bonuses grow by half a percent a level, which whole percents would hide: 3.5 % would read as 4 %, and
+        // the step from it to 4 % as none.
         return (now < 1, next > 0) switch
         {
-            (true, true) => $"{label}:  {now * 100:N0}% (to) <color=#00FF00>{next * 100:N0}%</color>",
-            (true, false) => $"{label}:  {now * 100:N0}%",
+            (true, true) => $"{label}:  {now * 100:0.#}% (to) <color=#00FF00>{next * 100:0.#}%</color>",
+            (true, false) => $"{label}:  {now * 100:0.#}%",
             (false, true) => $"{label}:  {now} (to)  <color=#00FF00>{next}</color>",
             (false, false) => $"{label}:  {now}",
         };

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Ostrel.Game;
 using static Ostrel.Game.LongToShortHelper;
 
@@ -57,6 +58,22 @@ public sealed class PetPageTests
                 game.Click("PetPanel/BtnUnlock");
                 Assert.True(game.Shows("PetPanel/BtnJoin"));
                 Assert.Equal(locked, lines.Select(game.Words));
+            })
+        );
+
+    [Fact]
+    public void A_bonus_that_grows_by_half_a_percent_shows_each_step_of_it() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Give(ItemTypeEnum.PiecePet1, 9000);
+                game.Give(ItemTypeEnum.Coin, 9_000_000);
+                game.SwitchTab(BottomMenuType.Pet);
+                game.Click("PetPanel/BtnUnlock");
+                var steps = new List<string>();
+                for (int level = 1; level <= 3; level++, game.Click("PetPanel/BtnUpgrade"))
+                    steps.Add(string.Join(' ', Regex.Matches(game.Words("PetPanel/Details/Bonus2"), @"[\d.]+%")));
+                Assert.Equal(["3% 3.5%", "3.5% 4%", "4% 4.5%"], steps);
             })
         );
 
