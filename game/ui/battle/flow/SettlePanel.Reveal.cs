@@ -91,9 +91,11 @@ public sealed partial class SettlePanel
         void ShowKills(float count) => m_TxtKillProgress.Value = $"{(int)count}/{skill.needKills}";
     }
 
+    /// <summary>Written at once, like the rewards, since the saver waits until the battle is left.</summary>
     private void Unlock(TDSkillInfoConf skill)
     {
         m_Handler?.Upgrade(isFree: true);
+        ProgressSaver.S.SaveSoon();
         ProgressEvents.Send(Define.EVENT_UNLOCKSKILL, ("p_unlockid", skill.id));
     }
 

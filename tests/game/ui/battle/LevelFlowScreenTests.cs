@@ -100,7 +100,10 @@ public sealed class LevelFlowScreenTests
     [InlineData(-1, 0)]
     [InlineData(0, 1)]
     [InlineData(500, 1)]
-    public void Enough_kills_unlock_one_skill(int beyondNeed, int unlocked) =>
+    public void Enough_kills_unlock_one_skill_which_is_on_disk_while_the_result_is_shown(
+        int beyondNeed,
+        int unlocked
+    ) =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
@@ -114,6 +117,12 @@ public sealed class LevelFlowScreenTests
 
             Assert.Equal($"{need + beyondNeed}/{need}", host.TextOf("Unlock/Bar/Label"));
             Assert.Equal(level + unlocked, unlocks.GetCurrentLevel());
+            // A program killed on the result screen keeps the skill that it showed unlocked.
+            var disk = SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+            Assert.Equal(
+                level + unlocked,
+                disk.upgradeData.lstUpgradeInfo.Single(item => item.id == unlocks.upgradeId).level
+            );
         });
 
     [Fact]
