@@ -226,7 +226,11 @@ public sealed class LevelFlowScreenTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(4, 4)]
-    public void The_best_wave_shown_after_a_fall_is_never_below_the_wave_that_he_fell_in(int bestBefore, int shown) =>
+    [InlineData(11, 10)] // A win stores the phase after the last.
+    public void The_best_wave_shown_after_a_fall_is_never_below_the_wave_that_he_fell_in_nor_above_the_last(
+        int bestBefore,
+        int shown
+    ) =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
