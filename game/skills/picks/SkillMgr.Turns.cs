@@ -10,7 +10,9 @@ public sealed partial class SkillMgr
     public static bool IsPickOpen => UIMgr.S.FindTopPanel(PickPanels) >= 0;
 
     /// <summary>A pop-up of the field is a choice of its own, and a pick waits for it, or the two would lie one on the other.</summary>
-    private static bool isChoosing => IsPickOpen || GameControllerMgr.IsFieldPanelOpen;
+    /// <remarks>A fallen hero's picks wait for his revive.</remarks>
+    private static bool isChoosing =>
+        IsPickOpen || GameControllerMgr.IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie;
 
     /// <summary>The soul bars that filled while a choice was open, by upgrade id.</summary>
     private readonly Queue<int> m_WaitingPicks = [];

@@ -74,7 +74,8 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         if (m_IsStageOver)
             return;
 
-        CloseRunPanels();
+        // A choice that waits its turn is kept for a revive: the souls that filled its bar are paid.
+        CloseRunPanels(dropsWaitingPicks: false);
         FarmMgr.S.LockGameTS(1);
         m_StickLock.Take();
         Timer.S.Cancel(m_DeathTimer);
@@ -130,10 +131,11 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         total_enemy_drop_soul = total_box_drop_soul = total_enemy_drop_coin = total_box_drop_coin = 0;
     }
 
-    /// <summary>Closes the skill choices, with those that wait their turn.</summary>
-    public void CloseBattleSubPanel()
+    /// <summary>Closes the skill choices, and unless told otherwise forgets those that wait their turn.</summary>
+    public void CloseBattleSubPanel(bool dropsWaitingPicks = true)
     {
-        SkillMgr.S.DropWaitingPicks();
+        if (dropsWaitingPicks)
+            SkillMgr.S.DropWaitingPicks();
         UIMgr.S.ClosePanelAsUIID(UIID.SkillSelectedPanel);
         UIMgr.S.ClosePanelAsUIID(UIID.ExtraUpgradePanel);
     }
@@ -162,9 +164,9 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         return true;
     }
 
-    private void CloseRunPanels()
+    private void CloseRunPanels(bool dropsWaitingPicks = true)
     {
-        CloseBattleSubPanel();
+        CloseBattleSubPanel(dropsWaitingPicks);
         foreach (var panel in FieldPanels)
             UIMgr.S.ClosePanelAsUIID(panel);
     }

@@ -127,6 +127,29 @@ public sealed class FieldTriggerTests
             }
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_skill_choice_that_waits_for_the_sage_outlasts_a_fall_that_is_revived_and_no_other(bool revived) =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.Give(ItemTypeEnum.AdTicket, 1);
+            game.StandAt(Find<RoleBufferCtrller>().Node.Position, 0.3f);
+            game.WaitFor(UIID.BuffBonusPanel);
+            // The soul bar comes full while the blessing is on offer and the crowd still fights.
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            game.LetHeroFall();
+            game.WaitFor(UIID.RivivePanel);
+            Assert.False(game.IsOpen(UIID.SkillSelectedPanel));
+
+            game.Click(revived ? "RivivePanel/BtnAd" : "RivivePanel/BtnNo");
+            host.Run(2);
+            Assert.Equal(revived, game.IsOpen(UIID.SkillSelectedPanel));
+            Assert.Equal(!revived, game.IsOpen(UIID.SettlePanel));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void The_sage_blesses_a_hero_whose_feet_are_on_his_gold_ring_and_not_one_a_step_short() =>
         Isolated.Run(host =>
