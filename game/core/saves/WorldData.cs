@@ -61,7 +61,9 @@ public sealed class WorldData : IDataClass
         strFirstStartTime = SavedTime.FirstStart(strFirstStartTime, passDay);
         AttachSubData();
         mapData.RepairLevel();
+        // A run that the game closed in was never settled, and is over: its upgrades and its kills go with it.
         upgradeData.ResetUpgradeData();
+        killsData.ResetUnSettleKills();
         equipData.LoadSubData();
         talentData.OnDataLoadFinish();
         shopData.OnDataLoadFinish();

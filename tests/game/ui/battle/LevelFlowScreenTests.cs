@@ -126,6 +126,39 @@ public sealed class LevelFlowScreenTests
         });
 
     [Fact]
+    public void A_run_that_the_game_closed_in_counts_its_kills_towards_the_next_skill_but_not_in_the_next_result()
+    {
+        using var home = new TempFolder();
+        var profile = new Profile(home.Path);
+        int kills = Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.InBattle(host);
+                game.Hero.ProtectPlayer(1000);
+                game.Fight(30);
+                return game.World.killsData.killsNum;
+            },
+            profile.Options
+        );
+        Assert.True(kills > 0);
+
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.InBattle(host);
+                game.LetHeroFall();
+                game.Click("RivivePanel/BtnNo");
+                game.WaitFor(UIID.SettlePanel);
+                host.Run(2);
+                Assert.StartsWith("0 ", host.TextOf("SettlePanel/Kills"));
+                Assert.StartsWith($"{kills}/", host.TextOf("Unlock/Bar/Label"));
+                Assert.Empty(host.UnexpectedLog);
+            },
+            profile.Options
+        );
+    }
+
+    [Fact]
     public void A_win_offers_only_home_which_is_taken_once_and_pays_the_first_stone() =>
         Isolated.Run(host =>
         {
