@@ -9,13 +9,14 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>More pause locks than closing panels can free; only the start of the next battle clears them.</summary>
     private const int LastingPause = 99;
 
-    /// <summary>The pop-ups of buildings and of the buff giver.</summary>
+    /// <summary>The pop-ups that leave the fight going on: those of buildings, of the buff giver and of the boss's key.</summary>
     private static readonly UIID[] FieldPanels =
     [
         UIID.BladeUpgradePanel,
         UIID.CollectSoulPanel,
         UIID.BladeAtkUpPanel,
         UIID.BuffBonusPanel,
+        UIID.BossRewardPanel,
     ];
 
     public long total_player_get_soul;
@@ -49,7 +50,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>Whether the run has been won, lost or given up, and the next has not begun.</summary>
     public bool IsStageOver => m_IsStageOver;
 
-    /// <summary>Whether a pop-up of a building or of the buff giver is open, or on its way.</summary>
+    /// <summary>Whether a pop-up that leaves the fight going on is open, or on its way.</summary>
     public static bool IsFieldPanelOpen => UIMgr.S.FindTopPanel(FieldPanels) >= 0;
 
     /// <summary>Whether the hero is alive in a run that goes on, so that the field may open its pop-ups.</summary>

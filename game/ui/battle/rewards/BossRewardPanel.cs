@@ -41,8 +41,11 @@ public sealed class BossRewardPanel : BattlePopup
         m_TxtDoubleReward.Value = Long2ShortStr(2 * m_Reward);
     }
 
+    /// <summary>Closed unclaimed, as the hero falls or the run ends, it pays the single key: the key is his already.</summary>
     protected override void OnClose()
     {
+        if (!isClosing)
+            Pay(1);
         base.OnClose();
         Timer.S.Cancel(m_TimerShow);
     }
@@ -53,8 +56,13 @@ public sealed class BossRewardPanel : BattlePopup
     {
         if (isClosing)
             return;
+        Pay(rate);
+        HideSelfWithAnim();
+    }
+
+    private void Pay(int rate)
+    {
         PackMgr.S.AddPlayerItem(m_Reward * rate, ItemTypeEnum.KeyGolden);
         AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY2);
-        HideSelfWithAnim();
     }
 }

@@ -77,6 +77,33 @@ public sealed class BattleRewardTests
         });
 
     [Theory]
+    [InlineData("RivivePanel/BtnAd")]
+    [InlineData("RivivePanel/BtnNo")]
+    [InlineData("win")]
+    public void A_boss_key_on_offer_as_the_hero_falls_or_the_level_ends_is_paid_and_its_pop_up_goes(string ending) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.Give(ItemTypeEnum.AdTicket, 1);
+            long keys = game.Held(ItemTypeEnum.KeyGolden);
+            game.Open(UIID.BossRewardPanel);
+            host.Run(2.5f);
+            if (ending == "win")
+                EventSystem.S.Send(EventID.OnStageEnd, true);
+            else
+            {
+                game.LetHeroFall();
+                game.Click(ending);
+            }
+            host.Run(4);
+
+            Assert.False(game.IsOpen(UIID.BossRewardPanel));
+            Assert.Equal(keys + 1, game.Held(ItemTypeEnum.KeyGolden));
+            Assert.Equal(ending == "RivivePanel/BtnAd", game.IsFighting);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Theory]
     [InlineData("Buff2", 1)]
     [InlineData("BtnAll", 3)]
     public void One_blessing_is_free_and_all_three_cost_an_advert(string button, int granted) =>
