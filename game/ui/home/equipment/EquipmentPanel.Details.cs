@@ -149,6 +149,7 @@ public sealed partial class EquipmentPanel
     {
         bool isLocked = weapon.lvl <= 0;
         bool isAffordable = weapon.IsUpgradable();
+        var shown = ActionsShown();
         m_ObjLockTag.SetActive(isLocked);
         m_BtnUnlock.Node.SetActive(isLocked);
         m_BtnUpgrade.Node.SetActive(!isLocked && !weapon.IsAtCap());
@@ -157,7 +158,13 @@ public sealed partial class EquipmentPanel
         (isLocked ? m_TxtUnlockNeed : m_TxtUpNeed).Value = weapon.CostText();
         (isLocked ? m_BtnUnlock : m_BtnUpgrade).Interactable = isAffordable;
         (isLocked ? m_ObjRedpointUnlock : m_ObjRedpointUpgrade).SetActive(isAffordable);
+        // Guides look for buttons on the screen, and one that comes or goes here is as good as another panel to them.
+        if (ActionsShown() != shown)
+            EventSystem.S.Send(EngineEventID.OnPanelUpdate);
     }
+
+    private (bool, bool, bool) ActionsShown() =>
+        (m_BtnUnlock.Node.ActiveSelf, m_BtnUpgrade.Node.ActiveSelf, m_BtnEquip.Node.ActiveSelf);
 
     private void OnClickUnlock()
     {

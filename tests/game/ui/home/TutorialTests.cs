@@ -78,6 +78,29 @@ public sealed class TutorialTests
         });
 
     [Fact]
+    public void The_upgrade_lesson_waits_while_another_weapon_is_selected() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.Boot(host);
+            LearnToMoveAndChoose(game);
+            game.GiveUp();
+            LearnToPlay(game);
+            game.GiveUp();
+            ComeToUpgrade(game);
+
+            foreach (string other in (string[])["Row/Content/2", "btnBow"])
+            {
+                game.Click(other);
+                Assert.False(game.Shows("Details/BtnUpgrade"));
+                game.WaitUntilClosed(UIID.GuideWordPanel);
+                Assert.Null(UIMgr.S.FindPanel(EngineUI.GuideHandPanel));
+                game.Click(other == "btnBow" ? "btnWand" : "Row/Content/1");
+                AssertTaught(game, "Guide_upgrade");
+            }
+            Upgrade(game);
+        });
+
+    [Fact]
     public void The_move_keys_end_the_stick_lesson_and_start_the_battle() =>
         Isolated.Run(host =>
         {
@@ -138,6 +161,12 @@ public sealed class TutorialTests
 
     private static void LearnToUpgrade(Playthrough game)
     {
+        ComeToUpgrade(game);
+        Upgrade(game);
+    }
+
+    private static void ComeToUpgrade(Playthrough game)
+    {
         game.Hold(ItemTypeEnum.Coin, 100);
         game.Dismiss(UIID.SignPanel);
         if (game.Shows("RatePanel"))
@@ -145,6 +174,10 @@ public sealed class TutorialTests
         AssertTaught(game, "Guide_hero");
         game.SwitchTab(BottomMenuType.Equipment);
         AssertTaught(game, "Guide_upgrade");
+    }
+
+    private static void Upgrade(Playthrough game)
+    {
         game.Click("Details/BtnUpgrade");
         AssertTaught(game, "Guide_pieces");
 
