@@ -114,7 +114,10 @@ public sealed class GuideTalkPanel : AbstractPanel
         m_GoTar.SetActive(true);
         m_GoTar.AnchoredPosition = type == GuideTalkType.Normal ? new(0, offset.Y + m_TipsOffset) : offset;
         m_GoTar.LocalScale = Vector3.One;
-        m_TxtTalk.Value = m_TxtTalk1.Value = TDLanguageTable.Get(key).Replace("\\n", "\n");
+        // Composed, so that a talk left open over the settings follows a change of language there.
+        string Words() => TDLanguageTable.Get(key).Replace("\\n", "\n");
+        m_TxtTalk.Compose(Words);
+        m_TxtTalk1.Compose(Words);
     }
 
     public void HideTalk()

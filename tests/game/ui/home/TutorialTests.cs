@@ -114,6 +114,23 @@ public sealed class TutorialTests
         });
 
     [Fact]
+    public void The_fight_tip_follows_a_change_of_language_in_the_pause() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.Boot(host);
+            game.WaitFor(UIID.GuideJoystickPanel);
+            host.Run(0.5f);
+            game.Move(Vector2.UnitX, 0.3f);
+            host.RunUntil(() => game.Shows("GuideTalkPanel/Tips/Words"));
+            game.Click("BattlePanel/BtnPause");
+            var choice = game.Shown<Dropdown>("Language/Choice");
+            choice.Value = choice.Options.ToList().IndexOf(TDLanguageTable.Get("Russian"));
+            host.Run(0.5f);
+            Assert.Equal(TDLanguageTable.Get("Guide_fight"), game.Words("GuideTalkPanel/Tips/Words"));
+            Assert.Matches("^[^A-Za-z]+$", game.Words("GuideTalkPanel/Tips/Words"));
+        });
+
+    [Fact]
     public void A_talks_button_leaves_the_next_talk_that_it_brings_on_showing() =>
         Isolated.Run(host =>
             host.AtHome(game =>
