@@ -49,6 +49,12 @@ public sealed class SignPanel : HomePopup
         m_SignPanelItem.Node.SetActive(false);
     }
 
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        RegisterEvent(EventID.OnSignReset, OnSignReset);
+    }
+
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
@@ -64,6 +70,14 @@ public sealed class SignPanel : HomePopup
     }
 
     private void OnClickClose() => HideSelfWithAnim();
+
+    /// <summary>A page left open over midnight offers the new day's gift, as it would if opened anew.</summary>
+    private void OnSignReset(int key, params object[] args)
+    {
+        InitData();
+        UpdateSignLock();
+        CheckCanSign();
+    }
 
     private void LoadtSignInfo()
     {

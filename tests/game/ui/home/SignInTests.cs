@@ -67,6 +67,28 @@ public sealed class SignInTests
         );
 
     [Fact]
+    public void A_page_left_open_over_midnight_offers_the_new_day_once() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Click("MainPanel/BtnSign");
+                game.Click("group_1/Reward");
+                host.Now += TimeSpan.FromDays(1);
+                EventSystem.S.Send(EngineEventID.OnDateUpdate);
+                host.Step();
+                Assert.True(game.Shows("group_2/Reward/Ready"));
+                game.Click("group_2/Reward");
+                game.Click("group_2/Reward");
+                var bow = game.World.equipData.slotData.GetEquipmentInSlot(
+                    EquipmentTypeEnum.Weapon,
+                    TDSigninTable.GetData(2)!.numFree
+                );
+                Assert.Equal((2, 1), (game.World.advancedSignData.signCount, bow?.lvl));
+                Assert.False(game.Shows("group_3/Reward/Ready"));
+            })
+        );
+
+    [Fact]
     public void The_plain_sign_in_lets_only_the_current_day_be_signed_and_only_once() =>
         Isolated.Run(host =>
             host.AtHome(game =>
