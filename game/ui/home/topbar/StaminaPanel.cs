@@ -61,12 +61,15 @@ public sealed class StaminaPanel : HomePopup
         m_TxtBtnAdBuy.Value = AdOffer.LabelUnlessFree(TDLanguageTable.Get("Upgrade_free"));
         m_TxtGemLeft.Value = "";
         OnStaminaUpdate(0);
-        m_BtnAdBuy.Interactable = adBuysLeft > 0;
         ReportOpening();
     }
 
-    private void OnStaminaUpdate(int key, params object[] args) =>
+    // The daily reset gives the adverts back while the pop-up may be open.
+    private void OnStaminaUpdate(int key, params object[] args)
+    {
         m_TxtADLeft.Value = $"{TDLanguageTable.Get("Remaintoday")}: {adBuysLeft}";
+        m_BtnAdBuy.Interactable = adBuysLeft > 0;
+    }
 
     private void OnClickGemBuy()
     {
@@ -95,6 +98,5 @@ public sealed class StaminaPanel : HomePopup
         staminaData.AddStamina(Define.STAMINA_AD_BUY_VALUE);
         staminaData.AddAdBuy();
         WorldTopUIPanel.S.FlyStamina(m_BtnAdBuy.Node.Position);
-        m_BtnAdBuy.Interactable = adBuysLeft > 0;
     }
 }

@@ -26,6 +26,10 @@ public sealed class TopBarTests
                 game.Click("ForAdvert/BtnBuy");
             Assert.Equal(74, game.World.staminaData.stamina);
             Assert.EndsWith(": 0", game.Words("ForAdvert/Left"));
+            host.Now += TimeSpan.FromDays(1);
+            EventSystem.S.Send(EngineEventID.OnDateUpdate);
+            game.Click("ForAdvert/BtnBuy");
+            Assert.Equal((79, ": 3"), (game.World.staminaData.stamina, game.Words("ForAdvert/Left")[^3..]));
             host.TapKey(Key.Escape);
             game.WaitUntilClosed(UIID.StaminaPanel);
 
