@@ -10,15 +10,14 @@ public sealed class TaskDailyBaseGroup : Component
     private Node m_TrsRoot;
 
     private int m_Timer = -1;
-    private int m_LeftSec;
+    private DateTime m_DayEnd;
 
     public Node GetGroupRoot() => m_TrsRoot;
 
     public void DoInit()
     {
         EventSystem.S.Register(EventID.OnNewDay, OnNewDay);
-        var now = Clock.Now;
-        m_LeftSec = (int)(now.Date.AddDays(1) - now).TotalSeconds;
+        m_DayEnd = Clock.Now.Date.AddDays(1);
         m_Timer = Timer.S.Post2Really(OnTimerTick, 1, -1);
         ShowTime();
     }
@@ -31,11 +30,7 @@ public sealed class TaskDailyBaseGroup : Component
         m_Timer = -1;
     }
 
-    private void OnTimerTick(int count)
-    {
-        m_LeftSec = Math.Max(0, m_LeftSec - 1); // The new day is noticed up to a minute late.
-        ShowTime();
-    }
+    private void OnTimerTick(int count) => ShowTime();
 
     private void OnNewDay(int key, params object[] args)
     {
@@ -43,11 +38,16 @@ public sealed class TaskDailyBaseGroup : Component
         DoInit();
     }
 
-    private void ShowTime() =>
+    /// <summary>Reads the clock, so that time in the background and a clock set back count.</summary>
+    private void ShowTime()
+    {
+        // The new day is noticed up to a minute late, and the count waits at nought for it.
+        int left = (int)Math.Max(0, (m_DayEnd - Clock.Now).TotalSeconds);
         m_TxtTime.Value = TDLanguageTable.GetFormat(
             "Task_refreshdes",
-            DateFormatHelper.FormatTime(m_LeftSec, showHour: true)
+            DateFormatHelper.FormatTime(left, showHour: true)
         );
+    }
 }
 
 /// <summary>The task page's extra tasks.</summary>
