@@ -11,11 +11,10 @@ public static class Wallet
 
     /// <summary>A price as a price button's plate shows it: the icon and the short number, red when fewer are held.</summary>
     /// <param name="icon">A label's icon: an item's number, or the name of a sprite such as "coin".</param>
-    public static string PriceText(object icon, long amount, bool isShort)
-    {
-        string shown = LongToShortHelper.Long2ShortStr(amount);
-        return isShort ? $"({icon})<color=#FF1111>{shown}</color>" : $"({icon}){shown}";
-    }
+    public static string PriceText(object icon, long amount, bool isShort) => $"({icon}){Amount(amount, isShort)}";
+
+    /// <summary>A price's short number alone, red when fewer are held, for a label that sets out its icon its own way.</summary>
+    public static string AmountText(ItemTypeEnum type, long amount) => Amount(amount, Held(type) < amount);
 
     /// <summary>A price in coins, red when fewer coins are held.</summary>
     public static string CoinPriceText(long amount) => PriceText("coin", amount, Held(ItemTypeEnum.Coin) < amount);
@@ -28,4 +27,10 @@ public static class Wallet
         args is [int pack, var type, _, ..] && FarmMgr.S.player?.roleTypeId == pack
             ? type as ItemTypeEnum? ?? (ItemTypeEnum)Convert.ToInt32(type, CultureInfo.InvariantCulture)
             : ItemTypeEnum.None;
+
+    private static string Amount(long amount, bool isShort)
+    {
+        string shown = LongToShortHelper.Long2ShortStr(amount);
+        return isShort ? $"<color=#FF1111>{shown}</color>" : shown;
+    }
 }

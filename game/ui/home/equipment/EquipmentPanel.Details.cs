@@ -141,7 +141,7 @@ public sealed partial class EquipmentPanel
         m_BtnBreak.Interactable = next != null && Wallet.Held((ItemTypeEnum)next.costId) >= next.costVal;
         if (next == null)
             return;
-        m_TxtBreakNeed.Value = $"({next.costId}){next.costVal}";
+        m_TxtBreakNeed.Value = Wallet.PriceText(next.costId, next.costVal, !m_BtnBreak.Interactable);
         m_ObjRedpointBreak.SetActive(m_BtnBreak.Interactable);
     }
 

@@ -54,7 +54,7 @@ public sealed class TalentItemInfo : Component
     {
         m_Conf = conf;
         string currency = conf.costId == (int)ItemTypeEnum.Coin ? "coin" : $"{(int)ItemTypeEnum.TalentStone}";
-        m_TxtCost.Value = $"({currency}) x {LongToShortHelper.Long2ShortStr(conf.coins)}";
+        m_TxtCost.Value = $"({currency}) x {Wallet.AmountText((ItemTypeEnum)conf.costId, conf.coins)}";
         foreach (var label in (Text[])[m_NameText, m_NameText2])
             label.Compose(() => TDLanguageTable.Get(GetNameKey(conf.name)).ToUpperInvariant());
         foreach (var label in (Text[])[m_DesText, m_DesText2])

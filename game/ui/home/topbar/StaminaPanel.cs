@@ -49,6 +49,7 @@ public sealed class StaminaPanel : HomePopup
     {
         base.OnOpen();
         RegisterEvent(EventID.OnStaminaUpdate, OnStaminaUpdate);
+        RegisterEvent(EventID.OnPackItemStack, ShowGemPrice);
     }
 
     protected override void OnPanelOpen(params object[] args)
@@ -57,7 +58,7 @@ public sealed class StaminaPanel : HomePopup
         OpenMask();
         m_TxtGemVal.Value = $"x{Define.STAMINA_GEM_BUY_VALUE}";
         m_TxtADVal.Value = $"x{Define.STAMINA_AD_BUY_VALUE}";
-        m_TxtBtnGemBuy.Value = $"(gem) {Define.STAMINA_GEM_BUY_NEED}";
+        ShowGemPrice(0);
         m_TxtBtnAdBuy.Value = AdOffer.LabelUnlessFree(TDLanguageTable.Get("Upgrade_free"));
         m_TxtGemLeft.Value = "";
         OnStaminaUpdate(0);
@@ -70,6 +71,9 @@ public sealed class StaminaPanel : HomePopup
         m_TxtADLeft.Value = $"{TDLanguageTable.Get("Remaintoday")}: {adBuysLeft}";
         m_BtnAdBuy.Interactable = adBuysLeft > 0;
     }
+
+    private void ShowGemPrice(int key, params object[] args) =>
+        m_TxtBtnGemBuy.Value = $"(gem) {Wallet.AmountText(ItemTypeEnum.Gem, Define.STAMINA_GEM_BUY_NEED)}";
 
     private void OnClickGemBuy()
     {

@@ -25,6 +25,10 @@ public sealed class EquipmentPageTests
             Assert.False(game.Shows("BtnUpgrade") || game.Shows("Reached1") || game.Shows("Star1/On"));
 
             var price = TDPlayerWeaponBreakConfTable.GetConfByWeaponId(1, 0)!;
+            game.Hold((ItemTypeEnum)price.costId, price.costVal - 1);
+            Assert.True(game.ShowsShort("BtnBreak/Plate/Price") && !game.Offers("BtnBreak"));
+            game.Hold((ItemTypeEnum)price.costId, price.costVal);
+            Assert.False(game.ShowsShort("BtnBreak/Plate/Price"));
             long held = game.Held((ItemTypeEnum)price.costId);
             game.Click("BtnBreak");
             Assert.Equal(held - price.costVal, game.Held((ItemTypeEnum)price.costId));

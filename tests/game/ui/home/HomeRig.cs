@@ -25,6 +25,9 @@ internal static class HomeRig
     public static bool Offers(this Playthrough game, string path) =>
         game.Host.FindShown(path)?.Require<Button>().Interactable == true;
 
+    /// <summary>Whether a price label shows its number in red, as it does while too few are held.</summary>
+    public static bool ShowsShort(this Playthrough game, string path) => game.Words(path).Contains("<color=#FF1111>");
+
     public static void Hold(this Playthrough game, ItemTypeEnum kind, long count) =>
         game.Give(kind, count - game.Held(kind));
 }

@@ -15,13 +15,14 @@ public sealed class TalentPageTests
             float health = game.Hero.GetPlayerData()!.realData.maxHp;
             game.Click("BottomBarPanel/BtnTalent");
             host.Run(1);
+            Assert.False(game.ShowsShort("BtnLearn/Plate/Price"));
 
             game.DoubleClick("BtnLearn");
             host.Run(1);
             Assert.Equal((1, 1), (game.World.talentData.column1, game.Held(ItemTypeEnum.Coin)));
             Assert.True(game.Hero.GetPlayerData()!.realData.maxHp > health);
             Assert.Equal(2, TalentPanel.CurrentSelectId);
-            Assert.True(game.Shows("BtnLearn") && !game.Offers("BtnLearn"));
+            Assert.True(game.Shows("BtnLearn") && !game.Offers("BtnLearn") && game.ShowsShort("BtnLearn/Plate/Price"));
 
             // The list follows the box upwards, so that the button stays within reach.
             game.Give(ItemTypeEnum.Coin, 1_000_000);

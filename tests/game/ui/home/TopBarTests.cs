@@ -17,9 +17,11 @@ public sealed class TopBarTests
             AdsPlayMgr.S.isNoAdsInterMode = true;
             game.Hold(ItemTypeEnum.Gem, 100);
             game.Click("TopBarPanel/Stamina");
+            Assert.False(game.ShowsShort("ForGems/BtnBuy/Label"));
             game.DoubleClick("ForGems/BtnBuy");
             host.Run(1.1f);
             Assert.Equal(("54/40", ""), Stamina());
+            Assert.True(game.ShowsShort("ForGems/BtnBuy/Label"));
             Assert.Equal("0", game.Words("TopBarPanel/Gems/Count"));
 
             for (int click = 0; click < 5; click++)
