@@ -57,8 +57,7 @@ public class ShopItem : Component
     protected virtual void OnClickPurchase() { }
 
     protected void ShowGemPrice(float price) =>
-        m_TxtPrice.Value =
-            Wallet.Held(ItemTypeEnum.Gem) < price ? $"(gem) <color=red>{price}</color>" : $"(gem) {price}";
+        m_TxtPrice.Value = $"(gem) {Wallet.AmountText(ItemTypeEnum.Gem, (long)Math.Ceiling(price))}";
 
     protected void BuyWithGems(float price, string source)
     {

@@ -14,7 +14,7 @@ public sealed class ShopTests
                 Assert.Equal("(ad) FREE", game.Words("PetLow/BtnBuy/Label"));
                 game.Buy("PetLow");
                 game.TakeChest();
-                Assert.Contains("<color=red>", game.Words("PetLow/BtnBuy/Label"));
+                Assert.True(game.ShowsShort("PetLow/BtnBuy/Label"));
                 Assert.StartsWith("Free again in", game.Words("PetLow/Countdown"));
                 game.Buy("PetLow");
                 Assert.Single(game.Events(EventID.OnChestOpen));
