@@ -89,7 +89,7 @@ public sealed class StaminaData : WorldRecord
             stamina = Math.Min(Define.STAMINA_MAX, stamina + periods + 1);
             staminaTickLeft = Period - rest;
         }
-        SetDataDirty();
+        Announce();
     }
 
     private void Announce()

@@ -42,6 +42,19 @@ public sealed class TopBarTests
             (string, string) Stamina() => (game.Words("Stamina/Count"), game.Words("Stamina/Time"));
         });
 
+    [Fact]
+    public void Stamina_refilled_for_time_away_shows_at_once() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            game.World.staminaData.AddStamina(-20);
+            host.IsFocused = false;
+            host.Now += TimeSpan.FromMinutes(31);
+            host.IsFocused = true;
+            host.Step();
+            Assert.Equal("25/40", game.Words("Stamina/Count"));
+        });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
