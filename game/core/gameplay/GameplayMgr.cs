@@ -130,7 +130,25 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     {
         OnGameTimeRecord(0);
         Timer.S.Cancel(m_GameplayTimer);
-        m_GameplayTimer = Timer.S.Post2Really(OnGameTimeRecord, SecondsBetweenRecords, -1);
+        m_GameplayTimer = Timer.S.Post2Really(OnGameTimeTick, SecondsBetweenRecords, -1);
+    }
+
+    private void OnGameTimeTick(int count)
+    {
+        RefillForSleep();
+        OnGameTimeRecord(count);
+    }
+
+    /// <summary>
+    /// A computer that sleeps with the game in front sends no pause, and the refill's ticks stop with it; so a record
+    /// that comes much later than due counts the rest as time away. A pause since the last record counts it already.
+    /// </summary>
+    private void RefillForSleep()
+    {
+        string lastRecord = PlayerInfoMgr.data.lastPlayTimeString;
+        long late = CustomExtensions.GetSecFromTimestamps(lastRecord) - (long)SecondsBetweenRecords;
+        if (late > SecondsBetweenRecords && m_PausedAt < SavedTime.ReadStamp(lastRecord))
+            WorldInfoMgr.data.staminaData.CheckFromLastPlayTime(int.CreateSaturating(late));
     }
 
     private static void OnGameTimeRecord(int count)

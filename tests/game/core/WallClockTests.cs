@@ -84,6 +84,19 @@ public sealed class WallClockTests
         });
 
     [Fact]
+    public void Stamina_refills_once_for_a_sleep_of_the_computer_with_the_game_in_front() =>
+        Isolated.Run(host =>
+        {
+            var stamina = Playthrough.AtHome(host).World.staminaData;
+            stamina.AddStamina(-20);
+            host.Now += TimeSpan.FromMinutes(30);
+            host.Run(61);
+            Assert.Equal(25, stamina.stamina);
+            host.Run(61);
+            Assert.Equal(25, stamina.stamina);
+        });
+
+    [Fact]
     public void Boxes_count_down_in_turn_and_a_claim_disturbs_no_countdown() =>
         Isolated.Run(host =>
         {
