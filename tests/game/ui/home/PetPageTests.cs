@@ -66,10 +66,7 @@ public sealed class PetPageTests
         Isolated.Run(host =>
             host.AtHome(game =>
             {
-                game.Give(ItemTypeEnum.PiecePet1, 9000);
-                game.Give(ItemTypeEnum.Coin, 9_000_000);
-                game.SwitchTab(BottomMenuType.Pet);
-                game.Click("PetPanel/BtnUnlock");
+                UnlockFoxWithPlenty(game);
                 var steps = new List<string>();
                 for (int level = 1; level <= 3; level++, game.Click("PetPanel/BtnUpgrade"))
                     steps.Add(string.Join(' ', Regex.Matches(game.Words("PetPanel/Details/Bonus2"), @"[\d.]+%")));
@@ -117,10 +114,7 @@ public sealed class PetPageTests
         Isolated.Run(host =>
             host.AtHome(game =>
             {
-                game.Give(ItemTypeEnum.PiecePet1, 9000);
-                game.Give(ItemTypeEnum.Coin, 9_000_000);
-                game.SwitchTab(BottomMenuType.Pet);
-                game.Click("PetPanel/BtnUnlock");
+                UnlockFoxWithPlenty(game);
                 Assert.True(game.Shows(Plate));
                 for (int reached = 1; reached < level; reached++)
                     game.Click("PetPanel/BtnUpgrade");
@@ -138,6 +132,15 @@ public sealed class PetPageTests
                 ShowsCoinsOf(game, level + 1);
             })
         );
+
+    /// <summary>Unlocks the fox on its page, with pieces and coins for every level after.</summary>
+    private static void UnlockFoxWithPlenty(Playthrough game)
+    {
+        game.Give(ItemTypeEnum.PiecePet1, 9000);
+        game.Give(ItemTypeEnum.Coin, 9_000_000);
+        game.SwitchTab(BottomMenuType.Pet);
+        game.Click("PetPanel/BtnUnlock");
+    }
 
     /// <summary>What the level after <paramref name="level"/> costs in coins: the rows count the levels from 0. Null at the top.</summary>
     private static long? NextCoins(int level) => TDPetUpgradeConfTable.GetConfByUpgradeId(Fox, level)?.costCoin;
