@@ -121,6 +121,7 @@ public sealed class SettingPanel : HomePopup
         {
             AudioMgr.S.PlaySound(SoundButton.defaultClickSound);
             apply(on);
+            Preferences.Save();
         };
     }
 
@@ -133,7 +134,15 @@ public sealed class SettingPanel : HomePopup
         m_DDLang.Changed += OnDDSelect;
     }
 
-    private static void OnDDSelect(int index) => I18Mgr.S.SwitchLanguage(m_AvailableLangs[index]);
+    /// <remarks>
+    /// The choices are written at once, as the player makes them: the preferences have no save of their own that
+    /// would come before a crash.
+    /// </remarks>
+    private static void OnDDSelect(int index)
+    {
+        I18Mgr.S.SwitchLanguage(m_AvailableLangs[index]);
+        Preferences.Save();
+    }
 
     private void OnClickGiveUp()
     {

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -19,6 +20,22 @@ public sealed class SettingsTests
                 game.Click("Language/Choice");
                 game.Click("Choice/Item2");
                 Assert.Equal(15, Preferences.GetInt("lan_key"));
+                // On disk at once, for a game that is ended without its quit.
+                var written = JsonNode.Parse(
+                    File.ReadAllText(Path.Combine(Application.DataFolder, "preferences.json"))
+                )!;
+                Assert.Equal(
+                    [0, 0, 0, 15],
+                    (
+                        (string[])
+                            [
+                                AudioMgr.SOUND_STATE_RECORD_KEY,
+                                AudioMgr.MUSIC_STATE_RECORD_KEY,
+                                "BuzzState",
+                                I18Mgr.LAN_KEY,
+                            ]
+                    ).Select(key => (int?)written[key]?["Int"])
+                );
                 game.Dismiss(UIID.SettingPanel);
 
                 game.Play();
