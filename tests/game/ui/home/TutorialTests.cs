@@ -104,10 +104,7 @@ public sealed class TutorialTests
     public void The_move_keys_end_the_stick_lesson_and_start_the_battle() =>
         Isolated.Run(host =>
         {
-            var game = Playthrough.Boot(host);
-            game.WaitFor(UIID.GuideJoystickPanel);
-            host.Run(0.5f);
-            game.Move(Vector2.UnitX, 0.3f);
+            var game = MoveOnTheStickLesson(host);
             Assert.True(game.IsFighting);
             game.Fight(7);
             Assert.Contains(1, Finished);
@@ -117,10 +114,7 @@ public sealed class TutorialTests
     public void The_fight_tip_follows_a_change_of_language_in_the_pause() =>
         Isolated.Run(host =>
         {
-            var game = Playthrough.Boot(host);
-            game.WaitFor(UIID.GuideJoystickPanel);
-            host.Run(0.5f);
-            game.Move(Vector2.UnitX, 0.3f);
+            var game = MoveOnTheStickLesson(host);
             host.RunUntil(() => game.Shows("GuideTalkPanel/Tips/Words"));
             game.Click("BattlePanel/BtnPause");
             var choice = game.Shown<Dropdown>("Language/Choice");
@@ -150,6 +144,16 @@ public sealed class TutorialTests
                 Assert.Single(game.Events(EventID.OnClickGuideBtn));
             })
         );
+
+    /// <summary>A new player's first start, moved by the keys once the stick lesson shows.</summary>
+    private static Playthrough MoveOnTheStickLesson(HeadlessHost host)
+    {
+        var game = Playthrough.Boot(host);
+        game.WaitFor(UIID.GuideJoystickPanel);
+        host.Run(0.5f);
+        game.Move(Vector2.UnitX, 0.3f);
+        return game;
+    }
 
     private static void LearnToMoveAndChoose(Playthrough game)
     {
