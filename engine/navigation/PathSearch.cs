@@ -72,14 +72,13 @@ internal sealed class PathSearch(WalkableGrid grid)
         visits[cell].IsClosed = true;
         var (z, x) = Math.DivRem(cell, grid.Width);
         var (goalZ, goalX) = Math.DivRem(goal, grid.Width);
-        for (int nextZ = z - 1; nextZ <= z + 1; nextZ++)
-        for (int nextX = x - 1; nextX <= x + 1; nextX++)
+        for (int steps = grid.StepsFrom(cell); steps != 0; steps &= steps - 1)
         {
-            // A diagonal step may not cut a corner.
-            if (!grid.IsWalkable(nextX, nextZ) || !grid.IsWalkable(nextX, z) || !grid.IsWalkable(x, nextZ))
-                continue;
+            var (stepX, stepZ) = WalkableGrid.Steps[int.TrailingZeroCount(steps)];
+            int nextX = x + stepX,
+                nextZ = z + stepZ;
             int neighbour = nextX + nextZ * grid.Width;
-            float cost = visits[cell].Cost + (nextX != x && nextZ != z ? Diagonal : 1);
+            float cost = visits[cell].Cost + (stepX != 0 && stepZ != 0 ? Diagonal : 1);
             ref var visit = ref visits[neighbour];
             if (visit.Search == search && (visit.IsClosed || visit.Cost <= cost))
                 continue;

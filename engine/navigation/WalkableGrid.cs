@@ -9,9 +9,22 @@ internal sealed class WalkableGrid
     private const int Blocked = 0,
         Unlabelled = -1;
 
+    private static readonly (int X, int Z)[] Neighbours =
+    [
+        (-1, -1),
+        (0, -1),
+        (1, -1),
+        (-1, 0),
+        (1, 0),
+        (-1, 1),
+        (0, 1),
+        (1, 1),
+    ];
+
     private readonly Vector2 origin;
     private readonly float cellSize;
     private readonly int[] regions;
+    private readonly byte[] steps;
 
     /// <summary>Covers the rectangle, blocking the cells whose middle is within the clearance of an obstacle.</summary>
     public WalkableGrid(Vector2 min, Vector2 max, float cellSize, float clearance, List<Prism> obstacles)
@@ -28,7 +41,13 @@ internal sealed class WalkableGrid
         foreach (var obstacle in obstacles)
             Block(obstacle, Math.Max(clearance, this.cellSize * 0.51f));
         LabelRegions();
+        steps = new byte[regions.Length];
+        for (int cell = 0; cell < steps.Length; cell++)
+            steps[cell] = FindSteps(cell);
     }
+
+    /// <summary>The neighbours that a step from a cell may reach, in the order that <see cref="StepsFrom"/> numbers them.</summary>
+    public static ReadOnlySpan<(int X, int Z)> Steps => Neighbours;
 
     public int Width { get; }
     public int Depth { get; }
@@ -45,6 +64,12 @@ internal sealed class WalkableGrid
     public int RegionOf(int cell) => regions[cell];
 
     public bool IsWalkable(int x, int z) => (uint)x < Width && (uint)z < Depth && regions[x + z * Width] != Blocked;
+
+    /// <summary>
+    /// One bit for each of <see cref="Steps"/> that leads from the cell to a walkable one. A diagonal step may not cut
+    /// a corner, so both cells beside it must be walkable too.
+    /// </summary>
+    public int StepsFrom(int cell) => steps[cell];
 
     /// <summary>The walkable cell nearest a point, in one region if that is given; -1 when there is none.</summary>
     public int NearestWalkable(Vector2 point, int? region = null)
@@ -94,6 +119,19 @@ internal sealed class WalkableGrid
                 (z, next.Y) = (z + stepZ, next.Y + perCell.Y);
         }
         return false;
+    }
+
+    private byte FindSteps(int cell)
+    {
+        var (z, x) = Math.DivRem(cell, Width);
+        int found = 0;
+        for (int i = 0; i < Steps.Length; i++)
+        {
+            var (nextX, nextZ) = (x + Steps[i].X, z + Steps[i].Z);
+            if (IsWalkable(nextX, nextZ) && IsWalkable(nextX, z) && IsWalkable(x, nextZ))
+                found |= 1 << i;
+        }
+        return (byte)found;
     }
 
     private void Block(in Prism obstacle, float clearance)
