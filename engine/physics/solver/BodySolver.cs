@@ -37,6 +37,8 @@ internal sealed class BodySolver
     private readonly List<(Prism Shape, int Layer)> obstacles = [];
     private readonly List<Mover> movers = [];
     private readonly List<(int First, int Second)> pairs = [];
+    private readonly List<(int First, int Second)> rounds = [];
+    private int[] roundStarts = new int[8];
     private readonly SpatialHash obstacleHash = new(4);
     private readonly SpatialHash moverHash = new(2);
 
@@ -60,11 +62,11 @@ internal sealed class BodySolver
         }
 
         FindPairs(all);
-        var touching = CollectionsMarshal.AsSpan(pairs);
+        var touching = InRounds();
         for (int pass = 0; pass < Passes; pass++)
         for (int k = 0; k < touching.Length; k++)
         {
-            // The pairs are in the order they were found, and their movers all over the list.
+            // The movers of the pairs lie all over the list.
             if (k + Prefetch.Distance < touching.Length)
             {
                 var (nextFirst, nextSecond) = touching[k + Prefetch.Distance];
@@ -179,6 +181,42 @@ internal sealed class BodySolver
             moverHash.Add(i, mover.Position, reach);
         }
     }
+
+    /// <summary>
+    /// The pairs in rounds: the first that each mover found, then the second, and so on. A mover finds its pairs one
+    /// after another, and pushed in that order each push would wait for the one before to move the same mover. In rounds
+    /// the pushes that follow each other seldom share a mover, so the processor works on several at once.
+    /// </summary>
+    private Span<(int First, int Second)> InRounds()
+    {
+        var found = CollectionsMarshal.AsSpan(pairs);
+        Array.Clear(roundStarts);
+        int round = 0,
+            last = 0;
+        for (int k = 0; k < found.Length; k++)
+        {
+            round = RoundOf(found, k, round);
+            if (round == roundStarts.Length - 1)
+                Array.Resize(ref roundStarts, 2 * roundStarts.Length);
+            roundStarts[round + 1]++;
+            last = Math.Max(last, round);
+        }
+        for (int r = 1; r <= last; r++)
+            roundStarts[r] += roundStarts[r - 1];
+
+        CollectionsMarshal.SetCount(rounds, found.Length);
+        var ordered = CollectionsMarshal.AsSpan(rounds);
+        for (int k = 0; k < found.Length; k++)
+        {
+            round = RoundOf(found, k, round);
+            ordered[roundStarts[round]++] = found[k];
+        }
+        return ordered;
+    }
+
+    /// <summary>Pairs are found in turn for each mover, as its second.</summary>
+    private static int RoundOf(ReadOnlySpan<(int First, int Second)> found, int k, int previous) =>
+        k > 0 && found[k].Second == found[k - 1].Second ? previous + 1 : 0;
 
     /// <summary>Where the mover ends when it is displaced, sliding along whatever it meets.</summary>
     private Vector2 Walk(in Mover mover, Vector2 displacement)
