@@ -36,8 +36,10 @@ internal sealed class BodySolver
 
     private readonly List<(Prism Shape, int Layer)> obstacles = [];
     private readonly List<Mover> movers = [];
-    private readonly List<(int First, int Second)> pairs = [];
+    private readonly List<(int First, int Second, int Round)> pairs = [];
     private readonly List<(int First, int Second)> rounds = [];
+
+    /// <summary>How many pairs each round has, one place on; then where each round starts in <see cref="rounds"/>.</summary>
     private int[] roundStarts = new int[8];
     private readonly SpatialHash obstacleHash = new(4);
     private readonly SpatialHash moverHash = new(2);
@@ -154,10 +156,12 @@ internal sealed class BodySolver
     {
         pairs.Clear();
         moverHash.Clear();
+        Array.Clear(roundStarts);
         for (int i = 0; i < all.Length; i++)
         {
             ref var mover = ref all[i];
             var reach = new Vector2(mover.Radius + PairMargin);
+            int round = 0;
             foreach (int earlier in moverHash.Near(mover.Position, reach))
             {
                 ref var other = ref all[earlier];
@@ -170,7 +174,10 @@ internal sealed class BodySolver
                     && ShareHeight(mover.Shape, other.Shape)
                 )
                 {
-                    pairs.Add((earlier, i));
+                    pairs.Add((earlier, i, round));
+                    if (++round == roundStarts.Length)
+                        Array.Resize(ref roundStarts, 2 * round);
+                    roundStarts[round]++;
                     if (isOwnLayer)
                     {
                         float share = other.Radius / (mover.Radius + other.Radius);
@@ -189,34 +196,14 @@ internal sealed class BodySolver
     /// </summary>
     private Span<(int First, int Second)> InRounds()
     {
-        var found = CollectionsMarshal.AsSpan(pairs);
-        Array.Clear(roundStarts);
-        int round = 0,
-            last = 0;
-        for (int k = 0; k < found.Length; k++)
-        {
-            round = RoundOf(found, k, round);
-            if (round == roundStarts.Length - 1)
-                Array.Resize(ref roundStarts, 2 * roundStarts.Length);
-            roundStarts[round + 1]++;
-            last = Math.Max(last, round);
-        }
-        for (int r = 1; r <= last; r++)
-            roundStarts[r] += roundStarts[r - 1];
-
-        CollectionsMarshal.SetCount(rounds, found.Length);
+        for (int round = 1; round < roundStarts.Length; round++)
+            roundStarts[round] += roundStarts[round - 1];
+        CollectionsMarshal.SetCount(rounds, pairs.Count);
         var ordered = CollectionsMarshal.AsSpan(rounds);
-        for (int k = 0; k < found.Length; k++)
-        {
-            round = RoundOf(found, k, round);
-            ordered[roundStarts[round]++] = found[k];
-        }
+        foreach (var (first, second, round) in CollectionsMarshal.AsSpan(pairs))
+            ordered[roundStarts[round]++] = (first, second);
         return ordered;
     }
-
-    /// <summary>Pairs are found in turn for each mover, as its second.</summary>
-    private static int RoundOf(ReadOnlySpan<(int First, int Second)> found, int k, int previous) =>
-        k > 0 && found[k].Second == found[k - 1].Second ? previous + 1 : 0;
 
     /// <summary>Where the mover ends when it is displaced, sliding along whatever it meets.</summary>
     private Vector2 Walk(in Mover mover, Vector2 displacement)
