@@ -118,6 +118,7 @@ internal sealed class BodySolver
     {
         obstacles.Clear();
         movers.Clear();
+        int moverLayers = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             // A collider is measured from its node: the node is asked for once the collider has come.
@@ -133,6 +134,7 @@ internal sealed class BodySolver
             else if (!body.HasShape)
             {
                 body.HasShape = true;
+                moverLayers |= 1 << collider.Node.Layer;
                 movers.Add(
                     new Mover
                     {
@@ -147,9 +149,13 @@ internal sealed class BodySolver
             }
         }
 
+        // An obstacle that meets none of the movers' layers, such as the ground, can stop none of them.
         obstacleHash.Clear();
         for (int i = 0; i < obstacles.Count; i++)
-            obstacleHash.Add(i, obstacles[i].Shape.Middle, obstacles[i].Shape.Reach);
+        {
+            if ((Physics.LayersMetBy(obstacles[i].Layer).Bits & moverLayers) != 0)
+                obstacleHash.Add(i, obstacles[i].Shape.Middle, obstacles[i].Shape.Reach);
+        }
     }
 
     private void FindPairs(Span<Mover> all)
