@@ -52,7 +52,7 @@ public static class SceneObjectExtensions
     /// Where the object stands in the list, or -1. An object is equal to itself alone, so the search from the back
     /// compares references and never reads the objects that it passes, each of which in a crowd would miss the cache.
     /// </summary>
-    internal static int LastPlaceIn<T>(this T self, List<T> list)
+    public static int LastPlaceIn<T>(this T self, List<T> list)
         where T : SceneObject
     {
         var all = CollectionsMarshal.AsSpan(list);

@@ -105,17 +105,22 @@ public sealed partial class PlayerWeaponComponent : EntityComponent
 
     private void OnRevive(int key, object[] args) => m_Opened = true;
 
+    // In a crowd many enemies are in range, and the search compares references alone: reading each of them would miss
+    // the cache at every enemy that comes or goes.
     private void OnEnterWeaponTrigger(Collider other)
     {
-        if (FarmMgr.S.IsObjEnemyLayer(other.Node) && !m_TarObjects.Contains(other.Node))
+        if (FarmMgr.S.IsObjEnemyLayer(other.Node) && other.Node.LastPlaceIn(m_TarObjects) < 0)
             m_TarObjects.Add(other.Node);
     }
 
     private void OnExitWeaponTrigger(Collider other) => Forget(other.Node);
 
-    private void Forget(Node enemy)
+    private void Forget(Node enemy) => Forget(enemy, enemy.LastPlaceIn(m_TarObjects));
+
+    private void Forget(Node enemy, int place)
     {
-        m_TarObjects.Remove(enemy);
+        if (place >= 0)
+            m_TarObjects.RemoveAt(place);
         if (ReferenceEquals(enemy, m_MinDisObject))
             m_MinDisObject = null;
     }
@@ -125,7 +130,7 @@ public sealed partial class PlayerWeaponComponent : EntityComponent
         for (var i = m_TarObjects.Count - 1; i >= 0; i--)
         {
             if (!IsTargetable(m_TarObjects[i]))
-                Forget(m_TarObjects[i]);
+                Forget(m_TarObjects[i], i);
         }
     }
 
