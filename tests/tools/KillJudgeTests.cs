@@ -20,6 +20,49 @@ public sealed class KillJudgeTests
             Profile.Shortfall(earlier.Split('|'), later.Split('|', StringSplitOptions.RemoveEmptyEntries))
         );
 
+    /// <summary>Progress past the first talents and the normal levels, which a save that fell back would take away.</summary>
+    [Theory]
+    [InlineData("second talents 3")]
+    [InlineData("hard level 4")]
+    [InlineData("waves in 2 10")]
+    [InlineData("hard waves in 2 6")]
+    [InlineData("hard mode of 2 won")]
+    [InlineData("tasks claimed 5")]
+    [InlineData("skin 2 owned")]
+    [InlineData("pet 3002 unlocked")]
+    [InlineData("weapon breaks 7 2")]
+    public void Progress_that_the_save_lost_falls_short_wherever_it_is_kept(string fact) =>
+        Assert.Equal([fact], Profile.Shortfall(Profile.Earnings(Far()), Profile.Earnings(Far(losing: fact))));
+
+    private static WorldData Far(string losing = "")
+    {
+        bool Keeps(string fact) => !losing.StartsWith(fact, StringComparison.Ordinal);
+        var world = new WorldData();
+        world.talentData.column2 = Keeps("second talents") ? 3 : 2;
+        world.mapData.curHardLevel = Keeps("hard level") ? 4 : 3;
+        world.mapData.m_LstPlayInfo.Add(
+            new()
+            {
+                id = 2,
+                bestProgress = Keeps("waves") ? 10 : 9,
+                hardModeBestProgress = Keeps("hard waves") ? 6 : 5,
+                hardModePassed = Keeps("hard mode"),
+            }
+        );
+        world.taskData.totalTaskCount = Keeps("tasks") ? 5 : 4;
+        world.skinData.skinHold = Keeps("skin") ? [1, 2] : [1];
+        world.petData.lstPetDatas.Add(new() { id = Keeps("pet") ? 3002 : 3001 });
+        world.equipData.slotData.lstWeapons.Add(
+            new()
+            {
+                equipId = 7,
+                lvl = 25,
+                breakTimes = Keeps("weapon breaks") ? 2 : 1,
+            }
+        );
+        return world;
+    }
+
     /// <summary>A mark that a gift was paid, in the world or in a game from before's preferences, beside what it paid.</summary>
     [Theory]
     [InlineData("paid", "")]

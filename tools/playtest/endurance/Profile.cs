@@ -87,12 +87,29 @@ public sealed record Profile(string Home)
         [
             $"level {world.mapData.level}",
             $"talents {world.talentData.column1}",
+            $"second talents {world.talentData.column2}",
+            $"hard level {world.mapData.curHardLevel}",
+            .. world
+                .mapData.m_LstPlayInfo.Where(info => info.bestProgress > 0)
+                .Select(info => $"waves in {info.id} {info.bestProgress}"),
+            .. world
+                .mapData.m_LstPlayInfo.Where(info => info.hardModeBestProgress > 0)
+                .Select(info => $"hard waves in {info.id} {info.hardModeBestProgress}"),
+            .. world
+                .mapData.m_LstPlayInfo.Where(info => info.hardModePassed)
+                .Select(info => $"hard mode of {info.id} won"),
             $"sign-ins {world.advancedSignData.signCount}",
+            $"tasks claimed {world.taskData.totalTaskCount}",
+            .. world.skinData.skinHold.Select(skin => $"skin {skin} owned"),
             $"boxes {world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count}",
             $"pets [{string.Join(' ', world.petData.GetPetIdsOnCourt() ?? [])}]",
+            .. world.petData.lstPetDatas.Select(pet => $"pet {pet.id} unlocked"),
             .. world
                 .equipData.slotData.lstWeapons.Where(one => one.lvl > 0)
                 .Select(one => $"weapon {one.equipId} {one.lvl}"),
+            .. world
+                .equipData.slotData.lstWeapons.Where(one => one.breakTimes > 0)
+                .Select(one => $"weapon breaks {one.equipId} {one.breakTimes}"),
             .. world
                 .upgradeData.lstUpgradeInfo.Where(item => item.id is > 3000 and < 5000 && item.level > 0)
                 .Select(item => $"pet upgrade {item.id} {item.level}"),
