@@ -62,14 +62,13 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     /// <summary>Starts the first box, and makes up for any time that the game was closed or in the background.</summary>
     public void CheckLevelBoxTimer()
     {
-        foreach (LevelBoxInfoRecorder box in Boxes.lstReadyBoxes.Where(box => !box.IsTimeTicked()))
-            box.SetReadyTime(null);
         Boxes.StartHeadBox();
         OnLevelBoxTimerTick(0);
     }
 
     public void OnLevelBoxTimerTick(int count)
     {
+        Boxes.KeepToClock();
         if (Boxes.lstWaitingBoxes is not [var head, ..])
             return;
         if (head.IsReady())

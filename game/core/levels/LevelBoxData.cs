@@ -35,6 +35,18 @@ public sealed class LevelBoxData : WorldRecord
         SetDataDirty();
     }
 
+    /// <summary>
+    /// Holds the boxes to a clock that was set back: a ready box stays ready, and the box that counts down waits no longer
+    /// than its own time. A ready box without a time, as older saves hold them, was ready a moment ago.
+    /// </summary>
+    public void KeepToClock()
+    {
+        foreach (var box in lstReadyBoxes.Where(box => !box.IsReady()))
+            box.SetReadyTime(null);
+        if (lstWaitingBoxes is [var head, ..] && head.GetLeftTime() > head.needSec)
+            head.StartTickTime(-1);
+    }
+
     internal void StartHeadBox()
     {
         if (lstWaitingBoxes is [var head, ..] && !head.IsTimeTicked())

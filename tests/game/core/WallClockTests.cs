@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -168,6 +169,31 @@ public sealed class WallClockTests
                     host.IsFocused = true;
                     host.Run(1.05f);
                 }
+            })
+        );
+
+    [Fact]
+    public void A_clock_set_back_takes_no_ready_box_back_and_makes_no_box_wait_longer_than_its_own() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var first = TDLevelBoxConfTable.GetLevelConf(1, 0)!;
+                var second = TDLevelBoxConfTable.GetLevelConf(1, 2)!;
+                BonusMgr.S.AddNewLevelBox(first.id);
+                BonusMgr.S.AddNewLevelBox(second.id);
+                host.Now += TimeSpan.FromSeconds(first.needTime);
+                host.Run(2.5f);
+                Assert.Equal("Claim", game.Words("Slot1/State"));
+
+                host.Now -= TimeSpan.FromHours(1);
+                host.Run(1.1f);
+                long coins = game.Held(ItemTypeEnum.Coin);
+                game.Click("Slot1/Box");
+                game.Dismiss(UIID.ItemRewardPanel, "BtnClaim");
+                Assert.Equal(coins + first.rewardCoin, game.Held(ItemTypeEnum.Coin));
+                var left = TimeSpan.Parse(game.Words("Slot1/State"), CultureInfo.InvariantCulture);
+                Assert.InRange(left.TotalSeconds, second.needTime - 2, second.needTime);
+                Assert.Empty(host.UnexpectedLog);
             })
         );
 }
