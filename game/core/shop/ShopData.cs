@@ -76,6 +76,13 @@ public sealed class ShopChestItemData : WorldRecord
 
     public void ResetOpenTime() => Set(ref openTime, SavedTime.Write(Clock.Now));
 
-    public int GetLastOpenPassedTime() =>
-        SavedTime.Read(openTime) is { } opened ? (int)(Clock.Now - opened).TotalSeconds : NeverOpened;
+    /// <summary>A clock set back to before the opening starts the wait anew, rather than make it longer than its own.</summary>
+    public int GetLastOpenPassedTime()
+    {
+        if (SavedTime.Read(openTime) is not { } opened)
+            return NeverOpened;
+        if (opened > Clock.Now)
+            ResetOpenTime();
+        return (int)Math.Max(0, (Clock.Now - opened).TotalSeconds);
+    }
 }

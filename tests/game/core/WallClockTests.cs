@@ -196,4 +196,28 @@ public sealed class WallClockTests
                 Assert.Empty(host.UnexpectedLog);
             })
         );
+
+    [Fact]
+    public void A_clock_set_back_makes_the_wait_for_a_free_chest_no_longer_than_its_own() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var row = TDShopChestTable.GetData(1)!;
+                var chest = game.World.shopData.GetShopChestItemData(1)!;
+                chest.Open();
+                chest.ResetOpenTime();
+                game.SwitchTab(BottomMenuType.Shop);
+                host.Now += TimeSpan.FromMinutes(10);
+                host.Run(1.05f);
+                host.Now -= TimeSpan.FromHours(1);
+                host.Run(1.05f);
+                var left = TimeSpan.Parse(game.Words("PetLow/Countdown")[^8..], CultureInfo.InvariantCulture);
+                Assert.InRange(left.TotalSeconds, row.freeCd - 3, row.freeCd - 1);
+
+                host.Now += TimeSpan.FromSeconds(row.freeCd);
+                host.Run(1.05f);
+                Assert.True(game.Shows("PetLow/RedDot"));
+                Assert.Empty(host.UnexpectedLog);
+            })
+        );
 }
