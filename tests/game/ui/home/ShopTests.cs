@@ -54,6 +54,26 @@ public sealed class ShopTests
         );
 
     [Fact]
+    public void The_shop_tab_shows_its_dot_again_from_another_page_when_the_free_chests_wait_ends() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.SwitchTab(BottomMenuType.Shop);
+                foreach (string chest in new[] { "WeaponLow", "PetLow" })
+                {
+                    game.Buy(chest);
+                    game.TakeChest();
+                }
+                game.SwitchTab(BottomMenuType.Game);
+                Assert.False(game.Shows("BottomBarPanel/BtnShop/Icon/Dot/RedDot"));
+
+                host.Now += TimeSpan.FromSeconds(TDShopChestTable.GetData(1)!.freeCd);
+                host.Run(3.5f);
+                Assert.True(game.Shows("BottomBarPanel/BtnShop/Icon/Dot/RedDot"));
+            })
+        );
+
+    [Fact]
     public void Gems_buy_the_coins_shown_and_an_early_click_skips_a_chests_reveal() =>
         Isolated.Run(host =>
             host.AtHome(game =>
