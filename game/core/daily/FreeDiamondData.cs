@@ -9,10 +9,16 @@ public sealed class FreeDiamondData : WorldRecord
 
     public void Init() => SetDailyCount(0);
 
-    /// <summary>Seconds since the bubble went away. A record without a time starts counting now.</summary>
+    /// <summary>
+    /// Seconds since the bubble went away. A record without a time starts counting now, and so does one whose time a
+    /// clock set back has left ahead, which would otherwise put the bubble off by as much again.
+    /// </summary>
     public int GetPassTime()
     {
-        if (SavedTime.ReadStamp(lastShowBubbleTime) == 0)
+        if (
+            SavedTime.ReadStamp(lastShowBubbleTime) == 0
+            || CustomExtensions.GetSecFromTimestamps(lastShowBubbleTime) < 0
+        )
             SaveTimestamp();
         return int.CreateSaturating(CustomExtensions.GetSecFromTimestamps(lastShowBubbleTime));
     }

@@ -220,4 +220,21 @@ public sealed class WallClockTests
                 Assert.Empty(host.UnexpectedLog);
             })
         );
+
+    [Fact]
+    public void A_clock_set_back_makes_the_wait_for_the_gem_bubble_no_longer_than_its_own() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                var bubble = game.Panel<MainPanel>(UIID.MainPanel).GetInChildren<FreeDiamondBubble>(true)!;
+                host.FrameSeconds = 0.1f;
+                EventSystem.S.Send(EventID.OnFreeDiamondBubbleHide);
+                host.Run(1);
+                Assert.False(bubble.Node.IsActive);
+
+                host.Now -= TimeSpan.FromHours(1);
+                host.RunUntil(() => bubble.Node.IsActive, 310);
+                Assert.Empty(host.UnexpectedLog);
+            })
+        );
 }
