@@ -26,10 +26,24 @@ public static class SpritePages
     /// <summary>Plain white, for shapes without a picture.</summary>
     public static Patch White => white ??= Add(4, 4, canvas => canvas.Clear(SKColors.White)).Part(new(0.5f), new(0.5f));
 
+    /// <summary>
+    /// What may pile up before the pages start afresh. The budget holds at one pixel to a unit; a finer window paints
+    /// every picture at a larger step, and with the same budget would fill it again and again with the same screens,
+    /// each time repainting all that is shown.
+    /// </summary>
+    private static long Budget
+    {
+        get
+        {
+            float side = SizeAt(StepFor(Math.Max(1, Screen.PixelScale)));
+            return (long)(PixelBudget * side * side);
+        }
+    }
+
     /// <summary>Starts afresh when too much has piled up. The host calls it between frames.</summary>
     public static void Trim()
     {
-        if (pixelsHeld <= PixelBudget)
+        if (pixelsHeld <= Budget)
             return;
         foreach (var texture in textures)
             texture.Release();
