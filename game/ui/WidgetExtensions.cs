@@ -3,12 +3,14 @@ namespace Ostrel.Game;
 /// <summary>Small steps that many screens take.</summary>
 internal static class WidgetExtensions
 {
-    /// <summary>Grows a node from nothing to its full size, in place of whatever it was doing.</summary>
-    public static Tween PopIn(this Node node, float seconds = 0.2f, Ease ease = Ease.Linear)
+    /// <summary>
+    /// Grows a node from nothing to its full size, or to <paramref name="scale"/> of it, in place of whatever it was doing.
+    /// </summary>
+    public static Tween PopIn(this Node node, float seconds = 0.2f, Ease ease = Ease.Linear, float scale = 1)
     {
         node.KillTweens();
         node.LocalScale = Vector3.Zero;
-        return node.TweenScale(1, seconds).WithEase(ease);
+        return node.TweenScale(scale, seconds).WithEase(ease);
     }
 
     /// <summary>Shows a sprite at the size at which it was drawn.</summary>

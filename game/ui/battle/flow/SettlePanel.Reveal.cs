@@ -40,6 +40,9 @@ public sealed partial class SettlePanel
 
     private AbstractUpgradeHandler? m_Handler;
 
+    /// <summary>The size of each reward row: smaller when the rewards would not fit in two lines.</summary>
+    private float m_RowScale = 1;
+
     protected override void OnUpdate() =>
         m_ImgSkillProgressFillTop.Node.SetActive(m_ImgSkillProgressFill.FillAmount is >= 0.04f and <= 0.975f);
 
@@ -63,6 +66,7 @@ public sealed partial class SettlePanel
         if (skill != null)
             yield return ShowSkillUnlock(skill, kills.killsNum - kills.killsUnSettle, kills.killsNum);
 
+        FitRewardRows();
         m_TrsRewardItemRoot.PopIn();
         yield return Wait.Seconds(0.2f);
         yield return ShowCollected();
@@ -99,6 +103,27 @@ public sealed partial class SettlePanel
         m_Handler?.Upgrade(isFree: true);
         ProgressSaver.S.SaveSoon();
         ProgressEvents.Send(Define.EVENT_UNLOCKSKILL, ("p_unlockid", skill.id));
+    }
+
+    /// <summary>
+    /// The well has room for two lines of rows. A late hard win brings more rows than two lines of the template hold,
+    /// and those share the two lines, as many to a line as it takes, each row smaller.
+    /// </summary>
+    private void FitRewardRows()
+    {
+        int rows =
+            (BattleCollectMgr.S.StageCoinRewarded > 0 ? 1 : 0)
+            + BattleCollectMgr.S.StageItemRewarded.Count
+            + (m_EarnedBox is var (box, _) && TDItemConfTable.GetData(box.boxItemId) != null ? 1 : 0)
+            + HardRewards().Count();
+        var grid = m_TrsRewardItemRoot.Require<GridLayout>();
+        int columns = Math.Max(grid.Columns, (rows + 1) / 2);
+        if (columns == grid.Columns)
+            return;
+        float room = grid.RectNode.SizeOn(Axis.Horizontal) - grid.Padding.Total.X - (columns - 1) * grid.Spacing.X;
+        m_RowScale = Math.Min(1, room / (columns * grid.CellSize.X));
+        grid.CellSize *= m_RowScale;
+        grid.Columns = columns;
     }
 
     /// <summary>These went into the pack as they were picked up.</summary>
@@ -150,7 +175,7 @@ public sealed partial class SettlePanel
         var row = m_RewardItemBase.CloneInto(m_TrsRewardItemRoot);
         var frame = SpriteLoadMgr.S.GetQualityFrameSprite(item.quality);
         row.SetItemInfo(frame, FindSprite(icon, global: true), amount, descriptionKey);
-        row.Node.PopIn(ease: Ease.OutBack);
+        row.Node.PopIn(ease: Ease.OutBack, scale: m_RowScale);
         return row;
     }
 }

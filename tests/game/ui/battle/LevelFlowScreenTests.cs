@@ -1,4 +1,5 @@
 using Ostrel.Game;
+using static Ostrel.Game.ItemTypeEnum;
 
 namespace Ostrel.Tests;
 
@@ -299,6 +300,40 @@ public sealed class LevelFlowScreenTests
 
             Assert.Equal(expected, rewards.Keys.Select(game.Held));
             Assert.Null(host.FindShown("SettlePanel/BtnRetry"));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Every_reward_of_a_late_hard_win_lies_inside_the_list() =>
+        Isolated.Run(host =>
+        {
+            Playthrough.InBattle(host);
+            FarmMgr.S.LockGameTS();
+            BattleGroundMgr.S.difficultyMode = true;
+            // The coins, and what the chests of the early and of the late waves of level 10 hold.
+            BattleCollectMgr.S.StageCoinRewarded = 5_000;
+            foreach (
+                var kind in (ItemTypeEnum[])
+                    [RawStone5, TalentStone, PieceBow, RawStone4, BreakStone, KeyObsidian, PiecePet2]
+            )
+                BattleCollectMgr.S.StageItemRewarded[(int)kind] = 2;
+
+            EventSystem.S.Send(EventID.OnStageEnd, true);
+            host.Run(6);
+
+            var list = host.FindShown("SettlePanel/Rewards")!.ScreenRect();
+            var cells = Scene
+                .AllNodes.OfType<RectNode>()
+                .Where(node => node.Name == "Cell" && node.Parent?.Parent?.Name == "Rewards" && node.IsActive)
+                .ToList();
+            Assert.Equal(12, cells.Count);
+            Assert.All(
+                cells.Select(cell => cell.ScreenRect()),
+                cell =>
+                    Assert.True(
+                        Vector2.Min(cell.Min, list.Min) == list.Min && Vector2.Max(cell.Max, list.Max) == list.Max
+                    )
+            );
             Assert.Empty(host.UnexpectedLog);
         });
 }
