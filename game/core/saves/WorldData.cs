@@ -76,6 +76,16 @@ public sealed class WorldData : IDataClass
 
     public int GetPassDay() => SavedTime.PassDay(strFirstStartTime);
 
+    /// <summary>
+    /// The midnight at which the next day's counts start: the one after the day of the last reset, which a clock set
+    /// back to an earlier day leaves ahead of the next midnight that the clock shows.
+    /// </summary>
+    public DateTime GetNextDayStart()
+    {
+        DateTime start = SavedTime.Read(strFirstStartTime) ?? Clock.Now.Date;
+        return start.AddDays(Math.Clamp(passDay + 1L, 0, (DateTime.MaxValue - start).Days));
+    }
+
     /// <summary>Starts a new day's counts, if a new day has begun.</summary>
     public void ResetDailyData()
     {

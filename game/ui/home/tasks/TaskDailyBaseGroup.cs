@@ -1,6 +1,6 @@
 namespace Ostrel.Game;
 
-/// <summary>The task page's daily tasks, under a countdown to midnight, when they start over.</summary>
+/// <summary>The task page's daily tasks, under a countdown to the midnight when they start over.</summary>
 public sealed class TaskDailyBaseGroup : Component
 {
     [Bind]
@@ -17,7 +17,7 @@ public sealed class TaskDailyBaseGroup : Component
     public void DoInit()
     {
         EventSystem.S.Register(EventID.OnNewDay, OnNewDay);
-        m_DayEnd = Clock.Now.Date.AddDays(1);
+        m_DayEnd = WorldInfoMgr.data.GetNextDayStart();
         m_Timer = Timer.S.Post2Really(OnTimerTick, 1, -1);
         ShowTime();
     }
