@@ -67,6 +67,9 @@ public sealed class Body : Component
     /// <summary>Whether a collider has been taken as this step's shape.</summary>
     internal bool HasShape { get; set; }
 
+    /// <summary>Where the step keeps the shape that it took, while <see cref="HasShape"/>.</summary>
+    internal int MoverSlot { get; set; }
+
     /// <summary>Moves towards a position in the next step, colliding on the way, on top of what the velocity does.</summary>
     public void MovePosition(Vector3 position) => requestedMove = position - Node.Position;
 

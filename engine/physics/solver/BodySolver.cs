@@ -54,13 +54,12 @@ internal sealed class BodySolver
         Gather(colliders);
 
         var all = CollectionsMarshal.AsSpan(movers);
-        // The bodies were read in the first pass, but a crowd's do not stay in the cache until these.
+        // The movers carry their bodies' travel, so that these passes need not read the bodies, which in a crowd would
+        // no longer be in the cache; the travel goes back with the last pass, which reads the bodies anyway.
         for (int i = 0; i < all.Length; i++)
         {
-            if (i + Prefetch.Distance < all.Length)
-                Prefetch.Item(all[i + Prefetch.Distance].Body);
             ref var mover = ref all[i];
-            mover.Pushed = mover.Position = Walk(mover, mover.Body.Travel.XZ());
+            mover.Pushed = mover.Position = Walk(mover, mover.Travel.XZ());
         }
 
         FindPairs(all);
@@ -81,20 +80,21 @@ internal sealed class BodySolver
 
         for (int i = 0; i < all.Length; i++)
         {
-            if (i + Prefetch.Distance < all.Length)
-                Prefetch.Item(all[i + Prefetch.Distance].Body);
             ref var mover = ref all[i];
             var push = mover.Pushed - mover.Position;
             if (push != Vector2.Zero)
                 mover.Position = Walk(mover, push * Math.Min(1, FastestPush * seconds / push.Length()));
             var travel = mover.Position - mover.Shape.Middle;
-            mover.Body.Travel = travel.OnGround(mover.Body.Travel.Y);
+            mover.Travel = travel.OnGround(mover.Travel.Y);
         }
         // The bodies are at hand from the first pass, their nodes are not.
         for (int i = 0; i < bodies.Count; i++)
         {
             Prefetch.NodeAhead(bodies, i + Prefetch.Distance);
-            bodies[i].EndStep(seconds);
+            var body = bodies[i];
+            if (body.HasShape)
+                body.Travel = all[body.MoverSlot].Travel;
+            body.EndStep(seconds);
         }
     }
 
@@ -133,12 +133,13 @@ internal sealed class BodySolver
             }
             else if (!body.HasShape)
             {
-                body.HasShape = true;
+                (body.HasShape, body.MoverSlot) = (true, movers.Count);
                 moverLayers |= 1 << collider.Node.Layer;
                 movers.Add(
                     new Mover
                     {
                         Body = body,
+                        Travel = body.Travel,
                         Shape = shape,
                         Layer = collider.Node.Layer,
                         Radius = shape.IsRound ? shape.Radius : (shape.Half.X + shape.Half.Y) / 2,
@@ -266,6 +267,9 @@ internal sealed class BodySolver
     private struct Mover
     {
         public Body Body;
+
+        /// <summary>The body's travel, as wished and then as allowed.</summary>
+        public Vector3 Travel;
         public Prism Shape;
         public int Layer;
 
