@@ -87,9 +87,10 @@ internal sealed class BodySolver
             var travel = mover.Position - mover.Shape.Middle;
             mover.Travel = travel.OnGround(mover.Travel.Y);
         }
-        // The bodies are at hand from the first pass, their nodes are not.
+        // In a crowd the passes between have pushed the bodies out of the cache, and their nodes were never in it.
         for (int i = 0; i < bodies.Count; i++)
         {
+            Prefetch.Ahead(bodies, i + 2 * Prefetch.Distance);
             Prefetch.NodeAhead(bodies, i + Prefetch.Distance);
             var body = bodies[i];
             if (body.HasShape)

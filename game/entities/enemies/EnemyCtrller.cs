@@ -138,6 +138,14 @@ public class EnemyCtrller : AIRoleCtrller
         SetupFightingStates(conf.atkTriggerDelay, m_SkillConf?.triggerTime ?? 0);
     }
 
+    /// <summary>An enemy's own fields lie at the far end of a large object, past the lines that its entity asks for.</summary>
+    protected override void PrefetchOwnParts(int depth)
+    {
+        base.PrefetchOwnParts(depth);
+        if (depth == 0)
+            Prefetch.Value(ref m_CurHp);
+    }
+
     protected override void SetupAI(RoleAIComponent ai)
     {
         base.SetupAI(ai);

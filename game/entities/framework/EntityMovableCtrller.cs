@@ -78,10 +78,16 @@ public class EntityMovableCtrller : EntityMonoBase
         m_IsPhysMove = m_Body != null;
     }
 
+    /// <summary>
+    /// The path follower ticks, so its first two lines come with the other tickers; the path that it holds lies past
+    /// them, and a follower read without it waits on memory once in each entity of a crowd.
+    /// </summary>
     protected override void PrefetchOwnParts(int depth)
     {
         if (depth == 0)
             Prefetch.Item(m_Body);
+        else
+            Prefetch.Large(m_PathFinder);
     }
 
     public override void OnDesotrySelf()
