@@ -44,6 +44,23 @@ public sealed class DurabilityTests
         });
 
     [Fact]
+    public void A_kill_that_lands_on_the_result_is_written_with_it() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.Spawn(1);
+            EventSystem.S.Send(EventID.OnStageEnd, true);
+            game.WaitFor(UIID.SettlePanel);
+            host.Run(2);
+
+            // As a shot cast before the end does when it strikes.
+            BattleGroundMgr.S.liveEnemies[0].SetEnemyDie();
+            host.Run(1.5f);
+
+            Assert.Equal(game.World.killsData.killsNum, OnDisk!.killsData.killsNum);
+        });
+
+    [Fact]
     public void A_disk_that_refuses_is_reported_once_for_each_file_and_tried_again_unasked() =>
         Isolated.Run(
             host =>
