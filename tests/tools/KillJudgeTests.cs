@@ -10,7 +10,10 @@ public sealed class KillJudgeTests
     [InlineData("level 4|Coin 10", "level 4|Coin 9", "Coin 10")]
     [InlineData("pets [3001]|weapon 7 2", "pets []|weapon 7 3", "pets [3001]")]
     [InlineData("weapon 7 2|Gem 1", "Gem 1", "weapon 7 2")]
-    public void Progress_falls_short_where_a_count_is_lower_or_another_fact_is_gone(
+    [InlineData("skill unlock 3.120", "skill unlock 4.0", "")]
+    [InlineData("skill unlock 3.120", "skill unlock 3.119", "skill unlock 3.120")]
+    [InlineData("skill unlock 3.120", "skill unlock 2.500", "skill unlock 3.120")]
+    public void Progress_falls_short_where_a_count_or_a_rank_is_lower_or_another_fact_is_gone(
         string earlier,
         string later,
         string lost
@@ -31,6 +34,7 @@ public sealed class KillJudgeTests
     [InlineData("skin 2 owned")]
     [InlineData("pet 3002 unlocked")]
     [InlineData("weapon breaks 7 2")]
+    [InlineData("skill unlock 3.120")]
     public void Progress_that_the_save_lost_falls_short_wherever_it_is_kept(string fact) =>
         Assert.Equal([fact], Profile.Shortfall(Profile.Earnings(Far()), Profile.Earnings(Far(losing: fact))));
 
@@ -60,6 +64,8 @@ public sealed class KillJudgeTests
                 breakTimes = Keeps("weapon breaks") ? 2 : 1,
             }
         );
+        world.upgradeData.lstUpgradeInfo.Add(new() { id = SkillMgr.UnlockUpgradeId, level = 3 });
+        world.killsData.killsNum = Keeps("skill unlock") ? 120 : 119;
         return world;
     }
 

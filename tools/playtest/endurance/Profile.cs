@@ -113,6 +113,10 @@ public sealed record Profile(string Home)
             .. world
                 .upgradeData.lstUpgradeInfo.Where(item => item.id is > 3000 and < 5000 && item.level > 0)
                 .Select(item => $"pet upgrade {item.id} {item.level}"),
+            // The kills start again from nought at each unlock, so the two are one rank: unlocks first, then kills.
+            .. world
+                .upgradeData.lstUpgradeInfo.Where(item => item.id == SkillMgr.UnlockUpgradeId)
+                .Select(item => $"skill unlock {item.level}.{world.killsData.killsNum}"),
             .. (world.paidOnce ?? []).Select(key => $"paid {key}"),
             .. world
                 .packData.lstPackItem.SelectMany(pack => pack.lstStackItems)
@@ -168,23 +172,37 @@ public sealed record Profile(string Home)
 
     /// <summary>
     /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of. A fact that ends in a
-    /// number is a count, which may have grown since; any other must still be there as it was.
+    /// number is a count, which may have grown since; one that ends in two numbers with a dot between them is a rank,
+    /// which has grown when its first number has, or its second with the first the same. Any other must still be
+    /// there as it was.
     /// </summary>
     public static IEnumerable<string> Shortfall(IEnumerable<string> earlier, IReadOnlyCollection<string> later)
     {
         var counts = later
             .Select(Count)
             .Where(fact => fact.Count != null)
-            .ToLookup(fact => fact.Name, fact => fact.Count);
+            .ToLookup(fact => fact.Name, fact => fact.Count!.Value);
         var facts = later.ToHashSet();
         return earlier.Where(fact =>
-            Count(fact) is (var name, { } count) ? !counts[name].Any(grown => grown >= count) : !facts.Contains(fact)
+            Count(fact) is (var name, { } count)
+                ? !counts[name].Any(grown => grown.CompareTo(count) >= 0)
+                : !facts.Contains(fact)
         );
 
-        static (string Name, long? Count) Count(string fact) =>
-            fact.LastIndexOf(' ') is > 0 and var at && long.TryParse(fact[(at + 1)..], out long count)
-                ? (fact[..at], count)
+        static (string Name, (long, long)? Count) Count(string fact)
+        {
+            if (fact.LastIndexOf(' ') is not (> 0 and var at))
+                return (fact, null);
+            string number = fact[(at + 1)..];
+            if (long.TryParse(number, out long count))
+                return (fact[..at], (0, count));
+            return
+                number.Split('.') is [var first, var second]
+                && long.TryParse(first, out long rank)
+                && long.TryParse(second, out long within)
+                ? (fact[..at], (rank, within))
                 : (fact, null);
+        }
     }
 
     public static void CopyFolder(string from, string to)
