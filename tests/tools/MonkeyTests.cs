@@ -66,4 +66,22 @@ public sealed class MonkeyTests
             ledger.Audit();
             Assert.Equal(["Stamina was charged below zero.", "Gem was charged below zero."], faults);
         });
+
+    [Fact]
+    public void A_restart_that_comes_back_with_less_stamina_has_lost_progress()
+    {
+        using var home = new TempFolder();
+        var profile = new Profile(home.Path);
+        string first = Isolated.Run(static host => new Monkey(host, 1, new()).Sit(1).Pack(), profile.Options);
+        var root = Profile.Open(profile.WorldFile)!;
+        root["staminaData"]!["stamina"] = 0;
+        SerializeHelper.SerializeJson(profile.WorldFile, root, encry: true);
+
+        var again = Isolated.Run(
+            host => new Monkey(host, 2, MonkeyReport.Unpack(first)).Sit(1).Pack(),
+            profile.Options
+        );
+
+        Assert.Contains("The restart lost progress.", MonkeyReport.Unpack(again).Errors.Keys);
+    }
 }

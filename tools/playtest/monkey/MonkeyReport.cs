@@ -26,7 +26,7 @@ public sealed class MonkeyReport
     public Dictionary<string, string> Errors { get; init; } = [];
     public List<string> Stuck { get; init; } = [];
 
-    /// <summary>What the player had earned at the last quit, which the next sitting must start with.</summary>
+    /// <summary>What the player had earned at the last quit, and the stamina, which the next sitting must start with.</summary>
     public List<string> Owned { get; set; } = [];
     public HashSet<string> PanelsSeen { get; init; } = [];
 

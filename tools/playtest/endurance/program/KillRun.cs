@@ -151,6 +151,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         }
 
         var left = profile.Earnings();
+        var held = Profile.Holdings(profile.WorldFile);
         Verdict.Demand(left.Count > 0, "The world save cannot be read.");
         // A claim may be a purchase, which spends some of the old.
         if (kind != KillScene.Claims)
@@ -173,9 +174,11 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             }
         );
         Verdict.Demand(complaints is [], $"The next start complains: {complaints.FirstOrDefault()}");
+        // Time refills the stamina, and the next start spends none.
+        var lost = Profile.Shortfall(held, Profile.Holdings(profile.WorldFile)).ToList();
         Verdict.Demand(
-            !Profile.Shortfall(left, profile.Earnings()).Any() && !profile.FilesSetAside.Any(),
-            $"The next start lost progress: {string.Join(", ", Profile.Shortfall(left, profile.Earnings()).Take(4))}"
+            lost is [] && !profile.FilesSetAside.Any(),
+            $"The next start lost progress: {string.Join(", ", lost.Take(4))}"
         );
         tallies.Add($"{kind}: {landed}");
         tallies.Add($"{kind}: {(left.SetEquals(old) ? "oldProgress" : "newProgress")}");
