@@ -132,17 +132,15 @@ public sealed class MutationRun(CommandLine options, Profile played)
     }
 
     /// <param name="isEdited">Whether the file was changed as a careless hand would, rather than by a failing disk.</param>
-    private (string Outcome, string? Fault) Judge(Profile profile, string file, string[] arguments, bool isEdited)
+    public (string Outcome, string? Fault) Judge(Profile profile, string file, string[] arguments, bool isEdited)
     {
         byte[] damaged = File.ReadAllBytes(file);
         bool isContent = !profile.Files.Contains(file);
         var previous = earned.Intersect(Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile))).ToList();
         // What an edited world save still says is all that can be kept of it, unless the generation before it holds
-        // more. What a disk damaged says is not to be trusted: the generation before it is the least that is kept.
+        // more. A file that a disk damaged is loaded whole or not at all, and so owes everything.
         var owed =
-            file != profile.WorldFile ? [.. earned]
-            : isEdited ? earned.Intersect(Profile.Earnings(file)).ToList()
-            : previous;
+            file == profile.WorldFile && isEdited ? earned.Intersect(Profile.Earnings(file)).ToList() : [.. earned];
 
         var (trial, ended) = Visit(profile, arguments);
         if (trial is null)
@@ -153,8 +151,9 @@ public sealed class MutationRun(CommandLine options, Profile played)
         bool isFallenBack = trial.Messages.Any(line => line.Contains("the one before it") || line.Contains("previous"));
         if (!isContent && isRefused && !isSetAside && damaged.Length > 0)
             return ("destroyed", "the damaged file was not kept");
-        // A world save set aside gives way to the generation before it, which must then be what is kept.
-        if (isSetAside && file == profile.WorldFile)
+        // A world save set aside, or missing, gives way to the generation before it, which must then be what is kept;
+        // and only then, for it undoes what came last, and the player must be told so.
+        if ((isSetAside || isFallenBack) && file == profile.WorldFile)
             owed = previous;
         if (owed.Except(profile.Earnings()).ToList() is [_, ..] lost)
             return (
