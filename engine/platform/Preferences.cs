@@ -17,6 +17,9 @@ public static partial class Preferences
     /// <summary>Whether a file at the path, damaged or out of reach at the start, is not the one in memory.</summary>
     private static bool isFileUnread;
 
+    /// <summary>Whether the start found neither the file nor the one before it, as a first start does.</summary>
+    private static bool isStartBare;
+
     public static bool Has(string key) => Read(key) != default;
 
     public static int GetInt(string key, int otherwise = 0) => Read(key).Int ?? otherwise;
@@ -50,6 +53,15 @@ public static partial class Preferences
         {
             if (!isDirty)
                 return true;
+            // A file that came after a start that found none is the player's, as the saves' are: it stays as it is.
+            if (isFileUnread && isStartBare && File.Exists(path))
+            {
+                if (SaveTroubles.NoteKeptBack(path))
+                    EngineLog.Warning(
+                        $"The preferences at {path} came after the start, which found none; they are kept."
+                    );
+                return false;
+            }
             try
             {
                 if (isFileUnread && File.Exists(path))
@@ -96,6 +108,7 @@ public static partial class Preferences
     {
         (path, entries, isDirty, isFileUnread) = (file, [], false, !File.Exists(file));
         string previous = SafeFile.PreviousOf(file);
+        isStartBare = isFileUnread && !File.Exists(previous);
         string? fault = isFileUnread ? null : TryRead(file);
         if (fault == null && !isFileUnread)
             return;

@@ -16,15 +16,22 @@ public enum SaveFallback
 
 /// <summary>
 /// What the player must be told of the saves, which the layers below the interface can only log: whether a save fails
-/// to be written now, and whether a start had to fall back.
+/// to be written now, or is kept from this run, and whether a start had to fall back.
 /// </summary>
 public static class SaveTroubles
 {
     private static readonly ConcurrentDictionary<string, bool> Unwritten = [];
+    private static readonly ConcurrentDictionary<string, bool> KeptBack = [];
     private static int fallback;
 
     /// <summary>Whether the last write of some save failed, and no write of it has succeeded since.</summary>
     public static bool IsWriteFailing => !Unwritten.IsEmpty;
+
+    /// <summary>Whether a save has come within reach since a start that found none, and is kept from this run.</summary>
+    public static bool IsKeptBack => !KeptBack.IsEmpty;
+
+    /// <summary>Notes a save that this run will not write over. True the first time, which is the one worth logging.</summary>
+    public static bool NoteKeptBack(string save) => KeptBack.TryAdd(save, true);
 
     public static void NoteWrite(string save, bool isWritten)
     {

@@ -21,6 +21,9 @@ public class DataClassHandler<T>
     /// <summary>From a fresh start until its first write: a file at the path, damaged or out of reach, is another root's.</summary>
     private static bool s_IsFileUnused;
 
+    /// <summary>Whether the start found neither the file nor the one before it, as a first start does.</summary>
+    private static bool s_IsStartBare;
+
     /// <summary>Whether the file is encrypted and its name hashed. Set before the first load.</summary>
     public static bool ENCRY { get; set; } = true;
 
@@ -69,6 +72,7 @@ public class DataClassHandler<T>
 
         if (TryLoad(dataFilePath))
             return;
+        s_IsStartBare = !File.Exists(dataFilePath) && !File.Exists(previousFilePath);
         bool isNewestThere = new FileInfo(dataFilePath) is { Exists: true, Length: > 0 };
         KeepUnusableFile();
         if (TryLoad(previousFilePath))
@@ -125,6 +129,8 @@ public class DataClassHandler<T>
     {
         if (m_Data == null || !(force || s_LastWriteFailed || m_Data.GetIsDataDirty()))
             return true;
+        if (s_IsFileUnused && s_IsStartBare && File.Exists(dataFilePath))
+            return KeepArrivedFile();
 
         s_LastWriteFailed =
             (s_IsFileUnused && !KeepUnusableFile())
@@ -164,6 +170,22 @@ public class DataClassHandler<T>
         return new FileInfo(path) is not { Exists: true, Length: > 0 }
             || FilePath.TryChange(() => CopyAside(path), quiet: s_LastWriteFailed)
             || FilePath.TryChange(() => SafeFile.SetAside(path), quiet: s_LastWriteFailed);
+    }
+
+    /// <summary>
+    /// A start that found no file began afresh; a file that has come since, as into a folder that was not there yet,
+    /// holds the player's progress, which this run's must not replace. It stays as it is, for the next start to load.
+    /// </summary>
+    private static bool KeepArrivedFile()
+    {
+        if (SaveTroubles.NoteKeptBack(dataFilePath))
+            Log.w(
+                "The saved {0} at {1} came after the start, which found none; it is kept, and this run is not saved over it.",
+                typeof(T).Name,
+                dataFilePath
+            );
+        s_LastWriteFailed = true;
+        return false;
     }
 
     // Named by its content, so that one damaged file is kept once however often it is met.

@@ -104,28 +104,53 @@ public sealed class DurabilityTests
     public void Files_that_were_out_of_reach_at_the_start_are_not_written_over()
     {
         using var home = new TempFolder();
-        var profile = new Profile(home.Path);
-        File.WriteAllText(profile.Folder, "No folder can be made here.");
+        var profile = Profile.Played(home["played"]);
+        var later = new Profile(Directory.CreateDirectory(home["later"]).FullName);
+        File.WriteAllText(later.Folder, "No folder can be made here.");
         Isolated.Run(
             host =>
             {
-                Playthrough.AtHome(host);
+                var game = Playthrough.AtHome(host);
                 host.IsFocused = false;
-                File.Delete(profile.Folder);
-                Directory.CreateDirectory(Path.GetDirectoryName(profile.WorldFile)!);
-                Array.ForEach(profile.Files, file => File.WriteAllText(file, "the player's own"));
+                File.Delete(later.Folder);
+                Profile.CopyFolder(profile.Home, later.Home);
+                host.IsFocused = true;
+                // The saver tries again after a while.
+                host.Run(11);
+                Assert.Equal(TDLanguageTable.Get("Save_kept_back"), Notice(game));
             },
-            profile.Options,
+            later.Options,
             expect:
             [
                 "The preferences could not be saved",
                 "The pending notifications could not be saved",
                 "SerializeJson Failed",
                 "Could not find a part of the path",
+                "came after the start, which found none",
             ]
         );
 
-        Assert.Equal(3, profile.FilesSetAside.Count(kept => File.ReadAllText(kept) == "the player's own"));
+        Assert.All(
+            profile.Files,
+            file =>
+                Assert.Equal(
+                    File.ReadAllBytes(file),
+                    File.ReadAllBytes(Path.Combine(later.Home, Path.GetRelativePath(profile.Home, file)))
+                )
+        );
+        Assert.Empty(later.FilesSetAside);
+    }
+
+    [Fact]
+    public void A_first_save_that_a_power_cut_left_empty_is_written_anew()
+    {
+        using var home = new TempFolder();
+        var profile = new Profile(home.Path);
+        Directory.CreateDirectory(Path.GetDirectoryName(profile.WorldFile)!);
+        File.WriteAllBytes(profile.WorldFile, []);
+
+        Isolated.Run(static host => Playthrough.AtHome(host).Host.Run(2), profile.Options);
+
         Assert.Contains("level 1", profile.Earnings());
     }
 

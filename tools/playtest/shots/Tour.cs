@@ -27,6 +27,8 @@ public sealed class Tour
         tour.HomePopups();
         tour.Overlays();
         tour.Battle();
+        // Last, for a save that came after the start is told of for the rest of the run.
+        studio.Shoot("NoticePanel-KeptBack", () => SaveTroubles.NoteKeptBack("a save that came after the start"), 0.5f);
         return [.. studio.Faults, .. studio.Unseen.Select(name => $"{name}: it is in no picture")];
     }
 

@@ -209,15 +209,18 @@ public sealed class FullDiskRun(Landmarks landmarks)
         Verdict.Demand(other is null, $"It complains of more than the disk: {other}");
     }
 
-    /// <summary>The game can only start afresh; but when the files are back it must not write over them.</summary>
+    /// <summary>
+    /// The game can only start afresh; but when the files are back they are the player's, and must stay where the
+    /// next start looks for them.
+    /// </summary>
     private void ComeBack(VirtualDisplay display, Profile profile)
     {
         landmarks.Played.CopyTo(profile.Home);
         var originals = Array.ConvertAll(profile.Files, File.ReadAllBytes);
         Begin(display, profile, Away);
         Verdict.Demand(
-            originals.All(bytes => profile.FilesSetAside.Any(kept => File.ReadAllBytes(kept).SequenceEqual(bytes))),
-            "The player's files were overwritten."
+            profile.Files.Select(File.ReadAllBytes).Zip(originals).All(pair => pair.First.SequenceEqual(pair.Second)),
+            "The player's files were put aside for a new player's."
         );
     }
 
