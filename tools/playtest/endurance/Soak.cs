@@ -1,4 +1,5 @@
 using Ostrel.Game;
+using Tamber;
 
 namespace Ostrel.Playtest;
 
@@ -151,8 +152,9 @@ public sealed class Soak(Playthrough game, float longestFight)
             else if (node.IsDestroyed)
                 ghosts++;
         }
-        // Parked copies count only towards the heap, since a pool grows to its busiest moment.
-        var nodes = Scene.AllNodes.ToLookup(node => node.IsActive);
+        // Parked copies count only towards the heap, since a pool grows to its busiest moment. The interface's pools
+        // park theirs still active, on the hidden layer.
+        var nodes = Scene.AllNodes.ToLookup(node => node.IsActive && node.Layer != LayerDefine.LAYER_HIDE_UI);
         var names = nodes[true]
             .Select(node => $"nodes under {node.Root.Name}")
             .Concat(EventSystem.S.listeners.Select(entry => $"listeners of {entry.Listener.Method.DeclaringType}"))
