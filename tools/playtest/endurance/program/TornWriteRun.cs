@@ -7,7 +7,8 @@ namespace Ostrel.Playtest;
 /// The torn verb: what a power cut leaves of the last save. The real program claims a sign-in, which changes all three
 /// files, and is killed once they are written. Then one file's newest generation is cut at a random length, as a disk
 /// that wrote the rename and not all of the data leaves it, or its rename is undone, leaving the written file beside
-/// the old one. The program starts again, and must carry on from the new progress or the previous, never less.
+/// the old one. The program starts again, and must carry on from the new progress or the previous, never less, and
+/// say so when a damaged file took the new.
 /// </summary>
 public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profile claimed)
 {
@@ -91,6 +92,12 @@ public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profi
         var left = profile.Earnings();
         bool isNew = left.SetEquals(landmarks.After);
         Verdict.Demand(isNew || left.SetEquals(landmarks.Before), "The progress is neither the previous nor the new.");
+        // A damaged newest generation gives way to the one before it, which lacks the claim: the player must be told.
+        // An undone rename leaves the file as it was before the write, as a kill in the write would.
+        Verdict.Demand(
+            isNew || tear != Tear.Cut || again.Process.HasSaid("the one before it is loaded"),
+            "The claim was lost without a word."
+        );
         Verdict.Demand(
             again.Complaints.All(line => Explanations.Any(line.Contains)),
             $"It said: {again.Complaints.FirstOrDefault(line => !Explanations.Any(line.Contains))}"
