@@ -46,13 +46,16 @@ public static partial class Preferences
             (entries, isDirty) = ([], true);
     }
 
-    /// <summary>Writes what has changed. When the disk refuses, it logs that once and the next call tries again.</summary>
-    public static bool Save()
+    /// <summary>
+    /// Hands what has changed to <see cref="SaveWriter"/>. When the disk refuses, that is logged once and the next
+    /// call tries again.
+    /// </summary>
+    public static void Save()
     {
         lock (Gate)
         {
             if (!isDirty)
-                return true;
+                return;
             // A file that came after a start that found none is the player's, as the saves' are: it stays as it is.
             if (isFileUnread && isStartBare && File.Exists(path))
             {
@@ -60,26 +63,55 @@ public static partial class Preferences
                     EngineLog.Warning(
                         $"The preferences at {path} came after the start, which found none; they are kept."
                     );
-                return false;
+                return;
             }
-            try
-            {
-                if (isFileUnread && File.Exists(path))
-                    SafeFile.SetAside(path);
-                SafeFile.Write(
-                    path,
-                    JsonSerializer.SerializeToUtf8Bytes(entries, Format.Default.DictionaryStringEntry),
-                    keepsPrevious: true
-                );
-                isDirty = isFileUnread = false;
-            }
-            catch (Exception exception) when (SafeFile.IsRefusal(exception))
-            {
+            SaveWriter.Write(
+                path,
+                JsonSerializer.SerializeToUtf8Bytes(entries, Format.Default.DictionaryStringEntry),
+                keepsPrevious: true,
+                OnWritten,
+                setAside: isFileUnread ? SetAside : null
+            );
+            isDirty = false;
+        }
+    }
+
+    /// <summary>
+    /// On the writer's side, just before the write. A file that has come since a start that found none is the
+    /// player's, and the disk is kept from writing over it, as a refusal that the next save then finds kept.
+    /// </summary>
+    private static void SetAside(string file)
+    {
+        if (!File.Exists(file))
+            return;
+        if (isStartBare)
+            throw new IOException($"The preferences at {file} came after the start, which found none.");
+        SafeFile.SetAside(file);
+    }
+
+    /// <summary>A fault of the code, as opposed to the disk's refusal, is thrown here, as the write would throw it.</summary>
+    private static void OnWritten(SaveOutcome outcome)
+    {
+        lock (Gate)
+        {
+            if (outcome.IsWritten)
+                isFileUnread = false;
+            else
+                isDirty = true;
+        }
+        switch (outcome.Failure)
+        {
+            case null when outcome.IsWritten:
+                SaveTroubles.NoteWrite(path, isWritten: true);
+                break;
+            case { } refusal when SafeFile.IsRefusal(refusal):
                 if (SafeFile.IsNewFailure(path))
-                    EngineLog.Error($"The preferences could not be saved: {exception.Message}");
-            }
-            SaveTroubles.NoteWrite(path, !isDirty);
-            return !isDirty;
+                    EngineLog.Error($"The preferences could not be saved: {refusal.Message}");
+                SaveTroubles.NoteWrite(path, isWritten: false);
+                break;
+            case { } fault:
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
+                break;
         }
     }
 

@@ -5,6 +5,12 @@ namespace Engine;
 /// <summary>The engine's life as its host drives it, and the order of a frame.</summary>
 public static class GameLoop
 {
+    /// <summary>
+    /// How long the end waits for the saves to reach the disk: many times what they take, but not for ever on a disk
+    /// that hangs.
+    /// </summary>
+    private static readonly TimeSpan LongestFinalSave = TimeSpan.FromSeconds(10);
+
     public static void Start(HostSetup setup)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -22,6 +28,7 @@ public static class GameLoop
     {
         using var timing = Profiler.Measure(FramePhase.MainThread);
         Workers.FinishIfInLockstep();
+        SaveWriter.Tell();
         Clock.BeginFrame(seconds);
         Input.BeginFrame();
         Scene.AdvanceRequests();
@@ -68,10 +75,17 @@ public static class GameLoop
             Preferences.Save();
     }
 
-    /// <summary>Lets real time pass while the game is suspended.</summary>
-    public static void Idle(float seconds) => Clock.Idle(seconds);
+    /// <summary>Lets real time pass while the game is suspended, in which the saves made on its way out are told.</summary>
+    public static void Idle(float seconds)
+    {
+        Clock.Idle(seconds);
+        SaveWriter.Tell();
+    }
 
-    /// <summary>Tells the game that it is ending, and flushes the preferences. Nothing is destroyed.</summary>
+    /// <summary>
+    /// Tells the game that it is ending, flushes the preferences, and waits for the saves to be on disk. Nothing is
+    /// destroyed.
+    /// </summary>
     public static void Quit()
     {
         if (Application.IsQuitting)
@@ -80,5 +94,6 @@ public static class GameLoop
         Scene.Broadcast(Callback.Quit);
         Application.RaiseQuitting();
         Preferences.Save();
+        SaveWriter.Finish(LongestFinalSave);
     }
 }

@@ -24,6 +24,12 @@ public class DataClassHandler<T>
     /// <summary>Whether the start found neither the file nor the one before it, as a first start does.</summary>
     private static bool s_IsStartBare;
 
+    /// <summary>
+    /// Whether the other saves are made with this root in mind, and must not land on disk without it, as
+    /// <see cref="SaveWriter.Write"/> says. Set before the first save.
+    /// </summary>
+    public static bool leadsTheOthers { get; set; }
+
     /// <summary>Whether the file is encrypted and its name hashed. Set before the first load.</summary>
     public static bool ENCRY { get; set; } = true;
 
@@ -74,7 +80,8 @@ public class DataClassHandler<T>
             return;
         s_IsStartBare = !File.Exists(dataFilePath) && !File.Exists(previousFilePath);
         bool isNewestThere = new FileInfo(dataFilePath) is { Exists: true, Length: > 0 };
-        KeepUnusableFile();
+        s_IsFileUnused = true;
+        FilePath.TryChange(() => KeepAside(dataFilePath));
         if (TryLoad(previousFilePath))
         {
             SaveTroubles.NoteFallback(SaveFallback.Previous);
@@ -123,8 +130,11 @@ public class DataClassHandler<T>
     // The first encoding of a type takes a tenth of a second, which an automatic save would spend in a fight.
     private static void WarmUp() => Guarded.Call(static () => SerializeHelper.ToJsonBytes(data, ENCRY));
 
-    /// <summary>Writes the root when it is dirty or forced. After a failed write the next call tries again.</summary>
-    /// <returns>Whether nothing is left unsaved.</returns>
+    /// <summary>
+    /// Hands the root to <see cref="SaveWriter"/> when it is dirty or forced. After a failed write the next call tries
+    /// again.
+    /// </summary>
+    /// <returns>Whether nothing is left that this call could not hand over.</returns>
     public static bool Save(bool force = false)
     {
         if (m_Data == null || !(force || s_LastWriteFailed || m_Data.GetIsDataDirty()))
@@ -132,16 +142,36 @@ public class DataClassHandler<T>
         if (s_IsFileUnused && s_IsStartBare && File.Exists(dataFilePath))
             return KeepArrivedFile();
 
-        s_LastWriteFailed =
-            (s_IsFileUnused && !KeepUnusableFile())
-            || !SerializeHelper.SerializeJson(dataFilePath, m_Data, ENCRY, keepsPrevious: !s_IsFileUnused);
-        SaveTroubles.NoteWrite(dataFilePath, !s_LastWriteFailed);
+        s_LastWriteFailed = !SerializeHelper.SerializeJsonSoon(
+            dataFilePath,
+            m_Data,
+            ENCRY,
+            keepsPrevious: true,
+            leadsTheOthers,
+            OnWritten,
+            !s_IsFileUnused ? null
+                : s_IsStartBare ? RefuseArrivedFile
+                : KeepAside
+        );
         if (s_LastWriteFailed)
+        {
+            SaveTroubles.NoteWrite(dataFilePath, isWritten: false);
             return false;
+        }
 
-        s_IsFileUnused = false;
         m_Data.ResetDataDirty();
         return true;
+    }
+
+    /// <summary>Bytes that were never tried, behind a save that failed, are written again as a failed write is.</summary>
+    private static void OnWritten(SaveOutcome outcome)
+    {
+        if (outcome.IsWritten)
+            s_IsFileUnused = false;
+        else
+            s_LastWriteFailed = true;
+        if (outcome.IsWritten || outcome.Failure != null)
+            SaveTroubles.NoteWrite(dataFilePath, outcome.IsWritten);
     }
 
     public static void ResetAsNew()
@@ -161,15 +191,15 @@ public class DataClassHandler<T>
         m_Data.SetDataDirty();
     }
 
-    /// <returns>Whether the path may now be written to.</returns>
-    private static bool KeepUnusableFile()
+    /// <summary>Keeps a file that cannot be used under another name. What the disk refuses is thrown.</summary>
+    private static void KeepAside(string path)
     {
-        s_IsFileUnused = true;
-        string path = dataFilePath;
         // A copy leaves the file for the next start to try again; a file that cannot even be read can still be moved.
-        return new FileInfo(path) is not { Exists: true, Length: > 0 }
-            || FilePath.TryChange(() => CopyAside(path), quiet: s_LastWriteFailed)
-            || FilePath.TryChange(() => SafeFile.SetAside(path), quiet: s_LastWriteFailed);
+        if (
+            new FileInfo(path) is { Exists: true, Length: > 0 }
+            && !FilePath.TryChange(() => CopyAside(path), quiet: true)
+        )
+            SafeFile.SetAside(path);
     }
 
     /// <summary>
@@ -186,6 +216,16 @@ public class DataClassHandler<T>
             );
         s_LastWriteFailed = true;
         return false;
+    }
+
+    /// <summary>
+    /// On the writer's side, just before the write: a file that has come since the save was asked for is the player's as
+    /// well, and the disk is kept from writing over it, as a refusal that the next save then finds kept.
+    /// </summary>
+    private static void RefuseArrivedFile(string path)
+    {
+        if (File.Exists(path))
+            throw new IOException($"The saved {typeof(T).Name} at {path} came after the start, which found none.");
     }
 
     // Named by its content, so that one damaged file is kept once however often it is met.

@@ -35,7 +35,8 @@ public sealed class DataRecord_Default : IDataRecord
             return;
 
         Preferences.SetString(PreferenceKey, GetSerializeData());
-        m_IsMapDirty = !Preferences.Save();
+        Preferences.Save();
+        m_IsMapDirty = false;
     }
 
     public void OnApplicationQuit() => Save();

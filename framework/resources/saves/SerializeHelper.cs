@@ -22,7 +22,49 @@ public static class SerializeHelper
 
     /// <param name="keepsPrevious">Keeps the file that this replaces, as <see cref="SafeFile.Write"/> says.</param>
     public static bool SerializeJson(string? path, object? obj, bool encry, bool keepsPrevious = false) =>
-        Write(nameof(SerializeJson), path, obj, record => ToJsonBytes(record, encry), keepsPrevious);
+        Write(
+            nameof(SerializeJson),
+            path,
+            obj,
+            record => ToJsonBytes(record, encry),
+            (file, bytes) => SafeFile.Write(file, bytes, keepsPrevious)
+        );
+
+    /// <summary>
+    /// As <see cref="SerializeJson"/>, but only the bytes are made here: <see cref="SaveWriter"/> writes them, and
+    /// <paramref name="told"/> hears on the game's thread what became of them. A failure is logged as one here would be.
+    /// </summary>
+    /// <param name="leads">As <see cref="SaveWriter.Write"/> says, and <paramref name="setAside"/> too.</param>
+    /// <returns>Whether the bytes were made and handed over.</returns>
+    public static bool SerializeJsonSoon(
+        string? path,
+        object? obj,
+        bool encry,
+        bool keepsPrevious,
+        bool leads,
+        Action<SaveOutcome> told,
+        Action<string>? setAside = null
+    ) =>
+        Write(
+            nameof(SerializeJson),
+            path,
+            obj,
+            record => ToJsonBytes(record, encry),
+            (file, bytes) =>
+                SaveWriter.Write(
+                    file,
+                    bytes,
+                    keepsPrevious,
+                    outcome =>
+                    {
+                        if (outcome.Failure is { } failure)
+                            NoteFailure(nameof(SerializeJson), file, failure);
+                        told(outcome);
+                    },
+                    leads,
+                    setAside
+                )
+        );
 
     /// <summary>What <see cref="SerializeJson"/> writes.</summary>
     internal static byte[] ToJsonBytes(object record, bool encry)
@@ -68,7 +110,8 @@ public static class SerializeHelper
                 writer.Write(record.kind);
                 writer.Write(record.body);
                 return bytes.ToArray();
-            }
+            },
+            (file, bytes) => SafeFile.Write(file, bytes)
         );
 
     public static BinaryRecord? DeserializeBinary(string? path) =>
@@ -97,7 +140,8 @@ public static class SerializeHelper
                 var bytes = new MemoryStream();
                 new XmlSerializer(record.GetType()).Serialize(bytes, record);
                 return bytes.ToArray();
-            }
+            },
+            (file, bytes) => SafeFile.Write(file, bytes)
         );
 
     public static T? DeserializeXML<T>(string? path)
@@ -122,7 +166,7 @@ public static class SerializeHelper
         string? path,
         T? obj,
         Func<T, byte[]> encode,
-        bool keepsPrevious = false
+        Action<string, byte[]> store
     )
         where T : class
     {
@@ -136,15 +180,21 @@ public static class SerializeHelper
 
         try
         {
-            SafeFile.Write(path, encode(obj), keepsPrevious);
+            store(path, encode(obj));
             return true;
         }
         catch (Exception e)
         {
-            if (SafeFile.IsNewFailure(path))
-                Log.e("{0} Failed:{1}: {2}", operation, path, e.Message);
+            NoteFailure(operation, path, e);
             return false;
         }
+    }
+
+    /// <summary>Logs the first failure since the file was last written.</summary>
+    private static void NoteFailure(string operation, string path, Exception e)
+    {
+        if (SafeFile.IsNewFailure(path))
+            Log.e("{0} Failed:{1}: {2}", operation, path, e.Message);
     }
 
     private static T? ReadJson<T>(Func<byte[]> read, bool encry)

@@ -36,13 +36,18 @@ public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
     protected override void OnLateUpdate()
     {
         NoticePanel.Watch();
+        // The disk answers a frame or more after the save; a refusal then sets the pace of the retries.
+        if (m_IsSaved && SaveTroubles.IsWriteFailing && SaveWriter.IsSettled)
+            (m_IsSaved, m_DueAt) = (false, m_SavedAt + RetrySeconds);
         // After a refusal the retry keeps its own pace.
         if (m_IsSaved && isRecordChanged && !isInFight)
             SaveSoon();
         if (Clock.RealTime < m_DueAt)
             return;
         // The world first: it holds what the player owns, which the player record's counts must not run ahead of.
-        m_IsSaved = WorldInfoMgr.Save() && PlayerInfoMgr.Save() && Preferences.Save();
+        m_IsSaved = WorldInfoMgr.Save() && PlayerInfoMgr.Save();
+        if (m_IsSaved)
+            Preferences.Save();
         m_SavedAt = Clock.RealTime;
         m_DueAt = m_SavedAt + (m_IsSaved ? LongestGap : RetrySeconds);
     }

@@ -173,6 +173,8 @@ public sealed class WorldInfoMgr : DataClassHandler<WorldData>
 
     public WorldInfoMgr()
     {
+        // It holds what the player owns, which the other saves' counts must not run ahead of.
+        leadsTheOthers = true;
         Load();
         EnableAutoSave();
     }

@@ -14,7 +14,7 @@ public class SaveTests
         using var folder = new TempFolder();
         var options = new HeadlessOptions { DataFolder = folder.Path };
         Isolated.Run(
-            _ =>
+            host =>
             {
                 Saves.Load();
                 Assert.Equal(100, Saves.data.coins);
@@ -26,6 +26,7 @@ public class SaveTests
                 DataRecord.S.SetString("time", "12:30");
                 DataRecord.S.AddInt("guide_1", 4);
                 DataRecord.S.Save();
+                host.Step();
 
                 string json = EncryptUtil.UnAesStr(File.ReadAllText(SavePath), "plumvarotes", "brinqulefad");
                 Assert.Equal("""{"coins":7,"ratio":"NaN","items":[3],"level":1,"twice":14}""", json);
@@ -56,6 +57,7 @@ public class SaveTests
             {
                 File.Delete(SavePath);
                 occasion();
+                host.Step();
                 return File.Exists(SavePath);
             }
 
@@ -75,15 +77,18 @@ public class SaveTests
             {
                 Saves.Load();
                 Saves.Save();
+                host.Step();
                 Directory.CreateDirectory(SavePath + ".tmp");
                 Saves.data.coins = 5;
                 Saves.data.SetDataDirty();
                 Saves.Save();
+                host.Step();
                 Assert.Single(host.UnexpectedLog);
                 Assert.Equal(100, OnDisk()!.coins);
 
                 Directory.Delete(SavePath + ".tmp");
                 Saves.Save();
+                host.Step();
                 Assert.Equal(5, OnDisk()!.coins);
             },
             expect: ["SerializeJson Failed"]
@@ -107,12 +112,13 @@ public class SaveTests
         params string[] problems
     ) =>
         Isolated.Run(
-            _ =>
+            host =>
             {
                 string file = encrypt ? EncryptUtil.AesStr(content, "plumvarotes", "brinqulefad") : content;
                 File.WriteAllText(SavePath, file);
                 Saves.Load();
                 Saves.Save();
+                host.Step();
                 Assert.Equal(100, OnDisk()!.coins);
                 Assert.Equal(
                     file,
@@ -172,9 +178,11 @@ public class SaveTests
                 // A write keeps what it replaces, but never a file that could not be used.
                 Saves.data.coins = 8;
                 Saves.Save(force: true);
+                host.Step();
                 Assert.Equal((8, previousAfterAWrite), (OnDisk()!.coins, OnDisk(Saves.previousFilePath)?.coins));
                 Saves.data.coins = 9;
                 Saves.Save(force: true);
+                host.Step();
                 Assert.Equal((9, 8), (OnDisk()!.coins, OnDisk(Saves.previousFilePath)!.coins));
             },
             expect: said is null ? problems : [said, .. problems]

@@ -83,7 +83,9 @@ public sealed class DurabilityTests
                     host.IsFocused = false;
                     host.IsFocused = true;
                 }
-                Assert.Equal(files.Length, host.UnexpectedLog.Count);
+                // The player's record waits behind the world, whose refusal it must not run ahead of.
+                Assert.Equal(files.Length - 1, host.UnexpectedLog.Count);
+                Assert.DoesNotContain(host.UnexpectedLog, line => line.Text.Contains(PlayerInfoMgr.dataFilePath));
                 Assert.Equal(TDLanguageTable.Get("Save_failing"), Notice(game));
 
                 Array.ForEach(obstacles, obstacle => obstacle.Delete());
@@ -98,6 +100,31 @@ public sealed class DurabilityTests
                 "The preferences could not be saved",
                 "The pending notifications could not be saved",
             ]
+        );
+
+    [Fact]
+    public void The_saves_made_with_a_world_that_the_disk_refuses_wait_for_it() =>
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.AtHome(host);
+                host.Run(2);
+                string[] others = [PlayerInfoMgr.dataFilePath, PreferencesFile];
+                var before = Array.ConvertAll(others, File.ReadAllBytes);
+                var obstacle = Directory.CreateDirectory(WorldInfoMgr.dataFilePath + ".tmp");
+                game.Open(UIID.SignPanel);
+                game.Click("SignPanel/Ready");
+                host.Run(2);
+                Assert.Equal(TDLanguageTable.Get("Save_failing"), Notice(game));
+                Assert.Equal(before, Array.ConvertAll(others, File.ReadAllBytes));
+
+                obstacle.Delete();
+                host.Run(11);
+                Assert.Equal(game.Held(ItemTypeEnum.Coin), SavedCount(ItemTypeEnum.Coin));
+                Assert.NotEqual(before[0], File.ReadAllBytes(others[0]));
+                Assert.Null(Notice(game));
+            },
+            expect: ["SerializeJson Failed"]
         );
 
     [Fact]

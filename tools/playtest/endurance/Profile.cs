@@ -47,6 +47,7 @@ public sealed record Profile(string Home)
                 WorldInfoMgr.Save(force: true);
                 PlayerInfoMgr.Save(force: true);
                 Preferences.Save();
+                host.Step();
                 var world = game.World;
                 var weapon = world.equipData.slotData.lstWeapons.First(weapon => weapon.lvl == 0);
                 weapon.Unlock(false);

@@ -20,7 +20,8 @@ public sealed class SettingsTests
                 game.Click("Language/Choice");
                 game.Click("Choice/Item2");
                 Assert.Equal(15, Preferences.GetInt("lan_key"));
-                // On disk at once, for a game that is ended without its quit.
+                // On disk by the next frame, for a game that is ended without its quit.
+                host.Step();
                 var written = JsonNode.Parse(
                     File.ReadAllText(Path.Combine(Application.DataFolder, "preferences.json"))
                 )!;

@@ -157,6 +157,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         yield return ("second copy", SecondCopy);
         yield return ("damaged preferences", DamagedPreferences);
         yield return ("log on a full disk", UnwritableLog);
+        yield return ("disk that hangs", HangingDisk);
         // A short run ends it once at each moment, in each way in turn.
         foreach (var (turn, moment) in Moments.Index())
         {
@@ -186,6 +187,26 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         using var game = new RealGame(display, profile, "sh", "-c", "exec \"$@\" >/dev/full 2>&1", "sh");
         game.ClickUntil(landmarks.Claim, () => profile.Earnings().SetEquals(landmarks.After), "a saved claim");
         game.End();
+    }
+
+    /// <summary>
+    /// A disk that never answers keeps what it was given, but not the program from ending: the end says what was not
+    /// written. The start changes the world, whose write then waits for ever to open its file.
+    /// </summary>
+    private void HangingDisk(VirtualDisplay display, Profile profile)
+    {
+        Child.Run(["mkfifo", profile.WorldFile + ".tmp"]);
+        using var game = new RealGame(display, profile);
+        game.AwaitGreeting();
+        System.Threading.Thread.Sleep(TimeSpan.FromSeconds(2));
+        game.End();
+        Verdict.Demand(
+            game.Complaints is [var line]
+                && line.Contains("not written")
+                && line.Contains(Path.GetFileName(profile.WorldFile)),
+            $"It said: {string.Join('\n', game.Complaints)}"
+        );
+        Verdict.Demand(profile.Earnings().SetEquals(landmarks.Before), "Progress was lost.");
     }
 
     /// <summary>From the start through an advert, where a phone would be busiest, to the end.</summary>
