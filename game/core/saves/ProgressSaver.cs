@@ -21,7 +21,9 @@ public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
     private static bool isRecordChanged =>
         WorldInfoMgr.dataDirtyRecorder.GetIsDirty() || PlayerInfoMgr.dataDirtyRecorder.GetIsDirty();
 
-    private static bool isInFight => UIMgr.S.FindPanel(UIID.BattlePanel) is { hasOpen: true };
+    /// <summary>The result opens over the battle, which has ended by then: what changes under it is written at once.</summary>
+    private static bool isInFight =>
+        UIMgr.S.FindPanel(UIID.BattlePanel) is { hasOpen: true } && !GameControllerMgr.S.IsStageOver;
 
     public void Init()
     {

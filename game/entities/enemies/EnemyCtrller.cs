@@ -180,10 +180,6 @@ public class EnemyCtrller : AIRoleCtrller
     private void PayOut(Vector3 at)
     {
         WorldInfoMgr.data.killsData.AddKills(1);
-        // The result is written as its screen opens, and the saver then waits for the battle to be left: a shot cast
-        // before the end that strikes after it is written at once too, or closing the game there takes its kill back.
-        if (GameControllerMgr.S.IsStageOver)
-            ProgressSaver.S.SaveSoon();
         var drops = BattleCollectMgr.S;
         drops.DropCoin(at, conf.dropCoin, m_JumpPowerRate, conf.dropCoinRate);
         drops.DropSoul(at, conf.dropSoul, m_JumpPowerRate);
