@@ -35,6 +35,7 @@ public sealed class KillJudgeTests
     [InlineData("pet 3002 unlocked")]
     [InlineData("weapon breaks 7 2")]
     [InlineData("skill unlock 3.120")]
+    [InlineData("wave box 12 opened")]
     public void Progress_that_the_save_lost_falls_short_wherever_it_is_kept(string fact) =>
         Assert.Equal([fact], Profile.Shortfall(Profile.Earnings(Far()), Profile.Earnings(Far(losing: fact))));
 
@@ -51,6 +52,7 @@ public sealed class KillJudgeTests
                 bestProgress = Keeps("waves") ? 10 : 9,
                 hardModeBestProgress = Keeps("hard waves") ? 6 : 5,
                 hardModePassed = Keeps("hard mode"),
+                lstBoxData = [new() { id = 11, opened = true }, new() { id = 12, opened = Keeps("wave box") }],
             }
         );
         world.taskData.totalTaskCount = Keeps("tasks") ? 5 : 4;
@@ -66,6 +68,35 @@ public sealed class KillJudgeTests
         );
         world.upgradeData.lstUpgradeInfo.Add(new() { id = SkillMgr.UnlockUpgradeId, level = 3 });
         world.killsData.killsNum = Keeps("skill unlock") ? 120 : 119;
+        return world;
+    }
+
+    /// <summary>What the day has brought is owed by a save of that day; a later day starts it again, an earlier one is short.</summary>
+    [Theory]
+    [InlineData("task progress", 30, "on day 30, task 7 3")]
+    [InlineData("task claim", 30, "on day 30, task 7 claimed")]
+    [InlineData("gem bubble", 30, "on day 30, gem bubble paid 2")]
+    [InlineData("task progress|task claim|gem bubble", 31, "")]
+    [InlineData("", 29, "day 30")]
+    public void The_days_progress_falls_short_only_in_a_save_of_that_day(string losing, int day, string lost) =>
+        Assert.Equal(
+            lost.Split('|', StringSplitOptions.RemoveEmptyEntries),
+            Profile.Shortfall(Profile.Holdings(OnDay(30)), Profile.Holdings(OnDay(day, losing.Split('|'))))
+        );
+
+    private static WorldData OnDay(int day, params string[] losing)
+    {
+        var world = new WorldData { passDay = day };
+        world.taskData.lstDailyTasks.Add(
+            new()
+            {
+                id = 7,
+                current = losing.Contains("task progress") ? 2 : 3,
+                completed = 1,
+                rewarded = losing.Contains("task claim") ? 0 : 1,
+            }
+        );
+        world.bubbleData.dailyAdBuyGemCount = losing.Contains("gem bubble") ? 1 : 2;
         return world;
     }
 

@@ -8,6 +8,9 @@ namespace Ostrel.Playtest;
 /// <param name="Home">The folder that the program takes for the user's own, and makes its data folder in.</param>
 public sealed record Profile(string Home)
 {
+    /// <summary>Names the count of the save's last daily reset, and begins the facts that hold on that day only.</summary>
+    private const string Day = "day";
+
     /// <summary>The name that the program gives its data folder and its window, from outside the game.</summary>
     /// <summary>The product's name, which names its data folder; read once from the content's settings.</summary>
     public static string ProductName => field ??= ReadProductName();
@@ -101,6 +104,10 @@ public sealed record Profile(string Home)
                 .Select(info => $"hard mode of {info.id} won"),
             $"sign-ins {world.advancedSignData.signCount}",
             $"tasks claimed {world.taskData.totalTaskCount}",
+            .. world
+                .mapData.m_LstPlayInfo.SelectMany(info => info.lstBoxData)
+                .Where(box => box.opened)
+                .Select(box => $"wave box {box.id} opened"),
             .. world.skinData.skinHold.Select(skin => $"skin {skin} owned"),
             $"boxes {world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count}",
             $"pets [{string.Join(' ', world.petData.GetPetIdsOnCourt() ?? [])}]",
@@ -163,9 +170,25 @@ public sealed record Profile(string Home)
     public void DemandNothingPaidAhead(IReadOnlyCollection<string> earlier) =>
         Verdict.Demand(!PaidAhead(earlier).Any(), $"{PaidAhead(earlier).FirstOrDefault()}.");
 
-    /// <summary>The earnings and the stamina, which a fight spends and time refills.</summary>
+    /// <summary>
+    /// The earnings and the stamina, which a fight spends and time refills, and what the day has brought so far: each
+    /// task's progress and claim, and the gem bubble's payments, which a new day starts again.
+    /// </summary>
     public static HashSet<string> Holdings(WorldData world) =>
-        [.. Earnings(world), $"stamina {world.staminaData.stamina}"];
+        [
+            .. Earnings(world),
+            $"stamina {world.staminaData.stamina}",
+            $"{Day} {world.passDay}",
+            // Progress is counted in whole events.
+            .. world.taskData.lstDailyTasks.Select(task => $"{Today(world)}task {task.id} {(long)task.current}"),
+            .. world
+                .taskData.lstDailyTasks.Where(task => task.rewarded > 0)
+                .Select(task => $"{Today(world)}task {task.id} claimed"),
+            $"{Today(world)}gem bubble paid {world.bubbleData.dailyAdBuyGemCount}",
+        ];
+
+    /// <summary>Begins a fact that holds for the day of the save's last daily reset only.</summary>
+    private static string Today(WorldData world) => $"on {Day} {world.passDay}, ";
 
     /// <inheritdoc cref="Holdings(WorldData)"/>
     public static HashSet<string> Holdings(string save) =>
@@ -175,7 +198,7 @@ public sealed record Profile(string Home)
     /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of. A fact that ends in a
     /// number is a count, which may have grown since; one that ends in two numbers with a dot between them is a rank,
     /// which has grown when its first number has, or its second with the first the same. Any other must still be
-    /// there as it was.
+    /// there as it was. A fact of one day is owed only by a save of that same day: the next day starts it again.
     /// </summary>
     public static IEnumerable<string> Shortfall(IEnumerable<string> earlier, IReadOnlyCollection<string> later)
     {
@@ -184,11 +207,19 @@ public sealed record Profile(string Home)
             .Where(fact => fact.Count != null)
             .ToLookup(fact => fact.Name, fact => fact.Count!.Value);
         var facts = later.ToHashSet();
+        var days = counts[Day].Select(day => $"on {Day} {day.Item2}, ").ToList();
         return earlier.Where(fact =>
-            Count(fact) is (var name, { } count)
-                ? !counts[name].Any(grown => grown.CompareTo(count) >= 0)
-                : !facts.Contains(fact)
+            !IsOfAnotherDay(fact)
+            && (
+                Count(fact) is (var name, { } count)
+                    ? !counts[name].Any(grown => grown.CompareTo(count) >= 0)
+                    : !facts.Contains(fact)
+            )
         );
+
+        bool IsOfAnotherDay(string fact) =>
+            fact.StartsWith($"on {Day} ", StringComparison.Ordinal)
+            && !days.Exists(today => fact.StartsWith(today, StringComparison.Ordinal));
 
         static (string Name, (long, long)? Count) Count(string fact)
         {
