@@ -16,6 +16,8 @@ public sealed partial class HomeVisit
         "pet upgrade",
         "talent",
         "level box",
+        "wave box",
+        "gem bubble",
         "stamina",
     ];
 
@@ -80,6 +82,18 @@ public sealed partial class HomeVisit
                     return false;
                 Press("MainPanel/Boxes/Slot1/Box");
                 return Pressed("ItemRewardPanel/BtnClaim");
+            case "wave box":
+                if (EarnedWaveBox() is not { } box)
+                    return false;
+                Press($"MainPanel/Progress/Box{box}");
+                return Pressed("ItemRewardPanel/BtnClaim");
+            case "gem bubble":
+                Visit(BottomMenuType.Game, UIID.MainPanel);
+                // The page looks every few seconds whether the bubble is due.
+                if (!game.Host.TryRunUntil(() => game.Host.FindShown("MainPanel/Bubble") != null, 10))
+                    return false;
+                Press("MainPanel/Bubble");
+                return Pressed("FreeDiamondPanel/BtnAdBuy");
             case "stamina":
                 game.Click("TopBarPanel/Stamina");
                 game.WaitFor(UIID.StaminaPanel);
@@ -87,6 +101,21 @@ public sealed partial class HomeVisit
             default:
                 throw new ArgumentException($"The kinds are {string.Join(", ", ClaimKinds)}.", nameof(kind));
         }
+    }
+
+    /// <summary>Which box of the level page's progress bar, from 1, has been earned and not opened.</summary>
+    private int? EarnedWaveBox()
+    {
+        int level = World.mapData.curPlayLevel;
+        var boxes = TDLevelProgressBoxConfTable.GetLevelConfs(level) ?? [];
+        var opened = World.mapData.GetPlayInfo(level)?.lstBoxData.Where(box => box.opened).Select(box => box.id) ?? [];
+        int index = boxes.FindIndex(box =>
+            box.needPhase < World.mapData.GetBestWave(level) && !opened.Contains(box.id)
+        );
+        if (index < 0)
+            return null;
+        TurnTo(level);
+        return index + 1;
     }
 
     /// <summary>Waits for the button to be shown where a finger can reach it, as a pop-up opens or a list scrolls.</summary>
