@@ -52,6 +52,34 @@ public sealed class WorldOverlayTests
         });
 
     [Fact]
+    public void A_struck_enemys_number_stays_behind_and_its_bar_lasts_three_seconds_unless_the_hit_kills() =>
+        Isolated.Run(host =>
+        {
+            var enemy = BattleGroundMgr.S.SpawnEnemy(50, Paused(host).Hero.Node.Position + 3 * Vector3.UnitX)!;
+            HitNumTips[] Numbers() => [.. WorldNormalUIPanel.S.GetAllInChildren<HitNumTips>()];
+            EnemyHp[] Bars() => [.. WorldNormalUIPanel.S.GetAllInChildren<EnemyHp>()];
+            void Strike(float damage) =>
+                EventSystem.S.Send(EventID.OnHitDmg, enemy.entityID, new AttributeDmgPac(-1, -damage), null);
+
+            Strike(10);
+            Assert.Null(Assert.Single(Numbers()).followTransform);
+            Assert.Same(enemy.Node, Assert.Single(Bars()).followTransform);
+            host.Run(2);
+            Strike(10);
+            host.Run(2);
+            Assert.Equal((0, 1), (Numbers().Length, Bars().Length));
+            host.Run(1.3f);
+            Assert.Empty(Bars());
+
+            Strike(10);
+            Strike(1e9f);
+            host.Run(0.3f);
+            Assert.Equal([null, enemy.Node], Numbers().Select(number => number.followTransform));
+            Assert.Empty(Bars());
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void An_upgrade_entry_follows_the_purse_and_opens_its_upgrades() =>
         Isolated.Run(host =>
         {
