@@ -146,6 +146,28 @@ public sealed class HeroTests
         });
 
     [Fact]
+    public void A_one_shot_skill_is_cast_when_learned_and_a_range_bonus_reaches_only_the_skills_that_take_it() =>
+        Isolated.Run(host =>
+        {
+            const int narrow = 1001,
+                wide = 1002,
+                once = 1016;
+            var game = Quiet(host);
+            Target(game, new(4, 0, 0));
+            foreach (var skill in (int[])[narrow, wide, once])
+                game.Learn(skill);
+            host.Step(2);
+            Assert.Single(game.Events(EventID.OnUpdateSkillTime), args => args is [once, float and < 0, true]);
+
+            game.ClearEvents();
+            game.Learn(TDRoleConfTable.GetData(game.Hero.roleTypeId)!.rangeUpRatio);
+            var told = game.Events(EventID.OnUpdateSkillTime).Select(args => ((int)args[0], (bool)args[2])).ToList();
+            Assert.Contains((wide, false), told);
+            Assert.Contains((once, true), told);
+            Assert.DoesNotContain((narrow, false), told);
+        });
+
+    [Fact]
     public void A_second_pick_up_restarts_the_time_of_its_aura() =>
         Isolated.Run(host =>
         {
@@ -181,6 +203,31 @@ public sealed class HeroTests
             Assert.Equal(
                 [0, 180],
                 Assert.Single(roots).Value.Children.Select(blade => MathF.Round(blade.LocalPosition.Yaw()))
+            );
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void A_ring_that_reaches_a_new_model_rebuilds_every_blade_in_it() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var ring = game.Hero.GetPlayerData()!.middleBladeInfo;
+            var roots = game.Hero.bladeMiddle!.roots;
+            string[] Models() =>
+                [
+                    .. roots
+                        .Values.SelectMany(root => root.Children)
+                        .Select(blade => blade.GetChild(blade.ChildCount - 1).Name),
+                ];
+            game.Learn(203, levels: 3);
+            var (count, model) = (Models().Length, ring.modelId);
+
+            game.Learn(203);
+            Assert.NotEqual(model, ring.modelId);
+            Assert.Equal(
+                Enumerable.Repeat(TDRoleBladeModelConfTable.GetData(ring.modelId)!.prefabName, count),
+                Models()
             );
             Assert.Empty(host.UnexpectedLog);
         });
@@ -236,7 +283,11 @@ public sealed class HeroTests
             game.Hero.weapon!.LoadWeaponConf(weapon, breaks);
             game.Hero.weapon.LoadWeaponConf(weapon, breaks);
             var (near, far) = (Target(game, new(-4, 0, 0)), Target(game, new(6, 0, 0)));
+            var upper = game.Hero.AnimComponent!.animCtrller!.UpperLayer;
+            HashSet<string> clips = [];
+            host.FrameEnded += () => clips.Add((upper.Current as ClipState)?.Clip.Name ?? "");
             host.Run(2);
+            Assert.Contains(game.Hero.weapon.conf!.atkAnimStateName, clips);
             Assert.Same(near.Node, game.Hero.weapon.target);
             Assert.True(game.Hero.Node.GetChild(0).Forward.X < -0.99f);
             Assert.Equal(
