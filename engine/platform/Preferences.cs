@@ -57,7 +57,7 @@ public static partial class Preferences
             if (!isDirty)
                 return;
             // A file that came after a start that found none is the player's, as the saves' are: it stays as it is.
-            if (isFileUnread && isStartBare && File.Exists(path))
+            if (isFileUnread && isStartBare && File.Exists(path) && !SaveWriter.IsOwn(path))
             {
                 if (SaveTroubles.NoteKeptBack(path))
                     EngineLog.Warning(

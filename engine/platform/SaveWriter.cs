@@ -18,7 +18,7 @@ public static class SaveWriter
     private static readonly List<Job> Waiting = [];
     private static readonly Queue<(Job Job, SaveOutcome Outcome)> Untold = new();
 
-    /// <summary>The files that the writer has written since the start; only it reads this.</summary>
+    /// <summary>The files that the writer has written since the start.</summary>
     private static readonly HashSet<string> Landed = [];
     private static Job? writing;
     private static bool isWriterRunning;
@@ -31,6 +31,16 @@ public static class SaveWriter
             lock (Gate)
                 return Waiting.Count == 0 && writing is null && Untold.Count == 0;
         }
+    }
+
+    /// <summary>
+    /// Whether what lies at the path is this program's: its bytes have landed there since the start, or are being
+    /// written there now. A file that has landed is there before its outcome is told, on the next frame.
+    /// </summary>
+    public static bool IsOwn(string path)
+    {
+        lock (Gate)
+            return writing?.Path == path || Landed.Contains(path);
     }
 
     /// <summary>
@@ -123,11 +133,10 @@ public static class SaveWriter
             Exception? failure = null;
             try
             {
-                bool isStranger = job.SetAside is not null && !Landed.Contains(job.Path);
+                bool isStranger = job.SetAside is not null && !IsLanded(job.Path);
                 if (isStranger)
                     job.SetAside!(job.Path);
                 SafeFile.Write(job.Path, job.Bytes, job.KeepsPrevious && !isStranger);
-                Landed.Add(job.Path);
             }
 #pragma warning disable CA1031 // Whatever it was, it is told on the game's thread, which decides what it means.
             catch (Exception exception)
@@ -137,6 +146,8 @@ public static class SaveWriter
             }
             lock (Gate)
             {
+                if (failure is null)
+                    Landed.Add(job.Path);
                 writing = null;
                 Untold.Enqueue((job, new(failure is null, failure)));
                 if (failure is null || !job.Leads)
@@ -146,6 +157,12 @@ public static class SaveWriter
                 Waiting.Clear();
             }
         }
+    }
+
+    private static bool IsLanded(string path)
+    {
+        lock (Gate)
+            return Landed.Contains(path);
     }
 
     private static Job? TakeNext()

@@ -43,7 +43,8 @@ internal static class Program
         playtest disk [--count N] [--lanes N]
             Runs the real program on a data folder that is full, read-only or away.
         playtest ends [--short] [--only NAME] [--lanes N]
-            Starts the real program wrongly, ends it in every way at every kind of moment, and traces its sockets.
+            Starts the real program afresh and wrongly, ends it in every way at every kind of moment, and traces
+            its sockets.
         playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS] [--expect TEXT,TEXT]
             Boots the game, obeys the steps, and prints the unexpected log lines; it fails on any that --expect does
             not name, and when one that it names never comes. The steps:

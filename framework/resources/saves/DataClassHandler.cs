@@ -139,7 +139,7 @@ public class DataClassHandler<T>
     {
         if (m_Data == null || !(force || s_LastWriteFailed || m_Data.GetIsDataDirty()))
             return true;
-        if (s_IsFileUnused && s_IsStartBare && File.Exists(dataFilePath))
+        if (s_IsFileUnused && s_IsStartBare && File.Exists(dataFilePath) && !SaveWriter.IsOwn(dataFilePath))
             return KeepArrivedFile();
 
         s_LastWriteFailed = !SerializeHelper.SerializeJsonSoon(

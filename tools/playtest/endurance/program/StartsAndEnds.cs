@@ -155,6 +155,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         yield return ("no content", NoContent);
         yield return ("damaged settings", DamagedSettings);
         yield return ("second copy", SecondCopy);
+        yield return ("first start", FirstStart);
         yield return ("damaged preferences", DamagedPreferences);
         yield return ("log on a full disk", UnwritableLog);
         yield return ("disk that hangs", HangingDisk);
@@ -164,6 +165,17 @@ public sealed class StartsAndEnds(Landmarks landmarks)
             foreach (string way in isShort ? [Ways[turn % Ways.Length]] : Ways)
                 yield return ($"{way} at {moment}", (display, profile) => End(display, profile, way, moment));
         }
+    }
+
+    /// <summary>A new player's start finds no saves, which are then written as they come, and says nothing of it.</summary>
+    private static void FirstStart(VirtualDisplay display, Profile profile)
+    {
+        Directory.Delete(profile.Folder, recursive: true);
+        using var game = new RealGame(display, profile);
+        game.AwaitPanel("BattlePanel");
+        game.End();
+        Verdict.Demand(game.Complaints is [], $"It said: {game.Complaints.FirstOrDefault()}");
+        Verdict.Demand(profile.Files.All(File.Exists), "Its saves were not all written.");
     }
 
     private void DamagedPreferences(VirtualDisplay display, Profile profile)
