@@ -13,6 +13,12 @@ public sealed class KillJudgeTests
     [InlineData("skill unlock 3.120", "skill unlock 4.0", "")]
     [InlineData("skill unlock 3.120", "skill unlock 3.119", "skill unlock 3.120")]
     [InlineData("skill unlock 3.120", "skill unlock 2.500", "skill unlock 3.120")]
+    [InlineData("level box 2 ready by 2027-01-02T08:00:00", "level box 2 ready by 2027-01-02T07:59:59", "")]
+    [InlineData(
+        "level box 2 ready by 2027-01-02T08:00:00",
+        "level box 2 ready by 2027-01-02T08:03:00",
+        "level box 2 ready by 2027-01-02T08:00:00"
+    )]
     public void Progress_falls_short_where_a_count_or_a_rank_is_lower_or_another_fact_is_gone(
         string earlier,
         string later,
@@ -97,6 +103,37 @@ public sealed class KillJudgeTests
             }
         );
         world.bubbleData.dailyAdBuyGemCount = losing.Contains("gem bubble") ? 1 : 2;
+        return world;
+    }
+
+    /// <summary>A save that kept the gems that a boost cost, and lost the boost, holds what the player paid for no longer.</summary>
+    [Fact]
+    public void A_level_box_whose_boost_the_save_lost_falls_short()
+    {
+        var boostedAt = new DateTime(2027, 1, 2, 8, 0, 0);
+        var boosted = WithBoxes(boostedAt, boostedAt.AddSeconds(-1));
+        var lost = WithBoxes(boostedAt, boostedAt.AddSeconds(170));
+
+        Assert.Equal(Profile.Earnings(boosted), Profile.Earnings(lost));
+        Assert.Equal(
+            [$"level box 2 ready by {boostedAt.AddSeconds(-1):s}"],
+            Profile.Shortfall(Profile.Holdings(boosted), Profile.Holdings(lost))
+        );
+        Assert.Empty(Profile.Shortfall(Profile.Holdings(lost), Profile.Holdings(boosted)));
+    }
+
+    /// <summary>A box that is ready, the one that counts down, and one that waits its turn.</summary>
+    private static WorldData WithBoxes(DateTime now, DateTime headReady)
+    {
+        var world = new WorldData();
+        world.levelBoxData.lstReadyBoxes.Add(new() { id = 41, readyTime = SavedTime.Write(now.AddHours(-1)) });
+        world.levelBoxData.lstWaitingBoxes.AddRange([
+            new() { id = 42, readyTime = SavedTime.Write(headReady) },
+            new() { id = 43 },
+        ]);
+        world.packData.lstPackItem.Add(
+            new() { lstStackItems = [new() { propType = ItemTypeEnum.Gem, stackCount = 40 }] }
+        );
         return world;
     }
 

@@ -172,7 +172,8 @@ public sealed record Profile(string Home)
 
     /// <summary>
     /// The earnings and the stamina, which a fight spends and time refills, and what the day has brought so far: each
-    /// task's progress and claim, and the gem bubble's payments, which a new day starts again.
+    /// task's progress and claim, and the gem bubble's payments, which a new day starts again; and when each level box
+    /// is ready, which a boost brings forward.
     /// </summary>
     public static HashSet<string> Holdings(WorldData world) =>
         [
@@ -185,6 +186,14 @@ public sealed record Profile(string Home)
                 .taskData.lstDailyTasks.Where(task => task.rewarded > 0)
                 .Select(task => $"{Today(world)}task {task.id} claimed"),
             $"{Today(world)}gem bubble paid {world.bubbleData.dailyAdBuyGemCount}",
+            // The slots are the level page's, ready boxes first. Time, a boost and a clock set back only bring a
+            // box's deadline nearer, and a box that has none yet waits for its turn.
+            .. world
+                .levelBoxData.lstReadyBoxes.Concat(world.levelBoxData.lstWaitingBoxes)
+                .Select(box => SavedTime.Read(box.readyTime))
+                .Index()
+                .Where(box => box.Item != null)
+                .Select(box => $"level box {box.Index + 1} ready by {box.Item:s}"),
         ];
 
     /// <summary>Begins a fact that holds for the day of the save's last daily reset only.</summary>
@@ -197,8 +206,8 @@ public sealed record Profile(string Home)
     /// <summary>
     /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of. A fact that ends in a
     /// number is a count, which may have grown since; one that ends in two numbers with a dot between them is a rank,
-    /// which has grown when its first number has, or its second with the first the same. Any other must still be
-    /// there as it was. A fact of one day is owed only by a save of that same day: the next day starts it again.
+    /// which has grown when its first number has, or its second with the first the same; one that ends in "by" and a
+    /// time is a deadline, which may have come sooner. Any other must still be there as it was. A fact of one day is owed only by a save of that same day: the next day starts it again.
     /// </summary>
     public static IEnumerable<string> Shortfall(IEnumerable<string> earlier, IReadOnlyCollection<string> later)
     {
@@ -228,6 +237,12 @@ public sealed record Profile(string Home)
             string number = fact[(at + 1)..];
             if (long.TryParse(number, out long count))
                 return (fact[..at], (0, count));
+            // The sooner the deadline, the greater the count.
+            if (
+                fact[..at].EndsWith(" by", StringComparison.Ordinal)
+                && DateTime.TryParseExact(number, "s", CultureInfo.InvariantCulture, DateTimeStyles.None, out var due)
+            )
+                return (fact[..at], (0, -due.Ticks));
             return
                 number.Split('.') is [var first, var second]
                 && long.TryParse(first, out long rank)
