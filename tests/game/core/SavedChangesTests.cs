@@ -57,8 +57,10 @@ public sealed class SavedChangesTests(PlayedProfile played) : IClassFixture<Play
                 var game = Playthrough.Boot(host, withTutorial: false);
                 game.WaitFor(UIID.MainPanel);
                 game.DismissGreetings();
+                var visit = new HomeVisit(game);
+                visit.Prepare(kind);
                 var before = Profile.Holdings(game.World);
-                Assert.True(new HomeVisit(game).Claim(kind, day), $"The {kind} could not be made.");
+                Assert.True(visit.Claim(kind, day), $"The {kind} could not be made.");
                 host.TryRunUntil(() => !Profile.Holdings(game.World).SetEquals(before), 30);
                 host.Run(1.1f);
                 var held = Profile.Holdings(game.World);

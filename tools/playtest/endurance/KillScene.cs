@@ -150,6 +150,8 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     {
         game.DismissGreetings();
         string kind = HomeVisit.ClaimKinds[round % HomeVisit.ClaimKinds.Count];
+        var visit = new HomeVisit(game);
+        visit.Prepare(kind);
         var before = Profile.Holdings(game.World);
         float? changedAt = null;
         void Watch()
@@ -160,10 +162,8 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         host.FrameEnded += Watch;
         Say($"scene {Claims}");
         if (
-            !new HomeVisit(game).Claim(
-                kind,
-                1 + chance.Next(Math.Min(TDSigninTable.dataList.Count, Define.MAX_SIGN_DAY))
-            ) || !host.TryRunUntil(() => changedAt != null, 30)
+            !visit.Claim(kind, 1 + chance.Next(Math.Min(TDSigninTable.dataList.Count, Define.MAX_SIGN_DAY)))
+            || !host.TryRunUntil(() => changedAt != null, 30)
         )
             throw new InvalidOperationException($"The {kind} claim changed nothing that the player owns.");
         host.FrameEnded -= Watch;

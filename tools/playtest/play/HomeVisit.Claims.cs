@@ -16,6 +16,8 @@ public sealed partial class HomeVisit
         "pet upgrade",
         "talent",
         "level box",
+        "level box boost",
+        "level box boost for gems",
         "wave box",
         "gem bubble",
         "stamina",
@@ -82,6 +84,12 @@ public sealed partial class HomeVisit
                     return false;
                 Press("MainPanel/Boxes/Slot1/Box");
                 return Pressed("ItemRewardPanel/BtnClaim");
+            case "level box boost" or "level box boost for gems":
+                if (World.levelBoxData.lstWaitingBoxes is not [var head, ..] || !head.IsTimeTicked() || head.IsReady())
+                    return false;
+                Visit(BottomMenuType.Game, UIID.MainPanel);
+                Press($"MainPanel/Boxes/Slot{World.levelBoxData.lstReadyBoxes.Count + 1}/Box");
+                return Pressed("LevelBoxTimePanel/BtnBoost");
             case "wave box":
                 if (EarnedWaveBox() is not { } box)
                     return false;
@@ -101,6 +109,26 @@ public sealed partial class HomeVisit
             default:
                 throw new ArgumentException($"The kinds are {string.Join(", ", ClaimKinds)}.", nameof(kind));
         }
+    }
+
+    /// <summary>
+    /// Brings about what a claim of the kind needs, as play would: a box that counts down, which a level won brings;
+    /// and for gems, a game without adverts, in which they end the wait.
+    /// </summary>
+    public void Prepare(string kind)
+    {
+        if (!kind.StartsWith("level box boost", StringComparison.Ordinal))
+            return;
+        AdsPlayMgr.S.isNoAdsInterMode = kind.EndsWith("for gems", StringComparison.Ordinal);
+        if (World.levelBoxData.lstWaitingBoxes is [var head, ..] && !head.IsReady())
+            return;
+        StartLevel(World.mapData.curPlayLevel, isHard: false);
+        game.BeginFight();
+        EventSystem.S.Send(EventID.OnStageEnd, true);
+        game.WaitFor(UIID.SettlePanel, 20);
+        game.Click("SettlePanel/BtnHome");
+        game.WaitFor(UIID.MainPanel, 20);
+        Settle();
     }
 
     /// <summary>Which box of the level page's progress bar, from 1, has been earned and not opened.</summary>
