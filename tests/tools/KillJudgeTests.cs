@@ -40,6 +40,7 @@ public sealed class KillJudgeTests
     [InlineData("skin 2 owned")]
     [InlineData("pet 3002 unlocked")]
     [InlineData("weapon breaks 7 2")]
+    [InlineData("wielding 7")]
     [InlineData("skill unlock 3.120")]
     [InlineData("wave box 12 opened")]
     public void Progress_that_the_save_lost_falls_short_wherever_it_is_kept(string fact) =>
@@ -72,6 +73,8 @@ public sealed class KillJudgeTests
                 breakTimes = Keeps("weapon breaks") ? 2 : 1,
             }
         );
+        world.equipData.slotData.lstWeapons.Add(new() { equipId = 1, lvl = 3 });
+        world.equipData.equipingData.lstEquipings.Add(world.equipData.slotData.lstWeapons[Keeps("wielding") ? 0 : 1]);
         world.upgradeData.lstUpgradeInfo.Add(new() { id = SkillMgr.UnlockUpgradeId, level = 3 });
         world.killsData.killsNum = Keeps("skill unlock") ? 120 : 119;
         return world;

@@ -111,6 +111,7 @@ public sealed record Profile(string Home)
             .. world.skinData.skinHold.Select(skin => $"skin {skin} owned"),
             $"boxes {world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count}",
             $"pets [{string.Join(' ', world.petData.GetPetIdsOnCourt() ?? [])}]",
+            .. world.equipData.equipingData.lstEquipings.Select(one => $"wielding {one.equipId}"),
             .. world.petData.lstPetDatas.Select(pet => $"pet {pet.id} unlocked"),
             .. world
                 .equipData.slotData.lstWeapons.Where(one => one.lvl > 0)
