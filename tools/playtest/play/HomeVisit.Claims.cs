@@ -12,15 +12,19 @@ public sealed partial class HomeVisit
         "shop",
         "weapon unlock",
         "weapon upgrade",
+        "weapon switch",
+        "weapon break",
         "pet unlock",
         "pet upgrade",
         "talent",
+        "second talent",
         "level box",
         "level box boost",
         "level box boost for gems",
         "wave box",
         "gem bubble",
         "stamina",
+        "stamina by advert",
     ];
 
     /// <summary>Makes one change of a kind, as a player would.</summary>
@@ -61,6 +65,19 @@ public sealed partial class HomeVisit
                     return false;
                 PressForWeapon(Wielded.equipId, "BtnUpgrade");
                 return true;
+            case "weapon switch":
+                if (
+                    World.equipData.slotData.lstWeapons.FirstOrDefault(one => one.IsUnlock() && one != Wielded)
+                    is not { } spare
+                )
+                    return false;
+                PressForWeapon(spare.equipId, "BtnEquip");
+                return true;
+            case "weapon break":
+                if (!Wielded.CanBreak())
+                    return false;
+                PressForWeapon(Wielded.equipId, "BtnBreak");
+                return true;
             case "pet unlock":
                 if (TDPetConfTable.dataList.FirstOrDefault(pet => PetMgr.S.CheckUnlockPet(pet.id)) is not { } pet)
                     return false;
@@ -79,6 +96,8 @@ public sealed partial class HomeVisit
                     return false;
                 Learn();
                 return true;
+            case "second talent":
+                return LearnSideTalent();
             case "level box":
                 if (World.levelBoxData.lstReadyBoxes.Count == 0)
                     return false;
@@ -106,22 +125,54 @@ public sealed partial class HomeVisit
                 game.Click("TopBarPanel/Stamina");
                 game.WaitFor(UIID.StaminaPanel);
                 return Pressed("StaminaPanel/ForGems/BtnBuy");
+            case "stamina by advert":
+                game.Click("TopBarPanel/Stamina");
+                game.WaitFor(UIID.StaminaPanel);
+                return Pressed("StaminaPanel/ForAdvert/BtnBuy");
             default:
                 throw new ArgumentException($"The kinds are {string.Join(", ", ClaimKinds)}.", nameof(kind));
         }
     }
 
     /// <summary>
-    /// Brings about what a claim of the kind needs, as play would: a box that counts down, which a level won brings;
-    /// and for gems, a game without adverts, in which they end the wait.
+    /// Brings about what a claim of the kind needs, as play would: a box that counts down, which a level won brings,
+    /// and for gems a game without adverts, in which they end the wait; a weapon at the top of its levels; or the main
+    /// line of talents as far as the second's first.
     /// </summary>
     public void Prepare(string kind)
     {
-        if (!kind.StartsWith("level box boost", StringComparison.Ordinal))
-            return;
-        AdsPlayMgr.S.isNoAdsInterMode = kind.EndsWith("for gems", StringComparison.Ordinal);
-        if (World.levelBoxData.lstWaitingBoxes is [var head, ..] && !head.IsReady())
-            return;
+        Settle();
+        switch (kind)
+        {
+            case "level box boost" or "level box boost for gems":
+                AdsPlayMgr.S.isNoAdsInterMode = kind.EndsWith("for gems", StringComparison.Ordinal);
+                if (World.levelBoxData.lstWaitingBoxes is not [var head, ..] || head.IsReady())
+                    WinLevel();
+                break;
+            case "weapon break":
+                Repeat(() =>
+                {
+                    if (Wielded.CanBreak() || !Wielded.IsUpgradable())
+                        return false;
+                    PressForWeapon(Wielded.equipId, "BtnUpgrade");
+                    return true;
+                });
+                break;
+            case "second talent":
+                int needed = TDTalentTable.GetTalentFromLineLvl(2, World.talentData.column2 + 1)?.pretalent ?? 0;
+                Repeat(() =>
+                {
+                    if (World.talentData.column1 >= needed || AffordableTalent(1, World.talentData.column1 + 1) is null)
+                        return false;
+                    Learn();
+                    return true;
+                });
+                break;
+        }
+    }
+
+    private void WinLevel()
+    {
         StartLevel(World.mapData.curPlayLevel, isHard: false);
         game.BeginFight();
         EventSystem.S.Send(EventID.OnStageEnd, true);
