@@ -16,6 +16,7 @@ public sealed partial class HomeVisit
         "weapon break",
         "pet unlock",
         "pet upgrade",
+        "pet team",
         "talent",
         "second talent",
         "level box",
@@ -90,6 +91,19 @@ public sealed partial class HomeVisit
                 )
                     return false;
                 PressForPet(upgradable, "BtnUpgrade");
+                return true;
+            case "pet team":
+                // One in from the bench while there is room, or else one out.
+                var team = World.petData.GetPetIdsOnCourt();
+                int benched = TDPetConfTable
+                    .dataList.Select(pet => pet.id)
+                    .FirstOrDefault(id => !team.Contains(id) && World.upgradeData.GetUpgradeItem(id) != null);
+                if (benched > 0 && team.Count < Define.PET_MAX_SLOT_COUNT)
+                    PressForPet(benched, "BtnJoin");
+                else if (team is [var member, ..])
+                    PressForPet(member, "BtnQuit");
+                else
+                    return false;
                 return true;
             case "talent":
                 if (AffordableTalent(1, World.talentData.column1 + 1) is null)
