@@ -52,33 +52,21 @@ public sealed partial class HomeVisit
                 game.Host.Run(Beat);
                 return Pressed("ShopPanel/Coins1/BtnBuy");
             case "weapon unlock":
-                if (
-                    TDPlayerWeaponConfTable.dataList.FirstOrDefault(row =>
-                        Weapon(row.id).IsUpgradable() && !Weapon(row.id).IsUnlock()
-                    )
-                    is not { } locked
-                )
-                    return false;
-                PressForWeapon(locked.id, "BtnUnlock");
-                return true;
+                return PressedForWeapon(
+                    TDPlayerWeaponConfTable
+                        .dataList.Select(row => Weapon(row.id))
+                        .FirstOrDefault(one => one.IsUpgradable() && !one.IsUnlock()),
+                    "BtnUnlock"
+                );
             case "weapon upgrade":
-                if (!Wielded.IsUpgradable())
-                    return false;
-                PressForWeapon(Wielded.equipId, "BtnUpgrade");
-                return true;
+                return PressedForWeapon(Wielded.IsUpgradable() ? Wielded : null, "BtnUpgrade");
             case "weapon switch":
-                if (
-                    World.equipData.slotData.lstWeapons.FirstOrDefault(one => one.IsUnlock() && one != Wielded)
-                    is not { } spare
-                )
-                    return false;
-                PressForWeapon(spare.equipId, "BtnEquip");
-                return true;
+                return PressedForWeapon(
+                    World.equipData.slotData.lstWeapons.FirstOrDefault(one => one.IsUnlock() && one != Wielded),
+                    "BtnEquip"
+                );
             case "weapon break":
-                if (!Wielded.CanBreak())
-                    return false;
-                PressForWeapon(Wielded.equipId, "BtnBreak");
-                return true;
+                return PressedForWeapon(Wielded.CanBreak() ? Wielded : null, "BtnBreak");
             case "pet unlock":
                 if (TDPetConfTable.dataList.FirstOrDefault(pet => PetMgr.S.CheckUnlockPet(pet.id)) is not { } pet)
                     return false;
@@ -135,14 +123,10 @@ public sealed partial class HomeVisit
                     return false;
                 Press("MainPanel/Bubble");
                 return Pressed("FreeDiamondPanel/BtnAdBuy");
-            case "stamina":
+            case "stamina" or "stamina by advert":
                 game.Click("TopBarPanel/Stamina");
                 game.WaitFor(UIID.StaminaPanel);
-                return Pressed("StaminaPanel/ForGems/BtnBuy");
-            case "stamina by advert":
-                game.Click("TopBarPanel/Stamina");
-                game.WaitFor(UIID.StaminaPanel);
-                return Pressed("StaminaPanel/ForAdvert/BtnBuy");
+                return Pressed($"StaminaPanel/{(kind == "stamina" ? "ForGems" : "ForAdvert")}/BtnBuy");
             default:
                 throw new ArgumentException($"The kinds are {string.Join(", ", ClaimKinds)}.", nameof(kind));
         }
@@ -194,6 +178,15 @@ public sealed partial class HomeVisit
         game.Click("SettlePanel/BtnHome");
         game.WaitFor(UIID.MainPanel, 20);
         Settle();
+    }
+
+    /// <returns>Whether there was such a weapon.</returns>
+    private bool PressedForWeapon(EquipmentInfoRecorder? weapon, string button)
+    {
+        if (weapon is null)
+            return false;
+        PressForWeapon(weapon.equipId, button);
+        return true;
     }
 
     /// <summary>Which box of the level page's progress bar, from 1, has been earned and not opened.</summary>
