@@ -9,6 +9,7 @@ public sealed partial class HomeVisit
     [
         "sign-in",
         "chest",
+        "pet chest for a key",
         "shop",
         "weapon unlock",
         "weapon upgrade",
@@ -46,6 +47,15 @@ public sealed partial class HomeVisit
                 Visit(BottomMenuType.Shop, UIID.ShopPanel);
                 game.Host.TryRunUntil(() => AdsPlayMgr.S.IsRewardReady());
                 return Pressed($"ShopPanel/{Chests[0].Offer}/BtnBuy");
+            case "pet chest for a key":
+                var (offer, row, key) = Chests[^1];
+                if (
+                    game.Held(key) == 0
+                    || ChestMgr.S.CanPlayAD(TDShopChestTable.GetData(row)!, World.shopData.GetShopChestItemData(row))
+                )
+                    return false;
+                Visit(BottomMenuType.Shop, UIID.ShopPanel);
+                return Pressed($"ShopPanel/{offer}/BtnBuy");
             case "shop":
                 Visit(BottomMenuType.Shop, UIID.ShopPanel);
                 game.Host.TurnWheel("ShopPanel/Offers", -10);
