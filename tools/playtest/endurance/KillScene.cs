@@ -8,8 +8,9 @@ namespace Ostrel.Playtest;
 /// <summary>
 /// The game without a window, played on a data folder until it is killed: on the home pages, in a battle or on the
 /// settle screen, and from there on at home. It says "scene NAME" on entering each, and "promise FACTS" once the
-/// game has held what it earned long enough that it must be on disk. Its claims scene makes one change of the
-/// round's kind to what the player owns, says "claimed KIND", and promises it once the saver has had its time.
+/// game has held what it earned long enough that it must be on disk. Its claims scene plays what the round's kind
+/// needs, as a won level for a box to boost, then makes one change of that kind to what the player owns, says
+/// "claimed KIND", and promises it once the saver has had its time.
 /// </summary>
 /// <param name="round">Picks the kind of the claim, so that each comes in turn.</param>
 public sealed class KillScene(Playthrough game, Random chance, int round)

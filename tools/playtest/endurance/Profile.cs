@@ -208,7 +208,8 @@ public sealed record Profile(string Home)
     /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of. A fact that ends in a
     /// number is a count, which may have grown since; one that ends in two numbers with a dot between them is a rank,
     /// which has grown when its first number has, or its second with the first the same; one that ends in "by" and a
-    /// time is a deadline, which may have come sooner. Any other must still be there as it was. A fact of one day is owed only by a save of that same day: the next day starts it again.
+    /// time is a deadline, which may have come sooner. Any other must still be there as it was. A fact of one day is
+    /// owed only by a save of that same day: the next day starts it again.
     /// </summary>
     public static IEnumerable<string> Shortfall(IEnumerable<string> earlier, IReadOnlyCollection<string> later)
     {
