@@ -17,6 +17,9 @@ public sealed class EventSystem : TSingleton<EventSystem>, ICacheAble
     /// <summary>How many registrations stand, over all keys. A figure that keeps growing is a leak.</summary>
     public int listenerCount => m_AllListenerMap.Values.Sum(wrap => wrap.Count);
 
+    /// <summary>How many keys hold a list of listeners, empty or not. A figure that keeps growing is a leak too.</summary>
+    public int keyCount => m_AllListenerMap.Count;
+
     /// <summary>Every standing registration, for tools that look for leaks.</summary>
     public IEnumerable<(int Key, OnEvent Listener)> listeners =>
         m_AllListenerMap.SelectMany(pair => pair.Value.Listeners.Select(listener => (pair.Key, listener)));
@@ -40,6 +43,18 @@ public sealed class EventSystem : TSingleton<EventSystem>, ICacheAble
     {
         if (m_AllListenerMap.TryGetValue(IntKey.Of(key), out var wrap))
             wrap.Remove(listener);
+    }
+
+    /// <summary>
+    /// Lets go of a key that has no listener left, such as the id of a panel that is destroyed, which no panel is given
+    /// again: its empty list would otherwise stay for as long as the game runs. A key with listeners keeps them.
+    /// </summary>
+    public void Forget<T>(T key)
+        where T : IConvertible
+    {
+        var id = IntKey.Of(key);
+        if (m_AllListenerMap.TryGetValue(id, out var wrap) && wrap.Count == 0)
+            m_AllListenerMap.Remove(id);
     }
 
     public bool Send<T>(T key)

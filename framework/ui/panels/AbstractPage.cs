@@ -175,7 +175,10 @@ public abstract class AbstractPage : AbstractUIElement
         ClosePage();
         UnRegisterAllEvent(); // A page that never opened may have registered while initialising.
         if (GetParentPanelID() > 0)
+        {
             UIMgr.S.uiEventSystem.UnRegister(GetParentPanelID(), OnParentPanelEvent);
+            UIMgr.S.uiEventSystem.Forget(GetParentPanelID());
+        }
         BeforDestroy();
         ReleaseAllGlobalRes();
         m_ParentPage = null;

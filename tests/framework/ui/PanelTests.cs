@@ -211,6 +211,41 @@ public sealed class PanelTests
         });
 
     [Fact]
+    public void Panels_opened_again_and_again_leave_nothing_behind_on_the_interfaces_hub() =>
+        Isolated.Run(host =>
+        {
+            host.StartPanels();
+            Assets.AddText(
+                "templates/TestTip.xml",
+                """<Rect base="Kit/Panel"><MaskPanel/><TipsPanel/><Rect name="Tip" size="200 200"><Image/></Rect></Rect>"""
+            );
+            UIDataTable.AddPanelData(TestUI.Tip, null, "TestTip");
+            Assets.AddText("templates/TestPage.xml", "<Rect><ProbePage/></Rect>");
+            PageData.PREFIX_PATH = PanelData.PREFIX_PATH;
+            UIDataTable.AddPageData(TestUI.Page, null, "TestPage");
+            var hub = UIMgr.S.uiEventSystem;
+            int Visit(int times)
+            {
+                for (int visit = 0; visit < times; visit++)
+                {
+                    // A panel with a page, a pop-up with the mask that it opens, and a tip: none of them cached.
+                    UIMgr.S.OpenPanel(TestUI.Home, panel => panel.AttachPage(TestUI.Page, panel.Node));
+                    UIMgr.S.OpenPanel(TestUI.Popup);
+                    UIMgr.S.OpenPanel(TestUI.Tip);
+                    host.Step(3);
+                    foreach (var panel in (TestUI[])[TestUI.Tip, TestUI.Popup, TestUI.Home])
+                        UIMgr.S.ClosePanelAsUIID(panel);
+                    host.Step(3);
+                }
+                return hub.keyCount;
+            }
+
+            int once = Visit(1);
+            Assert.Equal(once, Visit(20));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void A_hide_root_that_a_damaged_root_leaves_active_is_replaced_and_panels_still_open_and_close() =>
         Isolated.Run(
             host =>

@@ -163,6 +163,9 @@ public sealed class Soak(Playthrough game, float longestFight)
             new(names.CountBy(name => name))
             {
                 ["destroyed nodes still held"] = ghosts,
+                // A key keeps its list when its listeners have left, unless it is forgotten: keys used once would pile up.
+                ["keys of the event hub"] = EventSystem.S.keyCount,
+                ["keys of the interface's hub"] = UIMgr.S.uiEventSystem.keyCount,
                 ["tweens"] = Tweens.Count,
                 ["loaders"] = ResLoader.activeResLoaderCount,
             },

@@ -36,6 +36,7 @@ public class TipsPanel : TipsBehaviour
         if (MonoSingleton.isApplicationQuit)
             return;
         UIMgr.S.uiEventSystem.UnRegister(m_PanelID, OnViewEvent);
+        UIMgr.S.uiEventSystem.Forget(m_PanelID);
         EventSystem.S.UnRegister(EngineEventID.OnPanelUpdate, OnPanelUpdate);
     }
 
