@@ -7,6 +7,9 @@ namespace Tamber;
 [TMonoSingleton("[Tools]/DebugLogger")]
 public sealed class DebugLogger : TMonoSingleton<DebugLogger>
 {
+    /// <summary>The size past which the log file starts over, so that a console left on all day keeps a small file.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private const int MAX_DUMP_STACK_LINE = 6;
     private const int MaxLines = 21;
     private const float ButtonHeight = 56;
@@ -34,6 +37,7 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
     private bool m_Dump2Screen = true;
 
     private string m_Outpath = "";
+    private long m_FileBytes;
     private Rect windowRect = new(20, 20, Screen.Width - 40, Screen.Height - 40);
     private float scrollPosition;
 
@@ -85,6 +89,7 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
         {
             Directory.CreateDirectory(folder);
             File.Delete(m_Outpath);
+            m_FileBytes = 0;
         }
         if (dump2File || dump2Screen)
             EngineLog.Written += HandleLog;
@@ -124,7 +129,14 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
     {
         if (!m_Dump2File || m_WriteTxt.Count == 0)
             return;
-        File.AppendAllText(m_Outpath, string.Join('\n', m_WriteTxt) + '\n', Encoding.UTF8);
+        string text = string.Join('\n', m_WriteTxt) + '\n';
+        if (m_FileBytes > MaxFileBytes)
+        {
+            File.Delete(m_Outpath);
+            m_FileBytes = 0;
+        }
+        File.AppendAllText(m_Outpath, text, Encoding.UTF8);
+        m_FileBytes += Encoding.UTF8.GetByteCount(text);
         m_WriteTxt.Clear();
     }
 

@@ -60,6 +60,17 @@ public sealed class LoggingTests
                 Assert.True(DebugLogger.S.visible);
                 host.Click(new Vector2(200, 60));
                 Assert.Empty(DebugLogger.lines);
+
+                // A console left on for long starts its file over, rather than fill the disk.
+                string line = new('x', 1000);
+                for (var frame = 0; frame < 30; frame++)
+                {
+                    for (var i = 0; i < 100; i++)
+                        Log.i("{0} {1}", frame, line);
+                    host.Step();
+                }
+                Assert.InRange(new FileInfo(file).Length, 1, DebugLogger.MaxFileBytes + 102_000);
+                Assert.EndsWith($"29 {line}\n", File.ReadAllText(file), StringComparison.Ordinal);
             },
             expect: ["warning", "error "]
         );
