@@ -9,10 +9,19 @@ namespace Engine;
 /// </summary>
 public static partial class Preferences
 {
+    /// <summary>The key under which the file holds its <see cref="generation"/>; no value is kept under it.</summary>
+    private const string GenerationKey = "(generation)";
+
     private static readonly System.Threading.Lock Gate = new();
     private static Dictionary<string, Entry> entries = [];
     private static string path = "";
     private static bool isDirty;
+
+    /// <summary>
+    /// How many times the entries have been handed to the disk, counted on from the file that they were read from, so
+    /// that a file and an unfinished write beside it can be told apart by age; 0 in a file from before it was kept.
+    /// </summary>
+    private static int generation;
 
     /// <summary>Whether a file at the path, damaged or out of reach at the start, is not the one in memory.</summary>
     private static bool isFileUnread;
@@ -65,9 +74,10 @@ public static partial class Preferences
                     );
                 return;
             }
+            var written = new Dictionary<string, Entry>(entries) { [GenerationKey] = new(Int: ++generation) };
             SaveWriter.Write(
                 path,
-                JsonSerializer.SerializeToUtf8Bytes(entries, Format.Default.DictionaryStringEntry),
+                JsonSerializer.SerializeToUtf8Bytes(written, Format.Default.DictionaryStringEntry),
                 keepsPrevious: true,
                 OnWritten,
                 setAside: isFileUnread ? SetAside : null
@@ -116,36 +126,37 @@ public static partial class Preferences
     }
 
     /// <summary>
-    /// A number from a preferences file, or the generation before it, that the game does not have open: a copy that
-    /// may not start looks, and writes nothing.
+    /// A number from a preferences file, or from the one that <see cref="Open"/> would use in its place, that the game
+    /// does not have open: a copy that may not start looks, and writes nothing.
     /// </summary>
     public static int? PeekInt(string file, string key)
     {
-        foreach (string each in (string[])[file, SafeFile.PreviousOf(file)])
-        {
-            try
-            {
-                return JsonSerializer
-                    .Deserialize(File.ReadAllBytes(each), Format.Default.DictionaryStringEntry)
-                    ?.GetValueOrDefault(key)
-                    .Int;
-            }
-            catch (Exception exception) when (exception is JsonException || SafeFile.IsRefusal(exception)) { }
-        }
-        return null;
+        var newest = ReadFile(file);
+        var replaced = newest.Entries != null ? newest : ReadFile(SafeFile.PreviousOf(file));
+        var unfinished = SafeFile.HasUnfinished(file) ? ReadFile(SafeFile.UnfinishedOf(file)) : default;
+        return (IsNewer(unfinished, replaced) ? unfinished : replaced).Entries?.GetValueOrDefault(key).Int;
     }
 
-    /// <summary>Reads the file, or the generation before it when the file is damaged or missing.</summary>
+    /// <summary>
+    /// Reads the file, or a newer write that stopped beside it, or the generation before it when the file is damaged
+    /// or missing.
+    /// </summary>
     internal static void Open(string file)
     {
-        (path, entries, isDirty, isFileUnread) = (file, [], false, !File.Exists(file));
+        (path, entries, isDirty, isFileUnread, isStartBare) = (file, [], false, !File.Exists(file), false);
         string previous = SafeFile.PreviousOf(file);
+        var newest = isFileUnread ? default : ReadFile(file);
+        var previousOne = newest.Entries == null && File.Exists(previous) ? ReadFile(previous) : default;
+        var replaced = newest.Entries != null ? newest : previousOne;
+        (entries, generation) = (replaced.Entries ?? [], replaced.Generation);
+        if (TakeUnfinished(replaced, isNewestDamaged: newest.Fault != null))
+            return;
         isStartBare = isFileUnread && !File.Exists(previous);
-        string? fault = isFileUnread ? null : TryRead(file);
+        string? fault = newest.Fault;
         if (fault == null && !isFileUnread)
             return;
         // Whatever is in the file's place is set aside by the first save, and the previous generation stays as it is.
-        bool isPreviousRead = File.Exists(previous) && TryRead(previous) == null;
+        bool isPreviousRead = previousOne.Entries != null;
         if (fault != null)
             EngineLog.Error(
                 $"The preferences could not be read, and are set aside{(isPreviousRead ? "; the previous ones are used" : "")}: {fault}"
@@ -159,20 +170,64 @@ public static partial class Preferences
         Save();
     }
 
-    /// <returns>Null when the entries were read, otherwise why not.</returns>
-    private static string? TryRead(string file)
+    /// <summary>
+    /// Uses the entries of a write that stopped before they took the file's place, when they are whole and newer than
+    /// those that they were to replace, as <see cref="SafeFile.UnfinishedOf"/> says, and finishes that write.
+    /// </summary>
+    /// <param name="replaced">The newest generation that could be read: the file's, or the one before it.</param>
+    private static bool TakeUnfinished(Stored replaced, bool isNewestDamaged)
+    {
+        if (!SafeFile.HasUnfinished(path))
+            return false;
+        var unfinished = ReadFile(SafeFile.UnfinishedOf(path));
+        if (!IsNewer(unfinished, replaced))
+        {
+            EngineLog.Info(
+                $"The preferences left beside the file by a write that stopped are {(unfinished.Entries == null ? "torn" : "no newer")}; the file is used."
+            );
+            return false;
+        }
+        (entries, generation) = (unfinished.Entries!, unfinished.Generation);
+        if (isNewestDamaged)
+            EngineLog.Warning(
+                "The preferences could not be read, and are set aside; the newer ones beside them are used."
+            );
+        else
+            EngineLog.Info("The preferences were written beside their file by a write that stopped, and are used.");
+        try
+        {
+            // Until the write is finished, the next one would begin by writing over the only copy of these entries.
+            if (isNewestDamaged)
+                SafeFile.SetAside(path);
+            SafeFile.Finish(path, keepsPrevious: !isNewestDamaged);
+            isFileUnread = false;
+        }
+        catch (Exception exception) when (SafeFile.IsRefusal(exception))
+        {
+            EngineLog.Error($"The preferences could not be put in place: {exception.Message}");
+            (isDirty, isFileUnread) = (true, isNewestDamaged && File.Exists(path));
+        }
+        return true;
+    }
+
+    /// <summary>Whether the entries were read, and are a later generation than those that they would replace, if any.</summary>
+    private static bool IsNewer(Stored stored, Stored replaced) =>
+        stored.Entries != null && (replaced.Entries == null || stored.Generation > replaced.Generation);
+
+    /// <summary>The entries of the file and its generation, or why they cannot be read.</summary>
+    private static Stored ReadFile(string file)
     {
         try
         {
-            entries =
+            var read =
                 JsonSerializer.Deserialize(File.ReadAllBytes(file), Format.Default.DictionaryStringEntry)
                 ?? throw new JsonException("The file holds nothing.");
-            return null;
+            int stored = read.Remove(GenerationKey, out var entry) ? entry.Int ?? 0 : 0;
+            return new(read, stored, null);
         }
         catch (Exception exception) when (exception is JsonException || SafeFile.IsRefusal(exception))
         {
-            entries = [];
-            return exception.Message;
+            return new(null, 0, exception.Message);
         }
     }
 
@@ -192,6 +247,10 @@ public static partial class Preferences
     }
 
     private readonly record struct Entry(int? Int = null, float? Float = null, string? Text = null);
+
+    /// <param name="Entries">Null when the file is missing or cannot be read.</param>
+    /// <param name="Fault">Why the file cannot be read; null when it was, or is missing.</param>
+    private readonly record struct Stored(Dictionary<string, Entry>? Entries, int Generation, string? Fault);
 
     [JsonSourceGenerationOptions(
         WriteIndented = true,

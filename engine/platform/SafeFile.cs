@@ -19,18 +19,43 @@ public static partial class SafeFile
     public static void Write(string path, ReadOnlySpan<byte> bytes, bool keepsPrevious = false)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        string beside = path + ".tmp";
-        WriteSynced(beside, bytes);
+        WriteSynced(UnfinishedOf(path), bytes);
+        Finish(path, keepsPrevious);
+        Failing.TryRemove(path, out _);
+    }
+
+    /// <summary>
+    /// Takes a write the rest of its way from <see cref="UnfinishedOf"/>, where its bytes lie synced, as
+    /// <see cref="Write"/> does once it has written them there.
+    /// </summary>
+    public static void Finish(string path, bool keepsPrevious = false)
+    {
         if (keepsPrevious && File.Exists(path))
         {
             string previous = PreviousOf(path);
-            WriteSynced(previous + ".tmp", File.ReadAllBytes(path));
-            File.Move(previous + ".tmp", previous, overwrite: true);
+            WriteSynced(UnfinishedOf(previous), File.ReadAllBytes(path));
+            File.Move(UnfinishedOf(previous), previous, overwrite: true);
         }
-        File.Move(beside, path, overwrite: true);
+        File.Move(UnfinishedOf(path), path, overwrite: true);
         SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        Failing.TryRemove(path, out _);
     }
+
+    /// <summary>Where a write keeps its bytes until they take the file's place.</summary>
+    /// <remarks>
+    /// A write makes it afresh and renames it away, so what lies there when no write is under way is the last write's
+    /// that stopped short of that rename: a kill, or a power cut that undid the rename, leaves it whole and newer than
+    /// the file, and one in the middle of writing leaves it torn. A reader takes it in the file's place only when it
+    /// passes every check that the file would, and is newer by a generation that each save counts inside itself: the
+    /// times of the files are no guide, since a copy or a clock changes them. It is older only when the file has come
+    /// from elsewhere since it was written, as a copy put back, and the file is then the one that the player meant.
+    /// </remarks>
+    public static string UnfinishedOf(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Whether a write that stopped left bytes at <see cref="UnfinishedOf"/>. One that left none has nothing to give,
+    /// and what has no length, as a pipe, is not to be read: it would wait for a writer.
+    /// </summary>
+    public static bool HasUnfinished(string path) => new FileInfo(UnfinishedOf(path)) is { Exists: true, Length: > 0 };
 
     /// <summary>Where a write that keeps the previous generation of a file keeps it.</summary>
     public static string PreviousOf(string path) => path + ".prev";

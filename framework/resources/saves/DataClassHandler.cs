@@ -68,21 +68,25 @@ public class DataClassHandler<T>
     public static string previousFilePath => SafeFile.PreviousOf(dataFilePath);
 
     /// <summary>
-    /// Loads the file, or when that cannot be read or used, the generation before it; the damaged file is set aside.
-    /// Only when neither serves does the root start afresh.
+    /// Loads the file, or a newer write that stopped beside it, or when neither can be read or used, the generation
+    /// before it; the damaged file is set aside. Only when none serves does the root start afresh.
     /// </summary>
     public static void Load()
     {
         if (m_Data != null)
             return;
 
-        if (TryLoad(dataFilePath))
+        T? newest = SerializeHelper.DeserializeJson<T>(dataFilePath, ENCRY);
+        T? previous = newest == null ? SerializeHelper.DeserializeJson<T>(previousFilePath, ENCRY) : null;
+        if (TakeUnfinished(newest ?? previous, isNewestRead: newest != null))
+            return;
+        if (TryLoad(newest))
             return;
         s_IsStartBare = !File.Exists(dataFilePath) && !File.Exists(previousFilePath);
         bool isNewestThere = new FileInfo(dataFilePath) is { Exists: true, Length: > 0 };
         s_IsFileUnused = true;
         FilePath.TryChange(() => KeepAside(dataFilePath));
-        if (TryLoad(previousFilePath))
+        if (TryLoad(newest == null ? previous : SerializeHelper.DeserializeJson<T>(previousFilePath, ENCRY)))
         {
             SaveTroubles.NoteFallback(SaveFallback.Previous);
             Log.w(
@@ -107,10 +111,47 @@ public class DataClassHandler<T>
         WarmUp();
     }
 
-    /// <returns>Whether the file was read and its root took it.</returns>
-    private static bool TryLoad(string path)
+    /// <summary>
+    /// Loads the root of a write that stopped before it took the file's place, when it reads whole and is newer than the
+    /// one that it was to replace, as <see cref="SafeFile.UnfinishedOf"/> says, and finishes that write.
+    /// </summary>
+    /// <param name="replaced">The newest generation that could be read: the file's, or the one before it.</param>
+    /// <param name="isNewestRead">Whether the file was read; otherwise a damaged file is set aside.</param>
+    private static bool TakeUnfinished(T? replaced, bool isNewestRead)
     {
-        m_Data = SerializeHelper.DeserializeJson<T>(path, ENCRY);
+        if (!SafeFile.HasUnfinished(dataFilePath))
+            return false;
+        var unfinished = SerializeHelper.DeserializeJson<T>(SafeFile.UnfinishedOf(dataFilePath), ENCRY, quiet: true);
+        if (unfinished == null || unfinished.saveGeneration <= (replaced?.saveGeneration ?? -1))
+        {
+            Log.i(
+                "The {0} left beside the saved {1} by a write that stopped is {2}; the file is loaded.",
+                SafeFile.UnfinishedOf(""),
+                typeof(T).Name,
+                unfinished == null ? "torn" : "no newer"
+            );
+            return false;
+        }
+        if (!TryLoad(unfinished))
+            return false;
+        bool isDamaged = !isNewestRead && new FileInfo(dataFilePath) is { Exists: true, Length: > 0 };
+        if (isDamaged)
+        {
+            Log.w("The saved {0} cannot be used, and is set aside; the newer one beside it is loaded.", typeof(T).Name);
+            FilePath.TryChange(() => KeepAside(dataFilePath));
+        }
+        else
+            Log.i("The saved {0} was written beside its file by a write that stopped, and is loaded.", typeof(T).Name);
+        // Until the write is finished, the next one would begin by writing over the only copy of this progress.
+        s_IsFileUnused =
+            !FilePath.TryChange(() => SafeFile.Finish(dataFilePath, keepsPrevious: !isDamaged)) && isDamaged;
+        return true;
+    }
+
+    /// <returns>Whether there was a root, and it took the load.</returns>
+    private static bool TryLoad(T? record)
+    {
+        m_Data = record;
         if (m_Data == null)
             return false;
         try
@@ -142,6 +183,8 @@ public class DataClassHandler<T>
         if (s_IsFileUnused && s_IsStartBare && File.Exists(dataFilePath) && !SaveWriter.IsOwn(dataFilePath))
             return KeepArrivedFile();
 
+        // Each save is a generation newer than the file that it replaces, as an unfinished one is told apart by.
+        m_Data.saveGeneration++;
         s_LastWriteFailed = !SerializeHelper.SerializeJsonSoon(
             dataFilePath,
             m_Data,

@@ -30,6 +30,13 @@ public class DataDirtyHandler
 /// <summary>A saved record with load hooks; every save root is one.</summary>
 public class IDataClass : DataDirtyHandler
 {
+    /// <summary>
+    /// For a root: how many times it has been handed to the disk, counted on from the file that it was loaded from, so
+    /// that a file and an unfinished write beside it can be told apart by age. A part below a root keeps 0, unwritten.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int saveGeneration;
+
     /// <summary>Runs when the record starts without a usable file.</summary>
     public virtual void InitWithEmptyData() { }
 

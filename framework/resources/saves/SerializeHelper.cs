@@ -74,10 +74,11 @@ public static class SerializeHelper
     }
 
     /// <summary>The record in the file; null without a message when the file is missing or empty.</summary>
-    public static T? DeserializeJson<T>(string? path, bool encry)
+    /// <param name="quiet">For a file whose failure to read is no fault, such as a write cut short.</param>
+    public static T? DeserializeJson<T>(string? path, bool encry, bool quiet = false)
         where T : class =>
         HasPath(nameof(DeserializeJson), path) && File.Exists(path)
-            ? ReadJson<T>(() => File.ReadAllBytes(path), encry)
+            ? ReadJson<T>(() => File.ReadAllBytes(path), encry, quiet)
             : null;
 
     public static T? DeserializeJson<T>(Stream? stream, bool encry)
@@ -197,7 +198,7 @@ public static class SerializeHelper
             Log.e("{0} Failed:{1}: {2}", operation, path, e.Message);
     }
 
-    private static T? ReadJson<T>(Func<byte[]> read, bool encry)
+    private static T? ReadJson<T>(Func<byte[]> read, bool encry, bool quiet = false)
         where T : class
     {
         try
@@ -211,6 +212,8 @@ public static class SerializeHelper
         }
         catch (Exception e)
         {
+            if (quiet)
+                return null;
             Log.e("{0}: {1}", typeof(T).Name, e.Message);
             Log.w("DeserializeJson Failed!");
             return null;

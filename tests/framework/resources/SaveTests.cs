@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Ostrel.Tests;
@@ -29,7 +30,7 @@ public class SaveTests
                 host.Step();
 
                 string json = EncryptUtil.UnAesStr(File.ReadAllText(SavePath), "plumvarotes", "brinqulefad");
-                Assert.Equal("""{"coins":7,"ratio":"NaN","items":[3],"level":1,"twice":14}""", json);
+                Assert.Equal("""{"coins":7,"ratio":"NaN","items":[3],"saveGeneration":1,"level":1,"twice":14}""", json);
                 Assert.Equal("|time:12:30|guide_1:4", Preferences.GetString("DataRecord"));
             },
             options
@@ -207,15 +208,100 @@ public class SaveTests
             expect: ["Unable to translate bytes", "DeserializeJson Failed!", "the one before it is loaded"]
         );
 
+    public enum Taken
+    {
+        Newest,
+        Previous,
+        Unfinished,
+    }
+
+    [Theory]
+    [InlineData("7@1", "5", "9@2", Taken.Unfinished)]
+    [InlineData("7@1", "5", "torn", Taken.Newest)]
+    [InlineData("7@3", "5@2", "9@3", Taken.Newest)]
+    [InlineData("7@1", null, "-1@2", Taken.Newest, "must be a non-negative value")]
+    [InlineData(null, null, "9@1", Taken.Unfinished)]
+    [InlineData(
+        "not even Base64",
+        "5@1",
+        "9@2",
+        Taken.Unfinished,
+        "not a valid Base-64 string",
+        "DeserializeJson Failed!",
+        "cannot be used, and is set aside; the newer one beside it is loaded"
+    )]
+    [InlineData(
+        "not even Base64",
+        "5@3",
+        "9@2",
+        Taken.Previous,
+        "not a valid Base-64 string",
+        "DeserializeJson Failed!",
+        "cannot be used, and is set aside; the one before it is loaded"
+    )]
+    public void A_write_that_stopped_before_its_rename_is_loaded_only_when_whole_and_newer(
+        string? newest,
+        string? previous,
+        string unfinished,
+        Taken taken,
+        params string[] said
+    ) =>
+        Isolated.Run(
+            host =>
+            {
+                string beside = SafeFile.UnfinishedOf(SavePath);
+                Place(SavePath, newest);
+                Place(Saves.previousFilePath, previous);
+                Place(beside, unfinished);
+                Saves.Load();
+                string loaded = (
+                    taken == Taken.Newest ? newest
+                    : taken == Taken.Previous ? previous
+                    : unfinished
+                )!;
+                Assert.Equal(loaded, $"{Saves.data.coins}@{Saves.data.saveGeneration}");
+                Assert.Equal(taken == Taken.Previous, SaveTroubles.TakeFallback() == SaveFallback.Previous);
+                if (taken == Taken.Unfinished)
+                {
+                    // The write is finished at once, so that the next one cannot tear the only copy of it.
+                    Assert.Equal((loaded, false), (Written(SavePath), File.Exists(beside)));
+                    Assert.Equal(newest is ['7', ..] ? newest : previous, Written(Saves.previousFilePath));
+                }
+                Assert.Equal(
+                    newest is ['n', ..],
+                    Directory.GetFiles(Saves.persistentDataPath4Recorder, "*.damaged*").Length == 1
+                );
+
+                // The next write is newer still, and is not kept from a file that the start found.
+                Saves.data.coins = 8;
+                Saves.Save(force: true);
+                host.Step();
+                Assert.Equal($"8@{Saves.data.saveGeneration}", Written(SavePath));
+                Assert.Equal(
+                    int.Parse(loaded.Split('@')[1], CultureInfo.InvariantCulture) + 1,
+                    Saves.data.saveGeneration
+                );
+                Assert.False(File.Exists(beside));
+            },
+            expect: said
+        );
+
+    private static string? Written(string path) => OnDisk(path) is { } on ? $"{on.coins}@{on.saveGeneration}" : null;
+
+    /// <summary>
+    /// Writes a number of coins as a saved root, with after an @ the generation that its save counted; "torn" is such
+    /// a root cut short, and any other text is written as it is.
+    /// </summary>
     private static void Place(string path, string? content)
     {
-        if (content != null)
-            File.WriteAllText(
-                path,
-                int.TryParse(content, out int coins)
-                    ? EncryptUtil.AesStr($$"""{"coins":{{coins}}}""", "plumvarotes", "brinqulefad")
-                    : content
-            );
+        if (content == null)
+            return;
+        string[] parts = content == "torn" ? ["9", "2"] : content.Split('@');
+        string json = parts is [var coins, var generation]
+            ? $$"""{"coins":{{coins}},"saveGeneration":{{generation}}}"""
+            : $$"""{"coins":{{content}}}""";
+        string text = int.TryParse(parts[0], out _) ? EncryptUtil.AesStr(json, "plumvarotes", "brinqulefad") : content;
+        File.WriteAllText(path, content == "torn" ? text[..40] : text);
     }
 
     [Fact]
