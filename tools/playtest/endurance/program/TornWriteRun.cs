@@ -93,10 +93,12 @@ public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profi
         bool isNew = left.SetEquals(landmarks.After);
         Verdict.Demand(isNew || left.SetEquals(landmarks.Before), "The progress is neither the previous nor the new.");
         // A damaged newest generation gives way to the one before it, which lacks the claim: the player must be told.
-        // An undone rename leaves the file as it was before the write, as a kill in the write would.
+        // An undone rename leaves the new generation whole beside the file, and that is the one to carry on from.
         Verdict.Demand(
-            isNew || tear != Tear.Cut || again.Process.HasSaid("the one before it is loaded"),
-            "The claim was lost without a word."
+            isNew || tear == Tear.Cut && again.Process.HasSaid("the one before it is loaded"),
+            tear == Tear.Cut
+                ? "The claim was lost without a word."
+                : "The claim that lay whole beside the file was lost."
         );
         Verdict.Demand(
             again.Complaints.All(line => Explanations.Any(line.Contains)),
