@@ -183,7 +183,7 @@ public static partial class Preferences
         if (!IsNewer(unfinished, replaced))
         {
             EngineLog.Info(
-                $"The preferences left beside the file by a write that stopped are {(unfinished.Entries == null ? "torn" : "no newer")}; the file is used."
+                $"A write of the preferences that stopped beside their file is {(unfinished.Entries == null ? "torn" : "no newer")}, and is passed over."
             );
             return false;
         }

@@ -125,8 +125,7 @@ public class DataClassHandler<T>
         if (unfinished == null || unfinished.saveGeneration <= (replaced?.saveGeneration ?? -1))
         {
             Log.i(
-                "The {0} left beside the saved {1} by a write that stopped is {2}; the file is loaded.",
-                SafeFile.UnfinishedOf(""),
+                "A write of the saved {0} that stopped beside its file is {1}, and is passed over.",
                 typeof(T).Name,
                 unfinished == null ? "torn" : "no newer"
             );
