@@ -266,6 +266,18 @@ public sealed record Profile(string Home)
 
     public HashSet<string> Earnings() => Earnings(WorldFile);
 
+    /// <summary>
+    /// What the next start must carry on from: the world's earnings, or those of a write of it that stopped before its
+    /// rename, when that lies whole beside it and counts a later generation.
+    /// </summary>
+    public HashSet<string> EarningsToCarry()
+    {
+        var world = SerializeHelper.DeserializeJson<WorldData>(WorldFile, encry: true);
+        var unfinished = SerializeHelper.DeserializeJson<WorldData>(SafeFile.UnfinishedOf(WorldFile), encry: true);
+        bool isNewer = unfinished != null && unfinished.saveGeneration > (world?.saveGeneration ?? -1);
+        return (isNewer ? unfinished : world) is { } carried ? Earnings(carried) : [];
+    }
+
     public Profile CopyTo(string home)
     {
         CopyFolder(Home, home);

@@ -222,9 +222,10 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             $"{Saves}: {KillWhileSaving(display, profile, Lanes.ChanceOf(options, round), isClaiming: round % 3 != 2)}"
         );
 
-        var left = profile.Earnings();
-        bool isNew = left.SetEquals(landmarks.After);
-        Verdict.Demand(isNew || left.SetEquals(landmarks.Before), "The progress is neither the old nor the new.");
+        // A kill between the sync of a write and its rename leaves it whole beside the file, to be carried on from.
+        var carried = profile.EarningsToCarry();
+        bool isNew = carried.SetEquals(landmarks.After);
+        Verdict.Demand(isNew || carried.SetEquals(landmarks.Before), "The progress is neither the old nor the new.");
         profile.DemandNothingPaidAhead(landmarks.Before);
 
         using var again = new RealGame(display, profile);
@@ -232,7 +233,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         again.End();
         Verdict.Demand(again.Complaints is [], $"The next start complains: {again.Complaints.FirstOrDefault()}");
         Verdict.Demand(
-            profile.Earnings().SetEquals(left) && !profile.FilesSetAside.Any(),
+            profile.Earnings().SetEquals(carried) && !profile.FilesSetAside.Any(),
             "The next start lost progress."
         );
         tallies.Add($"{Saves}: {(isNew ? "newProgress" : "oldProgress")}");
