@@ -43,8 +43,22 @@ internal static class Program
 
         using var host = new WindowHost(content, data.Path);
         host.Boot();
-        host.Run();
+        if (!host.Run() && Display.IsAvailable())
+            TellUnsaved(product, content);
         return 0;
+    }
+
+    /// <summary>
+    /// Says, once the game's window has gone, that the disk kept the latest progress, which the next start would
+    /// otherwise undo without a word. The language is the one in memory, for the disk that hangs holds the preferences.
+    /// </summary>
+    private static void TellUnsaved(string product, string content)
+    {
+        var texts = new Translation(
+            content,
+            I18Mgr.Choose(Preferences.GetInt(I18Mgr.LAN_KEY, -1), Application.Language)
+        );
+        RefusalWindow.Show(product, texts.Get("Save_unanswered"), texts.Get("Btn_ok"), texts.Language);
     }
 
     /// <summary>Says so in a window too, for a player who started it from a launcher and sees no terminal.</summary>

@@ -3,13 +3,19 @@ using System.Globalization;
 namespace Ostrel.Desktop;
 
 /// <summary>
-/// The game's texts in the player's language, for a copy that does not start: the choice stored in the preferences,
-/// else the system's. It reads the files and writes nothing, for another copy may have them open.
+/// The game's texts in the player's language, outside the game: for a copy that does not start, the choice stored in
+/// the preferences, else the system's. It reads the files and writes nothing, for another copy may have them open.
 /// </summary>
-/// <param name="dataFolder">Null when it is not known, as when the settings that name it cannot be read.</param>
-internal sealed class Translation(string contentFolder, string? dataFolder)
+internal sealed class Translation
 {
-    private readonly (string[] Files, SystemLanguage Language) found = Find(contentFolder, dataFolder);
+    private readonly (string[] Files, SystemLanguage Language) found;
+
+    /// <param name="dataFolder">Null when it is not known, as when the settings that name it cannot be read.</param>
+    public Translation(string contentFolder, string? dataFolder)
+        : this(contentFolder, Stored(dataFolder)) { }
+
+    /// <summary>The texts of a language that is known already, as the game's own after it has run.</summary>
+    public Translation(string contentFolder, SystemLanguage language) => found = Find(contentFolder, language);
 
     /// <summary>The language whose texts these are: English when the chosen one has none.</summary>
     public SystemLanguage Language => found.Language;
@@ -33,7 +39,7 @@ internal sealed class Translation(string contentFolder, string? dataFolder)
         return key;
     }
 
-    private static (string[], SystemLanguage) Find(string contentFolder, string? dataFolder)
+    private static SystemLanguage Stored(string? dataFolder)
     {
         int stored =
             (
@@ -42,8 +48,12 @@ internal sealed class Translation(string contentFolder, string? dataFolder)
                     : Preferences.PeekInt(Path.Combine(dataFolder, "preferences.json"), I18Mgr.LAN_KEY)
             ) ?? -1;
 #pragma warning disable RS0030 // The copy that does not start has no host to ask for the system's language.
-        var language = I18Mgr.Choose(stored, SystemLanguages.FromTag(CultureInfo.CurrentUICulture.Name));
+        return I18Mgr.Choose(stored, SystemLanguages.FromTag(CultureInfo.CurrentUICulture.Name));
 #pragma warning restore RS0030
+    }
+
+    private static (string[], SystemLanguage) Find(string contentFolder, SystemLanguage language)
+    {
         string config = Path.Combine(contentFolder, "config");
         string[] files =
         [

@@ -12,7 +12,8 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
     private bool hasHadFocus;
 
     /// <summary>Runs frames until the window is closed, the process is told to end, or the game quits.</summary>
-    public void Run()
+    /// <returns>Whether the disk answered for every save at the end, as <see cref="GameLoop.Quit"/> says.</returns>
+    public bool Run()
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterFrame);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndAfterFrame);
@@ -46,7 +47,7 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
             warmUp.Advance(window);
         }
         // Progress is saved before the window goes, in case closing it fails.
-        GameLoop.Quit();
+        return GameLoop.Quit();
     }
 
 #pragma warning disable RS0030 // This is where time and chance enter the program.

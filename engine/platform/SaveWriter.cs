@@ -92,9 +92,11 @@ public static class SaveWriter
     /// Waits until all that waits is on disk, then tells it. A disk that hangs is waited for no longer than the
     /// given time, and what it kept from the disk is logged as lost.
     /// </summary>
-    internal static void Finish(TimeSpan longest)
+    /// <returns>Whether the disk answered for every save: false when it kept some.</returns>
+    internal static bool Finish(TimeSpan longest)
     {
-        if (!Application.Setup.IsLockstep && !SpinWait.SpinUntil(static () => IsWritten, longest))
+        bool isAnswered = Application.Setup.IsLockstep || SpinWait.SpinUntil(static () => IsWritten, longest);
+        if (!isAnswered)
         {
             string[] lost;
             lock (Gate)
@@ -104,6 +106,7 @@ public static class SaveWriter
             );
         }
         Tell();
+        return isAnswered;
     }
 
     private static bool IsWritten

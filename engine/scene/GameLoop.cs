@@ -11,6 +11,8 @@ public static class GameLoop
     /// </summary>
     private static readonly TimeSpan LongestFinalSave = TimeSpan.FromSeconds(10);
 
+    private static bool isEverySaveAnswered;
+
     public static void Start(HostSetup setup)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -86,14 +88,18 @@ public static class GameLoop
     /// Tells the game that it is ending, flushes the preferences, and waits for the saves to be on disk. Nothing is
     /// destroyed.
     /// </summary>
-    public static void Quit()
+    /// <returns>
+    /// Whether the disk answered for every save: false when it hung, and kept some, which the player must then be
+    /// told of. A later call does nothing, and gives the first one's answer.
+    /// </returns>
+    public static bool Quit()
     {
         if (Application.IsQuitting)
-            return;
+            return isEverySaveAnswered;
         Application.IsQuitting = true;
         Scene.Broadcast(Callback.Quit);
         Application.RaiseQuitting();
         Preferences.Save();
-        SaveWriter.Finish(LongestFinalSave);
+        return isEverySaveAnswered = SaveWriter.Finish(LongestFinalSave);
     }
 }
