@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Ostrel.Playtest;
 
@@ -74,6 +73,14 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
     /// <param name="how">"close" for the window's close button, or a signal's name.</param>
     public void End(string how = "TERM")
     {
+        AskToEnd(how);
+        AwaitEnd();
+    }
+
+    /// <summary>Asks it to end, and waits for nothing.</summary>
+    /// <inheritdoc cref="End"/>
+    public void AskToEnd(string how)
+    {
         if (how == "close")
             display.AskToClose(Window);
         else
@@ -85,6 +92,11 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
                 );
             Process.Signal(how);
         }
+    }
+
+    /// <summary>Waits for the end, which must come of itself and with status 0.</summary>
+    public void AwaitEnd()
+    {
         if (Process.AwaitEnd() is not 0 and var status)
             throw new InvalidOperationException(
                 status is null
@@ -94,17 +106,7 @@ public sealed class RealGame(VirtualDisplay display, Profile profile, params str
     }
 
     /// <summary>The window's size in pixels.</summary>
-    public (int Width, int Height) Size
-    {
-        get
-        {
-            var size = Regex.Match(display.Do($"getwindowgeometry {Window}"), @"(\d+)x(\d+)").Groups;
-            return (
-                int.Parse(size[1].Value, CultureInfo.InvariantCulture),
-                int.Parse(size[2].Value, CultureInfo.InvariantCulture)
-            );
-        }
-    }
+    public (int Width, int Height) Size => display.SizeOf(Window);
 
     /// <summary>What the window shows now in a band of rows across it, each of 0xRRGGBB.</summary>
     public uint[][] Rows(int top, int count) => display.Grab(Window, 0, top, Size.Width, count);

@@ -106,7 +106,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
     public static void DemandSecondCopyRefused(VirtualDisplay display, Profile profile, RealGame first)
     {
         // Found before the second copy opens a window of the same name.
-        string game = first.Window.ToString(CultureInfo.InvariantCulture);
+        long game = first.Window;
         using var second = new Child(
             Child.Assembly(RealGame.Name),
             ("DISPLAY", display.Name),
@@ -121,25 +121,57 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         Child game,
         string title,
         string reason,
-        string? except
+        long? except
     )
     {
-        string? refusal = null;
-        game.Await(
-            () => (refusal = WindowsNamed(display, title).FirstOrDefault(window => window != except)) is not null,
-            "a window that says why it does not start"
-        );
-        Verdict.Demand(!game.HasEnded, "The window that says why closed by itself.");
-        display.AskToClose(long.Parse(refusal!, CultureInfo.InvariantCulture));
+        CloseWaitingWindow(display, game, title, except, "a window that says why it does not start");
         DemandRefused(game, reason);
     }
 
-    private static string[] WindowsNamed(VirtualDisplay display, string name)
+    /// <summary>
+    /// Waits for a message window named <paramref name="title"/>, other than <paramref name="except"/>, and closes it
+    /// once it has stayed a while. A message is wider than it is tall, and the game's window is not: a window that
+    /// follows the game's in the same process may well be given its number.
+    /// </summary>
+    /// <param name="what">The window, as a failure to find it names it.</param>
+    private static void CloseWaitingWindow(VirtualDisplay display, Child game, string title, long? except, string what)
+    {
+        long found = 0;
+        game.Await(
+            () =>
+                (found = WindowsNamed(display, title).FirstOrDefault(window => window != except && IsWide(window)))
+                != 0,
+            what
+        );
+        System.Threading.Thread.Sleep(TimeSpan.FromSeconds(1));
+        Verdict.Demand(!game.HasEnded, $"It did not wait for this to be closed: {what}.");
+        display.AskToClose(found);
+
+        bool IsWide(long window)
+        {
+            try
+            {
+                return display.SizeOf(window) is var (width, height) && width > height;
+            }
+            catch (InvalidOperationException)
+            {
+                return false; // It has gone since the search.
+            }
+        }
+    }
+
+    private static long[] WindowsNamed(VirtualDisplay display, string name)
     {
         try
         {
             // The command is split at spaces, and any character matches one.
-            return display.Do($"search --onlyvisible --name ^{name.Replace(' ', '.')}$").Split('\n');
+            return
+            [
+                .. display
+                    .Do($"search --onlyvisible --name ^{name.Replace(' ', '.')}$")
+                    .Split('\n')
+                    .Select(window => long.Parse(window, CultureInfo.InvariantCulture)),
+            ];
         }
         catch (InvalidOperationException)
         {
@@ -202,8 +234,9 @@ public sealed class StartsAndEnds(Landmarks landmarks)
     }
 
     /// <summary>
-    /// A disk that never answers keeps what it was given, but not the program from ending: the end says what was not
-    /// written. The start changes the world, whose write then waits for ever to open its file.
+    /// A disk that never answers keeps what it was given, but not the program from ending: when the game's window has
+    /// gone, another tells the player that the latest progress was not saved, and the log says what was not written.
+    /// The start changes the world, whose write then waits for ever to open its file.
     /// </summary>
     private void HangingDisk(VirtualDisplay display, Profile profile)
     {
@@ -211,7 +244,15 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         using var game = new RealGame(display, profile);
         game.AwaitGreeting();
         System.Threading.Thread.Sleep(TimeSpan.FromSeconds(2));
-        game.End();
+        game.AskToEnd("close");
+        CloseWaitingWindow(
+            display,
+            game.Process,
+            Profile.ProductName,
+            except: null,
+            "a window that says that the latest progress was not saved"
+        );
+        game.AwaitEnd();
         Verdict.Demand(
             game.Complaints is [var line]
                 && line.Contains("not written")

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace Ostrel.Playtest;
 
@@ -27,6 +29,16 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>Runs xdotool.</summary>
     public string Do(string command) => Child.Run(["xdotool", .. command.Split(' ')], ("DISPLAY", Name));
+
+    /// <summary>The window's size in pixels.</summary>
+    public (int Width, int Height) SizeOf(long window)
+    {
+        var size = Regex.Match(Do($"getwindowgeometry {window}"), @"(\d+)x(\d+)").Groups;
+        return (
+            int.Parse(size[1].Value, CultureInfo.InvariantCulture),
+            int.Parse(size[2].Value, CultureInfo.InvariantCulture)
+        );
+    }
 
     /// <summary>Sends what a window manager sends when the close button is pressed.</summary>
     public void AskToClose(long window)
