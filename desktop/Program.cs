@@ -43,22 +43,29 @@ internal static class Program
 
         using var host = new WindowHost(content, data.Path);
         host.Boot();
-        if (!host.Run() && Display.IsAvailable())
-            TellUnsaved(product, content);
+        bool isAnswered = host.Run();
+        // A run whose saves were kept back said so at its start: nothing that it did was to be saved.
+        string? unsaved =
+            !isAnswered ? "Save_unanswered"
+            : SaveTroubles.IsWriteFailing && !SaveTroubles.IsKeptBack ? "Save_unwritten"
+            : null;
+        if (unsaved is not null && Display.IsAvailable())
+            TellUnsaved(product, content, unsaved);
         return 0;
     }
 
     /// <summary>
-    /// Says, once the game's window has gone, that the disk kept the latest progress, which the next start would
-    /// otherwise undo without a word. The language is the one in memory, for the disk that hangs holds the preferences.
+    /// Says, once the game's window has gone, that the latest progress is not on disk, which the next start would
+    /// otherwise undo without a word: the disk hung, or it failed the last write of a save. The language is the one in
+    /// memory, for the disk may hold the preferences.
     /// </summary>
-    private static void TellUnsaved(string product, string content)
+    private static void TellUnsaved(string product, string content, string key)
     {
         var texts = new Translation(
             content,
             I18Mgr.Choose(Preferences.GetInt(I18Mgr.LAN_KEY, -1), Application.Language)
         );
-        RefusalWindow.Show(product, texts.Get("Save_unanswered"), texts.Get("Btn_ok"), texts.Language);
+        RefusalWindow.Show(product, texts.Get(key), texts.Get("Btn_ok"), texts.Language);
     }
 
     /// <summary>Says so in a window too, for a player who started it from a launcher and sees no terminal.</summary>

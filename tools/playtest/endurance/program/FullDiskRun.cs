@@ -118,6 +118,7 @@ public sealed class FullDiskRun(Landmarks landmarks)
             yield return ($"{trouble.Name} for a new player", (display, profile) => Begin(display, profile, trouble));
         }
         yield return ("away at the start", ComeBack);
+        yield return ("full at the end", EndFull);
     }
 
     private void Earn(VirtualDisplay display, Profile profile, Trouble trouble, bool isFromStart)
@@ -175,6 +176,36 @@ public sealed class FullDiskRun(Landmarks landmarks)
         );
         game.End();
         DemandOnlyAboutTheDisk(game, profile);
+    }
+
+    /// <summary>
+    /// A disk that fills in play and is still full at the end keeps the latest progress: once the game's window has
+    /// gone, another must say so, since the next start would undo it without a word. The notice in play had promised
+    /// that the game would keep trying.
+    /// </summary>
+    private void EndFull(VirtualDisplay display, Profile profile)
+    {
+        landmarks.Played.CopyTo(profile.Home);
+        using var game = new RealGame(display, profile);
+        game.AwaitGreeting();
+        Shell(Troubles[0].Cause, profile);
+        for (int press = 0; press < ClaimPresses; press++)
+        {
+            game.Click(landmarks.Claim);
+            Thread.Sleep(1000);
+        }
+        game.Process.Await(() => game.Process.HasSaid(Path.GetFileName(profile.WorldFile)), "a failed save");
+        game.AskToEnd("close");
+        StartsAndEnds.CloseWaitingWindow(
+            display,
+            game.Process,
+            Profile.ProductName,
+            except: null,
+            "a window that says that the latest progress was not saved"
+        );
+        game.AwaitEnd();
+        DemandOnlyAboutTheDisk(game, profile);
+        Verdict.Demand(profile.Earnings().SetEquals(landmarks.Before), "The old save was harmed.");
     }
 
     /// <summary>

@@ -134,7 +134,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
     /// follows the game's in the same process may well be given its number.
     /// </summary>
     /// <param name="what">The window, as a failure to find it names it.</param>
-    private static void CloseWaitingWindow(VirtualDisplay display, Child game, string title, long? except, string what)
+    public static void CloseWaitingWindow(VirtualDisplay display, Child game, string title, long? except, string what)
     {
         long found = 0;
         game.Await(
