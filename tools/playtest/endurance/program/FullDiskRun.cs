@@ -195,15 +195,7 @@ public sealed class FullDiskRun(Landmarks landmarks)
             Thread.Sleep(1000);
         }
         game.Process.Await(() => game.Process.HasSaid(Path.GetFileName(profile.WorldFile)), "a failed save");
-        game.AskToEnd("close");
-        StartsAndEnds.CloseWaitingWindow(
-            display,
-            game.Process,
-            Profile.ProductName,
-            except: null,
-            "a window that says that the latest progress was not saved"
-        );
-        game.AwaitEnd();
+        StartsAndEnds.EndToldUnsaved(display, game);
         DemandOnlyAboutTheDisk(game, profile);
         Verdict.Demand(profile.Earnings().SetEquals(landmarks.Before), "The old save was harmed.");
     }

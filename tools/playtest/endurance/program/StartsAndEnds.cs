@@ -129,12 +129,29 @@ public sealed class StartsAndEnds(Landmarks landmarks)
     }
 
     /// <summary>
+    /// Closes the game's window, and then the one that must follow it to say that the latest progress was not saved,
+    /// and waits for the end.
+    /// </summary>
+    public static void EndToldUnsaved(VirtualDisplay display, RealGame game)
+    {
+        game.AskToEnd("close");
+        CloseWaitingWindow(
+            display,
+            game.Process,
+            Profile.ProductName,
+            except: null,
+            "a window that says that the latest progress was not saved"
+        );
+        game.AwaitEnd();
+    }
+
+    /// <summary>
     /// Waits for a message window named <paramref name="title"/>, other than <paramref name="except"/>, and closes it
     /// once it has stayed a while. A message is wider than it is tall, and the game's window is not: a window that
     /// follows the game's in the same process may well be given its number.
     /// </summary>
     /// <param name="what">The window, as a failure to find it names it.</param>
-    public static void CloseWaitingWindow(VirtualDisplay display, Child game, string title, long? except, string what)
+    private static void CloseWaitingWindow(VirtualDisplay display, Child game, string title, long? except, string what)
     {
         long found = 0;
         game.Await(
@@ -244,15 +261,7 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         using var game = new RealGame(display, profile);
         game.AwaitGreeting();
         System.Threading.Thread.Sleep(TimeSpan.FromSeconds(2));
-        game.AskToEnd("close");
-        CloseWaitingWindow(
-            display,
-            game.Process,
-            Profile.ProductName,
-            except: null,
-            "a window that says that the latest progress was not saved"
-        );
-        game.AwaitEnd();
+        EndToldUnsaved(display, game);
         Verdict.Demand(
             game.Complaints is [var line]
                 && line.Contains("not written")
