@@ -36,7 +36,7 @@ public class DataClassHandler<T>
     /// <summary>The root; null until <see cref="Load"/>, which start-up runs before anything reads it.</summary>
     public static T data => m_Data!;
 
-    public static string persistentDataPath4Recorder => field ??= FilePath.GetPersistentPath("/cache/");
+    public static string persistentDataPath4Recorder => field ??= FilePath.GetPersistentPath("cache/");
 
     public static string dataFilePath => m_FileName ??= GetDataFilePathByType(typeof(T)) + m_FileNameKey;
 
