@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -29,6 +30,39 @@ public sealed class ShopTests
                 game.Buy("PetLow");
                 game.TakeChest();
                 Assert.Equal(500 - TDShopChestTable.GetData(1)!.price, game.Held(ItemTypeEnum.Gem));
+            })
+        );
+
+    [Theory]
+    [InlineData("WeaponHigh", ItemTypeEnum.Gem)]
+    [InlineData("PetHigh", ItemTypeEnum.KeyObsidian)]
+    [InlineData("WeaponLow", ItemTypeEnum.AdTicket)]
+    public void Three_quick_clicks_on_a_chest_open_it_once_for_one_payment(string offer, ItemTypeEnum pays) =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                ItemTypeEnum[] payments = [ItemTypeEnum.Gem, ItemTypeEnum.KeyObsidian, ItemTypeEnum.AdTicket];
+                foreach (var kind in payments)
+                    game.Hold(kind, kind == pays ? 3 : 0);
+                game.Hold(ItemTypeEnum.Gem, 1000);
+                game.SwitchTab(BottomMenuType.Shop);
+                var held = payments.Select(game.Held).ToArray();
+
+                game.DoubleClick($"ShopPanel/{offer}/BtnBuy");
+                host.Click(Input.PointerPosition);
+                host.Run(1.5f);
+
+                string chest = game.Shown<ShopItem>($"ShopPanel/{offer}").IapItemConf!.rewardAmount;
+                long price =
+                    pays == ItemTypeEnum.Gem
+                        ? TDShopChestTable.GetData(int.Parse(chest, CultureInfo.InvariantCulture))!.price
+                        : 1;
+                Assert.Equal(
+                    payments.Select((kind, i) => held[i] - (kind == pays ? price : 0)),
+                    payments.Select(game.Held)
+                );
+                Assert.Single(game.Events(EventID.OnChestOpen));
+                game.Dismiss(UIID.ShopChestRewardPanel, "BtnClaim");
             })
         );
 
