@@ -70,6 +70,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
         LoadGlobalRes();
         EventSystem.S.Register(EngineEventID.OnApplicationPauseChange, OnGamePauseChange);
         EventSystem.S.Register(EngineEventID.OnApplicationFocusChange, OnGameFocusChange);
+        EventSystem.S.Register(EngineEventID.OnApplicationQuit, OnGameQuit);
         EventSystem.S.Register(EngineEventID.OnLanguageTableSwitchFinish, OnLanguageTableSwitchFinish);
         UIMgr.S.OpenTopPanel(UIID.WorldTopUIPanel);
         UIMgr.S.OpenPanel(UIID.WorldNormalUIPanel, StartWorld);
@@ -181,6 +182,21 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
             return;
         PlayerInfoMgr.Save();
         WorldInfoMgr.Save();
+    }
+
+    /// <summary>
+    /// The next start counts the time away from the last play time against the stamina countdown that the world's save
+    /// holds, which the records every minute keep in step; so the last save writes both as of the same moment, or the
+    /// seconds since the last record would refill twice.
+    /// </summary>
+    private static void OnGameQuit(int key, params object[] args)
+    {
+        if (WorldInfoMgr.data is null)
+            return;
+        OnGameTimeRecord(0);
+        // The world first, as the progress saver writes them: the player record's counts must not run ahead of it.
+        if (WorldInfoMgr.Save())
+            PlayerInfoMgr.Save();
     }
 
     private static void OnLanguageTableSwitchFinish(int key, params object[] args) =>

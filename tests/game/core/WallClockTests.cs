@@ -237,4 +237,37 @@ public sealed class WallClockTests
                 Assert.Empty(host.UnexpectedLog);
             })
         );
+
+    [Fact]
+    public void A_restart_at_once_carries_on_the_stamina_countdown_where_the_quit_left_it()
+    {
+        using var folder = new TempFolder();
+        var (left, quitAt) = Isolated.Run(
+            host =>
+            {
+                var stamina = Playthrough.AtHome(host).World.staminaData;
+                host.FrameSeconds = 0.1f;
+                stamina.AddStamina(-10);
+                // Between two of the records of the time played, and written since the last of them.
+                host.Run(100);
+                PackMgr.S.AddPlayerItem(10, ItemTypeEnum.Coin);
+                host.Run(1);
+                Assert.Empty(host.UnexpectedLog);
+                return (stamina.staminaTickLeft, host.Now);
+            },
+            new() { DataFolder = folder.Path }
+        );
+
+        Isolated.Run(
+            host =>
+            {
+                var stamina = Playthrough.AtHome(host).World.staminaData;
+                Assert.Equal(30, stamina.stamina);
+                // Less only the seconds that the start ticks on its way home.
+                Assert.InRange(left - stamina.staminaTickLeft, 0, 8);
+                Assert.Empty(host.UnexpectedLog);
+            },
+            new() { DataFolder = folder.Path, Date = quitAt }
+        );
+    }
 }
