@@ -84,6 +84,65 @@ public sealed class TalentPageTests
         });
 
     [Fact]
+    public void The_box_of_a_side_talent_at_the_top_of_the_list_stays_clear_of_the_stone_counter() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            var talents = game.World.talentData;
+            (talents.column1, talents.column2) = (talents.GetColumn1MaxID(), 4);
+            var next = TDTalentTable.GetTalentFromLineLvl(2, 5)!;
+            game.Click("BottomBarPanel/BtnTalent");
+            host.Run(1);
+            var panel = game.Panel<TalentPanel>(UIID.TalentPanel);
+            var list = host.FindShown("TalentPanel/List")!;
+            var counter = host.FindShown("TalentPanel/Stones")!.ScreenRect();
+
+            // The list is brought to where the talent's medal, whole in view, comes nearest the counter.
+            var (nearest, position) = (float.MaxValue, -1f);
+            for (float at = 0; at <= 1; at += 0.002f)
+            {
+                if (MedalAt(at) is { } medal && Vector2.Distance(medal.Center, counter.Center) < nearest)
+                    (nearest, position) = (Vector2.Distance(medal.Center, counter.Center), at);
+            }
+            Assert.True(position >= 0, "The talent never came into view.");
+            MedalAt(position);
+            host.Click(Medal()!.RectNode);
+            host.Run(1);
+
+            var box = host.FindShown("TalentPanel/Info/Next")!.ScreenRect();
+            Assert.True(
+                box.Max.X <= counter.Min.X
+                    || box.Min.X >= counter.Max.X
+                    || box.Max.Y <= counter.Min.Y
+                    || box.Min.Y >= counter.Max.Y,
+                $"The box {box} lies under the counter {counter}."
+            );
+            Assert.Empty(host.UnexpectedLog);
+
+            Button? Medal() =>
+                panel
+                    .GetAllInChildren<InfinityTalentItem>()
+                    .Where(row => row.Node.IsActive)
+                    .Select(row => row.ItemOf(next))
+                    .OfType<TalentItem1>()
+                    .FirstOrDefault()
+                    ?.GetInChildren<Button>();
+
+            Rect? MedalAt(float at)
+            {
+                list.Require<RecyclingList>().VerticalPosition = at;
+                host.Run(0.05f);
+                var (view, medal) = (list.ScreenRect(), Medal()?.RectNode.ScreenRect());
+                return
+                    medal is { } rect
+                    && Vector2.Min(rect.Min, view.Min) == view.Min
+                    && Vector2.Max(rect.Max, view.Max) == view.Max
+                    ? rect
+                    : null;
+            }
+        });
+
+    [Fact]
     public void A_row_has_a_normalised_position_only_in_a_list_with_a_layout() =>
         Isolated.Run(
             host =>
