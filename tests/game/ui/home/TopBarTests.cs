@@ -42,6 +42,25 @@ public sealed class TopBarTests
             (string, string) Stamina() => (game.Words("Stamina/Count"), game.Words("Stamina/Time"));
         });
 
+    [Theory]
+    [InlineData(888_888)]
+    [InlineData(999_999)]
+    [InlineData(88_888_888)]
+    public void Long_counts_of_gems_and_coins_read_alike_at_full_size(long count) =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            game.Hold(ItemTypeEnum.Gem, count);
+            game.Hold(ItemTypeEnum.Coin, count);
+            host.Step();
+            var (gems, coins) = (Count("Gems"), Count("Coins"));
+            Assert.Equal(LongToShortHelper.Long2ShortStr(count), gems.Value);
+            Assert.Equal(coins.Value, gems.Value);
+            Assert.Equal((gems.Size, coins.Size), (gems.FittedSize, coins.FittedSize));
+
+            Text Count(string counter) => host.FindShown($"TopBarPanel/{counter}/Count")!.Require<Text>();
+        });
+
     [Fact]
     public void Stamina_refilled_for_time_away_shows_at_once() =>
         Isolated.Run(host =>
