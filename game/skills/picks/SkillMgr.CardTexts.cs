@@ -4,12 +4,24 @@ namespace Ostrel.Game;
 
 public sealed partial class SkillMgr
 {
-    private const string PlainNext = "<color=#FFFFFF>{0}:</color> {1}";
-    private const string PlainChange = "<color=#FFFFFF>{0}:</color> {1}(to){2}";
-    private const string PercentNext = "<color=#FFFFFF>{0}:</color> {1:N0}%";
-    private const string PercentChange = "<color=#FFFFFF>{0}:</color> {1:N0}%(to){2:N0}%";
-    private const string FinePercentNext = "<color=#FFFFFF>{0}:</color> {1:N1}%";
-    private const string FinePercentChange = "<color=#FFFFFF>{0}:</color> {1:N1}%(to){2:N1}%";
+    // An attribute's name stands out in white from the label's own colour, which suits a dark ground.
+    private const string NameStart = "<color=#FFFFFF>";
+    private const string NameEnd = "</color>";
+    private const string PlainNext = NameStart + "{0}:" + NameEnd + " {1}";
+    private const string PlainChange = NameStart + "{0}:" + NameEnd + " {1}(to){2}";
+    private const string PercentNext = NameStart + "{0}:" + NameEnd + " {1:N0}%";
+    private const string PercentChange = NameStart + "{0}:" + NameEnd + " {1:N0}%(to){2:N0}%";
+    private const string FinePercentNext = NameStart + "{0}:" + NameEnd + " {1:N1}%";
+    private const string FinePercentChange = NameStart + "{0}:" + NameEnd + " {1:N1}%(to){2:N1}%";
+
+    /// <summary>
+    /// The lines of <see cref="GetSkillUpgradeAttr"/> all in their label's colour, for a card's cream, on which white
+    /// does not read.
+    /// </summary>
+    public string GetSkillUpgradeAttrOnCream(AbstractUpgradeHandler upgradeHandler) =>
+        GetSkillUpgradeAttr(upgradeHandler)
+            .Replace(NameStart, "", StringComparison.Ordinal)
+            .Replace(NameEnd, "", StringComparison.Ordinal);
 
     /// <summary>What the next level changes, a line for each attribute.</summary>
     public string GetSkillUpgradeAttr(AbstractUpgradeHandler upgradeHandler) =>

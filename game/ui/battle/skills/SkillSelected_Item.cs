@@ -78,7 +78,7 @@ public sealed class SkillSelected_Item : Component
         var handler = SkillLook.Levels(id);
         var isNew = handler == null || handler.GetCurrentLevel() < 2;
         m_TxtDes.Value = TDLanguageTable.Get(m_Conf.skillDes);
-        m_TxtAttr.Value = handler == null ? "" : SkillMgr.S.GetSkillUpgradeAttr(handler);
+        m_TxtAttr.Value = handler == null ? "" : SkillMgr.S.GetSkillUpgradeAttrOnCream(handler);
         m_TxtDes.Node.SetActive(isNew);
         m_TxtAttr.Node.SetActive(!isNew);
     }

@@ -90,6 +90,31 @@ public sealed class SkillChoiceTests
         });
 
     [Fact]
+    public void A_skill_offered_again_lists_its_changes_in_the_ink_of_a_new_skills_description() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.Learn(1001);
+            Offer(game);
+            var panel = game.Panel<SkillSelectedPanel>(UIID.SkillSelectedPanel);
+            var cards = panel.GetAllInChildren<SkillSelected_Item>();
+            cards[0].SetInfo(1001, panel);
+            cards[1].SetInfo(1002, panel);
+            host.Step();
+
+            var changes = host.FindShown("Slot1/Changes")!.Require<Text>();
+            var description = host.FindShown("Slot2/Description")!.Require<Text>();
+            Assert.Null(host.FindShown("Slot1/Description"));
+            Assert.StartsWith("Damage: ", changes.Value);
+            Assert.DoesNotContain("<color", changes.Value);
+            Assert.Equal(
+                (description.Color, description.Outline, description.Size),
+                (changes.Color, changes.Outline, changes.Size)
+            );
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void The_run_may_end_in_any_frame_of_a_choices_way_out() =>
         Isolated.Run(host =>
         {
