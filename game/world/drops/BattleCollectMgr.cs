@@ -10,7 +10,7 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
     private readonly Dictionary<ItemTypeEnum, long> m_DicCurrentSceneItemNum = [];
     private long m_UpgradeNeedMaxSoul = 100;
 
-    /// <summary>Coins collected in this run.</summary>
+    /// <summary>Coins that this run has brought: those picked up, and those that souls and chests paid.</summary>
     public long StageCoinRewarded { get; set; }
 
     /// <summary>Raw stones collected in this run, by item kind.</summary>
@@ -79,13 +79,15 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
         ProgressEvents.Send("p_exchange_soul", ("p_level", WorldInfoMgr.data.mapData.curPlayLevel), ("p_count", count));
     }
 
-    private static void PayExchange(long coins, Vector3 exchangePos)
+    private void PayExchange(long coins, Vector3 exchangePos)
     {
         AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY2);
         if (FarmMgr.S.TrsPlayer is { } hero)
             WorldNormalUIPanel.S.ShowPropReward(hero.Position, (int)ItemTypeEnum.Coin, coins, true, true);
         EffectControl.S.PlayPosEffect("Eff_ExchangeCoin", exchangePos + 3 * Vector3.UnitY);
         PackMgr.S.AddPlayerItem(coins, ItemTypeEnum.Coin);
+        // The result's coin row is all the coins that the run brought, and these are some of them.
+        StageCoinRewarded += coins;
         AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY);
     }
 

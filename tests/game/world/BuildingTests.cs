@@ -139,6 +139,34 @@ public sealed class BuildingTests
         });
 
     [Fact]
+    public void The_result_s_coin_row_adds_the_coins_that_the_exchange_paid_to_those_picked_up_as_the_save_does() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            BattleCollectMgr.S.DropCoin(game.Hero.Node.Position, 7, 1, 100);
+            game.CollectAll();
+            // A soul bar at its top keeps the souls for the exchange.
+            game.Learn(901, 100);
+            game.Give(ItemTypeEnum.Soul, 25);
+            game.StandAt(Building("Exchange").Node.Position, 1.5f);
+            Assert.Equal(32, game.Held(ItemTypeEnum.Coin));
+
+            EventSystem.S.Send(EventID.OnStageEnd, true);
+            game.WaitFor(UIID.SettlePanel);
+            host.Run(3);
+            var counts = host.FindShown("SettlePanel/Rewards")!
+                .Children.Select(row => row.Find("Cell/Count")?.Get<Text>()?.Value);
+            Assert.Contains("x32", counts);
+
+            game.Click("SettlePanel/BtnHome");
+            game.WaitFor(UIID.MainPanel);
+            host.Run(2);
+            var disk = SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+            Assert.Equal(32, disk.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)!.GetItemCount(ItemTypeEnum.Coin));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void While_a_pop_up_holds_the_world_a_pad_s_ring_fills_on_but_the_soul_pad_drains_nothing() =>
         Isolated.Run(host =>
         {
