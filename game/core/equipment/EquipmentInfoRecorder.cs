@@ -56,7 +56,7 @@ public sealed partial class EquipmentInfoRecorder : WorldRecord
     public bool CheckWeaponUpgradable()
     {
         if (lvl != 0)
-            return GetUpgradeHandler() is { } handler && !handler.IsLevelMax() && handler.CheckUpgradeCost(false);
+            return GetUpgradeHandler()?.CanPayNextLevel() == true;
         return FirstLevel is { } first
             && first.costVal <= Held((ItemTypeEnum)first.costId)
             && first.costCoin <= Held(ItemTypeEnum.Coin);

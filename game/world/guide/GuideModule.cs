@@ -20,6 +20,7 @@ public sealed class GuideModule : AbstractModule
         typeof(PetPieceTrigger),
         typeof(GuideFinishTrigger),
         typeof(TalentLvlTrigger),
+        typeof(UpgradePriceTrigger),
     ];
 
     private static readonly Type[] Commands =

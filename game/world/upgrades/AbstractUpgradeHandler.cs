@@ -46,6 +46,9 @@ public abstract class AbstractUpgradeHandler
         return true;
     }
 
+    /// <summary>Whether there is a next level and its whole price is held.</summary>
+    public bool CanPayNextLevel() => !IsLevelMax() && CheckUpgradeCost(false);
+
     /// <param name="costIndex">0 for the main cost, in items of <see cref="GetUpgradeCostType"/>.</param>
     public virtual long GetUpgradeCostVal(int costIndex = 0) => 0;
 

@@ -26,3 +26,36 @@ internal static class PackWatch
         EventSystem.S.UnRegister(EventID.OnPackItemAdd, listener);
     }
 }
+
+/// <summary>A trigger that looks at the pack when it starts and at each change of it, and reports while it is ready.</summary>
+/// <param name="reportsOnce">Whether it stops listening at its first report.</param>
+public abstract class PackTrigger(bool reportsOnce) : ITrigger
+{
+    private Action<bool, ITrigger>? m_Listener;
+
+    public abstract bool isReady { get; }
+
+    public abstract void SetParam(object?[] param);
+
+    public void Start(Action<bool, ITrigger> listener)
+    {
+        m_Listener = listener;
+        PackWatch.Start(Check);
+        Check(0);
+    }
+
+    public void Stop()
+    {
+        PackWatch.Stop(Check);
+        m_Listener = null;
+    }
+
+    private void Check(int key, params object[] args)
+    {
+        if (!isReady)
+            return;
+        if (reportsOnce)
+            PackWatch.Stop(Check);
+        m_Listener?.Invoke(true, this);
+    }
+}

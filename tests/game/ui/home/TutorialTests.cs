@@ -44,7 +44,7 @@ public sealed class TutorialTests
                 LearnToPlay(game);
                 LearnToMoveAndChoose(game);
                 game.GiveUp();
-                game.Give(ItemTypeEnum.Coin, 100);
+                game.Give(ItemTypeEnum.Coin, FirstUpgradePrice);
                 game.Dismiss(UIID.SignPanel);
                 game.SwitchTab(BottomMenuType.Equipment);
                 AssertTaught(game, "Guide_upgrade");
@@ -99,6 +99,41 @@ public sealed class TutorialTests
             }
             Upgrade(game);
         });
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(150)]
+    public void The_upgrade_lesson_waits_for_the_price_that_the_weapon_table_asks(int price)
+    {
+        // The wand's second level repriced in a table beside the save, as a designer would.
+        using var folder = new TempFolder();
+        string tables = Directory.CreateDirectory(Path.Combine(folder.Path, "Res", "config")).FullName;
+        string upgrades = File.ReadAllText(
+            Path.Combine(Host.FindContentFolder()!, "config", "PlayerWeaponUpgradeConf.txt")
+        );
+        Assert.Contains("\n102\t1\t58\t58\t1\t100\t0", upgrades, StringComparison.Ordinal);
+        File.WriteAllText(
+            Path.Combine(tables, "PlayerWeaponUpgradeConf.txt"),
+            upgrades.Replace(
+                "\n102\t1\t58\t58\t1\t100\t0",
+                $"\n102\t1\t58\t58\t1\t{price}\t0",
+                StringComparison.Ordinal
+            )
+        );
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.Boot(host);
+                LearnToMoveAndChoose(game);
+                game.GiveUp();
+                LearnToPlay(game);
+                game.GiveUp();
+                Assert.Equal(price, FirstUpgradePrice);
+                LearnToUpgrade(game);
+            },
+            new() { DataFolder = folder.Path }
+        );
+    }
 
     [Fact]
     public void The_move_keys_end_the_stick_lesson_and_start_the_battle() =>
@@ -186,12 +221,22 @@ public sealed class TutorialTests
         Upgrade(game);
     }
 
+    /// <summary>What the starting wand's second level costs, in coins alone.</summary>
+    private static int FirstUpgradePrice =>
+        TDPlayerWeaponUpgradeConfTable.GetConfsByUpgradeId(1) is [_, { costId: 1, costCoin: 0 } second, ..]
+            ? (int)second.costLongVal
+            : throw new InvalidOperationException("The wand's second level is not bought with coins alone.");
+
+    /// <summary>The lesson waits until the coins held pay for the wand's next level, and not a coin longer.</summary>
     private static void ComeToUpgrade(Playthrough game)
     {
-        game.Hold(ItemTypeEnum.Coin, 100);
+        game.Hold(ItemTypeEnum.Coin, FirstUpgradePrice - 1);
         game.Dismiss(UIID.SignPanel);
         if (game.Shows("RatePanel"))
             game.Click("RatePanel/BtnClose");
+        game.Host.Run(2);
+        Assert.False(game.IsOpen(UIID.GuideWordPanel));
+        game.Give(ItemTypeEnum.Coin, 1);
         AssertTaught(game, "Guide_hero");
         game.SwitchTab(BottomMenuType.Equipment);
         AssertTaught(game, "Guide_upgrade");
