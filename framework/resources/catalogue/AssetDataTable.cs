@@ -122,7 +122,9 @@ public sealed class AssetDataTable : TSingleton<AssetDataTable>
         m_ActiveAssetDataPackages = m_AllAssetDataPackages.FindAll(package =>
             !package.key.Contains(LanguageFolder) || package.key.Contains($"[{key}]")
         );
-        Log.i("AssetDataTable Switch 2 Language:{0}", key);
+        // The line names the language of the game's texts, which is what a reader of the log looks for; the key
+        // only picks the language packages, and a start picks the same one in every language.
+        Log.i("AssetDataTable Switch 2 Language:{0}", I18Mgr.S.langugePrefix ?? key);
     }
 
     public void Reset()

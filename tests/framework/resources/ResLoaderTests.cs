@@ -133,6 +133,26 @@ public class ResLoaderTests
             expect: ["Not Find AssetData For Asset:Castle"]
         );
 
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("ru-RU", "ru")]
+    [InlineData("zh-TW", "tw")]
+    public void The_start_names_in_its_log_the_language_that_it_switched_to(string device, string language) =>
+        Assert.Equal(
+            [$"AssetDataTable Switch 2 Language:{language}"],
+            Isolated.Run(
+                host =>
+                {
+                    Playthrough.Boot(host);
+                    return host
+                        .Log.Select(line => line.Text)
+                        .Where(text => text.Contains("Switch 2 Language"))
+                        .ToList();
+                },
+                new() { LanguageTag = device }
+            )
+        );
+
     [Fact]
     public void A_damaged_catalogue_file_never_throws() =>
         Isolated.Run(
