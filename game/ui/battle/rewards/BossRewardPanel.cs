@@ -2,7 +2,7 @@ using static Ostrel.Game.LongToShortHelper;
 
 namespace Ostrel.Game;
 
-/// <summary>Pays the golden key that a boss dropped, or twice as many for an advert.</summary>
+/// <summary>Pays the golden key that a boss dropped, or several times as many for an advert.</summary>
 public sealed class BossRewardPanel : BattlePopup
 {
     [Bind]
@@ -28,7 +28,7 @@ public sealed class BossRewardPanel : BattlePopup
         base.OnUIInit();
         m_BtnDouble.Clicked += ClickAd;
         m_BtnSingle.Clicked += () => GetReward(1);
-        m_TxtDouble.Value = $"(ad){TDLanguageTable.Get("DoubleReward")}";
+        m_TxtDouble.Compose(() => $"(ad){TDLanguageTable.GetFormat("DoubleReward", AdOffer.RewardTimes)}");
     }
 
     protected override void OnPanelOpen(params object[] args)
@@ -38,7 +38,7 @@ public sealed class BossRewardPanel : BattlePopup
         m_TimerShow = ShowLate(m_BtnSingle, m_TimerShow);
         m_Reward = 1;
         m_TxtSingleReward.Value = Long2ShortStr(m_Reward);
-        m_TxtDoubleReward.Value = Long2ShortStr(2 * m_Reward);
+        m_TxtDoubleReward.Value = Long2ShortStr(AdOffer.RewardTimes * m_Reward);
     }
 
     /// <summary>Closed unclaimed, as the hero falls or the run ends, it pays the single key: the key is his already.</summary>
@@ -50,7 +50,7 @@ public sealed class BossRewardPanel : BattlePopup
         Timer.S.Cancel(m_TimerShow);
     }
 
-    private void ClickAd() => PlayAd("GetBossReward", () => GetReward(2));
+    private void ClickAd() => PlayAd("GetBossReward", () => GetReward(AdOffer.RewardTimes));
 
     private void GetReward(int rate)
     {

@@ -1,6 +1,6 @@
 namespace Ostrel.Game;
 
-/// <summary>Lists a reward of coins and items and pays it when it is claimed, twice over for an advert.</summary>
+/// <summary>Lists a reward of coins and items and pays it when it is claimed, several times over for an advert.</summary>
 public sealed class ItemRewardPanel : SelfClosingPanel
 {
     [Bind]
@@ -20,6 +20,16 @@ public sealed class ItemRewardPanel : SelfClosingPanel
 
     [Bind]
     private Button m_BtnClaimAllNoAd;
+
+    /// <summary>The tag over the multiplied reward.</summary>
+    [Bind]
+    private Text m_TxtTimes;
+
+    [Bind]
+    private Text m_TxtClaimAll;
+
+    [Bind]
+    private Text m_TxtClaimAllNoAd;
 
     [Bind]
     private ItemRewardItem m_ItemBase;
@@ -47,6 +57,9 @@ public sealed class ItemRewardPanel : SelfClosingPanel
         m_BtnClaimAllNoAd.Clicked += OnClickClaimAllNoAd;
         m_BtnClaim.Clicked += OnClickClaim;
         m_ItemBase.Node.SetActive(false);
+        m_TxtTimes.Value = $"x{AdOffer.RewardTimes}";
+        m_TxtClaimAll.Compose(() => AdOffer.Label(AdOffer.ClaimTimes()));
+        m_TxtClaimAllNoAd.Compose(() => AdOffer.ClaimTimes());
     }
 
     protected override void OnOpen()
@@ -70,7 +83,7 @@ public sealed class ItemRewardPanel : SelfClosingPanel
         ListReward(m_RewardItems, m_TrsRewardItemRoot, 1);
         m_ObjDoubleReward.SetActive(m_HasDouble);
         if (m_HasDouble)
-            ListReward(m_DoubleRewardItems, m_TrsDoubleRewardItemRoot, 2);
+            ListReward(m_DoubleRewardItems, m_TrsDoubleRewardItemRoot, AdOffer.RewardTimes);
         ReportOpening();
     }
 
@@ -117,7 +130,9 @@ public sealed class ItemRewardPanel : SelfClosingPanel
     {
         if (m_Rewarded)
             return;
-        PayFrom(m_BtnClaimAll);
+        // The claim pays the last time over.
+        for (int paid = 1; paid < AdOffer.RewardTimes; paid++)
+            PayFrom(m_BtnClaimAll);
         OnClickClaim();
     }
 

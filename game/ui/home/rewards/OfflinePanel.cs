@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Ostrel.Game;
 
-/// <summary>Offers the coins earned while the game was closed, doubled for an advert.</summary>
+/// <summary>Offers the coins earned while the game was closed, multiplied for an advert.</summary>
 public sealed class OfflinePanel : SelfClosingPanel
 {
     /// <summary>Coins for a minute away, for each level that the player has reached.</summary>
@@ -16,6 +16,9 @@ public sealed class OfflinePanel : SelfClosingPanel
 
     [Bind]
     private Button m_BtnBoost;
+
+    [Bind]
+    private Text m_TxtBoost;
 
     [Bind]
     private Button m_BtnCancel;
@@ -38,6 +41,7 @@ public sealed class OfflinePanel : SelfClosingPanel
         m_BtnClose.Clicked += HideSelfWithAnim;
         m_BtnCancel.Clicked += OnClickClaim;
         m_BtnBoost.Clicked += OnClickBoost;
+        m_TxtBoost.Compose(() => AdOffer.Label(AdOffer.ClaimTimes()));
     }
 
     /// <param name="args">The whole minutes spent away.</param>
@@ -65,7 +69,7 @@ public sealed class OfflinePanel : SelfClosingPanel
 
     private void OnClickClaim() => GetReward(1);
 
-    private void OnClickBoost() => AdsPlayMgr.S.PlayRewardAd("OfflineDouble", () => GetReward(2));
+    private void OnClickBoost() => AdsPlayMgr.S.PlayRewardAd("OfflineDouble", () => GetReward(AdOffer.RewardTimes));
 
     private void GetReward(int rate)
     {

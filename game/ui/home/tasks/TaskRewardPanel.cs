@@ -54,8 +54,8 @@ public sealed class TaskRewardPanel : SelfClosingPanel
             m_TxtDouble.Value = $"x{conf.rewardAmount * conf.rewardMaxRate}";
             bool isTriple = conf.rewardMaxRate == 3;
             m_TxtTitle.Value = TDLanguageTable.Get(isTriple ? "Task_triple_des" : "Task_double_des");
-            m_TxtPic.Value = TDLanguageTable.Get(isTriple ? "Task_triple_pic" : "Task_double_pic");
-            m_TxtBtnDouble.Value = AdOffer.Label(TDLanguageTable.Get(isTriple ? "Task_triple_yes" : "Task_double_yes"));
+            m_TxtPic.Value = $"x{conf.rewardMaxRate}";
+            m_TxtBtnDouble.Value = AdOffer.Label(AdOffer.ClaimTimes(conf.rewardMaxRate));
         }
         ReportOpening();
     }

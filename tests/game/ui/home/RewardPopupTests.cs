@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Game;
 using static Ostrel.Tests.HomeRig;
 
@@ -7,8 +8,8 @@ public sealed class RewardPopupTests
 {
     [Theory]
     [InlineData("BtnClaim", false, 1)]
-    [InlineData("BtnClaimAll", false, 2)]
-    [InlineData("BtnClaimAllNoAd", true, 2)]
+    [InlineData("BtnClaimAll", false, AdOffer.RewardTimes)]
+    [InlineData("BtnClaimAllNoAd", true, AdOffer.RewardTimes)]
     public void An_item_reward_is_paid_once_or_doubled(string button, bool noAdverts, int times) =>
         Isolated.Run(host =>
         {
@@ -37,6 +38,36 @@ public sealed class RewardPopupTests
             Assert.Equal($"{100 * times}", game.Words("TopBarPanel/Coins/Count"));
             Assert.Empty(host.UnexpectedLog);
         });
+
+    [Theory]
+    [InlineData(UIID.ItemRewardPanel, "BtnClaimAll", "en", "(ad) Claim x")]
+    [InlineData(UIID.ItemRewardPanel, "BtnClaimAllNoAd", "ja", "倍受け取る")]
+    [InlineData(UIID.OfflinePanel, "BtnBoost", "ru", "(ad) Забрать x")]
+    public void An_offer_that_multiplies_says_the_times_it_pays(UIID panel, string button, string lang, string words) =>
+        Isolated.Run(
+            host =>
+            {
+                var game = Home(host);
+                AdsPlayMgr.S.isNoAdsInterMode = button.EndsWith("NoAd", StringComparison.Ordinal);
+                game.Hold(ItemTypeEnum.Coin, 0);
+                game.Open(panel, 100, new Dictionary<int, int>(), true);
+                host.Run(1);
+                string said = game.Words($"{button}/Label");
+                Assert.Contains(words, said);
+                Assert.Contains($"{AdOffer.RewardTimes}", said);
+                if (panel == UIID.ItemRewardPanel)
+                    Assert.Equal($"x{AdOffer.RewardTimes}", game.Words("Double/Tag/Label"));
+
+                long plain =
+                    panel == UIID.ItemRewardPanel
+                        ? 100
+                        : long.Parse(game.Words("Sum/Amount").TrimStart('+'), CultureInfo.InvariantCulture);
+                game.Click(button);
+                host.Run(3 * AdvertSeconds);
+                Assert.Equal(plain * AdOffer.RewardTimes, game.Held(ItemTypeEnum.Coin));
+            },
+            new() { LanguageTag = lang }
+        );
 
     [Theory]
     [InlineData(UIID.ItemRewardPanel, "BtnClaimAll")]
