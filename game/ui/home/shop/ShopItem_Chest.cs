@@ -10,6 +10,9 @@ public enum ShopChestGradeType
 /// <summary>A chest of the shop. It opens for an advert when its cool-down allows, else for a key, else for gems.</summary>
 public sealed class ShopItem_Chest : ShopItem
 {
+    /// <summary>The keys that open the chest in place of its gems.</summary>
+    private const int KeysPerOpening = 1;
+
     [Bind]
     private ShopChestGradeType m_ChestGradeType;
 
@@ -61,9 +64,9 @@ public sealed class ShopItem_Chest : ShopItem
         {
             AdOffer.Take("OpenChest", Grant);
         }
-        else if (Wallet.Held(KeyType) > 0)
+        else if (Wallet.Held(KeyType) >= KeysPerOpening)
         {
-            PackMgr.S.AddPlayerItem(-1, KeyType, "keyOpenChest");
+            PackMgr.S.AddPlayerItem(-KeysPerOpening, KeyType, "keyOpenChest");
             Grant();
         }
         else
@@ -89,8 +92,8 @@ public sealed class ShopItem_Chest : ShopItem
         if (IsLow)
             StartCountdown();
         long keys = Wallet.Held(KeyType);
-        if (keys > 0)
-            m_TxtPrice.Value = IsLow ? $"(key) {keys}/1" : $"(key1) {keys}/1";
+        if (keys >= KeysPerOpening)
+            m_TxtPrice.Value = $"{(IsLow ? "(key)" : "(key1)")} {keys}/{KeysPerOpening}";
         else
             ShowGemPrice(m_ChestConf.price);
     }
