@@ -1,13 +1,12 @@
 namespace Ostrel.Game;
 
-/// <summary>Three buffs for the rest of the level: one for free, or all for an advert.</summary>
+/// <summary>A buff on each of its cards for the rest of the level: one for free, or all for an advert.</summary>
 public sealed class BuffBonusPanel : BattlePopup
 {
-    private const int OfferSize = 3;
-
     [Bind]
     private Button m_BtnClose;
 
+    /// <summary>As many as the template has, which is as many as are offered.</summary>
     [Bind]
     private List<BuffBonusItem> m_BuffItems;
 
@@ -25,7 +24,7 @@ public sealed class BuffBonusPanel : BattlePopup
         base.OnUIInit();
         m_BtnClose.Clicked += HideSelfWithAnim;
         m_BtnGetAll.Clicked += () => PlayAd("GetStageAllBuff", GrantAll);
-        m_TxtGetAll.Value = AdOffer.Label(TDLanguageTable.Get("BtnGetAll"));
+        m_TxtGetAll.Compose(() => AdOffer.Label(TDLanguageTable.GetFormat("BtnGetAll", m_BuffItems.Count)));
     }
 
     protected override void OnPanelOpen(params object[] args)
@@ -33,7 +32,7 @@ public sealed class BuffBonusPanel : BattlePopup
         IsRewarded = false;
         OpenMask();
         LockMovement();
-        foreach (var (card, id) in m_BuffItems.Zip(TDStageBuffConfTable.GetRandomBuff(OfferSize)))
+        foreach (var (card, id) in m_BuffItems.Zip(TDStageBuffConfTable.GetRandomBuff(m_BuffItems.Count)))
             card.SetInfo(this, id);
         ReportOpening();
     }

@@ -3,6 +3,9 @@ namespace Ostrel.Game;
 /// <summary>Offers one of three boosts before a level begins. Walking off declines them.</summary>
 public sealed class OrignSkillPanel : BattlePopup
 {
+    /// <summary>How many times over the health boost gives the hero his health.</summary>
+    private const int HealthTimes = 2;
+
     [Bind]
     private Node[] m_ObjAdTags;
 
@@ -14,6 +17,9 @@ public sealed class OrignSkillPanel : BattlePopup
     private Button m_BtnDbHp;
 
     [Bind]
+    private Text m_TxtDbHp;
+
+    [Bind]
     private Button m_BtnSpdUp;
 
     [Bind]
@@ -22,7 +28,8 @@ public sealed class OrignSkillPanel : BattlePopup
     protected override void OnUIInit()
     {
         base.OnUIInit();
-        Offer(m_BtnDbHp, "OriginHp", OriginBuff.MaxHpRatio, 2);
+        Offer(m_BtnDbHp, "OriginHp", OriginBuff.MaxHpRatio, HealthTimes);
+        m_TxtDbHp.Compose(() => TDLanguageTable.GetFormat("battle_boost_health", HealthTimes));
         Offer(m_BtnSpdUp, "OriginSpdUp", OriginBuff.SpdUpRatio, 1.2f);
         Offer(m_BtnWeapon, "OriginWeapon", OriginBuff.WeaponAtkRatio, 1.3f);
         RegisterEvent(EventID.OnBattleStart, (_, _) => HideSelfWithAnim());
