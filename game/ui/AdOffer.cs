@@ -7,7 +7,7 @@ public static class AdOffer
     public const int RewardTimes = 2;
 
     /// <summary>The words of a claim that pays so many times over: "Claim x2".</summary>
-    public static string ClaimTimes(int times = RewardTimes) => TDLanguageTable.GetFormat("reward_claim_double", times);
+    public static string ClaimTimes() => TDLanguageTable.GetFormat("reward_claim_double", RewardTimes);
 
     public static string Label(string words) => $"(ad) {words}";
 

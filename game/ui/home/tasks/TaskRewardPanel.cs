@@ -52,10 +52,11 @@ public sealed class TaskRewardPanel : SelfClosingPanel
             (m_Data, m_Conf, m_RewardedRate) = (task, conf, Claim.None);
             m_TxtReward.Value = $"x{conf.rewardAmount}";
             m_TxtDouble.Value = $"x{conf.rewardAmount * conf.rewardMaxRate}";
-            bool isTriple = conf.rewardMaxRate == 3;
-            m_TxtTitle.Value = TDLanguageTable.Get(isTriple ? "Task_triple_des" : "Task_double_des");
-            m_TxtPic.Value = $"x{conf.rewardMaxRate}";
-            m_TxtBtnDouble.Value = AdOffer.Label(AdOffer.ClaimTimes(conf.rewardMaxRate));
+            // The words follow the rate, and the figures in them are the rate's own.
+            string words = conf.rewardMaxRate == 3 ? "Task_triple_" : "Task_double_";
+            m_TxtTitle.Value = TDLanguageTable.Get(words + "des");
+            m_TxtPic.Value = TDLanguageTable.GetFormat(words + "pic", conf.rewardMaxRate);
+            m_TxtBtnDouble.Value = AdOffer.Label(TDLanguageTable.GetFormat(words + "yes", conf.rewardMaxRate));
         }
         ReportOpening();
     }

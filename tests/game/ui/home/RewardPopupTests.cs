@@ -142,6 +142,9 @@ public sealed class RewardPopupTests
             Claim();
             Assert.True(row.Find("Done")!.IsActive && !row.Find("BtnClaim")!.IsActive);
             game.Open(UIID.TaskRewardPanel, record, task);
+            // The pop-up's figures are the task row's rate.
+            Assert.Equal($"x{task.rewardMaxRate}", game.Words("TaskRewardPanel/Tag/Label"));
+            Assert.Contains($"{task.rewardMaxRate}", game.Words("TaskRewardPanel/BtnDouble/Label"));
             Claim();
             Assert.Empty(host.UnexpectedLog);
 
