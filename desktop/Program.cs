@@ -43,14 +43,32 @@ internal static class Program
 
         using var host = new WindowHost(content, data.Path);
         host.Boot();
-        bool isAnswered = host.Run();
+        // The loss is found where a frame reaches for the display, as it draws or reads the input, not within the
+        // game's step: the game quits between two steps, as at any other end, though that frame never ends.
+        Display.WhenLost = () =>
+        {
+            EngineLog.Info("The connection to the display was lost, so the game ends.");
+            return Conclude(product, content, GameLoop.Quit(), hasDisplay: false);
+        };
+        return Conclude(product, content, host.Run(), Display.IsAvailable());
+    }
+
+    /// <summary>Says what the end did not save.</summary>
+    /// <param name="isAnswered">Whether the disk answered for every save at the end.</param>
+    /// <returns>The program's status.</returns>
+    private static int Conclude(string product, string content, bool isAnswered, bool hasDisplay)
+    {
         // A run whose saves were kept back said so at its start: nothing that it did was to be saved.
         string? unsaved =
             !isAnswered ? "Save_unanswered"
             : SaveTroubles.IsWriteFailing && !SaveTroubles.IsKeptBack ? "Save_unwritten"
             : null;
-        if (unsaved is not null && Display.IsAvailable())
+        if (unsaved is null)
+            return 0;
+        if (hasDisplay)
             TellUnsaved(product, content, unsaved);
+        else
+            EngineLog.Error("The latest progress was not saved, and with the display gone no window can say so.");
         return 0;
     }
 

@@ -11,7 +11,10 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
     private volatile bool isSignalled;
     private bool hasHadFocus;
 
-    /// <summary>Runs frames until the window is closed, the process is told to end, or the game quits.</summary>
+    /// <summary>
+    /// Runs frames until the window is closed or destroyed, the process is told to end, or the game quits. Should the
+    /// display be lost meanwhile, <see cref="Display.WhenLost"/> ends the program from within the frame.
+    /// </summary>
     /// <returns>Whether the disk answered for every save at the end, as <see cref="GameLoop.Quit"/> says.</returns>
     public bool Run()
     {

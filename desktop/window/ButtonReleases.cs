@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Ostrel.Desktop.Xlib;
 
 namespace Ostrel.Desktop;
 
@@ -10,7 +11,6 @@ namespace Ostrel.Desktop;
 /// </summary>
 internal sealed unsafe partial class ButtonReleases : IDisposable
 {
-    private const string Xlib = "libX11.so.6";
     private const string XInput = "libXi.so.6";
     private const int AllMasterDevices = 1;
     private const int GenericEvent = 35;
@@ -80,50 +80,6 @@ internal sealed unsafe partial class ButtonReleases : IDisposable
         public readonly int Length = length;
         public readonly byte* Bits = bits;
     }
-
-    [LibraryImport(Xlib)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(Xlib)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial void XCloseDisplay(nint display);
-
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool XQueryExtension(
-        nint display,
-        string name,
-        out int opcode,
-        out int firstEvent,
-        out int firstError
-    );
-
-    [LibraryImport(Xlib)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport(Xlib)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial void XFlush(nint display);
-
-    [LibraryImport(Xlib)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial int XPending(nint display);
-
-    [LibraryImport(Xlib)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial void XNextEvent(nint display, byte* e);
-
-    [LibraryImport(Xlib)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool XGetEventData(nint display, byte* cookie);
-
-    [LibraryImport(Xlib)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial void XFreeEventData(nint display, byte* cookie);
 
     [LibraryImport(XInput)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

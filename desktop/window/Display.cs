@@ -1,20 +1,53 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using static Ostrel.Desktop.Xlib;
 
 namespace Ostrel.Desktop;
 
-public static partial class Display
+/// <summary>
+/// The X display, as far as the program must know it itself: whether there is one, whether another program has
+/// destroyed the window on it, and what to do when the connection to it is lost. Xlib would end the whole program on
+/// either of the last two, before anything is saved.
+/// </summary>
+public static unsafe partial class Display
 {
-    private const string Xlib = "libX11.so.6";
-
-    // It stays open: a server that loses its last client starts afresh, and refuses the next one meanwhile.
-    private static readonly Lazy<bool> IsConnected = new(() =>
-        NativeLibrary.TryLoad(Xlib, out _) && XOpenDisplay(0) != 0
+    // It stays open: a server that loses its last client starts afresh, and refuses the next one meanwhile. The
+    // window's end is read on it too, which the window's own connection receives but does not heed.
+    private static readonly Lazy<nint> Connection = new(() =>
+        NativeLibrary.TryLoad(Library, out _) ? XOpenDisplay(0) : 0
     );
 
-    /// <summary>Whether a window can open. Opening one without a display takes the whole process down.</summary>
-    public static bool IsAvailable() => !OperatingSystem.IsLinux() || IsConnected.Value;
+    private static delegate* unmanaged[Cdecl]<nint, int> xlibOnLost;
 
-    [LibraryImport(Xlib)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial nint XOpenDisplay(nint name);
+    /// <summary>
+    /// What the program does when the connection to the display is lost, when no request can reach it any more; the
+    /// status that it then ends with. Unset, it ends as Xlib has it, with a line and status 1.
+    /// </summary>
+    public static Func<int>? WhenLost { get; set; }
+
+    /// <summary>Whether a window can open. Opening one without a display takes the whole process down.</summary>
+    public static bool IsAvailable() => !OperatingSystem.IsLinux() || Connection.Value != 0;
+
+    private static void TakeFaults()
+    {
+        if (xlibOnLost is not null)
+            return;
+        xlibOnError = XSetErrorHandler(&OnError);
+        xlibOnLost = XSetIOErrorHandler(&OnLost);
+    }
+
+    /// <summary>
+    /// Xlib ends the program as soon as this returns, so it must not: the program does what it must without the
+    /// display, and ends here. No request may go to the display that was lost, which would come back here.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnLost(nint display)
+    {
+        if (WhenLost is not { } whenLost)
+            return xlibOnLost(display);
+        // Should what follows reach for a display all the same, that loss ends the program as Xlib has it.
+        WhenLost = null;
+        Environment.Exit(whenLost());
+        return 0;
+    }
 }

@@ -32,6 +32,7 @@ public sealed class GameWindow : IDisposable
         // The monitor can be measured only once there is a window, so it opens hidden and is then sized.
         var (width, height) = size ?? (Screen.Width, Screen.Height);
         OpenGlWatch.InitWindow(width, height, Application.ProductName);
+        Display.FollowWindow();
         world = new();
         canvases = new();
         ReadBack.Source = new WindowPixels(this);
@@ -52,7 +53,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The draws that the last frame took.</summary>
     public int DrawCalls => world.DrawCalls + canvases.DrawCalls;
 
-    public bool IsCloseRequested => WindowShouldClose();
+    /// <summary>Whether the close button was pressed, or another program has destroyed the window, which ends alike.</summary>
+    public bool IsCloseRequested => WindowShouldClose() || Display.IsWindowGone;
+
     public bool HasFocus => IsWindowFocused();
     public bool IsMinimised => IsWindowMinimized();
 

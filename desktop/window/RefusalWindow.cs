@@ -7,7 +7,8 @@ namespace Ostrel.Desktop;
 
 /// <summary>
 /// A small window that says why the game does not start, for a player who started it from a launcher and sees no
-/// terminal. It is drawn in the game's colours and waits until it is closed, its button clicked, or Enter or Escape.
+/// terminal. It is drawn in the game's colours and waits until it is closed or destroyed, its button clicked, or Enter or
+/// Escape.
 /// </summary>
 internal static class RefusalWindow
 {
@@ -29,12 +30,13 @@ internal static class RefusalWindow
         byte[] picture = Paint(message, button);
         SetConfigFlags(ConfigFlags.VSyncHint);
         OpenGlWatch.InitWindow(Width, Height, title);
+        Display.FollowWindow();
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(30);
         var image = LoadImageFromMemory(".png", picture);
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
-        while (!WindowShouldClose() && !IsAnswered())
+        while (!WindowShouldClose() && !Display.IsWindowGone && !IsAnswered())
         {
             BeginDrawing();
             DrawTexture(texture, 0, 0, Raylib_cs.Color.White);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Ostrel.Tests;
@@ -82,6 +83,42 @@ public sealed class WindowTests
                 imp => imp.Red > imp.Green + 60
             );
             Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>
+    /// A window manager, a logout or a tool may destroy the window outright. Drawing, the window then meets
+    /// errors for it, which would end the process; resting while minimised, it meets none, and would wait for good.
+    /// It follows one that closed as windows do, as the window that says that progress was not saved follows the
+    /// game's, and may bear its number: that end is not its own.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_window_that_another_program_destroys_asks_to_close_and_closes_without_harm(bool isDrawing) =>
+        Isolated.Run(_ =>
+        {
+            new GameWindow((300, 400), isPaced: false).Dispose();
+            var window = new GameWindow((300, 400), isPaced: false);
+            for (int frame = 0; frame < 3; frame++)
+            {
+                window.Draw();
+                window.Present();
+            }
+            Assert.False(window.IsCloseRequested);
+            string process = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+            Child.Run(["xdotool", "windowclose", Child.Run(["xdotool", "search", "--sync", "--pid", process])]);
+            for (int frame = 0; frame < 100 && !window.IsCloseRequested; frame++)
+            {
+                if (!isDrawing)
+                    GameWindow.Rest();
+                else
+                {
+                    window.Draw();
+                    window.Present();
+                }
+            }
+            Assert.True(window.IsCloseRequested);
+            window.Dispose();
         });
 
     private static Node Stage(HeadlessHost host)
