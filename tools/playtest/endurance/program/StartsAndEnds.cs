@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Ostrel.Game;
 
 namespace Ostrel.Playtest;
 
@@ -8,6 +9,9 @@ public sealed class StartsAndEnds(Landmarks landmarks)
 {
     private static readonly string[] Ways = ["close", "INT", "TERM", "HUP"];
     private static readonly string[] Moments = ["logo", "home", "advert", "minimised", "unfocused"];
+
+    /// <summary>Where the stick is drawn in a fight, on the screen that it covers, from the screen's foot.</summary>
+    private static readonly Vector2 Stick = new(375, 250);
 
     public static int RunVerb(CommandLine options)
     {
@@ -207,7 +211,10 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         yield return ("first start", FirstStart);
         yield return ("damaged preferences", DamagedPreferences);
         yield return ("log on a full disk", UnwritableLog);
-        yield return ("disk that hangs", HangingDisk);
+        yield return ("disk that hangs", (display, profile) => HangingDisk(display, profile, false));
+        yield return ("disk that hangs, display lost", (display, profile) => HangingDisk(display, profile, true));
+        foreach (string loss in (string[])["window destroyed", "window destroyed while minimised", "display lost"])
+            yield return ($"{loss} in a fight", (display, profile) => TakenAway(display, profile, loss));
         // A short run ends it once at each moment, in each way in turn.
         foreach (var (turn, moment) in Moments.Index())
         {
@@ -226,6 +233,47 @@ public sealed class StartsAndEnds(Landmarks landmarks)
         Verdict.Demand(game.Complaints is [], $"It said: {game.Complaints.FirstOrDefault()}");
         Verdict.Demand(profile.Files.All(File.Exists), "Its saves were not all written.");
     }
+
+    /// <summary>
+    /// The window may be taken from the game rather than closed: destroyed by another program, or lost with its
+    /// display, as at a logout. The game must end as at a close all the same, and save what a new player's
+    /// first fight has earned, which waits for the fight's end: its kills. Minimised, it draws nothing, and so meets no
+    /// error for the window that has gone, but must end all the same, and let go of the data folder.
+    /// </summary>
+    private static void TakenAway(VirtualDisplay shared, Profile profile, string loss)
+    {
+        Directory.Delete(profile.Folder, recursive: true);
+        using var own = loss == "display lost" ? new VirtualDisplay() : null;
+        var display = own ?? shared;
+        using var game = new RealGame(display, profile);
+        // The fight begins at the first touch of the stick; the hero rises a level on what the first kills drop.
+        game.Process.AwaitLine("GuideStep Start:101");
+        game.ClickUntil(Stick, () => game.Process.HasSaid("BattleStartPanel show out"), "the fight's start");
+        game.AwaitPanel("SkillSelectedPanel");
+        if (own is not null)
+            own.End();
+        else
+        {
+            if (loss.EndsWith("minimised", StringComparison.Ordinal))
+            {
+                game.Minimise();
+                // It saves as it goes to the background, and draws nothing after.
+                game.Process.Await(() => SavedKills(profile) > 0, "a save on going to the background");
+            }
+            display.Do($"windowclose {game.Window}");
+        }
+        game.AwaitEnd();
+
+        Verdict.Demand(game.Complaints is [], $"It said: {game.Complaints.FirstOrDefault()}");
+        Verdict.Demand(
+            own is null || game.Process.HasSaid("display was lost"),
+            "It did not say that it lost the display."
+        );
+        Verdict.Demand(SavedKills(profile) > 0, "The fight's kills were not saved.");
+    }
+
+    private static int SavedKills(Profile profile) =>
+        SerializeHelper.DeserializeJson<WorldData>(profile.WorldFile, encry: true)?.killsData.killsNum ?? 0;
 
     private void DamagedPreferences(VirtualDisplay display, Profile profile)
     {
@@ -253,20 +301,30 @@ public sealed class StartsAndEnds(Landmarks landmarks)
     /// <summary>
     /// A disk that never answers keeps what it was given, but not the program from ending: when the game's window has
     /// gone, another tells the player that the latest progress was not saved, and the log says what was not written.
-    /// The start changes the world, whose write then waits for ever to open its file.
+    /// Without a display, no window can tell it, and the log says that too. The start changes the world, whose write
+    /// then waits for ever to open its file.
     /// </summary>
-    private void HangingDisk(VirtualDisplay display, Profile profile)
+    private void HangingDisk(VirtualDisplay shared, Profile profile, bool isDisplayLost)
     {
         Child.Run(["mkfifo", profile.WorldFile + ".tmp"]);
-        using var game = new RealGame(display, profile);
+        using var own = isDisplayLost ? new VirtualDisplay() : null;
+        using var game = new RealGame(own ?? shared, profile);
         game.AwaitGreeting();
         System.Threading.Thread.Sleep(TimeSpan.FromSeconds(2));
-        EndToldUnsaved(display, game);
+        if (own is null)
+            EndToldUnsaved(shared, game);
+        else
+        {
+            own.End();
+            game.AwaitEnd();
+        }
+        string[] said = [.. game.Complaints];
         Verdict.Demand(
-            game.Complaints is [var line]
-                && line.Contains("not written")
-                && line.Contains(Path.GetFileName(profile.WorldFile)),
-            $"It said: {string.Join('\n', game.Complaints)}"
+            said.Length == (own is null ? 1 : 2)
+                && said[0].Contains("not written")
+                && said[0].Contains(Path.GetFileName(profile.WorldFile))
+                && (own is null || said[1].Contains("no window can say so")),
+            $"It said: {string.Join('\n', said)}"
         );
         Verdict.Demand(profile.Earnings().SetEquals(landmarks.Before), "Progress was lost.");
     }

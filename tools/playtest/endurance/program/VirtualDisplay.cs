@@ -102,11 +102,19 @@ public sealed class VirtualDisplay : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Ends the server, as a logout does, and with it every client's connection.</summary>
+    public void End()
     {
+        if (server.HasEnded)
+            return;
         // Asked rather than killed, so that it removes its socket.
         server.Signal("TERM");
         server.AwaitEnd();
+    }
+
+    public void Dispose()
+    {
+        End();
         server.Dispose();
     }
 
