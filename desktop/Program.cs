@@ -45,9 +45,9 @@ internal static class Program
         host.Boot();
         // The loss is found where a frame reaches for the display, as it draws or reads the input, not within the
         // game's step: the game quits between two steps, as at any other end, though that frame never ends.
-        Display.WhenLost = () =>
+        Display.WhenLost = what =>
         {
-            EngineLog.Info("The connection to the display was lost, so the game ends.");
+            EngineLog.Info($"{what}, so the game ends.");
             return Conclude(product, content, GameLoop.Quit(), hasDisplay: false);
         };
         return Conclude(product, content, host.Run(), Display.IsAvailable());
@@ -68,7 +68,7 @@ internal static class Program
         if (hasDisplay)
             TellUnsaved(product, content, unsaved);
         else
-            EngineLog.Error("The latest progress was not saved, and with the display gone no window can say so.");
+            EngineLog.Error("The latest progress was not saved, and with the window gone no window can say so.");
         return 0;
     }
 

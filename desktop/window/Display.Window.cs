@@ -144,6 +144,10 @@ public static unsafe partial class Display
         }
         if (display != windowConnection || !(isWindowGone || IsAboutWindow(error->ErrorCode)))
             return xlibOnError(display, error);
+        // A draw has met the window's end before its destruction was read: the drawing library would go on with
+        // the window's size and pixels that the refused request never gave it, and break its own memory.
+        if (!isWindowGone && WhenLost is not null)
+            EndWithout("The window was destroyed by another program");
         isWindowGone = true;
         return 0;
     }

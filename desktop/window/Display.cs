@@ -20,10 +20,12 @@ public static unsafe partial class Display
     private static delegate* unmanaged[Cdecl]<nint, int> xlibOnLost;
 
     /// <summary>
-    /// What the program does when the connection to the display is lost, when no request can reach it any more; the
-    /// status that it then ends with. Unset, it ends as Xlib has it, with a line and status 1.
+    /// What the program does when the display, or the window on it, is taken from it in the middle of a request: the
+    /// connection is lost, and no request can reach it any more, or a draw has met the window's end, and the drawing
+    /// library would carry on with what the refused request never filled in. It is told which, and gives the status
+    /// that the program then ends with. Unset, the program ends as Xlib has it, with a line and status 1.
     /// </summary>
-    public static Func<int>? WhenLost { get; set; }
+    public static Func<string, int>? WhenLost { get; set; }
 
     /// <summary>Whether a window can open. Opening one without a display takes the whole process down.</summary>
     public static bool IsAvailable() => !OperatingSystem.IsLinux() || Connection.Value != 0;
@@ -43,11 +45,18 @@ public static unsafe partial class Display
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnLost(nint display)
     {
-        if (WhenLost is not { } whenLost)
+        if (WhenLost is null)
             return xlibOnLost(display);
-        // Should what follows reach for a display all the same, that loss ends the program as Xlib has it.
-        WhenLost = null;
-        Environment.Exit(whenLost());
+        EndWithout("The connection to the display was lost");
         return 0;
+    }
+
+    /// <summary>Ends the program from within a request that cannot go on, without returning to it.</summary>
+    private static void EndWithout(string what)
+    {
+        // Should what follows reach for the display all the same, that ends the program as Xlib has it.
+        var whenLost = WhenLost!;
+        WhenLost = null;
+        Environment.Exit(whenLost(what));
     }
 }
