@@ -58,7 +58,7 @@ internal sealed unsafe partial class ButtonReleases : IDisposable
     public int Take()
     {
         int releases = 0;
-        byte* e = stackalloc byte[192];
+        byte* e = stackalloc byte[EventSize];
         while (XPending(display) > 0)
         {
             XNextEvent(display, e);

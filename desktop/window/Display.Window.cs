@@ -19,9 +19,7 @@ public static unsafe partial class Display
     private const long StructureNotifyMask = 1 << 17;
     private const nint Cardinal = 6;
 
-    /// <summary>Big enough for any X event; a destroyed window's number lies at <see cref="DestroyedAt"/>.</summary>
-    private const int EventSize = 192;
-
+    /// <summary>Where a destroyed window's number lies in its event.</summary>
     private const int DestroyedAt = 40;
 
     /// <summary>How far below the top a window may lie: a window manager puts a frame or two round it.</summary>

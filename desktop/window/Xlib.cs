@@ -7,6 +7,9 @@ internal static unsafe partial class Xlib
 {
     public const string Library = "libX11.so.6";
 
+    /// <summary>Big enough for any X event, on a 64-bit system.</summary>
+    public const int EventSize = 192;
+
     /// <summary>What Xlib tells an error handler.</summary>
     [StructLayout(LayoutKind.Sequential)]
     public readonly struct ErrorEvent
