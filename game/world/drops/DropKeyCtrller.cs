@@ -20,7 +20,8 @@ public sealed class DropKeyCtrller : PooledDrop
             return;
         // On the engine's clock, so that it arrives even while the world is paused.
         Approach(hero, Speed * Clock.Delta);
-        if (!IsWithinReach(Node.Position, hero))
+        // It waits at the hero for the player's pause to end, as the reward would open over it.
+        if (!IsWithinReach(Node.Position, hero) || GameControllerMgr.IsPausedByPlayer)
             return;
         UIMgr.S.OpenPanel(UIID.BossRewardPanel);
         DestorySelf(this);

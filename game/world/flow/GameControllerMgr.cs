@@ -19,6 +19,9 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         UIID.BossRewardPanel,
     ];
 
+    /// <summary>The player's pause, under which the fight's own pop-ups wait for him to come back.</summary>
+    private static readonly UIID[] PausePanels = [UIID.SettingPanel];
+
     public long total_player_get_soul;
     public long total_player_cost_soul;
     public long total_player_get_coin;
@@ -32,7 +35,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     private int m_DieCount;
     private bool m_IsPlayerDie;
     private bool m_IsStageOver;
-    private int m_DeathTimer;
+    private int m_EndTimer;
     private int m_LastAreaId = -1;
     private int m_CurrentBossEntityId = -1;
     private EntityBattleRTData? m_CurrentBossData;
@@ -52,6 +55,12 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
 
     /// <summary>Whether a pop-up that leaves the fight going on is open, or on its way.</summary>
     public static bool IsFieldPanelOpen => UIMgr.S.FindTopPanel(FieldPanels) >= 0;
+
+    /// <summary>
+    /// Whether the player has paused the fight, until his pause has gone. The delays of a fight's end run on the real
+    /// clock, and a pop-up that they bring would lie over his pause, where a click meant for it would answer them.
+    /// </summary>
+    public static bool IsPausedByPlayer => UIMgr.S.FindTopPanel(PausePanels) >= 0;
 
     /// <summary>Whether the hero is alive in a run that goes on, so that the field may open its pop-ups.</summary>
     public bool IsInPlay => !m_IsPlayerDie && !m_IsStageOver;
@@ -79,14 +88,14 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         CloseRunPanels(dropsWaitingPicks: false);
         FarmMgr.S.LockGameTS(1);
         m_StickLock.Take();
-        Timer.S.Cancel(m_DeathTimer);
+        Timer.S.Cancel(m_EndTimer);
         if (++m_DieCount % 2 == 1)
         {
-            m_DeathTimer = Timer.S.Post2Really(_ => UIMgr.S.OpenPanel(UIID.RivivePanel), ReviveOfferDelay);
+            m_EndTimer = Timer.S.Post2Really(_ => OpenAfterPause(UIID.RivivePanel), ReviveOfferDelay);
             return;
         }
         LeaveAreas();
-        m_DeathTimer = Timer.S.Post2Really(_ => PlayerReStart(), DefeatDelay);
+        m_EndTimer = Timer.S.Post2Really(_ => PlayerReStart(), DefeatDelay);
     }
 
     public void Rivive()
@@ -141,16 +150,25 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         UIMgr.S.ClosePanelAsUIID(UIID.ExtraUpgradePanel);
     }
 
-    /// <summary>Calls off the win, the revive offer or the defeat that is on its way.</summary>
+    /// <summary>Calls off the win, revive offer or defeat on its way, or a result that waits for a pause.</summary>
     public void CancelEndTimers()
     {
-        Timer.S.Cancel(m_DeathTimer);
-        m_DeathTimer = 0;
+        Timer.S.Cancel(m_EndTimer);
+        m_EndTimer = 0;
         BattleGroundMgr.S.CancelStageEnd();
     }
 
     /// <summary>The soul collector's pop-up has closed. A level goes on whether the souls were collected or not.</summary>
     public void PassStage(bool collect) { }
+
+    /// <summary>Opens a panel of the run's end now, or in the first frame after the player's pause.</summary>
+    private void OpenAfterPause(UIID panel, params object[] args)
+    {
+        if (IsPausedByPlayer)
+            m_EndTimer = Timer.S.Post2Really(_ => OpenAfterPause(panel, args), 0);
+        else
+            UIMgr.S.OpenPanel(panel, args);
+    }
 
     private static void LeaveAreas() => EventSystem.S.Send(EventID.OnPlayerEnterArea, -1, false);
 
@@ -189,8 +207,6 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         if (args is not [bool win, ..] || !EndRun())
             return;
-        // The end comes on the real clock, also during a pause, whose pop-up would stay under the screens that follow.
-        UIMgr.S.ClosePanelAsUIID(UIID.SettingPanel);
         if (win)
         {
             // A stray shot may have felled the hero after the last enemy.
@@ -199,7 +215,8 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
             var map = WorldInfoMgr.data.mapData;
             map.NextLevel(map.curPlayLevel);
         }
-        UIMgr.S.OpenPanel(UIID.SettlePanel, win);
+        // An end that came during a pause is settled, and so saved and beyond giving up; only its screen waits.
+        OpenAfterPause(UIID.SettlePanel, win);
         BattleGroundMgr.ReportPhaseEnd(BattleGroundMgr.S.curPhase, win);
     }
 

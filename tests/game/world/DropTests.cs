@@ -136,6 +136,23 @@ public sealed class DropTests
         });
 
     [Fact]
+    public void A_boss_key_that_reaches_the_hero_in_a_pause_opens_its_reward_once_the_pause_is_over() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var key = Make("Pre_DropKey", Far).Require<DropKeyCtrller>();
+            key.Register();
+            game.Click("BattlePanel/BtnPause");
+            host.Run(6);
+            Assert.False(game.IsOpen(UIID.BossRewardPanel));
+
+            game.Click("SettingPanel/BtnClose");
+            game.WaitFor(UIID.BossRewardPanel, 1);
+            host.Run(0.5f);
+            Assert.False(key.Node.IsActive);
+        });
+
+    [Fact]
     public void A_prop_gives_its_buff_or_goes_after_ten_unpaused_seconds() =>
         Isolated.Run(host =>
         {

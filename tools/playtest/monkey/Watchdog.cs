@@ -88,7 +88,10 @@ public sealed class Watchdog
     private bool IsInBattle => game.IsOpen(UIID.BattlePanel);
     private bool IsAtHome => game.IsOpen(UIID.BottomBarPanel);
     private bool IsInPlay => IsInBattle && Run.IsInPlay && FarmMgr.S.player != null;
-    private bool ShowsEnd => game.IsOpen(UIID.RivivePanel) || game.IsOpen(UIID.SettlePanel);
+
+    /// <summary>The end's own screens, or the player's pause, behind which they wait.</summary>
+    private bool ShowsEnd =>
+        game.IsOpen(UIID.RivivePanel) || game.IsOpen(UIID.SettlePanel) || game.IsOpen(UIID.SettingPanel);
 
     /// <summary>Takes a look, so many seconds of the game after the last.</summary>
     public void Watch(float seconds)

@@ -82,18 +82,64 @@ public sealed class LevelFlowScreenTests
         });
 
     [Fact]
-    public void A_pause_taken_as_the_hero_falls_does_not_stay_under_the_next_try() =>
+    public void The_revive_offer_waits_for_a_pause_taken_as_the_hero_falls_which_does_not_stay_under_the_next_try() =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
             game.LetHeroFall();
+            host.Run(0.5f);
             game.Click("BattlePanel/BtnPause");
+            host.Run(3);
+            Assert.False(game.IsOpen(UIID.RivivePanel));
+            Assert.NotNull(host.ReachablePoint(host.FindShown("SettingPanel/BtnGiveUp")!));
+
+            game.Click("SettingPanel/BtnClose");
+            game.WaitFor(UIID.RivivePanel);
             game.Click("RivivePanel/BtnNo");
             game.Click("SettlePanel/BtnRetry");
             game.WaitFor(UIID.OrignSkillPanel);
 
             Assert.False(game.IsOpen(UIID.SettingPanel));
             Assert.False(game.IsFighting);
+            Assert.Equal([false], Assert.Single(game.Events(EventID.OnStageEnd)));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_end_due_in_a_pause_is_settled_and_saved_at_once_and_its_result_waits_for_the_pause(bool won) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            if (won)
+                game.ClearLevel();
+            else
+            {
+                game.Give(AdTicket, 1);
+                game.LetHeroFall();
+                game.Click("RivivePanel/BtnAd");
+                host.RunUntil(() => game.IsFighting);
+                // Past the shield that a revive gives.
+                host.Run(6);
+                game.LetHeroFall();
+            }
+            game.Click("BattlePanel/BtnPause");
+            host.Run(5);
+
+            Assert.False(game.IsOpen(UIID.SettlePanel));
+            Assert.Equal([won], Assert.Single(game.Events(EventID.OnStageEnd)));
+            var disk = SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+            Assert.Equal(won ? 2 : 1, disk.mapData.level);
+
+            // Giving up comes too late to undo the end, and only lets its result show.
+            game.Click("SettingPanel/BtnGiveUp");
+            game.WaitFor(UIID.SettlePanel);
+            host.Run(2);
+            Assert.Single(game.Events(EventID.OnStageEnd));
+            Assert.Empty(game.Events(EventID.OnBackToMain));
+            Assert.NotNull(host.FindShown("SettlePanel/BtnHome"));
+            Assert.Equal(won ? 2 : 1, game.World.mapData.level);
             Assert.Empty(host.UnexpectedLog);
         });
 
