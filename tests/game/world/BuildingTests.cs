@@ -31,6 +31,38 @@ public sealed class BuildingTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Theory]
+    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel))]
+    [InlineData("Collector", nameof(UIID.CollectSoulPanel))]
+    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel))]
+    [InlineData("Brazier", "")]
+    public void A_pad_stood_on_in_a_pause_makes_its_offer_once_the_pause_is_over(string building, string panelName) =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            var pad = Scene.Find("Buildings/" + building)!.Position;
+            if (building == "Brazier")
+            {
+                game.Give(ItemTypeEnum.Coin, 30);
+                game.StandAt(PayPad(Building(building)), 8);
+                pad += new Vector3(1.5f, 0, 0);
+            }
+            // The brazier's offer is an advert, which a ticket pays at once.
+            game.Give(ItemTypeEnum.AdTicket, 1);
+            bool Offered() =>
+                panelName == "" ? game.Held(ItemTypeEnum.AdTicket) == 0 : game.IsOpen(Enum.Parse<UIID>(panelName));
+
+            game.StandAt(pad, 0.2f);
+            game.Click("BattlePanel/BtnPause");
+            host.Run(3);
+            Assert.False(Offered());
+
+            game.Click("SettingPanel/BtnClose");
+            host.Run(2);
+            Assert.True(Offered());
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void A_hero_who_falls_on_a_pad_opens_nothing() =>
         Isolated.Run(host =>

@@ -24,7 +24,12 @@ public abstract class WeaponPropCtrller : BuildingCtrller
 
     public void StartWeapon()
     {
-        if (GameControllerMgr.S.IsInPlay)
+        if (!GameControllerMgr.S.IsInPlay)
+            return;
+        // The advert would play over the player's pause; the offer is made again once the ring refills.
+        if (GameControllerMgr.IsPausedByPlayer)
+            m_Tips?.Refill();
+        else
             AdsPlayMgr.S.PlayRewardAd("WeaponGround", _ => SwitchOn());
     }
 

@@ -29,7 +29,10 @@ public class ProgressFuncBuildingCtrller : BuildingCtrller
     // Rings do not pause with the world, and a hero who falls on a pad must not open its pop-up; nor may one open
     // over a skill choice.
     protected virtual bool CanTriggerProgressStay(Node obj) =>
-        CanTriggerProgressEnter(obj) && GameControllerMgr.S.IsInPlay && !SkillMgr.IsPickOpen;
+        CanTriggerProgressEnter(obj)
+        && GameControllerMgr.S.IsInPlay
+        && !SkillMgr.IsPickOpen
+        && !GameControllerMgr.IsPausedByPlayer;
 
     protected virtual bool CanTriggerProgressExit(Node obj) => CanTriggerProgressEnter(obj);
 

@@ -29,11 +29,7 @@ public sealed class RoleBufferTips : WorldUIBindTransform
     public void StartFill() => PickupRing.Fill(m_ImgFill, m_TriggerAction);
 
     /// <summary>Fills the ring again from empty, for a pickup that could not be granted when it was full.</summary>
-    public void Refill()
-    {
-        PickupRing.Empty(m_ImgFill);
-        StartFill();
-    }
+    public void Refill() => PickupRing.Refill(m_ImgFill, m_TriggerAction);
 
     public void EndFill() => PickupRing.Drain(m_ImgFill);
 }
@@ -59,6 +55,9 @@ public sealed class WeaponPropTips : WorldUIBindPos
 
     public void StartFill() => PickupRing.Fill(m_ImgFill, m_TriggerAction);
 
+    /// <inheritdoc cref="RoleBufferTips.Refill"/>
+    public void Refill() => PickupRing.Refill(m_ImgFill, m_TriggerAction);
+
     public void EndFill() => PickupRing.Drain(m_ImgFill);
 }
 
@@ -81,6 +80,12 @@ file static class PickupRing
     {
         fill.KillTweens();
         fill.TweenFill(1, 1).OnComplete(whenFull);
+    }
+
+    public static void Refill(Image fill, Action? whenFull)
+    {
+        Empty(fill);
+        Fill(fill, whenFull);
     }
 
     public static void Drain(Image fill)
