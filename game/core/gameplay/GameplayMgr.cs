@@ -193,6 +193,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     {
         if (WorldInfoMgr.data is null)
             return;
+        GameControllerMgr.S.SettleBeforeQuit();
         OnGameTimeRecord(0);
         // The world first, as the progress saver writes them: the player record's counts must not run ahead of it.
         if (WorldInfoMgr.Save())

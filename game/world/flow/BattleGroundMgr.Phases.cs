@@ -159,7 +159,19 @@ public sealed partial class BattleGroundMgr
         )
             m_StageEndTimer = Timer.S.Post2Really(AnnounceWin, PhaseEndPoll);
         else
+        {
+            m_StageEndTimer = 0;
             EventSystem.S.Send(EventID.OnStageEnd, true);
+        }
+    }
+
+    /// <summary>Brings on at once a win whose last seconds are still to run, for a game that ends before them.</summary>
+    public void AnnounceDueWin()
+    {
+        if (!m_LevelEnded || m_StageEndTimer == 0)
+            return;
+        CancelStageEnd();
+        EventSystem.S.Send(EventID.OnStageEnd, true);
     }
 
     private void OnBattleQuickStart(int key, params object[] args)

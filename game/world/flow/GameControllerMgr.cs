@@ -36,6 +36,12 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     private bool m_IsPlayerDie;
     private bool m_IsStageOver;
     private int m_EndTimer;
+
+    /// <summary>The result that the run's end has asked for and that has not yet granted its rewards: won or lost.</summary>
+    private bool? m_OwedResult;
+
+    /// <summary>Whether the hero's last fall has a defeat on its way.</summary>
+    private bool m_IsDefeatDue;
     private int m_LastAreaId = -1;
     private int m_CurrentBossEntityId = -1;
     private EntityBattleRTData? m_CurrentBossData;
@@ -95,6 +101,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
             return;
         }
         LeaveAreas();
+        m_IsDefeatDue = true;
         m_EndTimer = Timer.S.Post2Really(_ => PlayerReStart(), DefeatDelay);
     }
 
@@ -134,7 +141,8 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>Readies the controller for a new run.</summary>
     public void ResetParams()
     {
-        m_IsPlayerDie = m_IsStageOver = false;
+        m_IsPlayerDie = m_IsStageOver = m_IsDefeatDue = false;
+        m_OwedResult = null;
         m_StickLock.Free();
         NoThanksCount = 0;
         total_player_get_soul = total_player_cost_soul = total_player_get_coin = total_player_get_stone = 0;
@@ -155,8 +163,26 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         Timer.S.Cancel(m_EndTimer);
         m_EndTimer = 0;
+        m_IsDefeatDue = false;
         BattleGroundMgr.S.CancelStageEnd();
     }
+
+    /// <summary>
+    /// Settles, as the game ends, a run whose end has come but whose result has not granted its rewards: a win or a
+    /// defeat in its last seconds, or a result on its way or waiting behind the pause. The last save must hold the
+    /// level won, the best wave and the box, or the player would have to win them again.
+    /// </summary>
+    public void SettleBeforeQuit()
+    {
+        BattleGroundMgr.S.AnnounceDueWin();
+        if (m_IsDefeatDue)
+            PlayerReStart();
+        if (m_OwedResult is { } won)
+            SettlePanel.Grant(won);
+    }
+
+    /// <summary>The result has granted its rewards.</summary>
+    public void TakeResult() => m_OwedResult = null;
 
     /// <summary>The soul collector's pop-up has closed. A level goes on whether the souls were collected or not.</summary>
     public void PassStage(bool collect) { }
@@ -216,6 +242,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
             map.NextLevel(map.curPlayLevel);
         }
         // An end that came during a pause is settled, and so saved and beyond giving up; only its screen waits.
+        m_OwedResult = win;
         OpenAfterPause(UIID.SettlePanel, win);
         BattleGroundMgr.ReportPhaseEnd(BattleGroundMgr.S.curPhase, win);
     }

@@ -85,8 +85,7 @@ public sealed partial class SettlePanel : BattlePopup
         foreach (var unrevealed in (Node[])[m_BtnRetry.Node, m_BtnHome.Node, m_TxtWave.Node])
             unrevealed.LocalScale = Vector3.Zero;
         StartRoutine(ShowSettleInfo());
-        map.SetBestWave(phaseIndex);
-        GrantRewards();
+        m_EarnedBox = Grant(m_Passed);
         ReportEnd();
         ReportOpening();
     }
@@ -115,18 +114,25 @@ public sealed partial class SettlePanel : BattlePopup
         return true;
     }
 
-    /// <summary>At once and not as they are shown, or closing the game during the reveal would forfeit them.</summary>
-    private void GrantRewards()
+    /// <summary>
+    /// Records the best wave and grants the result's rewards: as it opens, at once and not as they are shown, or closing
+    /// the game during the reveal would forfeit them; and for a game that ends before it could open
+    /// (<see cref="GameControllerMgr.SettleBeforeQuit"/>). The box that it earned, if any, and whether a slot took it.
+    /// </summary>
+    public static (TDLevelBoxConf Box, bool IsKept)? Grant(bool won)
     {
-        m_EarnedBox = levelBox is { } box ? (box, BonusMgr.S.AddNewLevelBox(box.id)) : null;
-        foreach (var (type, amount) in HardRewards())
+        map.SetBestWave(phaseIndex);
+        var earned = levelBox is { } box ? (box, BonusMgr.S.AddNewLevelBox(box.id)) : ((TDLevelBoxConf, bool)?)null;
+        foreach (var (type, amount) in HardRewards(won))
             PackMgr.S.AddPlayerItem(amount, type);
         ProgressSaver.S.SaveSoon();
+        GameControllerMgr.S.TakeResult();
+        return earned;
     }
 
-    private IEnumerable<(ItemTypeEnum Type, long Amount)> HardRewards()
+    private static IEnumerable<(ItemTypeEnum Type, long Amount)> HardRewards(bool won)
     {
-        if (!isHardMode || !m_Passed)
+        if (!isHardMode || !won)
             yield break;
         foreach (var (type, amount) in TDLevelHardRewardsTable.GetData(map.curPlayLevel)?.GetRewards() ?? [])
         {

@@ -105,6 +105,50 @@ public sealed class LevelFlowScreenTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>
+    /// The last enemy has fallen and the win is seconds away, or the win has come and its result waits behind the
+    /// pause, or the hero's last fall has a defeat on its way.
+    /// </summary>
+    [Theory]
+    [InlineData("win due")]
+    [InlineData("result behind the pause")]
+    [InlineData("defeat due")]
+    public void A_game_closed_between_the_end_and_its_result_keeps_the_level_the_best_wave_and_the_box(string moment) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            bool won = moment != "defeat due";
+            if (won)
+                game.ClearLevel();
+            else
+            {
+                game.Give(AdTicket, 1);
+                game.LetHeroFall();
+                game.Click("RivivePanel/BtnAd");
+                host.RunUntil(() => game.IsFighting);
+                host.Run(6);
+                game.LetHeroFall();
+            }
+            if (moment == "result behind the pause")
+            {
+                game.Click("BattlePanel/BtnPause");
+                host.RunUntil(() => game.Events(EventID.OnStageEnd).Count > 0);
+                host.Run(2);
+            }
+            else
+                host.Run(1);
+            Assert.False(game.IsOpen(UIID.SettlePanel));
+
+            GameLoop.Quit();
+
+            var disk = SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+            Assert.Equal(won ? 2 : 1, disk.mapData.level);
+            Assert.True(disk.mapData.GetBestWave(1) > 0);
+            Assert.Single(disk.levelBoxData.lstWaitingBoxes.Concat(disk.levelBoxData.lstReadyBoxes));
+            Assert.Equal([won], Assert.Single(game.Events(EventID.OnStageEnd)));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
