@@ -44,8 +44,11 @@ public static class Clock
     /// <summary>How far this frame has come towards the next fixed step, from 0 to 1.</summary>
     public static float StepFraction => Maths.Clamp01((float)(unsteppedTime / FixedDelta));
 
-    /// <summary>The local wall clock. The user can set it back.</summary>
+    /// <summary>The local wall clock. The user can set it back, and a change of zone or of summer time moves it.</summary>
     public static DateTime Now => Application.Setup.WallClock().DateTime;
+
+    /// <summary>The local wall clock with its offset from UTC, which orders and subtracts moments by UTC.</summary>
+    public static DateTimeOffset Wall => Application.Setup.WallClock();
     public static DateTime UtcNow => Application.Setup.WallClock().UtcDateTime;
 
     /// <summary>How far local time is ahead of UTC. Use it in place of the class library's time zone.</summary>

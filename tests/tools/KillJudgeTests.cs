@@ -113,7 +113,7 @@ public sealed class KillJudgeTests
     [Fact]
     public void A_level_box_whose_boost_the_save_lost_falls_short()
     {
-        var boostedAt = new DateTime(2027, 1, 2, 8, 0, 0);
+        var boostedAt = new DateTimeOffset(2027, 1, 2, 8, 0, 0, TimeSpan.Zero);
         var boosted = WithBoxes(boostedAt, boostedAt.AddSeconds(-1));
         var lost = WithBoxes(boostedAt, boostedAt.AddSeconds(170));
 
@@ -126,7 +126,7 @@ public sealed class KillJudgeTests
     }
 
     /// <summary>A box that is ready, the one that counts down, and one that waits its turn.</summary>
-    private static WorldData WithBoxes(DateTime now, DateTime headReady)
+    private static WorldData WithBoxes(DateTimeOffset now, DateTimeOffset headReady)
     {
         var world = new WorldData();
         world.levelBoxData.lstReadyBoxes.Add(new() { id = 41, readyTime = SavedTime.Write(now.AddHours(-1)) });

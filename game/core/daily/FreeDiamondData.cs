@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>When the free-gem bubble last went away, and how often it has paid today.</summary>
 public sealed class FreeDiamondData : WorldRecord
 {
-    /// <summary>Local milliseconds since 1970.</summary>
+    /// <summary>Local milliseconds since 1970, and the offset.</summary>
     public string lastShowBubbleTime = "";
     public int dailyAdBuyGemCount;
 
@@ -15,15 +15,13 @@ public sealed class FreeDiamondData : WorldRecord
     /// </summary>
     public int GetPassTime()
     {
-        if (
-            SavedTime.ReadStamp(lastShowBubbleTime) == 0
-            || CustomExtensions.GetSecFromTimestamps(lastShowBubbleTime) < 0
-        )
-            SaveTimestamp();
-        return int.CreateSaturating(CustomExtensions.GetSecFromTimestamps(lastShowBubbleTime));
+        if (SavedTime.Read(lastShowBubbleTime) is { } hidden && SavedTime.SecondsSince(hidden) >= 0)
+            return int.CreateSaturating(SavedTime.SecondsSince(hidden));
+        SaveTimestamp();
+        return 0;
     }
 
-    public void SaveTimestamp() => Set(ref lastShowBubbleTime, CustomExtensions.GetTimeStamp());
+    public void SaveTimestamp() => Set(ref lastShowBubbleTime, SavedTime.WriteStamp(Clock.Wall));
 
     public void AddFreeDiamondAdBuy() => SetDailyCount(dailyAdBuyGemCount + 1);
 

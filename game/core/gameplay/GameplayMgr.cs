@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ostrel.Game;
 
 /// <summary>Starts the game proper, and then keeps track of the time played and the time away.</summary>
@@ -12,7 +10,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     private int m_GameplayTimer = -1;
 
     /// <summary>Time away counts from here. The last record is up to a minute older, and that minute was played.</summary>
-    private long m_PausedAt;
+    private DateTimeOffset? m_PausedAt;
     private float m_BuzzLocker;
     private int m_BGMId;
     private string? m_CurBGM;
@@ -105,14 +103,11 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     {
         try
         {
-            long lastPlayed = Math.Max(m_PausedAt, SavedTime.ReadStamp(PlayerInfoMgr.data.lastPlayTimeString));
-            if (lastPlayed != 0)
+            DateTimeOffset? lastRecord = SavedTime.Read(PlayerInfoMgr.data.lastPlayTimeString);
+            if ((m_PausedAt > lastRecord ? m_PausedAt : lastRecord) is { } lastPlayed)
             {
                 // The last play time never goes back, so a clock that did would be charged again at every return.
-                cachedOfflineSec = Math.Max(
-                    0,
-                    CustomExtensions.GetSecFromTimestamps(lastPlayed.ToString(CultureInfo.InvariantCulture))
-                );
+                cachedOfflineSec = Math.Max(0, SavedTime.SecondsSince(lastPlayed));
                 Log.i(cachedOfflineSec);
                 WorldInfoMgr.data.staminaData.CheckFromLastPlayTime(int.CreateSaturating(cachedOfflineSec));
             }
@@ -146,9 +141,10 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
     /// </summary>
     private void RefillForSleep()
     {
-        string lastRecord = PlayerInfoMgr.data.lastPlayTimeString;
-        long late = CustomExtensions.GetSecFromTimestamps(lastRecord) - (long)SecondsBetweenRecords;
-        if (late > SecondsBetweenRecords && m_PausedAt < SavedTime.ReadStamp(lastRecord))
+        if (SavedTime.Read(PlayerInfoMgr.data.lastPlayTimeString) is not { } lastRecord)
+            return;
+        long late = SavedTime.SecondsSince(lastRecord) - (long)SecondsBetweenRecords;
+        if (late > SecondsBetweenRecords && (m_PausedAt is not { } paused || paused < lastRecord))
             WorldInfoMgr.data.staminaData.CheckFromLastPlayTime(int.CreateSaturating(late));
     }
 
@@ -160,7 +156,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
         WorldInfoMgr.data.ResetDailyData();
     }
 
-    private static void RecordLastPlayTime() => PlayerInfoMgr.data.SetLastPlayTime(CustomExtensions.GetTimeStamp());
+    private static void RecordLastPlayTime() => PlayerInfoMgr.data.SetLastPlayTime(Clock.Wall);
 
     private void OnGamePauseChange(int key, params object[] args)
     {
@@ -169,7 +165,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
             return;
         if (args is [true, ..])
         {
-            m_PausedAt = SavedTime.ReadStamp(CustomExtensions.GetTimeStamp());
+            m_PausedAt = Clock.Wall;
             return;
         }
         Log.i("Game Unpause.");

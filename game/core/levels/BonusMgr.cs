@@ -161,12 +161,12 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     {
         if (Boxes.lstWaitingBoxes is not [var head, ..] || !head.IsReady())
             return;
-        DateTime due = SavedTime.Read(head.readyTime)!.Value;
+        DateTimeOffset due = SavedTime.Read(head.readyTime)!.Value;
         Boxes.AddHeadBox2Ready();
         while (Boxes.lstWaitingBoxes is [var box, ..])
         {
             due = due.AddSeconds(box.needSec);
-            if (due > Clock.Now)
+            if (due > Clock.Wall)
             {
                 box.SetReadyTime(SavedTime.Write(due));
                 return;

@@ -65,15 +65,15 @@ public sealed class LevelBoxInfoRecorder : WorldRecord
     public string readyTime = "";
 
     /// <param name="sec">0 or less for the box's full time.</param>
-    public void StartTickTime(int sec) => SetReadyTime(SavedTime.Write(Clock.Now.AddSeconds(sec > 0 ? sec : needSec)));
+    public void StartTickTime(int sec) => SetReadyTime(SavedTime.Write(Clock.Wall.AddSeconds(sec > 0 ? sec : needSec)));
 
     public bool IsTimeTicked() => SavedTime.Read(readyTime) != null;
 
-    public bool IsReady() => SavedTime.Read(readyTime) <= Clock.Now;
+    public bool IsReady() => SavedTime.Read(readyTime) <= Clock.Wall;
 
     /// <summary>Seconds, rounded up; -1 while it is not counting down.</summary>
     public int GetLeftTime() =>
-        SavedTime.Read(readyTime) is { } ready ? (int)Math.Ceiling((ready - Clock.Now).TotalSeconds) : -1;
+        SavedTime.Read(readyTime) is { } ready ? (int)Math.Ceiling((ready - Clock.Wall).TotalSeconds) : -1;
 
     /// <summary>Ends a countdown that is running.</summary>
     public void BoostTime()
@@ -84,5 +84,5 @@ public sealed class LevelBoxInfoRecorder : WorldRecord
 
     /// <param name="time">Empty for a moment ago.</param>
     public void SetReadyTime(string? time) =>
-        Set(ref readyTime, string.IsNullOrEmpty(time) ? SavedTime.Write(Clock.Now.AddSeconds(-1)) : time);
+        Set(ref readyTime, string.IsNullOrEmpty(time) ? SavedTime.Write(Clock.Wall.AddSeconds(-1)) : time);
 }

@@ -6,7 +6,7 @@ public sealed class GameData : IDataClass
     /// <summary>The midnight before the first start, from which days are counted.</summary>
     public string strFirstStartTime = "";
 
-    /// <summary>When the game was last seen running, in local milliseconds since 1970; "0" for never.</summary>
+    /// <summary>When the game was last seen running, in local milliseconds since 1970 and the offset; "0" for never.</summary>
     public string lastPlayTimeString = "0";
 
     /// <summary>The day of the last daily reset.</summary>
@@ -47,11 +47,11 @@ public sealed class GameData : IDataClass
     }
 
     /// <summary>Only ever moves forward, so that setting the clock back and forth earns no time away.</summary>
-    public void SetLastPlayTime(string time)
+    public void SetLastPlayTime(DateTimeOffset time)
     {
-        if (SavedTime.ReadStamp(time) <= SavedTime.ReadStamp(lastPlayTimeString))
+        if (time <= SavedTime.Read(lastPlayTimeString))
             return;
-        lastPlayTimeString = time;
+        lastPlayTimeString = SavedTime.WriteStamp(time);
         SetDataDirty();
     }
 
@@ -72,7 +72,7 @@ public sealed class GameData : IDataClass
     private void LoadSubData()
     {
         strFirstStartTime = SavedTime.FirstStart(strFirstStartTime, passDay);
-        if (SavedTime.ReadStamp(lastPlayTimeString) == 0)
+        if (SavedTime.Read(lastPlayTimeString) == null)
             lastPlayTimeString = "0";
         guideData.SetDirtyRecorder(m_Recorder);
         bonusData.SetDirtyRecorder(m_Recorder);

@@ -82,7 +82,7 @@ public sealed class WorldData : IDataClass
     /// </summary>
     public DateTime GetNextDayStart()
     {
-        DateTime start = SavedTime.Read(strFirstStartTime) ?? Clock.Now.Date;
+        DateTime start = SavedTime.Read(strFirstStartTime)?.DateTime ?? Clock.Now.Date;
         return start.AddDays(Math.Clamp(passDay + 1L, 0, (DateTime.MaxValue - start).Days));
     }
 

@@ -74,15 +74,15 @@ public sealed class ShopChestItemData : WorldRecord
 
     public bool IsFirstOpen() => openCount == 0;
 
-    public void ResetOpenTime() => Set(ref openTime, SavedTime.Write(Clock.Now));
+    public void ResetOpenTime() => Set(ref openTime, SavedTime.Write(Clock.Wall));
 
     /// <summary>A clock set back to before the opening starts the wait anew, rather than make it longer than its own.</summary>
     public int GetLastOpenPassedTime()
     {
         if (SavedTime.Read(openTime) is not { } opened)
             return NeverOpened;
-        if (opened > Clock.Now)
+        if (opened > Clock.Wall)
             ResetOpenTime();
-        return (int)Math.Max(0, (Clock.Now - opened).TotalSeconds);
+        return (int)Math.Max(0, (Clock.Wall - opened).TotalSeconds);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using Ostrel.Game;
 
@@ -92,7 +91,7 @@ public sealed class PlayerSaveTests : IDisposable
                 Assert.Equal((77L, 1), (game.Held(ItemTypeEnum.Gem), PlayerInfoMgr.data.playAdTotalCount));
                 Assert.Equal("03/06/2025 00:00:00", game.World.strFirstStartTime);
                 Assert.Equal("03/10/2025 00:00:00", PlayerInfoMgr.data.strFirstStartTime);
-                Assert.True(long.Parse(PlayerInfoMgr.data.lastPlayTimeString, CultureInfo.InvariantCulture) > 0);
+                Assert.NotNull(SavedTime.Read(PlayerInfoMgr.data.lastPlayTimeString));
                 Assert.Empty(host.UnexpectedLog);
             },
             Start(60)

@@ -238,6 +238,51 @@ public sealed class WallClockTests
             })
         );
 
+    /// <summary>The hour that summer time takes or gives, while the game is in the background and while it is closed.</summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(1, false)]
+    [InlineData(-1, true)]
+    [InlineData(1, true)]
+    public void A_change_of_summer_time_neither_lengthens_nor_shortens_a_wait(int hours, bool closed)
+    {
+        using var folder = new TempFolder();
+        var start = new DateTimeOffset(2025, 10, 26, 2, 30, 0, TimeSpan.FromHours(hours < 0 ? 2 : 1));
+        var back = start.AddSeconds(1000).ToOffset(start.Offset + TimeSpan.FromHours(hours));
+        Isolated.Run(
+            host =>
+                host.AtHome(game =>
+                {
+                    BonusMgr.S.AddNewLevelBox(23);
+                    game.World.staminaData.AddStamina(-10);
+                    var chest = game.World.shopData.GetShopChestItemData(1)!;
+                    chest.Open();
+                    chest.ResetOpenTime();
+                    if (closed)
+                        return;
+                    host.IsFocused = false;
+                    host.Now = back;
+                    host.IsFocused = true;
+                    host.Run(1.05f);
+                    Check(game);
+                }),
+            new() { DataFolder = folder.Path, Date = start }
+        );
+        if (closed)
+            Isolated.Run(host => host.AtHome(Check), new() { DataFolder = folder.Path, Date = back });
+
+        void Check(Playthrough game)
+        {
+            int need = game.World.levelBoxData.lstWaitingBoxes[0].needSec;
+            var left = TimeSpan.Parse(game.Words("Slot1/State"), CultureInfo.InvariantCulture);
+            Assert.InRange(left.TotalSeconds, need - 1010, need - 990);
+            Assert.InRange(game.World.shopData.GetShopChestItemData(1)!.GetLastOpenPassedTime(), 990, 1010);
+            // 1000 seconds away from a full countdown of 360: two points, and 80 seconds to the third.
+            Assert.Equal("32/40", game.Words("Stamina/Count"));
+            Assert.InRange(game.World.staminaData.staminaTickLeft, 70, 90);
+        }
+    }
+
     [Fact]
     public void A_restart_at_once_carries_on_the_stamina_countdown_where_the_quit_left_it()
     {

@@ -191,7 +191,7 @@ public sealed record Profile(string Home)
             // box's deadline nearer, and a box that has none yet waits for its turn.
             .. world
                 .levelBoxData.lstReadyBoxes.Concat(world.levelBoxData.lstWaitingBoxes)
-                .Select(box => SavedTime.Read(box.readyTime))
+                .Select(box => SavedTime.Read(box.readyTime)?.UtcDateTime)
                 .Index()
                 .Where(box => box.Item != null)
                 .Select(box => $"level box {box.Index + 1} ready by {box.Item:s}"),
