@@ -238,6 +238,47 @@ public sealed class WallClockTests
             })
         );
 
+    /// <summary>A clock set forward renews the day and refills once; taken back and forward again, it earns nothing more.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Setting_the_clock_forward_and_back_again_and_again_renews_and_refills_once(int days) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            var world = game.World;
+            host.FrameSeconds = 0.1f;
+            world.advancedSignData.Sign();
+            world.staminaData.AddStamina(-30);
+            game.ClearEvents();
+            for (int toggle = 0; toggle < 3; toggle++)
+            {
+                StayAway(TimeSpan.FromDays(days));
+                if (toggle == 0)
+                {
+                    Assert.Equal(Define.STAMINA_MAX, world.staminaData.stamina);
+                    Assert.True(world.advancedSignData.CanSign());
+                    world.advancedSignData.Sign();
+                    world.staminaData.AddStamina(-30);
+                }
+                StayAway(TimeSpan.FromDays(-days));
+            }
+            StayAway(TimeSpan.FromDays(days));
+            Assert.Single(game.Events(EventID.OnNewDay));
+            Assert.False(world.advancedSignData.CanSign());
+            // Only what the minutes in between refilled.
+            Assert.InRange(world.staminaData.stamina, 10, 12);
+            Assert.Empty(host.UnexpectedLog);
+
+            void StayAway(TimeSpan time)
+            {
+                host.IsFocused = false;
+                host.Now += time;
+                host.IsFocused = true;
+                host.Run(65);
+            }
+        });
+
     /// <summary>The hour that summer time takes or gives, while the game is in the background and while it is closed.</summary>
     [Theory]
     [InlineData(-1, false)]
