@@ -77,9 +77,7 @@ public sealed class WallClockTests
 
             void StayAway(int seconds)
             {
-                host.IsFocused = false;
-                host.Now += TimeSpan.FromSeconds(seconds);
-                host.IsFocused = true;
+                host.LeaveAndReturn(TimeSpan.FromSeconds(seconds));
                 host.Step();
             }
         });
@@ -164,9 +162,7 @@ public sealed class WallClockTests
 
                 void StayAway(TimeSpan time)
                 {
-                    host.IsFocused = false;
-                    host.Now += time;
-                    host.IsFocused = true;
+                    host.LeaveAndReturn(time);
                     host.Run(1.05f);
                 }
             })
@@ -272,9 +268,7 @@ public sealed class WallClockTests
 
             void StayAway(TimeSpan time)
             {
-                host.IsFocused = false;
-                host.Now += time;
-                host.IsFocused = true;
+                host.LeaveAndReturn(time);
                 host.Run(65);
             }
         });

@@ -118,17 +118,7 @@ public sealed class LevelFlowScreenTests
         {
             var game = Playthrough.InBattle(host);
             bool won = moment != "defeat due";
-            if (won)
-                game.ClearLevel();
-            else
-            {
-                game.Give(AdTicket, 1);
-                game.LetHeroFall();
-                game.Click("RivivePanel/BtnAd");
-                host.RunUntil(() => game.IsFighting);
-                host.Run(6);
-                game.LetHeroFall();
-            }
+            EndTheRun(host, game, won);
             if (moment == "result behind the pause")
             {
                 game.Click("BattlePanel/BtnPause");
@@ -156,18 +146,7 @@ public sealed class LevelFlowScreenTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            if (won)
-                game.ClearLevel();
-            else
-            {
-                game.Give(AdTicket, 1);
-                game.LetHeroFall();
-                game.Click("RivivePanel/BtnAd");
-                host.RunUntil(() => game.IsFighting);
-                // Past the shield that a revive gives.
-                host.Run(6);
-                game.LetHeroFall();
-            }
+            EndTheRun(host, game, won);
             game.Click("BattlePanel/BtnPause");
             host.Run(5);
 
@@ -426,4 +405,21 @@ public sealed class LevelFlowScreenTests
             );
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>Clears the level, or lets the hero fall a second time, after a revive, so that the run is lost.</summary>
+    private static void EndTheRun(HeadlessHost host, Playthrough game, bool won)
+    {
+        if (won)
+        {
+            game.ClearLevel();
+            return;
+        }
+        game.Give(AdTicket, 1);
+        game.LetHeroFall();
+        game.Click("RivivePanel/BtnAd");
+        host.RunUntil(() => game.IsFighting);
+        // Past the shield that a revive gives.
+        host.Run(6);
+        game.LetHeroFall();
+    }
 }
