@@ -19,8 +19,11 @@ public abstract class SceneObject
     /// <summary>True from the call to <see cref="Destroy"/>, while the object lives out its last frame.</summary>
     public bool IsDoomed { get; internal set; }
 
-    /// <summary>How many tweens name it as their target, so that most objects need no search for theirs.</summary>
-    internal int TweenCount { get; set; }
+    /// <summary>
+    /// The first of the tweens that name it as their target, which are chained through each other, so that its own are
+    /// found without a search of all.
+    /// </summary>
+    internal TweenState? FirstTween { get; set; }
 
     /// <summary>Destroys the object at the end of the frame, or of the first frame after the delay in scaled seconds.</summary>
     public void Destroy(float delay = 0) => Scene.Doom(this, delay);

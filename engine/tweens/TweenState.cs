@@ -17,6 +17,13 @@ internal sealed class TweenState
     private bool hasBegun;
     private bool isDoneInSequence;
 
+    /// <summary>The sequence that holds this tween, if any.</summary>
+    private TweenState? sequence;
+
+    /// <summary>The tweens before and after this one of those that name its target, when that is a scene object.</summary>
+    private TweenState? earlierOfTarget,
+        laterOfTarget;
+
     /// <summary>0 once the tween has ended.</summary>
     public int Id;
     public bool IsInSequence,
@@ -53,9 +60,30 @@ internal sealed class TweenState
         get;
         set
         {
-            (field as SceneObject)?.TweenCount -= 1;
+            if (field is SceneObject old)
+                Unchain(old);
             field = value;
-            (field as SceneObject)?.TweenCount += 1;
+            if (field is SceneObject owner)
+            {
+                (earlierOfTarget, laterOfTarget) = (null, owner.FirstTween);
+                laterOfTarget?.earlierOfTarget = this;
+                owner.FirstTween = this;
+            }
+        }
+    }
+
+    /// <summary>The next of the tweens that name the same scene object as their target.</summary>
+    public TweenState? LaterOfTarget => laterOfTarget;
+
+    /// <summary>The tween that is not part of another and holds this one, which is itself when it stands alone.</summary>
+    public TweenState Outermost
+    {
+        get
+        {
+            var outermost = this;
+            while (outermost.sequence is { } holder)
+                outermost = holder;
+            return outermost;
         }
     }
 
@@ -64,6 +92,7 @@ internal sealed class TweenState
     public void Reset(int id, object? subject, TweenMotion? motion, float duration)
     {
         (Id, Target, Subject, Motion, Duration) = (id, subject, subject, motion, Math.Max(duration, 0));
+        sequence = null;
         (Ease, Curve, Overshoot, Period) = (Tweens.DefaultEase, null, Easing.UsualOvershoot, Easing.UsualPeriod);
         (Loops, LoopMode, Timing, loop) = (1, LoopMode.Restart, TweenTiming.Scaled, 0);
         elapsed = startInSequence = Delay = LastInsertion = 0;
@@ -88,7 +117,7 @@ internal sealed class TweenState
         if (Motion != null || part.IsInSequence || part == this)
             throw new InvalidOperationException("Only a sequence takes other tweens, and each only once.");
 
-        part.IsInSequence = true;
+        (part.IsInSequence, part.sequence) = (true, this);
         part.Loops = Math.Max(part.Loops, 1);
         part.startInSequence = time + part.Delay;
         LastInsertion = time;
@@ -134,6 +163,16 @@ internal sealed class TweenState
             if (part.Animates(target))
                 return true;
         return ReferenceEquals(Target, target);
+    }
+
+    private void Unchain(SceneObject owner)
+    {
+        if (earlierOfTarget is { } earlier)
+            earlier.laterOfTarget = laterOfTarget;
+        else
+            owner.FirstTween = laterOfTarget;
+        laterOfTarget?.earlierOfTarget = earlierOfTarget;
+        (earlierOfTarget, laterOfTarget) = (null, null);
     }
 
     private static bool IsDestroyed(object? target) => target is SceneObject { IsDestroyed: true };

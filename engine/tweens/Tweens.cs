@@ -55,12 +55,42 @@ public static class Tweens
     /// </summary>
     public static void Kill(object? target, bool complete = false)
     {
-        if (target is null or SceneObject { TweenCount: 0 })
+        if (target is SceneObject owner)
+        {
+            KillOwn(owner, complete);
+            return;
+        }
+        if (target is null)
             return;
         // Tweens that a completion callback starts are left alone.
         for (int i = 0, count = running.Count; i < count; i++)
             if (!running[i].IsInSequence)
                 running[i].StopFor(target, complete);
+    }
+
+    /// <summary>
+    /// Stops the tweens of a scene object as <see cref="Kill"/> does, but reads only those that hold one of its own: a
+    /// crowd's deaths each kill their figure's tweens, and a search of all would grow with the square of the crowd.
+    /// </summary>
+    private static void KillOwn(SceneObject owner, bool complete)
+    {
+        if (owner.FirstTween is null)
+            return;
+        // Found before any is stopped, so that those that a completion callback starts are left alone, and stopped in
+        // the order in which they started, as the running list has them.
+        using var holders = ScratchList<TweenState>.Borrow();
+        for (var tween = owner.FirstTween; tween is not null; tween = tween.LaterOfTarget)
+        {
+            var holder = tween.Outermost;
+            if (holder.Id == 0 || holders.Items.Contains(holder))
+                continue;
+            int place = holders.Items.Count;
+            while (place > 0 && holders.Items[place - 1].Id > holder.Id)
+                place--;
+            holders.Items.Insert(place, holder);
+        }
+        foreach (var holder in holders.Items)
+            holder.StopFor(owner, complete);
     }
 
     public static void Complete(object? target) => Kill(target, complete: true);

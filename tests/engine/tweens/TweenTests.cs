@@ -91,6 +91,31 @@ public sealed class TweenTests
         });
 
     [Fact]
+    public void Killing_by_target_completes_in_the_order_of_starting_and_follows_a_target_that_changes() =>
+        Isolated.Run(host =>
+        {
+            Node first = new("First"),
+                second = new("Second");
+            List<string> ended = [];
+            first.TweenScale(2, 1).OnComplete(() => ended.Add("scale"));
+            second.TweenMoveX(1, 1).WithTarget(first).OnComplete(() => ended.Add("lent"));
+            first.TweenMoveX(1, 1).WithTarget(second).OnComplete(() => ended.Add("given"));
+            Tweens.Sequence().AppendWait(0.1f).Append(first.TweenMoveY(1, 1)).OnComplete(() => ended.Add("sequence"));
+            Tweens.After(1, () => ended.Add("timer")).WithTarget(first);
+            first.KillTweens(complete: true);
+            Assert.Equal(["scale", "lent", "sequence", "timer"], ended);
+
+            host.Run(2);
+            Assert.Equal(["scale", "lent", "sequence", "timer", "given"], ended);
+            // The storage of the ended tweens now serves others, which the first node's kill must not reach.
+            second.TweenScale(3, 1).OnComplete(() => ended.Add("reused"));
+            first.KillTweens(complete: true);
+            second.KillTweens(complete: true);
+            Assert.Equal("reused", ended[^1]);
+            Assert.Equal((3f, 0), (second.LocalScale.X, Tweens.Count));
+        });
+
+    [Fact]
     public void Only_unscaled_tweens_run_in_a_pause_and_none_outlives_its_target() =>
         Isolated.Run(host =>
         {
