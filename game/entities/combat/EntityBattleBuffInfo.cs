@@ -78,10 +78,19 @@ public sealed class EntityBattleBuffInfo(
         return true;
     }
 
-    /// <summary>Takes over a buff of the same kind, unless that one is weaker.</summary>
+    /// <summary>
+    /// Takes over a buff of the same kind, unless that one is weaker. One as strong keeps the longer time of the two,
+    /// so that the second of protection that a skill choice gives as it closes leaves the three of a revive whole.
+    /// </summary>
     public void CopyNewInfoValue(EntityBattleBuffInfo info)
     {
-        if (info.dataType == dataType && MathF.Abs(dataVal) <= MathF.Abs(info.dataVal))
-            (dataVal, duration, tickInterval) = (info.dataVal, info.duration, info.tickInterval);
+        if (info.dataType != dataType || MathF.Abs(dataVal) > MathF.Abs(info.dataVal))
+            return;
+        bool outlasts =
+            MathF.Abs(dataVal) == MathF.Abs(info.dataVal)
+            && (duration <= 0 || (info.duration > 0 && duration > info.duration));
+        (dataVal, tickInterval) = (info.dataVal, info.tickInterval);
+        if (!outlasts)
+            duration = info.duration;
     }
 }

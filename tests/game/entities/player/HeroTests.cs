@@ -38,7 +38,7 @@ public sealed class HeroTests
         });
 
     [Fact]
-    public void He_recovers_from_a_stun_and_is_protected_for_three_seconds_after_a_revive() =>
+    public void He_recovers_from_a_stun_and_is_protected_for_three_seconds_after_a_revive_which_a_pick_does_not_cut() =>
         Isolated.Run(host =>
         {
             var game = Quiet(host);
@@ -51,6 +51,8 @@ public sealed class HeroTests
             game.LetHeroFall();
             Assert.Equal((RoleStateEnum.Die, true), (game.Hero.curStateMain, GameControllerMgr.S.IsPlayerDie));
             GameControllerMgr.S.Rivive();
+            // As a skill choice that waited for the revive does as it closes.
+            game.Hero.ProtectPlayer(1.5f);
             host.Run(2.8f);
             Hurt(game, 100);
             Assert.Equal((RoleStateEnum.Idle, 1000), (game.Hero.curStateMain, data.currentHp));
