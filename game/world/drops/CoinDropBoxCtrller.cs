@@ -38,13 +38,18 @@ public sealed class CoinDropBoxCtrller : Component
         m_Timer = OpeningSeconds;
     }
 
-    protected override void OnUpdate()
+    /// <summary>Opens at once, without the hero's touch: for a box left lying as the level is cleared.</summary>
+    public void OpenNow()
     {
-        if (!m_Opened || !Countdown.RunsOut(ref m_Timer, Clock.Delta * FarmMgr.S.globalTS))
-            return;
         var callback = m_OpenCallback;
         m_OpenCallback = null;
         callback?.Invoke(m_BoxPhase);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_Opened && Countdown.RunsOut(ref m_Timer, Clock.Delta * FarmMgr.S.globalTS))
+            OpenNow();
     }
 
     private void Close(Action<TDLevelConf?>? callback)

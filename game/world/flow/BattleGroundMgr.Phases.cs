@@ -146,17 +146,22 @@ public sealed partial class BattleGroundMgr
             return;
         }
         EventSystem.S.Send(EventID.OnCollectCostRes);
+        // As the spoils are called in, an elite's chest left lying is opened for the hero; the win waits for it. A
+        // hero who is down has a revive offer or a defeat on its way, which a chest must not cover.
+        if (GameControllerMgr.S.IsInPlay)
+        {
+            foreach (var box in m_CurDropBox.ToArray())
+                box.OrNull()?.OpenNow();
+        }
         m_LevelEnded = true;
         m_StageEndTimer = Timer.S.Post2Really(AnnounceWin, StageEndDelay);
     }
 
-    // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens.
+    // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens; so is the
+    // next of those that wait their turn.
     private void AnnounceWin(int count)
     {
-        if (
-            UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) != null
-            || UIMgr.S.FindPanel(UIID.EliteChestRewardPanel) != null
-        )
+        if (BonusMgr.S.isChestOnOffer)
             m_StageEndTimer = Timer.S.Post2Really(AnnounceWin, PhaseEndPoll);
         else
         {

@@ -50,7 +50,9 @@ public sealed class DropTests
                 enemy is BossCtrller && ground.spawnedEnemyNum < ground.curPhaseConf!.lstAllEnemyId.Count
             );
             game.WaitFor(UIID.SettlePanel);
-            Assert.Equal(GameControllerMgr.S.total_enemy_drop_coin, GameControllerMgr.S.total_player_get_coin);
+            // The chest of the elite in wave 5 pays its coins straight into the pack.
+            long chest = BonusMgr.S.GetChestRewardCoin(TDLevelConfTable.GetLevelConf(1, 5)!);
+            Assert.Equal(GameControllerMgr.S.total_enemy_drop_coin + chest, GameControllerMgr.S.total_player_get_coin);
         });
 
     [Fact]

@@ -42,7 +42,10 @@ internal static class WorldRig
         game.Fight(3);
     }
 
-    /// <summary>Kills every enemy as it comes, until the last wave is over.</summary>
+    /// <summary>
+    /// Kills every enemy as it comes, and opens each chest that one leaves as a hero would who went to fetch it, until
+    /// the last wave is over.
+    /// </summary>
     public static void ClearLevel(this Playthrough game, Predicate<EnemyCtrller>? sparing = null)
     {
         int ends = game.Events(EventID.OnCollectCostRes).Count;
@@ -51,6 +54,8 @@ internal static class WorldRig
         bool IsCleared()
         {
             game.KillAll(sparing);
+            foreach (var chest in Scene.FindComponents<CoinDropBoxCtrller>())
+                chest.OpenNow();
             return game.Events(EventID.OnCollectCostRes).Count > ends;
         }
     }

@@ -326,6 +326,29 @@ public sealed class LevelFlowScreenTests
             Assert.True(game.FightUntil(() => game.IsOpen(UIID.SettlePanel), 10));
         });
 
+    /// <summary>Level 1 brings one elite that carries a chest; a second comes at the start.</summary>
+    [Fact]
+    public void The_chests_left_on_the_ground_are_opened_for_the_hero_as_the_level_is_cleared_and_the_win_waits() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            host.FrameSeconds = Clock.LongestFrame;
+            game.Spawn(31);
+            // Each enemy is struck down as it comes, and its chest left where it fell, until the level is cleared.
+            bool IsCleared()
+            {
+                foreach (var enemy in BattleGroundMgr.S.liveEnemies.ToArray())
+                    EventSystem.S.Send(EventID.OnHitDmg, enemy.entityID, new AttributeDmgPac(-1, -1e9f), game);
+                return game.Events(EventID.OnCollectCostRes).Count > 0;
+            }
+            Assert.True(game.FightUntil(IsCleared, 900));
+            Assert.Empty(game.Events(EventID.OnClickEliteChest));
+
+            Assert.True(game.FightUntil(() => game.IsOpen(UIID.SettlePanel), 30));
+            Assert.Equal(2, game.Events(EventID.OnClickEliteChest).Count);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(4, 4)]
