@@ -27,9 +27,9 @@ public sealed class RoleBufferCtrller : Component
     {
         if (!GameControllerMgr.S.IsInPlay)
             return;
-        // A skill choice that is open or on its way comes first, and so does the player's pause: the blessing is due
-        // again once the ring refills.
-        if (SkillMgr.IsPickOpen || GameControllerMgr.IsPausedByPlayer)
+        // A skill choice that is open or on its way comes first, and so do a chest's offer and the player's pause: the
+        // blessing is due again once the ring refills.
+        if (SkillMgr.IsPickOpen || BonusMgr.S.isChestOnOffer || GameControllerMgr.IsPausedByPlayer)
         {
             m_Tips?.Refill();
             return;

@@ -32,11 +32,19 @@ public sealed class BuildingTests
         });
 
     [Theory]
-    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel))]
-    [InlineData("Collector", nameof(UIID.CollectSoulPanel))]
-    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel))]
-    [InlineData("Brazier", "")]
-    public void A_pad_stood_on_in_a_pause_makes_its_offer_once_the_pause_is_over(string building, string panelName) =>
+    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel), "pause")]
+    [InlineData("Collector", nameof(UIID.CollectSoulPanel), "pause")]
+    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), "pause")]
+    [InlineData("Brazier", "", "pause")]
+    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel), "chest")]
+    [InlineData("Collector", nameof(UIID.CollectSoulPanel), "chest")]
+    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), "chest")]
+    [InlineData("Brazier", "", "chest")]
+    public void A_pad_stood_on_in_a_pause_or_under_a_chest_makes_its_offer_once_that_is_over(
+        string building,
+        string panelName,
+        string cover
+    ) =>
         Isolated.Run(host =>
         {
             var game = Quiet(host);
@@ -53,11 +61,20 @@ public sealed class BuildingTests
                 panelName == "" ? game.Held(ItemTypeEnum.AdTicket) == 0 : game.IsOpen(Enum.Parse<UIID>(panelName));
 
             game.StandAt(pad, 0.2f);
-            game.Click("BattlePanel/BtnPause");
+            if (cover == "pause")
+                game.Click("BattlePanel/BtnPause");
+            else
+                game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
             host.Run(3);
             Assert.False(Offered());
 
-            game.Click("SettingPanel/BtnClose");
+            if (cover == "pause")
+                game.Click("SettingPanel/BtnClose");
+            else
+            {
+                game.Click("Normal/BtnGet");
+                Assert.True(host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 3));
+            }
             host.Run(2);
             Assert.True(Offered());
             Assert.Empty(host.UnexpectedLog);

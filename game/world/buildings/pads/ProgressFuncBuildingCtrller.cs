@@ -27,11 +27,12 @@ public class ProgressFuncBuildingCtrller : BuildingCtrller
     protected virtual bool CanTriggerProgressEnter(Node obj) => FarmMgr.S.IsTriggerPlayer(obj);
 
     // Rings do not pause with the world, and a hero who falls on a pad must not open its pop-up; nor may one open
-    // over a skill choice.
+    // over a skill choice or a chest's offer, whose buttons it would cover.
     protected virtual bool CanTriggerProgressStay(Node obj) =>
         CanTriggerProgressEnter(obj)
         && GameControllerMgr.S.IsInPlay
         && !SkillMgr.IsPickOpen
+        && !BonusMgr.S.isChestOnOffer
         && !GameControllerMgr.IsPausedByPlayer;
 
     protected virtual bool CanTriggerProgressExit(Node obj) => CanTriggerProgressEnter(obj);
