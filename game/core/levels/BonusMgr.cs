@@ -118,6 +118,19 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
         m_BonusChestTimer = SecondsBetweenChests;
     }
 
+    /// <summary>
+    /// For a game that closes: pays the chest on offer and those that wait their turn, each as its Open button would
+    /// without an advert. The skills that a chest gives belong to the run, which the close ends.
+    /// </summary>
+    public void PayChestsLeft()
+    {
+        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel)?.PayOnClosing();
+        foreach (var conf in m_BonusChestCounter)
+            if (conf != null)
+                EliteChestOpenPanel.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
+        CleanChestBonus();
+    }
+
     public void CleanChestBonus()
     {
         m_BonusChestLock = false;

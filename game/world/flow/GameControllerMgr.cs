@@ -174,6 +174,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// </summary>
     public void SettleBeforeQuit()
     {
+        BonusMgr.S.PayChestsLeft();
         BattleGroundMgr.S.AnnounceDueWin();
         if (m_IsDefeatDue)
             PlayerReStart();

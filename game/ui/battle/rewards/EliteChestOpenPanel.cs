@@ -67,13 +67,41 @@ public sealed class EliteChestOpenPanel : BattlePopup
     /// <summary>Reads "type#count|type#count".</summary>
     private void ReadItems(string? text)
     {
-        foreach (var piece in Helper.String2ListString(text, "|"))
+        foreach (var (type, count) in ReadCounts(text))
         {
-            if (Helper.String2ListInt(piece, "#") is not [var type, var count, ..])
-                continue;
             m_DictRewardItems[type] = m_ChestLvl * count;
             m_DictRewardAdvItems[type] = BestLevel * count;
         }
+    }
+
+    private static IEnumerable<(int Type, int Count)> ReadCounts(string? text)
+    {
+        foreach (var piece in Helper.String2ListString(text, "|"))
+            if (Helper.String2ListInt(piece, "#") is [var type, var count, ..])
+                yield return (type, count);
+    }
+
+    /// <summary>
+    /// Pays a chest that the game closes before it is opened, as its Open button would without an advert: one on
+    /// offer, or one that waits its turn, with the coins and items of the queue's arguments to this panel.
+    /// </summary>
+    public static void PayUnopened(int coins, string? itemText, int level)
+    {
+        int paid = isNoAds ? BestLevel : level;
+        EliteChestRewardPanel.Pay(
+            paid * coins,
+            ReadCounts(itemText).ToDictionary(row => row.Type, row => paid * row.Count)
+        );
+    }
+
+    /// <summary>Pays the chest on offer, unless the player has opened it, for a game that closes over it.</summary>
+    public void PayOnClosing()
+    {
+        if (m_Rewarded)
+            return;
+        m_Rewarded = true;
+        var (level, items) = isNoAds ? (BestLevel, m_DictRewardAdvItems) : (m_ChestLvl, m_DictRewardItems);
+        EliteChestRewardPanel.Pay(level * m_RewardCoin, items);
     }
 
     private void ShowOffers(bool offersBest)

@@ -51,9 +51,11 @@ public sealed class EliteChestRewardPanel : BattlePopup
             var isBest = level == Define.ELITE_CHEST_LEVEL_MAX;
             m_ImgBoxOpen.Sprite = FindSprite(isBest ? "ZDBX_img_13" : "ZDBX_img_14");
             m_ImgBoxClose.Sprite = FindSprite(Define.ELITE_CHEST_ICONS[isBest ? 1 : 0]);
-            PayCoins(coins);
+            Pay(coins, items);
+            if (coins > 0)
+                AddCell((int)ItemTypeEnum.Coin, coins);
             foreach (var (type, count) in items)
-                PayItem(type, count);
+                AddCell(type, count);
             for (var i = 0; i < EliteChestDescItem.SkillCount(level); i++)
                 GrantSkill();
             m_BtnClaim.Node.LocalScale = Vector3.Zero;
@@ -74,26 +76,26 @@ public sealed class EliteChestRewardPanel : BattlePopup
         BonusMgr.S.ReleaseBonusChestLock();
     }
 
-    private void PayCoins(int coins)
+    /// <summary>Adds a chest's coins and items to the pack, and to what the run's result lists.</summary>
+    public static void Pay(int coins, Dictionary<int, int> items)
     {
-        if (coins <= 0)
-            return;
-        Pay((int)ItemTypeEnum.Coin, coins);
-        BattleCollectMgr.S.StageCoinRewarded += coins;
-        GameControllerMgr.S.total_player_get_coin += coins;
-    }
-
-    private void PayItem(int type, int count)
-    {
-        Pay(type, count);
+        if (coins > 0)
+        {
+            PackMgr.S.AddPlayerItem(coins, ItemTypeEnum.Coin);
+            BattleCollectMgr.S.StageCoinRewarded += coins;
+            GameControllerMgr.S.total_player_get_coin += coins;
+        }
         var collected = BattleCollectMgr.S.StageItemRewarded;
-        collected[type] = collected.GetValueOrDefault(type) + count;
-        GameControllerMgr.S.total_player_get_stone += count;
+        foreach (var (type, count) in items)
+        {
+            PackMgr.S.AddPlayerItem(count, (ItemTypeEnum)type);
+            collected[type] = collected.GetValueOrDefault(type) + count;
+            GameControllerMgr.S.total_player_get_stone += count;
+        }
     }
 
-    private void Pay(int type, int count)
+    private void AddCell(int type, int count)
     {
-        PackMgr.S.AddPlayerItem(count, (ItemTypeEnum)type);
         var cell = m_ItemBase.Spawn(this, m_TrsItemRoot, type, count);
         cell.Node.SetActive(false);
         m_RewardItems.Add(cell);

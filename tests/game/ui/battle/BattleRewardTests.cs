@@ -33,6 +33,38 @@ public sealed class BattleRewardTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>Two elites' chests: one on offer, and one that waits its turn behind it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_chests_on_offer_when_the_game_closes_are_paid_as_their_free_opening_would_pay_them(
+        bool opensFirst
+    ) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            var level = TDLevelConfTable.GetLevelConf(1, 5)!;
+            long coins = game.Held(ItemTypeEnum.Coin);
+            int chest = BonusMgr.S.GetChestRewardCoin(level);
+            Assert.True(chest > 0);
+            BonusMgr.S.AddChestCounter(level);
+            BonusMgr.S.AddChestCounter(level);
+            game.WaitFor(UIID.EliteChestOpenPanel);
+            if (opensFirst)
+            {
+                game.Click("Normal/BtnGet");
+                game.WaitFor(UIID.EliteChestRewardPanel);
+            }
+
+            GameLoop.Quit();
+
+            var disk = SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+            var pack = disk.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)!;
+            Assert.Equal(coins + 2 * chest, pack.GetItemCount(ItemTypeEnum.Coin));
+            Assert.Equal(2 * chest, BattleCollectMgr.S.StageCoinRewarded);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void A_chest_s_loot_is_claimed_only_once_every_skill_that_it_promised_is_shown() =>
         Isolated.Run(host =>
