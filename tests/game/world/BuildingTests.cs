@@ -210,7 +210,7 @@ public sealed class BuildingTests
             game.Click("SettlePanel/BtnHome");
             game.WaitFor(UIID.MainPanel);
             host.Run(2);
-            var disk = SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+            var disk = WorldRig.SavedWorld;
             Assert.Equal(32, disk.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)!.GetItemCount(ItemTypeEnum.Coin));
             Assert.Empty(host.UnexpectedLog);
         });

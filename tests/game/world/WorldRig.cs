@@ -21,6 +21,10 @@ internal static class WorldRig
 
     public static int StickLocks => JoystickMgr.S.GetLockCount();
 
+    /// <summary>The world as its file holds it, which is what the next start would find.</summary>
+    public static WorldData SavedWorld =>
+        SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+
     public static T Find<T>()
         where T : Component => Scene.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name}.");
 

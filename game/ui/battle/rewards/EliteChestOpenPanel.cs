@@ -87,7 +87,7 @@ public sealed class EliteChestOpenPanel : BattlePopup
     /// </summary>
     public static void PayUnopened(int coins, string? itemText, int level)
     {
-        int paid = isNoAds ? BestLevel : level;
+        int paid = LevelGiven(level, best: false);
         EliteChestRewardPanel.Pay(
             paid * coins,
             ReadCounts(itemText).ToDictionary(row => row.Type, row => paid * row.Count)
@@ -100,9 +100,15 @@ public sealed class EliteChestOpenPanel : BattlePopup
         if (m_Rewarded)
             return;
         m_Rewarded = true;
-        var (level, items) = isNoAds ? (BestLevel, m_DictRewardAdvItems) : (m_ChestLvl, m_DictRewardItems);
+        var (level, items) = Offer(best: false);
         EliteChestRewardPanel.Pay(level * m_RewardCoin, items);
     }
+
+    /// <summary>The level of chest that an opening gives: the best for an advert, and for nothing in no-ads mode.</summary>
+    private static int LevelGiven(int level, bool best) => best || isNoAds ? BestLevel : level;
+
+    private (int Level, Dictionary<int, int> Items) Offer(bool best) =>
+        LevelGiven(m_ChestLvl, best) == BestLevel ? (BestLevel, m_DictRewardAdvItems) : (m_ChestLvl, m_DictRewardItems);
 
     private void ShowOffers(bool offersBest)
     {
@@ -118,8 +124,7 @@ public sealed class EliteChestOpenPanel : BattlePopup
         if (m_Rewarded)
             return;
         m_Rewarded = true;
-        var (level, items) =
-            args is [true, ..] || isNoAds ? (BestLevel, m_DictRewardAdvItems) : (m_ChestLvl, m_DictRewardItems);
+        var (level, items) = Offer(best: args is [true, ..]);
         UIMgr.S.OpenPanel(UIID.EliteChestRewardPanel, level * m_RewardCoin, new Dictionary<int, int>(items), level);
         HideSelfWithAnim();
     }

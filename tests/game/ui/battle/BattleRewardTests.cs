@@ -58,7 +58,7 @@ public sealed class BattleRewardTests
 
             GameLoop.Quit();
 
-            var disk = SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+            var disk = WorldRig.SavedWorld;
             var pack = disk.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)!;
             Assert.Equal(coins + 2 * chest, pack.GetItemCount(ItemTypeEnum.Coin));
             Assert.Equal(2 * chest, BattleCollectMgr.S.StageCoinRewarded);

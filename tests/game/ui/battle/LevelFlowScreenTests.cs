@@ -131,7 +131,7 @@ public sealed class LevelFlowScreenTests
 
             GameLoop.Quit();
 
-            var disk = SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+            var disk = WorldRig.SavedWorld;
             Assert.Equal(won ? 2 : 1, disk.mapData.level);
             Assert.True(disk.mapData.GetBestWave(1) > 0);
             Assert.Single(disk.levelBoxData.lstWaitingBoxes.Concat(disk.levelBoxData.lstReadyBoxes));
@@ -152,7 +152,7 @@ public sealed class LevelFlowScreenTests
 
             Assert.False(game.IsOpen(UIID.SettlePanel));
             Assert.Equal([won], Assert.Single(game.Events(EventID.OnStageEnd)));
-            var disk = SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+            var disk = WorldRig.SavedWorld;
             Assert.Equal(won ? 2 : 1, disk.mapData.level);
 
             // Giving up comes too late to undo the end, and only lets its result show.
@@ -188,7 +188,7 @@ public sealed class LevelFlowScreenTests
             Assert.Equal($"{need + beyondNeed}/{need}", host.TextOf("Unlock/Bar/Label"));
             Assert.Equal(level + unlocked, unlocks.GetCurrentLevel());
             // A program killed on the result screen keeps the skill that it showed unlocked.
-            var disk = SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
+            var disk = WorldRig.SavedWorld;
             Assert.Equal(
                 level + unlocked,
                 disk.upgradeData.lstUpgradeInfo.Single(item => item.id == unlocks.upgradeId).level
