@@ -165,12 +165,14 @@ internal sealed class BodySolver
         pairs.Clear();
         moverHash.Clear();
         Array.Clear(roundStarts);
+        // A mover that is full is closed to its layer, so that in a heap the movers after it pass it over rather than
+        // find it and turn it down; the hero, on a layer of its own, still finds it.
         for (int i = 0; i < all.Length; i++)
         {
             ref var mover = ref all[i];
             var reach = new Vector2(mover.Radius + PairMargin);
             int round = 0;
-            foreach (int earlier in moverHash.Near(mover.Position, reach))
+            foreach (int earlier in moverHash.Near(mover.Position, reach, mover.Layer))
             {
                 ref var other = ref all[earlier];
                 bool isOwnLayer = mover.Layer == other.Layer;
@@ -190,10 +192,14 @@ internal sealed class BodySolver
                     {
                         float share = other.Radius / (mover.Radius + other.Radius);
                         (mover.Crowding, other.Crowding) = (mover.Crowding + share, other.Crowding + 1 - share);
+                        if (other.Crowding >= MostCrowding)
+                            moverHash.Close(earlier);
                     }
                 }
             }
-            moverHash.Add(i, mover.Position, reach);
+            moverHash.Add(i, mover.Position, reach, mover.Layer);
+            if (mover.Crowding >= MostCrowding)
+                moverHash.Close(i);
         }
     }
 

@@ -67,16 +67,28 @@ public sealed class BodyTests
             );
         });
 
-    /// <summary>More of the crowd can touch the one amid it than any body is paired with of its own kind.</summary>
+    /// <summary>
+    /// More of the crowd can touch the one amid it than any body is paired with of its own kind. A body of another
+    /// layer that comes after the crowd is paired with those that are already full, which their own kind passes over.
+    /// </summary>
     [Theory]
-    [InlineData(true, 0.4f, 0.2f)]
-    [InlineData(false, 1.2f, 0.4f)]
-    public void A_crowd_that_heaps_up_on_one_body_cannot_stand_in_it(bool isHero, float radius, float crowdRadius) =>
+    [InlineData(true, 0.4f, 0.2f, false)]
+    [InlineData(true, 0.4f, 0.2f, true)]
+    [InlineData(false, 1.2f, 0.4f, false)]
+    public void A_crowd_that_heaps_up_on_one_body_cannot_stand_in_it(
+        bool isHero,
+        float radius,
+        float crowdRadius,
+        bool comesLast
+    ) =>
         Isolated.Run(host =>
         {
-            var middle = Arena.Figure(0, 0, isHero ? GameLayers.Player : null);
-            (middle.Mass, middle.Node.Require<CapsuleCollider>().Radius) = (30, radius);
+            // The physics pairs each body with those that came before it.
+            Body Middle() => Arena.Figure(0, 0, isHero ? GameLayers.Player : null);
+            var middle = comesLast ? null : Middle();
             var crowd = Enumerable.Range(0, 120).Select(i => Arena.Figure(MathF.Cos(i) * 4, MathF.Sin(i) * 4)).ToList();
+            middle ??= Middle();
+            (middle.Mass, middle.Node.Require<CapsuleCollider>().Radius) = (30, radius);
             crowd.ForEach(body => body.Node.Require<CapsuleCollider>().Radius = crowdRadius);
             float nearest = float.MaxValue;
             for (int i = 0; i < 300; i++, host.Step())
