@@ -34,8 +34,6 @@ internal sealed class SpatialHash(float cellSize)
     private int filed;
     private int search;
 
-    public int Count => items.Count;
-
     public void Clear()
     {
         items.Clear();
