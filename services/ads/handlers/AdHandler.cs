@@ -20,6 +20,12 @@ public abstract class AdHandler
     private int m_FailedWaitDuration;
     private int m_FailedCounter;
 
+    /// <summary>
+    /// This unit's callbacks that wait for the main thread, oldest first. The main thread runs a frame's batch newest
+    /// first, so each hand-over applies the oldest of them instead of its own: a close and a load in one frame end loaded.
+    /// </summary>
+    private readonly Queue<Action> m_PostedCallbacks = new();
+
     public AdState adState => m_AdState;
     public IAdAdapter adAdapter => m_Adapter ?? throw Unbound();
     public TDAdConfig adConfig => m_Config ?? throw Unbound();
@@ -131,7 +137,13 @@ public abstract class AdHandler
             adInterface.OnAdPaidRevenueEvent(adConfig, adHandlerInfo);
         });
 
-    protected static void Post(Action action) => ThreadMgr.S.mainThread.PostAction(() => action());
+    /// <summary>Hands a callback to the main thread, which applies this unit's callbacks in the order they came.</summary>
+    protected void Post(Action action)
+    {
+        lock (m_PostedCallbacks)
+            m_PostedCallbacks.Enqueue(action);
+        ThreadMgr.S.mainThread.PostAction(ApplyOldestCallback);
+    }
 
     /// <summary>An empty auction and a bad connection are ordinary.</summary>
     private static bool CheckIsSeriousFailedError(string? message) =>
@@ -140,6 +152,14 @@ public abstract class AdHandler
         && !message.Contains("net", StringComparison.OrdinalIgnoreCase);
 
     private static InvalidOperationException Unbound() => new("The advert manager has not set this handler up.");
+
+    private void ApplyOldestCallback()
+    {
+        Action action;
+        lock (m_PostedCallbacks)
+            action = m_PostedCallbacks.Dequeue();
+        action();
+    }
 
     private void FailFor(int seconds)
     {

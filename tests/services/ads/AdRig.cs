@@ -53,16 +53,27 @@ internal static class AdRig
         double revenue = 0
     )
     {
+        Raise(sdk, kind, unit ?? Rewarded, revenue);
+        host.Step(2);
+    }
+
+    /// <summary>Raises the rewarded unit's events one after another, before the main thread takes any of them.</summary>
+    public static void TellInOneFrame(this HeadlessHost host, Fake sdk, params MaxEventKind[] kinds)
+    {
+        foreach (var kind in kinds)
+            Raise(sdk, kind, Rewarded, revenue: 0);
+        host.Step(2);
+    }
+
+    private static void Raise(Fake sdk, MaxEventKind kind, MaxUnit unit, double revenue) =>
         sdk.Raise(
             "Happened",
-            new MaxEvent(unit ?? Rewarded, kind)
+            new MaxEvent(unit, kind)
             {
                 Error = new(Message: "No fill"),
                 Info = new() { Revenue = revenue },
             }
         );
-        host.Step(2);
-    }
 
     public static int Count(this Fake sdk, string member) =>
         sdk.Calls.Count(call => call.StartsWith(member + "(", StringComparison.Ordinal));

@@ -70,6 +70,29 @@ public sealed class AdShowTests
         });
 
     [Fact]
+    public void A_close_and_the_next_load_told_in_one_frame_leave_the_unit_ready_to_show() =>
+        Isolated.Run(host =>
+        {
+            var sdk = AdRig.FakeMax();
+            host.StartAds([RewardedUnit]);
+            host.Run(1.5f);
+            sdk.Answers("IsReady", true);
+            host.Tell(sdk, MaxEventKind.Loaded);
+            var first = AdRig.Request();
+            host.Step(3);
+
+            host.TellInOneFrame(sdk, MaxEventKind.Rewarded, MaxEventKind.Hidden, MaxEventKind.Loaded);
+            host.Run(0.5f);
+            var second = AdRig.Request();
+            host.Step(3);
+
+            Assert.Equal(["True True"], first);
+            Assert.Equal(AdState.Showing, AdsMgr.S.GetAdInterface("Slot")!.GetHandlerList()[0].adState);
+            Assert.Equal(2, sdk.Count("Show"));
+            Assert.Empty(second);
+        });
+
+    [Fact]
     public void A_reward_that_comes_just_after_the_close_is_reported_as_late_and_still_granted() =>
         Isolated.Run(
             host =>
