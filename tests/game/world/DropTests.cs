@@ -165,6 +165,8 @@ public sealed class DropTests
             host.Run(1);
             game.StandAt(taken.Node.Position.WithY(0), 0.2f);
             Assert.Equal([PlayerProp.BladeAtk], Assert.Single(game.Events(EventID.OnUpdatePropTime)));
+            // The hero's bar shows the timer of that prop, and of no other.
+            Assert.Single(Scene.FindComponents<PlayerBuffBubble>());
 
             for (int kill = 0; kill < 170; kill++)
                 GamePropMgr.S.AddKillEnemy(-Far);

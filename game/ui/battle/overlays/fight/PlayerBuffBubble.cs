@@ -23,7 +23,7 @@ public sealed class PlayerBuffBubble : Component
 
     private void OnUpdatePropTime(int key, params object[] args)
     {
-        if (args is not [int id, ..] || id != m_Conf?.id)
+        if (args is not [PlayerProp prop, ..] || (int)prop != m_Conf?.id)
             return;
         m_ImgFill.KillTweens();
         Node.MoveToFirst();
