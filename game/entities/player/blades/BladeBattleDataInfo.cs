@@ -5,7 +5,9 @@ public sealed class BladeBattleDataInfo
 {
     /// <summary>A blade's damage, as a multiple of the hero's skill attack.</summary>
     public float atkVal;
-    public int atkUpAdd;
+
+    /// <summary>What attack buffs add to the multiple, fractions and all, since the multiple is itself a fraction.</summary>
+    public float atkUpAdd;
     public float atkUpRatio = 1;
     public float stageAtkRatio;
 
@@ -49,7 +51,7 @@ public sealed class BladeBattleDataInfo
     public void ApplySharedBuff(EntityBattleBuffInfo buff) =>
         _ = buff.kind switch
         {
-            EntityBattleBuffType.AtkUp => atkUpAdd += (int)buff.dataVal,
+            EntityBattleBuffType.AtkUp => atkUpAdd += buff.dataVal,
             EntityBattleBuffType.AtkRatioUp => atkUpRatio += buff.dataVal,
             EntityBattleBuffType.BladeSpeedUp => rotateSpeedUp += buff.dataVal,
             EntityBattleBuffType.BladeSpeedRatioUp => rotateSpeedUpRatio += buff.dataVal,

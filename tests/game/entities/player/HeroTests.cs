@@ -252,16 +252,21 @@ public sealed class HeroTests
             Assert.Empty(host.UnexpectedLog);
         });
 
-    [Fact]
-    public void Blades_cut_an_enemy_for_their_share_of_the_skill_attack() =>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.5f)]
+    public void Blades_cut_an_enemy_for_their_share_of_the_skill_attack_and_what_attack_buffs_add(float atkUp) =>
         Isolated.Run(host =>
         {
             var game = Quiet(host);
             game.Learn(203);
+            Buff(game, EntityBattleBuffType.AtkUp, atkUp, 30);
+            // Another buff applies all of them again, which must not add the first one twice.
+            Buff(game, EntityBattleBuffType.DefUp, 1, 30);
             Target(game, new(2.5f, 0, 0));
             host.Run(3);
-            float cut =
-                game.Hero.GetPlayerData()!.skillAtk * game.World.upgradeData.GetUpgradeItem(203)!.GetCurrentValue();
+            float share = game.World.upgradeData.GetUpgradeItem(203)!.GetCurrentValue() + atkUp;
+            float cut = game.Hero.GetPlayerData()!.skillAtk * share;
             Assert.Contains(
                 game.Events(EventID.OnHitDmg),
                 hit => hit[1] is AttributeDmgPac blow && MathF.Abs(blow.dmgVal + cut) < 1
