@@ -23,6 +23,9 @@ public class EnemyCtrller : AIRoleCtrller
     private RoleBaseCtrller? m_DependRole;
     private int m_SafeLock;
 
+    /// <summary>Whether this life was summoned by another enemy, and so is worth nothing.</summary>
+    protected bool isSummoned => m_HasDependRole;
+
     public TDEnemyConf conf => m_Conf ?? throw new InvalidOperationException($"{this} has not been given its row.");
 
     public void SetConf(TDEnemyConf conf) => m_Conf = conf;

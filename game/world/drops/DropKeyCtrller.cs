@@ -5,11 +5,18 @@ public sealed class DropKeyCtrller : PooledDrop
 {
     private const float Speed = 8;
 
+    /// <summary>The keys that are on their way to the hero.</summary>
+    private static int s_Flying;
+
     private bool m_StartCollect;
+
+    /// <summary>Whether a key is on its way to the hero, or the reward that it opened waits for its claim.</summary>
+    public static bool isRewardDue => s_Flying > 0 || UIMgr.S.FindPanel(UIID.BossRewardPanel) != null;
 
     public override void Register(bool manualActive = false)
     {
         base.Register(manualActive);
+        s_Flying++;
         m_StartCollect = false;
         JumpTo(Node.Position + 3 * Chance.Game.InsideSphere, power: 1).OnComplete(() => m_StartCollect = true);
     }
@@ -25,5 +32,12 @@ public sealed class DropKeyCtrller : PooledDrop
             return;
         UIMgr.S.OpenPanel(UIID.BossRewardPanel);
         DestorySelf(this);
+    }
+
+    public override void DoClean()
+    {
+        base.DoClean();
+        m_StartCollect = false;
+        s_Flying--;
     }
 }

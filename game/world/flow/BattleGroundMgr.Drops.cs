@@ -35,6 +35,17 @@ public sealed partial class BattleGroundMgr
         Spawn(itemName, LimitPosInSceneArea(pos).WithY(1))?.Require<DroppableObjectCtrller>().Register(false);
     }
 
+    /// <summary>Drops a boss's key, which flies to the hero and opens the boss's reward.</summary>
+    public void GenKey(DropKeyCtrller template, Vector3 pos)
+    {
+        if (canDrop)
+            NodePool
+                .For(template.Node)
+                .Spawn(pos.WithY(1), Quaternion.Identity)
+                ?.Require<DropKeyCtrller>()
+                .Register(false);
+    }
+
     public void RemoveDropLock(string itemName) => m_LstDropLocks.Remove(itemName);
 
     /// <summary>Pours a box's contents out piece by piece, and ends with the longer of its coins and souls.</summary>

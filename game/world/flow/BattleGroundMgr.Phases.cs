@@ -158,10 +158,10 @@ public sealed partial class BattleGroundMgr
     }
 
     // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens; so is the
-    // next of those that wait their turn.
+    // next of those that wait their turn, and the reward of a boss's key.
     private void AnnounceWin(int count)
     {
-        if (BonusMgr.S.isChestOnOffer)
+        if (BonusMgr.S.isChestOnOffer || DropKeyCtrller.isRewardDue)
             m_StageEndTimer = Timer.S.Post2Really(AnnounceWin, PhaseEndPoll);
         else
         {

@@ -40,7 +40,7 @@ public sealed class DropTests
         });
 
     [Fact]
-    public void A_boss_that_falls_last_pays_out_before_the_win() =>
+    public void A_boss_that_falls_last_pays_out_and_its_key_s_reward_is_claimed_before_the_win() =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
@@ -49,7 +49,13 @@ public sealed class DropTests
             game.ClearLevel(sparing: enemy =>
                 enemy is BossCtrller && ground.spawnedEnemyNum < ground.curPhaseConf!.lstAllEnemyId.Count
             );
+            game.WaitFor(UIID.BossRewardPanel, 3);
+            long keys = game.Held(ItemTypeEnum.KeyGolden);
+            host.Run(5);
+            Assert.False(game.IsOpen(UIID.SettlePanel));
+            game.Click("BossRewardPanel/BtnSingle");
             game.WaitFor(UIID.SettlePanel);
+            Assert.Equal(keys + 1, game.Held(ItemTypeEnum.KeyGolden));
             // The chest of the elite in wave 5 pays its coins straight into the pack.
             long chest = BonusMgr.S.GetChestRewardCoin(TDLevelConfTable.GetLevelConf(1, 5)!);
             Assert.Equal(GameControllerMgr.S.total_enemy_drop_coin + chest, GameControllerMgr.S.total_player_get_coin);
