@@ -11,7 +11,9 @@ public sealed class DropKeyCtrller : PooledDrop
     private bool m_StartCollect;
 
     /// <summary>Whether a key is on its way to the hero, or the reward that it opened waits for its claim.</summary>
-    public static bool isRewardDue => s_Flying > 0 || UIMgr.S.FindPanel(UIID.BossRewardPanel) != null;
+    public static bool isRewardDue => s_Flying > 0 || isRewardOpen;
+
+    private static bool isRewardOpen => UIMgr.S.FindPanel(UIID.BossRewardPanel) != null;
 
     public override void Register(bool manualActive = false)
     {
@@ -27,8 +29,9 @@ public sealed class DropKeyCtrller : PooledDrop
             return;
         // On the engine's clock, so that it arrives even while the world is paused.
         Approach(hero, Speed * Clock.Delta);
-        // It waits at the hero for the player's pause to end, as the reward would open over it.
-        if (!IsWithinReach(Node.Position, hero) || GameControllerMgr.IsPausedByPlayer)
+        // It waits at the hero for the player's pause to end, as the reward would open over it, and for the claim of
+        // another key's reward, which is one pop-up.
+        if (!IsWithinReach(Node.Position, hero) || GameControllerMgr.IsPausedByPlayer || isRewardOpen)
             return;
         UIMgr.S.OpenPanel(UIID.BossRewardPanel);
         DestorySelf(this);

@@ -161,6 +161,25 @@ public sealed class DropTests
         });
 
     [Fact]
+    public void Two_boss_keys_that_arrive_together_open_their_rewards_in_turn_and_each_pays() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            long keys = game.Held(ItemTypeEnum.KeyGolden);
+            Make("Pre_DropKey", Far).Require<DropKeyCtrller>().Register();
+            Make("Pre_DropKey", Far).Require<DropKeyCtrller>().Register();
+            for (int claim = 1; claim <= 2; claim++)
+            {
+                game.WaitFor(UIID.BossRewardPanel);
+                game.Click("BossRewardPanel/BtnSingle");
+                game.WaitUntilClosed(UIID.BossRewardPanel);
+                Assert.Equal(keys + claim, game.Held(ItemTypeEnum.KeyGolden));
+            }
+            host.Run(1);
+            Assert.False(game.IsOpen(UIID.BossRewardPanel));
+        });
+
+    [Fact]
     public void A_prop_gives_its_buff_or_goes_after_ten_unpaused_seconds() =>
         Isolated.Run(host =>
         {
