@@ -115,19 +115,16 @@ public sealed class DestroyedObjectAnalyzer : DiagnosticAnalyzer
         };
     }
 
-    private static bool IsThroughOrNull(IOperation tested)
-    {
-        while (true)
+    private static bool IsThroughOrNull(IOperation tested) =>
+        tested switch
         {
-            if (tested is IConversionOperation { IsImplicit: true } conversion)
-                tested = conversion.Operand;
-            else if (tested is IConditionalAccessOperation access)
-                tested = access.WhenNotNull;
-            else
-                break;
-        }
-        return tested is IInvocationOperation { TargetMethod.Name: GoThrough } || tested is IInstanceReferenceOperation;
-    }
+            IConversionOperation { IsImplicit: true } conversion => IsThroughOrNull(conversion.Operand),
+            IConditionalAccessOperation access => IsThroughOrNull(access.WhenNotNull),
+            IInvocationOperation { TargetMethod: { Name: GoThrough, ContainingType.Name: "SceneObjectExtensions" } } =>
+                true,
+            IInstanceReferenceOperation => true,
+            _ => false,
+        };
 
     private static bool IsSceneObject(ITypeSymbol? type) =>
         type switch
