@@ -119,7 +119,8 @@ public class EnemyCtrller : AIRoleCtrller
         if (roleRTData is not { } data)
             return;
         m_CurHp = data.currentHp;
-        if (m_DependRole.OrNull() is { IsAlive: false } summoner)
+        // A summoner that is gone takes its summons with it, as one that dies does.
+        if (m_DependRole is { IsDestroyed: var isGone } summoner && (isGone || !summoner.IsAlive))
         {
             var doom = new AttributeDmgPac(summoner.entityID, -(9999999 + m_CurHp), false, "", 0, false, false);
             m_AttrComponent?.DoOnReceiveDmg([entityID, doom, summoner]);
