@@ -42,7 +42,9 @@ internal sealed class LoopbackServer : IDisposable
 
     private static void InBackground(Action work)
     {
+#pragma warning disable RS0030 // A server answers on threads of its own, as one across the network would.
         new System.Threading.Thread(Run) { IsBackground = true }.Start();
+#pragma warning restore RS0030
 
         void Run()
         {

@@ -32,6 +32,7 @@ internal sealed class DataFolder : IDisposable
         }
     }
 
+#pragma warning disable RS0030 // This is where the player's folder enters the program, which hands it to the host.
     public static string PathOf(string product) =>
         System.IO.Path.Combine(
             Environment.GetFolderPath(
@@ -40,6 +41,7 @@ internal sealed class DataFolder : IDisposable
             ),
             product
         );
+#pragma warning restore RS0030
 
     public void Dispose() => hold?.Dispose();
 

@@ -23,7 +23,7 @@ public sealed partial class HeadlessHost
         {
             var point = box.Min + box.Size * new Vector2(x, y);
             if (
-                Pointer.NodeAt(point) is { } hit
+                Pointer.NodeAt(point).OrNull() is { } hit
                 && (control != null ? Pointer.HandlerOf<Control>(hit) == control : hit.IsWithin(node))
             )
                 return point;
@@ -55,20 +55,22 @@ public sealed partial class HeadlessHost
         || (
             node.IsActive
             && node.Layer != Layers.HiddenUI
-            && node.Get<AnimatedElement>() is not { IsVisible: false }
+            && node.Get<AnimatedElement>().OrNull() is not { IsVisible: false }
             && IsShown(node.Parent)
         );
 
     private static bool IsSettled(Node? node) =>
         node == null
-        || (node.Get<AnimatedElement>() is not { IsVisible: true, IsAnimating: true } && IsSettled(node.Parent));
+        || (
+            node.Get<AnimatedElement>().OrNull() is not { IsVisible: true, IsAnimating: true } && IsSettled(node.Parent)
+        );
 
     private static bool HasAbove(Node node, ReadOnlySpan<string> names) =>
         names.IsEmpty
-        || (node.Parent is { } parent && HasAbove(parent, parent.Name == names[^1] ? names[..^1] : names));
+        || (node.Parent.OrNull() is { } parent && HasAbove(parent, parent.Name == names[^1] ? names[..^1] : names));
 
     private RectNode Shown(string path) =>
-        FindShown(path) ?? throw new InvalidOperationException($"No node '{path}' is shown.");
+        FindShown(path).OrNull() ?? throw new InvalidOperationException($"No node '{path}' is shown.");
 
     private Vector2 Reach(RectNode node)
     {
@@ -76,7 +78,7 @@ public sealed partial class HeadlessHost
         Layouts.Update();
         return ReachablePoint(node)
             ?? throw new InvalidOperationException(
-                $"'{node.Path}' is out of reach: over its centre lies '{Pointer.NodeAt(node.ScreenRect().Center)?.Path ?? "nothing"}'."
+                $"'{node.Path}' is out of reach: over its centre lies '{Pointer.NodeAt(node.ScreenRect().Center).OrNull()?.Path ?? "nothing"}'."
             );
     }
 }

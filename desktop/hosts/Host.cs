@@ -65,7 +65,7 @@ public abstract class Host : IDisposable
     /// <summary>The pointer goes to the advert card while there is one.</summary>
     internal static void FeedPointer(Vector2 position, bool down)
     {
-        if (PlaceholderCard.Current is { } card)
+        if (PlaceholderCard.Current.OrNull() is { } card)
             card.FeedPointer(down);
         else
             Input.FeedPointer(position, down);
@@ -73,7 +73,7 @@ public abstract class Host : IDisposable
 
     internal static void FeedKey(Key key, bool down)
     {
-        if (PlaceholderCard.Current is not { } card)
+        if (PlaceholderCard.Current.OrNull() is not { } card)
             Input.FeedKey(key, down);
         else if (key == Key.Escape)
             card.FeedEscape(down);
@@ -87,14 +87,14 @@ public abstract class Host : IDisposable
         {
             GameLoop.Idle(seconds);
             if (IsFocused)
-                PlaceholderCard.Current?.Advance(seconds);
+                PlaceholderCard.Current.OrNull()?.Advance(seconds);
         }
         UpdateSuspension();
     }
 
     private void UpdateSuspension()
     {
-        GameLoop.SetSuspended(!IsFocused || PlaceholderCard.Current is not null);
+        GameLoop.SetSuspended(!IsFocused || PlaceholderCard.Current != null);
         // No frame runs until focus returns, so the sign goes up before the next picture is drawn.
         if (isSignUp != IsFocused || Application.IsQuitting)
             return;

@@ -32,6 +32,7 @@ public sealed class WarmUp
             window.SetIcon(Assets.Load<Sprite>(IconSprite));
         }
         // Any sooner, a template would read its models and sprites here.
+#pragma warning disable RS0030 // The window's warm-up: real time and threads of its own, paying ahead what play costs.
         long start = Stopwatch.GetTimestamp();
         while (reading.IsCompleted && Stopwatch.GetElapsedTime(start) < ShareOfFrame && templates.MoveNext()) { }
     }
@@ -43,6 +44,7 @@ public sealed class WarmUp
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default
         );
+#pragma warning restore RS0030
 
     /// <summary>It runs no static constructor, and costs little in a published build, which is compiled already.</summary>
     private static void CompileOurCode()

@@ -26,12 +26,10 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
         using var sound = SoundDevice.Open();
         using var releases = ButtonReleases.Open();
 
-        long frameStart = Stopwatch.GetTimestamp();
+        long frameStart = Now();
         while (!isSignalled && !window.IsCloseRequested && !Application.IsQuitRequested)
         {
-            long now = Stopwatch.GetTimestamp();
-            float seconds = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
-            frameStart = now;
+            float seconds = SecondsSince(ref frameStart);
 
             hasHadFocus |= window.HasFocus;
             IsFocused = !window.IsMinimised && (window.HasFocus || !hasHadFocus);
@@ -66,6 +64,17 @@ internal sealed class WindowHost(string contentFolder, string dataFolder)
             OpenBrowser = OpenInBrowser,
             Clipboard = new WindowClipboard(),
         };
+
+    private static long Now() => Stopwatch.GetTimestamp();
+
+    /// <summary>How long it has been since the start, which moves on to now.</summary>
+    private static float SecondsSince(ref long start)
+    {
+        long now = Now();
+        float seconds = (float)Stopwatch.GetElapsedTime(start, now).TotalSeconds;
+        start = now;
+        return seconds;
+    }
 #pragma warning restore RS0030
 
     /// <summary>The system's opener takes the address as one argument; no command line is ever built from it.</summary>

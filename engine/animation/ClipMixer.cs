@@ -18,7 +18,7 @@ public class ClipMixer : Component
 
     public Model? Model => Renderer.Model;
 
-    private ModelRenderer Renderer => renderer ??= Require<ModelRenderer>();
+    private ModelRenderer Renderer => renderer = renderer.OrNull() ?? Require<ModelRenderer>();
 
     public ModelClip? FindClip(string name) => Model?.FindClip(name);
 

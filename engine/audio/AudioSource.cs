@@ -129,7 +129,7 @@ public sealed class AudioSource : Component
     {
         float gain = Volume,
             pan = 0;
-        if (SpatialBlend > 0 && IsRunning && AudioListener.Current is { } listener)
+        if (SpatialBlend > 0 && IsRunning && AudioListener.Current.OrNull() is { } listener)
         {
             var offset = Node.Position - listener.Node.Position;
             float fade = (offset.Length() - MinDistance) / Math.Max(MaxDistance - MinDistance, 0.01f);

@@ -33,7 +33,7 @@ public static class Assets
         if (FindFile(kind, name) is not { } file)
             return null;
         object asset = Read(kind, file);
-        return type.IsInstanceOfType(asset) ? asset : (asset as Node)?.Get(type);
+        return type.IsInstanceOfType(asset) ? asset : (asset as Node).OrNull()?.Get(type);
     }
 
     public static ContentFile? FindFile(AssetKind kind, string name)

@@ -151,14 +151,14 @@ public sealed class Binder
     private object Resolve(Type type, string path)
     {
         Node? target = null;
-        for (var scope = node; scope is not null && target is null; scope = scope.Parent)
+        for (var scope = node; scope != null && target == null; scope = scope.Parent)
             target = path.StartsWith('.')
                 ? node!.Find(path)
-                : scope.FindDeep(path) ?? (scope.Name == path ? scope : null);
-        if (target is null)
+                : scope.FindDeep(path).OrNull() ?? (scope.Name == path ? scope : null);
+        if (target == null)
             throw new FormatException($"there is no node '{path}'");
         return type.IsInstanceOfType(target)
             ? target
-            : target.Get(type) ?? throw new FormatException($"'{target.Path}' has no {type.Name}");
+            : target.Get(type).OrNull() ?? throw new FormatException($"'{target.Path}' has no {type.Name}");
     }
 }

@@ -62,7 +62,7 @@ public sealed class AvoidanceAgent : Component
 
     private Vector3 SideStep(Vector3 wish)
     {
-        if (AvoidanceSimulator.Active is not { } simulator)
+        if (AvoidanceSimulator.Active.OrNull() is not { } simulator)
             return Vector3.Zero;
         simulator.FindNeighbours(this, Radius + 2 * maxSpeed * AgentTimeHorizon, neighbours);
 

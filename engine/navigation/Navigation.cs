@@ -18,7 +18,7 @@ public static class Navigation
     {
         path.Corners.Clear();
         path.Corners.Add(start);
-        if (Scanned?.Search is not { } search)
+        if (Scanned.OrNull()?.Search is not { } search)
             path.Corners.Add(end with { Y = start.Y });
         else if (!search.Find(start, end, path.Corners))
             path.Corners.Clear();
@@ -29,7 +29,7 @@ public static class Navigation
     public static bool TryFindWalkable(Vector3 position, float maxDistance, out Vector3 nearest)
     {
         nearest = position;
-        if (Scanned?.Search?.Grid is not { } grid)
+        if (Scanned.OrNull()?.Search?.Grid is not { } grid)
             return true;
 
         var point = position.XZ();
@@ -55,9 +55,9 @@ public static class Navigation
     {
         if (waiting.Count == 0)
             return;
-        Scanned?.Search?.Effort = 0;
+        Scanned.OrNull()?.Search?.Effort = 0;
         // A request made by a callback is answered next frame.
-        for (int left = waiting.Count; left > 0 && (Scanned?.Search?.Effort ?? 0) < EffortPerFrame; left--)
+        for (int left = waiting.Count; left > 0 && (Scanned.OrNull()?.Search?.Effort ?? 0) < EffortPerFrame; left--)
             waiting.Dequeue().Answer();
     }
 }

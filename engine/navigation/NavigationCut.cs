@@ -17,12 +17,12 @@ public sealed class NavigationCut : Component
     protected override void OnEnable()
     {
         enabledCuts.Add(this);
-        Navigation.Scanned?.CutsChanged();
+        Navigation.Scanned.OrNull()?.CutsChanged();
     }
 
     protected override void OnDisable()
     {
         enabledCuts.Remove(this);
-        Navigation.Scanned?.CutsChanged();
+        Navigation.Scanned.OrNull()?.CutsChanged();
     }
 }

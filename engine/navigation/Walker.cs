@@ -15,7 +15,7 @@ public sealed class Walker : Component
     /// <summary>The push along the world's x and z, of length 1 for full speed. Any push ends a walk to a place.</summary>
     public Vector2 Push { get; set; }
 
-    public NavigationAgent Agent => field ??= Node.GetOrAdd<NavigationAgent>();
+    public NavigationAgent Agent => field = field.OrNull() ?? Node.GetOrAdd<NavigationAgent>();
     public bool HasPath => Agent.HasPath;
 
     /// <summary>Units a second, as of the last frame.</summary>

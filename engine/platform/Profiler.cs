@@ -17,11 +17,13 @@ public static class Profiler
 
     public static long Nanoseconds(FramePhase phase) => Lengths[(int)phase];
 
+#pragma warning disable RS0030 // A phase lasts less than a frame, and no play may depend on how long it took.
     /// <summary>Times a phase until the result is disposed.</summary>
     public static PhaseTiming Measure(FramePhase phase) => new(phase, Stopwatch.GetTimestamp());
 
     internal static void Record(FramePhase phase, long start) =>
         Lengths[(int)phase] = (long)Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+#pragma warning restore RS0030
 }
 
 /// <summary>A phase that <see cref="Profiler.Measure"/> times until this is disposed.</summary>

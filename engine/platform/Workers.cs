@@ -17,7 +17,9 @@ public static class Workers
     /// <summary>Runs the work on a background thread of its own, and logs what it throws.</summary>
     public static void Start(Action work, string name = "Worker")
     {
+#pragma warning disable RS0030 // Here a worker gets the thread of its own, which a lockstep host holds until it may run.
         var thread = new Thread(() => Guarded.Call(work)) { IsBackground = true, Name = name };
+#pragma warning restore RS0030
         if (Application.Setup.IsLockstep)
             Held.Enqueue(thread);
         else

@@ -59,7 +59,7 @@ public sealed class NoticePanel : AbstractPanel
         else if (UIMgr.S.FindPanel(UIID.NoticePanel) is NoticePanel open)
             open.Show();
         else
-            UIMgr.S.OpenPanel(UIID.NoticePanel, panel => (panel as NoticePanel)?.Show());
+            UIMgr.S.OpenPanel(UIID.NoticePanel, panel => (panel as NoticePanel).OrNull()?.Show());
     }
 
     protected override void OnUIInit()

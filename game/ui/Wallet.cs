@@ -24,7 +24,7 @@ public static class Wallet
 
     /// <summary>The kind of item that a pack event is about, or none when the pack is not the player's.</summary>
     public static ItemTypeEnum ChangedItem(object[]? args) =>
-        args is [int pack, var type, _, ..] && FarmMgr.S.player?.roleTypeId == pack
+        args is [int pack, var type, _, ..] && FarmMgr.S.player.OrNull()?.roleTypeId == pack
             ? type as ItemTypeEnum? ?? (ItemTypeEnum)Convert.ToInt32(type, CultureInfo.InvariantCulture)
             : ItemTypeEnum.None;
 

@@ -25,7 +25,11 @@ internal static class NodePlacement
             placement.TryGetValue(word, out var setting) ? setting.Parse(parse) : otherwise;
 
         node.Tag = Read("tag", text => text, "");
-        node.Layer = Read("layer", Layers.Parse, node.Parent?.Layer ?? (node is RectNode ? Layers.UI : Layers.Default));
+        node.Layer = Read(
+            "layer",
+            Layers.Parse,
+            node.Parent.OrNull()?.Layer ?? (node is RectNode ? Layers.UI : Layers.Default)
+        );
         node.SetActive(Read("active", bool.Parse, true));
         if (node is not RectNode rect)
         {

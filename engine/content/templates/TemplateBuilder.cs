@@ -30,7 +30,7 @@ public static class TemplateBuilder
     private static Node BuildNode(NodeDraft draft, Node? parent, List<(Component, ComponentDraft)> components)
     {
         var node = Node.CreateDetached(draft.Name, draft.IsRect, prototype: true);
-        parent?.Adopt(node);
+        parent.OrNull()?.Adopt(node);
         NodePlacement.Apply(node, draft.Placement);
         components.AddRange(draft.Components.Select(each => (node.Attach(each.Type), each)));
         foreach (var child in draft.Children)

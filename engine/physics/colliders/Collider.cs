@@ -47,7 +47,7 @@ public abstract class Collider : Component
         return ref shape;
     }
 
-    internal void FindBody() => Body = GetInParents<Body>() is { Enabled: true } body ? body : null;
+    internal void FindBody() => Body = GetInParents<Body>().OrNull() is { Enabled: true } body ? body : null;
 
     internal void ForgetBody() => Body = null;
 

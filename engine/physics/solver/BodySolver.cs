@@ -128,7 +128,7 @@ internal sealed class BodySolver
             var collider = colliders[i];
             if (collider.IsTrigger || collider.Measure() is not { IsEmpty: false } shape)
                 continue;
-            if (collider.Body is not { } body)
+            if (collider.Body.OrNull() is not { } body)
             {
                 obstacles.Add((shape, collider.Node.Layer));
             }

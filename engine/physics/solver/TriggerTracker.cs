@@ -90,7 +90,7 @@ internal sealed class TriggerTracker
     }
 
     private static bool AreOneObject(Collider a, Collider b) =>
-        ReferenceEquals(a.Node, b.Node) || (a.Body is not null && ReferenceEquals(a.Body, b.Body));
+        ReferenceEquals(a.Node, b.Node) || (a.Body != null && ReferenceEquals(a.Body, b.Body));
 
     private readonly record struct Volume(Collider Collider, Prism Shape, int Layer, bool IsTrigger);
 

@@ -19,7 +19,7 @@ public class Canvas : Component, ICanvasModifier
 
     /// <summary>The order at which it is really drawn: its own, or that of the canvas above it.</summary>
     public int DrawnOrder =>
-        OverridesSorting || Node.Parent == null || Node.Parent.GetInParents<Canvas>() is not { } above
+        OverridesSorting || Node.Parent == null || Node.Parent.GetInParents<Canvas>().OrNull() is not { } above
             ? SortingOrder
             : above.DrawnOrder;
 
@@ -28,7 +28,7 @@ public class Canvas : Component, ICanvasModifier
 
     void ICanvasModifier.Modify(ref CanvasState state)
     {
-        if (OverridesSorting || state.Canvas is null)
+        if (OverridesSorting || state.Canvas == null)
         {
             state.Order = SortingOrder;
             state.Clip = Clip.None;

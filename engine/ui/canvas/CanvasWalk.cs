@@ -44,7 +44,7 @@ internal sealed class CanvasWalk(bool forPointer)
                 modifier.Modify(ref state);
         if (state.Hidden || (!forPointer && state.Alpha <= 0))
             return;
-        state.Animation?.PoseIfBody(node, ref state);
+        state.Animation.OrNull()?.PoseIfBody(node, ref state);
 
         for (int i = 0; i < components.Count; i++)
         {

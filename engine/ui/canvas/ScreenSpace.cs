@@ -38,5 +38,5 @@ public static class ScreenSpace
     }
 
     private static Matrix3x2 ToScreen(Node node) =>
-        Flatten(node) * (node.GetInParents<RootCanvas>()?.WorldToScreen ?? Matrix3x2.Identity);
+        Flatten(node) * (node.GetInParents<RootCanvas>().OrNull()?.WorldToScreen ?? Matrix3x2.Identity);
 }

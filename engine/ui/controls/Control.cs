@@ -25,7 +25,8 @@ public abstract class Control : Component, IHitArea, IPressHandler, IHoverHandle
 
     public bool IsPressed => isDown && !hasLeft && Interactable;
 
-    public virtual bool IsHitAt(Vector2 local) => Get<Image>() is not { HitAlpha: > 0 } image || image.IsHitAt(local);
+    public virtual bool IsHitAt(Vector2 local) =>
+        Get<Image>().OrNull() is not { HitAlpha: > 0 } image || image.IsHitAt(local);
 
     public virtual void OnPointerDown(PointerEvent pointer) => (isDown, hasLeft) = (true, false);
 

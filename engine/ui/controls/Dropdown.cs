@@ -91,7 +91,7 @@ public sealed class Dropdown : Control, IClickHandler
         List.SetActive(true);
         for (int i = 0; i < options.Count; i++)
             items.Add(MakeItem(i));
-        List.GetInChildren<ScrollView>()?.Reveal(items[value].RectNode);
+        List.GetInChildren<ScrollView>().OrNull()?.Reveal(items[value].RectNode);
         opened = this;
     }
 
@@ -136,7 +136,7 @@ public sealed class Dropdown : Control, IClickHandler
         item.Node.Name = $"Item{index}";
         item.Node.SetActive(true);
         item.SetSilently(index == value);
-        if (item.GetInChildren<Text>() is { } label)
+        if (item.GetInChildren<Text>().OrNull() is { } label)
             label.Value = options[index];
         item.Changed += _ =>
         {

@@ -39,7 +39,7 @@ public sealed class Joystick : Component, IHitArea, IPressHandler
     /// under a finger or off.
     /// </summary>
     public Node? Cover =>
-        IsRunning && !isPressed && Pointer.NodeAt(Ring.LocalToScreen(Vector2.Zero)) is { } top && top != Node
+        IsRunning && !isPressed && Pointer.NodeAt(Ring.LocalToScreen(Vector2.Zero)).OrNull() is { } top && top != Node
             ? top
             : null;
 
@@ -55,7 +55,7 @@ public sealed class Joystick : Component, IHitArea, IPressHandler
     }
 
     /// <summary>Shows the stick of that name, or centres and hides it. An unknown name is ignored.</summary>
-    public static void SetEnabled(string name, bool enabled) => Find(name)?.Node.SetActive(enabled);
+    public static void SetEnabled(string name, bool enabled) => Find(name).OrNull()?.Node.SetActive(enabled);
 
     public void OnPointerDown(PointerEvent pointer)
     {

@@ -35,7 +35,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         for (int i = 0; i < Node.Children.Count; i++)
             if (
                 Node.Children[i] is RectNode { ActiveSelf: true } child
-                && child.Get<LayoutElement>() is not { Ignore: true, Enabled: true }
+                && child.Get<LayoutElement>().OrNull() is not { Ignore: true, Enabled: true }
             )
                 members.Add(child);
         return members;

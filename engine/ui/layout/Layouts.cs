@@ -69,7 +69,7 @@ public static class Layouts
 
     private static void Arrange(Node node, Axis axis)
     {
-        if (node.Get<SizeFitter>() is { Enabled: true } fitter && fitter.Fits(axis))
+        if (node.Get<SizeFitter>().OrNull() is { Enabled: true } fitter && fitter.Fits(axis))
             fitter.RectNode.Resize(axis, fitter.SizeOn(axis));
         for (int i = 0; i < node.Components.Count; i++)
             if (node.Components[i] is ILayoutController controller and Component { Enabled: true })

@@ -52,13 +52,15 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
         }
     }
 
-    private static float WeightOf(RectNode child) => child.Get<LayoutElement>()?.Weight ?? 0;
+    private static float WeightOf(RectNode child) => child.Get<LayoutElement>().OrNull()?.Weight ?? 0;
 
     private static float SizeOf(RectNode child, Axis axis)
     {
-        if (child.Get<SizeFitter>() is { Enabled: true } fitter && fitter.Fits(axis))
+        if (child.Get<SizeFitter>().OrNull() is { Enabled: true } fitter && fitter.Fits(axis))
             return fitter.SizeOn(axis);
-        return child.Get<LayoutElement>()?.PreferredSize(axis) is >= 0 and float wish ? wish : child.SizeOn(axis);
+        return child.Get<LayoutElement>().OrNull()?.PreferredSize(axis) is >= 0 and float wish
+            ? wish
+            : child.SizeOn(axis);
     }
 }
 

@@ -22,7 +22,7 @@ internal static class HitTest
         for (int i = walk.Count - 1; i >= 0; i--)
         {
             ref readonly var item = ref walk[i];
-            bool asked = only is null ? item.State.Canvas!.TakesInput : item.State.Canvas == only;
+            bool asked = only == null ? item.State.Canvas!.TakesInput : item.State.Canvas == only;
             if (asked && IsHit(item, point) && !hits.Contains(item.Component.Node))
                 hits.Add(item.Component.Node);
         }

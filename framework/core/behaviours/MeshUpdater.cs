@@ -17,11 +17,11 @@ public sealed class MeshUpdater : Component
     private string? m_MeshName;
     private string? m_MeshHolderName;
 
-    public ModelRenderer? meshFilter => field ??= Get<ModelRenderer>();
+    public ModelRenderer? meshFilter => field = field.OrNull() ?? Get<ModelRenderer>();
 
     public Model? mesh
     {
-        set => meshFilter?.Model = value;
+        set => meshFilter.OrNull()?.Model = value;
     }
 
     public void SetMesh(string holderName, string meshName)

@@ -11,7 +11,7 @@ public enum ResolutionMode
 [TMonoSingleton("[Tools]/ResolutionHelper")]
 public sealed class ResolutionHelper : TMonoSingleton<ResolutionHelper>
 {
-    private RectNode CanvasRoot => field ??= UIMgr.S.uiRoot.rootCanvas.RectNode;
+    private RectNode CanvasRoot => field = field.OrNull() ?? UIMgr.S.uiRoot.rootCanvas.RectNode;
 
     /// <summary>The result's z is always 0.</summary>
     public Vector3 TranslateScale(Vector3 standardScale, ResolutionMode mode) =>

@@ -34,7 +34,7 @@ public static partial class CustomExtensions
     /// <summary>The size of the upright box round the node's own model; zero without one.</summary>
     public static Vector3 GetMeshSize(this Node node)
     {
-        if (node.Get<ModelRenderer>()?.Model is not { } model)
+        if (node.Get<ModelRenderer>().OrNull()?.Model is not { } model)
             return Vector3.Zero;
         var size = model.Max - model.Min;
         return Extent(size * Vector3.UnitX) + Extent(size * Vector3.UnitY) + Extent(size * Vector3.UnitZ);

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Reflection;
 
 namespace Tamber;
@@ -91,14 +90,6 @@ public static partial class CustomExtensions
             yield return Wait.RealSeconds(delay);
             call?.Invoke();
         }
-    }
-
-    /// <summary>Runs the action and logs how many milliseconds it took.</summary>
-    public static void ProcessFuncRunTime(string tag, Action run)
-    {
-        var start = Stopwatch.GetTimestamp();
-        run();
-        EngineLog.Info($"{tag} 运行用时 : {Stopwatch.GetElapsedTime(start).TotalMilliseconds} ");
     }
 
     public static float Pixel2DP(float pixel) => pixel / DisplayMetricsUtil.GetScale();

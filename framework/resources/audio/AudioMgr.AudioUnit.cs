@@ -47,7 +47,7 @@ public sealed partial class AudioMgr
         internal static IEnumerable<AudioUnit> liveUnits => s_AudioUnitMap.Values;
 
         private AudioSource? LiveSource => m_Source.OrNull();
-        private AudioSource? AudibleSource => LiveSource is { Enabled: true } source ? source : null;
+        private AudioSource? AudibleSource => LiveSource.OrNull() is { Enabled: true } source ? source : null;
 
         /// <summary>Null when the cap on playing sounds is reached.</summary>
         public static AudioUnit? Allocate() => ObjectPool<AudioUnit>.S.TryAllocate(out AudioUnit? unit) ? unit : null;
@@ -68,7 +68,7 @@ public sealed partial class AudioMgr
             ResLoader? previous = m_Loader;
             m_Loader = null;
             CleanResources();
-            LiveSource?.Enabled = isEnable;
+            LiveSource.OrNull()?.Enabled = isEnable;
             id = ++s_NextID;
             s_AudioUnitMap.Add(id, this);
             audioName = name;
@@ -88,12 +88,12 @@ public sealed partial class AudioMgr
                 return;
 
             PostEndTimer(m_AudioClip);
-            AudibleSource?.PlayOneShot(m_AudioClip);
+            AudibleSource.OrNull()?.PlayOneShot(m_AudioClip);
         }
 
-        public void SetVolume(float volume) => LiveSource?.Volume = volume;
+        public void SetVolume(float volume) => LiveSource.OrNull()?.Volume = volume;
 
-        public void SetPitch(float pitch) => LiveSource?.Pitch = pitch;
+        public void SetPitch(float pitch) => LiveSource.OrNull()?.Pitch = pitch;
 
         public void SetOnFinishListener(Action<int>? l) => m_OnFinishListener = l;
 
@@ -109,7 +109,7 @@ public sealed partial class AudioMgr
                 : -1;
             CancelEndTimer();
             m_IsPause = true;
-            AudibleSource?.Pause();
+            AudibleSource.OrNull()?.Pause();
         }
 
         public void Resume()
@@ -120,7 +120,7 @@ public sealed partial class AudioMgr
             if (m_LeftDelayTime >= 0)
                 m_TimeItemID = Timer.S.Post2Really(OnResumeTimeTick, m_LeftDelayTime);
             m_IsPause = false;
-            AudibleSource?.Play();
+            AudibleSource.OrNull()?.Play();
         }
 
         public void Stop() => Release();
@@ -139,7 +139,7 @@ public sealed partial class AudioMgr
             if (ObjectPool<AudioUnit>.S.Recycle(this))
                 return;
 
-            LiveSource?.Destroy();
+            LiveSource.OrNull()?.Destroy();
             m_Source = null;
         }
 
@@ -159,7 +159,7 @@ public sealed partial class AudioMgr
             customEventID = -1;
             CancelEndTimer();
 
-            if (LiveSource is { } source)
+            if (LiveSource.OrNull() is { } source)
             {
                 source.Stop();
                 source.Clip = null;
@@ -174,9 +174,9 @@ public sealed partial class AudioMgr
         /// <summary>Follows a sound switch. A loop, such as the music, is heard again when its switch comes back on.</summary>
         internal void SetEnabled(bool isEnable)
         {
-            LiveSource?.Enabled = isEnable;
+            LiveSource.OrNull()?.Enabled = isEnable;
             if (m_IsPause)
-                AudibleSource?.Pause();
+                AudibleSource.OrNull()?.Pause();
         }
 
         protected virtual void InitAudioSource(Node? root, string name)
@@ -210,7 +210,7 @@ public sealed partial class AudioMgr
             }
 
             PostEndTimer(m_AudioClip);
-            AudibleSource?.Play();
+            AudibleSource.OrNull()?.Play();
         }
 
         private void OnResumeTimeTick(int count)

@@ -81,7 +81,7 @@ public sealed class SceneMgr : TMonoSingleton<SceneMgr>
         try
         {
             AssetBundle? bundle = bundleName == null ? null : ResMgr.S.GetAsset<AssetBundle>(bundleName);
-            Scene.Load(bundle?.LoadAsset(sceneName) as Node ?? Assets.Load<Node>(sceneName), mode);
+            Scene.Load((bundle?.LoadAsset(sceneName) as Node).OrNull() ?? Assets.Load<Node>(sceneName), mode);
             return true;
         }
         catch (ContentException e)

@@ -80,7 +80,7 @@ public abstract partial class IUListView : Component, IClickHandler
         set => scrollRect.NormalizedPosition = value;
     }
 
-    protected ScrollView scrollRect => m_ScrollRect ??= Node.GetOrAdd<ScrollView>();
+    protected ScrollView scrollRect => m_ScrollRect = m_ScrollRect.OrNull() ?? Node.GetOrAdd<ScrollView>();
     protected bool isVertical => layout == Layout.Vertical;
     protected Vector2 contentSize => scrollRect.Content.Rect.Size;
 

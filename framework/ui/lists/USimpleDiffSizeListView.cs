@@ -6,7 +6,7 @@ public class USimpleDiffSizeListView : IUListView
     [Bind]
     public Alignment alignment;
 
-    private IUListItemView itemView => field ??= itemPrefab.Require<IUListItemView>();
+    private IUListItemView itemView => field = field.OrNull() ?? itemPrefab.Require<IUListItemView>();
 
     public override Vector2 GetItemSize(int index) => itemView.GetItemSize(index);
 

@@ -21,7 +21,8 @@ public sealed partial class UIMgr : TMonoSingleton<UIMgr>
     private readonly List<PanelInfo> m_CachedPanelList = [];
     private IPanelEventLogger? m_PanelEventLogger;
 
-    public UIRoot uiRoot => m_UIRoot ?? throw new InvalidOperationException("The UI root could not be loaded.");
+    public UIRoot uiRoot =>
+        m_UIRoot.OrNull() ?? throw new InvalidOperationException("The UI root could not be loaded.");
 
     /// <summary>The bus of view events, keyed by panel id.</summary>
     public EventSystem uiEventSystem => m_UIEventSystem;
@@ -38,7 +39,7 @@ public sealed partial class UIMgr : TMonoSingleton<UIMgr>
     public override void OnSingletonInit()
     {
         if (m_UIRoot == null)
-            m_UIRoot = Scene.FindComponent<UIRoot>() ?? LoadUIRoot();
+            m_UIRoot = Scene.FindComponent<UIRoot>().OrNull() ?? LoadUIRoot();
         if (m_UIRoot == null)
             Log.e("Error:UIRoot Is Null.");
 
@@ -159,10 +160,10 @@ public sealed partial class UIMgr : TMonoSingleton<UIMgr>
     {
         var loader = ResLoader.Allocate("UIMgr");
         var template = loader.LoadSync(ProjectPathConfig.uiRootPath) as Node;
-        var root = template?.Clone(null);
+        var root = template.OrNull()?.Clone(null);
         loader.Recycle2Cache();
-        root?.KeepAcrossScenes();
-        return root?.Get<UIRoot>();
+        root.OrNull()?.KeepAcrossScenes();
+        return root.OrNull()?.Get<UIRoot>();
     }
 
     private static PanelInfo? LastOf(List<PanelInfo> list, int uiID)

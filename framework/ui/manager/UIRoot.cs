@@ -47,7 +47,10 @@ public sealed class UIRoot : Component
     /// <summary>
     /// Always inactive: under an active one a new panel would start before it has its ids, and would neither work nor close.
     /// </summary>
-    public Node hideRoot => m_HideRoot is { ActiveSelf: false } ? m_HideRoot : m_SpareHideRoot ??= SpareHideRoot();
+    public Node hideRoot =>
+        m_HideRoot.OrNull() is { ActiveSelf: false }
+            ? m_HideRoot
+            : m_SpareHideRoot = m_SpareHideRoot.OrNull() ?? SpareHideRoot();
 
     public int RequireNextPanelSortingOrder(PanelType panelType) =>
         panelType switch
@@ -82,7 +85,7 @@ public sealed class UIRoot : Component
     private Node SpareHideRoot()
     {
         Log.e(
-            $"The UI root's hide root '{m_HideRoot?.Name}' is not an inactive node, so new panels wait under one of its own."
+            $"The UI root's hide root '{m_HideRoot.OrNull()?.Name}' is not an inactive node, so new panels wait under one of its own."
         );
         var spare = new Node("HideRoot", Node);
         spare.SetActive(false);

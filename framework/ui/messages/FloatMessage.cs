@@ -14,7 +14,7 @@ public sealed class FloatMessage : TSingleton<FloatMessage>
         if (UIMgr.S.FindPanel(uiID) is FloatMessagePanel open)
             open.PlayFloatMessage(msg);
         else
-            UIMgr.S.OpenPanel(uiID, panel => (panel as FloatMessagePanel)?.ShowMsg(msg));
+            UIMgr.S.OpenPanel(uiID, panel => (panel as FloatMessagePanel).OrNull()?.ShowMsg(msg));
     }
 }
 

@@ -88,7 +88,7 @@ public sealed class FloatMessagePanel : AbstractPanel
     private void ShowMsg(FloatMsg msg)
     {
         InitFloatMessage(); // A notice can arrive before the panel is first shown.
-        if (m_GameObjectPool?.Allocate() is not { } item)
+        if (m_GameObjectPool?.Allocate().OrNull() is not { } item)
             return;
 
         m_AnimItemCount++;
@@ -97,17 +97,17 @@ public sealed class FloatMessagePanel : AbstractPanel
         item.SetParent(m_Root, keepWorld: false);
         item.LocalScale = Vector3.One;
         item.LocalPosition = m_StartPos;
-        item.GetInChildren<FloatMessageItem>(includeInactive: true)?.SetFloatMsg(msg);
+        item.GetInChildren<FloatMessageItem>(includeInactive: true).OrNull()?.SetFloatMsg(msg);
 
         var background = item.GetInChildren<Image>(includeInactive: true);
         var label = item.GetInChildren<Text>(includeInactive: true)!;
-        background?.TweenFade(1, 0.05f);
+        background.OrNull()?.TweenFade(1, 0.05f);
         label.Color = m_InitColor;
         item.TweenLocalMove(m_EndPos, m_AnimTime)
             .WithEase(Ease.Linear)
             .OnComplete(() =>
             {
-                background?.TweenFade(0, m_AnimTime);
+                background.OrNull()?.TweenFade(0, m_AnimTime);
                 label.TweenFade(0, m_AnimTime).OnComplete(() => Retire(item));
             });
     }

@@ -42,7 +42,7 @@ public abstract class AbstractAnimPanel : AbstractPanel
     protected override void BeforDestroy()
     {
         base.BeforDestroy();
-        if (Get<AnimatedElement>() is { } own)
+        if (Get<AnimatedElement>().OrNull() is { } own)
         {
             own.ShowStarted -= OnPanelShowBegin;
             own.ShowFinished -= OnPanelShowComplete;
@@ -55,7 +55,7 @@ public abstract class AbstractAnimPanel : AbstractPanel
 
     protected override void OnUIInit()
     {
-        if (Get<AnimatedElement>() is { } own)
+        if (Get<AnimatedElement>().OrNull() is { } own)
         {
             own.ShowStarted += OnPanelShowBegin;
             own.ShowFinished += OnPanelShowComplete;

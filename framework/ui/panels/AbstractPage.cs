@@ -53,9 +53,9 @@ public abstract class AbstractPage : AbstractUIElement
     protected ResLoader GlobalResloader => m_GlobalResLoader ??= ResLoader.Allocate("AbstractPage");
 
     // By reference: while a panel is being destroyed its pages must still find its id.
-    private protected bool isRoot => m_ParentPage is null;
+    private protected bool isRoot => m_ParentPage == null;
 
-    public int GetParentPanelID() => m_ParentPage?.GetParentPanelID() ?? m_PanelID;
+    public int GetParentPanelID() => m_ParentPage.OrNull()?.GetParentPanelID() ?? m_PanelID;
 
     public void SendViewEvent(ViewEvent key, params object[] args) =>
         UIMgr.S.uiEventSystem.Send(GetParentPanelID(), key, args);

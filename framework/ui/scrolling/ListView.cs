@@ -9,14 +9,14 @@ public class ListView : LoopScrollRect
     {
         base.OnCreate();
         var grid = content.Get<GridLayout>();
-        if (isHorizontal && grid is { Columns: > 0 } or { Rows: <= 0 })
+        if (isHorizontal && grid.OrNull() is { Columns: > 0 } or { Rows: <= 0 })
             Log.e("[Horizontal Mode ListView] unsupported GridLayoutGroup constraint");
-        else if (!isHorizontal && grid is { Columns: <= 0 })
+        else if (!isHorizontal && grid.OrNull() is { Columns: <= 0 })
             Log.e("[Vertical Mode ListView] unsupported GridLayoutGroup constraint");
     }
 
     protected override float GetSize(RectNode item) =>
-        contentSpacing + GetDimension(m_GridLayout?.CellSize ?? item.Rect.Size);
+        contentSpacing + GetDimension(m_GridLayout.OrNull()?.CellSize ?? item.Rect.Size);
 
     protected override float GetDimension(Vector2 vector) => isHorizontal ? vector.X : vector.Y;
 

@@ -47,7 +47,7 @@ public abstract partial class LoopScrollRect
                 m_ContentSpacing =
                     m_GridLayout != null
                         ? GetDimension(m_GridLayout.Spacing)
-                        : m_Content.Get<LinearLayout>()?.Spacing ?? 0;
+                        : m_Content.Get<LinearLayout>().OrNull()?.Spacing ?? 0;
             }
             return m_ContentSpacing;
         }
@@ -60,7 +60,9 @@ public abstract partial class LoopScrollRect
         {
             if (m_ContentConstraintCount == 0)
             {
-                var count = m_Content.Get<GridLayout>() is { } grid ? (grid.Columns > 0 ? grid.Columns : grid.Rows) : 1;
+                var count = m_Content.Get<GridLayout>().OrNull() is { } grid
+                    ? (grid.Columns > 0 ? grid.Columns : grid.Rows)
+                    : 1;
                 if (count <= 0)
                     Log.w("[LoopScrollRect] Flexible not supported yet");
                 m_ContentConstraintCount = Math.Max(count, 1);
@@ -127,7 +129,7 @@ public abstract partial class LoopScrollRect
         while (
             missing-- > 0
             && (totalCount < 0 || itemTypeEnd < totalCount)
-            && InstantiateNextItem(itemTypeEnd) is { } cell
+            && InstantiateNextItem(itemTypeEnd).OrNull() is { } cell
         )
         {
             itemTypeEnd++;
@@ -141,7 +143,7 @@ public abstract partial class LoopScrollRect
         if (isAtFirstLine)
             return 0;
         var size = 0f;
-        for (var i = 0; i < contentConstraintCount && InstantiateNextItem(itemTypeStart - 1) is { } cell; i++)
+        for (var i = 0; i < contentConstraintCount && InstantiateNextItem(itemTypeStart - 1).OrNull() is { } cell; i++)
         {
             itemTypeStart--;
             cell.MoveToFirst();

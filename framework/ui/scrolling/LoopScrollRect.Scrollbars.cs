@@ -132,12 +132,12 @@ public abstract partial class LoopScrollRect
 
     private void ListenToScrollbars(bool listen)
     {
-        m_HorizontalScrollbar?.Changed -= OnHorizontalScrollbar;
-        m_VerticalScrollbar?.Changed -= OnVerticalScrollbar;
+        m_HorizontalScrollbar.OrNull()?.Changed -= OnHorizontalScrollbar;
+        m_VerticalScrollbar.OrNull()?.Changed -= OnVerticalScrollbar;
         if (!listen)
             return;
-        m_HorizontalScrollbar?.Changed += OnHorizontalScrollbar;
-        m_VerticalScrollbar?.Changed += OnVerticalScrollbar;
+        m_HorizontalScrollbar.OrNull()?.Changed += OnHorizontalScrollbar;
+        m_VerticalScrollbar.OrNull()?.Changed += OnVerticalScrollbar;
     }
 
     private void OnHorizontalScrollbar(float value) => FollowScrollbar(value, 0);

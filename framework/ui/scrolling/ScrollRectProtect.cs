@@ -7,7 +7,7 @@ public sealed class ScrollRectProtect : Component
     [Bind]
     private ScrollView? m_Rect;
 
-    protected override void OnCreate() => m_Rect ??= Get<ScrollView>();
+    protected override void OnCreate() => m_Rect = m_Rect.OrNull() ?? Get<ScrollView>();
 
     protected override void OnUpdate()
     {

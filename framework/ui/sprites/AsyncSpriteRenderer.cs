@@ -33,7 +33,7 @@ public sealed class AsyncSpriteRenderer : Component
 
     protected override void OnCreate()
     {
-        m_SpriteRenderer ??= Get<WorldSprite>();
+        m_SpriteRenderer = m_SpriteRenderer.OrNull() ?? Get<WorldSprite>();
         Load(m_SpriteName);
     }
 
@@ -46,6 +46,6 @@ public sealed class AsyncSpriteRenderer : Component
     private void OnResLoadFinish(bool result, IRes res)
     {
         if (result)
-            m_SpriteRenderer?.Sprite = res.asset as Sprite;
+            m_SpriteRenderer.OrNull()?.Sprite = res.asset as Sprite;
     }
 }

@@ -19,7 +19,7 @@ public sealed class SpriteAnim : Component
     private int m_CurrentIndex;
     private ResLoader? m_ResLoader;
 
-    public WorldSprite? targetImage => m_TargetImage ??= Get<WorldSprite>();
+    public WorldSprite? targetImage => m_TargetImage = m_TargetImage.OrNull() ?? Get<WorldSprite>();
 
     public string[] spriteNames
     {
@@ -65,6 +65,6 @@ public sealed class SpriteAnim : Component
     private void OnTimeReach(int count)
     {
         m_CurrentIndex = (m_CurrentIndex + 1) % m_SpritesArray.Length;
-        targetImage?.Sprite = m_SpritesArray[m_CurrentIndex];
+        targetImage.OrNull()?.Sprite = m_SpritesArray[m_CurrentIndex];
     }
 }

@@ -45,7 +45,7 @@ public class AutoTranslation : AbstractAutoTranslation
 
     public override void Translate()
     {
-        if (FindElement(ref m_Text, NoTextFailure) is { } label)
+        if (FindElement(ref m_Text, NoTextFailure).OrNull() is { } label)
             label.Value = ApplyCase(translation, m_Type);
     }
 }

@@ -15,7 +15,7 @@ public sealed class AutoTranslationImg : AbstractAutoTranslation
 
     public override void Translate()
     {
-        if (FindElement(ref m_Img, "Not Find Image Componment On:") is not { } image)
+        if (FindElement(ref m_Img, "Not Find Image Componment On:").OrNull() is not { } image)
             return;
         if (m_Atlas.Find(translation) is not { } sprite)
             return;

@@ -35,13 +35,13 @@ public sealed class AutoTranslationMeshText : AbstractAutoTranslation
 
     private void SetTranslateForUiText()
     {
-        if (FindElement(ref m_TextUI, AutoTranslation.NoTextFailure) is { } label)
+        if (FindElement(ref m_TextUI, AutoTranslation.NoTextFailure).OrNull() is { } label)
             label.Value = AutoTranslation.ApplyCase(translation, m_Type);
     }
 
     private void SetTranslateForWorldText()
     {
-        if (FindElement(ref m_Text, AutoTranslation.NoTextFailure) is { } text)
+        if (FindElement(ref m_Text, AutoTranslation.NoTextFailure).OrNull() is { } text)
             text.Text = AutoTranslation.ApplyCase(translation, m_Type);
     }
 }

@@ -11,7 +11,7 @@ public sealed class GameMgr : AbstractModuleMgr, ISingleton
 
     private int m_GameplayInitSchedule;
 
-    public static GameMgr S => s_Instance ??= MonoSingleton.CreateMonoSingleton<GameMgr>()!;
+    public static GameMgr S => s_Instance = s_Instance.OrNull() ?? MonoSingleton.CreateMonoSingleton<GameMgr>()!;
 
     /// <summary>Whether the screen is more than twice as tall as wide, and so may have a notch.</summary>
     public bool isLongScreen { get; private set; }

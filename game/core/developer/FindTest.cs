@@ -40,7 +40,7 @@ public sealed class FindTest : Component
 
     protected override void OnUpdate()
     {
-        if (Camera.Main is not { } cam)
+        if (Camera.Main.OrNull() is not { } cam)
             return;
         Vector3 aim = target.Position - (target.Position - player.Position).Normalized() * targetOffset;
         Vector2 to = canvas.ScreenToLocal(cam.WorldToScreen(aim).XY());

@@ -14,5 +14,6 @@ public sealed class GamePoolMgr : TSingleton<GamePoolMgr>
         return template;
     }
 
-    public Node? AllocateObj(string name) => GetPrefab(name) is { } template ? NodePool.For(template).Spawn() : null;
+    public Node? AllocateObj(string name) =>
+        GetPrefab(name).OrNull() is { } template ? NodePool.For(template).Spawn() : null;
 }

@@ -76,7 +76,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
 
     private void StartWorld(AbstractPanel worldPanel)
     {
-        ResHolder.S.loader.LoadSync<Node>(nameof(PathFindMgr))?.Clone().KeepAcrossScenes();
+        ResHolder.S.loader.LoadSync<Node>(nameof(PathFindMgr)).OrNull()?.Clone().KeepAcrossScenes();
         FarmMgr.S.Init();
         ProgressSaver.S.Init();
         WorldInfoMgr.data.bubbleData.GetPassTime();

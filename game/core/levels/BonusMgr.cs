@@ -124,7 +124,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     /// </summary>
     public void PayChestsLeft()
     {
-        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel)?.PayOnClosing();
+        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel).OrNull()?.PayOnClosing();
         foreach (var conf in m_BonusChestCounter)
             if (conf != null)
                 EliteChestOpenPanel.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
@@ -139,7 +139,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     }
 
     public int GetChestRewardCoin(TDLevelConf conf) =>
-        FarmMgr.S.player?.roleRTData is PlayerBattleRTData hero
+        FarmMgr.S.player.OrNull()?.roleRTData is PlayerBattleRTData hero
             ? (int)(conf.chestCoin * (1 + hero.chestCoinBuffRatio))
             : conf.chestCoin;
 

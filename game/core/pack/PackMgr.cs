@@ -7,7 +7,7 @@ public sealed class PackMgr : TSingleton<PackMgr>
     /// <summary>Whose pack is the player's while there is no hero, as between two worlds.</summary>
     public const int DefaultRoleId = 1;
 
-    private static int PlayerId => FarmMgr.S.player?.roleTypeId is > 0 and int id ? id : DefaultRoleId;
+    private static int PlayerId => FarmMgr.S.player.OrNull()?.roleTypeId is > 0 and int id ? id : DefaultRoleId;
 
     /// <summary>A negative amount spends. Returns the amount applied.</summary>
     public long AddPlayerItem(long num, ItemTypeEnum type, string? src = null)

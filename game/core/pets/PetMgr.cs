@@ -21,7 +21,7 @@ public sealed class PetMgr : TSingleton<PetMgr>
         get => m_GoPetShow.OrNull();
         set
         {
-            goPetShow?.Destroy();
+            goPetShow.OrNull()?.Destroy();
             m_GoPetShow = value;
         }
     }
@@ -97,10 +97,13 @@ public sealed class PetMgr : TSingleton<PetMgr>
     /// <summary>Brings a pet into the world, in the next free slot beside the hero.</summary>
     public PetCtrller? LoadPet(int id)
     {
-        if (TDPetConfTable.GetData(id) is not { } conf || Loader.LoadSync<Node>(conf.prefab) is not { } template)
+        if (
+            TDPetConfTable.GetData(id) is not { } conf
+            || Loader.LoadSync<Node>(conf.prefab).OrNull() is not { } template
+        )
             return null;
         var pet = template.Clone().Require<PetCtrller>();
-        if (FarmMgr.S.player is { } hero)
+        if (FarmMgr.S.player.OrNull() is { } hero)
             pet.Node.Position = BattleGroundMgr.S.GetRanPosInArea(hero.Node.Position, 1);
         pet.SetConf(conf, m_DictPetOnCourt.Count);
         pet.Register();
@@ -112,7 +115,10 @@ public sealed class PetMgr : TSingleton<PetMgr>
 
     public Node? LoadPetShow(int id)
     {
-        if (TDPetConfTable.GetData(id) is not { } conf || Loader.LoadSync<Node>(conf.prefabUI) is not { } template)
+        if (
+            TDPetConfTable.GetData(id) is not { } conf
+            || Loader.LoadSync<Node>(conf.prefabUI).OrNull() is not { } template
+        )
             return null;
         return goPetShow = template.Clone(PreviewPosition, template.LocalRotation);
     }

@@ -20,7 +20,7 @@ public sealed class GlassCtrl : Component
     protected override void OnStart()
     {
         showGlass = false;
-        glassObj?.SetActive(false);
+        glassObj.OrNull()?.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -28,7 +28,7 @@ public sealed class GlassCtrl : Component
         if (realShowIndex > 0)
         {
             realShowIndex = 0;
-            glassObj?.SetActive(true);
+            glassObj.OrNull()?.SetActive(true);
             return;
         }
         if (showGlass == realShowGlass)
@@ -37,6 +37,6 @@ public sealed class GlassCtrl : Component
         if (showGlass)
             (takeShot, realShowIndex) = (true, 1);
         else
-            glassObj?.SetActive(false);
+            glassObj.OrNull()?.SetActive(false);
     }
 }

@@ -23,7 +23,7 @@ public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
 
     /// <summary>The result opens over the battle, which has ended by then: what changes under it is written at once.</summary>
     private static bool isInFight =>
-        UIMgr.S.FindPanel(UIID.BattlePanel) is { hasOpen: true } && !GameControllerMgr.S.IsStageOver;
+        UIMgr.S.FindPanel(UIID.BattlePanel).OrNull() is { hasOpen: true } && !GameControllerMgr.S.IsStageOver;
 
     public void Init()
     {

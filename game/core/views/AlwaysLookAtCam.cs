@@ -32,7 +32,7 @@ public sealed class AlwaysLookAtCam : Component
 
     private void LookIf(LookAtType moment)
     {
-        if (type != moment || GameCamMgr.S.OrNull()?.mainCam is not { } camera)
+        if (type != moment || GameCamMgr.S.OrNull()?.mainCam.OrNull() is not { } camera)
             return;
         Vector3 up = dirType switch
         {

@@ -15,7 +15,7 @@ public sealed class BitmapFontScaling : Component
 
     protected override void OnUpdate()
     {
-        targetText ??= Get<Text>();
+        targetText = targetText.OrNull() ?? Get<Text>();
         if (targetText == null || bitmapFontOriginScale <= 0 || (int)targetText.Size == textSize)
             return;
         textSize = (int)targetText.Size;

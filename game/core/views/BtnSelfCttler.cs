@@ -10,11 +10,11 @@ public sealed class BtnSelfCttler : Component
 
     public void SetClickCallback(Action? callback) => m_Callback = callback;
 
-    protected override void OnEnable() => (m_Btn ??= Require<Button>()).Clicked += OnClick;
+    protected override void OnEnable() => (m_Btn = m_Btn.OrNull() ?? Require<Button>()).Clicked += OnClick;
 
     protected override void OnDisable()
     {
-        m_Btn?.Clicked -= OnClick;
+        m_Btn.OrNull()?.Clicked -= OnClick;
         m_Callback = null;
     }
 

@@ -32,7 +32,7 @@ public sealed class ButtonClickStay : Component, IPressHandler
 
     private IEnumerator Repeat()
     {
-        while (click && btn is { Interactable: true })
+        while (click && btn.OrNull() is { Interactable: true })
         {
             interval = Math.Max(ShortestInterval, interval - Quickening);
             clickAction?.Invoke();

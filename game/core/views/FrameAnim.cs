@@ -66,7 +66,7 @@ public sealed class SpriteRenderFrameAnim : FrameAnim
 {
     private WorldSprite? _mImg;
 
-    protected override void Show(Sprite sprite) => (_mImg ??= Require<WorldSprite>()).Sprite = sprite;
+    protected override void Show(Sprite sprite) => (_mImg = _mImg.OrNull() ?? Require<WorldSprite>()).Sprite = sprite;
 }
 
 /// <summary>A frame animation of the image on its node.</summary>
@@ -74,5 +74,5 @@ public sealed class ImageFrameAnim : FrameAnim
 {
     private Image? _mImg;
 
-    protected override void Show(Sprite sprite) => (_mImg ??= Require<Image>()).Sprite = sprite;
+    protected override void Show(Sprite sprite) => (_mImg = _mImg.OrNull() ?? Require<Image>()).Sprite = sprite;
 }

@@ -7,9 +7,9 @@ public sealed class PolygonButton : Component, IPressHandler, IClickHandler
 
     private Image? m_Image;
 
-    public void OnPointerDown(PointerEvent pointer) => m_Image?.Color = Color.Grey;
+    public void OnPointerDown(PointerEvent pointer) => m_Image.OrNull()?.Color = Color.Grey;
 
-    public void OnPointerUp(PointerEvent pointer) => m_Image?.Color = Color.White;
+    public void OnPointerUp(PointerEvent pointer) => m_Image.OrNull()?.Color = Color.White;
 
     public void OnPointerClick(PointerEvent pointer) => onClick?.Invoke();
 

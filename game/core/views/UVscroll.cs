@@ -19,5 +19,5 @@ public sealed class UVscroll : Component
     protected override void OnStart() => rend = Node.GetAll<Renderer>().ElementAtOrDefault(materialId);
 
     protected override void OnUpdate() =>
-        rend?.Material.TextureOffset = new Vector2(scrollSpeedX, scrollSpeedY) * Clock.Time;
+        rend.OrNull()?.Material.TextureOffset = new Vector2(scrollSpeedX, scrollSpeedY) * Clock.Time;
 }

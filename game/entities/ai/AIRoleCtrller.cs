@@ -81,7 +81,7 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
             return;
         m_OffGroundCounter = 0;
         Node.Position = GetRescuePos(m_AIComponent.startPos);
-        body?.Velocity = Vector3.Zero;
+        body.OrNull()?.Velocity = Vector3.Zero;
     }
 
     /// <summary>
@@ -122,7 +122,7 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
     /// <summary>Sizes the model and holds the body still for the birth.</summary>
     protected void PrepareFigure(float sizeScale, float yaw)
     {
-        if (m_AnimComponent?.GetAnimTrs() is { } model)
+        if (m_AnimComponent?.GetAnimTrs().OrNull() is { } model)
             (model.LocalScale, model.LocalRotation) = (new(sizeScale), Quaternion.Identity);
         Node.Rotation = Rotations.FromYaw(yaw);
         SetBodyKinemestic(true);
@@ -171,7 +171,7 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
 
     /// <summary>A little ahead of the target, or straight on without one.</summary>
     protected Vector3 GetLeadingAim() =>
-        aiTarget is { } target
+        aiTarget.OrNull() is { } target
             ? target.Node.Position + target.Node.Forward * RandomHelper.Range(0.1f, 0.5f)
             : Node.Position + Node.Forward * 5;
 
@@ -184,7 +184,7 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
         m_AIComponent?.SetState(AIStateEnum.Dead);
         EffectControl.S.PlayPosEffect("Eff_Blood", Node.Position + Vector3.UnitY * 0.8f);
         SetBodyKinemestic(true);
-        m_Col?.Enabled = false;
+        m_Col.OrNull()?.Enabled = false;
     }
 
     protected void SinkAway(float seconds) => RemoveAfter(Node.TweenMoveY(-5, seconds).WithDelay(0.8f));

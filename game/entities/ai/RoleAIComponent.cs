@@ -72,7 +72,7 @@ public sealed class RoleAIComponent : EntityFSMComponent
     public override void DoTick(float deltaTime)
     {
         base.DoTick(deltaTime);
-        if (m_AITarget is { IsAlive: false })
+        if (m_AITarget == null || !m_AITarget.IsAlive)
             m_AITarget = null;
     }
 

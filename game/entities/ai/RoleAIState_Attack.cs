@@ -32,7 +32,7 @@ public abstract class ActingAIState(RoleAIComponent owner, AIStateEnum stateEnum
     }
 
     protected Tween FaceTarget(EntityMonoBase entity, float seconds) =>
-        entity.Node.TweenLookAt((m_AIComponent.aiTarget ?? entity).Node.Position, seconds);
+        entity.Node.TweenLookAt((m_AIComponent.aiTarget.OrNull() ?? entity).Node.Position, seconds);
 
     private void OnOver(int key, params object[] args)
     {

@@ -9,7 +9,7 @@ public class RoleAIState_Chasing(RoleBaseCtrller role, RoleAIComponent owner, AI
 
     public override void Execute(EntityMonoBase entity, float dt)
     {
-        if (m_AIComponent.aiTarget is { } target)
+        if (m_AIComponent.aiTarget.OrNull() is { } target)
             m_RoleOwner.PathMove(target.Node, m_RandomOffset);
         else
             GoWithoutTarget();

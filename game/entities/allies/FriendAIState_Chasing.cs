@@ -6,7 +6,10 @@ public sealed class FriendAIState_Chasing(RoleBaseCtrller role, RoleAIComponent 
 {
     protected override void GoWithoutTarget()
     {
-        if (FarmMgr.S.player is { } hero && Vector3.Distance(hero.Node.Position, m_RoleOwner.Node.Position) > 2)
+        if (
+            FarmMgr.S.player.OrNull() is { } hero
+            && Vector3.Distance(hero.Node.Position, m_RoleOwner.Node.Position) > 2
+        )
         {
             m_RandomOffset = 1.5f * Chance.Game.InsideSphere.WithY(0);
             m_RoleOwner.PathMove(hero.Node, m_RandomOffset);
@@ -23,7 +26,7 @@ public sealed class FriendAIState_Wander(RoleBaseCtrller role, RoleAIComponent o
 {
     protected override float Stroll()
     {
-        if (FarmMgr.S.player is { } hero)
+        if (FarmMgr.S.player.OrNull() is { } hero)
             WalkTo(PointNear(hero.Node.Position));
         return RandomHelper.Range(1f, 2f);
     }

@@ -12,7 +12,7 @@ public sealed class FriendAIState_Thinking(RoleBattleRTData? rtData, RoleAICompo
             m_AIComponent.SetState(AIStateEnum.Wander);
         else if (data.skillConf is { } skill && data.skillCdCounter <= 0)
             SeekCast(ally, skill);
-        else if (m_AIComponent.aiTarget is not { } target)
+        else if (m_AIComponent.aiTarget.OrNull() is not { } target)
             PickEnemy(ally);
         else if (data.atkCdCounter > 0)
             m_AIComponent.SetState(AIStateEnum.Idle);
@@ -22,7 +22,7 @@ public sealed class FriendAIState_Thinking(RoleBattleRTData? rtData, RoleAICompo
 
     private void SeekCast(EntityMonoBase ally, SkillConfigSO skill)
     {
-        if (PickSkillTarget(ally, skill, -1, null) is { } target)
+        if (PickSkillTarget(ally, skill, -1, null).OrNull() is { } target)
             CloseInFor(AIStateEnum.Skill, Distance(ally, target) <= skill.GetCastJudgementRange());
     }
 

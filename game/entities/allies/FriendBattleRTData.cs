@@ -28,7 +28,7 @@ public sealed class FriendBattleRTData : RoleBattleRTData
             ? (hero.skillAtk * realData.atk + realData.atkUpAdd) * realData.atkUpRatio * hero.friendDmgAdd
             : 0;
 
-    private static PlayerBattleRTData? Hero => FarmMgr.S.player?.roleRTData as PlayerBattleRTData;
+    private static PlayerBattleRTData? Hero => FarmMgr.S.player.OrNull()?.roleRTData as PlayerBattleRTData;
     private static float Haste => Hero?.friendSpdUp ?? 0;
 
     public override void LoadFromConf(bool init)

@@ -73,7 +73,11 @@ public class FriendCtrller : AIRoleCtrller
         if (conf.atkBulletId < 0)
             Hit(aiTarget);
         else
-            Shoot(conf.atkBulletId, m_WeaponShowCtrller?.castPoint?.Position ?? muzzle, GetLeadingAim());
+            Shoot(
+                conf.atkBulletId,
+                m_WeaponShowCtrller.OrNull()?.castPoint.OrNull()?.Position ?? muzzle,
+                GetLeadingAim()
+            );
     }
 
     protected override void RestartSkillCounter(SkillConfigSO skill) =>

@@ -30,7 +30,7 @@ public sealed class FriendMgr : TSingleton<FriendMgr>
             WorldInfoMgr.data.friendData.AddFriendInfo(id);
 
         var friend = template.Clone().Require<FriendCtrller>();
-        if (FarmMgr.S.player is { } hero)
+        if (FarmMgr.S.player.OrNull() is { } hero)
             friend.Node.Position = BattleGroundMgr.S.GetRanPosInArea(hero.Node.Position, 1);
         friend.SetConf(conf);
         friend.Register(false);

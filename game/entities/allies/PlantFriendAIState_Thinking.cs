@@ -10,7 +10,7 @@ public sealed class PlantFriendAIState_Thinking(RoleBattleRTData? rtData, RoleAI
     {
         if (!m_CanFindTarget)
             m_AIComponent.SetState(AIStateEnum.Idle);
-        else if (m_AIComponent.aiTarget is { } target)
+        else if (m_AIComponent.aiTarget.OrNull() is { } target)
             Fight(ally, data, target);
         else if (m_TargetPickTimer <= 0)
         {

@@ -68,7 +68,7 @@ public abstract class EntityBattleRTData(EntityMonoBase? owner) : EntityRuntimeD
 
     public float hpRatio => realData.maxHp > 0 ? currentHp / realData.maxHp : 0;
 
-    protected int OwnerId => m_Owner?.entityID ?? -1;
+    protected int OwnerId => m_Owner.OrNull()?.entityID ?? -1;
 
     private float BuffedAtk => (realData.atk + realData.atkUpAdd) * realData.atkUpRatio;
 

@@ -107,7 +107,7 @@ public class RoleBuffComponent(RoleBattleRTData? rtData) : EntityComponent
     {
         if (m_Owner == null || m_RTData == null)
             return;
-        if (EffectControl.S.PlayPosEffect(info.buffEff, m_Owner.Node.Position) is not { } effect)
+        if (EffectControl.S.PlayPosEffect(info.buffEff, m_Owner.Node.Position).OrNull() is not { } effect)
             return;
 
         effect.Node.SetParent(m_Owner.Node);

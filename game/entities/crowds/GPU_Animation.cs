@@ -51,8 +51,8 @@ public sealed class GPU_Animation : Component
         if (m_Inited)
             return;
         m_Inited = true;
-        m_MeshRenderer ??= Get<ModelRenderer>();
-        if (m_MeshRenderer?.Model is { } model)
+        m_MeshRenderer = m_MeshRenderer.OrNull() ?? Get<ModelRenderer>();
+        if (m_MeshRenderer.OrNull()?.Model is { } model)
             TakeClips(model);
         if (!m_AnimSODic.ContainsKey(Idle))
         {
@@ -60,7 +60,7 @@ public sealed class GPU_Animation : Component
             return;
         }
 
-        m_Mat = m_MeshRenderer?.Material;
+        m_Mat = m_MeshRenderer.OrNull()?.Material;
         PlayAnimation(Idle, null, 0);
     }
 

@@ -39,8 +39,8 @@ public sealed class EffFlyMoneyCtrl : Component
         foreach (var piece in m_ArrTrs)
         {
             var image = ImageOf(piece);
-            image?.KillTweens();
-            image?.Color = Color.White;
+            image.OrNull()?.KillTweens();
+            image.OrNull()?.Color = Color.White;
             piece.KillTweens();
             piece.ResetTrans(scaleRate: 0);
             piece.LocalPosition = GetRandomPosInCircle() * PopRadius;
@@ -60,7 +60,7 @@ public sealed class EffFlyMoneyCtrl : Component
             piece.KillTweens(complete: true);
             piece.TweenMove(m_TargetPos, m_Duration).WithEase(Ease.InSine).WithDelay(delay);
             piece.TweenScale(ArrivalSwell, FadeSeconds).WithDelay(delay + m_Duration).OnComplete(Arrive);
-            ImageOf(piece)?.TweenColor(m_ClearCol, FadeSeconds).WithDelay(delay + m_Duration);
+            ImageOf(piece).OrNull()?.TweenColor(m_ClearCol, FadeSeconds).WithDelay(delay + m_Duration);
         }
     }
 

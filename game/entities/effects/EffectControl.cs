@@ -49,19 +49,19 @@ public sealed class EffectControl : TMonoSingleton<EffectControl>
     /// <summary>Loads an effect that is not known yet. A limit above 0 caps its pool and parks one copy in it.</summary>
     public void GenEffWithPool(string? name, int limit = 0)
     {
-        if (LoadNew(name) is { } template && limit > 0)
+        if (LoadNew(name).OrNull() is { } template && limit > 0)
             PreparePool(template, limit);
     }
 
     /// <summary>As <see cref="GenEffWithPool"/>, but a copy is parked whatever the limit.</summary>
     public void PreLoadWithPool(string? name, int limit = 0)
     {
-        if (LoadNew(name) is { } template)
+        if (LoadNew(name).OrNull() is { } template)
             PreparePool(template, limit);
     }
 
     public Node? GetEffPrefab(string? name) =>
-        string.IsNullOrEmpty(name) ? null : m_DictDynamicEffs.GetValueOrDefault(name) ?? LoadNew(name);
+        string.IsNullOrEmpty(name) ? null : m_DictDynamicEffs.GetValueOrDefault(name).OrNull() ?? LoadNew(name);
 
     public ParticleCtrller? PlayPosEffect(string? name, Vector3 pos, bool resetScale = false) =>
         PlayPosEffect(GetEffPrefab(name), pos, resetScale);
@@ -69,7 +69,7 @@ public sealed class EffectControl : TMonoSingleton<EffectControl>
     public ParticleCtrller? PlayPosEffect(Node? prefab, Vector3 pos, bool resetScale = false)
     {
         var effect = Spawn(prefab, m_EffRoot.OrNull(), resetScale);
-        effect?.Node.Position = pos;
+        effect.OrNull()?.Node.Position = pos;
         return effect;
     }
 
@@ -77,7 +77,7 @@ public sealed class EffectControl : TMonoSingleton<EffectControl>
     public ParticleCtrller? PlayTransEffect(string? name, Node parent, bool resetScale = false)
     {
         var effect = Spawn(GetEffPrefab(name), parent, resetScale);
-        effect?.Node.LocalPosition = Vector3.Zero;
+        effect.OrNull()?.Node.LocalPosition = Vector3.Zero;
         return effect;
     }
 
@@ -85,7 +85,7 @@ public sealed class EffectControl : TMonoSingleton<EffectControl>
     public void PlayUnCacheEffPos(string name, Vector3 pos, Action? endCallback = null)
     {
         var loader = ResLoader.Allocate();
-        if (loader.LoadSync<Node>(name) is not { } template)
+        if (loader.LoadSync<Node>(name).OrNull() is not { } template)
         {
             End();
             return;
@@ -124,13 +124,13 @@ public sealed class EffectControl : TMonoSingleton<EffectControl>
     {
         if (string.IsNullOrEmpty(name))
             return;
-        if (GetEffPrefab(name) is not { } template || NodePool.For(template).Spawn() is not { } copy)
+        if (GetEffPrefab(name).OrNull() is not { } template || NodePool.For(template).Spawn().OrNull() is not { } copy)
         {
             Log.e("eff name not found in pool");
             return;
         }
 
-        if (copy.Get<EffFlyMoneyCtrl>() is not { } burst)
+        if (copy.Get<EffFlyMoneyCtrl>().OrNull() is not { } burst)
             return;
 
         copy.SetParent(parent, keepWorld: false);
@@ -161,7 +161,7 @@ public sealed class EffectControl : TMonoSingleton<EffectControl>
     {
         if (string.IsNullOrEmpty(name) || m_DictDynamicEffs.ContainsKey(name))
             return null;
-        if (Loader.LoadSync<Node>(name) is { } template)
+        if (Loader.LoadSync<Node>(name).OrNull() is { } template)
             return m_DictDynamicEffs[name] = template;
 
         Log.e(name + " not found");
@@ -170,7 +170,7 @@ public sealed class EffectControl : TMonoSingleton<EffectControl>
 
     private ParticleCtrller? Spawn(Node? template, Node? parent, bool resetScale)
     {
-        if (template == null || NodePool.For(template).Spawn() is not { } copy)
+        if (template == null || NodePool.For(template).Spawn().OrNull() is not { } copy)
             return null;
 
         copy.SetParent(parent);

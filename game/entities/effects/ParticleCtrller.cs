@@ -144,7 +144,7 @@ public sealed class ParticleCtrller : Component, IPooled
 
     private void LeaveLender()
     {
-        lender?.Forget(this);
+        lender.OrNull()?.Forget(this);
         lender = null;
     }
 }

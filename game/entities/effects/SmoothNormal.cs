@@ -17,7 +17,7 @@ public sealed class SmoothNormal : Component
 
     protected override void OnStart()
     {
-        m_Mesh = Get<ModelRenderer>()?.Model?.Mesh;
+        m_Mesh = Get<ModelRenderer>().OrNull()?.Model?.Mesh;
         m_Mesh?.Tangents = Array.ConvertAll(GenerateSmoothNormals(m_Mesh), normal => new Vector4(normal, 1));
     }
 }

@@ -16,8 +16,8 @@ public sealed class TrailRendererReseter : Component
 
     protected override void OnCreate()
     {
-        trailRenderer ??= Get<Trail>();
-        m_Time = trailRenderer?.Seconds ?? 0;
+        trailRenderer = trailRenderer.OrNull() ?? Get<Trail>();
+        m_Time = trailRenderer.OrNull()?.Seconds ?? 0;
     }
 
     protected override void OnEnable()

@@ -14,7 +14,8 @@ public sealed class EnemyAIState_Thinking(RoleBattleRTData? rtData, RoleAICompon
     }
 
     /// <summary>Each life has data of its own.</summary>
-    public override void BeginNextLife() => m_RTData = m_AIComponent.roleOwner?.roleRTData as EnemyBattleRTData;
+    public override void BeginNextLife() =>
+        m_RTData = m_AIComponent.roleOwner.OrNull()?.roleRTData as EnemyBattleRTData;
 
     public override void Execute(EntityMonoBase entity, float dt)
     {

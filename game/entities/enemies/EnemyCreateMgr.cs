@@ -27,9 +27,9 @@ public sealed class EnemyCreateMgr : TSingleton<EnemyCreateMgr>
     /// <param name="isBoss">Not heeded: the template and the row decide.</param>
     public EnemyCtrller? CreateEnemy(int enemyId, Vector3 position, bool isBoss = false)
     {
-        if (FindRow(enemyId) is not { } conf || GetEnemyPrefab(conf) is not { } prefab)
+        if (FindRow(enemyId) is not { } conf || GetEnemyPrefab(conf).OrNull() is not { } prefab)
             return null;
-        if (NodePool.For(prefab).Spawn(position, Quaternion.Identity) is not { } node)
+        if (NodePool.For(prefab).Spawn(position, Quaternion.Identity).OrNull() is not { } node)
             return null;
 
         var enemy = node.Require<EnemyCtrller>();
@@ -56,7 +56,7 @@ public sealed class EnemyCreateMgr : TSingleton<EnemyCreateMgr>
     /// <summary>The enemy nearest the hero, if it is within the distance of him.</summary>
     public EnemyCtrller? GetNearestEnemy(float distance)
     {
-        if (FarmMgr.S.player?.Node.Position is not { } hero)
+        if (FarmMgr.S.player.OrNull()?.Node.Position is not { } hero)
             return m_TmpNearestEnemy = null;
         m_TmpNearestEnemy = GetRangeEnemy(distance, hero).MinBy(enemy => Vector3.Distance(enemy.Node.Position, hero));
         return m_TmpNearestEnemy;

@@ -89,7 +89,7 @@ public class EnemyCtrller : AIRoleCtrller
 
     public override void OnDesotrySelf()
     {
-        m_Col?.Radius = m_OriginBodyRadius;
+        m_Col.OrNull()?.Radius = m_OriginBodyRadius;
         base.OnDesotrySelf();
         m_DependRole = null;
         m_DropObjectsRate.Clear();
@@ -122,7 +122,8 @@ public class EnemyCtrller : AIRoleCtrller
         if (roleRTData is not { } data)
             return;
         m_CurHp = data.currentHp;
-        if (m_DependRole is { IsAlive: false } summoner)
+        // A summoner that is gone takes its summons with it, as one that dies does.
+        if (m_DependRole is { IsDestroyed: var isGone } summoner && (isGone || !summoner.IsAlive))
         {
             var doom = new AttributeDmgPac(summoner.entityID, -(9999999 + m_CurHp), false, "", 0, false, false);
             m_AttrComponent?.DoOnReceiveDmg([entityID, doom, summoner]);
@@ -161,7 +162,7 @@ public class EnemyCtrller : AIRoleCtrller
     {
         if (conf.atkBulletId < 0)
             Hit(FarmMgr.S.player);
-        else if (aiTarget is { } target)
+        else if (aiTarget.OrNull() is { } target)
             Shoot(conf.atkBulletId, muzzle, target.Node.Position);
     }
 
@@ -172,12 +173,14 @@ public class EnemyCtrller : AIRoleCtrller
         origin + new Vector3(RandomHelper.Range(-0.5f, 0.5f), 0, RandomHelper.Range(-0.5f, 0.5f));
 
     private Vector3 AwayFromHero() =>
-        FarmMgr.S.player is { } hero ? (Node.Position - hero.Node.Position).WithY(0).Normalized() : -Node.Forward;
+        FarmMgr.S.player.OrNull() is { } hero
+            ? (Node.Position - hero.Node.Position).WithY(0).Normalized()
+            : -Node.Forward;
 
     private void OnHitBackRole(int key, params object[] args)
     {
         if (IsOwnEvent(args) && args is [_, float power, ..])
-            body?.AddForce(AwayFromHero() * (8 * power * conf.hitBackForce), ForceMode.VelocityChange);
+            body.OrNull()?.AddForce(AwayFromHero() * (8 * power * conf.hitBackForce), ForceMode.VelocityChange);
     }
 
     private void PayOut(Vector3 at)

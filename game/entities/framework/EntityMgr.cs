@@ -129,6 +129,6 @@ public sealed class EntityMgr : TSingleton<EntityMgr>
     private readonly struct IdPlace<T>(int id) : IComparable<T>
         where T : EntityMonoBase
     {
-        public int CompareTo(T? entity) => entity is null ? 1 : id.CompareTo(entity.entityID);
+        public int CompareTo(T? entity) => entity == null ? 1 : id.CompareTo(entity.entityID);
     }
 }

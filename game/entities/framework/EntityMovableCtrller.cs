@@ -61,7 +61,7 @@ public class EntityMovableCtrller : EntityMonoBase
     public bool movable => m_Movable;
     public Vector3 moveDesire => m_MoveDesire;
 
-    private Node RotateTrans => m_RotateTrans ?? Node;
+    private Node RotateTrans => m_RotateTrans.OrNull() ?? Node;
 
     public override void Register(bool manualActive = false)
     {

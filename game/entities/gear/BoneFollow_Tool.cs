@@ -27,7 +27,7 @@ public sealed class BoneFollow_Tool : Component
                 Log.e(
                     "Two things to hold are named {0} under {1}; only the first is used.",
                     tool.Node.Name,
-                    tool.Node.Parent?.Name ?? ""
+                    tool.Node.Parent.OrNull()?.Name ?? ""
                 );
         }
     }
@@ -35,7 +35,7 @@ public sealed class BoneFollow_Tool : Component
     /// <summary>Looks for the hand below whatever carries the bag that this lies in.</summary>
     public void LoadPoint()
     {
-        if (m_TrsFollow == null && Node.Parent?.Parent is { } carrier)
+        if (m_TrsFollow == null && Node.Parent.OrNull()?.Parent.OrNull() is { } carrier)
             m_TrsFollow = UtilTools.FindDeepChild(carrier, m_OnRightHand ? "hand.R" : "hand.L");
     }
 

@@ -26,7 +26,7 @@ public sealed class RoleBackpackComponent(int typeId, int uniqueId) : EntityComp
         var capacity = (int)(world.upgradeData.AddUpgradeItem(m_UpgradeIndex)?.GetCurrentValue(0) ?? 0);
         m_PackData = world.packData.AddPackItemData(m_RolePackIndex, m_UpgradeIndex, capacity);
 
-        var model = (owner as RoleBaseCtrller)?.AnimComponent?.GetAnimTrs() ?? owner.Node;
+        var model = (owner as RoleBaseCtrller).OrNull()?.AnimComponent?.GetAnimTrs().OrNull() ?? owner.Node;
         m_BackPoint = new Node("virtualPoint", model) { LocalPosition = OnFoot, LocalAngles = new(-2, 0, 0) };
         m_LastTopHeight = 0;
         m_Events.Register(EventID.OnPackItemAdd, OnPackItemAdd);
@@ -51,9 +51,9 @@ public sealed class RoleBackpackComponent(int typeId, int uniqueId) : EntityComp
     {
         if (TDItemConfTable.GetData((int)item.propType) is not { } row)
             return;
-        if (TDItemConfTable.GetItemPrefab(item.propType, item.extraIndex) is not { } template)
+        if (TDItemConfTable.GetItemPrefab(item.propType, item.extraIndex).OrNull() is not { } template)
             return;
-        if (NodePool.For(template).Spawn(m_BackPoint) is not { } obj)
+        if (NodePool.For(template).Spawn(m_BackPoint).OrNull() is not { } obj)
             return;
 
         obj.KillTweens();

@@ -32,15 +32,15 @@ public sealed class RoleBikeCtrller : Component
     {
         m_TrsRoot.SetActive(false);
         m_OwnerCtrller = GetInParents<RoleBaseCtrller>();
-        m_HandIKs = m_OwnerCtrller?.GetAllInChildren<ReachChain>() ?? [];
+        m_HandIKs = m_OwnerCtrller.OrNull()?.GetAllInChildren<ReachChain>() ?? [];
         m_InitSteerAngle = m_TrsSteering.LocalAngles;
     }
 
     public void SetBikeState(bool on)
     {
         m_TrsRoot.SetActive(on);
-        m_OwnerCtrller?.SetSpdModParams(1, on ? SpeedBonus : 0);
-        m_OwnerCtrller?.SetRotSpdModParams(1, on ? TurnPenalty : 0);
+        m_OwnerCtrller.OrNull()?.SetSpdModParams(1, on ? SpeedBonus : 0);
+        m_OwnerCtrller.OrNull()?.SetRotSpdModParams(1, on ? TurnPenalty : 0);
         if (m_HandIKs is [var left, var right, ..])
             (left.Target, right.Target) = on ? (m_TrsLH, m_TrsRH) : (null, null);
     }

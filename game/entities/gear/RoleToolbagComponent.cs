@@ -12,8 +12,12 @@ public sealed class RoleToolbagComponent : EntityComponent
     public override void InitComponent(EntityMonoBase owner)
     {
         base.InitComponent(owner);
-        m_ToolCtrller = m_Loader.LoadSync<Node>("Pre_ToolBag")?.Clone(owner.Node).Get<RoleToolbagCtrller>();
-        m_BikeCtrller = m_Loader.LoadSync<Node>("Pre_Vehicle01_Vespa")?.Clone(owner.Node).Get<RoleBikeCtrller>();
+        m_ToolCtrller = m_Loader.LoadSync<Node>("Pre_ToolBag").OrNull()?.Clone(owner.Node).Get<RoleToolbagCtrller>();
+        m_BikeCtrller = m_Loader
+            .LoadSync<Node>("Pre_Vehicle01_Vespa")
+            .OrNull()
+            ?.Clone(owner.Node)
+            .Get<RoleBikeCtrller>();
     }
 
     public override void DoStart()
@@ -38,8 +42,8 @@ public sealed class RoleToolbagComponent : EntityComponent
         base.DoClean();
         EventSystem.S.UnRegister(EventID.OnRoleEnterWorkState, OnRoleEnterState);
         EventSystem.S.UnRegister(EventID.OnRoleActiveRide, OnRoleActiveRide);
-        m_ToolCtrller?.CleanTools();
-        m_BikeCtrller?.CleanBike();
+        m_ToolCtrller.OrNull()?.CleanTools();
+        m_BikeCtrller.OrNull()?.CleanBike();
         m_Loader.Recycle2Cache();
     }
 
@@ -50,7 +54,7 @@ public sealed class RoleToolbagComponent : EntityComponent
 
         m_RoleWorkState = state;
         var isWorking = state is RoleStateEnum.Chopping or RoleStateEnum.Digging;
-        m_ToolCtrller?.ShowToolByType(isWorking ? ToolTypeEnum.Tool_Axe : ToolTypeEnum.None);
+        m_ToolCtrller.OrNull()?.ShowToolByType(isWorking ? ToolTypeEnum.Tool_Axe : ToolTypeEnum.None);
         CheckBikeShowByState();
     }
 
@@ -71,7 +75,7 @@ public sealed class RoleToolbagComponent : EntityComponent
 
     private void Ride(bool on)
     {
-        m_BikeCtrller?.SetBikeState(on);
+        m_BikeCtrller.OrNull()?.SetBikeState(on);
         EventSystem.S.Send(EventID.OnRoleRide, ownerId, on);
     }
 }

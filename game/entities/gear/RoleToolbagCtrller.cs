@@ -49,7 +49,7 @@ public sealed class RoleToolbagCtrller : Component
             if (!m_DictTools.TryGetValue(type.ToString(), out var tool))
                 continue;
 
-            if (tool.GetInChildren<Renderer>(includeInactive: true) is { } renderer)
+            if (tool.GetInChildren<Renderer>(includeInactive: true).OrNull() is { } renderer)
                 (isOn ? m_MatToolGolden : m_MatToolNormal).ApplyTo(renderer.Material);
             tool.LocalScale = new(isOn ? 2 : 1);
         }

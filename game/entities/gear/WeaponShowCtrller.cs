@@ -75,7 +75,7 @@ public sealed class WeaponShowCtrller_Throw : WeaponShowCtrller
     public Node? trsModel;
     private Vector3 m_OriginScale;
 
-    private Node Thrown => trsModel ?? Node;
+    private Node Thrown => trsModel.OrNull() ?? Node;
 
     public override void ShowCastEff()
     {

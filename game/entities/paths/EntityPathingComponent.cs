@@ -46,7 +46,7 @@ public sealed class EntityPathingComponent : EntityComponent
         base.InitComponent(owner);
         m_MoveOwner = owner as EntityMovableCtrller;
         m_Seeker = owner.Get<PathRequester>();
-        m_Seeker?.PathCompleted += m_OnPathComplete;
+        m_Seeker.OrNull()?.PathCompleted += m_OnPathComplete;
     }
 
     /// <summary>Has the owner step aside from other walkers.</summary>
@@ -141,7 +141,7 @@ public sealed class EntityPathingComponent : EntityComponent
     {
         base.DoClean();
         (m_RVOCtrller, m_MoveOwner, m_TarTrs) = (null, null, null);
-        m_Seeker?.PathCompleted -= m_OnPathComplete;
+        m_Seeker.OrNull()?.PathCompleted -= m_OnPathComplete;
         StopPath();
         onTargetReachedEvt = null;
         m_Seeker = null;
@@ -158,7 +158,7 @@ public sealed class EntityPathingComponent : EntityComponent
     private void RequestPath(Vector3 to)
     {
         if (m_MoveOwner != null)
-            m_Seeker?.Request(m_MoveOwner.Node.Position, to);
+            m_Seeker.OrNull()?.Request(m_MoveOwner.Node.Position, to);
     }
 
     private void Repath()
@@ -200,7 +200,7 @@ public sealed class EntityPathingComponent : EntityComponent
         }
 
         // The answer to a repath made in this very tick would set the walker off again.
-        m_Seeker?.Cancel();
+        m_Seeker.OrNull()?.Cancel();
         (m_ReachedEndOfPath, m_IsPathing) = (true, false);
         onTargetReachedEvt?.Invoke();
     }
@@ -208,7 +208,7 @@ public sealed class EntityPathingComponent : EntityComponent
     private void LeavePath()
     {
         m_CurPath.Drop();
-        m_MoveOwner?.SetMoveDesire(Vector3.Zero, false);
+        m_MoveOwner.OrNull()?.SetMoveDesire(Vector3.Zero, false);
     }
 
     private Vector3 Steer(Vector3 position, Vector3 corner, float deltaTime)

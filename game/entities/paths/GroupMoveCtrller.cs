@@ -65,7 +65,7 @@ public sealed class GroupMoveCtrller : Component
 
     private void SteerByStick()
     {
-        if (Joystick.Find(m_JoystickName) is not { IsHeld: true } stick)
+        if (Joystick.Find(m_JoystickName).OrNull() is not { IsHeld: true } stick)
         {
             m_LeaderAgent.Push = Vector2.Zero;
             return;
@@ -79,7 +79,7 @@ public sealed class GroupMoveCtrller : Component
 
     private void SendLeaderToPointer()
     {
-        if (Camera.Main is not { } camera)
+        if (Camera.Main.OrNull() is not { } camera)
             return;
         var (origin, direction) = camera.ScreenToRay(Input.PointerPosition);
         var leader = m_LeaderAgent;

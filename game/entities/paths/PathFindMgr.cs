@@ -12,7 +12,10 @@ public sealed class PathFindMgr : TMonoSingleton<PathFindMgr>
     private int m_QueuedScanCount;
 
     public NavigationGrid pathFinder =>
-        m_PathFinder ??= GetInChildren<NavigationGrid>() ?? new Node("Grid", Node).Add<NavigationGrid>();
+        m_PathFinder =
+            m_PathFinder.OrNull()
+            ?? GetInChildren<NavigationGrid>().OrNull()
+            ?? new Node("Grid", Node).Add<NavigationGrid>();
 
     public AvoidanceSimulator? simulator => m_RVOSimulator;
 

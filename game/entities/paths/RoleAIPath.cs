@@ -34,7 +34,7 @@ public sealed class RoleAIPath : Component
     public void SetTargetPos(Vector3 pos)
     {
         (m_TarPos, m_IsPathing) = (pos, true);
-        m_Seeker?.Request(Node.Position, pos, m_OnPathComplete);
+        m_Seeker.OrNull()?.Request(Node.Position, pos, m_OnPathComplete);
     }
 
     public void StopPath()
@@ -43,7 +43,7 @@ public sealed class RoleAIPath : Component
         reachedEndOfPath = false;
     }
 
-    protected override void OnCreate() => m_Seeker ??= Get<PathRequester>();
+    protected override void OnCreate() => m_Seeker = m_Seeker.OrNull() ?? Get<PathRequester>();
 
     protected override void OnUpdate()
     {
@@ -74,7 +74,7 @@ public sealed class RoleAIPath : Component
 
     private void Halt()
     {
-        m_Seeker?.Cancel();
+        m_Seeker.OrNull()?.Cancel();
         m_CurPath.Drop();
         (m_IsPathing, m_CurVelocity) = (false, Vector3.Zero);
     }

@@ -33,7 +33,7 @@ public sealed class SmoothAgentMovement : Component
 
     public Vector3[] PathLocations { get; private set; } = [];
 
-    private NavigationAgent Agent => field ??= Require<NavigationAgent>();
+    private NavigationAgent Agent => field = field.OrNull() ?? Require<NavigationAgent>();
 
     public void SetDestination(Vector3 position)
     {

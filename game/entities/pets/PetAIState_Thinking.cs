@@ -26,7 +26,7 @@ public sealed class PetAIState_Thinking(RoleBattleRTData? rtData, RoleAIComponen
         if (!FarmMgr.S.IsPlayerAlive)
             m_AIComponent.SetState(AIStateEnum.Idle);
 
-        if (m_AIComponent.aiTarget is not { } target)
+        if (m_AIComponent.aiTarget.OrNull() is not { } target)
             PickEnemy(entity, data.GetRealAtkRange());
         else if (data.atkCdCounter > 0)
             m_AIComponent.SetState(AIStateEnum.Idle);

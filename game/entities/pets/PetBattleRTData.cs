@@ -21,7 +21,7 @@ public sealed class PetBattleRTData : RoleBattleRTData
         var item = WorldInfoMgr.data.upgradeData.GetUpgradeItem(m_Conf.id);
         m_OriginData.maxHp = m_OriginData.hp = 9999999;
         m_OriginData.atk = item?.GetCurrentValue(0) ?? 0;
-        m_OriginData.speed = FarmMgr.S.player?.maxSpeed ?? 0;
+        m_OriginData.speed = FarmMgr.S.player.OrNull()?.maxSpeed ?? 0;
         (atkCd, atkRange) = (item?.GetCurrentValue(1) ?? 0, m_Conf.atkRange);
         realData = m_OriginData.CloneValue();
     }

@@ -24,9 +24,9 @@ public sealed class PetCtrller : AIRoleCtrller
         base.Register(manualActive);
         AddComponent(new PetMoveComponent(m_PosIndex));
         AddAI();
-        PrepareFigure(conf.sizeScale, FarmMgr.S.player?.Node.Angles.Y ?? 0);
+        PrepareFigure(conf.sizeScale, FarmMgr.S.player.OrNull()?.Node.Angles.Y ?? 0);
         m_ForwardMovement = true;
-        body?.Interpolate = false;
+        body.OrNull()?.Interpolate = false;
         if (m_SkillInfoConf != null)
             AddComponent(new PetSkillComponent(data, m_SkillInfoConf));
         Listen(EventID.OnUpgradeInfo, OnUpgradeInfo);
@@ -41,7 +41,7 @@ public sealed class PetCtrller : AIRoleCtrller
     public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
-        m_MaxSpeed = FarmMgr.S.player?.maxSpeed ?? m_MaxSpeed;
+        m_MaxSpeed = FarmMgr.S.player.OrNull()?.maxSpeed ?? m_MaxSpeed;
     }
 
     public override void SetupState()
@@ -64,8 +64,10 @@ public sealed class PetCtrller : AIRoleCtrller
         if (conf.atkBulletId <= 0)
             return;
         var start =
-            aiTarget != null ? Node.Position + 0.6f * Node.Up : (m_AnimComponent?.GetAnimTrs() ?? Node).Position;
-        Shoot(conf.atkBulletId, start + Node.Forward * (m_Col?.Radius ?? 0), GetLeadingAim());
+            aiTarget != null
+                ? Node.Position + 0.6f * Node.Up
+                : (m_AnimComponent?.GetAnimTrs().OrNull() ?? Node).Position;
+        Shoot(conf.atkBulletId, start + Node.Forward * (m_Col.OrNull()?.Radius ?? 0), GetLeadingAim());
     }
 
     protected override Vector3 GetRescuePos(Vector3 origin) => Node.Position.WithY(0);

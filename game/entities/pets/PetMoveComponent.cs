@@ -16,7 +16,7 @@ public sealed class PetMoveComponent(int index) : EntityComponent
     /// <summary>A pet moves in the fixed step only, in time with the hero's body.</summary>
     public override void DoFixedTick(float deltaTime)
     {
-        if (m_PetOwner == null || FarmMgr.S.player?.Node is not { } hero)
+        if (m_PetOwner == null || FarmMgr.S.player.OrNull()?.Node.OrNull() is not { } hero)
             return;
         m_Offset = m_Index switch
         {

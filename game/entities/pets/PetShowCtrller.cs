@@ -9,12 +9,12 @@ public sealed class PetShowCtrller : Component
         PlayAnimation(type.ToString(), endAction, dur);
 
     public void PlayAnimation(string name, Action? endAction = null, float dur = 0) =>
-        m_GPUAnim?.PlayAnimation(name, endAction, dur);
+        m_GPUAnim.OrNull()?.PlayAnimation(name, endAction, dur);
 
     protected override void OnEnable()
     {
         m_GPUAnim = GetInChildren<GPU_Animation>(includeInactive: true);
-        m_GPUAnim?.Init();
+        m_GPUAnim.OrNull()?.Init();
         PlayAnimation(AnimStateType.Idle);
     }
 

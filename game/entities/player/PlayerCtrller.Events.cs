@@ -120,7 +120,10 @@ public sealed partial class PlayerCtrller
     {
         StandUp();
         ProtectPlayer(ReviveSeconds);
-        if (EffectControl.S.PlayTransEffect("Eff_Rivive", Node)?.Get<ParticleEmitter>() is not { } shield)
+        if (
+            EffectControl.S.PlayTransEffect("Eff_Rivive", Node).OrNull()?.Get<ParticleEmitter>().OrNull()
+            is not { } shield
+        )
             return;
 
         shield.Duration = ReviveSeconds;

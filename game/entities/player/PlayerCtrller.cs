@@ -35,7 +35,7 @@ public sealed partial class PlayerCtrller : RoleBaseCtrller
     public PlayerWeaponComponent? weapon => m_WeaponComp;
     public PlayerBladeComponent? bladeMiddle => m_PlayerBladeMiddle;
 
-    private Node Torso => m_TransBody ?? Node;
+    private Node Torso => m_TransBody.OrNull() ?? Node;
 
     public PlayerBattleRTData? GetPlayerData() => m_RTData as PlayerBattleRTData;
 
@@ -128,7 +128,7 @@ public sealed partial class PlayerCtrller : RoleBaseCtrller
     /// <summary>Tells a developer where he stands.</summary>
     protected override void OnGui()
     {
-        if (AppConfig.S.appMode != APP_MODE.DebugMode || Camera.Main is not { } view)
+        if (AppConfig.S.appMode != APP_MODE.DebugMode || Camera.Main.OrNull() is not { } view)
             return;
 
         var feet = view.WorldToScreen(Node.Position);

@@ -10,8 +10,10 @@ public sealed class PlayerMoveComponent(string joystickName, float walkSpdRatio)
 
     public override void DoTick(float deltaTime)
     {
-        m_InputVec = Joystick.Find(m_JoystickName) is { IsHeld: true } stick ? Steer(stick.Push) : Vector3.Zero;
-        (m_Owner as EntityMovableCtrller)?.SetMoveInput(m_InputVec);
+        m_InputVec = Joystick.Find(m_JoystickName).OrNull() is { IsHeld: true } stick
+            ? Steer(stick.Push)
+            : Vector3.Zero;
+        (m_Owner as EntityMovableCtrller).OrNull()?.SetMoveInput(m_InputVec);
     }
 
     /// <summary>Up on the stick is away from the camera.</summary>
@@ -21,7 +23,7 @@ public sealed class PlayerMoveComponent(string joystickName, float walkSpdRatio)
         if (push.Length() < Define.PLAYER_JOYSTICK_RUN_THRESHOLD)
             input *= m_WalkSpdRatio;
 
-        var yaw = GameCamMgr.S.mainCam?.Node.LocalAngles.Y ?? 0;
+        var yaw = GameCamMgr.S.mainCam.OrNull()?.Node.LocalAngles.Y ?? 0;
         return yaw == 0 ? input : Rotations.FromYaw(yaw).Apply(input);
     }
 }

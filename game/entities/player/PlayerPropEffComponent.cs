@@ -48,7 +48,7 @@ public sealed class PlayerPropEffComponent : EntityComponent
 
     private PlayerPropEffById? Wear(PlayerProp prop, Node hero)
     {
-        if (EffectOf(prop) is not { } name || GamePoolMgr.S.AllocateObj(name) is not { } obj)
+        if (EffectOf(prop) is not { } name || GamePoolMgr.S.AllocateObj(name).OrNull() is not { } obj)
             return null;
 
         obj.SetParent(hero, keepWorld: false);

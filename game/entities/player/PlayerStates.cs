@@ -26,7 +26,7 @@ public abstract class PlayerState_Move(
         m_MixerState ??= BuildBlend();
         m_AimDir = Vector3.UnitY;
         m_MixerState.Parameter = Vector2.UnitY;
-        m_CurAnimState = m_AnimComponent?.animCtrller?.BaseLayer.Play(m_MixerState, FadeSeconds);
+        m_CurAnimState = m_AnimComponent?.animCtrller.OrNull()?.BaseLayer.Play(m_MixerState, FadeSeconds);
     }
 
     public override void Execute(EntityMonoBase entity, float dt)

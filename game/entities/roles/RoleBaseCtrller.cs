@@ -36,7 +36,7 @@ public class RoleBaseCtrller : EntityMovableCtrller
     public override float maxSpeed => (roleRTData?.currentSpeed ?? m_MaxSpeed) * m_SpdMulMod + m_SpdAddMod;
 
     /// <summary>Where the role's shots start.</summary>
-    public Vector3 muzzle => Node.Position + Vector3.UnitY + Node.Forward * ((m_Col?.Radius ?? 0) / 2);
+    public Vector3 muzzle => Node.Position + Vector3.UnitY + Node.Forward * ((m_Col.OrNull()?.Radius ?? 0) / 2);
     public bool IsAlive => roleRTData is { currentHp: > 0 };
 
     public override void Register(bool manualActive = false)

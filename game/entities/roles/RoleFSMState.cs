@@ -42,7 +42,7 @@ public class RoleFSMState(RoleFSMComponent owner, RoleStateEnum stateEnum, RoleA
     protected void Play(AnimStateType type, Action? endAction = null) =>
         m_AnimComponent?.PlayAnimation(type, endAction, FadeSeconds);
 
-    protected void SetMovable(bool movable) => Role?.SetMovableState(movable);
+    protected void SetMovable(bool movable) => Role.OrNull()?.SetMovableState(movable);
 
     protected void BecomeIdle() => m_RoleOwnerFSM?.SetState(RoleStateEnum.Idle);
 }

@@ -35,7 +35,7 @@ public sealed class GameCamMgr : TMonoSingleton<GameCamMgr>
 
     /// <summary>Whether the camera is held away from the hero, who cannot be steered meanwhile.</summary>
     public bool isCamMoved => m_IsCamMove;
-    public Camera? mainCam => m_Brain?.Get<Camera>() ?? Camera.Main;
+    public Camera? mainCam => m_Brain.OrNull()?.Get<Camera>().OrNull() ?? Camera.Main;
 
     public Vector3 camPosition
     {
@@ -144,7 +144,7 @@ public sealed class GameCamMgr : TMonoSingleton<GameCamMgr>
 
     public void ChangeToMainCamera() => m_VirtualCam.MoveToFront();
 
-    public void ManualTick() => m_Brain?.Advance();
+    public void ManualTick() => m_Brain.OrNull()?.Advance();
 
     private bool IsZoomLevel(int level) => level >= 0 && level < m_Offsets.Count;
 
@@ -160,5 +160,5 @@ public sealed class GameCamMgr : TMonoSingleton<GameCamMgr>
         );
     }
 
-    private void StopShake() => m_CamNoise?.Amplitude = 0;
+    private void StopShake() => m_CamNoise.OrNull()?.Amplitude = 0;
 }

@@ -43,8 +43,9 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
 
     /// <summary>The skill. It and the caster are there from <see cref="Prepare"/> until the cast is removed.</summary>
     protected SkillConfigSO conf => m_Conf ?? throw new InvalidOperationException($"{this} is not casting.");
-    protected RoleBaseCtrller caster => m_RoleCaster ?? throw new InvalidOperationException($"{this} is not casting.");
-    protected bool isCasting => m_RoleCaster is not null;
+    protected RoleBaseCtrller caster =>
+        m_RoleCaster.OrNull() ?? throw new InvalidOperationException($"{this} is not casting.");
+    protected bool isCasting => m_RoleCaster != null;
 
     /// <summary>The cast removes itself once this many of its parts are over.</summary>
     protected virtual int m_PhaseMax => 1;
@@ -112,7 +113,7 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
     }
 
     public bool IsEntitySkill(object[] args) =>
-        args is [int casterId, int skillId, ..] && casterId == m_Caster?.entityID && skillId == m_Conf?.id;
+        args is [int casterId, int skillId, ..] && casterId == m_Caster.OrNull()?.entityID && skillId == m_Conf?.id;
 
     /// <summary>The caster's skill attack times the skill's factor; never critical.</summary>
     public AttributeDmgPac? CreateSkillDmgPac(string dmgEff, float hitbackPow, bool shake, bool instanKill)
@@ -180,7 +181,7 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
     protected IndicateTriggerCtrller TakeMark(bool rect, Vector2 range)
     {
         var mark =
-            (rect ? SkillMgr.S.AllocateSkillTriggerRect() : SkillMgr.S.AllocateSkillTriggerSector())
+            (rect ? SkillMgr.S.AllocateSkillTriggerRect() : SkillMgr.S.AllocateSkillTriggerSector()).OrNull()
             ?? throw new InvalidOperationException("The skill marks have not been loaded.");
         mark.Node.SetParent(Node);
         mark.SetTriggerState(false);
@@ -197,7 +198,7 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
     protected void PlayStrikeEffect(Vector3 at, float radius = 1)
     {
         PlaySound(m_StrikeSound);
-        if (EffectControl.S.PlayPosEffect(m_StrikeEff, at) is { } effect)
+        if (EffectControl.S.PlayPosEffect(m_StrikeEff, at).OrNull() is { } effect)
             (effect.Node.Rotation, effect.Node.LocalScale) = (caster.Node.Rotation, new(radius));
     }
 

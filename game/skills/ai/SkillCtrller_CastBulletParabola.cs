@@ -19,7 +19,7 @@ public sealed class SkillCtrller_CastBulletParabola : BulletSkillCtrller
     {
         m_LstPos.Clear();
         m_LstDur.Clear();
-        var around = (m_Target ?? caster).Node.Position;
+        var around = (m_Target.OrNull() ?? caster).Node.Position;
         for (int i = 0; i < m_IndicatorCount; i++)
         {
             var landing = BattleGroundMgr.S.GetRanPosInArea(around, RandomHelper.Range(0.5f, 2f));

@@ -14,7 +14,7 @@ public sealed class SkillCtrller_Dash : SkillBaseCtrller
 
     public override void StartTrigger()
     {
-        if (caster.body is not { } charger)
+        if (caster.body.OrNull() is not { } charger)
             return;
         m_DashCounter++;
         if (caster.AnimComponent is { } anim)
@@ -55,7 +55,7 @@ public sealed class SkillCtrller_Dash : SkillBaseCtrller
     protected override void OnFixedUpdate()
     {
         base.OnFixedUpdate();
-        if (m_DashTimer <= 0 || caster.body is not { } charger)
+        if (m_DashTimer <= 0 || caster.body.OrNull() is not { } charger)
             return;
         if (isWorldPaused)
         {
@@ -72,7 +72,7 @@ public sealed class SkillCtrller_Dash : SkillBaseCtrller
 
     private void Brake()
     {
-        caster.body?.Velocity = Vector3.Zero;
+        caster.body.OrNull()?.Velocity = Vector3.Zero;
         (m_DashTimer, m_HeldVelocity) = (0, Vector3.Zero);
     }
 

@@ -14,7 +14,7 @@ public sealed class SkillCtrller_GroundThorn : BulletSkillCtrller
     {
         m_LstTargetPos.Clear();
         var centre = caster.Node.Position;
-        float spacing = 2 * (caster.bodyCollider?.Radius ?? 0);
+        float spacing = 2 * (caster.bodyCollider.OrNull()?.Radius ?? 0);
         for (int wave = 1; wave <= conf.thornCount; wave++)
         for (int row = 0; row < m_IndicatorCount; row++)
         {

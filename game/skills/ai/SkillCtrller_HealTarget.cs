@@ -10,7 +10,7 @@ public sealed class SkillCtrller_HealTarget : SkillBaseCtrller
         if (m_CastTarget == null || m_CasterRTData == null)
             return;
         PlayStrikeEffect(caster.Node.Position);
-        if (EffectControl.S.PlayPosEffect(conf.skillHitEff, m_CastTarget.Node.Position) is { } effect)
+        if (EffectControl.S.PlayPosEffect(conf.skillHitEff, m_CastTarget.Node.Position).OrNull() is { } effect)
         {
             effect.Node.SetParent(m_CastTarget.Node);
             effect.Node.ResetTrans();

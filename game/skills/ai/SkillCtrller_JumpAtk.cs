@@ -15,7 +15,7 @@ public sealed class SkillCtrller_JumpAtk : AreaSkillCtrller
     {
         base.BeginAction();
         m_Landing = caster.Node.Position + caster.Node.Forward * conf.jumpAtkADis;
-        if (caster.body is { } leaper)
+        if (caster.body.OrNull() is { } leaper)
             m_Motion = leaper.TweenMove(m_Landing, conf.triggerTime - 0.01f).WithEase(Ease.InQuart);
     }
 

@@ -14,7 +14,7 @@ public sealed class SkillCtrller_Summon : SkillBaseCtrller
             var offset = new Vector3(RandomHelper.Range(-Scatter, Scatter), 0, RandomHelper.Range(-Scatter, Scatter));
             // Beyond the border a minion could never reach the hero.
             var place = BattleGroundMgr.S.LimitPosInSceneArea(caster.Node.Position + offset);
-            if (EnemyCreateMgr.S.CreateEnemy(conf.summonID, place, false) is not { } minion)
+            if (EnemyCreateMgr.S.CreateEnemy(conf.summonID, place, false).OrNull() is not { } minion)
                 continue;
             minion.SetDependRole(caster);
             EventSystem.S.Send(EventID.OnSetRoleAITarget, minion.entityID, FarmMgr.S.player);

@@ -73,7 +73,7 @@ public static class BulletCreator
         Vector3 tarPos,
         LayerSet targetLayer,
         Action? hitCB
-    ) => CreateSingleBullet(conf, startPos)?.ActiveBullet(conf!.id, srcData, tarPos, targetLayer, hitCB);
+    ) => CreateSingleBullet(conf, startPos).OrNull()?.ActiveBullet(conf!.id, srcData, tarPos, targetLayer, hitCB);
 
     public static void CreateSingleBullet(
         TDBulletConf? conf,
@@ -82,7 +82,7 @@ public static class BulletCreator
         Node tarTrs,
         LayerSet targetLayer,
         Action? hitCB
-    ) => CreateSingleBullet(conf, startPos)?.ActiveBullet(conf!.id, srcData, tarTrs, targetLayer, hitCB);
+    ) => CreateSingleBullet(conf, startPos).OrNull()?.ActiveBullet(conf!.id, srcData, tarTrs, targetLayer, hitCB);
 
     /// <summary>A bullet that is placed but not yet launched.</summary>
     public static BulletCtrller? CreateSingleBullet(TDBulletConf? conf, Vector3 startPos) =>
@@ -97,7 +97,7 @@ public static class BulletCreator
         var node = conf == null ? null : GamePoolMgr.S.AllocateObj(conf.prefab);
         if (node == null)
             return null;
-        if (node.Get<T>() is not { } bullet)
+        if (node.Get<T>().OrNull() is not { } bullet)
         {
             NodePool.Despawn(node);
             return null;

@@ -74,7 +74,7 @@ public class BulletCtrller : EntityMovableCtrller
     {
         base.Register(manualActive);
         isLive = true;
-        m_TrsLook?.SetActive(true);
+        m_TrsLook.OrNull()?.SetActive(true);
         m_DestroyOnRemove = false;
         if (m_BulletConfId <= 0)
             return;
@@ -90,7 +90,7 @@ public class BulletCtrller : EntityMovableCtrller
         base.OnDesotrySelf();
         isLive = false;
         m_TrsLook.OrNull()?.SetActive(false);
-        m_HitTrigger?.SetTriggerState(false);
+        m_HitTrigger.OrNull()?.SetTriggerState(false);
         SetMovableState(false);
         m_Conf = null;
         m_HitCallback = null;
@@ -195,7 +195,7 @@ public class BulletCtrller : EntityMovableCtrller
     /// <summary>Sends the shooter's own attack to the collider's entity; false when either is missing.</summary>
     protected bool SendAttack(Collider other, float hitBackPower = 0)
     {
-        if (m_CasterData == null || other.Get<EntityMonoBase>() is not { } target)
+        if (m_CasterData == null || other.Get<EntityMonoBase>().OrNull() is not { } target)
             return false;
         SendHit(target.entityID, m_CasterData.CreateDmgPac(m_Conf?.hitEffect ?? "", hitBackPower, false, false), this);
         return true;
@@ -234,8 +234,8 @@ public class BulletCtrller : EntityMovableCtrller
         m_TargetLayer = targetLayer;
         m_HitCallback = hitCB;
         // A contact that began before the first tick would be spent on nobody.
-        m_HitTrigger?.SetTriggerState(false);
-        m_HitTrigger?.SetTriggerTargets(targetLayer);
+        m_HitTrigger.OrNull()?.SetTriggerState(false);
+        m_HitTrigger.OrNull()?.SetTriggerTargets(targetLayer);
         Register(false);
         OnLaunch();
     }

@@ -20,7 +20,7 @@ public abstract class BurstingBullet : BulletCtrller
     protected override void OnLaunch()
     {
         m_Hitted = false;
-        m_SphereCol ??= GetInChildren<SphereCollider>();
+        m_SphereCol = m_SphereCol.OrNull() ?? GetInChildren<SphereCollider>();
         if (m_SphereCol != null)
             m_SphereCol.Radius = m_FlightRadius ??= m_SphereCol.Radius;
     }
@@ -33,7 +33,7 @@ public abstract class BurstingBullet : BulletCtrller
         if (m_Hitted)
             return;
         m_Hitted = true;
-        m_SphereCol?.Radius = m_ExploseRadius;
+        m_SphereCol.OrNull()?.Radius = m_ExploseRadius;
         m_AutoKillTimer = m_AutoKillTime - BurstSeconds;
     }
 }

@@ -69,7 +69,7 @@ public sealed class FlyDmgBullet_Arrow : FlyDmgBullet
 
     private void StickIn(Node target)
     {
-        m_HitTrigger?.SetTriggerState(false);
+        m_HitTrigger.OrNull()?.SetTriggerState(false);
         SetMovableState(false);
         m_Removal = Tweens
             .Sequence()

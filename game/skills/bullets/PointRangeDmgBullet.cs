@@ -33,15 +33,15 @@ public class PointRangeDmgBullet : BulletCtrller
             m_ObjTriggerEff.SetActive(false);
         m_IndicateTimer = 0;
         m_IndicateHitTrigger = m_HitTrigger as IndicateTriggerCtrller;
-        m_IndicateHitTrigger?.LoadRange(m_IndicateRadius, 360);
-        m_HitTrigger?.SetTriggerState(false);
+        m_IndicateHitTrigger.OrNull()?.LoadRange(m_IndicateRadius, 360);
+        m_HitTrigger.OrNull()?.SetTriggerState(false);
     }
 
     protected override void StartBulletLogic()
     {
         m_EffTimer = MathF.Min(m_TriggerEffTime, m_IndicateTime);
         if (!BeginWarning())
-            m_HitTrigger?.SetTriggerState(true);
+            m_HitTrigger.OrNull()?.SetTriggerState(true);
         if (m_PreloadEff != null)
             EffectControl.S.PlayPosEffect(m_PreloadEff, Node.Position);
         if (m_EffTimer <= 0)
@@ -57,7 +57,7 @@ public class PointRangeDmgBullet : BulletCtrller
             PlayStrikeEffect();
         if (!Countdown.RunsOut(ref m_IndicateTimer, deltaTime))
             return;
-        m_HitTrigger?.SetTriggerState(true);
+        m_HitTrigger.OrNull()?.SetTriggerState(true);
         PlayRowSound();
     }
 
@@ -71,10 +71,10 @@ public class PointRangeDmgBullet : BulletCtrller
     /// <summary>Listens to the trigger and shows the mark; false when the template wants no warning.</summary>
     protected bool BeginWarning()
     {
-        m_HitTrigger?.onEnter = OnBulletHit;
+        m_HitTrigger.OrNull()?.onEnter = OnBulletHit;
         if (m_IndicateTime <= 0)
             return false;
-        m_IndicateHitTrigger?.ShowIndicator(m_IndicateTime);
+        m_IndicateHitTrigger.OrNull()?.ShowIndicator(m_IndicateTime);
         m_IndicateTimer = m_IndicateTime;
         return true;
     }

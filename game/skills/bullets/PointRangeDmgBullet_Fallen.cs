@@ -32,7 +32,7 @@ public sealed class PointRangeDmgBullet_Fallen : PointRangeDmgBullet
         }
         else if (!warns)
         {
-            m_HitTrigger?.SetTriggerState(true);
+            m_HitTrigger.OrNull()?.SetTriggerState(true);
             PlayStrikeEffect();
         }
     }

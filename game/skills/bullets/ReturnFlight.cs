@@ -34,7 +34,7 @@ internal sealed class ReturnFlight
 
     private bool MoveBack(BulletCtrller bullet, float step)
     {
-        if (bullet.casterEntity is not { } thrower)
+        if (bullet.casterEntity.OrNull() is not { } thrower)
             return true;
         var position = bullet.Node.Position;
         m_BackPos = thrower.Node.Position.WithY(position.Y);

@@ -29,11 +29,11 @@ public class PetSkillCaster : SkillCaster
 /// <summary>Sends one projectile to the hero, while he lives.</summary>
 public sealed class PetSkillPlayerTargetBulletCaster : PetSkillCaster
 {
-    public override bool IsSkillCanCast(Vector3 srcPos) => FarmMgr.S.player?.GetPlayerData()?.currentHp > 0;
+    public override bool IsSkillCanCast(Vector3 srcPos) => FarmMgr.S.player.OrNull()?.GetPlayerData()?.currentHp > 0;
 
     public override void CastSkill(EntityMonoBase caster, RoleBattleRTData casterData)
     {
-        if (caster != null && FarmMgr.S.player is { } hero)
+        if (caster != null && FarmMgr.S.player.OrNull() is { } hero)
             Fire(caster, casterData, hero, m_Duration);
     }
 }

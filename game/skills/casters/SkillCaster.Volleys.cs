@@ -83,7 +83,7 @@ public partial class SkillCaster
         FindRandomTargets(caster.Node.Position);
         for (int i = 0; HasShot(caster, i); i++)
         {
-            bool fired = PickRainTarget(caster, i) is { } target
+            bool fired = PickRainTarget(caster, i).OrNull() is { } target
                 ? Fire(caster, casterData, target)
                 : Fire(caster, casterData, Lifted(caster), GetRandomPoint(caster));
             if (fired)

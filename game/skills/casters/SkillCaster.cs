@@ -67,7 +67,9 @@ public partial class SkillCaster
     protected bool Fire(EntityMonoBase caster, RoleBattleRTData casterData, Vector3 from, Vector3 aim)
     {
         var bullet = Prepare(caster, casterData, from, duration: -1);
-        bullet?.ActiveBullet(m_PrefabId, casterData, aim, FarmMgr.S.GetEnemyTargetLayerMask(caster.Node), null);
+        bullet
+            .OrNull()
+            ?.ActiveBullet(m_PrefabId, casterData, aim, FarmMgr.S.GetEnemyTargetLayerMask(caster.Node), null);
         return bullet != null;
     }
 
@@ -75,13 +77,9 @@ public partial class SkillCaster
     protected bool Fire(EntityMonoBase caster, RoleBattleRTData casterData, EntityMonoBase target, float duration = -1)
     {
         var bullet = target == null ? null : Prepare(caster, casterData, Lifted(caster), duration);
-        bullet?.ActiveBullet(
-            m_PrefabId,
-            casterData,
-            target!.Node,
-            FarmMgr.S.GetEnemyTargetLayerMask(caster.Node),
-            null
-        );
+        bullet
+            .OrNull()
+            ?.ActiveBullet(m_PrefabId, casterData, target!.Node, FarmMgr.S.GetEnemyTargetLayerMask(caster.Node), null);
         return bullet != null;
     }
 
@@ -93,15 +91,9 @@ public partial class SkillCaster
     )
     {
         var bullet = caster == null ? null : BulletCreator.Place<SkillBulletCtrller>(m_BulletConf, from);
-        bullet?.SetSkillInfo(
-            m_SkillId,
-            m_SkillLvl,
-            casterData.skillAtk,
-            m_DmgRate,
-            m_AOERange,
-            m_DurationRate,
-            duration
-        );
+        bullet
+            .OrNull()
+            ?.SetSkillInfo(m_SkillId, m_SkillLvl, casterData.skillAtk, m_DmgRate, m_AOERange, m_DurationRate, duration);
         return bullet;
     }
 }

@@ -17,8 +17,8 @@ public sealed partial class SkillMgr
     /// <summary>Loads the warning marks that enemies' and allies' skills show.</summary>
     public void Init()
     {
-        m_TriggerRect = loader.LoadSync<Node>("Pre_SkillIndicator_Rect")?.Get<IndicateTriggerCtrller>();
-        m_TriggerSector = loader.LoadSync<Node>("Pre_SkillIndicator_Sector")?.Get<IndicateTriggerCtrller>();
+        m_TriggerRect = loader.LoadSync<Node>("Pre_SkillIndicator_Rect").OrNull()?.Get<IndicateTriggerCtrller>();
+        m_TriggerSector = loader.LoadSync<Node>("Pre_SkillIndicator_Sector").OrNull()?.Get<IndicateTriggerCtrller>();
     }
 
     public SkillConfigSO? LoadSkillConf(string skillConfName)
@@ -29,7 +29,7 @@ public sealed partial class SkillMgr
     }
 
     public SkillBaseCtrller? AllocateSkillBase(SkillFunctionType type) =>
-        Spawn(loader.LoadSync<Node>(SkillCtrllerName(type))?.Get<SkillBaseCtrller>());
+        Spawn(loader.LoadSync<Node>(SkillCtrllerName(type)).OrNull()?.Get<SkillBaseCtrller>());
 
     public IndicateTriggerCtrller? AllocateSkillTriggerRect() => Spawn(m_TriggerRect);
 
@@ -137,7 +137,7 @@ public sealed partial class SkillMgr
     }
 
     private static T? Spawn<T>(T? template)
-        where T : Component => template == null ? null : NodePool.For(template.Node).Spawn()?.Get<T>();
+        where T : Component => template == null ? null : NodePool.For(template.Node).Spawn().OrNull()?.Get<T>();
 
     /// <summary>Degrees from the source's facing to a level direction, counted from x towards z, in [0, 360).</summary>
     private static float GetBearing(Node source, Vector3 direction)

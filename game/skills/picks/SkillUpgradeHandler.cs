@@ -24,7 +24,7 @@ public sealed class SkillRecoverHandler : SkillUpgradeHandler
 {
     public override void Start()
     {
-        if (FarmMgr.S.player is { } hero)
+        if (FarmMgr.S.player.OrNull() is { } hero)
             EventSystem.S.Send(EventID.OnRecoverHp, hero.entityID, 1f);
     }
 }

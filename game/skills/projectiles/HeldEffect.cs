@@ -11,7 +11,7 @@ internal sealed class HeldEffect
     public void Hold(ParticleCtrller? effect)
     {
         m_Effect = effect;
-        effect?.SetMaxTimeUseless(false);
+        effect.OrNull()?.SetMaxTimeUseless(false);
     }
 
     public void MoveTo(Vector3 position) => m_Effect.OrNull()?.Node.Position = position;

@@ -57,7 +57,7 @@ public class SkillBulletCtrller : BulletCtrller
         CreateDmgPac(m_DmgVal * m_DmgRate, effectName, hitBackPower, killsInstantly: false);
 
     protected AttributeDmgPac CreateDmgPac(float damage, string effectName, float hitBackPower, bool killsInstantly) =>
-        new(casterEntity?.entityID ?? -1, -damage, false, effectName, hitBackPower, false, killsInstantly);
+        new(casterEntity.OrNull()?.entityID ?? -1, -damage, false, effectName, hitBackPower, false, killsInstantly);
 
     /// <summary>A role is named by its entity id, until it dies.</summary>
     protected bool TryGetTargetId(Collider other, out int targetId)
@@ -95,7 +95,7 @@ public class SkillBulletCtrller : BulletCtrller
     protected internal ParticleCtrller? PlayAreaEffect(string effectName, Vector3 position)
     {
         var effect = EffectControl.S.PlayPosEffect(effectName, position);
-        effect?.Node.LocalScale = new(m_AOERange);
+        effect.OrNull()?.Node.LocalScale = new(m_AOERange);
         return effect;
     }
 

@@ -23,12 +23,12 @@ public class CallbackTrigger : Component
     public void SetTriggerTargets(LayerSet layers) => m_Trigger.OrNull()?.Seeks = layers;
 
     /// <summary>Sets the radius of a round volume.</summary>
-    public void SetTriggerSize(float size) => (m_Trigger as SphereCollider)?.Radius = size;
+    public void SetTriggerSize(float size) => (m_Trigger as SphereCollider).OrNull()?.Radius = size;
 
     /// <summary>Sets the size of a box volume.</summary>
-    public void SetTriggerSize(Vector3 size) => (m_Trigger as BoxCollider)?.Size = size;
+    public void SetTriggerSize(Vector3 size) => (m_Trigger as BoxCollider).OrNull()?.Size = size;
 
-    public float GetSphereTriggerSize() => (m_Trigger as SphereCollider)?.Radius ?? 0;
+    public float GetSphereTriggerSize() => (m_Trigger as SphereCollider).OrNull()?.Radius ?? 0;
 
     protected override void OnTriggerEnter(Collider other) => onEnter?.Invoke(other);
 

@@ -75,12 +75,18 @@ public class BuildingCtrller : EntityMonoBase
         base.Register(manualActive);
         m_State = BuildingStateEnum.Hidden;
         m_TrsActiveBuild.SetActive(false);
-        m_TrsLockBuild?.SetActive(false);
+        m_TrsLockBuild.OrNull()?.SetActive(false);
         EventSystem.S.Register(EventID.OnBuildingUnlock, OnBuildingUnlock);
         if (mustBePaid)
         {
             AddComponent(
-                new BuildingLockComponent(m_BuildingId, m_TrsLockBuild ?? Node, m_LockSize, m_LockOffset, m_UnlockNeeds)
+                new BuildingLockComponent(
+                    m_BuildingId,
+                    m_TrsLockBuild.OrNull() ?? Node,
+                    m_LockSize,
+                    m_LockOffset,
+                    m_UnlockNeeds
+                )
             );
         }
     }
@@ -130,7 +136,7 @@ public class BuildingCtrller : EntityMonoBase
         if (mustBePaid && lockData?.unlocked == 0)
         {
             m_State = BuildingStateEnum.Locked;
-            m_TrsLockBuild?.SetActive(true);
+            m_TrsLockBuild.OrNull()?.SetActive(true);
             return;
         }
         SetBuildingActive(preload);
@@ -141,7 +147,7 @@ public class BuildingCtrller : EntityMonoBase
         if (m_State == BuildingStateEnum.Activated)
             return;
         m_State = BuildingStateEnum.Activated;
-        m_TrsLockBuild?.SetActive(false);
+        m_TrsLockBuild.OrNull()?.SetActive(false);
         m_TrsActiveBuild.SetActive(true);
         if (!preload)
             DoActiveShow();

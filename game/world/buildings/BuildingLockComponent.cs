@@ -54,7 +54,7 @@ public sealed class BuildingLockComponent : EntityComponent
 
     private Node? Place(string template, float height, Vector3 angles, Vector3 scale)
     {
-        if (m_Loader?.LoadSync<Node>(template)?.Clone(m_TrsLockRoot) is not { } node)
+        if (m_Loader?.LoadSync<Node>(template).OrNull()?.Clone(m_TrsLockRoot).OrNull() is not { } node)
         {
             Log.e("lock frame missing, load failed");
             return null;
@@ -65,16 +65,18 @@ public sealed class BuildingLockComponent : EntityComponent
 
     private void LoadPad()
     {
-        m_Trigger = Place("Pre_LockFrame", 0.22f, new(90, 0, 0), new(m_LockSize, 1))?.Require<CallbackTrigger>();
-        m_Trigger?.onEnter = OnPadEnter;
-        m_Trigger?.onStay = OnPadStay;
-        m_Trigger?.onExit = OnPadExit;
+        m_Trigger = Place("Pre_LockFrame", 0.22f, new(90, 0, 0), new(m_LockSize, 1))
+            .OrNull()
+            ?.Require<CallbackTrigger>();
+        m_Trigger.OrNull()?.onEnter = OnPadEnter;
+        m_Trigger.OrNull()?.onStay = OnPadStay;
+        m_Trigger.OrNull()?.onExit = OnPadExit;
     }
 
     private void LoadDisplay()
     {
         m_ObjItemRoot = Place("Pre_UnlockNeedItems", 0.26f, new(90, -90, 0), new(0.8f));
-        m_Items = m_ObjItemRoot?.GetAllInChildren<BuildingLockItem>(includeInactive: true) ?? [];
+        m_Items = m_ObjItemRoot.OrNull()?.GetAllInChildren<BuildingLockItem>(includeInactive: true) ?? [];
         int count = m_UnlockNeeds.Count;
         foreach (var (i, slot) in m_Items.Index())
         {
@@ -155,7 +157,7 @@ public sealed class BuildingLockComponent : EntityComponent
         }
         price.need -= paid;
         m_Data.UpdateNeed(index, price.need);
-        m_Items.ElementAtOrDefault(index)?.SetItemNum(price.need);
+        m_Items.ElementAtOrDefault(index).OrNull()?.SetItemNum(price.need);
         return true;
     }
 

@@ -31,7 +31,7 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
         EventSystem.S.UnRegister(EventID.OnUpdateBuildingMoney, OnUpdateBuildingMoney);
         m_LstTransMoney.ForEach(Recycle);
         m_LstTransMoney.Clear();
-        WorldNormalUIPanel.S.RecyleBubble(m_MoneyBubble?.Node);
+        WorldNormalUIPanel.S.RecyleBubble(m_MoneyBubble.OrNull()?.Node);
         m_Loader?.Recycle2Cache();
         (m_MoneyBubble, m_Loader, m_PrefabMoney) = (null, null, null);
     }
@@ -39,7 +39,7 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
     /// <summary>Builds the pile that the save describes.</summary>
     public void Load()
     {
-        m_MoneyBubble ??= WorldNormalUIPanel.S.GetMoneyBubble();
+        m_MoneyBubble = m_MoneyBubble.OrNull() ?? WorldNormalUIPanel.S.GetMoneyBubble();
         m_MoneyBubble.followPosition = m_TransMoney.Position;
         for (int i = m_LstTransMoney.Count; i < m_Data.num; i++)
             AddPiece();
@@ -56,12 +56,12 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
         long amount = m_Data.GetAllMoney();
         if (amount == 0)
             return;
-        m_MoneyBubble?.UpdateInfo(m_Data.money);
+        m_MoneyBubble.OrNull()?.UpdateInfo(m_Data.money);
         Tweens.After(0.3f, () => WorldNormalUIPanel.S.ShowPropReward(HeroPosition(), (int)ItemTypeEnum.Coin, amount));
         AudioMgr.S.PlaySoundSingleton(AudioID.AUDIO_PRIZE, replace: true);
     }
 
-    private static Vector3 HeroPosition() => FarmMgr.S.TrsPlayer?.Position ?? Vector3.Zero;
+    private static Vector3 HeroPosition() => FarmMgr.S.TrsPlayer.OrNull()?.Position ?? Vector3.Zero;
 
     private static void Recycle(Node piece)
     {
@@ -72,8 +72,8 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
     private Node? AddPiece()
     {
         m_Loader ??= ResLoader.Allocate(nameof(BuildingMoneyComponent));
-        m_PrefabMoney ??= m_Loader.LoadSync<Node>(Define.PREFAB_DROPCOIN);
-        if (m_PrefabMoney == null || NodePool.For(m_PrefabMoney).Spawn(m_TransMoney) is not { } piece)
+        m_PrefabMoney = m_PrefabMoney.OrNull() ?? m_Loader.LoadSync<Node>(Define.PREFAB_DROPCOIN);
+        if (m_PrefabMoney == null || NodePool.For(m_PrefabMoney).Spawn(m_TransMoney).OrNull() is not { } piece)
             return null;
         piece.LocalPosition = SlotOf(m_LstTransMoney.Count);
         piece.LocalAngles = new(0, 90, 0);
@@ -110,7 +110,7 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
         if (args is not [int id, ..] || id != m_BuildingId)
             return;
         int missing = m_LstTransMoney.Count < PileLimit ? m_Data.num - m_LstTransMoney.Count : 0;
-        for (int i = 0; i < missing && AddPiece() is { } piece; i++)
+        for (int i = 0; i < missing && AddPiece().OrNull() is { } piece; i++)
         {
             var slot = piece.LocalPosition;
             piece.Position = m_TransMachineOut.Position;
@@ -118,6 +118,6 @@ public sealed class BuildingMoneyComponent(int buildingId, Node moneyTrans, Node
             piece.TweenScale(PieceScale, 0.3f).WithDelay(i * 0.1f);
             piece.TweenLocalJump(slot, 1, 1, 0.3f).WithDelay(i * 0.1f);
         }
-        m_MoneyBubble?.UpdateInfo(m_Data.money);
+        m_MoneyBubble.OrNull()?.UpdateInfo(m_Data.money);
     }
 }

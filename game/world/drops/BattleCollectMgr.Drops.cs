@@ -73,7 +73,7 @@ public sealed partial class BattleCollectMgr
     public void DropPlayerSoul()
     {
         long souls = heldSouls;
-        if (souls == 0 || FarmMgr.S.TrsPlayer is not { } hero)
+        if (souls == 0 || FarmMgr.S.TrsPlayer.OrNull() is not { } hero)
             return;
         PackMgr.S.AddPlayerItem(-souls, ItemTypeEnum.Soul);
         long pieces = souls <= 30 ? souls : Chance.Game.Range(20, 30);
@@ -110,7 +110,7 @@ public sealed partial class BattleCollectMgr
 
     private void Drop(ItemTypeEnum type, long worth, Vector3 pos, float powerRate)
     {
-        if (GetItemObj(type)?.Require<DropSoulCtrller>() is not { } drop)
+        if (GetItemObj(type).OrNull()?.Require<DropSoulCtrller>().OrNull() is not { } drop)
             return;
         drop.Node.Position = pos.WithY(1);
         drop.SetInfo(powerRate, ScatterPerPower * powerRate, worth, type);

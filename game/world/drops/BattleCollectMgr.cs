@@ -67,7 +67,7 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
     public void ExchangeSoul(Vector3 targetPos)
     {
         long count = heldSouls;
-        if (count < 1 || FarmMgr.S.TrsPlayer is not { } hero)
+        if (count < 1 || FarmMgr.S.TrsPlayer.OrNull() is not { } hero)
             return;
 
         var start = hero.Position.WithY(1);
@@ -82,7 +82,7 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
     private void PayExchange(long coins, Vector3 exchangePos)
     {
         AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY2);
-        if (FarmMgr.S.TrsPlayer is { } hero)
+        if (FarmMgr.S.TrsPlayer.OrNull() is { } hero)
             WorldNormalUIPanel.S.ShowPropReward(hero.Position, (int)ItemTypeEnum.Coin, coins, true, true);
         EffectControl.S.PlayPosEffect("Eff_ExchangeCoin", exchangePos + 3 * Vector3.UnitY);
         PackMgr.S.AddPlayerItem(coins, ItemTypeEnum.Coin);
@@ -93,7 +93,7 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
 
     private void FlySoul(Vector3 start, Vector3 end)
     {
-        if (GetFlyObj()?.Require<FlySoulCtrller>() is not { } soul)
+        if (GetFlyObj().OrNull()?.Require<FlySoulCtrller>().OrNull() is not { } soul)
             return;
         soul.SetInfo(start, end);
         soul.Register(false);

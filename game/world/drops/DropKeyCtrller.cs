@@ -25,7 +25,7 @@ public sealed class DropKeyCtrller : PooledDrop
 
     public override void TickOnActive(float deltaTime)
     {
-        if (!m_StartCollect || FarmMgr.S.TrsPlayer is not { } hero)
+        if (!m_StartCollect || FarmMgr.S.TrsPlayer.OrNull() is not { } hero)
             return;
         // On the engine's clock, so that it arrives even while the world is paused.
         Approach(hero, Speed * Clock.Delta);

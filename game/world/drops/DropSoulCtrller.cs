@@ -63,7 +63,7 @@ public sealed class DropSoulCtrller : PooledDrop
 
     public override void TickOnActive(float deltaTime)
     {
-        if (!m_IsCollect || FarmMgr.S.TrsPlayer is not { } hero)
+        if (!m_IsCollect || FarmMgr.S.TrsPlayer.OrNull() is not { } hero)
             return;
 
         if (m_IgnoresPause)

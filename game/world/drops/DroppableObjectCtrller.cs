@@ -44,7 +44,7 @@ public sealed class HealDropCtrller : DroppableObjectCtrller
 
     protected override void DoOnCollect()
     {
-        if (FarmMgr.S.player is { } hero)
+        if (FarmMgr.S.player.OrNull() is { } hero)
             EventSystem.S.Send(EventID.OnRecoverHp, hero.entityID, 0.5f);
         BattleGroundMgr.S.RemoveDropLock(TemplateName);
     }

@@ -22,7 +22,7 @@ public sealed partial class BattleGroundMgr
             return;
         pos = GetRanPosInArea(pos, 1).WithY(0);
         EffectControl.S.PlayPosEffect("Pre_Poof", pos);
-        if (Spawn(BoxTemplate, pos)?.Require<CoinDropBoxCtrller>() is { } box)
+        if (Spawn(BoxTemplate, pos).OrNull()?.Require<CoinDropBoxCtrller>().OrNull() is { } box)
             m_CurDropBox.Add(box.Init(curPhaseConf, conf => OnBoxOpened(box, conf)));
     }
 
@@ -32,7 +32,7 @@ public sealed partial class BattleGroundMgr
         if (!canDrop || m_LstDropLocks.Contains(itemName))
             return;
         m_LstDropLocks.Add(itemName);
-        Spawn(itemName, LimitPosInSceneArea(pos).WithY(1))?.Require<DroppableObjectCtrller>().Register(false);
+        Spawn(itemName, LimitPosInSceneArea(pos).WithY(1)).OrNull()?.Require<DroppableObjectCtrller>().Register(false);
     }
 
     /// <summary>Drops a boss's key, which flies to the hero and opens the boss's reward.</summary>

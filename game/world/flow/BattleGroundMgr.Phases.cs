@@ -99,7 +99,7 @@ public sealed partial class BattleGroundMgr
     /// <summary>Brings one enemy into the battle and sets it on the hero.</summary>
     public EnemyCtrller? SpawnEnemy(int enemyId, Vector3 pos)
     {
-        if (EnemyCreateMgr.S.CreateEnemy(enemyId, pos, false) is not { } enemy)
+        if (EnemyCreateMgr.S.CreateEnemy(enemyId, pos, false).OrNull() is not { } enemy)
             return null;
         m_LstGenedEnemies.Add(enemy);
         m_DictGenedEnemies.Add(enemy.entityID, enemy);

@@ -70,7 +70,7 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
     public void LoadBattleArea()
     {
         var map = FarmMgr.S.TrsWolrd;
-        m_AreaCtrller = map?.GetInChildren<SceneAreaCtrller>();
+        m_AreaCtrller = map.OrNull()?.GetInChildren<SceneAreaCtrller>();
         m_PhaseIndex = 1;
         m_PhaseRefreshIndex = 0;
         m_CurLevelPhaseConf = GetPhaseConf(1);
@@ -82,13 +82,13 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
             return;
         }
 
-        foreach (var area in map?.GetAllInChildren<SceneSpawnAreaCtrller>() ?? [])
+        foreach (var area in map.OrNull()?.GetAllInChildren<SceneSpawnAreaCtrller>() ?? [])
         {
             if (!m_DictSpawnAreas.TryAdd(area.pointId, area))
                 Log.e("spawn area id duplicated in " + conf.levelId);
         }
         if (m_AreaCtrller != null)
-            FarmMgr.S.TrsPlayer?.Position = m_AreaCtrller.startPos;
+            FarmMgr.S.TrsPlayer.OrNull()?.Position = m_AreaCtrller.startPos;
         else
             Log.e("scene area missing in " + conf.levelMapName);
 
@@ -168,7 +168,7 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
     {
         if (args is not [int id, ..])
             return;
-        if (id == FarmMgr.S.player?.entityID)
+        if (id == FarmMgr.S.player.OrNull()?.entityID)
         {
             GameplayMgr.S.PlayBGM(AudioID.BGM, MusicVolume);
         }
@@ -188,7 +188,7 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
 
     private void OnLevelClear(int key, params object[] args) => ReportOnce("key_kill_boss", "p_has_kill_boss");
 
-    private void OnHitDmg(int key, params object[] args) => FindTarget(args)?.DoOnRoleHitDmg(args);
+    private void OnHitDmg(int key, params object[] args) => FindTarget(args).OrNull()?.DoOnRoleHitDmg(args);
 
-    private void OnBuffAdd(int key, params object[] args) => FindTarget(args)?.DoOnRoleAddBuff(args);
+    private void OnBuffAdd(int key, params object[] args) => FindTarget(args).OrNull()?.DoOnRoleAddBuff(args);
 }

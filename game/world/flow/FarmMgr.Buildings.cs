@@ -14,7 +14,7 @@ public sealed partial class FarmMgr
     public void LoadBuildings()
     {
         PathFindMgr.S.ScanWorld(true);
-        foreach (var building in TrsWolrd?.GetAllInChildren<BuildingCtrller>(includeInactive: true) ?? [])
+        foreach (var building in TrsWolrd.OrNull()?.GetAllInChildren<BuildingCtrller>(includeInactive: true) ?? [])
         {
             if (m_DictAllBuildings.ContainsKey(building.entityID))
             {

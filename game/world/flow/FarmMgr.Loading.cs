@@ -28,14 +28,14 @@ public sealed partial class FarmMgr
     {
         if (BattleGroundMgr.S.GetPhaseConf(1) is not { } conf)
             return;
-        m_TrsWorldRoot = loader.LoadSync<Node>(conf.levelMapName)?.Clone();
-        m_TrsWorldRoot?.ResetTrs();
+        m_TrsWorldRoot = loader.LoadSync<Node>(conf.levelMapName).OrNull()?.Clone();
+        m_TrsWorldRoot.OrNull()?.ResetTrs();
     }
 
     public void LoadPlayer()
     {
         var skin = TDSkinConfTable.GetData(WorldInfoMgr.data.skinData.curSkinId);
-        if (loader.LoadSync<Node>(skin?.prefab) is not { } template)
+        if (loader.LoadSync<Node>(skin?.prefab).OrNull() is not { } template)
             return;
 
         // The camera frees this lock when it turns to the hero.
@@ -94,13 +94,13 @@ public sealed partial class FarmMgr
     private IEnumerator LoadNeworld()
     {
         yield return Wait.Seconds(0.2f);
-        TrsPlayer?.Position = Vector3.Zero;
+        TrsPlayer.OrNull()?.Position = Vector3.Zero;
         yield return Wait.Seconds(0.2f);
         RemoveEntities();
         yield return Wait.Seconds(0.3f);
 
         m_LoadPhase = LoadPhase.Replacing;
-        TrsWolrd?.Destroy();
+        TrsWolrd.OrNull()?.Destroy();
         m_TrsWorldRoot = null;
         WorldInfoMgr.data.CleanCurrentWorldData();
         yield return Wait.Seconds(0.1f);
@@ -122,7 +122,7 @@ public sealed partial class FarmMgr
     private IEnumerator CleanOldWorld()
     {
         yield return Wait.Seconds(0.1f);
-        TrsPlayer?.Position = Vector3.Zero;
+        TrsPlayer.OrNull()?.Position = Vector3.Zero;
         RemoveEntities();
         yield return Wait.Seconds(0.2f);
 

@@ -6,10 +6,11 @@ public sealed partial class FarmMgr
 
     public bool IsTriggerPlayer(Node obj) => obj.Layer == GameLayers.Player;
 
-    public bool IsTriggerIdlePlayer(Node obj) => IsTriggerPlayer(obj) && player?.curStateMain == RoleStateEnum.Idle;
+    public bool IsTriggerIdlePlayer(Node obj) =>
+        IsTriggerPlayer(obj) && player.OrNull()?.curStateMain == RoleStateEnum.Idle;
 
     public bool IsTriggerMovingPlayer(Node obj) =>
-        IsTriggerPlayer(obj) && player?.curStateMain is RoleStateEnum.Walk or RoleStateEnum.Run;
+        IsTriggerPlayer(obj) && player.OrNull()?.curStateMain is RoleStateEnum.Walk or RoleStateEnum.Run;
 
     public bool IsTriggerWorker(Node obj) => obj.Layer == GameLayers.Player || obj.Layer == GameLayers.Emp;
 
@@ -26,12 +27,12 @@ public sealed partial class FarmMgr
         : LayerSet.All;
 
     public bool IsPosAwayFromPlayer(Vector3 pos, float dis) =>
-        TrsPlayer is { } hero && Vector3.Distance(hero.Position, pos) > dis;
+        TrsPlayer.OrNull() is { } hero && Vector3.Distance(hero.Position, pos) > dis;
 
     /// <summary>A point of open ground near the hero; the origin when none is found.</summary>
     public Vector3 GetPlayerAroundCleanGround(float dis)
     {
-        if (TrsPlayer is not { } hero)
+        if (TrsPlayer.OrNull() is not { } hero)
             return Vector3.Zero;
 
         for (int attempt = 0; attempt < GroundTries; attempt++)
@@ -51,10 +52,10 @@ public sealed partial class FarmMgr
     public void FlyObjToPos(Vector3 target, ItemTypeEnum type)
     {
         const float Seconds = 0.2f;
-        if (type is not (ItemTypeEnum.Coin or ItemTypeEnum.Gem) || TrsPlayer is not { } hero)
+        if (type is not (ItemTypeEnum.Coin or ItemTypeEnum.Gem) || TrsPlayer.OrNull() is not { } hero)
             return;
         string template = type == ItemTypeEnum.Gem ? Define.PREFAB_DROPGEM : Define.PREFAB_DROPCOIN;
-        if (GamePoolMgr.S.AllocateObj(template) is not { } piece)
+        if (GamePoolMgr.S.AllocateObj(template).OrNull() is not { } piece)
             return;
 
         var chance = Chance.Cosmetic;

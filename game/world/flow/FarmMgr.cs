@@ -25,8 +25,8 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
 
     /// <summary>The hero; null before the first load and for a moment while the world is replaced.</summary>
     public PlayerCtrller? player => m_Player.OrNull();
-    public bool IsPlayerAlive => player is { IsAlive: true };
-    public Node? TrsPlayer => player?.Node;
+    public bool IsPlayerAlive => player.OrNull() is { IsAlive: true };
+    public Node? TrsPlayer => player.OrNull()?.Node;
     public Node? TrsWolrd => m_TrsWorldRoot.OrNull();
     public bool IsWorldReady => m_LoadPhase == LoadPhase.Running;
 

@@ -24,7 +24,7 @@ public static class BlockWallGenerator
         List<BreakableWallCtrller> walls = [];
         for (float x = (size - width) / 2; x < width / 2; x += size + delta)
         {
-            if (Chance.Game.Pick(m_WallPrefabs)?.Clone(trsParent) is not { } wall)
+            if (Chance.Game.Pick(m_WallPrefabs).OrNull()?.Clone(trsParent).OrNull() is not { } wall)
                 continue;
             wall.Position = centerPos + x * Vector3.UnitX;
             walls.Add(wall.Require<BreakableWallCtrller>());

@@ -18,7 +18,7 @@ public sealed class BreakableWallCtrller : EntityMovableCtrller
         m_RTData = data;
         AddComponent(new RoleAttributeComponent_Wall(data, Node.GetChild(0)));
         SetMovableState(false);
-        m_PathModifier?.Enabled = true;
+        m_PathModifier.OrNull()?.Enabled = true;
     }
 
     public override void OnDesotrySelf()
@@ -27,7 +27,7 @@ public sealed class BreakableWallCtrller : EntityMovableCtrller
         if (!m_IsStanding)
             return;
         m_IsStanding = false;
-        m_PathModifier?.Enabled = false;
+        m_PathModifier.OrNull()?.Enabled = false;
         EventSystem.S.UnRegister(EventID.OnRoleDie, OnRoleDie);
         EventSystem.S.Send(EventID.OnWallBreaked, m_AreaId);
     }

@@ -29,7 +29,7 @@ public sealed class RandomForestGen : Component
         if (elements.Count == 0 || elementSpacing <= 0)
             return;
         Clean();
-        genRoot ??= Node;
+        genRoot = genRoot.OrNull() ?? Node;
         for (float x = 0; x < size.X; x += elementSpacing)
         {
             for (float z = 0; z < size.Y; z += elementSpacing)

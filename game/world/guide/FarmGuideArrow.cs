@@ -48,7 +48,7 @@ public sealed class FarmGuideArrow : Component
     protected override void OnLateUpdate()
     {
         Place();
-        if (isManArrow || FarmMgr.S.TrsPlayer is not { } hero)
+        if (isManArrow || FarmMgr.S.TrsPlayer.OrNull() is not { } hero)
             return;
         if (Vector2.Distance(Node.Position.XZ(), hero.Position.XZ()) > ArrivedDistance)
             FarmGuideMgr.S.ShowGuideArrowMan();

@@ -32,7 +32,7 @@ public sealed class FarmGuideLine : Component
 
     protected override void OnUpdate()
     {
-        if (m_NeedPath && m_Seeker.IsDone && FarmMgr.S.TrsPlayer is { } hero)
+        if (m_NeedPath && m_Seeker.IsDone && FarmMgr.S.TrsPlayer.OrNull() is { } hero)
             m_Seeker.Request(hero.Position, m_TargetPos);
     }
 

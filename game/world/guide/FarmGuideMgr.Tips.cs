@@ -33,7 +33,7 @@ public sealed partial class FarmGuideMgr
     public void HideTips()
     {
         m_Talk = null;
-        openTalkPanel?.HideTalk();
+        openTalkPanel.OrNull()?.HideTalk();
     }
 
     /// <summary>Hides the tip of the current scene guide.</summary>
@@ -43,7 +43,7 @@ public sealed partial class FarmGuideMgr
     {
         m_TipsPool.Add(++m_TipsIndex);
         m_Talk = talk;
-        if (openTalkPanel is { } panel)
+        if (openTalkPanel.OrNull() is { } panel)
             talk(panel);
         else
             UIMgr.S.OpenPanel(UIID.GuideTalkPanel, OnTalkPanelOpened);

@@ -25,11 +25,22 @@ public sealed partial class FarmGuideMgr : TMonoSingleton<FarmGuideMgr>
 
     public void Init()
     {
-        if ((m_GoArrowMan ??= Make<FarmGuideArrow>("GuideArrowPrefab", "guide arrow init failed")) == null)
+        if (
+            (
+                m_GoArrowMan =
+                    m_GoArrowMan.OrNull() ?? Make<FarmGuideArrow>("GuideArrowPrefab", "guide arrow init failed")
+            ) == null
+        )
             return;
-        if ((m_GoArrowGuidePos ??= Make<FarmGuideArrow>("GuideArrowPrefab1", "guide pos arrow init failed")) == null)
+        if (
+            (
+                m_GoArrowGuidePos =
+                    m_GoArrowGuidePos.OrNull()
+                    ?? Make<FarmGuideArrow>("GuideArrowPrefab1", "guide pos arrow init failed")
+            ) == null
+        )
             return;
-        m_GoLine ??= Make<FarmGuideLine>("Pre_GuideLine", "guide pos line init failed");
+        m_GoLine = m_GoLine.OrNull() ?? Make<FarmGuideLine>("Pre_GuideLine", "guide pos line init failed");
     }
 
     /// <summary>Shows an entry of <see cref="FarmGuideConfig"/> in a moment, unless another is asked for first.</summary>
@@ -85,21 +96,21 @@ public sealed partial class FarmGuideMgr : TMonoSingleton<FarmGuideMgr>
 
     public void HideAllArrow()
     {
-        m_GoArrowMan?.ForceHideArrow();
+        m_GoArrowMan.OrNull()?.ForceHideArrow();
         HidePosArrow();
-        m_GoLine?.SetCurrentGuide(false, Vector3.Zero);
+        m_GoLine.OrNull()?.SetCurrentGuide(false, Vector3.Zero);
     }
 
-    public void HidePosArrow() => m_GoArrowGuidePos?.ForceHideArrow();
+    public void HidePosArrow() => m_GoArrowGuidePos.OrNull()?.ForceHideArrow();
 
-    public void ShowGuideArrowMan() => m_GoArrowMan?.ShowArrow();
+    public void ShowGuideArrowMan() => m_GoArrowMan.OrNull()?.ShowArrow();
 
-    public void HideGuideArrowMan() => m_GoArrowMan?.HideArrow();
+    public void HideGuideArrowMan() => m_GoArrowMan.OrNull()?.HideArrow();
 
     public void EnableArrowRender(bool enable)
     {
-        m_GoArrowMan?.OpenRender(enable);
-        m_GoArrowGuidePos?.OpenRender(enable);
+        m_GoArrowMan.OrNull()?.OpenRender(enable);
+        m_GoArrowGuidePos.OrNull()?.OpenRender(enable);
     }
 
     /// <summary>Names the node that a step's arrows follow. The first one for an id stays.</summary>
@@ -112,8 +123,8 @@ public sealed partial class FarmGuideMgr : TMonoSingleton<FarmGuideMgr>
 
     private static void Point(FarmGuideArrow? arrow, Vector3 target, Vector3 offset, Node? follow, Node? targetNode)
     {
-        arrow?.SetArrow(target, offset, follow, targetNode);
-        arrow?.ShowArrow();
+        arrow.OrNull()?.SetArrow(target, offset, follow, targetNode);
+        arrow.OrNull()?.ShowArrow();
     }
 
     private void PointBoth(Vector3 target, Node? targetNode, Vector3 offsetMan, Vector3 offsetPos, Node? follow)
@@ -131,7 +142,7 @@ public sealed partial class FarmGuideMgr : TMonoSingleton<FarmGuideMgr>
         where T : Component
     {
         m_Loader ??= ResLoader.Allocate(nameof(FarmGuideMgr));
-        if (m_Loader.LoadSync<Node>(template)?.Get<T>()?.Clone() is not { } made)
+        if (m_Loader.LoadSync<Node>(template).OrNull()?.Get<T>().OrNull()?.Clone().OrNull() is not { } made)
         {
             Log.e(failure);
             return null;

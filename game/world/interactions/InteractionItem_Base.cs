@@ -28,7 +28,7 @@ public abstract class InteractionItem_Base
 
     public void PlayEffect() => PlayUnlessCompleted(p_PlayParticleSystem);
 
-    public void PlayPrepare() => MoveParticlesUnder(p_Parent ?? node);
+    public void PlayPrepare() => MoveParticlesUnder(p_Parent.OrNull() ?? node);
 
     public void PlayInit() => MoveParticlesUnder(node);
 
@@ -41,20 +41,20 @@ public abstract class InteractionItem_Base
 
     private void InitParticle()
     {
-        p_ShakeParticleSystem = node.Find("ShakeEffect")?.Get<ParticleEmitter>();
-        p_PlayParticleSystem = node.Find("PlayEffect")?.Get<ParticleEmitter>();
+        p_ShakeParticleSystem = node.Find("ShakeEffect").OrNull()?.Get<ParticleEmitter>();
+        p_PlayParticleSystem = node.Find("PlayEffect").OrNull()?.Get<ParticleEmitter>();
     }
 
     private void PlayUnlessCompleted(ParticleEmitter? particles)
     {
         if (!p_IsCompleted)
-            particles?.Play();
+            particles.OrNull()?.Play();
     }
 
     private void MoveParticlesUnder(Node parent)
     {
-        p_ShakeParticleSystem?.Node.SetParent(parent);
-        p_PlayParticleSystem?.Node.SetParent(parent);
+        p_ShakeParticleSystem.OrNull()?.Node.SetParent(parent);
+        p_PlayParticleSystem.OrNull()?.Node.SetParent(parent);
     }
 }
 
@@ -78,7 +78,7 @@ public sealed class InteractionItem_Tree(Node item, Node parent, Vector3 power, 
         base.Completed();
         node.KillTweens();
         node.LocalScale = Vector3.Zero;
-        p_Rigidbody?.DestroyNow();
+        p_Rigidbody.OrNull()?.DestroyNow();
         p_Rigidbody = null;
         (node.LocalPosition, node.LocalRotation) = (m_InitPos, m_InitRot);
     }

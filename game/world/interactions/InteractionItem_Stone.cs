@@ -84,7 +84,7 @@ public sealed class InteractionItem_StonePiece
 
     public void Restore()
     {
-        m_Rigidbody?.DestroyNow();
+        m_Rigidbody.OrNull()?.DestroyNow();
         m_Rigidbody = null;
         m_MeshCollider.Enabled = false;
         (node.LocalPosition, node.LocalRotation) = (m_InitPos, m_InitRot);

@@ -30,9 +30,9 @@ public sealed class PlayableInteractionCtrller : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (m_Playing || m_BuildCtrl is { isReady: false } || !FarmMgr.S.IsTriggerIdlePlayer(other.Node))
+        if (m_Playing || m_BuildCtrl.OrNull() is { isReady: false } || !FarmMgr.S.IsTriggerIdlePlayer(other.Node))
             return;
-        if (NearestTo(other.Node.Position) is not { } place)
+        if (NearestTo(other.Node.Position).OrNull() is not { } place)
             return;
         EventSystem.S.Send(EventID.OnRoleSit, place.Node, true, Node);
         m_Playing = true;

@@ -25,11 +25,11 @@ public sealed class PlayerPropCtrller : EntityMonoBase
         (m_IsDestory, m_DestoryTime) = (false, Lifetime);
 
         m_Loader = ResLoader.Allocate(nameof(PlayerPropCtrller));
-        m_ObjPropModel = m_Loader.LoadSync<Node>(m_Conf?.prefabName)?.Clone(Node);
-        m_ObjPropModel?.ResetTrans(0);
-        m_ObjPropModel?.TweenScale(1, PopSeconds);
+        m_ObjPropModel = m_Loader.LoadSync<Node>(m_Conf?.prefabName).OrNull()?.Clone(Node);
+        m_ObjPropModel.OrNull()?.ResetTrans(0);
+        m_ObjPropModel.OrNull()?.TweenScale(1, PopSeconds);
 
-        var away = (Node.Position - (FarmMgr.S.TrsPlayer?.Position ?? default)).Normalized();
+        var away = (Node.Position - (FarmMgr.S.TrsPlayer.OrNull()?.Position ?? default)).Normalized();
         Node.TweenJump(Node.Position + 3 * away.WithY(0), 1, 2, 0.5f).OnComplete(() => m_Trigger.SetTriggerState(true));
     }
 
@@ -43,7 +43,7 @@ public sealed class PlayerPropCtrller : EntityMonoBase
 
     public void GetReward()
     {
-        if (m_Conf is not { } conf || FarmMgr.S.player is not { } hero)
+        if (m_Conf is not { } conf || FarmMgr.S.player.OrNull() is not { } hero)
             return;
         var kind = (PlayerProp)conf.id;
         if (BuffOf(kind) is { } type)
@@ -68,7 +68,7 @@ public sealed class PlayerPropCtrller : EntityMonoBase
             return;
         m_IsDestory = true;
         m_Trigger.SetTriggerState(false);
-        (m_ObjPropModel ?? Node).TweenScale(0, PopSeconds).OnComplete(() => DestorySelf(this));
+        (m_ObjPropModel.OrNull() ?? Node).TweenScale(0, PopSeconds).OnComplete(() => DestorySelf(this));
     }
 
     private static EntityBattleBuffType? BuffOf(PlayerProp kind) =>

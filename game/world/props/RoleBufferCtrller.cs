@@ -31,7 +31,7 @@ public sealed class RoleBufferCtrller : Component
         // blessing is due again once the ring refills.
         if (SkillMgr.IsPickOpen || BonusMgr.S.isChestOnOffer || GameControllerMgr.IsPausedByPlayer)
         {
-            m_Tips?.Refill();
+            m_Tips.OrNull()?.Refill();
             return;
         }
         UIMgr.S.OpenPanel(UIID.BuffBonusPanel);
@@ -72,13 +72,13 @@ public sealed class RoleBufferCtrller : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (FarmMgr.S.IsTriggerPlayer(other.Node))
-            m_Tips?.StartFill();
+            m_Tips.OrNull()?.StartFill();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (FarmMgr.S.IsTriggerPlayer(other.Node))
-            m_Tips?.EndFill();
+            m_Tips.OrNull()?.EndFill();
     }
 
     private void Perform(string clip, float seconds)

@@ -19,7 +19,7 @@ public sealed class RoleFarmTriggerCtrller : CallbackTrigger
     public int ownerId { get; set; }
     public bool isEnable => col.Enabled;
 
-    private SphereCollider col => m_Col ??= Require<SphereCollider>();
+    private SphereCollider col => m_Col = m_Col.OrNull() ?? Require<SphereCollider>();
 
     public void BindToEntity(EntityMonoBase entity)
     {

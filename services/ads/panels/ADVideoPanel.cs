@@ -98,6 +98,6 @@ public sealed class VideoItem : UListItemView
     private void Show()
     {
         if (m_Handler?.ShowAd() == true)
-            m_Panel?.CountShow(m_Handler.adAdapter.adPlatform);
+            m_Panel.OrNull()?.CountShow(m_Handler.adAdapter.adPlatform);
     }
 }

@@ -47,7 +47,7 @@ public sealed class AdTestPanel : AbstractPanel
             toggle.Node.SetActive(index < m_AllAdsAdapter.Count);
             if (index >= m_AllAdsAdapter.Count)
                 continue;
-            UIFinder.Find<Text>(toggle.Node, "Label")?.Value = m_AllAdsAdapter[index].GetType().Name;
+            UIFinder.Find<Text>(toggle.Node, "Label").OrNull()?.Value = m_AllAdsAdapter[index].GetType().Name;
             toggle.Changed += isOn =>
             {
                 if (isOn)

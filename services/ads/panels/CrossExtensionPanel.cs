@@ -10,7 +10,7 @@ public sealed class CrossExtensionPanel : AbstractPanel
 
     protected override void OnUIInit() =>
         m_ListView.SetCellRenderer(
-            (cell, index) => cell.Get<CrossExtensionView>()?.SetConfigHandler(m_HandlerList[index])
+            (cell, index) => cell.Get<CrossExtensionView>().OrNull()?.SetConfigHandler(m_HandlerList[index])
         );
 
     protected override void OnOpen()

@@ -31,10 +31,10 @@ public sealed class CrossExtensionView : Component
         if (entry == null || entry == m_ConfigHandler)
             return;
         m_ConfigHandler = entry;
-        m_IconView?.imageUrl = entry.icon;
-        m_PreviewView?.imageUrl = entry.preview_image;
-        m_DescLabel?.Value = entry.desc;
-        m_NameLabel?.Value = entry.name;
+        m_IconView.OrNull()?.imageUrl = entry.icon;
+        m_PreviewView.OrNull()?.imageUrl = entry.preview_image;
+        m_DescLabel.OrNull()?.Value = entry.desc;
+        m_NameLabel.OrNull()?.Value = entry.name;
     }
 
     protected override void OnCreate()

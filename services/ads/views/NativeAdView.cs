@@ -74,7 +74,8 @@ public class NativeAdView : Component
         m_Timer = Timer.S.Post2Really(_ => ShowAd(m_AdName, load: true), m_RefreshTime, -1);
     }
 
-    protected override void OnUpdate() => m_LoadingAnim?.Rotate(new(0, 0, -360 * Clock.Delta / SecondsPerTurn));
+    protected override void OnUpdate() =>
+        m_LoadingAnim.OrNull()?.Rotate(new(0, 0, -360 * Clock.Delta / SecondsPerTurn));
 
     protected override void OnDisable()
     {
@@ -92,19 +93,19 @@ public class NativeAdView : Component
 
     private static void Fill(Text? label, string text)
     {
-        label?.Value = text;
-        label?.Enabled = true;
+        label.OrNull()?.Value = text;
+        label.OrNull()?.Enabled = true;
     }
 
     private static void Fill(Image? image, Sprite? sprite)
     {
-        image?.Sprite = sprite;
-        image?.Enabled = sprite != null;
+        image.OrNull()?.Sprite = sprite;
+        image.OrNull()?.Enabled = sprite != null;
     }
 
     private void UnBindHandler()
     {
-        if (m_ActionButton is not null)
+        if (m_ActionButton != null)
             m_AdHandler?.UnregisterImpression();
         m_AdHandler?.UnBind(OnTextLoaded, FillIcon, FillCover);
         m_AdHandler = null;
@@ -121,7 +122,7 @@ public class NativeAdView : Component
         if (handler.adState is AdState.NONE or AdState.Loading)
         {
             HideParts();
-            m_LoadingAnim?.SetActive(true);
+            m_LoadingAnim.OrNull()?.SetActive(true);
         }
         else if (handler.adState != AdState.Failed)
         {
@@ -137,8 +138,8 @@ public class NativeAdView : Component
             var part in (ReadOnlySpan<Graphic?>)
                 [m_TitleLabel, m_SocialContextLabel, m_CallToActionLabel, m_CoverImage, m_IconImage]
         )
-            part?.Enabled = false;
-        m_ActionButton?.Node.SetActive(false);
+            part.OrNull()?.Enabled = false;
+        m_ActionButton.OrNull()?.Node.SetActive(false);
     }
 
     private void OnTextLoaded(INativeAdHandler handler)
@@ -149,12 +150,12 @@ public class NativeAdView : Component
 
     private void FillTexts(INativeAdHandler handler)
     {
-        m_LoadingAnim?.SetActive(false);
+        m_LoadingAnim.OrNull()?.SetActive(false);
         Fill(m_TitleLabel, handler.adTitle);
         Fill(m_SocialContextLabel, handler.socialContext);
         Fill(m_CallToActionLabel, handler.callToAction);
         if (m_CallToActionLabel != null)
-            m_ActionButton?.Node.SetActive(true);
+            m_ActionButton.OrNull()?.Node.SetActive(true);
     }
 
     private void FillIcon(INativeAdHandler handler) => Fill(m_IconImage, handler.iconSprite);

@@ -87,7 +87,7 @@ public sealed class BodyTests
             Body Middle() => Arena.Figure(0, 0, isHero ? GameLayers.Player : null);
             var middle = comesLast ? null : Middle();
             var crowd = Enumerable.Range(0, 120).Select(i => Arena.Figure(MathF.Cos(i) * 4, MathF.Sin(i) * 4)).ToList();
-            middle ??= Middle();
+            middle = middle.OrNull() ?? Middle();
             (middle.Mass, middle.Node.Require<CapsuleCollider>().Radius) = (30, radius);
             crowd.ForEach(body => body.Node.Require<CapsuleCollider>().Radius = crowdRadius);
             float nearest = float.MaxValue;

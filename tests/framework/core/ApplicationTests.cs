@@ -40,7 +40,9 @@ public sealed class ApplicationTests
     public void Racing_threads_make_one_plain_singleton() =>
         Isolated.Run(_ =>
         {
+#pragma warning disable RS0030 // The threads race for the singleton, which is what is tried here.
             Assert.Single(ParallelEnumerable.Range(0, 64).Select(_ => Counted.S).Distinct());
+#pragma warning restore RS0030
             Assert.Equal(["init"], Trace);
         });
 

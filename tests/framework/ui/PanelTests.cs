@@ -90,7 +90,8 @@ public sealed class PanelTests
             FloatMessage.S.ShowMsg("Saved");
             host.Run(0.3f);
             Assert.False(
-                Pointer.NodeAt(host.FindShown("Notices/Label")!.ScreenRect().Center)?.Path.Contains("Float") ?? false
+                Pointer.NodeAt(host.FindShown("Notices/Label")!.ScreenRect().Center).OrNull()?.Path.Contains("Float")
+                    ?? false
             );
             host.Click("BtnOk");
             Assert.Equal(["ok"], Take());

@@ -53,7 +53,7 @@ public sealed class BootTests
             UIMgr.S.OpenPanel(UIID.LoadingPanel);
             host.Run(0.1f);
             Assert.Empty(calls);
-            Assert.Equal("CrossPanel", Pointer.NodeAt(Screen.Size / 2)?.Name);
+            Assert.Equal("CrossPanel", Pointer.NodeAt(Screen.Size / 2).OrNull()?.Name);
             host.Run(3);
             Assert.Equal(["closed"], calls);
 

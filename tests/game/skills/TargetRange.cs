@@ -82,7 +82,7 @@ internal sealed class TargetRange
     )
     {
         var bullet = BulletCreator.CreateSingleBullet(TDBulletConfTable.GetData(bulletId), At(0, 0) + Vector3.UnitY)!;
-        (bullet as SkillBulletCtrller)?.SetSkillInfo(0, 1, 10, 1, area, durationRate, -1);
+        (bullet as SkillBulletCtrller).OrNull()?.SetSkillInfo(0, 1, 10, 1, area, durationRate, -1);
         prepare?.Invoke(bullet);
         bullet.ActiveBullet(bulletId, HeroData, aim, GameLayers.Enemies, null);
         return bullet;

@@ -49,5 +49,7 @@ public sealed class NoticePanelTests
         keys.Any() ? string.Join("\n", keys.Select(TDLanguageTable.Get)) : null;
 
     private static string? Notice() =>
-        UIMgr.S.FindPanel(UIID.NoticePanel) is { hasOpen: true } panel ? panel.Node.GetInChildren<Text>()!.Value : null;
+        UIMgr.S.FindPanel(UIID.NoticePanel).OrNull() is { hasOpen: true } panel
+            ? panel.Node.GetInChildren<Text>()!.Value
+            : null;
 }

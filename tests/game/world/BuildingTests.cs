@@ -204,7 +204,7 @@ public sealed class BuildingTests
             game.WaitFor(UIID.SettlePanel);
             host.Run(3);
             var counts = host.FindShown("SettlePanel/Rewards")!
-                .Children.Select(row => row.Find("Cell/Count")?.Get<Text>()?.Value);
+                .Children.Select(row => row.Find("Cell/Count").OrNull()?.Get<Text>().OrNull()?.Value);
             Assert.Contains("x32", counts);
 
             game.Click("SettlePanel/BtnHome");
@@ -277,7 +277,10 @@ public sealed class BuildingTests
             game.StandAt(Aside, 0.5f);
 
             Assert.Equal(works, pad.GetInChildren<GroundMark>()!.Fill > 0);
-            Assert.Equal(works ? null : $"{TDLanguageTable.Get("Stage")} 3", pad.GetInChildren<WorldText>()?.Text);
+            Assert.Equal(
+                works ? null : $"{TDLanguageTable.Get("Stage")} 3",
+                pad.GetInChildren<WorldText>().OrNull()?.Text
+            );
         });
 
     [Fact]

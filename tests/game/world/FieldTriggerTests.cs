@@ -78,11 +78,11 @@ public sealed class FieldTriggerTests
         Isolated.Run(_ =>
         {
             var node = Assets.Load<Node>(template).Clone();
-            var trigger = node.FindDeep(path) ?? node;
-            var drawn = trigger.GetInChildren<GroundMark>() is { } ring
+            var trigger = node.FindDeep(path).OrNull() ?? node;
+            var drawn = trigger.GetInChildren<GroundMark>().OrNull() is { } ring
                 ? ring.Size / 2
                 : trigger.GetInChildren<WorldSprite>()!.Size / 2;
-            float reach = trigger.Get<SphereCollider>() is { } sphere
+            float reach = trigger.Get<SphereCollider>().OrNull() is { } sphere
                 ? sphere.Radius
                 : trigger.Require<BoxCollider>().Size.X / 2;
             Assert.Equal(drawn.X, reach, 0.05f);

@@ -60,7 +60,7 @@ public sealed class MapTests
 
                 foreach (var trigger in area.Node.Parent!.Find("Buildings")!.SelfAndDescendants())
                 {
-                    if (trigger.IsActive && trigger.Get<Collider>() is { IsTrigger: true })
+                    if (trigger.IsActive && trigger.Get<Collider>().OrNull() is { IsTrigger: true })
                         Assert.True(
                             reached.Any(spot => Vector3.Distance(spot, trigger.Position with { Y = 0 }) < Stride),
                             $"{trigger.Path} is out of reach."

@@ -26,7 +26,8 @@ internal static class WorldRig
         SerializeHelper.DeserializeJson<WorldData>(WorldInfoMgr.dataFilePath, encry: true)!;
 
     public static T Find<T>()
-        where T : Component => Scene.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name}.");
+        where T : Component =>
+        Scene.FindComponent<T>().OrNull() ?? throw new InvalidOperationException($"No {typeof(T).Name}.");
 
     public static Node Make(string template, Vector3 position) =>
         Assets.Load<Node>(template).Clone(position, Quaternion.Identity);

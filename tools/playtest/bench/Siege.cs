@@ -67,7 +67,10 @@ public sealed class Siege
         {
             var place = hero.Node.Position + Vectors.FromYaw(Spawned * 137.5f) * SpawnDistance;
             place = BattleGroundMgr.S.LimitPosInSceneArea(place);
-            if (BattleGroundMgr.S.SpawnEnemy(Cast[Spawned % Cast.Length], place)?.roleRTData?.realData is { } enemy)
+            if (
+                BattleGroundMgr.S.SpawnEnemy(Cast[Spawned % Cast.Length], place).OrNull()?.roleRTData?.realData is
+                { } enemy
+            )
                 enemy.hp = enemy.maxHp = Toughness * hero.roleRTData!.skillAtk;
         }
 

@@ -170,7 +170,7 @@ public sealed class GameTableCheck : IContentCheck
         TDSkinConfTable.dataList.Select(skin => Assets.Find<Node>(skin.prefab)).OfType<Node>();
 
     private static bool HasClip(Node hero, string state) =>
-        hero.GetInChildren<RoleAnimMixer>(includeInactive: true)?.FindStateClip(state) != null;
+        hero.GetInChildren<RoleAnimMixer>(includeInactive: true).OrNull()?.FindStateClip(state) != null;
 
     private static ContentFile? FileOf(string table) => Assets.FileAt(TableHelper.GetTableFilePath(table));
 

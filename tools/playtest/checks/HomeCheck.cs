@@ -13,7 +13,7 @@ public sealed class HomeCheck : IContentCheck
         var pads = report
             .Components<BuildingProgressTrigger>()
             // Pads as a map places them, rather than the buildings' own templates, each at its origin.
-            .Where(trigger => trigger.GetInParents<BuildingCtrller>() is { Node.Parent: not null })
+            .Where(trigger => trigger.GetInParents<BuildingCtrller>().OrNull()?.Node.Parent != null)
             .SelectMany(trigger => trigger.Node.GetAll<SphereCollider>())
             .Where(collider => collider.IsTrigger)
             .Select(collider => (Collider: collider, Footprint: Footprint(collider, collider.Radius)))

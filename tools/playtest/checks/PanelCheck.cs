@@ -9,7 +9,7 @@ public sealed class PanelCheck : IContentCheck
     {
         foreach (var (file, root) in report.Templates)
         {
-            if (root.Get<AbstractPanel>() is not { } panel)
+            if (root.Get<AbstractPanel>().OrNull() is not { } panel)
                 continue;
             if (root.Get<Canvas>() == null)
                 report.Add(panel, "a panel's root needs a Canvas; build it on Kit/Panel");
@@ -24,5 +24,6 @@ public sealed class PanelCheck : IContentCheck
     }
 
     private static bool CanBeShownAs(AnimatedElement? element, string name) =>
-        element is { Enabled: true, Category: AnimatedElement.DefaultCategory } && element.ElementName == name;
+        element is { IsDestroyed: false, Enabled: true, Category: AnimatedElement.DefaultCategory }
+        && element.ElementName == name;
 }

@@ -10,7 +10,7 @@ public sealed class TextKeyCheck : IContentCheck
         Language.Load();
         foreach (var component in report.Components<Component>())
         {
-            string? key = (component as Text)?.Key ?? (component as AbstractAutoTranslation)?.sKey;
+            string? key = (component as Text).OrNull()?.Key ?? (component as AbstractAutoTranslation).OrNull()?.sKey;
             if (Helper.IsConfigStringValid(key) && !TDLanguageTable.TryGet(key!, out _))
                 report.Add(component, $"there is no text '{key}'");
         }

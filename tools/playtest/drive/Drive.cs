@@ -156,8 +156,10 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
 
     private void ListTree(string path)
     {
-        var root = Game.Host.FindShown(path) ?? Scene.AllNodes.FirstOrDefault(node => node.Name == path);
-        foreach (var node in root?.SelfAndDescendants().Where(node => node.IsActive) ?? [])
-            Console.WriteLine($"{node.Path[root!.Path.Length..]} {node.LocalPosition} {node.Get<Text>()?.Value}");
+        var root = Game.Host.FindShown(path).OrNull() ?? Scene.AllNodes.FirstOrDefault(node => node.Name == path);
+        foreach (var node in root.OrNull()?.SelfAndDescendants().Where(node => node.IsActive) ?? [])
+            Console.WriteLine(
+                $"{node.Path[root!.Path.Length..]} {node.LocalPosition} {node.Get<Text>().OrNull()?.Value}"
+            );
     }
 }

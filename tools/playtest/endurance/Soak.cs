@@ -127,7 +127,7 @@ public sealed class Soak(Playthrough game, float longestFight)
         for (float fought = 0; fought < seconds && !GameControllerMgr.S.IsStageOver; fought += Spell)
         {
             pilot.PlayUntil(() => GameControllerMgr.S.IsStageOver, Spell);
-            foreach (var node in Scene.AllNodes.Where(node => node.Parent?.Parent == null))
+            foreach (var node in Scene.AllNodes.Where(node => node.Parent.OrNull()?.Parent == null))
                 seen.TryAdd(node.Id, new(node));
             // The newest two live on for a spell, and get to attack.
             var enemies = BattleGroundMgr.S.liveEnemies;

@@ -33,7 +33,7 @@ internal sealed class Hazards
             if (Vector2.Distance(place, hero) > Sight)
                 continue;
             if (entity is EnemyCtrller { IsAlive: true } enemy)
-                enemies.Add((place, enemy.bodyCollider?.Radius ?? 0));
+                enemies.Add((place, enemy.bodyCollider.OrNull()?.Radius ?? 0));
             else if (entity is BulletCtrller { isLive: true, casterEntity: EnemyCtrller })
             {
                 shotsNow[entity.entityID] = place;
@@ -66,7 +66,7 @@ internal sealed class Hazards
         return cost + MarkCost * marks.Count(mark => Covers(mark, place));
     }
 
-    private static bool IsWarning(GroundMark mark) => mark is { Color: { R: > 0.8f, G: < 0.4f }, Hole: 0 };
+    private static bool IsWarning(GroundMark mark) => mark.OrNull() is { Color: { R: > 0.8f, G: < 0.4f }, Hole: 0 };
 
     private static bool Covers(GroundMark mark, Vector2 place)
     {

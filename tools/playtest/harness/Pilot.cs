@@ -65,7 +65,7 @@ public sealed class Pilot(Playthrough game)
     /// <returns>False when the seconds run out first.</returns>
     public bool PlayUntil(Func<bool> condition, float seconds, Func<Vector3?>? goal = null)
     {
-        exchange = Scene.FindComponent<ExchangeCtrller>()?.Node.Position.XZ();
+        exchange = Scene.FindComponent<ExchangeCtrller>().OrNull()?.Node.Position.XZ();
         for (float played = 0; played < seconds && !condition(); played += ReactionSeconds)
         {
             Answer();
@@ -85,7 +85,7 @@ public sealed class Pilot(Playthrough game)
         ?? NearestEntity<DropSoulCtrller>()
         ?? (NearestEnemy() is { } enemy ? enemy + (Place - enemy).Normalized() * FightingDistance : Vector3.Zero);
 
-    public Vector3? NearestEnemy() => BattleGroundMgr.S.FindNearestEnemy(Place)?.Node.Position;
+    public Vector3? NearestEnemy() => BattleGroundMgr.S.FindNearestEnemy(Place).OrNull()?.Node.Position;
 
     public Vector3? Nearest<T>()
         where T : Component => NearestOf(Scene.FindComponents<T>());
@@ -94,7 +94,7 @@ public sealed class Pilot(Playthrough game)
         where T : EntityMonoBase => NearestOf(EntityMgr.S.entities.OfType<T>());
 
     private Vector3? NearestOf(IEnumerable<Component> things) =>
-        things.MinBy(thing => Vector3.DistanceSquared(thing.Node.Position, Place))?.Node.Position;
+        things.MinBy(thing => Vector3.DistanceSquared(thing.Node.Position, Place)).OrNull()?.Node.Position;
 
     private Vector2 WayTo(Vector3? goal)
     {

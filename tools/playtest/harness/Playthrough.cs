@@ -28,7 +28,7 @@ public sealed partial class Playthrough
 
     public WorldData World => WorldInfoMgr.data;
 
-    public PlayerCtrller Hero => FarmMgr.S.player ?? throw new InvalidOperationException("There is no hero.");
+    public PlayerCtrller Hero => FarmMgr.S.player.OrNull() ?? throw new InvalidOperationException("There is no hero.");
 
     /// <summary>Whether time passes in the world: a level is on, and nothing has paused it.</summary>
     public bool IsFighting => FarmMgr.S.IsWorldReady && FarmMgr.S.globalTS > 0;
@@ -83,11 +83,11 @@ public sealed partial class Playthrough
         return game;
     }
 
-    public bool IsOpen(UIID panel) => UIMgr.S.FindPanel(panel) is { hasOpen: true };
+    public bool IsOpen(UIID panel) => UIMgr.S.FindPanel(panel).OrNull() is { hasOpen: true };
 
     public T Panel<T>(UIID panel)
         where T : AbstractPanel =>
-        UIMgr.S.FindPanel(panel) as T ?? throw new InvalidOperationException($"{panel} is not open.");
+        (UIMgr.S.FindPanel(panel) as T).OrNull() ?? throw new InvalidOperationException($"{panel} is not open.");
 
     public void WaitFor(UIID panel, float seconds = 10) =>
         Host.RunUntil(() => IsOpen(panel), seconds, $"{panel} is open");
@@ -115,7 +115,11 @@ public sealed partial class Playthrough
     /// <inheritdoc cref="TryClick(string)"/>
     public bool TryClick(RectNode? node)
     {
-        if (node == null || node.Get<Button>() is { Interactable: false } || Host.ReachablePoint(node) is not { } point)
+        if (
+            node == null
+            || node.Get<Button>().OrNull() is { Interactable: false }
+            || Host.ReachablePoint(node) is not { } point
+        )
             return false;
         Host.Click(point);
         return true;
@@ -197,8 +201,8 @@ public sealed partial class Playthrough
 
     private RectNode Await(string path)
     {
-        Host.TryRunUntil(() => Host.FindShown(path) is { } node && Host.ReachablePoint(node) != null, 5);
-        return Host.FindShown(path)
+        Host.TryRunUntil(() => Host.FindShown(path).OrNull() is { } node && Host.ReachablePoint(node) != null, 5);
+        return Host.FindShown(path).OrNull()
             ?? throw new InvalidOperationException(
                 $"No node '{path}' is shown. Open: {string.Join(", ", OpenPanels)}."
             );

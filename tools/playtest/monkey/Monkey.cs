@@ -100,14 +100,14 @@ public sealed partial class Monkey
         watchdog.Watch(sinceLook);
         sinceLook = 0;
         report.PanelsSeen.UnionWith(OpenPanels());
-        if (FarmMgr.S.player is { } hero)
+        if (FarmMgr.S.player.OrNull() is { } hero)
             Digest($"{hero.Node.Position} {hero.roleRTData?.currentHp} {BattleGroundMgr.S.liveEnemies.Count}");
         Digest($"{string.Join(' ', OpenPanels())} {game.Held(ItemTypeEnum.Coin)} {game.Held(ItemTypeEnum.Gem)}");
     }
 
     private static IEnumerable<string> OpenPanels() =>
         UIDataTable
-            .dataList.Where(row => UIMgr.S.FindPanel(row.uiID) is { hasOpen: true })
+            .dataList.Where(row => UIMgr.S.FindPanel(row.uiID).OrNull() is { hasOpen: true })
             .Select(row => row.shortName);
 
     private void ReadLog()

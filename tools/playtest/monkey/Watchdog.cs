@@ -53,7 +53,7 @@ public sealed class Watchdog
         rules =
         [
             ("The world is paused and nobody holds it.", () => IsInPlay && !game.IsFighting && !AnyOpen(PauseHolders)),
-            ("The stick is locked and nobody holds it.", () => IsInPlay && Stick is null && !AnyOpen(StickHolders)),
+            ("The stick is locked and nobody holds it.", () => IsInPlay && Stick == null && !AnyOpen(StickHolders)),
             ("Time stays slowed.", () => Clock.Scale != 1),
             ("The run has ended and no screen says so.", () => IsInBattle && !Run.IsInPlay && !ShowsEnd),
             ("The logo or the curtain stays.", () => game.IsOpen(UIID.LogoPanel) || game.IsOpen(UIID.CrossPanel)),
@@ -80,11 +80,12 @@ public sealed class Watchdog
     public bool CanSteer =>
         IsInPlay
         && game.IsFighting
-        && Stick is { } stick
+        && Stick.OrNull() is { } stick
         && (stick.IsHeld || Pointer.NodeAt(stick.Ring.LocalToScreen(Vector2.Zero)) == stick.Node);
 
     private static GameControllerMgr Run => GameControllerMgr.S;
-    private static Joystick? Stick => Joystick.Find(JoystickMgr.Movement) is { IsRunning: true } stick ? stick : null;
+    private static Joystick? Stick =>
+        Joystick.Find(JoystickMgr.Movement).OrNull() is { IsRunning: true } stick ? stick : null;
     private bool IsInBattle => game.IsOpen(UIID.BattlePanel);
     private bool IsAtHome => game.IsOpen(UIID.BottomBarPanel);
     private bool IsInPlay => IsInBattle && Run.IsInPlay && FarmMgr.S.player != null;
@@ -142,7 +143,7 @@ public sealed class Watchdog
         const int AllSides = 0b1111;
         if (Vector3.Distance(game.Hero.Node.Position, heroPlace) > 0.05f)
             (heroPlace, rootedSeconds, sidesPushed) = (game.Hero.Node.Position, 0, 0);
-        if (Stick?.Push is not { } push || push.Length() < 0.5f)
+        if (Stick.OrNull()?.Push is not { } push || push.Length() < 0.5f)
             return;
         rootedSeconds += seconds;
         sidesPushed |= 1 << ((push.X > 0 ? 1 : 0) + (push.Y > 0 ? 2 : 0));

@@ -20,7 +20,7 @@ internal sealed class Errands(Playthrough game)
     ];
 
     private readonly Queue<(int Wave, Func<Vector3?> Place)> plan = new([
-        (3, () => Scene.FindComponent<RoleBufferCtrller>()?.Node.Position),
+        (3, () => Scene.FindComponent<RoleBufferCtrller>().OrNull()?.Node.Position),
         (4, () => Item(HireId)?.GetCurrentLevel() == 1 ? PadOf<SoulUpgradeBuildingCtrller>() : null),
         (6, PadOf<WeaponUpBuildingCtrller>),
         (7, PadOf<ArmorUpBuildingCtrller>),
@@ -69,7 +69,8 @@ internal sealed class Errands(Playthrough game)
     private static AbstractUpgradeHandler? Item(int id) => WorldInfoMgr.data.upgradeData.GetUpgradeItem(id);
 
     private static Vector3? PadOf<T>()
-        where T : BuildingCtrller => Scene.FindComponent<T>()?.GetInChildren<CallbackTrigger>()?.Node.Position;
+        where T : BuildingCtrller =>
+        Scene.FindComponent<T>().OrNull()?.GetInChildren<CallbackTrigger>().OrNull()?.Node.Position;
 
     private void Drop()
     {

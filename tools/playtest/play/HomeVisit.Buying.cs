@@ -141,7 +141,7 @@ public sealed partial class HomeVisit
         RectNode? Medal() =>
             Scene
                 .FindComponents<InfinityTalentItem>()
-                .Select(row => row.ItemOf(talent)?.Node)
+                .Select(row => row.ItemOf(talent).OrNull()?.Node)
                 .OfType<RectNode>()
                 .FirstOrDefault();
         Repeat(() =>

@@ -217,7 +217,10 @@ public sealed partial class HomeVisit
     /// <summary>Waits for the button to be shown where a finger can reach it, as a pop-up opens or a list scrolls.</summary>
     private bool Pressed(string path)
     {
-        game.Host.TryRunUntil(() => game.Host.FindShown(path) is { } node && game.Host.ReachablePoint(node) != null, 5);
+        game.Host.TryRunUntil(
+            () => game.Host.FindShown(path).OrNull() is { } node && game.Host.ReachablePoint(node) != null,
+            5
+        );
         // A pop-up takes no press while it is still coming on screen.
         game.Host.Run(Beat);
         if (!game.TryClick(path))

@@ -97,7 +97,7 @@ public sealed class Run
             return true;
         var cards = game.Panel<SkillSelectedPanel>(UIID.SkillSelectedPanel).GetAllInChildren<SkillSelected_Item>();
         return game.TryClick(
-            cards.MaxBy(card => SkillTaste.Worth(card.skill, game.Hero) + whim.NextSingle())?.Node as RectNode
+            cards.MaxBy(card => SkillTaste.Worth(card.skill, game.Hero) + whim.NextSingle()).OrNull()?.Node as RectNode
         );
     }
 

@@ -15,7 +15,7 @@ public sealed class Studio(HeadlessHost host, Action<string> photograph)
     public IEnumerable<string> Unseen =>
         UIDataTable
             .dataList.Select(row => row.shortName)
-            .Where(name => !seen.Contains(name) && Assets.Find<Node>(name)?.Get<AbstractPanel>() != null);
+            .Where(name => !seen.Contains(name) && Assets.Find<Node>(name).OrNull()?.Get<AbstractPanel>() != null);
 
     /// <summary>Sets a screen up and photographs it. A screen that cannot be staged does not stop the others.</summary>
     public void Shoot(string name, Action? stage = null, float seconds = 1)

@@ -165,11 +165,14 @@ public sealed class Tour
             () =>
             {
                 game.Open(UIID.GuideTalkPanel);
-                GuideTalkPanel.S?.ShowTalk("Guide_fight", default, 1);
+                GuideTalkPanel.S.OrNull()?.ShowTalk("Guide_fight", default, 1);
             },
             3
         );
-        studio.Shoot("GuideTalkPanel-speaker", () => GuideTalkPanel.S?.ShowTalk("Guide_play", GuideTalkType.Farmer, 0));
+        studio.Shoot(
+            "GuideTalkPanel-speaker",
+            () => GuideTalkPanel.S.OrNull()?.ShowTalk("Guide_play", GuideTalkType.Farmer, 0)
+        );
         studio.Close(UIID.GuideTalkPanel);
         studio.Shoot("FloatMessagePanel", () => FloatMessage.S.ShowMsg(TDLanguageTable.Get("tips_needmore")), 0.5f);
         game.Host.Run(3);

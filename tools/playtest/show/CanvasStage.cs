@@ -10,7 +10,7 @@ internal static class CanvasStage
     /// <summary>False when the name is none of these. With "--bare" a template's own scripts are left out.</summary>
     public static bool TryStage(string name, CommandLine options)
     {
-        if (Assets.Find<Node>(name) is { } template)
+        if (Assets.Find<Node>(name).OrNull() is { } template)
         {
             if (template is not RectNode)
                 return false;

@@ -23,5 +23,5 @@ public static class Show
     private static bool Stage(string name, CommandLine options) =>
         WorldStage.TryStage(name, options)
         || CanvasStage.TryStage(name, options)
-        || Assets.Find<Node>(name)?.Clone() != null;
+        || Assets.Find<Node>(name).OrNull()?.Clone() != null;
 }

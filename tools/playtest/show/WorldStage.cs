@@ -38,7 +38,7 @@ public static class WorldStage
 
     private static IEnumerable<Node> Make(string name)
     {
-        if (Assets.Find<Node>(name) is { } template && !name.StartsWith("models/", StringComparison.Ordinal))
+        if (Assets.Find<Node>(name).OrNull() is { } template && !name.StartsWith("models/", StringComparison.Ordinal))
             return template is RectNode || template.GetInChildren<Renderer>(includeInactive: true) == null
                 ? []
                 : [template.Clone()];

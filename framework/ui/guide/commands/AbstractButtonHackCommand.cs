@@ -34,7 +34,7 @@ public abstract class AbstractButtonHackCommand : AbstractGuideCommand
 
     private static bool IsPointerOver(Node target)
     {
-        target.GetInParents<Canvas>()?.Raycast(Input.PointerPosition, m_Result);
+        target.GetInParents<Canvas>().OrNull()?.Raycast(Input.PointerPosition, m_Result);
         var isOver = m_Result.Exists(hit => hit.IsWithin(target));
         m_Result.Clear();
         return isOver;

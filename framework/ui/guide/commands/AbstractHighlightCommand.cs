@@ -16,14 +16,14 @@ public abstract class AbstractHighlightCommand : AbstractGuideCommand
     protected void Lift(RectNode target)
     {
         m_Canvas = target.Get<Canvas>();
-        m_CanvasPreSortingOrder = m_Canvas?.SortingOrder ?? -1;
+        m_CanvasPreSortingOrder = m_Canvas.OrNull()?.SortingOrder ?? -1;
         if (m_Canvas != null)
             return;
 
         m_Canvas = target.Add<Canvas>();
         m_Canvas.OverridesSorting = true;
         // The new canvas must take or refuse input as the rest of its panel does.
-        if (target.GetInParents<AbstractPanel>() is { } panel)
+        if (target.GetInParents<AbstractPanel>().OrNull() is { } panel)
             UIMgr.S.SetPanelStateDirtyByPanelId(panel.GetParentPanelID());
     }
 

@@ -10,8 +10,8 @@ public sealed class ButtonCommand : AbstractGuideCommand
 
     protected override void OnStart()
     {
-        m_TargetButton = m_Finder?.FindNode(false)?.Get<Button>();
-        m_TargetButton?.Clicked += OnClick;
+        m_TargetButton = m_Finder?.FindNode(false).OrNull()?.Get<Button>();
+        m_TargetButton.OrNull()?.Clicked += OnClick;
     }
 
     protected override void OnFinish(bool forceClean) => ForgetButton();
@@ -24,7 +24,7 @@ public sealed class ButtonCommand : AbstractGuideCommand
 
     private void ForgetButton()
     {
-        m_TargetButton?.Clicked -= OnClick;
+        m_TargetButton.OrNull()?.Clicked -= OnClick;
         m_TargetButton = null;
     }
 }

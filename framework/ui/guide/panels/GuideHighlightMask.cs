@@ -59,9 +59,9 @@ public sealed class GuideHighlightMask : Component
     {
         m_Radio = 1 / UIMgr.S.uiRoot.uiCamera.Aspect;
         m_Material = m_Material.Copy();
-        m_RawImage ??= Get<RawImage>();
-        m_RawImage?.Material = m_Material;
-        m_RawImage?.Color = Color.Black;
+        m_RawImage = m_RawImage.OrNull() ?? Get<RawImage>();
+        m_RawImage.OrNull()?.Material = m_Material;
+        m_RawImage.OrNull()?.Color = Color.Black;
     }
 
     protected override void OnUpdate()

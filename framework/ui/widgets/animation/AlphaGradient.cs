@@ -13,7 +13,7 @@ public sealed class AlphaGradient : Component
     [Bind]
     private float m_MaxStep = 0.2f;
 
-    protected override void OnCreate() => m_Target ??= Get<Graphic>();
+    protected override void OnCreate() => m_Target = m_Target.OrNull() ?? Get<Graphic>();
 
     protected override void OnUpdate()
     {

@@ -47,7 +47,7 @@ public sealed class MultiStepProgressBar : Component
         {
             if (m_TargetImages.Length == 0)
                 m_TargetImages = [.. Node.Children.Select(child => child.Get<Image>())];
-            m_Precents = [.. m_TargetImages.Select(image => (image?.Rect.Width ?? 0) / RectNode.Rect.Width)];
+            m_Precents = [.. m_TargetImages.Select(image => (image.OrNull()?.Rect.Width ?? 0) / RectNode.Rect.Width)];
         }
         UpdateUI();
     }
@@ -57,7 +57,7 @@ public sealed class MultiStepProgressBar : Component
         var before = 0f;
         for (var i = 0; i < Math.Min(m_TargetImages.Length, m_Precents.Length); i++)
         {
-            m_TargetImages[i]?.FillAmount = (m_Progress - before) / m_Precents[i];
+            m_TargetImages[i].OrNull()?.FillAmount = (m_Progress - before) / m_Precents[i];
             before += m_Precents[i];
         }
     }

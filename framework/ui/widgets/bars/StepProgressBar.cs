@@ -24,7 +24,7 @@ public sealed class StepProgressBar : Component
     public void UpdateUI()
     {
         for (var i = 0; i < m_TargetImages.Length; i++)
-            m_TargetImages[i]?.FillAmount = m_Progress * m_TargetImages.Length - i;
+            m_TargetImages[i].OrNull()?.FillAmount = m_Progress * m_TargetImages.Length - i;
     }
 
     protected override void OnCreate()

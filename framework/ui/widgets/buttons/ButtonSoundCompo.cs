@@ -13,11 +13,11 @@ public sealed class ButtonSoundCompo : Component
 
     protected override void OnEnable()
     {
-        m_Btn ??= Get<Button>();
-        m_Btn?.Clicked += Play;
+        m_Btn = m_Btn.OrNull() ?? Get<Button>();
+        m_Btn.OrNull()?.Clicked += Play;
     }
 
-    protected override void OnDisable() => m_Btn?.Clicked -= Play;
+    protected override void OnDisable() => m_Btn.OrNull()?.Clicked -= Play;
 
     private void Play() => SoundButton.PlayClick(soundName, useDefault: true);
 }

@@ -15,7 +15,7 @@ public sealed class ToggleExtend : Component
 
     protected override void OnCreate()
     {
-        m_Toggle ??= Get<Toggle>();
+        m_Toggle = m_Toggle.OrNull() ?? Get<Toggle>();
         if (m_Toggle == null)
             return;
         m_Toggle.Changed += Apply;

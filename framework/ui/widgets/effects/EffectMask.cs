@@ -5,5 +5,5 @@ public sealed class EffectMask : Component
 {
     protected override void OnEnable() => Node.GetOrAdd<Mask>().Enabled = true;
 
-    protected override void OnDisable() => Get<Mask>()?.Enabled = false;
+    protected override void OnDisable() => Get<Mask>().OrNull()?.Enabled = false;
 }

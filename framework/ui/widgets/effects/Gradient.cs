@@ -16,7 +16,8 @@ public sealed class Gradient : Component, IMeshEffect
             (bottom, top) = (MathF.Min(bottom, vertex.Position.Y), MathF.Max(top, vertex.Position.Y));
 
         // A label's outline is in the same mesh, and must keep its colour or the letters run together.
-        Color? outline = Get<Text>() is { } label && label.Color != label.OutlineColor ? label.OutlineColor : null;
+        Color? outline =
+            Get<Text>().OrNull() is { } label && label.Color != label.OutlineColor ? label.OutlineColor : null;
         foreach (ref var vertex in mesh.Vertices)
         {
             if (vertex.Color != outline)

@@ -47,8 +47,8 @@ public sealed class SwitchAnimShaderEffect : Component
         {
             m_HasInit = true;
             m_Material = m_Material?.Copy();
-            m_Image ??= Get<RawImage>();
-            m_Image?.Material = m_Material;
+            m_Image = m_Image.OrNull() ?? Get<RawImage>();
+            m_Image.OrNull()?.Material = m_Material;
         }
         m_Radium = radium;
         m_Material?.SetFloat("_Radium", radium);

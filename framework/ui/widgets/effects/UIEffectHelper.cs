@@ -21,5 +21,5 @@ public static class UIEffectHelper
     }
 
     public static int GetLayerOffset(Node? parent, int offsetOrder) =>
-        offsetOrder + (parent.OrNull()?.GetInParents<Canvas>()?.DrawnOrder ?? 0);
+        offsetOrder + (parent.OrNull()?.GetInParents<Canvas>().OrNull()?.DrawnOrder ?? 0);
 }

@@ -43,7 +43,7 @@ public sealed class CameraSizeAdjuster : Component
 
     protected override void OnCreate()
     {
-        m_Camera ??= Get<Camera>();
+        m_Camera = m_Camera.OrNull() ?? Get<Camera>();
         Adjust();
     }
 }

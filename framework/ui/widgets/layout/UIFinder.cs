@@ -9,15 +9,17 @@ public static class UIFinder
         parent == null ? null : OrLog(parent.Find(name), "Error Not Find Obj:" + name);
 
     public static T? Find<T>(Node parent, string name)
-        where T : Component => OrLog(parent.Find(name), NoComponent + name)?.Get<T>();
+        where T : Component => OrLog(parent.Find(name), NoComponent + name).OrNull()?.Get<T>();
 
     public static T? FindInChild<T>(Node? parent, string childName, string nodeName)
-        where T : Component => FindTransform(parent, childName) is { } child ? Find<T>(child, nodeName) : null;
+        where T : Component => FindTransform(parent, childName).OrNull() is { } child ? Find<T>(child, nodeName) : null;
 
     /// <summary>The first component of that kind on the named child or below it.</summary>
     public static T? FindInChildChildren<T>(Node? parent, string childName, bool includeInactive = false)
         where T : Component =>
-        OrLog(FindTransform(parent, childName), "Error Not Find:" + childName)?.GetInChildren<T>(includeInactive);
+        OrLog(FindTransform(parent, childName), "Error Not Find:" + childName)
+            .OrNull()
+            ?.GetInChildren<T>(includeInactive);
 
     private static Node? OrLog(Node? found, string failure)
     {

@@ -17,7 +17,7 @@ public sealed class PopupAction : AbstractPopup
 
     protected override void OnCreate()
     {
-        m_ControlButton?.Clicked += OnClickControlButton;
+        m_ControlButton.OrNull()?.Clicked += OnClickControlButton;
         Pop();
     }
 

@@ -19,7 +19,7 @@ public sealed class PopupMenu : AbstractPopupMenu
     /// <summary>False when every button is in use.</summary>
     public bool AddSubButton(string name, Action? action)
     {
-        if (AddCustomSubButton(action) is not { } button)
+        if (AddCustomSubButton(action).OrNull() is not { } button)
             return false;
         SetLabel(button, name);
         return true;
@@ -41,5 +41,6 @@ public sealed class PopupMenu : AbstractPopupMenu
     protected override void OnMove(float duration) =>
         RotateDirImage(m_CurrentState == eState.kPop ? Turned : Vector3.Zero, duration);
 
-    private static void SetLabel(Node button, string text) => UIFinder.Find<Text>(button, "Text")?.Value = text;
+    private static void SetLabel(Node button, string text) =>
+        UIFinder.Find<Text>(button, "Text").OrNull()?.Value = text;
 }

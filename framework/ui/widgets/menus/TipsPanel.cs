@@ -25,7 +25,7 @@ public class TipsPanel : TipsBehaviour
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_Panel ??= Get<AbstractPanel>();
+        m_Panel = m_Panel.OrNull() ?? Get<AbstractPanel>();
         if (m_Panel != null)
             UIMgr.S.uiEventSystem.Register(m_PanelID = m_Panel.panelID, OnViewEvent);
         EventSystem.S.Register(EngineEventID.OnPanelUpdate, OnPanelUpdate);

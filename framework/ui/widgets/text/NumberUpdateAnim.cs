@@ -52,7 +52,7 @@ public sealed class NumberUpdateAnim : Component
     private void Show(BigInteger number)
     {
         m_Number = number;
-        m_ShowNumberLabel ??= Get<Text>();
-        m_ShowNumberLabel?.Value = m_Unit + number;
+        m_ShowNumberLabel = m_ShowNumberLabel.OrNull() ?? Get<Text>();
+        m_ShowNumberLabel.OrNull()?.Value = m_Unit + number;
     }
 }

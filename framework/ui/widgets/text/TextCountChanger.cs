@@ -24,7 +24,7 @@ public sealed class TextCountChanger : Component
         }
 
         m_Count = count;
-        m_Label ??= Require<Text>();
+        m_Label = m_Label.OrNull() ?? Require<Text>();
         m_Label.Value = count.ToString(CultureInfo.InvariantCulture);
     }
 }

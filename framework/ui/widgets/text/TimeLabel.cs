@@ -34,7 +34,7 @@ public sealed class TimeLabel : Component
     /// <summary>Replaces the usual format of the two largest units.</summary>
     public TimeFormater? CustomFormater { get; set; }
 
-    public Text? textLabel => m_TimeLabel ??= Get<Text>();
+    public Text? textLabel => m_TimeLabel = m_TimeLabel.OrNull() ?? Get<Text>();
     public int time => m_Time;
 
     public TimeMode timeMode

@@ -68,7 +68,7 @@ public class EntityAttributeComponent(EntityBattleRTData? rtData) : EntityCompon
     /// <summary>Shows a number, which recycles itself. Only that of a killing hit follows its target.</summary>
     protected void ShowHitNumber(int dmg, bool isDie)
     {
-        if (m_Owner == null || WorldUI?.GetHitNumBubble(m_Owner.Node) is not { } tips)
+        if (m_Owner == null || WorldUI.OrNull()?.GetHitNumBubble(m_Owner.Node).OrNull() is not { } tips)
             return;
 
         tips.ShowNum(dmg);

@@ -14,7 +14,7 @@ public class RoleAttributeComponent(RoleBattleRTData? rtData) : EntityAttributeC
         if (m_RTData is not { currentRecoverHPPerSec: > 0 } data || data.currentHp >= data.realData.maxHp)
             return;
 
-        var heroId = FarmMgr.S.player?.entityID ?? -1;
+        var heroId = FarmMgr.S.player.OrNull()?.entityID ?? -1;
         var heal = new AttributeDmgPac(heroId, data.currentRecoverHPPerSec * data.realData.maxHp);
         EventSystem.S.Send(EventID.OnHitDmg, ownerId, heal, m_Owner);
     }
@@ -27,5 +27,5 @@ public class RoleAttributeComponent(RoleBattleRTData? rtData) : EntityAttributeC
 
     public virtual void DoOnReceiveDmg(object[] args) => OnReceiveDmg(0, args);
 
-    protected void Flash() => (m_Owner as RoleBaseCtrller)?.AnimComponent?.PlayGlintEffect();
+    protected void Flash() => (m_Owner as RoleBaseCtrller).OrNull()?.AnimComponent?.PlayGlintEffect();
 }

@@ -66,7 +66,7 @@ public sealed class RoleAttributeComponent_Enemy : RoleAttributeComponent
     {
         Timer.S.Cancel(m_AutoHideHp);
         if (m_EnemyHp == null && m_Owner != null)
-            m_EnemyHp = WorldUI?.GetEnemyHp(m_Owner.Node);
+            m_EnemyHp = WorldUI.OrNull()?.GetEnemyHp(m_Owner.Node);
         if (m_EnemyHp == null)
             return;
 
@@ -79,7 +79,7 @@ public sealed class RoleAttributeComponent_Enemy : RoleAttributeComponent
     }
 
     protected override float Soften(AttributeDmgPac dmgPac, EntityBattleRTData data) =>
-        dmgPac.isKillInstantly && m_Owner?.Node.Layer != GameLayers.BossEnemy
+        dmgPac.isKillInstantly && m_Owner.OrNull()?.Node.Layer != GameLayers.BossEnemy
             ? InstantKillDmg
             : base.Soften(dmgPac, data);
 

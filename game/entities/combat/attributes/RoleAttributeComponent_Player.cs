@@ -14,7 +14,7 @@ public sealed class RoleAttributeComponent_Player(RoleBattleRTData? rtData) : Ro
     {
         base.InitComponent(owner);
         if (m_RTData != null)
-            m_HpUIBubble = WorldUI?.GetPlayerHpBubble(owner.entityID, m_RTData);
+            m_HpUIBubble = WorldUI.OrNull()?.GetPlayerHpBubble(owner.entityID, m_RTData);
         EventSystem.S.Register(EventID.OnPlayerEnterArea, OnPlayerEnterArea);
     }
 

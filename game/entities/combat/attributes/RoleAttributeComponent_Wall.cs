@@ -10,7 +10,7 @@ public sealed class RoleAttributeComponent_Wall(EntityBattleRTData? rtData, Node
 
     private float m_BeatBackCd = 0.5f;
     private Node? m_TrsWall = trsWall;
-    private readonly Vector3 m_InitWallPos = trsWall?.LocalPosition ?? Vector3.Zero;
+    private readonly Vector3 m_InitWallPos = trsWall.OrNull()?.LocalPosition ?? Vector3.Zero;
 
     public override void DoTick(float deltaTime) => CountDown(ref m_BeatBackCd, deltaTime);
 

@@ -23,7 +23,7 @@ public sealed class GrassControl : Component
 
     protected override void OnUpdate()
     {
-        if (FarmMgr.S.player is not { } hero)
+        if (FarmMgr.S.player.OrNull() is not { } hero)
             return;
         bool isIn = Vector3.Distance(hero.Node.Position, Node.Position) <= m_JudgeDistance;
         if (!isIn && !m_PlayerIsIn)

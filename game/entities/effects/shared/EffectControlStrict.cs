@@ -24,8 +24,8 @@ public sealed class EffectControlStrict : TMonoSingleton<EffectControlStrict>
         }
 
         m_Loader ??= ResLoader.Allocate("EffCtrl");
-        m_ParticleRoot ??= Node;
-        if (m_Loader.LoadSync<Node>(name)?.Clone(m_ParticleRoot) is not { } instance)
+        m_ParticleRoot = m_ParticleRoot.OrNull() ?? Node;
+        if (m_Loader.LoadSync<Node>(name).OrNull()?.Clone(m_ParticleRoot).OrNull() is not { } instance)
             return null;
 
         instance.SetActive(true);

@@ -20,16 +20,16 @@ public sealed class BladeCtrller : Component
     public void RefeshModel(Node? model, float size)
     {
         m_BladeModel.OrNull()?.DestroyNow();
-        m_BladeModel = model?.Clone(Node);
-        m_BladeModel?.ResetPlacement();
-        m_BladeModel?.GetChild(0).LocalScale = new(size);
-        m_Trigger = m_BladeModel?.GetInChildren<CallbackTrigger>();
-        m_Trigger?.onEnter = Cut;
+        m_BladeModel = model.OrNull()?.Clone(Node);
+        m_BladeModel.OrNull()?.ResetPlacement();
+        m_BladeModel.OrNull()?.GetChild(0).LocalScale = new(size);
+        m_Trigger = m_BladeModel.OrNull()?.GetInChildren<CallbackTrigger>();
+        m_Trigger.OrNull()?.onEnter = Cut;
     }
 
     protected override void OnDestroy()
     {
-        if (m_Trigger is { } trigger)
+        if (m_Trigger.OrNull() is { } trigger)
             trigger.onEnter = trigger.onStay = trigger.onExit = null;
         m_BladeBattleData = null;
     }
@@ -38,9 +38,9 @@ public sealed class BladeCtrller : Component
     {
         if (GameControllerMgr.S.IsPlayerDie || !FarmMgr.S.IsObjEnemyLayer(other.Node))
             return;
-        if (m_BladeBattleData is not { } ring || m_PlayerData is not { dataOwner: { } hero } data)
+        if (m_BladeBattleData is not { } ring || m_PlayerData is not { dataOwner: { IsDestroyed: false } hero } data)
             return;
-        if (other.Get<EntityMonoBase>() is not { } enemy)
+        if (other.Get<EntityMonoBase>().OrNull() is not { } enemy)
             return;
 
         AudioMgr.S.PlayLimitSoundShoot("audio_sawing");

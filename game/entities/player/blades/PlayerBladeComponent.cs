@@ -93,11 +93,11 @@ public abstract class PlayerBladeComponent(PlayerBattleRTData battleData, int bl
     /// <summary>Adds or removes blades until there are as many as the numbers say. A ring not yet learned is left alone.</summary>
     public virtual void UpdateBladeCount()
     {
-        if (m_UpgradeHandler?.IsUnlock() == false || m_BladeContainer is not { } holder)
+        if (m_UpgradeHandler?.IsUnlock() == false || m_BladeContainer.OrNull() is not { } holder)
             return;
 
         var wanted = Math.Max(0, (int)Ring.realBladeCount);
-        while (m_DefaultCount < wanted && NodePool.For(holder).Spawn() is { } blade)
+        while (m_DefaultCount < wanted && NodePool.For(holder).Spawn().OrNull() is { } blade)
             AddBlade(blade.Require<BladeCtrller>());
         while (m_DefaultCount > wanted)
             RemoveBlade();
@@ -147,7 +147,7 @@ public abstract class PlayerBladeComponent(PlayerBattleRTData battleData, int bl
         m_DicBladeByLayer[++m_CurrentLayer] = [];
         m_DicBladeRoot[m_CurrentLayer] = new Node("bladeRoot")
         {
-            Position = (m_Owner?.Node.Position ?? Vector3.Zero).WithY(m_BladeHeight),
+            Position = (m_Owner.OrNull()?.Node.Position ?? Vector3.Zero).WithY(m_BladeHeight),
             LocalAngles = new(0, 0, (parity + m_CurrentLayer) % 2 == 1 ? 0 : 180),
         };
     }

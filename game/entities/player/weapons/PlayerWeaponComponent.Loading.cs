@@ -52,11 +52,11 @@ public sealed partial class PlayerWeaponComponent
             item?.GetCurrentValue(1) ?? 0,
             m_CriticalRate * Percent
         );
-        m_WeaponTrigger?.SetTriggerSize(weapon.atkRange);
+        m_WeaponTrigger.OrNull()?.SetTriggerSize(weapon.atkRange);
 
-        m_WeaponCtrller?.ShowByName(weapon.prefab);
-        m_WeaponShowCtrller = m_Owner?.GetInChildren<WeaponShowCtrller>();
-        m_CastPoint = m_WeaponShowCtrller?.castPoint ?? m_TrsBody;
+        m_WeaponCtrller.OrNull()?.ShowByName(weapon.prefab);
+        m_WeaponShowCtrller = m_Owner.OrNull()?.GetInChildren<WeaponShowCtrller>();
+        m_CastPoint = m_WeaponShowCtrller.OrNull()?.castPoint.OrNull() ?? m_TrsBody;
     }
 
     private void LoadFunctions(TDPlayerWeaponConf weapon)

@@ -14,7 +14,7 @@ public sealed partial class PlayerWeaponComponent
     {
         if (m_Owner == null || m_BullectConf is not { } row || m_Conf?.type is not (WandType or BowType or AxeType))
             return;
-        if (BulletCreator.CreateSingleBullet(row, startPos) is not { } bullet)
+        if (BulletCreator.CreateSingleBullet(row, startPos).OrNull() is not { } bullet)
             return;
 
         if (bullet is FlyDmgBullet_Arrow arrow)

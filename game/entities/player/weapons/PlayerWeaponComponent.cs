@@ -38,9 +38,13 @@ public sealed partial class PlayerWeaponComponent : EntityComponent
         m_TrsBody = trsBody;
         m_RTData = rtData;
         m_AnimCompo = animCompo;
-        m_WeaponTrigger = m_Loader.LoadSync<Node>("Pre_SphereTrigger")?.Clone(trsBody.Parent).Get<CallbackTrigger>();
-        m_WeaponTrigger?.onEnter = OnEnterWeaponTrigger;
-        m_WeaponTrigger?.onExit = OnExitWeaponTrigger;
+        m_WeaponTrigger = m_Loader
+            .LoadSync<Node>("Pre_SphereTrigger")
+            .OrNull()
+            ?.Clone(trsBody.Parent)
+            .Get<CallbackTrigger>();
+        m_WeaponTrigger.OrNull()?.onEnter = OnEnterWeaponTrigger;
+        m_WeaponTrigger.OrNull()?.onExit = OnExitWeaponTrigger;
     }
 
     public TDPlayerWeaponConf? conf => m_Conf;
@@ -54,7 +58,7 @@ public sealed partial class PlayerWeaponComponent : EntityComponent
         m_WeaponScanDelta = FirstScanDelay;
         m_Opened = true;
         m_WeaponCtrller = owner.GetInChildren<PlayerWeaponBagCtrller>();
-        m_WeaponCtrller?.LoadWeapons();
+        m_WeaponCtrller.OrNull()?.LoadWeapons();
     }
 
     public override void DoTick(float deltaTime)
@@ -85,7 +89,7 @@ public sealed partial class PlayerWeaponComponent : EntityComponent
         m_TarObjects.Clear();
         m_DicFunction.Clear();
         m_Loader.Recycle2Cache();
-        m_WeaponCtrller?.CleanWeapons();
+        m_WeaponCtrller.OrNull()?.CleanWeapons();
         m_MinDisObject = m_CastPoint = null;
         m_Conf = null;
         m_BullectConf = null;
@@ -96,7 +100,7 @@ public sealed partial class PlayerWeaponComponent : EntityComponent
     {
         if (IsOwnEvent(args))
             m_Opened = false;
-        if (args is [int id, ..] && EntityMgr.S.FindEntityById(id) is { } dead)
+        if (args is [int id, ..] && EntityMgr.S.FindEntityById(id).OrNull() is { } dead)
             Forget(dead.Node);
     }
 

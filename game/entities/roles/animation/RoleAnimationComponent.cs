@@ -20,10 +20,10 @@ public sealed class RoleAnimationComponent : EntityComponent
     {
         base.InitComponent(owner);
         m_GPUAnim = owner.GetInChildren<GPU_Animation>(includeInactive: true);
-        m_GPUAnim?.Init();
+        m_GPUAnim.OrNull()?.Init();
         m_Mixer = owner.GetInChildren<RoleAnimMixer>(includeInactive: true);
-        m_HighLayer = m_Mixer?.UpperLayer;
-        m_HighLayer?.Mask = m_Mixer?.avatarMask;
+        m_HighLayer = m_Mixer.OrNull()?.UpperLayer;
+        m_HighLayer?.Mask = m_Mixer.OrNull()?.avatarMask;
     }
 
     public override void DoClean()
@@ -31,7 +31,7 @@ public sealed class RoleAnimationComponent : EntityComponent
         base.DoClean();
 
         // A pooled model outlives the role, and must not call the states of its former life.
-        m_GPUAnim?.ClearAnimEvts();
+        m_GPUAnim.OrNull()?.ClearAnimEvts();
         foreach (var events in m_DictAnimStateEvts.Values)
             events.Clear();
         foreach (var events in m_DictHighLayerAnimStateEvts.Values)
@@ -123,7 +123,7 @@ public sealed class RoleAnimationComponent : EntityComponent
 
     public ModelClip? GetAnimationClip(string name) => m_Mixer.OrNull()?.FindStateClip(name);
 
-    public Node? GetAnimTrs() => m_GPUAnim.OrNull()?.Node ?? m_Mixer.OrNull()?.Node;
+    public Node? GetAnimTrs() => m_GPUAnim.OrNull()?.Node.OrNull() ?? m_Mixer.OrNull()?.Node;
 
     private ClipEvents GetStateEvents(string name) =>
         m_DictAnimStateEvts.GetValueOrDefault(name) ?? (m_DictAnimStateEvts[name] = new());

@@ -33,7 +33,7 @@ public class RoleState_Attack : RoleFSMState
     public override void BeginNextLife()
     {
         base.BeginNextLife();
-        m_RtData = Role?.roleRTData;
+        m_RtData = Role.OrNull()?.roleRTData;
         m_AnimComponent?.AddAnimEvt(AnimStateType.Attack, m_TriggerTime, m_Strike);
     }
 
@@ -68,7 +68,7 @@ public class RoleState_Attack : RoleFSMState
 
         // Cut short: the AI must still hear of it, while the next state decides whether the role may move.
         m_IsAttacking = false;
-        Role?.SetActingState(false);
+        Role.OrNull()?.SetActingState(false);
         SendEvent(EventID.OnRoleAttackOver, BoxedIds.Of(m_RoleEntityId));
     }
 
@@ -108,7 +108,7 @@ public sealed class PetState_Attack(
     float attackTriggerTime
 ) : RoleState_Attack(owner, rtData, stateEnum, animComponent, attackTriggerTime)
 {
-    protected override void Hold() => Role?.SetActingState(true);
+    protected override void Hold() => Role.OrNull()?.SetActingState(true);
 
-    protected override void Release() => Role?.SetActingState(false);
+    protected override void Release() => Role.OrNull()?.SetActingState(false);
 }

@@ -67,7 +67,7 @@ public class RoleState_Born : RoleFSMState
 
     protected void Finish()
     {
-        if (Role is { } role && m_RoleOwnerFSM?.currentState == m_StateEnum)
+        if (Role.OrNull() is { } role && m_RoleOwnerFSM?.currentState == m_StateEnum)
             DoOnBorned(role);
     }
 

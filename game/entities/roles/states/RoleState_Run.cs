@@ -13,7 +13,7 @@ public abstract class RoleState_Stride(
 
     /// <summary>A walk keeps step with the ground; a run only follows buffs.</summary>
     protected float Pace(bool walking) =>
-        m_RoleOwner is { } mover
+        m_RoleOwner.OrNull() is { } mover
             ? MathF.Max(SlowestStride, walking ? mover.curSpeed / Define.ROLE_STANDARD_WALK_SPD : mover.maxSpdUpRatio)
             : 1;
 

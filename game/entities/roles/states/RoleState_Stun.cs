@@ -19,7 +19,7 @@ public sealed class RoleState_Stun(
     public override void Execute(EntityMonoBase entity, float dt)
     {
         // The hero's data is made after his states.
-        m_RTData ??= Role?.roleRTData;
+        m_RTData ??= Role.OrNull()?.roleRTData;
         if (m_RTData is { realData.isStunned: false })
             BecomeIdle();
     }
@@ -39,6 +39,6 @@ public sealed class RoleState_Stun(
     public override void BeginNextLife()
     {
         base.BeginNextLife();
-        m_RTData = Role?.roleRTData;
+        m_RTData = Role.OrNull()?.roleRTData;
     }
 }

@@ -23,10 +23,10 @@ public abstract class SkillBulletCtrller_Anchored : SkillBulletCtrller
     /// <summary>Plays the effect on the caster, turned as the projectile is and at the size of the area.</summary>
     protected ParticleCtrller? ShowOnCaster(string effectName)
     {
-        if (casterEntity is not { } caster)
+        if (casterEntity.OrNull() is not { } caster)
             return null;
         var effect = PlayAreaEffect(effectName, caster.Node.Position);
-        effect?.Node.LocalRotation = Node.LocalRotation;
+        effect.OrNull()?.Node.LocalRotation = Node.LocalRotation;
         m_FollowPS.Hold(effect);
         return effect;
     }
@@ -53,7 +53,7 @@ public class SkillBulletCtrller_Follow : SkillBulletCtrller_Anchored
     public override void TickOnActive(float deltaTime)
     {
         base.TickOnActive(deltaTime);
-        if (casterEntity is not { } caster)
+        if (casterEntity.OrNull() is not { } caster)
             return;
         Node.Position = caster.Node.Position;
         m_FollowPS.MoveTo(caster.Node.Position + m_FollowOffset);

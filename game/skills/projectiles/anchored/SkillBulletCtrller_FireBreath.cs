@@ -21,7 +21,7 @@ public sealed class SkillBulletCtrller_FireBreath : SkillBulletCtrller_Follow
     {
         base.OnLaunch();
         Node.LookAtXZ(m_DesPos);
-        m_OriginTriggerSize = m_HitTrigger?.Node.LocalScale ?? Vector3.One;
+        m_OriginTriggerSize = m_HitTrigger.OrNull()?.Node.LocalScale ?? Vector3.One;
         m_FollowOffset = new(0, 1.5f, 0);
     }
 
@@ -32,7 +32,7 @@ public sealed class SkillBulletCtrller_FireBreath : SkillBulletCtrller_Follow
         // Due at once, whatever the period.
         m_TickTimer = m_TriggerDelta;
         AudioMgr.S.PlayLimitSoundShoot("audio_flame");
-        ShowOnCaster(m_MainEffName)?.Node.LocalScale = Vector3.One;
+        ShowOnCaster(m_MainEffName).OrNull()?.Node.LocalScale = Vector3.One;
     }
 
     public override void TickOnActive(float deltaTime)
@@ -51,7 +51,7 @@ public sealed class SkillBulletCtrller_FireBreath : SkillBulletCtrller_Follow
     public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
-        m_HitTrigger?.Node.LocalScale = m_OriginTriggerSize;
+        m_HitTrigger.OrNull()?.Node.LocalScale = m_OriginTriggerSize;
         m_TriggerState = false;
     }
 
@@ -59,6 +59,6 @@ public sealed class SkillBulletCtrller_FireBreath : SkillBulletCtrller_Follow
     {
         m_TriggerState = isOpen;
         m_TickTimer = isOpen ? m_TriggerDelta - OpenSeconds : OpenSeconds;
-        m_HitTrigger?.Node.LocalScale = isOpen ? m_OriginTriggerSize : Vector3.Zero;
+        m_HitTrigger.OrNull()?.Node.LocalScale = isOpen ? m_OriginTriggerSize : Vector3.Zero;
     }
 }

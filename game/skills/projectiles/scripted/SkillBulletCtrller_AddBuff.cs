@@ -10,7 +10,7 @@ public sealed class SkillBulletCtrller_AddBuff : SkillBulletCtrller
 
     protected override void StartBulletLogic()
     {
-        if (FarmMgr.S.player is { } hero)
+        if (FarmMgr.S.player.OrNull() is { } hero)
         {
             Ailments.Give(hero.entityID, buffId: -1, (int)m_BuffType, m_DmgRate, m_OverridedDuration, rowEffect);
             PlayRowSound();

@@ -29,8 +29,8 @@ public sealed class SkillBulletCtrller_FireStoneFall : SkillBulletCtrller_Fall
     public override void Register(bool manualActive)
     {
         base.Register(manualActive);
-        m_HitTrigger?.Node.LocalScale = new(m_AOERange);
-        m_HitTrigger?.onEnter = OnBulletHit;
+        m_HitTrigger.OrNull()?.Node.LocalScale = new(m_AOERange);
+        m_HitTrigger.OrNull()?.onEnter = OnBulletHit;
         m_Patch.Prepare(m_AdvFireTrigger, m_AOERange, OnPatchHit);
     }
 
@@ -42,7 +42,7 @@ public sealed class SkillBulletCtrller_FireStoneFall : SkillBulletCtrller_Fall
 
     protected override void DOFallHit()
     {
-        m_HitTrigger?.SetTriggerState(true);
+        m_HitTrigger.OrNull()?.SetTriggerState(true);
         PlayImpact(Node.Position);
         StartRoutine(Settle());
     }
@@ -63,7 +63,7 @@ public sealed class SkillBulletCtrller_FireStoneFall : SkillBulletCtrller_Fall
     {
         yield return null;
         yield return null;
-        m_HitTrigger?.SetTriggerState(false);
+        m_HitTrigger.OrNull()?.SetTriggerState(false);
         if (!m_IsAdv || !hasRow)
         {
             End();

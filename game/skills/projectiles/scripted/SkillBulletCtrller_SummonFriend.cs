@@ -10,9 +10,9 @@ public sealed class SkillBulletCtrller_SummonFriend : SkillBulletCtrller
 
     protected override void StartBulletLogic()
     {
-        if (FarmMgr.S.player != null && FriendMgr.S.LoadFriend(m_FriendId, false, m_SkillLvl) is { } friend)
+        if (FarmMgr.S.player != null && FriendMgr.S.LoadFriend(m_FriendId, false, m_SkillLvl).OrNull() is { } friend)
         {
-            (friend as PlantFriendCtrller)?.UpdateFriendLife(m_DurationRate);
+            (friend as PlantFriendCtrller).OrNull()?.UpdateFriendLife(m_DurationRate);
             PlayRowEffect(friend.Node.Position);
             PlayRowSound();
         }

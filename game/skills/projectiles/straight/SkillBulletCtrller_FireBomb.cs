@@ -17,7 +17,7 @@ public sealed class SkillBulletCtrller_FireBomb : SkillBulletCtrller_StraightLin
     {
         if (!IsTarget(other))
             return;
-        m_HitTrigger?.SetTriggerState(false);
+        m_HitTrigger.OrNull()?.SetTriggerState(false);
         GameCamMgr.S.ShakeCam(1, 0.1f, 2);
         StartRoutine(Explode());
     }

@@ -33,10 +33,10 @@ public sealed class SkillBulletCtrller_Tornado : SkillBulletCtrller_StraightLine
     protected override void StartBulletLogic()
     {
         base.StartBulletLogic();
-        m_HitTrigger?.onExit = OnLeave;
+        m_HitTrigger.OrNull()?.onExit = OnLeave;
         m_TickTimer = 0;
         m_DirTimer = WanderSeconds;
-        if (EffectControl.S.PlayPosEffect(m_MainEffName, Node.Position) is not { } whirl)
+        if (EffectControl.S.PlayPosEffect(m_MainEffName, Node.Position).OrNull() is not { } whirl)
             return;
         m_PSCtrl.Hold(whirl);
         whirl.Node.LocalRotation = Node.LocalRotation;

@@ -26,7 +26,7 @@ internal sealed class BurningField
     public void Light(Vector3 position, ParticleCtrller? flames, float seconds)
     {
         m_IsBurning = true;
-        m_Trigger?.Node.Position = position;
+        m_Trigger.OrNull()?.Node.Position = position;
         m_FireEff.Hold(flames);
         m_FadeTimer = seconds - FadeLead;
         Pulse();
@@ -37,7 +37,7 @@ internal sealed class BurningField
         if (!m_IsBurning)
             return;
         if (Clock.Frame > m_OpenedFrame)
-            m_Trigger?.SetTriggerState(false);
+            m_Trigger.OrNull()?.SetTriggerState(false);
         if (Countdown.RunsOut(ref m_FadeTimer, deltaTime))
             m_FireEff.FadeOut();
         if ((m_TickTimer += deltaTime) >= period)
@@ -47,7 +47,7 @@ internal sealed class BurningField
     public void PutOut()
     {
         m_IsBurning = false;
-        m_Trigger?.SetTriggerState(false);
+        m_Trigger.OrNull()?.SetTriggerState(false);
         m_FireEff.FadeOut();
     }
 
@@ -55,6 +55,6 @@ internal sealed class BurningField
     {
         m_TickTimer = 0;
         m_OpenedFrame = Clock.Frame;
-        m_Trigger?.SetTriggerState(true);
+        m_Trigger.OrNull()?.SetTriggerState(true);
     }
 }

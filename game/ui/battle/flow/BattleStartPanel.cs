@@ -5,7 +5,7 @@ public sealed class BattleStartPanel : BattlePopup
 {
     protected override void OnUpdate()
     {
-        if (isClosing || !Input.Pointer.WasPressed || Pointer.Over?.Name != "Joystick")
+        if (isClosing || !Input.Pointer.WasPressed || Pointer.Over.OrNull()?.Name != "Joystick")
             return;
         HideSelfWithAnim();
         FarmMgr.S.CleanGameTS();

@@ -49,7 +49,7 @@ public abstract class BattlePanel_BonusButton(string elementName) : Component
         (m_Showed, m_Clicked) = (true, false);
         m_ImgFill.FillAmount = 1;
         m_Spd = seconds > 0 ? 1 / seconds : 1;
-        m_HoldingPanel?.ShowSubElements(m_ElementName);
+        m_HoldingPanel.OrNull()?.ShowSubElements(m_ElementName);
     }
 
     protected override void OnUpdate()
@@ -65,7 +65,7 @@ public abstract class BattlePanel_BonusButton(string elementName) : Component
     {
         m_Showed = false;
         m_ImgFill.FillAmount = 0;
-        m_HoldingPanel?.HideSubElements(m_ElementName);
+        m_HoldingPanel.OrNull()?.HideSubElements(m_ElementName);
     }
 
     private void OnClick()

@@ -20,7 +20,7 @@ public sealed class BattlePanel_BonusMagnet() : BattlePanel_BonusButton("BtnMagn
     protected override void Grant()
     {
         EventSystem.S.Send(EventID.OnCollectSoul);
-        FarmMgr.S.player?.ProtectPlayer(1.5f);
+        FarmMgr.S.player.OrNull()?.ProtectPlayer(1.5f);
     }
 
     private void OnLevelEvtMagnet(int key, params object[] args)

@@ -100,7 +100,7 @@ public sealed class GamingPanel : AbstractPanel
             ItemTypeEnum.Soul => m_ItemSoul,
             _ => null,
         };
-        counter?.SetValue(Wallet.Held(type), type);
+        counter.OrNull()?.SetValue(Wallet.Held(type), type);
     }
 
     private void ShowStage()

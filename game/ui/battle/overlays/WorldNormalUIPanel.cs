@@ -75,13 +75,13 @@ public sealed partial class WorldNormalUIPanel : AbstractPanel
 
     /// <summary>Null while every damage number is in use.</summary>
     public HitNumTips? GetHitNumBubble(Node trans) =>
-        TryTake(HitNumPool, m_HitNumTips) is { } number
+        TryTake(HitNumPool, m_HitNumTips).OrNull() is { } number
             ? Follow(number, trans, new(RandomHelper.Range(-0.8f, 0.8f), 1.5f, 0))
             : null;
 
     /// <summary>Null while every bar is in use.</summary>
     public EnemyHp? GetEnemyHp(Node trans) =>
-        TryTake(EnemyHpPool, m_EnemyHp) is { } bar ? Follow(bar, trans, Up(2)) : null;
+        TryTake(EnemyHpPool, m_EnemyHp).OrNull() is { } bar ? Follow(bar, trans, Up(2)) : null;
 
     public PlayerHpBubble GetPlayerHpBubble(int entityID, EntityBattleRTData data)
     {
@@ -157,7 +157,7 @@ public sealed partial class WorldNormalUIPanel : AbstractPanel
     private T? TryTake<T>(string pool, T template)
         where T : Component
     {
-        if (m_GroupPool?.Allocate(pool) is not { } node)
+        if (m_GroupPool?.Allocate(pool).OrNull() is not { } node)
             return null;
         node.SetParent(Node, keepWorld: false);
         node.LocalScale = template.Node.LocalScale; // Parking it off the canvas changed its scale.

@@ -41,7 +41,7 @@ public sealed class WorldTopUIPanel : AbstractPanel
     /// <summary>Scatters pictures from one world position of the canvas, then sends them to another.</summary>
     public void FlyItems(Vector3 srcPos, Vector3 tarPos, string poolName, int count)
     {
-        for (var i = 0; i < count && Take(poolName, srcPos) is { } item; i++)
+        for (var i = 0; i < count && Take(poolName, srcPos).OrNull() is { } item; i++)
         {
             var scattered = srcPos + new Vector3(Chance.Cosmetic.InsideCircle * ScatterRadius, 0);
             item.TweenMove(scattered, 0.3f).OnComplete(() => FlyHome(item, tarPos));
@@ -99,7 +99,7 @@ public sealed class WorldTopUIPanel : AbstractPanel
 
     private void PourSouls(Vector3 from, Vector3 to)
     {
-        for (var i = 0; i < SoulBurst && Take(SoulPool, from) is { } soul; i++)
+        for (var i = 0; i < SoulBurst && Take(SoulPool, from).OrNull() is { } soul; i++)
         {
             var delay = i * 0.02f;
             var bend = (from + to) / 2 + Chance.Cosmetic.InsideSphere.WithZ(0);
@@ -110,7 +110,7 @@ public sealed class WorldTopUIPanel : AbstractPanel
 
     private Node? Take(string poolName, Vector3 position)
     {
-        if (m_GroupPool?.Allocate(poolName) is not { } item)
+        if (m_GroupPool?.Allocate(poolName).OrNull() is not { } item)
             return null;
         item.SetParent(Node, keepWorld: false);
         item.Position = position;

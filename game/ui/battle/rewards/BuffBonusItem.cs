@@ -40,8 +40,8 @@ public sealed class BuffBonusItem : Component
 
     public void GetReward()
     {
-        m_Panel?.IsRewarded = true;
-        if (m_Conf == null || FarmMgr.S.player is not { } hero)
+        m_Panel.OrNull()?.IsRewarded = true;
+        if (m_Conf == null || FarmMgr.S.player.OrNull() is not { } hero)
             return;
         if (m_Conf.id == HealId)
             EventSystem.S.Send(EventID.OnRecoverHp, hero.entityID, m_Conf.buffVal);
@@ -66,10 +66,10 @@ public sealed class BuffBonusItem : Component
 
     private void Take()
     {
-        if (m_Conf == null || m_Panel is { IsRewarded: true })
+        if (m_Conf == null || m_Panel.OrNull() is { IsRewarded: true })
             return;
         GetReward();
-        m_Panel?.HideSelfWithAnim();
+        m_Panel.OrNull()?.HideSelfWithAnim();
         ProgressEvents.Send(Define.EVENT_GETBUFF, ("p_buffId", m_Conf.id));
     }
 }

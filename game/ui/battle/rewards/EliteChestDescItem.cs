@@ -39,8 +39,8 @@ public sealed class EliteChestDescItem : Component
         m_TxtDesc.Value = lines.ToString();
 
         m_BtnGet.Node.SetActive(!needAd);
-        m_BtnAdGet?.Node.SetActive(needAd);
-        m_TxtAdBtn?.Value = AdOffer.Label(BattleTexts.Upper("Chest_button1"));
+        m_BtnAdGet.OrNull()?.Node.SetActive(needAd);
+        m_TxtAdBtn.OrNull()?.Value = AdOffer.Label(BattleTexts.Upper("Chest_button1"));
     }
 
     public void DoClean() => m_SB = null;
@@ -48,13 +48,13 @@ public sealed class EliteChestDescItem : Component
     protected override void OnEnable()
     {
         m_BtnGet.Clicked += OnClickGet;
-        m_BtnAdGet?.Clicked += OnClickAdGet;
+        m_BtnAdGet.OrNull()?.Clicked += OnClickAdGet;
     }
 
     protected override void OnDisable()
     {
         m_BtnGet.Clicked -= OnClickGet;
-        m_BtnAdGet?.Clicked -= OnClickAdGet;
+        m_BtnAdGet.OrNull()?.Clicked -= OnClickAdGet;
     }
 
     private static void OnClickGet() => Open(advanced: false);

@@ -72,7 +72,7 @@ public sealed class EliteChestRewardPanel : BattlePopup
         m_RewardItems.DestroyAll();
         m_SkillItems.DestroyAll();
         base.OnClose();
-        FarmMgr.S.player?.ProtectPlayer(1);
+        FarmMgr.S.player.OrNull()?.ProtectPlayer(1);
         BonusMgr.S.ReleaseBonusChestLock();
     }
 

@@ -22,7 +22,7 @@ public sealed class EliteChestSkillItem : Component
     {
         if (m_LstStars.Count == 0)
             m_LstStars.AddRange(m_TrsStarRoot.Children);
-        m_TagNew?.SetActive(false);
+        m_TagNew.OrNull()?.SetActive(false);
         if (TDSkillInfoConfTable.GetData(id) is not { } skill)
             return;
         m_ImgIcon.Sprite = SkillLook.OfferIcon(panel, skill);

@@ -47,7 +47,7 @@ public sealed class ExtraUpgradePanel : BattlePopup
 
     private static void OnRefusalAdShown(bool clicked)
     {
-        FarmMgr.S.player?.ProtectPlayer(1);
+        FarmMgr.S.player.OrNull()?.ProtectPlayer(1);
         GameControllerMgr.S.NoThanksCount = 0;
     }
 

@@ -48,7 +48,7 @@ public sealed class OrignSkillPanel : BattlePopup
     {
         base.OnPanelShowComplete();
         // Walking off declines the offer. Under a cover the stick is never touched, and nothing else would say why.
-        if (Joystick.Find(JoystickMgr.Movement)?.Cover is { } cover && cover.IsWithin(Node))
+        if (Joystick.Find(JoystickMgr.Movement).OrNull()?.Cover.OrNull() is { } cover && cover.IsWithin(Node))
             Log.e(
                 $"'{cover.Path}' lies over the stick, which declines the offer: its template must leave the stick free."
             );
@@ -58,7 +58,7 @@ public sealed class OrignSkillPanel : BattlePopup
     {
         UIMgr.S.topPanelHideMask = PanelHideMask.None;
         base.OnPanelHideComplete();
-        if (FarmMgr.S.player?.GetPlayerData()?.PlayerTalentRTData.ORISKILL > 0)
+        if (FarmMgr.S.player.OrNull()?.GetPlayerData()?.PlayerTalentRTData.ORISKILL > 0)
             UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, -1);
     }
 

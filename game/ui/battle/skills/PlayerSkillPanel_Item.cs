@@ -92,7 +92,7 @@ public sealed class PlayerSkillPanel_Item : Component
     public void ShowDes()
     {
         if (m_Conf != null)
-            m_Panel?.ShowDes(m_Conf.id);
+            m_Panel.OrNull()?.ShowDes(m_Conf.id);
     }
 
     public void SetLightState(bool show)

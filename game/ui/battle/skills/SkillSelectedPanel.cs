@@ -98,7 +98,7 @@ public sealed class SkillSelectedPanel : BattlePopup
         if (m_UpgradeId > 0)
             WorldInfoMgr.data.upgradeData.GetUpgradeItem(m_UpgradeId)?.Upgrade(isFree: true);
         base.OnPanelHideComplete();
-        FarmMgr.S.player?.ProtectPlayer(1.5f);
+        FarmMgr.S.player.OrNull()?.ProtectPlayer(1.5f);
     }
 
     protected override void OnClose()

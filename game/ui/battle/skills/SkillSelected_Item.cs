@@ -138,7 +138,7 @@ public sealed class SkillSelected_Item : Component
 
     private void OnClickPick()
     {
-        if (m_Selected || m_Panel is not { isClosing: false })
+        if (m_Selected || m_Panel is not { IsDestroyed: false, isClosing: false })
             return;
         m_Selected = true;
         if (m_BtnExtra.Node.ActiveSelf)
@@ -150,6 +150,6 @@ public sealed class SkillSelected_Item : Component
     private void Grant(bool extra)
     {
         m_Conf?.skillHandler?.Start();
-        m_Panel?.OnSkillItemPicked(extra);
+        m_Panel.OrNull()?.OnSkillItemPicked(extra);
     }
 }

@@ -23,7 +23,7 @@ public sealed class BladeAtkUpPanel_Item : StationRow
         var blades = (int)m_Handler.GetCurrentValue(BladeCountValue);
         var added = TDRoleBladeConfTable.GetAddedBladeCount(m_UpgradeId, blades);
         m_TransAdd.SetActive(added > 0);
-        m_ImgFill.Node.Parent?.SetActive(added > 0);
+        m_ImgFill.Node.Parent.OrNull()?.SetActive(added > 0);
         if (added <= 0)
             return;
 

@@ -126,7 +126,7 @@ public abstract class StationRow : Component
     private void Upgrade(bool free)
     {
         m_Handler?.Upgrade(free);
-        if (FarmMgr.S.TrsPlayer is { } hero)
+        if (FarmMgr.S.TrsPlayer.OrNull() is { } hero)
             EffectControl.S.PlayPosEffect("Eff_Upgrade", hero.Position + Vector3.UnitY);
     }
 

@@ -97,7 +97,7 @@ public sealed class UpgradeEntry : WorldUIBindPos
 
     private void AddHint(int id)
     {
-        if (NodePool.For(m_ItemBase.Node).Spawn(m_ItemBase.Node.Parent) is not { } node)
+        if (NodePool.For(m_ItemBase.Node).Spawn(m_ItemBase.Node.Parent).OrNull() is not { } node)
             return;
         node.ResetTrans();
         node.SetActive(true);

@@ -70,7 +70,7 @@ public sealed class UpgradePanelItem : IUListItemView
         m_Handler = WorldInfoMgr.data.upgradeData.GetUpgradeItem(id);
         if (m_Conf != null)
             m_Icon.SetNative(SkillLook.Icon(m_HoldingPanel, id));
-        m_TxtHint.Node.Parent?.SetActive(false);
+        m_TxtHint.Node.Parent.OrNull()?.SetActive(false);
         Node.Name = id.ToString(CultureInfo.InvariantCulture);
         ShowUpgradeInfo();
     }

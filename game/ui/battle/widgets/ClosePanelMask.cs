@@ -27,7 +27,7 @@ public sealed class ClosePanelMask : TipsBehaviour
 
     protected override void OnStart()
     {
-        m_Panel ??= Get<AbstractPanel>();
+        m_Panel = m_Panel.OrNull() ?? Get<AbstractPanel>();
         EventSystem.S.Register(EngineEventID.OnPanelUpdate, OnPanelUpdate);
         time = Clock.UtcNow;
     }

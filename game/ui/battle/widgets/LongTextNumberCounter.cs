@@ -40,7 +40,7 @@ public sealed class LongTextNumberCounter : Component
         CountingCoroutine = StartRoutine(CountText(m_Value, newValue));
     }
 
-    protected override void OnCreate() => m_Text ??= Require<Text>();
+    protected override void OnCreate() => m_Text = m_Text.OrNull() ?? Require<Text>();
 
     private IEnumerator CountText(long shown, long target)
     {

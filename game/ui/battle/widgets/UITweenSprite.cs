@@ -21,7 +21,7 @@ public sealed class UITweenSprite : Component
 
     protected override void OnEnable()
     {
-        var image = m_ImgThis ??= Require<Image>();
+        var image = m_ImgThis = m_ImgThis.OrNull() ?? Require<Image>();
         m_SpriteOriginal = image.Sprite;
         m_TimeId = Timer.S.Post2Really(
             _ => image.Sprite = m_LstSprite[RandomHelper.Range(0, m_LstSprite.Count)],
@@ -32,7 +32,7 @@ public sealed class UITweenSprite : Component
 
     protected override void OnDisable()
     {
-        m_ImgThis?.Sprite = m_SpriteOriginal;
+        m_ImgThis.OrNull()?.Sprite = m_SpriteOriginal;
         if (!MonoSingleton.isApplicationQuit)
             Timer.S.Cancel(m_TimeId);
         m_TimeId = -1;

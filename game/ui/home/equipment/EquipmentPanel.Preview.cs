@@ -38,7 +38,7 @@ public sealed partial class EquipmentPanel
 
     private void ShowPlayerEquip(bool state)
     {
-        if (FarmMgr.S.player is not { } hero)
+        if (FarmMgr.S.player.OrNull() is not { } hero)
             return;
         m_ImgRenderTex.Texture = PreviewTexture;
         m_ImgRenderTex.Node.SetActive(state);
@@ -57,7 +57,7 @@ public sealed partial class EquipmentPanel
         IEnumerator Steps()
         {
             yield return Wait.Seconds(delay);
-            var data = FarmMgr.S.player?.GetPlayerData();
+            var data = FarmMgr.S.player.OrNull()?.GetPlayerData();
             m_TxtAtk.Value = $"{data?.skillAtk ?? 0:N0}";
             m_TxtDef.Value = $"{data?.currentDef ?? 0:N0}";
             m_TxtHp.Value = $"{data?.realData.maxHp ?? 0:N0}";

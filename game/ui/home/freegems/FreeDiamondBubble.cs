@@ -37,7 +37,7 @@ public sealed class FreeDiamondBubble : Component
             return;
         }
 
-        m_BtnClick ??= Require<Button>();
+        m_BtnClick = m_BtnClick.OrNull() ?? Require<Button>();
         m_BtnClick.ClearListeners();
         m_BtnClick.Clicked += OnClick;
 

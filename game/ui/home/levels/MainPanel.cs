@@ -162,8 +162,8 @@ public sealed partial class MainPanel : ScrollAnimPanel
     private void OnPanelChanged()
     {
         playIndex = m_ScrollSnap.CurrentPage;
-        m_ScrollSnap.PreviousButton?.Node.SetActive(playIndex > 0);
-        m_ScrollSnap.NextButton?.Node.SetActive(playIndex < m_ScrollSnap.PageCount - 1);
+        m_ScrollSnap.PreviousButton.OrNull()?.Node.SetActive(playIndex > 0);
+        m_ScrollSnap.NextButton.OrNull()?.Node.SetActive(playIndex < m_ScrollSnap.PageCount - 1);
         m_BtnPlay.Interactable =
             playIndex < Map.level
             && HasLoaded(playIndex + 1)

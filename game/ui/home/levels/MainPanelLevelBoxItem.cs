@@ -62,7 +62,7 @@ public sealed class MainPanelLevelBoxItem : Component
         m_ObjLight.SetActive(m_IsReady);
         m_ObjEff.SetActive(m_IsReady);
         if (m_IsReady)
-            m_ObjEff.GetInChildren<ParticleEmitter>()?.Play();
+            m_ObjEff.GetInChildren<ParticleEmitter>().OrNull()?.Play();
 
         if (box.IsTimeTicked() && !m_IsReady)
             m_TxtDesc.Value = DateFormatHelper.FormatTime(box.GetLeftTime(), showHour: true);

@@ -77,7 +77,7 @@ public sealed class MainPanelLevelProgressBoxItem : Component
             return;
         }
         m_TipsObj.Require<MainPanel_Tips>().Init(row.rewardStoneType);
-        (UIMgr.S.FindPanel(UIID.MainPanel) as MainPanel)?.AllTipsSetActive(false);
+        (UIMgr.S.FindPanel(UIID.MainPanel) as MainPanel).OrNull()?.AllTipsSetActive(false);
         TipsSetActive(true);
     }
 

@@ -14,7 +14,7 @@ public class RedpointListener : Component
 
     public virtual bool IsReady() => false;
 
-    public virtual void CheckState(int key, params object[] args) => m_ImgRedpoint?.Node.SetActive(IsReady());
+    public virtual void CheckState(int key, params object[] args) => m_ImgRedpoint.OrNull()?.Node.SetActive(IsReady());
 
     protected override void OnCreate() => m_ImgRedpoint = GetInChildren<Image>(includeInactive: true);
 

@@ -5,7 +5,7 @@ public static class RewardTip
 {
     public static void ShowOverHero(ItemTypeEnum type, long amount)
     {
-        if (FarmMgr.S.TrsPlayer is { } hero)
+        if (FarmMgr.S.TrsPlayer.OrNull() is { } hero)
             WorldNormalUIPanel.S.ShowPropReward(hero.Position, (int)type, amount, true, true);
     }
 }

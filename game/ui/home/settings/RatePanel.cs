@@ -62,7 +62,7 @@ public sealed class RatePanel : SelfClosingPanel
             return;
         m_IsRated = true;
         Preferences.SetInt(m_SaveKey, 1);
-        m_Rate = int.TryParse(Pointer.Selected?.Name, out int stars) ? stars : 0;
+        m_Rate = int.TryParse(Pointer.Selected.OrNull()?.Name, out int stars) ? stars : 0;
         foreach (var star in m_BtnOKs.Take(m_Rate))
             star.Node.GetChild(0).TweenScale(1, 0.1f);
         Timer.S.Post2Really(Answer, 0.2f);

@@ -38,13 +38,13 @@ public class ShopItem : Component
     {
         m_HoldingPanel = panel;
         m_Conf = IapRewardMgr.S.itemConf?.GetProdConfById(m_ProductId);
-        m_BtnHint?.Clicked += OnClickHint;
+        m_BtnHint.OrNull()?.Clicked += OnClickHint;
         m_BtnPurchase.Clicked += OnClickPurchase;
     }
 
     public virtual void OnClose()
     {
-        m_BtnHint?.ClearListeners();
+        m_BtnHint.OrNull()?.ClearListeners();
         m_BtnPurchase.ClearListeners();
         m_HoldingPanel = null;
     }

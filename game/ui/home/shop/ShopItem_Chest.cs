@@ -80,7 +80,7 @@ public sealed class ShopItem_Chest : ShopItem
         if (m_ChestConf is null || m_ChestData is null)
             return;
         StopCountdown();
-        m_TxtFreeTime?.Value = "";
+        m_TxtFreeTime.OrNull()?.Value = "";
         bool free = ChestMgr.S.CanPlayAD(m_ChestConf, m_ChestData);
         m_ObjRp.SetActive(free);
         if (free)
@@ -119,10 +119,12 @@ public sealed class ShopItem_Chest : ShopItem
     }
 
     private void CountDown() =>
-        m_TxtFreeTime?.Value = TDLanguageTable.GetFormat(
-            "Shop_money_countdown",
-            DateFormatHelper.FormatTime(Math.Max(0, SecondsLeft() - 1))
-        );
+        m_TxtFreeTime
+            .OrNull()
+            ?.Value = TDLanguageTable.GetFormat(
+                "Shop_money_countdown",
+                DateFormatHelper.FormatTime(Math.Max(0, SecondsLeft() - 1))
+            );
 
     private void OnFreeTimerTick(int tick)
     {

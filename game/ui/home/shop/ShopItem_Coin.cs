@@ -10,9 +10,11 @@ public sealed class ShopItem_Coin : ShopItem
         if (m_Conf is null)
             return;
         ShowGemPrice(m_Conf.costAmount);
-        m_TxtDesc?.Key = m_Conf.desc;
-        m_TxtHint?.Value = m_Conf.hint;
-        m_TxtReward?.Value = LongToShortHelper.Long2ShortStr(IapRewardMgr.S.GetExchangeCoinCount(m_Conf.rewardAmount));
+        m_TxtDesc.OrNull()?.Key = m_Conf.desc;
+        m_TxtHint.OrNull()?.Value = m_Conf.hint;
+        m_TxtReward
+            .OrNull()
+            ?.Value = LongToShortHelper.Long2ShortStr(IapRewardMgr.S.GetExchangeCoinCount(m_Conf.rewardAmount));
     }
 
     public override void OnClose()
@@ -24,7 +26,7 @@ public sealed class ShopItem_Coin : ShopItem
     public override void CheckItemReward(string productId)
     {
         if (productId == m_ProductId)
-            WorldTopUIPanel.S?.FlyCoins(m_BtnPurchase.Node.Position);
+            WorldTopUIPanel.S.OrNull()?.FlyCoins(m_BtnPurchase.Node.Position);
     }
 
     protected override void OnClickPurchase()

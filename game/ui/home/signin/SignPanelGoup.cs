@@ -55,5 +55,5 @@ public sealed class SignPanelGoup : Component
 
     private Sprite? Line(bool lit) => Find(lit ? "Sign_2NextLine1" : "Sign_2NextLine");
 
-    private Sprite? Find(string name) => m_SignPanel?.FindSprite(name, global: true);
+    private Sprite? Find(string name) => m_SignPanel.OrNull()?.FindSprite(name, global: true);
 }

@@ -105,7 +105,7 @@ public sealed class SignPanelGoupItem : Component
         {
             FloatMessage.S.ShowMsg(TDLanguageTable.Get("NewSign_success"));
             SetIsClick();
-            m_SignPanel?.Sign(m_ID);
+            m_SignPanel.OrNull()?.Sign(m_ID);
             AddFreeReward(row);
         }
     }

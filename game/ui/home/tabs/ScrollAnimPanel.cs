@@ -21,7 +21,7 @@ public abstract class ScrollAnimPanel : SelfClosingPanel
     protected override void OnUIInit()
     {
         base.OnUIInit();
-        m_UIElement ??= Get<AnimatedElement>();
+        m_UIElement = m_UIElement.OrNull() ?? Get<AnimatedElement>();
     }
 
     // The page is shown by OnPanelOpen, which knows the side.
@@ -30,7 +30,7 @@ public abstract class ScrollAnimPanel : SelfClosingPanel
     /// <param name="args">Optionally, whether the page enters from the left.</param>
     protected override void OnPanelOpen(params object[] args)
     {
-        m_UIElement ??= Require<AnimatedElement>();
+        m_UIElement = m_UIElement.OrNull() ?? Require<AnimatedElement>();
         m_UIElement.StartHidden = true;
         if (args is [bool moveFromLeft, ..])
         {

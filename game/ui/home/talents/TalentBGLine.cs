@@ -52,7 +52,10 @@ public sealed class TalentBGLine : Component
     {
         if (m_Scroll == null || m_BgLineRT == null)
             return;
-        if (InfinityTalentItem.ActiveIn(m_Scroll).FirstOrDefault(cell => cell.Item1.ItemLevel == value) is not { } row)
+        if (
+            InfinityTalentItem.ActiveIn(m_Scroll).FirstOrDefault(cell => cell.Item1.ItemLevel == value).OrNull()
+            is not { } row
+        )
             return;
         m_BgLineRT.AnchoredPosition =
             row.RectNode.AnchoredPosition + new Vector2(0, m_Scroll.ItemSize / 2 + LineAboveRow);

@@ -47,10 +47,10 @@ public class TalentItem1 : Component
         if (!m_IsInit)
             Init();
         m_IsInit = true;
-        m_Icon.Sprite = panel?.FindSprite($"Sprite_TalentPanel_{conf.attribute}");
-        m_IconGray.Sprite = panel?.FindSprite($"Sprite_TalentPanel_{conf.attribute}2");
-        m_LineSprite1 = panel?.FindSprite("Sprite_TalentPanel_Line1");
-        m_LineSprite2 = panel?.FindSprite("Sprite_TalentPanel_Line2");
+        m_Icon.Sprite = panel.OrNull()?.FindSprite($"Sprite_TalentPanel_{conf.attribute}");
+        m_IconGray.Sprite = panel.OrNull()?.FindSprite($"Sprite_TalentPanel_{conf.attribute}2");
+        m_LineSprite1 = panel.OrNull()?.FindSprite("Sprite_TalentPanel_Line1");
+        m_LineSprite2 = panel.OrNull()?.FindSprite("Sprite_TalentPanel_Line2");
         m_Mat?.SetTexture("_SecTex", m_Icon.Sprite?.Texture);
         m_Line.Node.SetActive(m_ItemLevel > 1);
         UpdateItemState(false);

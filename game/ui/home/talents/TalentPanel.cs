@@ -142,7 +142,7 @@ public sealed partial class TalentPanel : ScrollAnimPanel
         CurrentSelectId = talent.id;
         foreach (var cell in InfinityTalentItem.ActiveIn(m_List))
         {
-            if (cell.ItemOf(talent) is { } item)
+            if (cell.ItemOf(talent).OrNull() is { } item)
                 RevealInfo(talent, item.Node);
         }
     }
@@ -169,7 +169,7 @@ public sealed partial class TalentPanel : ScrollAnimPanel
         box.SetParent(item.Parent, keepWorld: false);
         box.LocalPosition = item.LocalPosition + new Vector3(0, InfoBoxHeight, 0);
         box.LocalScale = Vector3.One;
-        item.Parent?.MoveToLast(); // The box reaches into the next row, so its cell must be drawn over the others.
+        item.Parent.OrNull()?.MoveToLast(); // The box reaches into the next row, so its cell must be drawn over the others.
         m_TalentItemInfo.SetInfo(talent);
     }
 

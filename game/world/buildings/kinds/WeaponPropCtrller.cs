@@ -17,8 +17,8 @@ public abstract class WeaponPropCtrller : BuildingCtrller
     public override void OnDesotrySelf()
     {
         base.OnDesotrySelf();
-        m_Tips?.EndFill();
-        WorldNormalUIPanel.S.RecyleBubble(m_Tips?.Node);
+        m_Tips.OrNull()?.EndFill();
+        WorldNormalUIPanel.S.RecyleBubble(m_Tips.OrNull()?.Node);
         m_Tips = null;
     }
 
@@ -29,7 +29,7 @@ public abstract class WeaponPropCtrller : BuildingCtrller
         // The advert would play over the player's pause or a chest's offer; the offer is made again once the ring
         // refills.
         if (GameControllerMgr.IsPausedByPlayer || BonusMgr.S.isChestOnOffer)
-            m_Tips?.Refill();
+            m_Tips.OrNull()?.Refill();
         else
             AdsPlayMgr.S.PlayRewardAd("WeaponGround", _ => SwitchOn());
     }
@@ -46,7 +46,7 @@ public abstract class WeaponPropCtrller : BuildingCtrller
     protected virtual void CloseWeapon()
     {
         m_IsWeaponOn = false;
-        m_Tips?.Show();
+        m_Tips.OrNull()?.Show();
         AwaitHero();
     }
 
@@ -74,12 +74,12 @@ public abstract class WeaponPropCtrller : BuildingCtrller
     private void OnPlayerEnter(Collider other)
     {
         if (FarmMgr.S.IsTriggerPlayer(other.Node))
-            m_Tips?.StartFill();
+            m_Tips.OrNull()?.StartFill();
     }
 
     private void OnPlayerExit(Collider other)
     {
         if (FarmMgr.S.IsTriggerPlayer(other.Node))
-            m_Tips?.EndFill();
+            m_Tips.OrNull()?.EndFill();
     }
 }

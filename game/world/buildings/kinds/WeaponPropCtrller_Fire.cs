@@ -52,7 +52,7 @@ public sealed class WeaponPropCtrller_Fire : WeaponPropCtrller
 
     private void OnEnemyEnter(Collider other)
     {
-        if (!FarmMgr.S.IsObjEnemyLayer(other.Node) || other.Get<EntityMonoBase>() is not { } enemy)
+        if (!FarmMgr.S.IsObjEnemyLayer(other.Node) || other.Get<EntityMonoBase>().OrNull() is not { } enemy)
             return;
         // A packet each, because the target writes the damage it took into it.
         var hit = new AttributeDmgPac(entityID, m_AtkDmg * m_AtkRatio, false, null, 0, false, false);

@@ -18,9 +18,9 @@ public sealed class LockacbleProgressBuildingCtrller : ProgressFuncBuildingCtrll
     public override void Register(bool manualActive = false)
     {
         base.Register(manualActive);
-        m_UnlockIcon?.SetActive(isLevelReached);
-        m_Lock?.SetTMValue($"{TDLanguageTable.Get("Stage")} {m_UnlockLevel}");
-        m_Lock?.Node.SetActive(!isLevelReached);
+        m_UnlockIcon.OrNull()?.SetActive(isLevelReached);
+        m_Lock.OrNull()?.SetTMValue($"{TDLanguageTable.Get("Stage")} {m_UnlockLevel}");
+        m_Lock.OrNull()?.Node.SetActive(!isLevelReached);
     }
 
     protected override bool CanTriggerProgressEnter(Node obj) => base.CanTriggerProgressEnter(obj) && isLevelReached;

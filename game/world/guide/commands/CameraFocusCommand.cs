@@ -18,7 +18,7 @@ public sealed class CameraFocusCommand : AbstractGuideCommand
     {
         if (param.Length < 3)
             return;
-        if (FarmMgr.S.GetAcitveBuilding(param.IntAt(0)) is { } building)
+        if (FarmMgr.S.GetAcitveBuilding(param.IntAt(0)).OrNull() is { } building)
             m_FocusPos = building.Node.Position + FocusOffset;
         m_CamLevel = param.IntAt(1);
         m_MaxTime = param.FloatAt(2);

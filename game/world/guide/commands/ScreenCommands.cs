@@ -73,7 +73,7 @@ public sealed class EventHighlightUICommand : AbstractHighlightCommand
             return;
         m_IsGuiding = true;
         object? named = args.FirstOrDefault();
-        if (((named as Component)?.Node ?? named) is not RectNode target)
+        if (((named as Component).OrNull()?.Node.OrNull() ?? named) is not RectNode target)
             return;
         Lift(target);
         UIMgr.S.OpenTopPanel(UIID.CircleMaskPanel, null, new Action<int>(OnSortingOrderUpdate), target);

@@ -38,7 +38,7 @@ public sealed class ShowGuideArrowCommand : AbstractGuideCommand
     private void PointArrows()
     {
         Clear();
-        if (FarmMgr.S.TrsPlayer is not { } hero)
+        if (FarmMgr.S.TrsPlayer.OrNull() is not { } hero)
             m_Timer = Timer.S.Post2Scale(_ => PointArrows(), 0.1f);
         else if (m_Id >= 1 && m_Id <= Places.Length)
             FarmGuideMgr.S.StartGuide(hero, Places[m_Id - 1], FarmGuideMgr.ManOffset, new Vector3(0, 1.5f, 0));

@@ -36,8 +36,8 @@ public sealed class FBRankPanel : AbstractPanel
 
     protected override void OnUIInit()
     {
-        m_LoginButton?.Clicked += FBHelper.S.Login;
-        m_CloseButton?.Clicked += CloseSelfPanel;
+        m_LoginButton.OrNull()?.Clicked += FBHelper.S.Login;
+        m_CloseButton.OrNull()?.Clicked += CloseSelfPanel;
         m_ListView.SetCellRenderer(RenderCell);
     }
 
@@ -50,7 +50,7 @@ public sealed class FBRankPanel : AbstractPanel
 
     private void Refresh()
     {
-        m_LoginButton?.Node.SetActive(!FacebookSocialAdapter.S.isPublishLoggedIn);
+        m_LoginButton.OrNull()?.Node.SetActive(!FacebookSocialAdapter.S.isPublishLoggedIn);
         if (FacebookSocialAdapter.S.isRankDataNeedRefresh)
             FacebookSocialAdapter.S.RefreshRankScore(RankLimit);
         ShowList();

@@ -12,7 +12,7 @@ public sealed class FBTestPanel : AbstractPanel
         if (!isLoggedIn)
             return;
         Log.i("init Icon");
-        if (Node.FindDeep("UserIcon")?.Get<NetImageView>() is not { } photo)
+        if (Node.FindDeep("UserIcon").OrNull()?.Get<NetImageView>().OrNull() is not { } photo)
             return;
         photo.prefixKey = FBPhotoRes.PREFIX_KEY;
         photo.imageUrl = FacebookSocialAdapter.S.selfUserID;

@@ -19,7 +19,7 @@ public sealed class EffectControlTests
                         .Range(0, 21)
                         .Select(_ => Effects.PlayPosEffect("Eff_Blood", Vector3.One))
                         .ToList();
-                    Assert.Equal(20, played.Count(effect => effect?.Node.Position == Vector3.One));
+                    Assert.Equal(20, played.Count(effect => effect.OrNull()?.Node.Position == Vector3.One));
                     Assert.Null(played[^1]);
                     host.Run(1);
                     Assert.Empty(Effects.playing);

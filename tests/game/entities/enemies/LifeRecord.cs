@@ -35,13 +35,13 @@ internal static class LifeRecord
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance) { entity };
         var node = entity.Node;
         lines.Add($"node: {(shape ? "" : node.LocalScale)} layer {node.Layer} active {node.IsActive}");
-        if (node.Get<CapsuleCollider>() is { } capsule)
+        if (node.Get<CapsuleCollider>().OrNull() is { } capsule)
             lines.Add($"capsule: {(shape ? "" : $"{capsule.Radius} {capsule.Center}")} {capsule.Enabled}");
-        if (node.Get<Body>() is { } body)
+        if (node.Get<Body>().OrNull() is { } body)
             lines.Add($"body: kinematic {body.IsKinematic} {(shape ? "" : body.Velocity)}");
         Walk(entity, "enemy", lines, seen, shape, entity);
         // The calls that its figure's clips and the event hub will make, which each life arranges anew.
-        if (node.GetInChildren<GPU_Animation>(includeInactive: true) is { } figure)
+        if (node.GetInChildren<GPU_Animation>(includeInactive: true).OrNull() is { } figure)
         {
             var clips = (IDictionary)typeof(GPU_Animation).GetField("m_DictAnimationEvts", Own)!.GetValue(figure)!;
             foreach (DictionaryEntry clip in clips)
@@ -137,7 +137,7 @@ internal static class LifeRecord
 
     private static bool IsOwn(object value, object root)
     {
-        for (var node = value as Node ?? ((Component)value).Node; node != null; node = node.Parent)
+        for (var node = (value as Node).OrNull() ?? ((Component)value).Node; node != null; node = node.Parent)
         {
             if (root is Component entity && node == entity.Node)
                 return true;

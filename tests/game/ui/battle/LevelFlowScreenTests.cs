@@ -269,7 +269,7 @@ public sealed class LevelFlowScreenTests
             var earned = TDLevelBoxConfTable.GetLevelConf(game.World.mapData.curPlayLevel, 0)!;
             var row = Assert.Single(
                 host.FindShown("SettlePanel/Rewards")!.Children,
-                row => !string.IsNullOrEmpty(row.Find("Name")?.Get<Text>()?.Value)
+                row => !string.IsNullOrEmpty(row.Find("Name").OrNull()?.Get<Text>().OrNull()?.Value)
             );
             string name = TDLanguageTable.Get(TDItemConfTable.GetData(earned.boxItemId)!.itemName);
             Assert.Equal(
@@ -416,7 +416,9 @@ public sealed class LevelFlowScreenTests
             var list = host.FindShown("SettlePanel/Rewards")!.ScreenRect();
             var cells = Scene
                 .AllNodes.OfType<RectNode>()
-                .Where(node => node.Name == "Cell" && node.Parent?.Parent?.Name == "Rewards" && node.IsActive)
+                .Where(node =>
+                    node.Name == "Cell" && node.Parent.OrNull()?.Parent.OrNull()?.Name == "Rewards" && node.IsActive
+                )
                 .ToList();
             Assert.Equal(12, cells.Count);
             Assert.All(

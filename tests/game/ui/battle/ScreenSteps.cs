@@ -6,7 +6,9 @@ namespace Ostrel.Tests;
 internal static class ScreenSteps
 {
     public static string TextOf(this HeadlessHost host, string path) =>
-        (host.FindShown(path) ?? throw new InvalidOperationException($"'{path}' is not shown.")).Require<Text>().Value;
+        (host.FindShown(path).OrNull() ?? throw new InvalidOperationException($"'{path}' is not shown."))
+            .Require<Text>()
+            .Value;
 
     /// <summary>Runs a button's listeners where a finger may no longer reach it, as a tutorial does.</summary>
     public static void Press(this AbstractPanel panel, string name) =>

@@ -21,7 +21,7 @@ public sealed class WorldOverlayTests
                 var lent = Enumerable.Range(0, 51).Select(_ => WorldNormalUIPanel.S.GetHitNumBubble(hero)).ToList();
                 Assert.Equal(50, lent.OfType<HitNumTips>().Distinct().Count());
                 Assert.Null(lent[50]);
-                lent.ForEach(number => number?.ShowNum(-25));
+                lent.ForEach(number => number.OrNull()?.ShowNum(-25));
                 lent[1]!.ShowNum(-100_000_000);
                 Assert.Equal(["-25", "(skull)"], lent.Take(2).Select(number => number!.Require<Text>().Value));
                 host.Run(0.3f);

@@ -18,12 +18,12 @@ internal static class HomeRig
     }
 
     public static string Words(this Playthrough game, string path) =>
-        game.Host.FindShown(path)?.Require<Text>().Value ?? $"no {path} is shown";
+        game.Host.FindShown(path).OrNull()?.Require<Text>().Value ?? $"no {path} is shown";
 
     public static bool Shows(this Playthrough game, string path) => game.Host.FindShown(path) != null;
 
     public static bool Offers(this Playthrough game, string path) =>
-        game.Host.FindShown(path)?.Require<Button>().Interactable == true;
+        game.Host.FindShown(path).OrNull()?.Require<Button>().Interactable == true;
 
     /// <summary>Whether a price label shows its number in red, as it does while too few are held.</summary>
     public static bool ShowsShort(this Playthrough game, string path) => game.Words(path).Contains("<color=#FF1111>");

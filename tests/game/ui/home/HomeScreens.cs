@@ -7,7 +7,9 @@ internal static class HomeScreens
 {
     public static T Shown<T>(this Playthrough game, string path)
         where T : Component =>
-        (game.Host.FindShown(path) ?? throw new InvalidOperationException($"No '{path}' is shown.")).Require<T>();
+        (
+            game.Host.FindShown(path).OrNull() ?? throw new InvalidOperationException($"No '{path}' is shown.")
+        ).Require<T>();
 
     public static void SwitchTab(this Playthrough game, BottomMenuType tab)
     {

@@ -233,7 +233,7 @@ public sealed class LevelPageTests
                     var covered = canvas
                         .GetAllInChildren<Text>()
                         .FirstOrDefault(text => text.Value.Length > 0 && text.RectNode.ScreenRect().Overlaps(place));
-                    Assert.True(covered is null, $"The bubble covers \"{covered?.Value}\".");
+                    Assert.True(covered == null, $"The bubble covers \"{covered.OrNull()?.Value}\".");
                     if (bubble.Node.LocalScale != Vector3.One)
                         corners.Add(Vector2.Round(place.Center));
                 }

@@ -126,13 +126,14 @@ public sealed class TalentPageTests
                     .Select(row => row.ItemOf(next))
                     .OfType<TalentItem1>()
                     .FirstOrDefault()
+                    .OrNull()
                     ?.GetInChildren<Button>();
 
             Rect? MedalAt(float at)
             {
                 list.Require<RecyclingList>().VerticalPosition = at;
                 host.Run(0.05f);
-                var (view, medal) = (list.ScreenRect(), Medal()?.RectNode.ScreenRect());
+                var (view, medal) = (list.ScreenRect(), Medal().OrNull()?.RectNode.ScreenRect());
                 return
                     medal is { } rect
                     && Vector2.Min(rect.Min, view.Min) == view.Min

@@ -54,7 +54,7 @@ public sealed class EnemyHp : WorldUIBindTransform
             : enemy.Layer == GameLayers.EliteEnemy ? m_EliteSize
             : m_Size;
         ((RectNode)Node).Size = size;
-        float radius = size == m_Size ? 0 : enemy.Get<CapsuleCollider>()?.Radius ?? 0;
+        float radius = size == m_Size ? 0 : enemy.Get<CapsuleCollider>().OrNull()?.Radius ?? 0;
         uiOffset = Vector3.UnitY * (radius * m_LiftPerRadius);
     }
 }

@@ -36,7 +36,7 @@ public sealed class FightLabelFader : Component
         for (int i = Node.Children.Count - 1; i >= 0; i--)
         {
             var label = Node.Children[i];
-            if (label.Get<CanvasGroup>() is not { } group)
+            if (label.Get<CanvasGroup>().OrNull() is not { } group)
                 continue;
 
             var place = PlaceOf(label);
