@@ -42,6 +42,7 @@ public sealed partial class BattleGroundMgr
             NodePool
                 .For(template.Node)
                 .Spawn(pos.WithY(1), Quaternion.Identity)
+                .OrNull()
                 ?.Require<DropKeyCtrller>()
                 .Register(false);
     }
