@@ -26,9 +26,9 @@ public abstract class WeaponPropCtrller : BuildingCtrller
     {
         if (!GameControllerMgr.S.IsInPlay)
             return;
-        // The advert would play over the player's pause or a chest's offer; the offer is made again once the ring
-        // refills.
-        if (GameControllerMgr.IsPausedByPlayer || BonusMgr.S.isChestOnOffer)
+        // The advert would play over a skill choice, the player's pause or a chest's offer; the offer is made again
+        // once the ring refills.
+        if (SkillMgr.IsPickOpen || GameControllerMgr.IsPausedByPlayer || BonusMgr.S.isChestOnOffer)
             m_Tips?.Refill();
         else
             AdsPlayMgr.S.PlayRewardAd("WeaponGround", _ => SwitchOn());
