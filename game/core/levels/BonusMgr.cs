@@ -19,11 +19,8 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
 
     public SignItemSO? signItemConf => m_SignDataSO;
 
-    /// <summary>Whether a chest is on screen, or waits its turn and opens in a moment, the one before it looted.</summary>
-    public bool isChestOnOffer =>
-        UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) != null
-        || UIMgr.S.FindPanel(UIID.EliteChestRewardPanel) != null
-        || (m_BonusChestCounter.Count > 0 && !m_BonusChestLock && m_BonusChestTimer > 0);
+    /// <summary>Whether a chest waits its turn and opens in a moment, the one before it looted.</summary>
+    public bool isChestDue => m_BonusChestCounter.Count > 0 && !m_BonusChestLock && m_BonusChestTimer > 0;
 
     private static LevelBoxData Boxes => WorldInfoMgr.data.levelBoxData;
 

@@ -157,11 +157,10 @@ public sealed partial class BattleGroundMgr
         m_StageEndTimer = Timer.S.Post2Really(AnnounceWin, StageEndDelay);
     }
 
-    // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens; so is the
-    // next of those that wait their turn.
+    // A chest opened in the last seconds is looted first, and so is the next of those that wait their turn.
     private void AnnounceWin(int count)
     {
-        if (BonusMgr.S.isChestOnOffer)
+        if (!OpenArbiter.MayOpen(OpenRequest.Win))
             m_StageEndTimer = Timer.S.Post2Really(AnnounceWin, PhaseEndPoll);
         else
         {

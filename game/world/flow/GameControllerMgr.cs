@@ -9,19 +9,6 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>More pause locks than closing panels can free; only the start of the next battle clears them.</summary>
     private const int LastingPause = 99;
 
-    /// <summary>The pop-ups that leave the fight going on: those of buildings, of the buff giver and of the boss's key.</summary>
-    private static readonly UIID[] FieldPanels =
-    [
-        UIID.BladeUpgradePanel,
-        UIID.CollectSoulPanel,
-        UIID.BladeAtkUpPanel,
-        UIID.BuffBonusPanel,
-        UIID.BossRewardPanel,
-    ];
-
-    /// <summary>The player's pause, under which the fight's own pop-ups wait for him to come back.</summary>
-    private static readonly UIID[] PausePanels = [UIID.SettingPanel];
-
     public long total_player_get_soul;
     public long total_player_cost_soul;
     public long total_player_get_coin;
@@ -59,14 +46,8 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>Whether the run has been won, lost or given up, and the next has not begun.</summary>
     public bool IsStageOver => m_IsStageOver;
 
-    /// <summary>Whether a pop-up that leaves the fight going on is open, or on its way.</summary>
-    public static bool IsFieldPanelOpen => UIMgr.S.FindTopPanel(FieldPanels) >= 0;
-
-    /// <summary>
-    /// Whether the player has paused the fight, until his pause has gone. The delays of a fight's end run on the real
-    /// clock, and a pop-up that they bring would lie over his pause, where a click meant for it would answer them.
-    /// </summary>
-    public static bool IsPausedByPlayer => UIMgr.S.FindTopPanel(PausePanels) >= 0;
+    /// <inheritdoc cref="OpenArbiter.IsPaused"/>
+    public static bool IsPausedByPlayer => OpenArbiter.IsPaused;
 
     /// <summary>Whether the hero is alive in a run that goes on, so that the field may open its pop-ups.</summary>
     public bool IsInPlay => !m_IsPlayerDie && !m_IsStageOver;
@@ -154,8 +135,8 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         if (dropsWaitingPicks)
             SkillMgr.S.DropWaitingPicks();
-        UIMgr.S.ClosePanelAsUIID(UIID.SkillSelectedPanel);
-        UIMgr.S.ClosePanelAsUIID(UIID.ExtraUpgradePanel);
+        foreach (var panel in OpenArbiter.pickPanels)
+            UIMgr.S.ClosePanelAsUIID(panel);
     }
 
     /// <summary>Calls off the win, revive offer or defeat on its way, or a result that waits for a pause.</summary>
@@ -191,7 +172,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>Opens a panel of the run's end now, or in the first frame after the player's pause.</summary>
     private void OpenAfterPause(UIID panel, params object[] args)
     {
-        if (IsPausedByPlayer)
+        if (!OpenArbiter.MayOpen(OpenRequest.RunEndScreen))
             m_EndTimer = Timer.S.Post2Really(_ => OpenAfterPause(panel, args), 0);
         else
             UIMgr.S.OpenPanel(panel, args);
@@ -213,7 +194,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     private void CloseRunPanels(bool dropsWaitingPicks = true)
     {
         CloseBattleSubPanel(dropsWaitingPicks);
-        foreach (var panel in FieldPanels)
+        foreach (var panel in OpenArbiter.fieldPanels)
             UIMgr.S.ClosePanelAsUIID(panel);
     }
 

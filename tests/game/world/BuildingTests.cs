@@ -262,6 +262,12 @@ public sealed class BuildingTests
             Assert.Equal((true, false), (brief == null, lasting == null));
 
             game.Give(ItemTypeEnum.AdTicket, 1);
+            // Its advert waits for a skill choice, as every offer of the field does.
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            game.StandAt(Aside, 1.3f);
+            Assert.Empty(game.Events(EventID.OnBattleAreaRefreshAd));
+            game.Click("SkillSelectedPanel/Slot1");
+            game.WaitUntilClosed(UIID.SkillSelectedPanel);
             game.StandAt(Aside, 1.3f);
             Assert.Equal([2], Assert.Single(game.Events(EventID.OnBattleAreaRefreshAd)));
             Assert.True(lasting == null);
