@@ -97,7 +97,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
         if (conf == null)
             return;
         m_BonusChestLock = true;
-        UIMgr.S.OpenPanel(UIID.EliteChestOpenPanel, GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel, true);
+        OpenArbiter.OfferChest(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
     }
 
     public void TickChestTime(float deltaTime)
@@ -116,12 +116,11 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     }
 
     /// <summary>
-    /// For a game that closes: pays the chest on offer and those that wait their turn, each as its Open button would
-    /// without an advert. The skills that a chest gives belong to the run, which the close ends.
+    /// For a game that closes, after the chest on screen: pays those that wait their turn, each as its Open button
+    /// would without an advert. The skills that a chest gives belong to the run, which the close ends.
     /// </summary>
     public void PayChestsLeft()
     {
-        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel)?.PayOnClosing();
         foreach (var conf in m_BonusChestCounter)
             if (conf != null)
                 EliteChestOpenPanel.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);

@@ -155,6 +155,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// </summary>
     public void SettleBeforeQuit()
     {
+        OpenArbiter.PayChestOnScreen();
         BonusMgr.S.PayChestsLeft();
         BattleGroundMgr.S.AnnounceDueWin();
         if (m_IsDefeatDue)

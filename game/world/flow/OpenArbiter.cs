@@ -68,6 +68,9 @@ public static class OpenArbiter
     /// <summary>Whether a pop-up that leaves the fight going on is open, or on its way.</summary>
     public static bool IsFieldPanelOpen => IsAnyOpen(FieldPanels);
 
+    /// <summary>Whether the battle's screen has opened, as it has from a run's start until the player leaves it.</summary>
+    public static bool IsBattleShown => UIMgr.S.FindPanel(UIID.BattlePanel) is { hasOpen: true };
+
     /// <summary>The skill choices, which the fight's pop-ups close as the hero falls or the run ends.</summary>
     public static IReadOnlyList<UIID> pickPanels => PickPanels;
 
@@ -75,6 +78,14 @@ public static class OpenArbiter
     public static IReadOnlyList<UIID> fieldPanels => FieldPanels;
 
     public static bool MayOpen(OpenRequest request) => Ask(request) == OpenAnswer.Now;
+
+    /// <summary>Opens the elite's chest that heads the chest queue, which holds the next until this one is looted.</summary>
+    public static void OfferChest(int coins, string itemText, int level) =>
+        UIMgr.S.OpenPanel(UIID.EliteChestOpenPanel, coins, itemText, level, true);
+
+    /// <summary>Pays the chest on screen, unless the player has opened it, for a game that closes over it.</summary>
+    public static void PayChestOnScreen() =>
+        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel)?.PayOnClosing();
 
     /// <summary>
     /// Makes what the field offers as the ring of a pickup comes full: now, or by filling the ring again when it must
