@@ -57,7 +57,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         events.Register(EventID.OnStageEnd, OnStageEnd);
     }
 
-    /// <summary>The first death in a world brings the offer of a revive; the second loses the stage.</summary>
+    /// <summary>The first death in a battle brings the offer of a revive; the second loses the stage.</summary>
     public void PlayerDie()
     {
         if (!m_Run.Fall())
