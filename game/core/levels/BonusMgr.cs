@@ -123,7 +123,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     {
         foreach (var conf in m_BonusChestCounter)
             if (conf != null)
-                EliteChestOpenPanel.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
+                EliteChestPayment.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
         CleanChestBonus();
     }
 
