@@ -19,11 +19,8 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
 
     public SignItemSO? signItemConf => m_SignDataSO;
 
-    /// <summary>Whether a chest is on screen, or waits its turn and opens in a moment, the one before it looted.</summary>
-    public bool isChestOnOffer =>
-        UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) != null
-        || UIMgr.S.FindPanel(UIID.EliteChestRewardPanel) != null
-        || (m_BonusChestCounter.Count > 0 && !m_BonusChestLock && m_BonusChestTimer > 0);
+    /// <summary>Whether a chest waits its turn and opens in a moment, the one before it looted.</summary>
+    public bool isChestDue => m_BonusChestCounter.Count > 0 && !m_BonusChestLock && m_BonusChestTimer > 0;
 
     private static LevelBoxData Boxes => WorldInfoMgr.data.levelBoxData;
 
@@ -100,7 +97,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
         if (conf == null)
             return;
         m_BonusChestLock = true;
-        UIMgr.S.OpenPanel(UIID.EliteChestOpenPanel, GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel, true);
+        OpenArbiter.OfferChest(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
     }
 
     public void TickChestTime(float deltaTime)
@@ -119,15 +116,14 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     }
 
     /// <summary>
-    /// For a game that closes: pays the chest on offer and those that wait their turn, each as its Open button would
-    /// without an advert. The skills that a chest gives belong to the run, which the close ends.
+    /// For a game that closes, after the chest on screen: pays those that wait their turn, each as its Open button
+    /// would without an advert. The skills that a chest gives belong to the run, which the close ends.
     /// </summary>
     public void PayChestsLeft()
     {
-        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel).OrNull()?.PayOnClosing();
         foreach (var conf in m_BonusChestCounter)
             if (conf != null)
-                EliteChestOpenPanel.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
+                EliteChestPayment.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
         CleanChestBonus();
     }
 

@@ -22,8 +22,7 @@ public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
         WorldInfoMgr.dataDirtyRecorder.GetIsDirty() || PlayerInfoMgr.dataDirtyRecorder.GetIsDirty();
 
     /// <summary>The result opens over the battle, which has ended by then: what changes under it is written at once.</summary>
-    private static bool isInFight =>
-        UIMgr.S.FindPanel(UIID.BattlePanel).OrNull() is { hasOpen: true } && !GameControllerMgr.S.IsStageOver;
+    private static bool isInFight => OpenArbiter.IsBattleShown && !GameControllerMgr.S.IsStageOver;
 
     public void Init()
     {

@@ -4,16 +4,6 @@ namespace Ostrel.Game;
 
 public sealed partial class SkillMgr
 {
-    private static readonly UIID[] PickPanels = [UIID.SkillSelectedPanel, UIID.ExtraUpgradePanel];
-
-    /// <summary>Whether a skill choice is open, or on its way.</summary>
-    public static bool IsPickOpen => UIMgr.S.FindTopPanel(PickPanels) >= 0;
-
-    /// <summary>A pop-up of the field is a choice of its own, and a pick waits for it, or the two would lie one on the other.</summary>
-    /// <remarks>A fallen hero's picks wait for his revive.</remarks>
-    private static bool isChoosing =>
-        IsPickOpen || GameControllerMgr.IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie;
-
     /// <summary>The soul bars that filled while a choice was open, by upgrade id.</summary>
     private readonly Queue<int> m_WaitingPicks = [];
     private Routine? m_PickTurns;
@@ -33,7 +23,7 @@ public sealed partial class SkillMgr
     {
         while (m_WaitingPicks.Count > 0)
         {
-            if (!isChoosing)
+            if (OpenArbiter.MayOpen(OpenRequest.SkillChoice))
             {
                 skillUpCount++;
                 UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, m_WaitingPicks.Dequeue());

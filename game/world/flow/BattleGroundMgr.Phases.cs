@@ -8,7 +8,6 @@ public sealed partial class BattleGroundMgr
     private const float ShortestDelay = 0.1f;
     private const float FirstPhaseEndTest = 0.5f;
     private const float PhaseEndPoll = 0.3f;
-    private const float StageEndDelay = 3;
     private const int FirstReportedPhase = 5;
 
     /// <summary>So many souls left lying at a phase's end raise its event even when that is 0: the magnet offer.</summary>
@@ -22,7 +21,6 @@ public sealed partial class BattleGroundMgr
     private float m_BattleTimer;
     private bool m_PhaseEnemyAllSpawned;
     private bool m_LevelEnded;
-    private int m_StageEndTimer;
 
     /// <summary>The current phase's row. Hard mode outlasts its phases, and then answers with the last one.</summary>
     public TDLevelConf? curPhaseConf =>
@@ -51,13 +49,6 @@ public sealed partial class BattleGroundMgr
             m_BattleTimer = PhaseEndPoll;
         else
             EndPhase(conf);
-    }
-
-    /// <summary>Calls off a win that has not been announced yet.</summary>
-    public void CancelStageEnd()
-    {
-        Timer.S.Cancel(m_StageEndTimer);
-        m_StageEndTimer = 0;
     }
 
     private void BeginPhase(TDLevelConf conf)
@@ -154,29 +145,7 @@ public sealed partial class BattleGroundMgr
                 box.OrNull()?.OpenNow();
         }
         m_LevelEnded = true;
-        m_StageEndTimer = Timer.S.Post2Really(AnnounceWin, StageEndDelay);
-    }
-
-    // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens; so is the
-    // next of those that wait their turn, and the reward of a boss's key.
-    private void AnnounceWin(int count)
-    {
-        if (BonusMgr.S.isChestOnOffer || DropKeyCtrller.isRewardDue)
-            m_StageEndTimer = Timer.S.Post2Really(AnnounceWin, PhaseEndPoll);
-        else
-        {
-            m_StageEndTimer = 0;
-            EventSystem.S.Send(EventID.OnStageEnd, true);
-        }
-    }
-
-    /// <summary>Brings on at once a win whose last seconds are still to run, for a game that ends before them.</summary>
-    public void AnnounceDueWin()
-    {
-        if (!m_LevelEnded || m_StageEndTimer == 0)
-            return;
-        CancelStageEnd();
-        EventSystem.S.Send(EventID.OnStageEnd, true);
+        GameControllerMgr.S.run.DueWin();
     }
 
     private void OnBattleQuickStart(int key, params object[] args)

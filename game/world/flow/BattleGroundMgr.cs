@@ -103,7 +103,7 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
 
     public void CleanGroundCache()
     {
-        CancelStageEnd();
+        GameControllerMgr.S.run.CallOffWin();
         HideBoxes();
         StopAllRoutines();
         m_BattleTimer = 0;

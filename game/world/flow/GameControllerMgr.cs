@@ -1,26 +1,13 @@
 namespace Ostrel.Game;
 
-/// <summary>Decides how a run ends: death and revival, giving up, a win or a defeat. It also keeps the run's totals.</summary>
+/// <summary>
+/// Carries out how a run ends, death and revival, giving up, a win or a defeat, as the run's <see cref="RunPhases"/>
+/// decide them. It also keeps the run's totals.
+/// </summary>
 public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
 {
-    private const float ReviveOfferDelay = 1.5f;
-    private const float DefeatDelay = 3;
-
     /// <summary>More pause locks than closing panels can free; only the start of the next battle clears them.</summary>
     private const int LastingPause = 99;
-
-    /// <summary>The pop-ups that leave the fight going on: those of buildings, of the buff giver and of the boss's key.</summary>
-    private static readonly UIID[] FieldPanels =
-    [
-        UIID.BladeUpgradePanel,
-        UIID.CollectSoulPanel,
-        UIID.BladeAtkUpPanel,
-        UIID.BuffBonusPanel,
-        UIID.BossRewardPanel,
-    ];
-
-    /// <summary>The player's pause, under which the fight's own pop-ups wait for him to come back.</summary>
-    private static readonly UIID[] PausePanels = [UIID.SettingPanel];
 
     public long total_player_get_soul;
     public long total_player_cost_soul;
@@ -32,16 +19,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     public long total_box_drop_coin;
 
     private readonly StickLock m_StickLock = new();
-    private int m_DieCount;
-    private bool m_IsPlayerDie;
-    private bool m_IsStageOver;
-    private int m_EndTimer;
-
-    /// <summary>The result that the run's end has asked for and that has not yet granted its rewards: won or lost.</summary>
-    private bool? m_OwedResult;
-
-    /// <summary>Whether the hero's last fall has a defeat on its way.</summary>
-    private bool m_IsDefeatDue;
+    private RunPhases m_Run = new();
     private int m_LastAreaId = -1;
     private int m_CurrentBossEntityId = -1;
     private EntityBattleRTData? m_CurrentBossData;
@@ -53,23 +31,20 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>Offers declined in this run.</summary>
     public int NoThanksCount { get; set; }
 
+    /// <summary>The phases of the battle's run; a new battle has new ones.</summary>
+    public RunPhases run => m_Run;
+
     /// <summary>Whether the hero is dead, or the run has been given up.</summary>
-    public bool IsPlayerDie => m_IsPlayerDie;
+    public bool IsPlayerDie => m_Run.isHeroDown;
 
     /// <summary>Whether the run has been won, lost or given up, and the next has not begun.</summary>
-    public bool IsStageOver => m_IsStageOver;
+    public bool IsStageOver => m_Run.isOver;
 
-    /// <summary>Whether a pop-up that leaves the fight going on is open, or on its way.</summary>
-    public static bool IsFieldPanelOpen => UIMgr.S.FindTopPanel(FieldPanels) >= 0;
-
-    /// <summary>
-    /// Whether the player has paused the fight, until his pause has gone. The delays of a fight's end run on the real
-    /// clock, and a pop-up that they bring would lie over his pause, where a click meant for it would answer them.
-    /// </summary>
-    public static bool IsPausedByPlayer => UIMgr.S.FindTopPanel(PausePanels) >= 0;
+    /// <inheritdoc cref="OpenArbiter.IsPaused"/>
+    public static bool IsPausedByPlayer => OpenArbiter.IsPaused;
 
     /// <summary>Whether the hero is alive in a run that goes on, so that the field may open its pop-ups.</summary>
-    public bool IsInPlay => !m_IsPlayerDie && !m_IsStageOver;
+    public bool IsInPlay => m_Run.isInPlay;
     public int CurrentBossId => m_CurrentBossId;
     public int CurrentBossEntityId => m_CurrentBossEntityId;
     public EntityBattleRTData? CurrentBossData => m_CurrentBossData;
@@ -78,61 +53,47 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         var events = EventSystem.S;
         events.Register(EventID.OnPlayerEnterArea, OnPlayerEnterArea);
-        events.Register(EventID.OnSceneLoaded, OnSceneLoaded);
         events.Register(EventID.OnRegiestCurrentBoss, OnRegiestCurrentBoss);
         events.Register(EventID.OnStageEnd, OnStageEnd);
     }
 
-    /// <summary>The first death in a world brings the offer of a revive; the second loses the stage.</summary>
+    /// <summary>The first death in a battle brings the offer of a revive; the second loses the stage.</summary>
     public void PlayerDie()
     {
-        m_IsPlayerDie = true;
-        if (m_IsStageOver)
+        if (!m_Run.Fall())
             return;
-
         // A choice that waits its turn is kept for a revive: the souls that filled its bar are paid.
         CloseRunPanels(dropsWaitingPicks: false);
         FarmMgr.S.LockGameTS(1);
         m_StickLock.Take();
-        Timer.S.Cancel(m_EndTimer);
-        if (++m_DieCount % 2 == 1)
-        {
-            m_EndTimer = Timer.S.Post2Really(_ => OpenAfterPause(UIID.RivivePanel), ReviveOfferDelay);
-            return;
-        }
-        LeaveAreas();
-        m_IsDefeatDue = true;
-        m_EndTimer = Timer.S.Post2Really(_ => PlayerReStart(), DefeatDelay);
+        if (m_Run.phase == RunPhase.DefeatDue)
+            LeaveAreas();
     }
 
     public void Rivive()
     {
-        if (m_IsStageOver)
+        if (m_Run.isOver)
             return;
         FarmMgr.S.FreeGameTS();
         EventSystem.S.Send(EventID.OnPlayerEnterArea, m_LastAreaId);
-        m_IsPlayerDie = false;
+        m_Run.Revive();
         m_StickLock.Free();
         EventSystem.S.Send(EventID.OnPlayerRivive);
         AudioMgr.S.PlaySound(AudioID.AUDIO_HEAL_1);
     }
 
     /// <summary>Ends the stage as lost, unless it is over already.</summary>
-    public void PlayerReStart()
-    {
-        if (!m_IsStageOver)
-            EventSystem.S.Send(EventID.OnStageEnd, false);
-    }
+    public void PlayerReStart() => m_Run.Lose();
 
     public void GiveUpLevel()
     {
-        if (!EndRun())
+        if (!m_Run.Leave())
             return;
+        CloseRunPanels();
         UIMgr.S.ClosePanelAsUIID(UIID.RivivePanel);
         FarmMgr.S.LockGameTS(LastingPause);
         m_StickLock.Take();
         LeaveAreas();
-        m_IsPlayerDie = true;
         UIMgr.S.OpenTopPanel(UIID.CrossPanel, null, new Action(ReturnHome));
         AdsPlayMgr.S.PlayInterCommon("GiveUpLevel", _ => { });
         ProgressEvents.Send("p_settle_confirm", ("p_btntype", "giveup"));
@@ -141,8 +102,8 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>Readies the controller for a new run.</summary>
     public void ResetParams()
     {
-        m_IsPlayerDie = m_IsStageOver = m_IsDefeatDue = false;
-        m_OwedResult = null;
+        m_Run.CallOffDelays();
+        m_Run = new RunPhases();
         m_StickLock.Free();
         NoThanksCount = 0;
         total_player_get_soul = total_player_cost_soul = total_player_get_coin = total_player_get_stone = 0;
@@ -154,66 +115,32 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         if (dropsWaitingPicks)
             SkillMgr.S.DropWaitingPicks();
-        UIMgr.S.ClosePanelAsUIID(UIID.SkillSelectedPanel);
-        UIMgr.S.ClosePanelAsUIID(UIID.ExtraUpgradePanel);
+        foreach (var panel in OpenArbiter.pickPanels)
+            UIMgr.S.ClosePanelAsUIID(panel);
     }
 
     /// <summary>Calls off the win, revive offer or defeat on its way, or a result that waits for a pause.</summary>
-    public void CancelEndTimers()
-    {
-        Timer.S.Cancel(m_EndTimer);
-        m_EndTimer = 0;
-        m_IsDefeatDue = false;
-        BattleGroundMgr.S.CancelStageEnd();
-    }
+    public void CancelEndTimers() => m_Run.CallOffDelays();
 
     /// <summary>
     /// Settles, as the game ends, a run whose end has come but whose result has not granted its rewards: a win or a
     /// defeat in its last seconds, or a result on its way or waiting behind the pause. The last save must hold the
     /// level won, the best wave and the box, or the player would have to win them again.
     /// </summary>
-    public void SettleBeforeQuit()
-    {
-        BonusMgr.S.PayChestsLeft();
-        BattleGroundMgr.S.AnnounceDueWin();
-        if (m_IsDefeatDue)
-            PlayerReStart();
-        if (m_OwedResult is { } won)
-            SettlePanel.Grant(won);
-    }
+    public void SettleBeforeQuit() => m_Run.SettleNow();
 
     /// <summary>The result has granted its rewards.</summary>
-    public void TakeResult() => m_OwedResult = null;
+    public void TakeResult() => m_Run.TakeResult();
 
     /// <summary>The soul collector's pop-up has closed. A level goes on whether the souls were collected or not.</summary>
     public void PassStage(bool collect) { }
 
-    /// <summary>Opens a panel of the run's end now, or in the first frame after the player's pause.</summary>
-    private void OpenAfterPause(UIID panel, params object[] args)
-    {
-        if (IsPausedByPlayer)
-            m_EndTimer = Timer.S.Post2Really(_ => OpenAfterPause(panel, args), 0);
-        else
-            UIMgr.S.OpenPanel(panel, args);
-    }
-
     private static void LeaveAreas() => EventSystem.S.Send(EventID.OnPlayerEnterArea, -1, false);
-
-    /// <summary>False when the run was over already.</summary>
-    private bool EndRun()
-    {
-        if (m_IsStageOver)
-            return false;
-        m_IsStageOver = true;
-        CancelEndTimers();
-        CloseRunPanels();
-        return true;
-    }
 
     private void CloseRunPanels(bool dropsWaitingPicks = true)
     {
         CloseBattleSubPanel(dropsWaitingPicks);
-        foreach (var panel in FieldPanels)
+        foreach (var panel in OpenArbiter.fieldPanels)
             UIMgr.S.ClosePanelAsUIID(panel);
     }
 
@@ -232,8 +159,9 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
 
     private void OnStageEnd(int key, params object[] args)
     {
-        if (args is not [bool win, ..] || !EndRun())
+        if (args is not [bool win, ..] || !m_Run.Settle(win))
             return;
+        CloseRunPanels();
         if (win)
         {
             // A stray shot may have felled the hero after the last enemy.
@@ -242,9 +170,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
             var map = WorldInfoMgr.data.mapData;
             map.NextLevel(map.curPlayLevel);
         }
-        // An end that came during a pause is settled, and so saved and beyond giving up; only its screen waits.
-        m_OwedResult = win;
-        OpenAfterPause(UIID.SettlePanel, win);
+        m_Run.ShowResult();
         BattleGroundMgr.ReportPhaseEnd(BattleGroundMgr.S.curPhase, win);
     }
 
@@ -253,8 +179,6 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         if (args is [int areaId and >= 0, ..])
             m_LastAreaId = areaId;
     }
-
-    private void OnSceneLoaded(int key, params object[] args) => m_DieCount = 0;
 
     private void OnRegiestCurrentBoss(int key, params object[] args)
     {

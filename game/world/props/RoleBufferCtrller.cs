@@ -23,22 +23,15 @@ public sealed class RoleBufferCtrller : Component
     private string? m_LastAnim;
     private RoleBufferTips? m_Tips;
 
-    public void GetBuff()
+    public void GetBuff() => OpenArbiter.OfferFromRing(Bless, () => m_Tips.OrNull()?.Refill());
+
+    public void Hide() => NodePool.Despawn(Node);
+
+    private void Bless()
     {
-        if (!GameControllerMgr.S.IsInPlay)
-            return;
-        // A skill choice that is open or on its way comes first, and so do a chest's offer and the player's pause: the
-        // blessing is due again once the ring refills.
-        if (SkillMgr.IsPickOpen || BonusMgr.S.isChestOnOffer || GameControllerMgr.IsPausedByPlayer)
-        {
-            m_Tips.OrNull()?.Refill();
-            return;
-        }
         UIMgr.S.OpenPanel(UIID.BuffBonusPanel);
         Hide();
     }
-
-    public void Hide() => NodePool.Despawn(Node);
 
     protected override void OnEnable()
     {

@@ -40,7 +40,11 @@ public sealed class BuildingTests
     [InlineData("Collector", nameof(UIID.CollectSoulPanel), "chest")]
     [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), "chest")]
     [InlineData("Brazier", "", "chest")]
-    public void A_pad_stood_on_in_a_pause_or_under_a_chest_makes_its_offer_once_that_is_over(
+    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel), "pick")]
+    [InlineData("Collector", nameof(UIID.CollectSoulPanel), "pick")]
+    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), "pick")]
+    [InlineData("Brazier", "", "pick")]
+    public void A_pad_stood_on_in_a_pause_under_a_chest_or_a_skill_choice_makes_its_offer_once_that_is_over(
         string building,
         string panelName,
         string cover
@@ -63,6 +67,8 @@ public sealed class BuildingTests
             game.StandAt(pad, 0.2f);
             if (cover == "pause")
                 game.Click("BattlePanel/BtnPause");
+            else if (cover == "pick")
+                SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
             else
                 game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
             host.Run(3);
@@ -70,6 +76,11 @@ public sealed class BuildingTests
 
             if (cover == "pause")
                 game.Click("SettingPanel/BtnClose");
+            else if (cover == "pick")
+            {
+                game.Click("SkillSelectedPanel/Slot1");
+                game.WaitUntilClosed(UIID.SkillSelectedPanel);
+            }
             else
             {
                 game.Click("Normal/BtnGet");
@@ -251,6 +262,12 @@ public sealed class BuildingTests
             Assert.Equal((true, false), (brief == null, lasting == null));
 
             game.Give(ItemTypeEnum.AdTicket, 1);
+            // Its advert waits for a skill choice, as every offer of the field does.
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            game.StandAt(Aside, 1.3f);
+            Assert.Empty(game.Events(EventID.OnBattleAreaRefreshAd));
+            game.Click("SkillSelectedPanel/Slot1");
+            game.WaitUntilClosed(UIID.SkillSelectedPanel);
             game.StandAt(Aside, 1.3f);
             Assert.Equal([2], Assert.Single(game.Events(EventID.OnBattleAreaRefreshAd)));
             Assert.True(lasting == null);

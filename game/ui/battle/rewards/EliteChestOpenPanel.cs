@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>Shows what an elite's chest holds, beside the best chest, which an advert buys in its place.</summary>
 public sealed class EliteChestOpenPanel : BattlePopup
 {
-    private const int BestLevel = Define.ELITE_CHEST_LEVEL_MAX;
+    private const int BestLevel = EliteChestPayment.BestLevel;
 
     private readonly Dictionary<int, int> m_DictRewardItems = [];
     private readonly Dictionary<int, int> m_DictRewardAdvItems = [];
@@ -67,31 +67,11 @@ public sealed class EliteChestOpenPanel : BattlePopup
     /// <summary>Reads "type#count|type#count".</summary>
     private void ReadItems(string? text)
     {
-        foreach (var (type, count) in ReadCounts(text))
+        foreach (var (type, count) in EliteChestPayment.ReadCounts(text))
         {
             m_DictRewardItems[type] = m_ChestLvl * count;
             m_DictRewardAdvItems[type] = BestLevel * count;
         }
-    }
-
-    private static IEnumerable<(int Type, int Count)> ReadCounts(string? text)
-    {
-        foreach (var piece in Helper.String2ListString(text, "|"))
-            if (Helper.String2ListInt(piece, "#") is [var type, var count, ..])
-                yield return (type, count);
-    }
-
-    /// <summary>
-    /// Pays a chest that the game closes before it is opened, as its Open button would without an advert: one on
-    /// offer, or one that waits its turn, with the coins and items of the queue's arguments to this panel.
-    /// </summary>
-    public static void PayUnopened(int coins, string? itemText, int level)
-    {
-        int paid = LevelGiven(level, best: false);
-        EliteChestRewardPanel.Pay(
-            paid * coins,
-            ReadCounts(itemText).ToDictionary(row => row.Type, row => paid * row.Count)
-        );
     }
 
     /// <summary>Pays the chest on offer, unless the player has opened it, for a game that closes over it.</summary>
@@ -101,14 +81,13 @@ public sealed class EliteChestOpenPanel : BattlePopup
             return;
         m_Rewarded = true;
         var (level, items) = Offer(best: false);
-        EliteChestRewardPanel.Pay(level * m_RewardCoin, items);
+        EliteChestPayment.Pay(level * m_RewardCoin, items);
     }
 
-    /// <summary>The level of chest that an opening gives: the best for an advert, and for nothing in no-ads mode.</summary>
-    private static int LevelGiven(int level, bool best) => best || isNoAds ? BestLevel : level;
-
     private (int Level, Dictionary<int, int> Items) Offer(bool best) =>
-        LevelGiven(m_ChestLvl, best) == BestLevel ? (BestLevel, m_DictRewardAdvItems) : (m_ChestLvl, m_DictRewardItems);
+        EliteChestPayment.LevelGiven(m_ChestLvl, best) == BestLevel
+            ? (BestLevel, m_DictRewardAdvItems)
+            : (m_ChestLvl, m_DictRewardItems);
 
     private void ShowOffers(bool offersBest)
     {

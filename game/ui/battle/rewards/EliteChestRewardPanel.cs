@@ -51,7 +51,7 @@ public sealed class EliteChestRewardPanel : BattlePopup
             var isBest = level == Define.ELITE_CHEST_LEVEL_MAX;
             m_ImgBoxOpen.Sprite = FindSprite(isBest ? "ZDBX_img_13" : "ZDBX_img_14");
             m_ImgBoxClose.Sprite = FindSprite(Define.ELITE_CHEST_ICONS[isBest ? 1 : 0]);
-            Pay(coins, items);
+            EliteChestPayment.Pay(coins, items);
             if (coins > 0)
                 AddCell((int)ItemTypeEnum.Coin, coins);
             foreach (var (type, count) in items)
@@ -74,24 +74,6 @@ public sealed class EliteChestRewardPanel : BattlePopup
         base.OnClose();
         FarmMgr.S.player.OrNull()?.ProtectPlayer(1);
         BonusMgr.S.ReleaseBonusChestLock();
-    }
-
-    /// <summary>Adds a chest's coins and items to the pack, and to what the run's result lists.</summary>
-    public static void Pay(int coins, Dictionary<int, int> items)
-    {
-        if (coins > 0)
-        {
-            PackMgr.S.AddPlayerItem(coins, ItemTypeEnum.Coin);
-            BattleCollectMgr.S.StageCoinRewarded += coins;
-            GameControllerMgr.S.total_player_get_coin += coins;
-        }
-        var collected = BattleCollectMgr.S.StageItemRewarded;
-        foreach (var (type, count) in items)
-        {
-            PackMgr.S.AddPlayerItem(count, (ItemTypeEnum)type);
-            collected[type] = collected.GetValueOrDefault(type) + count;
-            GameControllerMgr.S.total_player_get_stone += count;
-        }
     }
 
     private void AddCell(int type, int count)

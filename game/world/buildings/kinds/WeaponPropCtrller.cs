@@ -22,17 +22,11 @@ public abstract class WeaponPropCtrller : BuildingCtrller
         m_Tips = null;
     }
 
-    public void StartWeapon()
-    {
-        if (!GameControllerMgr.S.IsInPlay)
-            return;
-        // The advert would play over the player's pause or a chest's offer; the offer is made again once the ring
-        // refills.
-        if (GameControllerMgr.IsPausedByPlayer || BonusMgr.S.isChestOnOffer)
-            m_Tips.OrNull()?.Refill();
-        else
-            AdsPlayMgr.S.PlayRewardAd("WeaponGround", _ => SwitchOn());
-    }
+    public void StartWeapon() =>
+        OpenArbiter.OfferFromRing(
+            () => AdsPlayMgr.S.PlayRewardAd("WeaponGround", _ => SwitchOn()),
+            () => m_Tips.OrNull()?.Refill()
+        );
 
     protected override void DoOnActivate(bool preload)
     {

@@ -26,14 +26,9 @@ public class ProgressFuncBuildingCtrller : BuildingCtrller
 
     protected virtual bool CanTriggerProgressEnter(Node obj) => FarmMgr.S.IsTriggerPlayer(obj);
 
-    // Rings do not pause with the world, and a hero who falls on a pad must not open its pop-up; nor may one open
-    // over a skill choice or a chest's offer, whose buttons it would cover.
+    /// <summary>The ring fills while the hero stands on it and the pop-up may open; otherwise it stands still.</summary>
     protected virtual bool CanTriggerProgressStay(Node obj) =>
-        CanTriggerProgressEnter(obj)
-        && GameControllerMgr.S.IsInPlay
-        && !SkillMgr.IsPickOpen
-        && !BonusMgr.S.isChestOnOffer
-        && !GameControllerMgr.IsPausedByPlayer;
+        CanTriggerProgressEnter(obj) && OpenArbiter.MayOpen(OpenRequest.FieldOffer);
 
     protected virtual bool CanTriggerProgressExit(Node obj) => CanTriggerProgressEnter(obj);
 

@@ -11,6 +11,34 @@ public sealed class WorldOverlayTests
         return game;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pickup_ring_hidden_while_it_fills_grants_nothing(bool isWeapon) =>
+        Isolated.Run(host =>
+        {
+            var hero = Paused(host).Hero.Node;
+            int granted = 0;
+            Action grant = () => granted++;
+            if (isWeapon)
+            {
+                var ring = WorldNormalUIPanel.S.InitWeaponProp(hero.Position, grant);
+                ring.StartFill();
+                host.Run(0.5f);
+                ring.Hide();
+            }
+            else
+            {
+                var ring = WorldNormalUIPanel.S.InitRoleBufferProp(hero, grant);
+                ring.StartFill();
+                host.Run(0.5f);
+                ring.Hide();
+            }
+            host.Run(1.5f);
+            Assert.Equal(0, granted);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void Fifty_damage_numbers_are_lent_at_most_and_come_back_by_themselves() =>
         Isolated.Run(host =>

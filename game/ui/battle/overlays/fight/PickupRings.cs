@@ -19,11 +19,8 @@ public sealed class RoleBufferTips : WorldUIBindTransform
 
     public void Hide()
     {
-        if (this == null)
-            return;
-        Node.KillTweens();
-        m_ImgFill.KillTweens(); // A pickup that has gone must not be granted by a ring that was still filling.
-        Node.LocalScale = Vector3.Zero;
+        if (this != null)
+            PickupRing.Hide(Node, m_ImgFill, atOnce: true);
     }
 
     public void StartFill() => PickupRing.Fill(m_ImgFill, m_TriggerAction);
@@ -51,7 +48,7 @@ public sealed class WeaponPropTips : WorldUIBindPos
 
     public void Show() => PickupRing.Scale(Node, 1);
 
-    public void Hide() => PickupRing.Scale(Node, 0);
+    public void Hide() => PickupRing.Hide(Node, m_ImgFill, atOnce: false);
 
     public void StartFill() => PickupRing.Fill(m_ImgFill, m_TriggerAction);
 
@@ -68,6 +65,19 @@ file static class PickupRing
     {
         ring.KillTweens();
         ring.TweenScale(scale, 0.3f);
+    }
+
+    /// <summary>A pickup that has gone, or is in use, must not be granted by a ring that was still filling.</summary>
+    public static void Hide(Node ring, Image fill, bool atOnce)
+    {
+        fill.KillTweens();
+        if (!atOnce)
+            Scale(ring, 0);
+        else
+        {
+            ring.KillTweens();
+            ring.LocalScale = Vector3.Zero;
+        }
     }
 
     public static void Empty(Image fill)

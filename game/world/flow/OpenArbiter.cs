@@ -1,0 +1,127 @@
+namespace Ostrel.Game;
+
+/// <summary>What asks to open over a run.</summary>
+public enum OpenRequest
+{
+    /// <summary>The skill choice of a full soul bar, or one that waited its turn.</summary>
+    SkillChoice,
+
+    /// <summary>What the field offers: a pad's pop-up, the blessing of the buff giver, a brazier's advert.</summary>
+    FieldOffer,
+
+    /// <summary>A screen of the run's end: the revive offer or the result.</summary>
+    RunEndScreen,
+
+    /// <summary>The win of a level whose last wave is over.</summary>
+    Win,
+}
+
+public enum OpenAnswer
+{
+    Now,
+
+    /// <summary>Not yet: it waits its turn and asks again.</summary>
+    Later,
+
+    /// <summary>Not in this run any more.</summary>
+    Never,
+}
+
+/// <summary>
+/// Answers, in one place, whether something may open over the run now, so that no pop-up covers the buttons of
+/// another. What lies over the run, from the strongest: the player's pause, which holds everything but itself; the
+/// run's end, after which the field offers nothing; an elite's chest on offer or on its way; a skill choice; a pop-up
+/// of the field. What may not open yet waits for its turn and asks again: a pad's ring stands still, a pickup's ring
+/// fills again, a skill choice keeps its place in the line, a screen of the run's end and the win are tried again.
+/// </summary>
+public static class OpenArbiter
+{
+    /// <summary>The player's pause, under which the fight's own pop-ups wait for him to come back.</summary>
+    private static readonly UIID[] PausePanels = [UIID.SettingPanel];
+
+    private static readonly UIID[] ChestPanels = [UIID.EliteChestOpenPanel, UIID.EliteChestRewardPanel];
+
+    private static readonly UIID[] PickPanels = [UIID.SkillSelectedPanel, UIID.ExtraUpgradePanel];
+
+    /// <summary>The pop-ups that leave the fight going on: those of buildings, of the buff giver and of the boss's key.</summary>
+    private static readonly UIID[] FieldPanels =
+    [
+        UIID.BladeUpgradePanel,
+        UIID.CollectSoulPanel,
+        UIID.BladeAtkUpPanel,
+        UIID.BuffBonusPanel,
+        UIID.BossRewardPanel,
+    ];
+
+    /// <summary>
+    /// Whether the player has paused the fight, until his pause has gone. The delays of a fight's end run on the real
+    /// clock, and a pop-up that they bring would lie over his pause, where a click meant for it would answer them.
+    /// </summary>
+    public static bool IsPaused => IsAnyOpen(PausePanels);
+
+    /// <summary>Whether a chest is on screen, or waits its turn and opens in a moment, the one before it looted.</summary>
+    public static bool IsChestOnOffer => IsAnyOpen(ChestPanels) || BonusMgr.S.isChestDue;
+
+    /// <summary>Whether a skill choice is open, or on its way.</summary>
+    public static bool IsPickOpen => IsAnyOpen(PickPanels);
+
+    /// <summary>Whether a pop-up that leaves the fight going on is open, or on its way.</summary>
+    public static bool IsFieldPanelOpen => IsAnyOpen(FieldPanels);
+
+    /// <summary>Whether the battle's screen has opened, as it has from a run's start until the player leaves it.</summary>
+    public static bool IsBattleShown => UIMgr.S.FindPanel(UIID.BattlePanel).OrNull() is { hasOpen: true };
+
+    /// <summary>The skill choices, which the fight's pop-ups close as the hero falls or the run ends.</summary>
+    public static IReadOnlyList<UIID> pickPanels => PickPanels;
+
+    /// <summary>The pop-ups of the field, which close as the hero falls or the run ends.</summary>
+    public static IReadOnlyList<UIID> fieldPanels => FieldPanels;
+
+    public static bool MayOpen(OpenRequest request) => Ask(request) == OpenAnswer.Now;
+
+    /// <summary>Opens the elite's chest that heads the chest queue, which holds the next until this one is looted.</summary>
+    public static void OfferChest(int coins, string itemText, int level) =>
+        UIMgr.S.OpenPanel(UIID.EliteChestOpenPanel, coins, itemText, level, true);
+
+    /// <summary>Pays the chest on screen, unless the player has opened it, for a game that closes over it.</summary>
+    public static void PayChestOnScreen() =>
+        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel).OrNull()?.PayOnClosing();
+
+    /// <summary>
+    /// Makes what the field offers as the ring of a pickup comes full: now, or by filling the ring again when it must
+    /// wait. Once the run is over the offer is gone.
+    /// </summary>
+    public static void OfferFromRing(Action open, Action refill)
+    {
+        switch (Ask(OpenRequest.FieldOffer))
+        {
+            case OpenAnswer.Now:
+                open();
+                break;
+            case OpenAnswer.Later:
+                refill();
+                break;
+        }
+    }
+
+    public static OpenAnswer Ask(OpenRequest request) =>
+        request switch
+        {
+            // A hero who is down, or a run that is over, offers nothing more; rings do not pause with the world.
+            OpenRequest.FieldOffer when !GameControllerMgr.S.IsInPlay => OpenAnswer.Never,
+            // Nor may an offer open over the pause, a chest's offer or a skill choice, whose buttons it would cover.
+            OpenRequest.FieldOffer => Unless(IsPaused || IsChestOnOffer || IsPickOpen),
+            // A pop-up of the field is a choice of its own, and a pick waits for it. A fallen hero's picks wait for
+            // his revive.
+            OpenRequest.SkillChoice => Unless(IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie),
+            OpenRequest.RunEndScreen => Unless(IsPaused),
+            // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens; so is the
+            // reward of a boss's key.
+            OpenRequest.Win => Unless(IsChestOnOffer || DropKeyCtrller.isRewardDue),
+            _ => throw new ArgumentOutOfRangeException(nameof(request), request, null),
+        };
+
+    private static OpenAnswer Unless(bool covered) => covered ? OpenAnswer.Later : OpenAnswer.Now;
+
+    private static bool IsAnyOpen(UIID[] panels) => UIMgr.S.FindTopPanel(panels) >= 0;
+}

@@ -1,0 +1,217 @@
+namespace Ostrel.Game;
+
+/// <summary>Where a run stands on its way to its end.</summary>
+public enum RunPhase
+{
+    /// <summary>The hero is up and the level goes on.</summary>
+    InPlay,
+
+    /// <summary>The hero is down, and the revive offer is on its way.</summary>
+    Falling,
+
+    /// <summary>The revive offer has opened.</summary>
+    ReviveOffered,
+
+    /// <summary>The hero is down once more, and the defeat is on its way.</summary>
+    DefeatDue,
+
+    /// <summary>The run is won or lost, and its result has not granted its rewards yet.</summary>
+    Settled,
+
+    /// <summary>The result has granted its rewards.</summary>
+    ResultShown,
+
+    /// <summary>The player gave the run up.</summary>
+    Left,
+}
+
+/// <summary>
+/// The phases of one battle's run, from its first wave to its result, and the delays between them. A win that falls
+/// due once the last wave is over (<see cref="isWinDue"/>) runs beside them, since a stray shot may still fell the
+/// hero. The screens of the run's end and the win wait for what the arbiter says lies over them (the pause, a chest),
+/// and settling works from any phase, for a game that closes. A new one is made for each battle.
+/// </summary>
+public sealed class RunPhases
+{
+    private const float ReviveOfferDelay = 1.5f;
+    private const float DefeatDelay = 3;
+    private const float WinDelay = 3;
+    private const float WinPoll = 0.3f;
+
+    private RunPhase m_Phase;
+    private bool m_IsHeroDown;
+    private int m_Falls;
+
+    /// <summary>The result that the run's end has asked for and that has not yet granted its rewards: won or lost.</summary>
+    private bool? m_OwedResult;
+
+    /// <summary>The revive offer or the defeat on its way, or a screen that waits for the pause.</summary>
+    private int m_EndTimer;
+    private int m_WinTimer;
+
+    public RunPhase phase => m_Phase;
+
+    /// <summary>Whether the hero is down, or the run has been given up. A hero who won stays up.</summary>
+    public bool isHeroDown => m_IsHeroDown;
+
+    /// <summary>Whether the run has been won, lost or given up.</summary>
+    public bool isOver => m_Phase >= RunPhase.Settled;
+
+    public bool isInPlay => m_Phase == RunPhase.InPlay;
+
+    /// <summary>Whether the last wave is over and the win is still to be announced.</summary>
+    public bool isWinDue => m_WinTimer != 0;
+
+    /// <summary>
+    /// The hero falls: the first fall of the battle brings the revive offer, the next the defeat, and so on. False
+    /// when the run was over already, and nothing follows.
+    /// </summary>
+    public bool Fall()
+    {
+        m_IsHeroDown = true;
+        if (isOver)
+            return false;
+        Timer.S.Cancel(m_EndTimer);
+        if (++m_Falls % 2 == 1)
+        {
+            m_Phase = RunPhase.Falling;
+            m_EndTimer = Timer.S.Post2Really(_ => ShowWhenUnpaused(UIID.RivivePanel), ReviveOfferDelay);
+        }
+        else
+        {
+            m_Phase = RunPhase.DefeatDue;
+            m_EndTimer = Timer.S.Post2Really(_ => Lose(), DefeatDelay);
+        }
+        return true;
+    }
+
+    /// <summary>The hero rises. False when the run is over, and he stays down.</summary>
+    public bool Revive()
+    {
+        if (isOver)
+            return false;
+        m_IsHeroDown = false;
+        m_Phase = RunPhase.InPlay;
+        return true;
+    }
+
+    /// <summary>Ends the run as lost, unless it is over already.</summary>
+    public void Lose()
+    {
+        if (!isOver)
+            EventSystem.S.Send(EventID.OnStageEnd, false);
+    }
+
+    /// <summary>The last wave is over: the win is announced in a moment, once no chest is on offer.</summary>
+    public void DueWin()
+    {
+        CallOffWin();
+        m_WinTimer = Timer.S.Post2Really(AnnounceWin, WinDelay);
+    }
+
+    /// <summary>Calls off a win that has not been announced yet.</summary>
+    public void CallOffWin()
+    {
+        Timer.S.Cancel(m_WinTimer);
+        m_WinTimer = 0;
+    }
+
+    /// <summary>Calls off the win, revive offer or defeat on its way, or a result that waits for a pause.</summary>
+    public void CallOffDelays()
+    {
+        Timer.S.Cancel(m_EndTimer);
+        m_EndTimer = 0;
+        CallOffWin();
+    }
+
+    /// <summary>
+    /// The run has been won or lost. It is settled at once, and so saved and beyond giving up, even in a pause;
+    /// only its result waits (<see cref="ShowResult"/>). False when it was over already.
+    /// </summary>
+    public bool Settle(bool won)
+    {
+        if (!End(RunPhase.Settled))
+            return false;
+        m_OwedResult = won;
+        return true;
+    }
+
+    /// <summary>Opens the result of a settled run, now or once the pause is over.</summary>
+    public void ShowResult()
+    {
+        if (m_OwedResult is { } won)
+            ShowWhenUnpaused(UIID.SettlePanel, won);
+    }
+
+    /// <summary>The player gives the run up. False when it was over already.</summary>
+    public bool Leave()
+    {
+        if (!End(RunPhase.Left))
+            return false;
+        m_IsHeroDown = true;
+        return true;
+    }
+
+    /// <summary>The result has granted its rewards.</summary>
+    public void TakeResult()
+    {
+        m_OwedResult = null;
+        if (m_Phase == RunPhase.Settled)
+            m_Phase = RunPhase.ResultShown;
+    }
+
+    /// <summary>
+    /// Settles, as the game ends, whatever the run's end still owes: an elite's chest on offer or waiting its turn, a
+    /// win or a defeat in its last seconds, or a result on its way or waiting behind the pause. The last save must hold
+    /// the level won, the best wave and the box, or the player would have to win them again.
+    /// </summary>
+    public void SettleNow()
+    {
+        OpenArbiter.PayChestOnScreen();
+        BonusMgr.S.PayChestsLeft();
+        if (isWinDue)
+        {
+            CallOffWin();
+            EventSystem.S.Send(EventID.OnStageEnd, true);
+        }
+        if (m_Phase == RunPhase.DefeatDue)
+            Lose();
+        if (m_OwedResult is { } won)
+            SettlePanel.Grant(won);
+    }
+
+    private bool End(RunPhase end)
+    {
+        if (isOver)
+            return false;
+        m_Phase = end;
+        CallOffDelays();
+        return true;
+    }
+
+    /// <summary>Opens a panel of the run's end now, or in the first frame that nothing lies over the run.</summary>
+    private void ShowWhenUnpaused(UIID panel, params object[] args)
+    {
+        if (!OpenArbiter.MayOpen(OpenRequest.RunEndScreen))
+        {
+            m_EndTimer = Timer.S.Post2Really(_ => ShowWhenUnpaused(panel, args), 0);
+            return;
+        }
+        m_EndTimer = 0;
+        if (panel == UIID.RivivePanel)
+            m_Phase = RunPhase.ReviveOffered;
+        UIMgr.S.OpenPanel(panel, args);
+    }
+
+    // A chest opened in the last seconds is looted first, and so is the next of those that wait their turn.
+    private void AnnounceWin(int count)
+    {
+        if (!OpenArbiter.MayOpen(OpenRequest.Win))
+            m_WinTimer = Timer.S.Post2Really(AnnounceWin, WinPoll);
+        else
+        {
+            m_WinTimer = 0;
+            EventSystem.S.Send(EventID.OnStageEnd, true);
+        }
+    }
+}
