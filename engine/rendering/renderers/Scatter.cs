@@ -7,7 +7,16 @@ public sealed class Scatter : Renderer
 {
     private const int TriesPerCopy = 30;
 
+    /// <summary>Stands for the passer of a patch that nobody is near: no copy leans from so far.</summary>
+    private static readonly Vector3 Nobody = new(1e6f, 0, 1e6f);
+
     private List<Copy>? copies;
+
+    /// <summary>
+    /// Whether this is a patch, whose copies are drawn with those that lean even while nobody is near, so that all the
+    /// copies of a model on the map stay one draw.
+    /// </summary>
+    private bool isPatch;
 
     /// <summary>A sphere round all the copies, in the node's space.</summary>
     private (Vector3 Centre, float Radius) bounds;
@@ -73,7 +82,7 @@ public sealed class Scatter : Renderer
         var world = Node.WorldMatrix;
         if (!list.View.Sees(Vector3.Transform(bounds.Centre, world), bounds.Radius * world.LargestScale()))
             return;
-        var leansFrom = Material.LeansFrom;
+        var leansFrom = isPatch ? Material.LeansFrom ?? Nobody : Material.LeansFrom;
         foreach (var (model, placement, light) in copies)
         {
             var tint = new Color(Color.R * light, Color.G * light, Color.B * light, Color.A);
@@ -100,7 +109,8 @@ public sealed class Scatter : Renderer
         foreach (var (model, placement, _) in held)
         {
             var centre = Vector3.Transform(model.Centre, placement);
-            var reach = new Vector3(model.Radius * placement.LargestScale());
+            // The room that a view leaves round a still model, so that the patch is seen whenever a copy would be.
+            var reach = new Vector3(1.1f * model.Radius * placement.LargestScale());
             (low, high) = (Vector3.Min(low, centre - reach), Vector3.Max(high, centre + reach));
         }
         bounds = ((low + high) / 2, Vector3.Distance(low, high) / 2);
@@ -128,7 +138,7 @@ public sealed class Scatter : Renderer
             var patch = template.Clone(Node);
             patch.LocalPosition = middle;
             var scatter = patch.Add<Scatter>();
-            scatter.Color = Color;
+            (scatter.Color, scatter.isPatch) = (Color, true);
             var shift = Matrix4x4.CreateTranslation(-middle);
             scatter.Hold(onPatch.ConvertAll(copy => copy with { Placement = copy.Placement * shift }));
         }

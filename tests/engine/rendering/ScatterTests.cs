@@ -5,7 +5,7 @@ public sealed class ScatterTests
     private const float PatchSize = 5;
 
     [Fact]
-    public void Patches_draw_what_the_whole_area_would_and_only_a_patch_that_a_passer_is_near_leans() =>
+    public void Patches_draw_what_the_whole_area_would_in_one_batch_and_only_a_patch_that_a_passer_is_near_leans() =>
         Isolated.Run(host =>
         {
             var camera = CameraTests.BattleCamera();
@@ -25,15 +25,16 @@ public sealed class ScatterTests
             var passer = near.Position + new Vector3(0.5f, 0, 0);
             near.Get<Scatter>()!.Material.LeansFrom = passer;
             var drawn = Fill(camera);
-            var leaning = Instances(drawn, ModelBatchKind.Leaning).ToList();
-            Assert.NotEmpty(leaning);
-            foreach (var copy in leaning)
+            Assert.Empty(Instances(drawn, ModelBatchKind.Still));
+            var leaning = Instances(drawn, ModelBatchKind.Leaning).ToLookup(copy => Passer(copy) == passer);
+            Assert.NotEmpty(leaning[true]);
+            foreach (var copy in leaning[true])
             {
-                Assert.Equal(passer, new(copy.Motion.X, copy.Motion.Y, copy.Motion.Z));
                 var offset = Vector3.Abs(Translation(copy) - near.Position);
                 Assert.True(offset is { X: <= PatchSize / 2, Z: <= PatchSize / 2 }, $"{offset} is off its patch");
             }
-            Assert.Equal(wholeCopies, [.. Placements(drawn, ModelBatchKind.Still, ModelBatchKind.Leaning)]);
+            Assert.All(leaning[false], copy => Assert.True(Vector3.Distance(Passer(copy), passer) > 1000));
+            Assert.Equal(wholeCopies, [.. Placements(drawn, ModelBatchKind.Leaning)]);
         });
 
     private static Scatter Tufts(Node? patch)
@@ -57,6 +58,8 @@ public sealed class ScatterTests
         list.Models.Where(batch => kinds.Contains(batch.Kind)).SelectMany(batch => batch.Instances.ToArray());
 
     private static Vector3 Translation(ModelInstance copy) => new(copy.X.W, copy.Y.W, copy.Z.W);
+
+    private static Vector3 Passer(ModelInstance copy) => new(copy.Motion.X, copy.Motion.Y, copy.Motion.Z);
 
     /// <summary>Rounded, since a patch reaches the same place by another sum.</summary>
     private static List<Vector3> Placements(DrawList list, params ModelBatchKind[] kinds) =>

@@ -59,8 +59,9 @@ public sealed class GrassTests
                     foreach (var batch in drawn.Models.Where(batch => batch.Kind == ModelBatchKind.Leaning))
                     foreach (var copy in batch.Instances)
                     {
-                        Assert.True(IsNear(new(copy.Motion.X, copy.Motion.Y, copy.Motion.Z)));
-                        leaningDrawn++;
+                        var passer = new Vector3(copy.Motion.X, copy.Motion.Y, copy.Motion.Z);
+                        Assert.True(IsNear(passer) || Vector3.Distance(passer, hero) > 1000, $"{passer} on {map}");
+                        leaningDrawn += IsNear(passer) ? 1 : 0;
                     }
                 }
 
