@@ -1,4 +1,5 @@
 // With ANIMATED the vertices come from a texture, without it from the mesh.
+// With LEANING the copy gives way to a passer, whose place in the world is in motion.xyz, as grass does.
 // With SMALL the light is worked out here, not at each pixel: on a figure in a crowd the eye cannot tell.
 layout(location = 0) in vec3 restPosition;
 layout(location = 1) in vec3 restNormal;
@@ -29,6 +30,32 @@ const float InkDistance = 30.0; // nearer than this the line is thinner, so that
 const float FullFlash = 0.72; // short of white, or a boss under steady fire would have no colour left
 const float Lead = 6.0; // how much nearer to the camera a figure that stays in front counts as being
 
+#ifdef LEANING
+const float Reach = 2.2; // from the foot of a copy to a passer who bends it at all
+const float Underfoot = 0.6; // and to one who bends it all the way
+const float MostLean = 1.15; // radians
+
+// Rodrigues' turn of a vector about a unit axis.
+vec3 turned(vec3 v, vec3 axis, float angle)
+{
+    return v * cos(angle) + cross(axis, v) * sin(angle) + axis * dot(axis, v) * (1.0 - cos(angle));
+}
+
+// Each point turns about the foot, away from the passer: the copy bends as a whole, and its blades part
+// round a passer who stands in it.
+void leanAway(vec3 foot, inout vec3 point, inout vec3 normal)
+{
+    vec2 away = point.xz - motion.xz;
+    float angle = MostLean * (1.0 - smoothstep(Underfoot, Reach, distance(foot.xz, motion.xz)));
+    if (angle <= 0.0 || dot(away, away) < 1e-6)
+        return;
+    away = normalize(away);
+    vec3 axis = vec3(away.y, 0.0, -away.x);
+    point = foot + turned(point - foot, axis, angle);
+    normal = turned(normal, axis, angle);
+}
+#endif
+
 void main()
 {
 #ifdef ANIMATED
@@ -42,7 +69,11 @@ void main()
     vec3 normal = restNormal;
 #endif
     normal = normalize(vec3(dot(worldX.xyz, normal), dot(worldY.xyz, normal), dot(worldZ.xyz, normal)));
-    gl_Position = projection * vec4(dot(worldX, position), dot(worldY, position), dot(worldZ, position), 1.0);
+    vec3 point = vec3(dot(worldX, position), dot(worldY, position), dot(worldZ, position));
+#ifdef LEANING
+    leanAway(vec3(worldX.w, worldY.w, worldZ.w), point, normal);
+#endif
+    gl_Position = projection * vec4(point, 1.0);
 
     bool ink = finish > 1.5;
     float width = InkWidth * clamp(gl_Position.w / InkDistance, 0.55, 1.0) * min(1.5 * length(worldY.xyz), 1.0);

@@ -42,7 +42,7 @@ internal sealed unsafe class GpuModel : IDisposable
 
     public void Draw(ModelBatch batch)
     {
-        if (batch.Kind != ModelBatchKind.Still)
+        if (batch.Kind is ModelBatchKind.Baked or ModelBatchKind.Posed)
             Rlgl.EnableTexture(batch.Kind == ModelBatchKind.Posed ? Pose(batch.Poses) : Bake(batch.Instances));
 
         Rlgl.EnableVertexArray(array);

@@ -6,6 +6,7 @@ namespace Ostrel.Desktop;
 internal sealed class ModelPainter : IDisposable
 {
     private readonly WorldShader still = new("model.vs", "model.fs");
+    private readonly WorldShader leaning = new("model.vs", "model.fs", "LEANING");
     private readonly WorldShader animated = new("model.vs", "model.fs", "ANIMATED");
     private readonly WorldShader small = new("model.vs", "model.fs", "ANIMATED", "SMALL");
     private readonly Dictionary<Engine.Model, GpuModel> uploaded = [];
@@ -20,10 +21,13 @@ internal sealed class ModelPainter : IDisposable
             if (batch.Count == 0 || batch.IsTranslucent != translucent || batch.Model.Mesh.Indices.Length == 0)
                 continue;
 
-            var shader =
-                batch.Kind == ModelBatchKind.Still ? still
-                : batch.HasCloseUp ? animated
-                : small;
+            var shader = batch.Kind switch
+            {
+                ModelBatchKind.Still => still,
+                ModelBatchKind.Leaning => leaning,
+                _ when batch.HasCloseUp => animated,
+                _ => small,
+            };
             if (shader != inUse)
                 Use(inUse = shader, list, projection);
 

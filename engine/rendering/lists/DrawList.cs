@@ -35,6 +35,7 @@ public sealed class DrawList
             var mesh = new Mesh(new ModelVertex[3], [0, 1, 2], isOpaque, !isOpaque);
             var model = new Model("speck", mesh, [new(Model.RootBone, -1, BonePose.Identity)], [], 0);
             list.BatchFor(model, ModelBatchKind.Still, isFaded).Add(default);
+            list.BatchFor(model, ModelBatchKind.Leaning, isFaded).Add(default);
             var posed = list.BatchFor(model, ModelBatchKind.Posed, isFaded);
             posed.HasCloseUp = isCloseUp;
             posed.Add(default);
@@ -77,11 +78,13 @@ public sealed class DrawList
     }
 
     /// <summary>Adds a standing copy of a model, with its shadow, if it is in sight.</summary>
-    public void AddStill(Model model, in Matrix4x4 world, Color tint)
+    /// <param name="leansFrom">A place in the world that the model gives way to when it is close, as grass does.</param>
+    public void AddStill(Model model, in Matrix4x4 world, Color tint, Vector3? leansFrom = null)
     {
         if (!View.Sees(model, world))
             return;
-        BatchFor(model, ModelBatchKind.Still, tint.A < 1).Add(new(world, Vector4.Zero, tint));
+        var kind = leansFrom is null ? ModelBatchKind.Still : ModelBatchKind.Leaning;
+        BatchFor(model, kind, tint.A < 1).Add(new(world, new(leansFrom ?? Vector3.Zero, 0), tint));
         AddShadow(world, model.Shadow, tint.A);
     }
 

@@ -13,6 +13,9 @@ public enum ModelBatchKind
 
     /// <summary>One row for each of the batch's poses, made afresh every frame.</summary>
     Posed,
+
+    /// <summary>The model at rest, turned about its foot away from the passer whose place is each copy's motion.</summary>
+    Leaning,
 }
 
 /// <summary>One copy of a model, laid out as the shader reads it.</summary>
@@ -26,7 +29,10 @@ public readonly struct ModelInstance(in Matrix4x4 world, Vector4 motion, Color t
     public readonly Vector4 Y = new(world.M12, world.M22, world.M32, world.M42);
     public readonly Vector4 Z = new(world.M13, world.M23, world.M33, world.M43);
 
-    /// <summary>Two texture rows, the weight of the second, and the strength of the white flash.</summary>
+    /// <summary>
+    /// Two texture rows, the weight of the second, and the strength of the white flash; for a leaning copy the place
+    /// of the passer in the world, and the flash.
+    /// </summary>
     public readonly Vector4 Motion = motion;
     public readonly Vector4 Tint = tint.ToVector();
 }

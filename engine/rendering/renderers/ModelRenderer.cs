@@ -62,31 +62,30 @@ public sealed class ModelRenderer : Renderer
         if (Model is null || Color.A <= 0 || !list.View.Sees(Model, world))
             return;
 
-        if (Material.LeansFrom is { } passer)
-            LeanAway(ref world, passer);
-
         bool isSmall = list.View.ShareOfHeight(world.Translation, Model.Radius * world.LargestScale()) < SmallShare;
         var shown = isSmall ? Model.Coarse ?? Model : Model;
         ModelBatch batch;
-        var rows = Vector3.Zero;
+        var motion = Vector3.Zero;
         if (Pose?.Length == Model.Bones.Count)
         {
             batch = list.BatchFor(shown, ModelBatchKind.Posed, Color.A < 1);
-            rows = new(batch.Count, batch.Count, 0);
+            motion = new(batch.Count, batch.Count, 0);
             batch.Poses.Add(Pose);
         }
         else if (Own(Material.AnimMap1) is { } clip)
         {
             batch = list.BatchFor(shown, ModelBatchKind.Baked, Color.A < 1);
-            rows = Rows(clip);
+            motion = Rows(clip);
         }
         else
         {
-            batch = list.BatchFor(shown, ModelBatchKind.Still, Color.A < 1);
+            var kind = Material.LeansFrom is null ? ModelBatchKind.Still : ModelBatchKind.Leaning;
+            batch = list.BatchFor(shown, kind, Color.A < 1);
+            motion = Material.LeansFrom ?? Vector3.Zero;
         }
 
         batch.HasCloseUp |= !isSmall;
-        batch.Add(new(world, new(rows, Material.Glint + (StaysInFront ? ModelInstance.InFront : 0)), Color));
+        batch.Add(new(world, new(motion, Material.Glint + (StaysInFront ? ModelInstance.InFront : 0)), Color));
         list.AddShadow(world, Model.Shadow * Shadow * Swell(), Color.A);
     }
 
@@ -117,15 +116,6 @@ public sealed class ModelRenderer : Renderer
         base.OnDisable();
         watched.Remove(this);
         Report(visible: false);
-    }
-
-    /// <summary>Shears the model, so that its foot stays and its top gives way.</summary>
-    private static void LeanAway(ref Matrix4x4 world, Vector3 passer)
-    {
-        const float reach = 1.4f;
-        var away = (world.Translation - passer).XZ();
-        var lean = away.Normalized() * (Maths.Clamp01(1 - away.Length() / reach) * 1.5f * world.M22);
-        (world.M21, world.M23) = (world.M21 + lean.X, world.M23 + lean.Y);
     }
 
     private static float Row(ModelClip clip, float progress) =>

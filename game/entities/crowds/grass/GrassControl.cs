@@ -5,7 +5,7 @@ public sealed class GrassControl : Component
 {
     /// <summary>The tufts, which share one look; all those below this node unless set.</summary>
     [Bind]
-    private List<ModelRenderer> m_GrassRendererList = [];
+    private List<Renderer> m_GrassRendererList = [];
 
     /// <summary>The patch reacts while the hero is this near its middle.</summary>
     [Bind]
@@ -17,7 +17,7 @@ public sealed class GrassControl : Component
     protected override void OnStart()
     {
         if (m_GrassRendererList.Count == 0)
-            m_GrassRendererList = GetAllInChildren<ModelRenderer>();
+            m_GrassRendererList = GetAllInChildren<Renderer>();
         m_InitMaterial.TakeLookOf(m_GrassRendererList[0].Material);
     }
 
