@@ -92,7 +92,7 @@ public sealed class Scatter : Renderer
 
     protected override void OnStart()
     {
-        if (Patch is null)
+        if (Patch == null)
             return;
         // Strewn as one, so that the copies keep their spacing across the edges of the patches.
         SplitInto(Patch, Strew());
