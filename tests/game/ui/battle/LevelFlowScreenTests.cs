@@ -6,6 +6,42 @@ namespace Ostrel.Tests;
 public sealed class LevelFlowScreenTests
 {
     [Fact]
+    public void The_back_key_pauses_a_level_and_resumes_it_and_never_counts_toward_quitting_as_it_does_at_home() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            bool Hints() => UIMgr.S.FindPanel(EngineUI.FloatMessagePanel) is { hasOpen: true };
+            for (int round = 0; round < 2; round++)
+            {
+                host.TapKey(Key.Escape);
+                game.WaitFor(UIID.SettingPanel);
+                Assert.False(game.IsFighting);
+                host.TapKey(Key.Escape);
+                game.WaitUntilClosed(UIID.SettingPanel);
+                Assert.True(game.IsFighting);
+            }
+
+            // A choice covers the pause button, and does not take the key itself.
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            game.WaitFor(UIID.SkillSelectedPanel);
+            host.TapKey(Key.Escape);
+            host.TapKey(Key.Escape);
+            host.Run(0.5f);
+            Assert.False(game.IsOpen(UIID.SettingPanel) || Hints() || Application.IsQuitRequested);
+
+            game.Click("SkillSelectedPanel/Slot1");
+            game.LetHeroFall();
+            game.Click("RivivePanel/BtnNo");
+            game.Click("SettlePanel/BtnHome");
+            game.WaitFor(UIID.MainPanel);
+            game.DismissGreetings();
+            host.TapKey(Key.Escape);
+            Assert.True(Hints());
+            Assert.False(Application.IsQuitRequested);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void The_battle_waits_for_the_stick_and_starts_once() =>
         Isolated.Run(host =>
         {
