@@ -15,7 +15,7 @@ public sealed class LevelFlowScreenTests
             {
                 host.TapKey(Key.Escape);
                 game.WaitFor(UIID.SettingPanel);
-                Assert.False(game.IsFighting);
+                Assert.Equal((false, "Paused"), (game.IsFighting, host.TextOf("SettingPanel/Title")));
                 host.TapKey(Key.Escape);
                 game.WaitUntilClosed(UIID.SettingPanel);
                 Assert.True(game.IsFighting);
@@ -38,6 +38,8 @@ public sealed class LevelFlowScreenTests
             host.TapKey(Key.Escape);
             Assert.True(Hints());
             Assert.False(Application.IsQuitRequested);
+            game.Click("TopBarPanel/BtnSetting");
+            Assert.Equal("Settings", host.TextOf("SettingPanel/Title"));
             Assert.Empty(host.UnexpectedLog);
         });
 
