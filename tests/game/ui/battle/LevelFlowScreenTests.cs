@@ -258,7 +258,7 @@ public sealed class LevelFlowScreenTests
                 game.Click("RivivePanel/BtnNo");
                 game.WaitFor(UIID.SettlePanel);
                 host.Run(2);
-                Assert.StartsWith("0 ", host.TextOf("SettlePanel/Kills"));
+                Assert.EndsWith(">0</color>", host.TextOf("SettlePanel/Kills"));
                 Assert.StartsWith($"{kills}/", host.TextOf("Unlock/Bar/Label"));
                 Assert.Empty(host.UnexpectedLog);
             },
