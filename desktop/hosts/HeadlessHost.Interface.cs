@@ -50,7 +50,8 @@ public sealed partial class HeadlessHost
         Step();
     }
 
-    private static bool IsShown(Node? node) =>
+    /// <summary>Whether the node is drawn: it and all above it are active, and none is hidden or parked.</summary>
+    public static bool IsShown(Node? node) =>
         node == null
         || (
             node.IsActive

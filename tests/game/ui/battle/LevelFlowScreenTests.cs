@@ -467,6 +467,42 @@ public sealed class LevelFlowScreenTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Fact]
+    public void A_notice_rises_over_no_text_of_the_result_or_the_home_page() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.ClearLevel();
+            game.WaitFor(UIID.SettlePanel);
+            host.Run(4);
+            NoticeCoversNoText(host);
+            game.Click("SettlePanel/BtnHome");
+            game.WaitFor(UIID.MainPanel);
+            game.DismissGreetings();
+            NoticeCoversNoText(host);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    private static void NoticeCoversNoText(HeadlessHost host)
+    {
+        var notices = UIMgr.S.FindPanel(EngineUI.FloatMessagePanel)?.Node;
+        var texts = UIMgr
+            .S.uiRoot.panelRoot.GetAllInChildren<Text>()
+            .Where(text =>
+                text.Value != "" && HeadlessHost.IsShown(text.Node) && (notices == null || !text.Node.IsWithin(notices))
+            )
+            .ToList();
+        FloatMessage.S.ShowMsg(TDLanguageTable.Get("PressAgaintoQuit"));
+        for (int frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            var notice = ((RectNode)host.FindShown("FloatMessagePanel/Notices")!.Children[0]).ScreenRect();
+            var covered = texts.Where(text => text.RectNode.ScreenRect().Overlaps(notice));
+            Assert.Empty(covered.Select(text => text.Node.Path));
+        }
+        host.Run(2);
+    }
+
     /// <summary>Clears the level, or lets the hero fall a second time, after a revive, so that the run is lost.</summary>
     private static void EndTheRun(HeadlessHost host, Playthrough game, bool won)
     {
