@@ -150,21 +150,13 @@ public sealed class FloatMessagePanel : AbstractPanel
     {
         foreach (var text in m_Texts)
         {
-            if (!text.IsRunning || text.Value.Length == 0 || !IsShown(text.Node) || text.Node.IsWithin(Node))
+            if (!text.IsRunning || text.Value.Length == 0 || !text.Node.IsShown() || text.Node.IsWithin(Node))
                 continue;
             var box = text.RectNode.ScreenRect();
             if (box.Min.Y < high && box.Max.Y > low)
                 return true;
         }
         return false;
-    }
-
-    private static bool IsShown(Node? node)
-    {
-        for (; node != null; node = node.Parent)
-            if (node.Layer == Layers.HiddenUI || node.Get<AnimatedElement>() is { IsVisible: false })
-                return false;
-        return true;
     }
 
     private void Retire(Node item)

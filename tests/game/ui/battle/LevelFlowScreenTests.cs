@@ -488,9 +488,7 @@ public sealed class LevelFlowScreenTests
         var notices = UIMgr.S.FindPanel(EngineUI.FloatMessagePanel)?.Node;
         var texts = UIMgr
             .S.uiRoot.panelRoot.GetAllInChildren<Text>()
-            .Where(text =>
-                text.Value != "" && HeadlessHost.IsShown(text.Node) && (notices == null || !text.Node.IsWithin(notices))
-            )
+            .Where(text => text.Value != "" && text.Node.IsShown() && (notices == null || !text.Node.IsWithin(notices)))
             .ToList();
         FloatMessage.S.ShowMsg(TDLanguageTable.Get("PressAgaintoQuit"));
         for (int frame = 0; frame < 30; frame++)
