@@ -119,44 +119,54 @@ public sealed class FloatMessagePanel : AbstractPanel
 
     /// <summary>
     /// The place nearest the template's from which a notice rises over no text of the screens below it, so that it
-    /// hides nothing that they say; the template's own when there is none. The notice spans the width of the screen
-    /// here, since its label has not been laid out yet.
+    /// hides nothing that they say; where every place covers some, the one that covers the fewest. The notice spans
+    /// the width of the screen here, since its label has not been laid out yet.
     /// </summary>
     private Vector3 FreeStart(RectNode item)
     {
-        m_Texts.Clear();
         UIMgr.S.uiRoot.panelRoot.CollectComponents(m_Texts);
+        var start = FreeStartAmong(item);
+        // The screens below may close before the next notice comes.
+        m_Texts.Clear();
+        return start;
+    }
+
+    private Vector3 FreeStartAmong(RectNode item)
+    {
         var root = (RectNode)m_Root;
         float below = item.Rect.Height / 2;
         float above = below + m_EndPos.Y - m_StartPos.Y;
         float top = root.ScreenToLocal(Screen.Size).Y - above;
         float bottom = root.ScreenToLocal(Vector2.Zero).Y + below;
+        var (best, fewest) = (m_StartPos.Y, int.MaxValue);
         for (int step = 0; ; step++)
         {
             float offset = (step + 1) / 2 * PlaceStep * (step % 2 == 0 ? 1 : -1);
             float y = m_StartPos.Y + offset;
             if (m_StartPos.Y - Math.Abs(offset) < bottom && m_StartPos.Y + Math.Abs(offset) > top)
-                return m_StartPos;
+                return m_StartPos with { Y = best };
             if (y < bottom || y > top)
                 continue;
-            float low = root.LocalToScreen(new(0, y - below)).Y;
-            float high = root.LocalToScreen(new(0, y + above)).Y;
-            if (!CoversText(low, high))
+            int covered = TextsAcross(root.LocalToScreen(new(0, y - below)).Y, root.LocalToScreen(new(0, y + above)).Y);
+            if (covered == 0)
                 return m_StartPos with { Y = y };
+            if (covered < fewest)
+                (best, fewest) = (y, covered);
         }
     }
 
-    private bool CoversText(float low, float high)
+    private int TextsAcross(float low, float high)
     {
+        int count = 0;
         foreach (var text in m_Texts)
         {
             if (!text.IsRunning || text.Value.Length == 0 || !text.Node.IsShown() || text.Node.IsWithin(Node))
                 continue;
             var box = text.RectNode.ScreenRect();
             if (box.Min.Y < high && box.Max.Y > low)
-                return true;
+                count++;
         }
-        return false;
+        return count;
     }
 
     private void Retire(Node item)

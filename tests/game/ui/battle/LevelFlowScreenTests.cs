@@ -468,10 +468,15 @@ public sealed class LevelFlowScreenTests
         });
 
     [Fact]
-    public void A_notice_rises_over_no_text_of_the_result_or_the_home_page() =>
+    public void A_notice_rises_over_no_text_of_a_skill_choice_the_result_or_the_home_page() =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            game.WaitFor(UIID.SkillSelectedPanel);
+            host.Run(1);
+            NoticeCoversNoText(host);
+            game.Click("SkillSelectedPanel/Slot1");
             game.ClearLevel();
             game.WaitFor(UIID.SettlePanel);
             host.Run(4);
