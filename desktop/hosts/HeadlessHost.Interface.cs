@@ -9,7 +9,7 @@ public sealed partial class HeadlessHost
         string[] names = path.Split('/');
         return Scene
             .AllNodes.OfType<RectNode>()
-            .LastOrDefault(node => node.Name == names[^1] && IsShown(node) && HasAbove(node, names.AsSpan(..^1)));
+            .LastOrDefault(node => node.Name == names[^1] && node.IsShown() && HasAbove(node, names.AsSpan(..^1)));
     }
 
     /// <summary>Where a finger can land on the node, or null when it is covered, masked or off the screen.</summary>
@@ -49,15 +49,6 @@ public sealed partial class HeadlessHost
         Input.FeedText(text);
         Step();
     }
-
-    private static bool IsShown(Node? node) =>
-        node == null
-        || (
-            node.IsActive
-            && node.Layer != Layers.HiddenUI
-            && node.Get<AnimatedElement>().OrNull() is not { IsVisible: false }
-            && IsShown(node.Parent)
-        );
 
     private static bool IsSettled(Node? node) =>
         node == null

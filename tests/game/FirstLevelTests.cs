@@ -51,7 +51,10 @@ public sealed class FirstLevelTests
             Assert.Contains(game.Events(EventID.OnRoleDie), sent => boss.Equals(sent[0]));
             Assert.NotNull(host.FindShown("SettlePanel/Won"));
             Assert.Contains(">10<", host.TextOf("SettlePanel/Wave"));
-            Assert.StartsWith($"{game.World.killsData.killsUnSettle} ", host.TextOf("SettlePanel/Kills"));
+            Assert.Equal(
+                $"Enemies defeated: <color=white>{game.World.killsData.killsUnSettle}</color>",
+                host.TextOf("SettlePanel/Kills")
+            );
             Assert.NotNull(host.FindShown("SettlePanel/Rewards/RewardItem"));
 
             game.Click("SettlePanel/BtnHome");

@@ -14,6 +14,22 @@ public static class ScreenSpace
     public static bool ContainsScreenPoint(this RectNode node, Vector2 screenPoint) =>
         Contains(node.Rect, ToScreen(node), screenPoint);
 
+    /// <summary>
+    /// Whether the node is drawn: it and all above it are active, and none is on the hidden layer or hidden by its
+    /// animation.
+    /// </summary>
+    public static bool IsShown(this Node node)
+    {
+        for (Node? each = node; each != null; each = each.Parent)
+            if (
+                !each.IsActive
+                || each.Layer == Layers.HiddenUI
+                || each.Get<AnimatedElement>().OrNull() is { IsVisible: false }
+            )
+                return false;
+        return true;
+    }
+
     /// <summary>The upright box round the node on the screen.</summary>
     public static Rect ScreenRect(this RectNode node) => Bounds(node.Rect, ToScreen(node));
 

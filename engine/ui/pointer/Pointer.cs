@@ -106,7 +106,9 @@ public static class Pointer
     private static void Drag()
     {
         var travel = pointer.Position - pointer.PressPosition;
-        if (!IsDragging && dragged != null && travel.Length() > DragThreshold)
+        // A press that wanders that far is a drag, whether or not anything takes it, and clicks nothing where it ends,
+        // not even the control that it began on.
+        if (!IsDragging && travel.Length() > DragThreshold)
         {
             IsDragging = true;
             dragged = WillingToDrag(dragged, travel).OrNull() ?? dragged;

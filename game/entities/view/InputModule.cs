@@ -1,6 +1,6 @@
 namespace Ostrel.Game;
 
-/// <summary>Watches the back key, and the developers' function keys.</summary>
+/// <summary>Watches the back key, and in debug mode the developers' function keys.</summary>
 public sealed class InputModule : AbstractModule
 {
     private const int DeveloperHitSource = 999;
@@ -21,6 +21,9 @@ public sealed class InputModule : AbstractModule
     protected override void OnComAwake()
     {
         m_KeyCodeTracker.SetDefaultProcessListener(ShowBackKeydownTips);
+        // Every player of the desktop has a keyboard, and F5 is a key that people press by habit.
+        if (AppConfig.S.appMode != APP_MODE.DebugMode)
+            return;
         for (var key = Key.F1; key <= Key.F7; key++)
             m_KeyboardInputter.RegisterKeyCodeMonitor(key, null, key == Key.F5 ? OnClickF5 : null, null);
     }

@@ -25,6 +25,27 @@ public sealed class PointerTests
         });
 
     [Fact]
+    public void A_press_that_wanders_off_its_button_and_back_clicks_nothing_though_a_shaking_one_does() =>
+        Isolated.Run(host =>
+        {
+            var root = host.Show("""<Rect name="A"><Button/></Rect><Rect name="B" at="0 300"><Button/></Rect>""");
+            var clicks = root.RecordClicks();
+            var away = Middle + new Vector2(0, 300);
+
+            host.Press(Middle);
+            host.MovePointer(away);
+            host.MovePointer(Middle);
+            host.Release();
+            host.Press(away);
+            host.MovePointer(Middle);
+            host.Release();
+            host.Press(Middle);
+            host.MovePointer(Middle + new Vector2(Pointer.DragThreshold / 2, 0));
+            host.Release();
+            Assert.Equal(["A"], clicks);
+        });
+
+    [Fact]
     public void What_comes_on_screen_under_a_finger_takes_nothing_from_its_press() =>
         Isolated.Run(host =>
         {

@@ -57,7 +57,8 @@ public sealed partial class SettlePanel
         yield return Wait.Seconds(0.1f);
 
         var kills = WorldInfoMgr.data.killsData;
-        m_TxtKills.Value = $"{kills.killsUnSettle} <color=white>{TDLanguageTable.Get("Killsnum")}</color>";
+        // The count stands where each language puts it, after a label, so no plural has to agree with it.
+        m_TxtKills.Value = TDLanguageTable.GetFormat("Killsnum", $"<color=white>{kills.killsUnSettle}</color>");
         m_TxtKills.Node.PopIn();
         yield return Wait.Seconds(0.1f);
 

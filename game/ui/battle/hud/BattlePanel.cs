@@ -70,6 +70,23 @@ public sealed class BattlePanel : AbstractAnimPanel
             row.UpdatePackPropData();
     }
 
+    /// <summary>
+    /// The back key pauses, as the pause button does, when that button could be pressed; a pop-up over it has had the
+    /// key first. In a level the key is always used up, since a second press would otherwise quit and lose the run.
+    /// </summary>
+    public override BackKeyCodeResult OnBackKeyDown()
+    {
+        if (IsUncovered(m_BtnSettingPause))
+            m_BtnSettingPause.Click();
+        return BackKeyCodeResult.PROCESS_AND_BLOCK;
+    }
+
+    private static bool IsUncovered(Button button) =>
+        Pointer.Enabled
+        && button.IsRunning
+        && button.Interactable
+        && Pointer.HandlerOf<Button>(Pointer.NodeAt(button.RectNode.ScreenRect().Center)) == button.Node;
+
     protected override void OnUIInit()
     {
         base.OnUIInit();

@@ -1,6 +1,6 @@
 namespace Ostrel.Game;
 
-/// <summary>The settings pop-up. It pauses the world, and in a level it offers to give up.</summary>
+/// <summary>The settings pop-up. It pauses the world, and in a level it is the pause, which offers to give up.</summary>
 public sealed class SettingPanel : HomePopup
 {
     private const int TestModeEvent = 10000;
@@ -55,6 +55,10 @@ public sealed class SettingPanel : HomePopup
     [Bind]
     private Button m_BtnGiveUp;
 
+    /// <summary>Says "Settings" at home, and in a level that the game is paused under it.</summary>
+    [Bind]
+    private Text m_TxtTitle;
+
     [Bind]
     private Dropdown m_DDLang;
 
@@ -104,7 +108,9 @@ public sealed class SettingPanel : HomePopup
         m_LoggerShowCount = 0;
         // A language that the game does not have shows in English.
         m_TxtLangue.Value = TDLanguageTable.Get(m_AvailableLangs[LanguageIndex()].ToString());
-        if (args is [true, ..])
+        bool inLevel = args is [true, ..];
+        m_TxtTitle.Key = inLevel ? "Setting_paused" : "Setting_title";
+        if (inLevel)
             m_BtnGiveUp.Node.SetActive(GuideMgr.S.IsGuideFinish(MovementGuide));
     }
 

@@ -345,10 +345,17 @@ public sealed class HeroTests
             );
         });
 
-    [Fact]
-    public void The_developers_key_hurts_him_and_does_nothing_before_he_is_there() =>
+    [Theory]
+    [InlineData(APP_MODE.DebugMode, 950)]
+    [InlineData(APP_MODE.ReleaseMode, 1000)]
+    [InlineData(APP_MODE.TestMode, 1000)]
+    public void The_developers_key_hurts_him_in_debug_mode_alone_and_does_nothing_before_he_is_there(
+        APP_MODE mode,
+        int health
+    ) =>
         Isolated.Run(host =>
         {
+            AppConfig.S.appMode = mode;
             var keys = new InputModule();
             keys.AwakeCom(null!);
             void Tap()
@@ -365,7 +372,7 @@ public sealed class HeroTests
             var game = Quiet(host);
             host.TapKey(Key.F5);
             host.Step(2);
-            Assert.Equal(950, game.Hero.roleRTData!.currentHp);
+            Assert.Equal(health, game.Hero.roleRTData!.currentHp);
         });
 
     [Fact]

@@ -6,6 +6,44 @@ namespace Ostrel.Tests;
 public sealed class LevelFlowScreenTests
 {
     [Fact]
+    public void The_back_key_pauses_a_level_and_resumes_it_and_never_counts_toward_quitting_as_it_does_at_home() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            bool Hints() => UIMgr.S.FindPanel(EngineUI.FloatMessagePanel).OrNull() is { hasOpen: true };
+            for (int round = 0; round < 2; round++)
+            {
+                host.TapKey(Key.Escape);
+                game.WaitFor(UIID.SettingPanel);
+                Assert.Equal((false, "Paused"), (game.IsFighting, host.TextOf("SettingPanel/Title")));
+                host.TapKey(Key.Escape);
+                game.WaitUntilClosed(UIID.SettingPanel);
+                Assert.True(game.IsFighting);
+            }
+
+            // A choice covers the pause button, and does not take the key itself.
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            game.WaitFor(UIID.SkillSelectedPanel);
+            host.TapKey(Key.Escape);
+            host.TapKey(Key.Escape);
+            host.Run(0.5f);
+            Assert.False(game.IsOpen(UIID.SettingPanel) || Hints() || Application.IsQuitRequested);
+
+            game.Click("SkillSelectedPanel/Slot1");
+            game.LetHeroFall();
+            game.Click("RivivePanel/BtnNo");
+            game.Click("SettlePanel/BtnHome");
+            game.WaitFor(UIID.MainPanel);
+            game.DismissGreetings();
+            host.TapKey(Key.Escape);
+            Assert.True(Hints());
+            Assert.False(Application.IsQuitRequested);
+            game.Click("TopBarPanel/BtnSetting");
+            Assert.Equal("Settings", host.TextOf("SettingPanel/Title"));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void The_battle_waits_for_the_stick_and_starts_once() =>
         Isolated.Run(host =>
         {
@@ -220,7 +258,7 @@ public sealed class LevelFlowScreenTests
                 game.Click("RivivePanel/BtnNo");
                 game.WaitFor(UIID.SettlePanel);
                 host.Run(2);
-                Assert.StartsWith("0 ", host.TextOf("SettlePanel/Kills"));
+                Assert.EndsWith(">0</color>", host.TextOf("SettlePanel/Kills"));
                 Assert.StartsWith($"{kills}/", host.TextOf("Unlock/Bar/Label"));
                 Assert.Empty(host.UnexpectedLog);
             },
@@ -430,6 +468,45 @@ public sealed class LevelFlowScreenTests
             );
             Assert.Empty(host.UnexpectedLog);
         });
+
+    [Fact]
+    public void A_notice_rises_over_no_text_of_a_skill_choice_the_result_or_the_home_page() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            game.WaitFor(UIID.SkillSelectedPanel);
+            host.Run(1);
+            NoticeCoversNoText(host);
+            game.Click("SkillSelectedPanel/Slot1");
+            game.ClearLevel();
+            game.WaitFor(UIID.SettlePanel);
+            host.Run(4);
+            NoticeCoversNoText(host);
+            game.Click("SettlePanel/BtnHome");
+            game.WaitFor(UIID.MainPanel);
+            game.DismissGreetings();
+            NoticeCoversNoText(host);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    private static void NoticeCoversNoText(HeadlessHost host)
+    {
+        var notices = UIMgr.S.FindPanel(EngineUI.FloatMessagePanel).OrNull()?.Node;
+        var texts = UIMgr
+            .S.uiRoot.panelRoot.GetAllInChildren<Text>()
+            .Where(text => text.Value != "" && text.Node.IsShown() && (notices == null || !text.Node.IsWithin(notices)))
+            .ToList();
+        FloatMessage.S.ShowMsg(TDLanguageTable.Get("PressAgaintoQuit"));
+        for (int frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            var notice = ((RectNode)host.FindShown("FloatMessagePanel/Notices")!.Children[0]).ScreenRect();
+            var covered = texts.Where(text => text.RectNode.ScreenRect().Overlaps(notice));
+            Assert.Empty(covered.Select(text => text.Node.Path));
+        }
+        host.Run(2);
+    }
 
     /// <summary>Clears the level, or lets the hero fall a second time, after a revive, so that the run is lost.</summary>
     private static void EndTheRun(HeadlessHost host, Playthrough game, bool won)
