@@ -55,7 +55,14 @@ public sealed class MainPanelLevelProgressBoxItem : Component
 
     public void DoClean() => (m_LevelData, m_Index) = (null, -1);
 
-    public void TipsSetActive(bool active) => m_TipsObj.SetActive(active);
+    public void TipsSetActive(bool active)
+    {
+        if (m_TipsObj.ActiveSelf == active)
+            return;
+        m_TipsObj.SetActive(active);
+        // The first visit's guide steps aside while a tip shows, for its words lie over the tips.
+        EventSystem.S.Send(EngineEventID.OnPanelUpdate);
+    }
 
     public bool TipsGetActive() => m_TipsObj.IsActive;
 
