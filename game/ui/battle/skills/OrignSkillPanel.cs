@@ -9,7 +9,7 @@ public sealed class OrignSkillPanel : BattlePopup
     private const int HealthTimes = 2;
 
     /// <summary>Seconds for which the boost that was granted shows as taken, alone, before the panel goes.</summary>
-    private const float TakenSeconds = 1.2f;
+    private const float TakenSeconds = 1.5f;
 
     [Bind]
     private Node[] m_ObjAdTags;
