@@ -14,6 +14,17 @@ public static class Font
         ?? SKTypeface.Default;
     private static readonly Dictionary<Rune, Glyph> glyphs = [];
 
+    /// <summary>
+    /// The most that a system face's strokes are thickened by, as a share of the font size: more would close up the
+    /// counters of a dense character.
+    /// </summary>
+    private const float MostThickening = 0.05f;
+
+    private static readonly float? stem = Glyph.StemOf(face);
+
+    /// <summary>How much each system face is thickened by, by its family and weight.</summary>
+    private static readonly Dictionary<(string, int), float> thickenings = [];
+
     /// <summary>The reader's language: Chinese, Japanese and Korean fonts draw the same characters differently.</summary>
     public static SystemLanguage Language
     {
@@ -48,5 +59,18 @@ public static class Font
         SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, PreferredTags, character.Value);
 
     private static Glyph? FromSystem(Rune character) =>
-        SystemFaceFor(character) is { } other ? Glyph.Find(other, character) : null;
+        SystemFaceFor(character) is { } other ? Glyph.Find(other, character, ThickeningOf(other)) : null;
+
+    /// <summary>
+    /// What a system face's strokes gain so that its characters stand as heavy as the game's own beside them: the
+    /// heaviest face that the system has for a script is often lighter, and its stems thinner than the display face's.
+    /// </summary>
+    private static float ThickeningOf(SKTypeface other)
+    {
+        var key = (other.FamilyName, other.FontStyle.Weight);
+        if (!thickenings.TryGetValue(key, out float thickening))
+            thickenings[key] = thickening =
+                stem is { } own && Glyph.StemOf(other) is { } its ? Math.Clamp(own - its, 0, MostThickening) : 0;
+        return thickening;
+    }
 }

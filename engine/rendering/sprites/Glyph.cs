@@ -14,10 +14,14 @@ public sealed class Glyph
     private readonly Dictionary<(int Step, int Outline), (Patch, Rect)> pictures = [];
     private int generation;
 
-    private Glyph(SKFont font, ushort index)
+    /// <param name="thickening">
+    /// What the strokes gain in width, as a share of the font size, half of it on each side; the advance stays, for a
+    /// face that needs it has room at its sides.
+    /// </param>
+    private Glyph(SKFont font, ushort index, float thickening = 0)
     {
         Advance = font.GetGlyphWidths([index])[0] / MeasuredAt;
-        shape = font.GetGlyphPath(index) is { IsEmpty: false } path ? path : null;
+        shape = font.GetGlyphPath(index) is { IsEmpty: false } path ? Thicken(path, thickening) : null;
     }
 
     public float Advance { get; }
@@ -42,11 +46,20 @@ public sealed class Glyph
         return picture;
     }
 
-    internal static Glyph? Find(SKTypeface face, Rune character)
+    internal static Glyph? Find(SKTypeface face, Rune character, float thickening = 0)
     {
         using var font = FontOf(face);
         ushort index = font.GetGlyph(character.Value);
-        return index == 0 ? null : new(font, index);
+        return index == 0 ? null : new(font, index, thickening);
+    }
+
+    /// <summary>The width of the face's upright stem, as a share of the font size: that of its capital I.</summary>
+    internal static float? StemOf(SKTypeface face)
+    {
+        using var font = FontOf(face);
+        ushort index = font.GetGlyph('I');
+        using var path = index == 0 ? null : font.GetGlyphPath(index);
+        return path is { IsEmpty: false } ? path.Bounds.Width / MeasuredAt : null;
     }
 
     internal static Glyph Missing(SKTypeface face)
@@ -62,6 +75,21 @@ public sealed class Glyph
             LinearMetrics = true,
             Subpixel = true,
         };
+
+    private static SKPath Thicken(SKPath path, float thickening)
+    {
+        if (thickening <= 0)
+            return path;
+        using var pen = new SKPaint
+        {
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeJoin = SKStrokeJoin.Round,
+            StrokeWidth = thickening * MeasuredAt,
+        };
+        var thick = pen.GetFillPath(path);
+        path.Dispose();
+        return thick;
+    }
 
     private (Patch, Rect) Paint(float size, float outline)
     {

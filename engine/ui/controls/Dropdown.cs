@@ -91,7 +91,13 @@ public sealed class Dropdown : Control, IClickHandler
         List.SetActive(true);
         for (int i = 0; i < options.Count; i++)
             items.Add(MakeItem(i));
-        List.GetInChildren<ScrollView>().OrNull()?.Reveal(items[value].RectNode);
+        // From the top each time, so that the chosen option is brought no further into view than its own edge, and
+        // a list whose view is a whole number of options opens on whole ones.
+        if (List.GetInChildren<ScrollView>().OrNull() is { } scroll)
+        {
+            scroll.VerticalPosition = 1;
+            scroll.Reveal(items[value].RectNode);
+        }
         opened = this;
     }
 

@@ -124,8 +124,9 @@ public sealed class Tour
             studio.Popup(panel);
         studio.Popup(EngineUI.RatePanel);
         studio.Popup(UIID.OfflinePanel, 135);
-        studio.Popup(UIID.ItemRewardPanel, 1_250, Loot(), true);
-        studio.Popup("ItemRewardPanel-single", UIID.ItemRewardPanel, 1, 300, Loot(), false);
+        Action claimed = () => { };
+        studio.Popup(UIID.ItemRewardPanel, 1_250, Loot(), true, claimed, "box_3_open");
+        studio.Popup("ItemRewardPanel-single", UIID.ItemRewardPanel, 1, 300, Loot(), false, claimed, "chest_wood_open");
         var box = game.World.levelBoxData.lstWaitingBoxes[0];
         studio.Popup(UIID.LevelBoxTimePanel, TDLevelBoxConfTable.GetData(box.id)!, box);
         var chest = Loot().Select(item => KeyValuePair.Create((ItemTypeEnum)item.Key, item.Value)).ToList();

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Ostrel.Game;
 
 /// <summary>Offers one of three boosts before a level begins. Walking off declines them.</summary>
@@ -6,12 +8,19 @@ public sealed class OrignSkillPanel : BattlePopup
     /// <summary>How many times over the health boost gives the hero his health.</summary>
     private const int HealthTimes = 2;
 
+    /// <summary>Seconds for which the boost that was granted shows as taken, alone, before the panel goes.</summary>
+    private const float TakenSeconds = 1.5f;
+
     [Bind]
     private Node[] m_ObjAdTags;
 
     /// <summary>Shown in place of the advert marks to a player who is rid of adverts.</summary>
     [Bind]
     private Node[] m_ObjSelects;
+
+    /// <summary>On each card, in the order of the cards, the mark that shows it as taken.</summary>
+    [Bind]
+    private Node[] m_ObjTakens;
 
     [Bind]
     private Button m_BtnDbHp;
@@ -28,10 +37,10 @@ public sealed class OrignSkillPanel : BattlePopup
     protected override void OnUIInit()
     {
         base.OnUIInit();
-        Offer(m_BtnDbHp, "OriginHp", OriginBuff.MaxHpRatio, HealthTimes);
+        Offer(0, "OriginHp", OriginBuff.MaxHpRatio, HealthTimes);
         m_TxtDbHp.Compose(() => TDLanguageTable.GetFormat("battle_boost_health", HealthTimes));
-        Offer(m_BtnSpdUp, "OriginSpdUp", OriginBuff.SpdUpRatio, 1.2f);
-        Offer(m_BtnWeapon, "OriginWeapon", OriginBuff.WeaponAtkRatio, 1.3f);
+        Offer(1, "OriginSpdUp", OriginBuff.SpdUpRatio, 1.2f);
+        Offer(2, "OriginWeapon", OriginBuff.WeaponAtkRatio, 1.3f);
         RegisterEvent(EventID.OnBattleStart, (_, _) => HideSelfWithAnim());
     }
 
@@ -40,6 +49,7 @@ public sealed class OrignSkillPanel : BattlePopup
         base.OnOpen();
         m_ObjAdTags.SetAllActive(!isNoAds);
         m_ObjSelects.SetAllActive(isNoAds);
+        m_ObjTakens.SetAllActive(false);
     }
 
     protected override void OnPanelOpen(params object[] args) => ReportOpening();
@@ -62,13 +72,29 @@ public sealed class OrignSkillPanel : BattlePopup
             UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, -1);
     }
 
-    private void Offer(Button button, string adTag, OriginBuff buff, float value) =>
-        button.Clicked += () => PlayAdUnlessFree(adTag, () => Grant(buff, value));
+    private Button[] Cards => [m_BtnDbHp, m_BtnSpdUp, m_BtnWeapon];
 
-    private void Grant(OriginBuff buff, float value)
+    private void Offer(int card, string adTag, OriginBuff buff, float value) =>
+        Cards[card].Clicked += () => PlayAdUnlessFree(adTag, () => Grant(card, buff, value));
+
+    /// <summary>Gives the boost, and shows its card alone and taken for a moment, so that the player sees what he got.</summary>
+    private void Grant(int card, OriginBuff buff, float value)
     {
+        isClosing = true;
         EventSystem.S.Send(EventID.OnUpdateOriginData, buff, value);
         UIMgr.S.topPanelHideMask = PanelHideMask.UnInteractive;
+        for (int other = 0; other < Cards.Length; other++)
+            Cards[other].Node.SetActive(other == card);
+        m_ObjAdTags[card].SetActive(false);
+        m_ObjSelects[card].SetActive(false);
+        m_ObjTakens[card].SetActive(true);
+        Cards[card].Node.PopIn(ease: Ease.OutBack);
+        StartRoutine(HideWhenSeen());
+    }
+
+    private IEnumerator HideWhenSeen()
+    {
+        yield return Wait.Seconds(TakenSeconds);
         HideSelfWithAnim();
     }
 }

@@ -85,7 +85,15 @@ public sealed class MainPanelLevelBoxItem : Component
             AudioMgr.S.PlaySound(AudioID.OPEN_BOX);
             Dictionary<int, int> items = new() { [m_Conf.rewardStoneType] = m_Conf.rewardStone };
             Action claim = () => GetBoxReward(box);
-            UIMgr.S.OpenPanel(UIID.ItemRewardPanel, m_Conf.rewardCoin, items, m_Conf.canDouble, claim);
+            // The box's icon opened is the sprite of the same name with "_open".
+            UIMgr.S.OpenPanel(
+                UIID.ItemRewardPanel,
+                m_Conf.rewardCoin,
+                items,
+                m_Conf.canDouble,
+                claim,
+                m_Conf.icon + "_open"
+            );
         }
         else if (box.IsTimeTicked())
         {

@@ -26,6 +26,10 @@ public sealed class MainPanelLevelProgressBoxItem : Component
     [Bind]
     private Node m_TipsObj;
 
+    /// <summary>The picture of this box opened, which its reward shows.</summary>
+    [Bind]
+    private string m_OpenedSprite = "";
+
     private bool m_CanClick;
     private MapPlayInfoRecorder? m_LevelData;
     private int m_Index = -1;
@@ -51,7 +55,14 @@ public sealed class MainPanelLevelProgressBoxItem : Component
 
     public void DoClean() => (m_LevelData, m_Index) = (null, -1);
 
-    public void TipsSetActive(bool active) => m_TipsObj.SetActive(active);
+    public void TipsSetActive(bool active)
+    {
+        if (m_TipsObj.ActiveSelf == active)
+            return;
+        m_TipsObj.SetActive(active);
+        // The first visit's guide steps aside while a tip shows, for its words lie over the tips.
+        EventSystem.S.Send(EngineEventID.OnPanelUpdate);
+    }
 
     public bool TipsGetActive() => m_TipsObj.IsActive;
 
@@ -66,7 +77,7 @@ public sealed class MainPanelLevelProgressBoxItem : Component
         if (!m_CanClick)
             ToggleTips(row);
         else if (m_LevelData?.GetProgressBox(row.id) is { opened: false } box)
-            OfferReward(row, box);
+            OfferReward(row, box, m_OpenedSprite);
     }
 
     private void ToggleTips(TDLevelProgressBoxConf row)
@@ -81,12 +92,12 @@ public sealed class MainPanelLevelProgressBoxItem : Component
         TipsSetActive(true);
     }
 
-    private static void OfferReward(TDLevelProgressBoxConf row, MapPlayProgressBoxRecorder box)
+    private static void OfferReward(TDLevelProgressBoxConf row, MapPlayProgressBoxRecorder box, string opened)
     {
         const int gem = (int)ItemTypeEnum.Gem;
         Dictionary<int, int> items = new() { [row.rewardStoneType] = row.rewardStone };
         items[gem] = items.GetValueOrDefault(gem) + row.rewardGem;
-        UIMgr.S.OpenPanel(UIID.ItemRewardPanel, row.rewardCoin, items, row.canDouble, (Action)MarkOpened);
+        UIMgr.S.OpenPanel(UIID.ItemRewardPanel, row.rewardCoin, items, row.canDouble, (Action)MarkOpened, opened);
         AudioMgr.S.PlaySound(AudioID.OPEN_BOX);
 
         // Not before the reward is paid, so that quitting with the pop-up open loses nothing.

@@ -40,6 +40,10 @@ public sealed class ItemRewardPanel : SelfClosingPanel
     [Bind]
     private Node m_TrsDoubleRewardItemRoot;
 
+    /// <summary>The chest that was opened, as its opener shows it opened.</summary>
+    [Bind]
+    private Image m_ImgChest;
+
     private readonly List<ItemRewardItem> m_RewardItems = [];
     private readonly List<ItemRewardItem> m_DoubleRewardItems = [];
     private int m_RewardCoin;
@@ -70,7 +74,9 @@ public sealed class ItemRewardPanel : SelfClosingPanel
         OpenMask();
     }
 
-    /// <param name="args">Coins, item kind to count, whether it can be doubled, and what to call once it is paid.</param>
+    /// <param name="args">
+    /// Coins, item kind to count, whether it can be doubled, what to call once it is paid, and the name of the opened chest's picture.
+    /// </param>
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
@@ -79,6 +85,8 @@ public sealed class ItemRewardPanel : SelfClosingPanel
         if (args is [int coins, Dictionary<int, int> items, bool canDouble, ..])
             (m_RewardCoin, m_DictRewardItems, m_HasDouble) = (coins, items, canDouble);
         m_ClaimCallback = args.ElementAtOrDefault(3) as Action;
+        if (args.ElementAtOrDefault(4) is string chest && FindSprite(chest, global: true) is { } picture)
+            m_ImgChest.Sprite = picture;
 
         ListReward(m_RewardItems, m_TrsRewardItemRoot, 1);
         m_ObjDoubleReward.SetActive(m_HasDouble);

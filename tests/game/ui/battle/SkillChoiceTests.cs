@@ -213,7 +213,7 @@ public sealed class SkillChoiceTests
         });
 
     [Fact]
-    public void A_second_battle_opens_with_a_boost_on_offer() =>
+    public void A_second_battle_opens_with_a_boost_on_offer_which_shows_what_it_gave_before_it_goes() =>
         Isolated.Run(host =>
         {
             var game = Playthrough.AtHome(host);
@@ -223,6 +223,19 @@ public sealed class SkillChoiceTests
 
             game.Click("OrignSkillPanel/Health");
             host.WatchAdvert();
+            host.Run(0.5f);
+            Assert.True(game.IsOpen(UIID.OrignSkillPanel));
+            Assert.Equal(
+                (true, true, false, false),
+                (
+                    game.Shows("OrignSkillPanel/Health/Name"),
+                    game.Shows("Health/Face/Taken"),
+                    game.Shows("OrignSkillPanel/Speed"),
+                    game.Shows("OrignSkillPanel/Weapon")
+                )
+            );
+            Assert.Equal("Health x2", host.TextOf("OrignSkillPanel/Health/Name"));
+            Assert.Contains("Active", host.TextOf("Health/Face/Taken"));
             game.WaitUntilClosed(UIID.OrignSkillPanel);
 
             Assert.Equal(2 * health, game.Hero.GetPlayerData()!.realData.maxHp);

@@ -34,6 +34,47 @@ public sealed class LanguageTests
         Isolated.Run(host => host.AtHome(_ => Assert.Empty(EnglishOnScreen())), options);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(8)]
+    [InlineData(13)]
+    public void The_language_list_opens_on_whole_rows_among_which_is_the_chosen_one(int chosen) =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Open(UIID.SettingPanel);
+                var choice = game.Shown<Dropdown>("Language/Choice");
+                // A scroll left over from before must not carry into the next opening.
+                game.Click("Language/Choice");
+                host.TurnWheel("Choice/List/Scroll/Content/Item3", -1);
+                host.Run(1);
+                host.TapKey(Key.Escape);
+                choice.Value = chosen;
+                host.Run(1);
+
+                game.Click("Language/Choice");
+                var scroll = game.Shown<ScrollView>("Choice/List/Scroll");
+                var view = scroll.Viewport.Rect;
+                var seen = scroll
+                    .Content.GetAllInChildren<Toggle>()
+                    .Select(row =>
+                        (
+                            row.Node.Name,
+                            Height: row.RectNode.Rect.Height,
+                            Shown: row.RectNode.RectIn(scroll.Viewport).Intersect(view).Height
+                        )
+                    )
+                    .Where(row => row.Shown > 0.5f)
+                    .ToList();
+                Assert.Contains($"Item{chosen}", seen.Select(row => row.Name));
+                Assert.All(
+                    seen,
+                    row => Assert.True(row.Shown > row.Height - 0.5f, $"{row.Name} is cut to {row.Shown}")
+                );
+            })
+        );
+
     private static void PickRussian(Playthrough game)
     {
         game.Open(UIID.SettingPanel);

@@ -130,6 +130,43 @@ public sealed class LevelPageTests
         );
 
     [Fact]
+    public void The_reward_shows_the_chest_that_was_opened() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.World.mapData.AddPlayInfo(1).SetProgress(11);
+                game.ReachLevel(2);
+                game.Click("BtnPrevious");
+                foreach (
+                    var (box, chest) in (ValueTuple<string, string>[])
+                        [("Box1", "chest_wood_open"), ("Box2", "chest_golden_open"), ("Box3", "chest_obsidian_open")]
+                )
+                {
+                    game.Click($"Progress/{box}");
+                    Assert.Equal(chest, Opened());
+                }
+
+                foreach (int grade in (int[])[0, 1, 2])
+                {
+                    var row = TDLevelBoxConfTable.GetLevelConf(1, grade)!;
+                    BonusMgr.S.AddNewLevelBox(row.id);
+                    host.Now += TimeSpan.FromSeconds(row.needTime);
+                    host.Run(2.5f);
+                    game.Click("Slot1/Box");
+                    Assert.Equal($"box_{grade + 1}_open", Opened());
+                }
+
+                string Opened()
+                {
+                    game.WaitFor(UIID.ItemRewardPanel);
+                    string shown = game.Shown<Image>("ItemRewardPanel/Chest/Icon").Sprite!.Name;
+                    game.Dismiss(UIID.ItemRewardPanel, "BtnClaim");
+                    return shown;
+                }
+            })
+        );
+
+    [Fact]
     public void Level_boxes_count_down_one_at_a_time_and_move_up_when_one_is_claimed() =>
         Isolated.Run(host =>
             host.AtHome(game =>

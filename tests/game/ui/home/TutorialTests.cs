@@ -56,12 +56,19 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void The_play_lesson_waits_while_the_page_shows_a_locked_level() =>
+    public void The_play_lesson_waits_while_the_page_shows_a_boxs_tip_or_a_locked_level() =>
         Isolated.Run(host =>
         {
             var game = Playthrough.Boot(host);
             LearnToMoveAndChoose(game);
             game.GiveUp();
+            AssertTaught(game, "Guide_play");
+
+            // Its words lie where the tips of the boxes show.
+            game.Click("Progress/Box3");
+            Assert.True(game.Shows("Box3/Tips"));
+            game.WaitUntilClosed(UIID.GuideWordPanel);
+            game.Click("Progress/Box3");
             AssertTaught(game, "Guide_play");
 
             game.Click("MainPanel/BtnNext");
