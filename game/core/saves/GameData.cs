@@ -88,6 +88,7 @@ public sealed class PlayerInfoMgr : DataClassHandler<GameData>
 
     public PlayerInfoMgr()
     {
+        content = SaveContents.S;
         Load();
         EnableAutoSave();
     }
