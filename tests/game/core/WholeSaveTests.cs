@@ -71,6 +71,37 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         Assert.Contains(profile.FilesSetAside, kept => File.ReadAllBytes(kept).SequenceEqual(edited));
     }
 
+    [Fact]
+    public void A_save_of_a_shape_without_the_first_weapons_mark_keeps_the_weapon_that_it_wields()
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        var owed = profile.Earnings();
+        Assert.Contains(owed, fact => fact.StartsWith("wielding", StringComparison.Ordinal) && fact != "wielding 1");
+        // An older game wrote both generations without it.
+        Isolated.Run(
+            _ =>
+            {
+                foreach (string save in (string[])[profile.WorldFile, SafeFile.PreviousOf(profile.WorldFile)])
+                    Edit(save, "equipData.hasPlay", null);
+            },
+            profile.Options
+        );
+
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                Assert.True(game.World.equipData.hasPlay);
+                host.Run(2);
+            },
+            profile.Options
+        );
+
+        Assert.Empty(Profile.Shortfall(owed, profile.Earnings()));
+        Assert.Empty(Profile.Shortfall(owed, Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile))));
+    }
+
     /// <summary>What a save holds that no later one may lack: the world's earnings, or the player's first start and counts.</summary>
     private static HashSet<string> Kept(string save, bool isWorld) =>
         isWorld ? Profile.Earnings(save)
