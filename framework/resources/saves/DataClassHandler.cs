@@ -73,7 +73,8 @@ public class DataClassHandler<T>
     /// <summary>
     /// Loads the file, or a newer write that stopped beside it, or when neither can be read or used, the generation
     /// before it; the damaged file is set aside. A file that reads whole is used only when <see cref="SaveJudge"/>
-    /// finds that it may replace the generation before it. Only when none serves does the root start afresh.
+    /// finds that it may replace the generation before it. Only when none serves does the root start afresh. Files
+    /// that a newer version of the game wrote are loaded and kept as they are.
     /// </summary>
     public static void Load()
     {
@@ -86,6 +87,8 @@ public class DataClassHandler<T>
         SavedRoot<T>? unfinished = SafeFile.HasUnfinished(dataFilePath)
             ? Read(SafeFile.UnfinishedOf(dataFilePath), quiet: true)
             : null;
+        if (KeepNewer(newest, previous, unfinished))
+            return;
         string? fault = newest is { } read ? SaveJudge.Fault(read, previous, content) : null;
         T? sound = fault == null ? newest?.root : default;
         if (TakeUnfinished(unfinished, sound != null ? newest : previous, isNewestSound: sound != null))
@@ -125,6 +128,36 @@ public class DataClassHandler<T>
 
     private static SavedRoot<T>? Read(string path, bool quiet = false) =>
         SerializeHelper.DeserializeSave<T>(path, ENCRY, quiet);
+
+    /// <summary>
+    /// When a newer version of the game wrote any generation of the file, loads the newest that reads, as it is, and
+    /// keeps every one of them from this run's writes, and those of the other roots, which were made with it.
+    /// </summary>
+    /// <returns>Whether a newer version wrote one.</returns>
+    private static bool KeepNewer(SavedRoot<T>? newest, SavedRoot<T>? previous, SavedRoot<T>? unfinished)
+    {
+        if (content is not { } judged || !((SavedRoot<T>?[])[newest, previous, unfinished]).Any(IsNewer))
+            return false;
+        SaveTroubles.NoteKeptBack(dataFilePath, isNewer: true);
+        Log.w(
+            "The saved {0} was written by a newer version of the game, and is kept as it is; this run is not saved.",
+            typeof(T).Name
+        );
+        bool isUnfinishedNewest =
+            unfinished is { } beside && beside.root.saveGeneration > ((newest ?? previous)?.root.saveGeneration ?? -1);
+        if (
+            !TryLoad((isUnfinishedNewest ? unfinished : null)?.root)
+            && !TryLoad(newest?.root)
+            && !TryLoad(previous?.root)
+        )
+        {
+            StartEmpty();
+            data.OnDataLoadFinish();
+        }
+        return true;
+
+        bool IsNewer(SavedRoot<T>? save) => save is { } read && judged.IsNewer(read.root);
+    }
 
     /// <summary>
     /// Loads the root of a write that stopped before it took the file's place, when it reads whole, is newer than the
@@ -198,6 +231,9 @@ public class DataClassHandler<T>
     {
         if (m_Data == null || !(force || s_LastWriteFailed || m_Data.GetIsDataDirty()))
             return true;
+        // A newer version would find its own saves cut down to what this one knows.
+        if (SaveTroubles.IsKeptForNewer)
+            return KeepForNewer();
         if (s_IsFileUnused && s_IsStartBare && File.Exists(dataFilePath) && !SaveWriter.IsOwn(dataFilePath))
             return KeepArrivedFile();
 
@@ -277,6 +313,14 @@ public class DataClassHandler<T>
                 typeof(T).Name,
                 dataFilePath
             );
+        s_LastWriteFailed = true;
+        return false;
+    }
+
+    /// <summary>A root is kept from the disk with the saves that a newer version wrote, as they were made together.</summary>
+    private static bool KeepForNewer()
+    {
+        SaveTroubles.NoteKeptBack(dataFilePath, isNewer: true);
         s_LastWriteFailed = true;
         return false;
     }

@@ -10,6 +10,9 @@ public interface ISaveContent<in T>
     /// <summary>What the save lacks of what every save of the root has held, such as its version; null for nothing.</summary>
     string? Lacks(T save);
 
+    /// <summary>Whether a newer version of the game wrote the save, which this one must not write over.</summary>
+    bool IsNewer(T save);
+
     /// <summary>
     /// What never goes down from one save to the next, each a count under its name: the level reached, a weapon's
     /// level, a pet owned. A later save holds every name that an earlier one holds, with at least its count.

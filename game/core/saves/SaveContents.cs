@@ -14,6 +14,8 @@ public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameDat
         : save.newVersion == 0 ? "version"
         : null;
 
+    bool ISaveContent<WorldData>.IsNewer(WorldData save) => save.newVersion > WorldData.CurrentVersion;
+
     IEnumerable<(string Name, long Count)> ISaveContent<WorldData>.Kept(WorldData save) =>
         [
             // A level that has been played has been reached, though the level itself may read as none.
@@ -29,6 +31,9 @@ public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameDat
         ];
 
     string? ISaveContent<GameData>.Lacks(GameData save) => save.saveGeneration <= 0 ? "generation" : null;
+
+    /// <summary>The player's record counts no version: a newer world keeps it back with itself.</summary>
+    bool ISaveContent<GameData>.IsNewer(GameData save) => false;
 
     IEnumerable<(string Name, long Count)> ISaveContent<GameData>.Kept(GameData save) =>
         FirstStart(save.strFirstStartTime, save.passDay);

@@ -102,6 +102,50 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         Assert.Empty(Profile.Shortfall(owed, Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile))));
     }
 
+    [Fact]
+    public void A_save_from_a_newer_version_is_played_but_never_written_over()
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        Isolated.Run(
+            _ =>
+            {
+                Edit(profile.WorldFile, "newVersion", "20000");
+                Edit(profile.WorldFile, "mapData.level", "15");
+                Edit(profile.WorldFile, "comesLater", """{"count":3}""");
+            },
+            profile.Options
+        );
+        string[] saves =
+        [
+            profile.WorldFile,
+            SafeFile.PreviousOf(profile.WorldFile),
+            profile.PlayerFile,
+            SafeFile.PreviousOf(profile.PlayerFile),
+        ];
+        var before = Array.ConvertAll(saves, File.ReadAllBytes);
+
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                Assert.Equal(TDLanguageTable.Get("Save_newer"), Notice(game));
+                game.Give(ItemTypeEnum.Coin, 1);
+                PlayerInfoMgr.data.AddSignedAdCount();
+                host.Run(12);
+                host.IsFocused = false;
+                host.IsFocused = true;
+                host.Run(1);
+                Assert.Equal(TDLanguageTable.Get("Save_newer"), Notice(game));
+            },
+            profile.Options,
+            expect: ["WorldData was written by a newer version of the game"]
+        );
+
+        Assert.Equal(before, Array.ConvertAll(saves, File.ReadAllBytes));
+        Assert.Empty(profile.FilesSetAside);
+    }
+
     /// <summary>What a save holds that no later one may lack: the world's earnings, or the player's first start and counts.</summary>
     private static HashSet<string> Kept(string save, bool isWorld) =>
         isWorld ? Profile.Earnings(save)
