@@ -2,8 +2,8 @@ namespace Ostrel.Game;
 
 /// <summary>
 /// What the game's saves must hold before one may replace the generation before it: every save counts its
-/// generation, and the world its version; and of what never goes down, the world holds the level reached, the weapons
-/// and pets owned and the first start, and the player's record its first start. Both handlers are given it.
+/// generation, and the world its version; and of what never goes down, the world holds its version, the level reached,
+/// the weapons and pets owned and the first start, and the player's record its first start. Both handlers are given it.
 /// </summary>
 public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameData>
 {
@@ -18,6 +18,8 @@ public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameDat
 
     IEnumerable<(string Name, long Count)> ISaveContent<WorldData>.Kept(WorldData save) =>
         [
+            // A lower version would have its coins corrected, as those of a save from before versions are.
+            ("version", save.newVersion),
             // A level that has been played has been reached, though the level itself may read as none.
             (
                 "level reached",

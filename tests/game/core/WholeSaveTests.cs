@@ -20,6 +20,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     [InlineData(true, "", "{}", "holds no generation")]
     [InlineData(true, "packData", "{}", "lacks packData.")]
     [InlineData(true, "newVersion", null, "holds no version")]
+    [InlineData(true, "newVersion", "10000", "holds less of version")]
     [InlineData(true, "saveGeneration", "1", "counts generation 1, below")]
     [InlineData(true, "equipData.slotData.lstWeapons", "[]", "holds less of weapon ")]
     [InlineData(true, "petData.lstPetDatas", "[]", "holds less of pet ")]
