@@ -100,7 +100,8 @@ public class DataClassHandler<T>
         string damage = fault ?? "cannot be used";
         s_IsFileUnused = true;
         FilePath.TryChange(() => KeepAside(dataFilePath));
-        var before = newest == null ? previous : Read(previousFilePath);
+        // Read again aloud, if it was read quietly and cannot be: that it cannot is now worth a word.
+        var before = newest == null || previous != null ? previous : Read(previousFilePath);
         if (before is { } fallback && SaveJudge.Fault(fallback, null, content) is null && TryLoad(fallback.root))
         {
             SaveTroubles.NoteFallback(SaveFallback.Previous);
@@ -150,10 +151,7 @@ public class DataClassHandler<T>
             && !TryLoad(newest?.root)
             && !TryLoad(previous?.root)
         )
-        {
-            StartEmpty();
-            data.OnDataLoadFinish();
-        }
+            ResetAsNew();
         return true;
 
         bool IsNewer(SavedRoot<T>? save) => save is { } read && judged.IsNewer(read.root);
