@@ -31,7 +31,7 @@ public class DataClassHandler<T>
     public static bool leadsTheOthers { get; set; }
 
     /// <summary>What a save of the root must hold, which only the game knows. Set before the first load.</summary>
-    public static ISaveContent<T>? content { get; set; }
+    public static ISaveContent<T>? saveContent { get; set; }
 
     /// <summary>Whether the file is encrypted and its name hashed. Set before the first load.</summary>
     public static bool ENCRY { get; set; } = true;
@@ -89,7 +89,7 @@ public class DataClassHandler<T>
             : null;
         if (KeepNewer(newest, previous, unfinished))
             return;
-        string? fault = newest is { } read ? SaveJudge.Fault(read, previous, content) : null;
+        string? fault = newest is { } read ? SaveJudge.Fault(read, previous, saveContent) : null;
         T? sound = fault == null ? newest?.root : default;
         if (TakeUnfinished(unfinished, sound != null ? newest : previous, isNewestSound: sound != null))
             return;
@@ -102,7 +102,7 @@ public class DataClassHandler<T>
         FilePath.TryChange(() => KeepAside(dataFilePath));
         // Read again aloud, if it was read quietly and cannot be: that it cannot is now worth a word.
         var before = newest == null || previous != null ? previous : Read(previousFilePath);
-        if (before is { } fallback && SaveJudge.Fault(fallback, null, content) is null && TryLoad(fallback.root))
+        if (before is { } fallback && SaveJudge.Fault(fallback, null, saveContent) is null && TryLoad(fallback.root))
         {
             SaveTroubles.NoteFallback(SaveFallback.Previous);
             Log.w(
@@ -137,7 +137,7 @@ public class DataClassHandler<T>
     /// <returns>Whether a newer version wrote one.</returns>
     private static bool KeepNewer(SavedRoot<T>? newest, SavedRoot<T>? previous, SavedRoot<T>? unfinished)
     {
-        if (content is not { } judged || !((SavedRoot<T>?[])[newest, previous, unfinished]).Any(IsNewer))
+        if (saveContent is not { } judged || !((SavedRoot<T>?[])[newest, previous, unfinished]).Any(IsNewer))
             return false;
         SaveTroubles.NoteKeptBack(dataFilePath, isNewer: true);
         Log.w(
@@ -171,7 +171,7 @@ public class DataClassHandler<T>
         string? passedOver =
             unfinished is not { } read ? "is torn"
             : read.root.saveGeneration <= (replaced?.root.saveGeneration ?? -1) ? "is no newer"
-            : SaveJudge.Fault(read, replaced, content);
+            : SaveJudge.Fault(read, replaced, saveContent);
         if (passedOver != null)
         {
             Log.i(

@@ -88,7 +88,7 @@ public sealed class PlayerInfoMgr : DataClassHandler<GameData>
 
     public PlayerInfoMgr()
     {
-        content = SaveContents.S;
+        saveContent = SaveContents.S;
         Load();
         EnableAutoSave();
     }

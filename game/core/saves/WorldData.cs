@@ -175,7 +175,7 @@ public sealed class WorldInfoMgr : DataClassHandler<WorldData>
     {
         // It holds what the player owns, which the other saves' counts must not run ahead of.
         leadsTheOthers = true;
-        content = SaveContents.S;
+        saveContent = SaveContents.S;
         Load();
         EnableAutoSave();
     }
