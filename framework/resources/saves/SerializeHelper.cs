@@ -85,12 +85,16 @@ public static class SerializeHelper
     internal static SavedRoot<T>? DeserializeSave<T>(string path, bool encry, bool quiet = false)
         where T : IDataClass
     {
-        string? json = null;
-        return
-            File.Exists(path)
-            && ReadJson<T>(() => File.ReadAllBytes(path), encry, quiet, text => json = text) is { } root
-            ? new SavedRoot<T>(root, JsonDocument.Parse(json!).RootElement.Clone())
+        JsonElement json = default;
+        return File.Exists(path) && ReadJson<T>(() => File.ReadAllBytes(path), encry, quiet, Keep) is { } root
+            ? new SavedRoot<T>(root, json)
             : null;
+
+        void Keep(string text)
+        {
+            using var document = JsonDocument.Parse(text);
+            json = document.RootElement.Clone();
+        }
     }
 
     public static T? DeserializeJson<T>(Stream? stream, bool encry)
@@ -210,7 +214,7 @@ public static class SerializeHelper
             Log.e("{0} Failed:{1}: {2}", operation, path, e.Message);
     }
 
-    /// <param name="readFrom">Hears the JSON that a record was read from.</param>
+    /// <param name="readFrom">Hears the JSON that a record was read from; what it throws fails the read.</param>
     private static T? ReadJson<T>(Func<byte[]> read, bool encry, bool quiet = false, Action<string>? readFrom = null)
         where T : class
     {

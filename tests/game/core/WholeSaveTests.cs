@@ -43,18 +43,21 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         byte[] edited = File.ReadAllBytes(save);
 
         Isolated.Run(
-            static host =>
+            host =>
             {
                 var game = Playthrough.AtHome(host);
                 Assert.Equal(TDLanguageTable.Get("Save_previous"), Notice(game));
-                // Two writes: the first leaves the generation before as it is, the second keeps the first's.
-                for (int write = 0; write < 2; write++)
+                // The first write leaves the generation before as it is, and the next keeps the first's.
+                for (int write = 0; write < 3; write++)
                 {
+                    Assert.Empty(Profile.Shortfall(owed, Kept(SafeFile.PreviousOf(save), isWorld)));
                     game.Give(ItemTypeEnum.Coin, 1);
                     game.World.AddRateState();
                     PlayerInfoMgr.data.AddSignedAdCount();
                     host.Run(2);
+                    Assert.Empty(Profile.Shortfall(owed, Kept(save, isWorld)));
                 }
+                Assert.Empty(Profile.Shortfall(owed, Kept(SafeFile.PreviousOf(save), isWorld)));
             },
             profile.Options with
             {
@@ -67,8 +70,6 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
             ]
         );
 
-        Assert.Empty(Profile.Shortfall(owed, Kept(save, isWorld)));
-        Assert.Empty(Profile.Shortfall(owed, Kept(SafeFile.PreviousOf(save), isWorld)));
         Assert.Contains(profile.FilesSetAside, kept => File.ReadAllBytes(kept).SequenceEqual(edited));
     }
 
