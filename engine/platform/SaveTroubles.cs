@@ -23,6 +23,7 @@ public static class SaveTroubles
     private static readonly ConcurrentDictionary<string, bool> Unwritten = [];
     private static readonly ConcurrentDictionary<string, bool> KeptBack = [];
     private static int fallback;
+    private static volatile bool isKeptForNewer;
 
     /// <summary>Whether the last write of some save failed, and no write of it has succeeded since.</summary>
     public static bool IsWriteFailing => !Unwritten.IsEmpty;
@@ -30,8 +31,17 @@ public static class SaveTroubles
     /// <summary>Whether a save has come within reach since a start that found none, and is kept from this run.</summary>
     public static bool IsKeptBack => !KeptBack.IsEmpty;
 
+    /// <summary>Whether a save is kept from this run because a newer version of the game wrote it.</summary>
+    public static bool IsKeptForNewer => isKeptForNewer;
+
     /// <summary>Notes a save that this run will not write over. True the first time, which is the one worth logging.</summary>
-    public static bool NoteKeptBack(string save) => KeptBack.TryAdd(save, true);
+    /// <param name="isNewer">Whether a newer version of the game wrote it, rather than it coming after the start.</param>
+    public static bool NoteKeptBack(string save, bool isNewer = false)
+    {
+        if (isNewer)
+            isKeptForNewer = true;
+        return KeptBack.TryAdd(save, true);
+    }
 
     public static void NoteWrite(string save, bool isWritten)
     {

@@ -2,15 +2,16 @@ namespace Ostrel.Game;
 
 /// <summary>
 /// Tells the player over every screen what the layers below can only log: that the game refuses the system language,
-/// and that progress is not being saved, or that a save that came after the start is kept from this run, each for as
-/// long as it lasts; and once at the start that a save was loaded from the generation before it, or afresh. When the
-/// refusal and a save's trouble come together, both are told.
+/// and that progress is not being saved, or that a save that came after the start or that a newer version wrote is
+/// kept from this run, each for as long as it lasts; and once at the start that a save was loaded from the generation
+/// before it, or afresh. When the refusal and a save's trouble come together, both are told.
 /// It takes no input, so nothing beneath it is held up.
 /// </summary>
 public sealed class NoticePanel : AbstractPanel
 {
     private const string FailingKey = "Save_failing";
     private const string KeptBackKey = "Save_kept_back";
+    private const string NewerKey = "Save_newer";
     private const string RefusedKey = "Start_language_refused";
 
     /// <summary>Real seconds for which a fallback is told: long enough to read it twice.</summary>
@@ -46,7 +47,8 @@ public sealed class NoticePanel : AbstractPanel
                 Clock.RealTime + FallbackSeconds
             );
         string? saveKey =
-            SaveTroubles.IsKeptBack ? KeptBackKey
+            SaveTroubles.IsKeptForNewer ? NewerKey
+            : SaveTroubles.IsKeptBack ? KeptBackKey
             : SaveTroubles.IsWriteFailing ? FailingKey
             : Clock.RealTime < s_FallbackUntil ? s_FallbackKey
             : null;

@@ -30,6 +30,9 @@ public class DataClassHandler<T>
     /// </summary>
     public static bool leadsTheOthers { get; set; }
 
+    /// <summary>What a save of the root must hold, which only the game knows. Set before the first load.</summary>
+    public static ISaveContent<T>? saveContent { get; set; }
+
     /// <summary>Whether the file is encrypted and its name hashed. Set before the first load.</summary>
     public static bool ENCRY { get; set; } = true;
 
@@ -69,30 +72,43 @@ public class DataClassHandler<T>
 
     /// <summary>
     /// Loads the file, or a newer write that stopped beside it, or when neither can be read or used, the generation
-    /// before it; the damaged file is set aside. Only when none serves does the root start afresh.
+    /// before it; the damaged file is set aside. A file that reads whole is used only when <see cref="SaveJudge"/>
+    /// finds that it may replace the generation before it. Only when none serves does the root start afresh. Files
+    /// that a newer version of the game wrote are loaded and kept as they are.
     /// </summary>
     public static void Load()
     {
         if (m_Data != null)
             return;
 
-        T? newest = SerializeHelper.DeserializeJson<T>(dataFilePath, ENCRY);
-        T? previous = newest == null ? SerializeHelper.DeserializeJson<T>(previousFilePath, ENCRY) : null;
-        if (TakeUnfinished(newest ?? previous, isNewestRead: newest != null))
+        SavedRoot<T>? newest = Read(dataFilePath);
+        // While the file serves, a generation before it that cannot be read is no fault.
+        SavedRoot<T>? previous = Read(previousFilePath, quiet: newest != null);
+        SavedRoot<T>? unfinished = SafeFile.HasUnfinished(dataFilePath)
+            ? Read(SafeFile.UnfinishedOf(dataFilePath), quiet: true)
+            : null;
+        if (KeepNewer(newest, previous, unfinished))
             return;
-        if (TryLoad(newest))
+        string? fault = newest is { } read ? SaveJudge.Fault(read, previous, saveContent) : null;
+        T? sound = fault == null ? newest?.root : default;
+        if (TakeUnfinished(unfinished, sound != null ? newest : previous, isNewestSound: sound != null))
+            return;
+        if (TryLoad(sound))
             return;
         s_IsStartBare = !File.Exists(dataFilePath) && !File.Exists(previousFilePath);
         bool isNewestThere = new FileInfo(dataFilePath) is { Exists: true, Length: > 0 };
+        string damage = fault ?? "cannot be used";
         s_IsFileUnused = true;
         FilePath.TryChange(() => KeepAside(dataFilePath));
-        if (TryLoad(newest == null ? previous : SerializeHelper.DeserializeJson<T>(previousFilePath, ENCRY)))
+        // Read again aloud, if it was read quietly and cannot be: that it cannot is now worth a word.
+        var before = newest == null || previous != null ? previous : Read(previousFilePath);
+        if (before is { } fallback && SaveJudge.Fault(fallback, null, saveContent) is null && TryLoad(fallback.root))
         {
             SaveTroubles.NoteFallback(SaveFallback.Previous);
             Log.w(
                 "The saved {0} {1}; the one before it is loaded.",
                 typeof(T).Name,
-                isNewestThere ? "cannot be used, and is set aside" : "is missing"
+                isNewestThere ? $"{damage}, and is set aside" : "is missing"
             );
             return;
         }
@@ -103,7 +119,7 @@ public class DataClassHandler<T>
             FilePath.TryChange(() => CopyAside(previousFilePath));
         }
         else if (isNewestThere)
-            Log.w("The saved {0} cannot be used, and is set aside; it starts afresh.", typeof(T).Name);
+            Log.w("The saved {0} {1}, and is set aside; it starts afresh.", typeof(T).Name, damage);
         // A first start finds neither file, and has lost nothing.
         if (isPreviousThere || isNewestThere)
             SaveTroubles.NoteFallback(SaveFallback.Afresh);
@@ -111,29 +127,63 @@ public class DataClassHandler<T>
         WarmUp();
     }
 
+    private static SavedRoot<T>? Read(string path, bool quiet = false) =>
+        SerializeHelper.DeserializeSave<T>(path, ENCRY, quiet);
+
     /// <summary>
-    /// Loads the root of a write that stopped before it took the file's place, when it reads whole and is newer than the
-    /// one that it was to replace, as <see cref="SafeFile.UnfinishedOf"/> says, and finishes that write.
+    /// When a newer version of the game wrote any generation of the file, loads the newest that reads, as it is, and
+    /// keeps every one of them from this run's writes, and those of the other roots, which were made with it.
     /// </summary>
-    /// <param name="replaced">The newest generation that could be read: the file's, or the one before it.</param>
-    /// <param name="isNewestRead">Whether the file was read; otherwise a damaged file is set aside.</param>
-    private static bool TakeUnfinished(T? replaced, bool isNewestRead)
+    /// <returns>Whether a newer version wrote one.</returns>
+    private static bool KeepNewer(SavedRoot<T>? newest, SavedRoot<T>? previous, SavedRoot<T>? unfinished)
+    {
+        if (saveContent is not { } judged || !((SavedRoot<T>?[])[newest, previous, unfinished]).Any(IsNewer))
+            return false;
+        SaveTroubles.NoteKeptBack(dataFilePath, isNewer: true);
+        Log.w(
+            "The saved {0} was written by a newer version of the game, and is kept as it is; this run is not saved.",
+            typeof(T).Name
+        );
+        bool isUnfinishedNewest =
+            unfinished is { } beside && beside.root.saveGeneration > ((newest ?? previous)?.root.saveGeneration ?? -1);
+        if (
+            !TryLoad((isUnfinishedNewest ? unfinished : null)?.root)
+            && !TryLoad(newest?.root)
+            && !TryLoad(previous?.root)
+        )
+            ResetAsNew();
+        return true;
+
+        bool IsNewer(SavedRoot<T>? save) => save is { } read && judged.IsNewer(read.root);
+    }
+
+    /// <summary>
+    /// Loads the root of a write that stopped before it took the file's place, when it reads whole, is newer than the
+    /// one that it was to replace, as <see cref="SafeFile.UnfinishedOf"/> says, and may replace it, as
+    /// <see cref="SaveJudge"/> says; and finishes that write.
+    /// </summary>
+    /// <param name="replaced">The newest generation that could be used: the file's, or the one before it.</param>
+    /// <param name="isNewestSound">Whether the file could be used; otherwise a damaged file is set aside.</param>
+    private static bool TakeUnfinished(SavedRoot<T>? unfinished, SavedRoot<T>? replaced, bool isNewestSound)
     {
         if (!SafeFile.HasUnfinished(dataFilePath))
             return false;
-        var unfinished = SerializeHelper.DeserializeJson<T>(SafeFile.UnfinishedOf(dataFilePath), ENCRY, quiet: true);
-        if (unfinished == null || unfinished.saveGeneration <= (replaced?.saveGeneration ?? -1))
+        string? passedOver =
+            unfinished is not { } read ? "is torn"
+            : read.root.saveGeneration <= (replaced?.root.saveGeneration ?? -1) ? "is no newer"
+            : SaveJudge.Fault(read, replaced, saveContent);
+        if (passedOver != null)
         {
             Log.i(
-                "A write of the saved {0} that stopped beside its file is {1}, and is passed over.",
+                "A write of the saved {0} that stopped beside its file {1}, and is passed over.",
                 typeof(T).Name,
-                unfinished == null ? "torn" : "no newer"
+                passedOver
             );
             return false;
         }
-        if (!TryLoad(unfinished))
+        if (!TryLoad(unfinished?.root))
             return false;
-        bool isDamaged = !isNewestRead && new FileInfo(dataFilePath) is { Exists: true, Length: > 0 };
+        bool isDamaged = !isNewestSound && new FileInfo(dataFilePath) is { Exists: true, Length: > 0 };
         if (isDamaged)
         {
             Log.w("The saved {0} cannot be used, and is set aside; the newer one beside it is loaded.", typeof(T).Name);
@@ -179,11 +229,16 @@ public class DataClassHandler<T>
     {
         if (m_Data == null || !(force || s_LastWriteFailed || m_Data.GetIsDataDirty()))
             return true;
+        // A newer version would find its own saves cut down to what this one knows.
+        if (SaveTroubles.IsKeptForNewer)
+            return KeepForNewer();
         if (s_IsFileUnused && s_IsStartBare && File.Exists(dataFilePath) && !SaveWriter.IsOwn(dataFilePath))
             return KeepArrivedFile();
 
-        // Each save is a generation newer than the file that it replaces, as an unfinished one is told apart by.
-        m_Data.saveGeneration++;
+        // Each save is a generation newer than the file that it replaces, as an unfinished one is told apart by; the
+        // last one that a count holds stays, which no save before it can be newer than.
+        if (m_Data.saveGeneration < int.MaxValue)
+            m_Data.saveGeneration++;
         s_LastWriteFailed = !SerializeHelper.SerializeJsonSoon(
             dataFilePath,
             m_Data,
@@ -256,6 +311,14 @@ public class DataClassHandler<T>
                 typeof(T).Name,
                 dataFilePath
             );
+        s_LastWriteFailed = true;
+        return false;
+    }
+
+    /// <summary>A root is kept from the disk with the saves that a newer version wrote, as they were made together.</summary>
+    private static bool KeepForNewer()
+    {
+        SaveTroubles.NoteKeptBack(dataFilePath, isNewer: true);
         s_LastWriteFailed = true;
         return false;
     }

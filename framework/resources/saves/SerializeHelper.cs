@@ -81,6 +81,22 @@ public static class SerializeHelper
             ? ReadJson<T>(() => File.ReadAllBytes(path), encry, quiet)
             : null;
 
+    /// <summary>As <see cref="DeserializeJson{T}(string?, bool, bool)"/>, with the JSON that the root was read from.</summary>
+    internal static SavedRoot<T>? DeserializeSave<T>(string path, bool encry, bool quiet = false)
+        where T : IDataClass
+    {
+        JsonElement json = default;
+        return File.Exists(path) && ReadJson<T>(() => File.ReadAllBytes(path), encry, quiet, Keep) is { } root
+            ? new SavedRoot<T>(root, json)
+            : null;
+
+        void Keep(string text)
+        {
+            using var document = JsonDocument.Parse(text);
+            json = document.RootElement.Clone();
+        }
+    }
+
     public static T? DeserializeJson<T>(Stream? stream, bool encry)
         where T : class
     {
@@ -198,7 +214,8 @@ public static class SerializeHelper
             Log.e("{0} Failed:{1}: {2}", operation, path, e.Message);
     }
 
-    private static T? ReadJson<T>(Func<byte[]> read, bool encry, bool quiet = false)
+    /// <param name="readFrom">Hears the JSON that a record was read from; what it throws fails the read.</param>
+    private static T? ReadJson<T>(Func<byte[]> read, bool encry, bool quiet = false, Action<string>? readFrom = null)
         where T : class
     {
         try
@@ -208,7 +225,9 @@ public static class SerializeHelper
                 return null;
 
             string json = encry ? EncryptUtil.UnAesStr(text, keyText, ivText) : text;
-            return JsonSerializer.Deserialize<T>(json, RecordJson.options);
+            T? record = JsonSerializer.Deserialize<T>(json, RecordJson.options);
+            readFrom?.Invoke(json);
+            return record;
         }
         catch (Exception e)
         {

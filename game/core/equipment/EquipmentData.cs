@@ -17,16 +17,23 @@ public sealed class EquipmentData : WorldRecord
     /// <summary>Whether the first weapon has been handed out.</summary>
     public bool hasPlay;
 
+    /// <summary>
+    /// A first start is told by the weapons that the save holds, not by the mark alone, which a save of an older
+    /// shape lacks: one that owns or wields a weapon keeps what it wields.
+    /// </summary>
+    private bool isFirstStart =>
+        !hasPlay && equipingData.lstEquipings.Count == 0 && !slotData.lstWeapons.Exists(weapon => weapon.lvl > 0);
+
     public void LoadSubData()
     {
         slotData.LoadAllEquipmentsConf();
-        if (!hasPlay)
+        if (isFirstStart)
         {
-            hasPlay = true;
             slotData.UnlockEquipment(EquipmentTypeEnum.Weapon, EquipmentInfoRecorder.FirstWeaponId);
             if (slotData.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, EquipmentInfoRecorder.FirstWeaponId) is { } first)
                 equipingData.EquipEquipment(first);
         }
+        hasPlay = true;
         SetDataDirty();
     }
 }

@@ -88,6 +88,7 @@ public sealed class PlayerInfoMgr : DataClassHandler<GameData>
 
     public PlayerInfoMgr()
     {
+        saveContent = SaveContents.S;
         Load();
         EnableAutoSave();
     }

@@ -175,6 +175,7 @@ public sealed class WorldInfoMgr : DataClassHandler<WorldData>
     {
         // It holds what the player owns, which the other saves' counts must not run ahead of.
         leadsTheOthers = true;
+        saveContent = SaveContents.S;
         Load();
         EnableAutoSave();
     }

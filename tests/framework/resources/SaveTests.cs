@@ -140,6 +140,7 @@ public class SaveTests
         "not a valid Base-64 string",
         "DeserializeJson Failed!"
     )]
+    [InlineData("7@1", "5@2", 5, 5, "counts generation 1, below the 2 of the one before it, and is set aside; the one")]
     [InlineData("", "5", 5, 5, "is missing; the one before it is loaded")]
     [InlineData(null, "5", 5, 5, "is missing; the one before it is loaded")]
     [InlineData(

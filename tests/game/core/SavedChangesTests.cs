@@ -109,9 +109,13 @@ public sealed class SavedChangesTests(PlayedProfile played) : IClassFixture<Play
         Isolated.Run(
             static host =>
             {
-                var world = Profile.Open(WorldInfoMgr.dataFilePath)!;
-                Assert.True(world.Remove("paidOnce"));
-                SerializeHelper.SerializeJson(WorldInfoMgr.dataFilePath, world, true);
+                // The game from before wrote both generations without them.
+                foreach (string save in (string[])[WorldInfoMgr.dataFilePath, WorldInfoMgr.previousFilePath])
+                {
+                    var world = Profile.Open(save)!;
+                    Assert.True(world.Remove("paidOnce"));
+                    SerializeHelper.SerializeJson(save, world, true);
+                }
             },
             profile.Options
         );

@@ -27,8 +27,13 @@ public sealed class Tour
         tour.HomePopups();
         tour.Overlays();
         tour.Battle();
-        // Last, for a save that came after the start is told of for the rest of the run.
+        // Last, for a save kept back is told of for the rest of the run; one that a newer version wrote goes first.
         studio.Shoot("NoticePanel-KeptBack", () => SaveTroubles.NoteKeptBack("a save that came after the start"), 0.5f);
+        studio.Shoot(
+            "NoticePanel-Newer",
+            () => SaveTroubles.NoteKeptBack("a save that a newer version wrote", isNewer: true),
+            0.5f
+        );
         return [.. studio.Faults, .. studio.Unseen.Select(name => $"{name}: it is in no picture")];
     }
 

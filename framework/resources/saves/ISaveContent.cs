@@ -1,0 +1,21 @@
+namespace Tamber;
+
+/// <summary>
+/// What a save of the root <typeparamref name="T"/> must hold, in the fields that only the game knows. The game gives
+/// one to each root's handler at start-up, before its load, and <see cref="SaveJudge"/> decides with it.
+/// </summary>
+public interface ISaveContent<in T>
+    where T : IDataClass
+{
+    /// <summary>What the save lacks of what every save of the root has held, such as its version; null for nothing.</summary>
+    string? Lacks(T save);
+
+    /// <summary>Whether a newer version of the game wrote the save, which this one must not write over.</summary>
+    bool IsNewer(T save);
+
+    /// <summary>
+    /// What never goes down from one save to the next, each a count under its name: the level reached, a weapon's
+    /// level, a pet owned. A later save holds every name that an earlier one holds, with at least its count.
+    /// </summary>
+    IEnumerable<(string Name, long Count)> Kept(T save);
+}

@@ -1,0 +1,211 @@
+using System.Text.Json.Nodes;
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+/// <summary>
+/// Saves that read whole but hold less than the generation beside them, that an older shape wrote, or that a newer
+/// version of the game wrote, as a player's files could be found.
+/// </summary>
+public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<SavedTwiceProfile>
+{
+    /// <summary>Days after the profile was made, so that a first start counted afresh would fall on another day.</summary>
+    private static readonly DateTimeOffset Later = new HeadlessOptions().Date.AddDays(3);
+
+    /// <param name="isWorld">Whether the world save is edited, or else the player's.</param>
+    /// <param name="member">The member changed, by its path from the root; empty for the whole root.</param>
+    /// <param name="value">The JSON that it becomes; null to remove it.</param>
+    /// <param name="said">What the log says is wrong with it.</param>
+    [Theory]
+    [InlineData(true, "", "{}", "holds no generation")]
+    [InlineData(true, "packData", "{}", "lacks packData.")]
+    [InlineData(true, "newVersion", null, "holds no version")]
+    [InlineData(true, "newVersion", "10000", "holds less of version")]
+    [InlineData(true, "saveGeneration", "1", "counts generation 1, below")]
+    [InlineData(true, "equipData.slotData.lstWeapons", "[]", "holds less of weapon ")]
+    [InlineData(true, "petData.lstPetDatas", "[]", "holds less of pet ")]
+    [InlineData(true, "mapData.level", "2", "holds less of level reached")]
+    [InlineData(false, "", "{}", "holds no generation")]
+    [InlineData(false, "strFirstStartTime", "\"\"", "holds less of first start")]
+    [InlineData(false, "guideData", "{}", "lacks guideData.")]
+    public void A_save_that_reads_but_holds_less_gives_way_to_the_one_before_it_which_outlives_the_next_writes(
+        bool isWorld,
+        string member,
+        string? value,
+        string said
+    )
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        string save = isWorld ? profile.WorldFile : profile.PlayerFile;
+        var owed = Kept(SafeFile.PreviousOf(save), isWorld);
+        Isolated.Run(_ => Edit(save, member, value), profile.Options);
+        byte[] edited = File.ReadAllBytes(save);
+
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.AtHome(host);
+                Assert.Equal(TDLanguageTable.Get("Save_previous"), Notice(game));
+                // The first write leaves the generation before as it is, and the next keeps the first's.
+                for (int write = 0; write < 3; write++)
+                {
+                    Assert.Empty(Profile.Shortfall(owed, Kept(SafeFile.PreviousOf(save), isWorld)));
+                    game.Give(ItemTypeEnum.Coin, 1);
+                    game.World.AddRateState();
+                    PlayerInfoMgr.data.AddSignedAdCount();
+                    host.Run(2);
+                    Assert.Empty(Profile.Shortfall(owed, Kept(save, isWorld)));
+                }
+                Assert.Empty(Profile.Shortfall(owed, Kept(SafeFile.PreviousOf(save), isWorld)));
+            },
+            profile.Options with
+            {
+                Date = Later,
+            },
+            expect:
+            [
+                $"The saved {(isWorld ? "WorldData" : "GameData")} {said}",
+                "is set aside; the one before it is loaded",
+            ]
+        );
+
+        Assert.Contains(profile.FilesSetAside, kept => File.ReadAllBytes(kept).SequenceEqual(edited));
+    }
+
+    [Fact]
+    public void A_save_of_a_shape_without_the_first_weapons_mark_keeps_the_weapon_that_it_wields()
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        var owed = profile.Earnings();
+        Assert.Contains(owed, fact => fact.StartsWith("wielding", StringComparison.Ordinal) && fact != "wielding 1");
+        // An older game wrote both generations without it.
+        Isolated.Run(
+            _ =>
+            {
+                foreach (string save in (string[])[profile.WorldFile, SafeFile.PreviousOf(profile.WorldFile)])
+                    Edit(save, "equipData.hasPlay", null);
+            },
+            profile.Options
+        );
+
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                Assert.True(game.World.equipData.hasPlay);
+                host.Run(2);
+            },
+            profile.Options
+        );
+
+        Assert.Empty(Profile.Shortfall(owed, profile.Earnings()));
+        Assert.Empty(Profile.Shortfall(owed, Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile))));
+    }
+
+    [Fact]
+    public void A_save_from_a_newer_version_is_played_but_never_written_over()
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        Isolated.Run(
+            _ =>
+            {
+                Edit(profile.WorldFile, "newVersion", "20000");
+                Edit(profile.WorldFile, "mapData.level", "15");
+                Edit(profile.WorldFile, "comesLater", """{"count":3}""");
+            },
+            profile.Options
+        );
+        string[] saves =
+        [
+            profile.WorldFile,
+            SafeFile.PreviousOf(profile.WorldFile),
+            profile.PlayerFile,
+            SafeFile.PreviousOf(profile.PlayerFile),
+        ];
+        var before = Array.ConvertAll(saves, File.ReadAllBytes);
+
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                Assert.Equal(TDLanguageTable.Get("Save_newer"), Notice(game));
+                game.Give(ItemTypeEnum.Coin, 1);
+                PlayerInfoMgr.data.AddSignedAdCount();
+                host.Run(12);
+                host.IsFocused = false;
+                host.IsFocused = true;
+                host.Run(1);
+                Assert.Equal(TDLanguageTable.Get("Save_newer"), Notice(game));
+            },
+            profile.Options,
+            expect: ["WorldData was written by a newer version of the game"]
+        );
+
+        Assert.Equal(before, Array.ConvertAll(saves, File.ReadAllBytes));
+        Assert.Empty(profile.FilesSetAside);
+    }
+
+    /// <summary>What a save holds that no later one may lack: the world's earnings, or the player's first start and counts.</summary>
+    private static HashSet<string> Kept(string save, bool isWorld) =>
+        isWorld ? Profile.Earnings(save)
+        : SerializeHelper.DeserializeJson<GameData>(save, encry: true) is { } player
+            ?
+            [
+                $"first start {player.strFirstStartTime}",
+                $"adverts {player.playAdTotalCount}",
+                $"tutorial {player.guideData.lastFinishGuideIndex}",
+                $"coins counted {player.guideData.accumCoin}",
+            ]
+        : [];
+
+    /// <summary>Sets a member of a save to the JSON given, or removes it, as a careless hand would.</summary>
+    private static void Edit(string save, string member, string? value)
+    {
+        JsonNode? changed = value is null ? null : JsonNode.Parse(value);
+        if (member == "")
+        {
+            SerializeHelper.SerializeJson(save, changed, encry: true);
+            return;
+        }
+        var root = Profile.Open(save)!;
+        string[] path = member.Split('.');
+        var owner = path[..^1].Aggregate((JsonNode)root, (node, name) => node[name]!).AsObject();
+        if (changed is null)
+            Assert.True(owner.Remove(path[^1]));
+        else
+            owner[path[^1]] = changed;
+        SerializeHelper.SerializeJson(save, root, encry: true);
+    }
+
+    /// <summary>What the notice of the saves says over the screens, or null when it is not open.</summary>
+    private static string? Notice(Playthrough game) =>
+        game.IsOpen(UIID.NoticePanel) ? UIMgr.S.FindPanel(UIID.NoticePanel)!.Node.GetInChildren<Text>()!.Value : null;
+}
+
+/// <summary>Someone a few levels in whose last two saves of each record both hold all of it, as after long play.</summary>
+public sealed class SavedTwiceProfile : IDisposable
+{
+    private readonly TempFolder home = new();
+
+    public SavedTwiceProfile()
+    {
+        Profile = Profile.Played(home.Path);
+        Isolated.Run(
+            static host =>
+            {
+                Playthrough.AtHome(host);
+                WorldInfoMgr.Save(force: true);
+                PlayerInfoMgr.Save(force: true);
+                host.Step();
+            },
+            Profile.Options
+        );
+    }
+
+    public Profile Profile { get; }
+
+    public void Dispose() => home.Dispose();
+}
