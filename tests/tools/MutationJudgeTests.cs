@@ -54,6 +54,20 @@ public sealed class MutationJudgeTests
             Generation.Lost(Generations(before), Generations(after)).Order()
         );
 
+    /// <summary>A damaged save may hold anything anywhere; the judge reads what it can of it.</summary>
+    [Theory]
+    [InlineData("""{"equipData":[],"mapData":3,"killsData":"x","saveGeneration":0.5}""")]
+    [InlineData("""{"equipData":{"slotData":"x","equipingData":{"lstEquipings":[null,1,{}]}}}""")]
+    [InlineData("""{"packData":{"lstPackItem":[null,1,{"lstStackItems":{}},{"lstStackItems":[[]]}]}}""")]
+    [InlineData("""{"paidOnce":[null,2,{}],"skinData":{"skinHold":[{}]},"petData":{"lstPetDatas":[true]}}""")]
+    [InlineData("""{"strFirstStartTime":{},"guideData":[],"mapData":{"m_LstPlayInfo":[{"lstBoxData":7}]}}""")]
+    public void A_save_of_any_shape_is_read_for_what_it_holds(string json)
+    {
+        var save = JsonNode.Parse(json)!.AsObject();
+        Assert.Contains("level 0", Generation.OfWorld(save).Facts);
+        Assert.Contains("adverts watched 0", Generation.OfPlayer(save).Facts);
+    }
+
     [Fact]
     public void The_generations_on_disk_are_read_from_the_files_and_those_set_aside()
     {

@@ -87,10 +87,10 @@ public sealed record Generation(
                 .Select(box => $"wave box {Whole(box, "id")} opened"),
             .. Items(world["skinData"], "skinHold").Select(skin => $"skin {Whole(skin)} owned"),
             .. Items(world["petData"], "lstPetDatas").Select(pet => $"pet {Whole(pet, "id")} unlocked"),
-            .. Items(equipment?["slotData"], "lstWeapons")
+            .. Items(Member(equipment, "slotData"), "lstWeapons")
                 .Where(weapon => Whole(weapon, "lvl") > 0)
                 .Select(weapon => $"weapon {Whole(weapon, "equipId")} {Whole(weapon, "lvl")}"),
-            .. Items(equipment?["slotData"], "lstWeapons")
+            .. Items(Member(equipment, "slotData"), "lstWeapons")
                 .Where(weapon => Whole(weapon, "breakTimes") > 0)
                 .Select(weapon => $"weapon breaks {Whole(weapon, "equipId")} {Whole(weapon, "breakTimes")}"),
             .. Items(world["upgradeData"], "lstUpgradeInfo")
@@ -113,7 +113,7 @@ public sealed record Generation(
         var boxes = world["levelBoxData"];
         HashSet<string> kept =
         [
-            .. Items(equipment?["equipingData"], "lstEquipings")
+            .. Items(Member(equipment, "equipingData"), "lstEquipings")
                 .Select(weapon => $"weapon {Whole(weapon, "equipId")} wielded"),
             $"pets on court [{string.Join(' ', Items(world["petData"], "lstPetDatas").Where(pet => IsTrue(pet, "onCourt")).Select(pet => Whole(pet, "id")))}]",
             $"boxes {Items(boxes, "lstReadyBoxes").Count() + Items(boxes, "lstWaitingBoxes").Count()}",
@@ -178,11 +178,14 @@ public sealed record Generation(
 
     private static string KindOf(string counter) => counter[..counter.LastIndexOf(' ')];
 
+    /// <summary>The member of an object; null for a node that is none, as a damaged save may hold anywhere.</summary>
+    private static JsonNode? Member(JsonNode? owner, string name) => (owner as JsonObject)?[name];
+
     private static IEnumerable<JsonNode> Items(JsonNode? owner, string name) =>
-        (owner as JsonObject)?[name] as JsonArray is { } list ? list.OfType<JsonNode>() : [];
+        Member(owner, name) is JsonArray list ? list.OfType<JsonNode>() : [];
 
     private static long Whole(JsonNode? owner, string name, long absent = 0) =>
-        (owner as JsonObject)?[name] is { } value ? Whole(value) : absent;
+        Member(owner, name) is { } value ? Whole(value) : absent;
 
     private static long Whole(JsonNode value) =>
         value.GetValueKind() == JsonValueKind.Number
@@ -196,10 +199,9 @@ public sealed record Generation(
             : 0;
 
     private static bool IsTrue(JsonNode? owner, string name) =>
-        (owner as JsonObject)?[name]?.GetValueKind() == JsonValueKind.True;
+        Member(owner, name)?.GetValueKind() == JsonValueKind.True;
 
-    private static string Text(JsonNode? owner, string name) =>
-        (owner as JsonObject)?[name] is { } value ? Text(value) : "";
+    private static string Text(JsonNode? owner, string name) => Member(owner, name) is { } value ? Text(value) : "";
 
     private static string Text(JsonNode value) =>
         value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : value.ToJsonString();

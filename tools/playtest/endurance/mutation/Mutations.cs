@@ -103,8 +103,8 @@ public sealed partial class Mutations(Random chance)
         );
 
     /// <summary>
-    /// Makes the world save one that a later version of the game wrote: a version far ahead, a level higher than this
-    /// version has, and a member that it does not know.
+    /// Makes the world save one that a later version of the game wrote: a version far ahead, a level far past the
+    /// save's, which this version may not have, and a member that it does not know.
     /// </summary>
     public string NewerVersion(string file) =>
         Edit(
