@@ -13,13 +13,17 @@ public sealed class MutationRun(CommandLine options, Profile played)
     [
         Target.SaveJson,
         Target.Table,
+        Target.SaveEmptied,
         Target.Template,
         Target.SaveBytes,
+        Target.OlderShape,
         Target.Preferences,
+        Target.NewerVersion,
+        Target.SaveJson,
+        Target.MemberEmptied,
         Target.SaveJson,
         Target.Table,
         Target.Template,
-        Target.SaveJson,
         Target.SaveJson,
     ];
 
@@ -29,6 +33,14 @@ public sealed class MutationRun(CommandLine options, Profile played)
     private readonly ConcurrentBag<(Target Target, string Outcome)> outcomes = [];
     private readonly HashSet<string> earned = played.Earnings();
 
+    /// <summary>The facts of each generation of the saves as they were played, by the file's place in the folder.</summary>
+    private readonly Dictionary<string, HashSet<string>> sound = SavesOf(played)
+        .SelectMany(save => Generation.FilesOf(save.File).Select(file => (file, save.IsWorld)))
+        .ToDictionary(
+            one => Path.GetRelativePath(played.Folder, one.file),
+            one => Generation.Read(one.file, one.IsWorld)?.Facts.ToHashSet() ?? []
+        );
+
     private enum Target
     {
         SaveBytes,
@@ -36,6 +48,10 @@ public sealed class MutationRun(CommandLine options, Profile played)
         Preferences,
         Table,
         Template,
+        SaveEmptied,
+        MemberEmptied,
+        OlderShape,
+        NewerVersion,
     }
 
     public static int RunVerb(CommandLine options)
@@ -77,8 +93,14 @@ public sealed class MutationRun(CommandLine options, Profile played)
     {
         using var home = new TempFolder();
         using var content = CopyContent();
-        var (trial, fault) = Visit(played.CopyTo(home.Path), ["--content", content.Path]);
+        var profile = played.CopyTo(home.Path);
+        var before = GenerationsOf(profile);
+        var (trial, fault) = Visit(profile, ["--content", content.Path]);
         Verdict.Demand(fault is null, $"The visit failed: {fault}");
+        Verdict.Demand(
+            LostSince(profile, before) is [],
+            $"The saves lost {LostSince(profile, before).FirstOrDefault()}"
+        );
         Verdict.Demand(
             trial is { Obstacle: null, Messages: [], Exceptions: [] },
             $"It logs {trial!.Messages.Concat(trial.Exceptions).FirstOrDefault() ?? trial.Obstacle}"
@@ -98,6 +120,10 @@ public sealed class MutationRun(CommandLine options, Profile played)
             Target.SaveJson => (save, mutations.SavedJson),
             Target.Preferences => (profile.PreferencesFile, mutations.Pick(mutations.Bytes, mutations.Json)),
             Target.Table => (mutations.Pick(FilesIn(content["config"])), mutations.Table),
+            Target.SaveEmptied => (save, Mutations.Emptied),
+            Target.MemberEmptied => (save, mutations.EmptiedMember),
+            Target.OlderShape => (save, mutations.OlderShape),
+            Target.NewerVersion => (profile.WorldFile, mutations.NewerVersion),
             _ => (mutations.Pick(FilesIn(content["templates"])), mutations.Template),
         };
         byte[] sound = File.ReadAllBytes(plan.File);
@@ -109,12 +135,48 @@ public sealed class MutationRun(CommandLine options, Profile played)
             Target.Template => ["--content", content.Path, "--template", Path.GetRelativePath(content.Path, plan.File)],
             _ => [],
         };
-        var (outcome, fault) = Judge(profile, plan.File, arguments, isEdited: target == Target.SaveJson);
+        bool isEdited = target is not (Target.SaveBytes or Target.Preferences or Target.Table or Target.Template);
+        var (outcome, fault) = Judge(profile, plan.File, arguments, isEdited);
         File.WriteAllBytes(plan.File, sound);
         outcomes.Add((target, outcome));
         if (fault != null)
             verdict.Fault($"{number} {outcome}: {target} {Path.GetFileName(plan.File)} {change}: {fault}");
     }
+
+    private static (string File, bool IsWorld)[] SavesOf(Profile profile) =>
+        [(profile.WorldFile, true), (profile.PlayerFile, false)];
+
+    /// <summary>
+    /// The generations of each save on disk. The damaged file's owes only what it held before the damage: what a
+    /// careless hand or a failing disk made up was never earned.
+    /// </summary>
+    private List<Generation>[] GenerationsOf(Profile profile, string? damaged = null) =>
+        [
+            .. SavesOf(profile)
+                .Select(save =>
+                    Generation
+                        .FilesOf(save.File)
+                        .Select(file =>
+                            Generation.Read(file, save.IsWorld) is not { } generation ? null
+                            : file == damaged
+                                ? generation with
+                                {
+                                    Trusted = sound.GetValueOrDefault(Path.GetRelativePath(profile.Folder, file)) ?? [],
+                                }
+                            : generation
+                        )
+                        .OfType<Generation>()
+                        .ToList()
+                ),
+        ];
+
+    /// <summary>What no generation on disk holds any more, of what those before the visit owed.</summary>
+    private static List<string> LostSince(Profile profile, List<Generation>[] before) =>
+        [
+            .. SavesOf(profile)
+                .Zip(before, (save, earlier) => Generation.Lost(earlier, Generation.AllOf(save.File, save.IsWorld)))
+                .SelectMany(lost => lost),
+        ];
 
     /// <summary>Runs a trial in a process of its own, and gives what it found, or why it found nothing.</summary>
     private static (Trial? Trial, string? Fault) Visit(Profile profile, string[] arguments)
@@ -142,6 +204,13 @@ public sealed class MutationRun(CommandLine options, Profile played)
         var owed =
             file == profile.WorldFile && isEdited ? earned.Intersect(Profile.Earnings(file)).ToList() : [.. earned];
 
+        var before = GenerationsOf(profile, file);
+        // A save that a later version wrote is not this one's to change.
+        string[] newer = Generation.Read(profile.WorldFile, isWorld: true) is { IsNewer: true }
+            ? [profile.WorldFile, SafeFile.PreviousOf(profile.WorldFile)]
+            : [];
+        var kept = newer.Select(File.ReadAllBytes).ToList();
+
         var (trial, ended) = Visit(profile, arguments);
         if (trial is null)
             return (ended == NeverEnded ? "hung" : "crashed", ended);
@@ -159,6 +228,16 @@ public sealed class MutationRun(CommandLine options, Profile played)
             return (
                 "destroyed",
                 $"lost {string.Join(", ", lost.Take(4))}. {trial.Messages.FirstOrDefault()} {trial.Exceptions.FirstOrDefault()}"
+            );
+
+        if (newer.Where((one, at) => !File.ReadAllBytes(one).SequenceEqual(kept[at])).FirstOrDefault() is { } changed)
+            return ("destroyed", $"{Path.GetFileName(changed)}, of a newer version, was written over");
+        if (newer is [_, ..] && trial.Messages is [])
+            return ("untold", "a save of a newer version was kept without a word");
+        if (LostSince(profile, before) is [_, ..] gone)
+            return (
+                "destroyed",
+                $"no generation on disk kept {string.Join(", ", gone.Take(4))}. {trial.Messages.FirstOrDefault()}"
             );
 
         if (!isContent && trial.Obstacle != null)

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Ostrel.Game;
 
 namespace Ostrel.Playtest;
 
@@ -53,13 +54,72 @@ public sealed partial class Mutations(Random chance)
         return $"{change.What} at byte {at}";
     }
 
-    public string SavedJson(string file)
+    public string SavedJson(string file) => Edit(file, Change);
+
+    /// <summary>Replaces the whole save by one that reads, and holds nothing.</summary>
+    public static string Emptied(string file)
     {
-        var root = Profile.Open(file)!;
-        string what = Change(root);
-        SerializeHelper.SerializeJson(file, root, encry: true);
-        return what;
+        SerializeHelper.SerializeJson(file, new JsonObject(), encry: true);
+        return "replaced by {}";
     }
+
+    /// <summary>Sets one member that holds an object, at any depth, to an empty one.</summary>
+    public string EmptiedMember(string file) =>
+        Edit(
+            file,
+            root =>
+            {
+                var member = PickOfAKind(Below(root).Where(node => node is JsonObject && node.Parent is JsonObject));
+                string place = member.GetPath();
+                member.ReplaceWith(new JsonObject());
+                return $"{place} = {{}}";
+            }
+        );
+
+    /// <summary>
+    /// Drops a member from every object of its kind, as a save written before the record grew by it would lack it: one
+    /// of the flags, which are false until something happens, or one of the root's own values.
+    /// </summary>
+    public string OlderShape(string file) =>
+        Edit(
+            file,
+            root =>
+            {
+                var kind = Pick([
+                    .. Below(root)
+                        .Where(node =>
+                            node.Parent is JsonObject
+                            && (
+                                node.GetValueKind() is JsonValueKind.True or JsonValueKind.False
+                                || (node.Parent == root && node is JsonValue or JsonArray)
+                            )
+                        )
+                        .GroupBy(PlaceOf),
+                ]);
+                foreach (var member in kind)
+                    ((JsonObject)member.Parent!).Remove(member.GetPropertyName());
+                return $"{kind.Key} dropped from every place, as an older shape lacks it";
+            }
+        );
+
+    /// <summary>
+    /// Makes the world save one that a later version of the game wrote: a version far ahead, a level far past the
+    /// save's, which this version may not have, and a member that it does not know.
+    /// </summary>
+    public string NewerVersion(string file) =>
+        Edit(
+            file,
+            root =>
+            {
+                int version = Pick(20_000, 10_000_000, int.MaxValue);
+                root["newVersion"] = version;
+                if (root["mapData"] is JsonObject map)
+                    map["level"] = (map["level"]?.GetValue<long>() ?? 1) + 11 + chance.Next(5);
+                var owner = Pick([root, .. Below(root).OfType<JsonObject>()]);
+                owner["guildData"] = new JsonObject { ["rank"] = 3, ["banners"] = new JsonArray(1, 4) };
+                return $"version {version}, level {root["mapData"]?["level"]}, {owner.GetPath()}.guildData added";
+            }
+        );
 
     public string Json(string file)
     {
@@ -86,10 +146,24 @@ public sealed partial class Mutations(Random chance)
             .OfType<JsonNode>()
             .SelectMany(child => Below(child).Prepend(child));
 
+    /// <summary>Changes the JSON inside a save, and writes it back as the game would.</summary>
+    private static string Edit(string file, Func<JsonObject, string> change)
+    {
+        var root = Profile.Open(file)!;
+        string what = change(root);
+        SerializeHelper.SerializeJson(file, root, encry: true);
+        return what;
+    }
+
+    /// <summary>The place of a node with the positions in its lists left out, which its kind has in common.</summary>
+    private static string PlaceOf(JsonNode node) => Regex.Replace(node.GetPath(), @"\d+]", "]");
+
+    /// <summary>First a kind of place and then one of that kind, or the long lists would take nearly every pick.</summary>
+    private JsonNode PickOfAKind(IEnumerable<JsonNode> nodes) => Pick([.. Pick([.. nodes.GroupBy(PlaceOf)])]);
+
     private string Change(JsonNode root)
     {
-        // First a kind of place and then one of that kind, or the long lists would take nearly every change.
-        var node = Pick([.. Pick([.. Below(root).GroupBy(node => Regex.Replace(node.GetPath(), @"\d+]", "]"))])]);
+        var node = PickOfAKind(Below(root));
         string place = node.GetPath();
         switch (chance.Next(8), node.Parent)
         {
