@@ -14,6 +14,9 @@ public enum OpenRequest
 
     /// <summary>The win of a level whose last wave is over.</summary>
     Win,
+
+    /// <summary>The reward of a boss's key that has reached the hero.</summary>
+    BossReward,
 }
 
 public enum OpenAnswer
@@ -118,6 +121,13 @@ public static class OpenArbiter
             // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens; so is the
             // reward of a boss's key.
             OpenRequest.Win => Unless(IsChestOnOffer || DropKeyCtrller.isRewardDue),
+            // The key is the hero's already: once the run is over it is paid without its pop-up.
+            OpenRequest.BossReward when GameControllerMgr.S.IsStageOver => OpenAnswer.Never,
+            // It waits for the pause, a chest, a skill choice, another pop-up of the field (the reward of another key
+            // among them) and the revive offer of a fallen hero.
+            OpenRequest.BossReward => Unless(
+                IsPaused || IsChestOnOffer || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
+            ),
             _ => throw new ArgumentOutOfRangeException(nameof(request), request, null),
         };
 
