@@ -114,9 +114,11 @@ public static class OpenArbiter
             OpenRequest.FieldOffer when !GameControllerMgr.S.IsInPlay => OpenAnswer.Never,
             // Nor may an offer open over the pause, a chest's offer or a skill choice, whose buttons it would cover.
             OpenRequest.FieldOffer => Unless(IsPaused || IsChestOnOffer || IsPickOpen),
-            // A pop-up of the field is a choice of its own, and a pick waits for it. A fallen hero's picks wait for
-            // his revive.
-            OpenRequest.SkillChoice => Unless(IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie),
+            // A pop-up of the field is a choice of its own, and a pick waits for it, as it does for the pause. A fallen
+            // hero's picks wait for his revive.
+            OpenRequest.SkillChoice => Unless(
+                IsPaused || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
+            ),
             OpenRequest.RunEndScreen => Unless(IsPaused),
             // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens; so is the
             // reward of a boss's key.
