@@ -139,7 +139,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
             ? (int)(conf.chestCoin * (1 + hero.chestCoinBuffRatio))
             : conf.chestCoin;
 
-    /// <summary>Pays the simple sign-in's latest day. A second argument is where the reward flies from.</summary>
+    /// <summary>Pays the simple sign-in's latest day.</summary>
     public void OnDoSign(int key, params object[] args)
     {
         int day = PlayerInfoMgr.data.signData.signIndex - 1;
@@ -153,13 +153,6 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
                 isGem ? ItemTypeEnum.Gem : ItemTypeEnum.Coin,
                 "sign"
             );
-            if (args is [_, Vector3 from, ..] && WorldTopUIPanel.m_Panel.OrNull() is { } top)
-            {
-                if (isGem)
-                    top.FlyGems(from);
-                else
-                    top.FlyCoins(from);
-            }
         }
         try
         {

@@ -8,7 +8,13 @@ public sealed partial class SkillMgr
     private readonly Queue<int> m_WaitingPicks = [];
     private Routine? m_PickTurns;
 
-    /// <summary>Opens the skill choice for a full soul bar, now or when the choices before it have closed.</summary>
+    /// <summary>A choice that no soul bar brought, as a talent's at the run's start: it levels no upgrade item.</summary>
+    public const int FreePick = -1;
+
+    /// <summary>
+    /// Opens the skill choice for a full soul bar, or a <see cref="FreePick"/>, now or when what lies over the run
+    /// lets it.
+    /// </summary>
     public void OfferPick(int upgradeId)
     {
         m_WaitingPicks.Enqueue(upgradeId);
@@ -25,8 +31,11 @@ public sealed partial class SkillMgr
         {
             if (OpenArbiter.MayOpen(OpenRequest.SkillChoice))
             {
-                skillUpCount++;
-                UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, m_WaitingPicks.Dequeue());
+                int upgradeId = m_WaitingPicks.Dequeue();
+                // The soul bar's picks are counted, as its first ones offer skills of their own.
+                if (upgradeId != FreePick)
+                    skillUpCount++;
+                UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, upgradeId);
             }
             yield return null;
         }

@@ -25,12 +25,6 @@ public sealed class LogoPanel : AbstractPanel
     /// <summary>The loading bar, near the foot of the screen.</summary>
     public RectNode loadingBar => m_TrsBar;
 
-    public void HidePanel()
-    {
-        StopAllRoutines();
-        StartRoutine(SimulateLoadingFull());
-    }
-
     protected override void OnUIInit()
     {
         m_LstImg.Add(m_ImgFill);
@@ -43,11 +37,20 @@ public sealed class LogoPanel : AbstractPanel
         }
     }
 
+    // The bar runs to its end as the first world's services start, and the logo goes.
+    protected override void OnOpen() => RegisterEvent(EventID.OnFirstPlayGame, (_, _) => HidePanel());
+
     protected override void OnPanelOpen(params object[] args)
     {
         m_Listener = args.FirstOrDefault() as Action;
         m_Listener?.Invoke();
         StartRoutine(SimulateLoadingHalf());
+    }
+
+    private void HidePanel()
+    {
+        StopAllRoutines();
+        StartRoutine(SimulateLoadingFull());
     }
 
     private IEnumerator SimulateLoadingHalf()

@@ -5,6 +5,9 @@ public sealed class DropKeyCtrller : PooledDrop
 {
     private const float Speed = 8;
 
+    /// <summary>The golden keys that one boss's key pays, without the advert that multiplies them.</summary>
+    public const long Reward = 1;
+
     /// <summary>The keys that are on their way to the hero.</summary>
     private static int s_Flying;
 
@@ -29,12 +32,28 @@ public sealed class DropKeyCtrller : PooledDrop
             return;
         // On the engine's clock, so that it arrives even while the world is paused.
         Approach(hero, Speed * Clock.Delta);
-        // It waits at the hero for the player's pause to end, as the reward would open over it, and for the claim of
-        // another key's reward, which is one pop-up.
-        if (!IsWithinReach(Node.Position, hero) || GameControllerMgr.IsPausedByPlayer || isRewardOpen)
+        if (!IsWithinReach(Node.Position, hero))
             return;
-        UIMgr.S.OpenPanel(UIID.BossRewardPanel);
+        // At the hero it waits for its turn, and asks again in the next frame.
+        switch (OpenArbiter.Ask(OpenRequest.BossReward))
+        {
+            case OpenAnswer.Now:
+                UIMgr.S.OpenPanel(UIID.BossRewardPanel);
+                break;
+            case OpenAnswer.Later:
+                return;
+            case OpenAnswer.Never:
+                Pay(Reward);
+                break;
+        }
         DestorySelf(this);
+    }
+
+    /// <summary>Adds the golden keys of a boss's reward to the hero's pack.</summary>
+    public static void Pay(long keys)
+    {
+        PackMgr.S.AddPlayerItem(keys, ItemTypeEnum.KeyGolden);
+        AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY2);
     }
 
     public override void DoClean()

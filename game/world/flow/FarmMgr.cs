@@ -128,8 +128,6 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
     private static void StartServices()
     {
         EntityMgr.S.Tick(Clock.Delta);
-        if (UIMgr.S.FindPanel(UIID.LogoPanel) is LogoPanel logo)
-            logo.HidePanel();
         BattleCollectMgr.S.Init();
         GamePropMgr.S.Init();
         FarmGuideMgr.S.Init();

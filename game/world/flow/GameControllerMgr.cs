@@ -40,9 +40,6 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>Whether the run has been won, lost or given up, and the next has not begun.</summary>
     public bool IsStageOver => m_Run.isOver;
 
-    /// <inheritdoc cref="OpenArbiter.IsPaused"/>
-    public static bool IsPausedByPlayer => OpenArbiter.IsPaused;
-
     /// <summary>Whether the hero is alive in a run that goes on, so that the field may open its pop-ups.</summary>
     public bool IsInPlay => m_Run.isInPlay;
     public int CurrentBossId => m_CurrentBossId;

@@ -14,6 +14,9 @@ public enum OpenRequest
 
     /// <summary>The win of a level whose last wave is over.</summary>
     Win,
+
+    /// <summary>The reward of a boss's key that has reached the hero.</summary>
+    BossReward,
 }
 
 public enum OpenAnswer
@@ -111,13 +114,22 @@ public static class OpenArbiter
             OpenRequest.FieldOffer when !GameControllerMgr.S.IsInPlay => OpenAnswer.Never,
             // Nor may an offer open over the pause, a chest's offer or a skill choice, whose buttons it would cover.
             OpenRequest.FieldOffer => Unless(IsPaused || IsChestOnOffer || IsPickOpen),
-            // A pop-up of the field is a choice of its own, and a pick waits for it. A fallen hero's picks wait for
-            // his revive.
-            OpenRequest.SkillChoice => Unless(IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie),
+            // A pop-up of the field is a choice of its own, and a pick waits for it, as it does for the pause. A fallen
+            // hero's picks wait for his revive.
+            OpenRequest.SkillChoice => Unless(
+                IsPaused || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
+            ),
             OpenRequest.RunEndScreen => Unless(IsPaused),
             // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens; so is the
             // reward of a boss's key.
             OpenRequest.Win => Unless(IsChestOnOffer || DropKeyCtrller.isRewardDue),
+            // The key is the hero's already: once the run is over it is paid without its pop-up.
+            OpenRequest.BossReward when GameControllerMgr.S.IsStageOver => OpenAnswer.Never,
+            // It waits for the pause, a chest, a skill choice, another pop-up of the field (the reward of another key
+            // among them) and the revive offer of a fallen hero.
+            OpenRequest.BossReward => Unless(
+                IsPaused || IsChestOnOffer || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
+            ),
             _ => throw new ArgumentOutOfRangeException(nameof(request), request, null),
         };
 

@@ -152,6 +152,33 @@ public sealed class RunPhases
         return true;
     }
 
+    /// <summary>
+    /// Records the best wave and grants the result's rewards: as the result opens, at once and not as they are shown,
+    /// or closing the game during the reveal would forfeit them; and for a game that ends before it could open
+    /// (<see cref="SettleNow"/>). The box that it earned, if any, and whether a slot took it.
+    /// </summary>
+    public (TDLevelBoxConf Box, bool IsKept)? GrantResult(bool won)
+    {
+        var map = WorldInfoMgr.data.mapData;
+        int wave = BattleGroundMgr.S.curPhase;
+        map.SetBestWave(wave);
+        var box = TDLevelBoxConfTable.GetLevelConf(
+            map.curPlayLevel,
+            wave switch
+            {
+                > 9 => 2,
+                > 6 => 1,
+                _ => 0,
+            }
+        );
+        var earned = box is not null ? (box, BonusMgr.S.AddNewLevelBox(box.id)) : ((TDLevelBoxConf, bool)?)null;
+        foreach (var (type, amount) in HardRewards(won))
+            PackMgr.S.AddPlayerItem(amount, type);
+        ProgressSaver.S.SaveSoon();
+        TakeResult();
+        return earned;
+    }
+
     /// <summary>The result has granted its rewards.</summary>
     public void TakeResult()
     {
@@ -177,7 +204,22 @@ public sealed class RunPhases
         if (m_Phase == RunPhase.DefeatDue)
             Lose();
         if (m_OwedResult is { } won)
-            SettlePanel.Grant(won);
+            GrantResult(won);
+    }
+
+    /// <summary>What a won level of the hard mode pays besides its box.</summary>
+    public static IEnumerable<(ItemTypeEnum Type, long Amount)> HardRewards(bool won)
+    {
+        if (!BattleGroundMgr.S.difficultyMode || !won)
+            yield break;
+        foreach (
+            var (type, amount) in TDLevelHardRewardsTable.GetData(WorldInfoMgr.data.mapData.curPlayLevel)?.GetRewards()
+                ?? []
+        )
+        {
+            if (amount >= 1)
+                yield return (type, amount);
+        }
     }
 
     private bool End(RunPhase end)

@@ -154,7 +154,7 @@ public sealed class ProgressionTests
 
             BonusMgr.S.OnDoSign(0);
             PlayerInfoMgr.data.signData.DoSign();
-            BonusMgr.S.OnDoSign(0, 1, Vector3.Zero);
+            BonusMgr.S.OnDoSign(0, 1);
             host.Run(3);
 
             Assert.Equal(held + long.Parse(first.rewardInfo, CultureInfo.InvariantCulture), game.Held(kind));

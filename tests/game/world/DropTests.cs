@@ -160,6 +160,39 @@ public sealed class DropTests
             Assert.False(key.Node.IsActive);
         });
 
+    [Theory]
+    [InlineData("RivivePanel/BtnAd")]
+    [InlineData("RivivePanel/BtnNo")]
+    public void A_boss_key_that_reaches_a_fallen_hero_waits_for_his_revive_and_pays_once(string answer) =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.Give(ItemTypeEnum.AdTicket, 1);
+            long keys = game.Held(ItemTypeEnum.KeyGolden);
+            game.LetHeroFall();
+            var key = Make("Pre_DropKey", Far).Require<DropKeyCtrller>();
+            key.Register();
+            game.WaitFor(UIID.RivivePanel);
+            host.Run(4);
+            Assert.False(game.IsOpen(UIID.BossRewardPanel));
+            Assert.True(key.Node.IsActive);
+
+            game.Click(answer);
+            if (answer == "RivivePanel/BtnAd")
+            {
+                // Its reward opens over the fight that goes on, and pays as it is claimed.
+                game.WaitFor(UIID.BossRewardPanel, 1);
+                game.Click("BossRewardPanel/BtnSingle");
+                game.WaitUntilClosed(UIID.BossRewardPanel);
+            }
+            host.Run(2);
+            // A run that is lost pays the key without its pop-up, over the result.
+            Assert.False(game.IsOpen(UIID.BossRewardPanel));
+            Assert.False(key.Node.IsActive);
+            Assert.Equal(keys + 1, game.Held(ItemTypeEnum.KeyGolden));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void Two_boss_keys_that_arrive_together_open_their_rewards_in_turn_and_each_pays() =>
         Isolated.Run(host =>

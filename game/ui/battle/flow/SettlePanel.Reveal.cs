@@ -116,7 +116,7 @@ public sealed partial class SettlePanel
             (BattleCollectMgr.S.StageCoinRewarded > 0 ? 1 : 0)
             + BattleCollectMgr.S.StageItemRewarded.Count
             + (m_EarnedBox is var (box, _) && TDItemConfTable.GetData(box.boxItemId) != null ? 1 : 0)
-            + HardRewards(m_Passed).Count();
+            + RunPhases.HardRewards(m_Passed).Count();
         var grid = m_TrsRewardItemRoot.Require<GridLayout>();
         int columns = Math.Max(grid.Columns, (rows + 1) / 2);
         if (columns == grid.Columns)
@@ -158,7 +158,7 @@ public sealed partial class SettlePanel
 
     private IEnumerator ShowHardRewards()
     {
-        foreach (var (type, amount) in HardRewards(m_Passed))
+        foreach (var (type, amount) in RunPhases.HardRewards(m_Passed))
         {
             AddRow((int)type, amount);
             yield return Wait.Seconds(0.1f);

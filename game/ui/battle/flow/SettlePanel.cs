@@ -50,17 +50,6 @@ public sealed partial class SettlePanel : BattlePopup
     private static int phaseIndex => BattleGroundMgr.S.curPhase;
     private static bool isHardMode => BattleGroundMgr.S.difficultyMode;
 
-    private static TDLevelBoxConf? levelBox =>
-        TDLevelBoxConfTable.GetLevelConf(
-            map.curPlayLevel,
-            phaseIndex switch
-            {
-                > 9 => 2,
-                > 6 => 1,
-                _ => 0,
-            }
-        );
-
     protected override void OnUIInit()
     {
         base.OnUIInit();
@@ -85,7 +74,7 @@ public sealed partial class SettlePanel : BattlePopup
         foreach (var unrevealed in (Node[])[m_BtnRetry.Node, m_BtnHome.Node, m_TxtWave.Node])
             unrevealed.LocalScale = Vector3.Zero;
         StartRoutine(ShowSettleInfo());
-        m_EarnedBox = Grant(m_Passed);
+        m_EarnedBox = GameControllerMgr.S.run.GrantResult(m_Passed);
         ReportEnd();
         ReportOpening();
     }
@@ -112,33 +101,6 @@ public sealed partial class SettlePanel : BattlePopup
             return false;
         Preferences.SetInt(key, 1);
         return true;
-    }
-
-    /// <summary>
-    /// Records the best wave and grants the result's rewards: as it opens, at once and not as they are shown, or closing
-    /// the game during the reveal would forfeit them; and for a game that ends before it could open
-    /// (<see cref="GameControllerMgr.SettleBeforeQuit"/>). The box that it earned, if any, and whether a slot took it.
-    /// </summary>
-    public static (TDLevelBoxConf Box, bool IsKept)? Grant(bool won)
-    {
-        map.SetBestWave(phaseIndex);
-        var earned = levelBox is { } box ? (box, BonusMgr.S.AddNewLevelBox(box.id)) : ((TDLevelBoxConf, bool)?)null;
-        foreach (var (type, amount) in HardRewards(won))
-            PackMgr.S.AddPlayerItem(amount, type);
-        ProgressSaver.S.SaveSoon();
-        GameControllerMgr.S.TakeResult();
-        return earned;
-    }
-
-    private static IEnumerable<(ItemTypeEnum Type, long Amount)> HardRewards(bool won)
-    {
-        if (!isHardMode || !won)
-            yield break;
-        foreach (var (type, amount) in TDLevelHardRewardsTable.GetData(map.curPlayLevel)?.GetRewards() ?? [])
-        {
-            if (amount >= 1)
-                yield return (type, amount);
-        }
     }
 
     private void SetIsPassItems(bool won)

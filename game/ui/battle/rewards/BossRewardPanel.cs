@@ -36,7 +36,7 @@ public sealed class BossRewardPanel : BattlePopup
         OpenMask();
         LockMovement();
         m_TimerShow = ShowLate(m_BtnSingle, m_TimerShow);
-        m_Reward = 1;
+        m_Reward = DropKeyCtrller.Reward;
         m_TxtSingleReward.Value = Long2ShortStr(m_Reward);
         m_TxtDoubleReward.Value = Long2ShortStr(AdOffer.RewardTimes * m_Reward);
     }
@@ -60,9 +60,5 @@ public sealed class BossRewardPanel : BattlePopup
         HideSelfWithAnim();
     }
 
-    private void Pay(int rate)
-    {
-        PackMgr.S.AddPlayerItem(m_Reward * rate, ItemTypeEnum.KeyGolden);
-        AudioMgr.S.PlaySound(AudioID.AUDIO_COLLECTMONEY2);
-    }
+    private void Pay(int rate) => DropKeyCtrller.Pay(m_Reward * rate);
 }

@@ -69,7 +69,7 @@ public sealed class OrignSkillPanel : BattlePopup
         UIMgr.S.topPanelHideMask = PanelHideMask.None;
         base.OnPanelHideComplete();
         if (FarmMgr.S.player.OrNull()?.GetPlayerData()?.PlayerTalentRTData.ORISKILL > 0)
-            UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, -1);
+            SkillMgr.S.OfferPick(SkillMgr.FreePick);
     }
 
     private Button[] Cards => [m_BtnDbHp, m_BtnSpdUp, m_BtnWeapon];

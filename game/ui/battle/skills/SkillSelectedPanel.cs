@@ -30,7 +30,7 @@ public sealed class SkillSelectedPanel : BattlePopup
     [Bind]
     private Node m_PassiveSkillContent;
 
-    /// <summary>The upgrade item that gains a level when the panel has hidden; -1 for none.</summary>
+    /// <summary>The upgrade item that gains a level when the panel has hidden, or none for a <see cref="SkillMgr.FreePick"/>.</summary>
     private int m_UpgradeId;
 
     private List<int> m_LastSkillIds = [];
@@ -79,7 +79,7 @@ public sealed class SkillSelectedPanel : BattlePopup
 
     protected override void OnPanelOpen(params object[] args)
     {
-        m_UpgradeId = args is [int id, ..] ? id : -1;
+        m_UpgradeId = args is [int id, ..] ? id : SkillMgr.FreePick;
         m_LastSkillIds = SkillMgr.S.GetResultSkillIds(SkillMgr.S.skillUpCount, OfferSize);
         if (m_LastSkillIds.Count == 0)
             LeaveOnlyClose();

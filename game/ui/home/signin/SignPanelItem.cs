@@ -19,10 +19,13 @@ public sealed class SignPanelItem : Component
     [Bind]
     private Node m_GoSigned;
 
+    private SignRewardType m_RewardType;
+
     private static SignData Record => PlayerInfoMgr.data.signData;
 
     public void SetInfo(int index, SignItemConf reward)
     {
+        m_RewardType = reward.rewardType;
         m_TxtDays.Value = TDLanguageTable.Get($"Signin_day{index + 1}");
         m_ImgCur.Enabled = m_BtnSign.Interactable = Record.CanSign() && index == Record.signIndex;
         m_GoSigned.SetActive(index < Record.signIndex);
@@ -43,6 +46,11 @@ public sealed class SignPanelItem : Component
         if (!Record.CanSign())
             return;
         Record.DoSign();
-        EventSystem.S.Send(EventID.OnDoSign, 1, Node.Position);
+        EventSystem.S.Send(EventID.OnDoSign, 1);
+        // Gems and coins fly from the day to their counters; a key goes to the pack unseen.
+        if (m_RewardType == SignRewardType.Gem)
+            WorldTopUIPanel.S.FlyGems(Node.Position);
+        else if (m_RewardType == SignRewardType.Coin)
+            WorldTopUIPanel.S.FlyCoins(Node.Position);
     }
 }

@@ -297,4 +297,30 @@ public sealed class SkillChoiceTests
             Assert.True(game.IsFighting);
             Assert.Empty(host.UnexpectedLog);
         });
+
+    [Fact]
+    public void The_origin_talent_s_choice_waits_its_turn_behind_the_pause() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            game.World.talentData.column2 = TDTalentTable.dataList.First(row => row.name == "ORISKILL").level;
+            game.Click("MainPanel/BtnPlay");
+            game.WaitFor(UIID.OrignSkillPanel);
+            game.WaitUntilClosed(UIID.CrossPanel);
+            game.Click("OrignSkillPanel/Health");
+            host.WatchAdvert();
+            // The pause as its button opens it, which the boost's cover keeps from the player's touch.
+            game.Open(UIID.SettingPanel, true);
+            host.Run(4);
+            Assert.False(game.IsOpen(UIID.OrignSkillPanel));
+            Assert.False(game.IsOpen(UIID.SkillSelectedPanel));
+
+            game.Click("SettingPanel/BtnClose");
+            game.WaitFor(UIID.SkillSelectedPanel, 1);
+            int before = SkillLevels(game);
+            game.Click("SkillSelectedPanel/Slot1");
+            game.WaitUntilClosed(UIID.SkillSelectedPanel);
+            Assert.Equal(before + 1, SkillLevels(game));
+            Assert.Empty(host.UnexpectedLog);
+        });
 }
