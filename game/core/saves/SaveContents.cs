@@ -3,8 +3,9 @@ namespace Ostrel.Game;
 /// <summary>
 /// What the game's saves must hold before one may replace the generation before it: every save counts its
 /// generation, and the world its version; and of what never goes down, the world holds its version, the level reached,
-/// the weapons, pets and skins owned, the talents learned, the skills unlocked, each pack's counter of every kind it has
-/// held, and the first start, and the player's record its first start, the adverts watched and the tutorial step. What
+/// the hard level opened, the best waves and hard modes won, the weapons, pets and skins owned, the sign-ins, the tasks
+/// claimed, the talents learned, the skills unlocked, each pack's counter of every kind it has held, and the first
+/// start, and the player's record its first start, the adverts watched and the tutorial step. What
 /// play spends, the counts of items, may go down, so of them only what no game writes is judged. Both handlers are
 /// given it.
 /// </summary>
@@ -48,11 +49,23 @@ public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameDat
                 "level reached",
                 Math.Max(save.mapData.level, save.mapData.m_LstPlayInfo.Max(info => (int?)info.id) ?? 0)
             ),
+            ("hard level", save.mapData.curHardLevel),
+            // Only a better wave is recorded, and a level's record never leaves the list.
+            .. save.mapData.m_LstPlayInfo.SelectMany(info =>
+                (IEnumerable<(string, long)>)
+                    [
+                        ($"best wave of {info.id}", info.bestProgress),
+                        ($"best hard wave of {info.id}", info.hardModeBestProgress),
+                        ($"hard mode of {info.id} won", info.hardModePassed ? 1 : 0),
+                    ]
+            ),
             .. save
                 .equipData.slotData.lstWeapons.Where(weapon => weapon.lvl > 0)
                 .Select(weapon => ($"weapon {weapon.equipId}", (long)weapon.lvl)),
             .. save.petData.lstPetDatas.Select(pet => ($"pet {pet.id}", 1L)),
             .. save.skinData.skinHold.Select(skin => ($"skin {skin}", 1L)),
+            ("sign-ins", save.advancedSignData.signCount),
+            ("tasks claimed", save.taskData.totalTaskCount),
             ("talents", save.talentData.column1),
             ("second talents", save.talentData.column2),
             // The kills count again from nought at each unlock, so the unlocks rank above them.

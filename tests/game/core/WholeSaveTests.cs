@@ -29,6 +29,8 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     [InlineData(true, "mapData.level", "2", "holds less of level reached")]
     [InlineData(true, "killsData.killsNum", "-1", "holds less of skills unlocked")]
     [InlineData(true, "talentData.column1", "-2147483648", "holds less of talents")]
+    [InlineData(true, "advancedSignData.signCount", "-2147483648", "holds less of sign-ins")]
+    [InlineData(true, "mapData.m_LstPlayInfo.0.bestProgress", "0", "holds less of best wave of ")]
     [InlineData(true, "talentData.column2", "-1", "holds less of second talents")]
     [InlineData(true, "skinData.skinHold.0", "99", "holds less of skin 1")]
     [InlineData(true, "packData.lstPackItem.0.lstStackItems.0.propType", "999", "holds less of counter of ")]
