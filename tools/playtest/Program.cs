@@ -28,8 +28,8 @@ internal static class Program
         playtest hitches [--levels K] [--seed N] [--language TAG]
             Draws a new profile's play until K levels are won, and lists the longest frames.
         playtest soak [--levels N] [--seconds S] [--seed N]
-            Plays N levels in a row (by default each level with each ending twice, 60 for ten levels), each for at
-            most S seconds, and compares what is alive at the end with what was in the first half.
+            Plays N levels in a row (at least 3; by default each level with each ending twice, 60 for ten levels), each
+            for at most S seconds, and compares what is alive at the end with what was in the first half.
         playtest mutate [--count N | --only N,N] [--seed N] [--lanes N]
             Damages 2,000 saves, preference files, tables and templates, and for each runs playtest trial DIR
             [--content DIR] [--template PATH], which visits the home pages and a level. A save's bytes or members are

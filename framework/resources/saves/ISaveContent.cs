@@ -10,6 +10,12 @@ public interface ISaveContent<in T>
     /// <summary>What the save lacks of what every save of the root has held, such as its version; null for nothing.</summary>
     string? Lacks(T save);
 
+    /// <summary>
+    /// What the save holds that no game writes, such as a count below zero, which play can
+    /// take down and so cannot be held to the generation before; null for nothing.
+    /// </summary>
+    string? Wrong(T save);
+
     /// <summary>Whether a newer version of the game wrote the save, which this one must not write over.</summary>
     bool IsNewer(T save);
 

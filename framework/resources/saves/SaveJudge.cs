@@ -10,7 +10,7 @@ internal readonly record struct SavedRoot<T>(T root, JsonElement json)
 /// <summary>
 /// Decides whether a save may take the place of the generation before it, which every handler asks before it loads
 /// one. A save that reads whole can still hold less: an edit, a sync or a tool can leave an empty object, or drop a
-/// member. It is damaged when it lacks what every save of its root holds, counts an older generation, lacks a member
+/// member. It is damaged when it lacks what every save of its root holds, holds what no game writes, counts an older generation, lacks a member
 /// that the one before it holds, or holds less of what never goes down.
 /// </summary>
 internal static class SaveJudge
@@ -22,6 +22,8 @@ internal static class SaveJudge
     {
         if (content?.Lacks(save.root) is { } lacking)
             return $"holds no {lacking}";
+        if (content?.Wrong(save.root) is { } wrong)
+            return $"holds {wrong}";
         if (before is not { } other)
             return null;
         if (save.root.saveGeneration < other.root.saveGeneration)

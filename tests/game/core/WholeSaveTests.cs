@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Ostrel.Game;
 
@@ -13,7 +14,8 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     private static readonly DateTimeOffset Later = new HeadlessOptions().Date.AddDays(3);
 
     /// <param name="isWorld">Whether the world save is edited, or else the player's.</param>
-    /// <param name="member">The member changed, by its path from the root; empty for the whole root.</param>
+    /// <param name="member">The member changed, by its path from the root, a list's entries by their place; empty for
+    /// the whole root.</param>
     /// <param name="value">The JSON that it becomes; null to remove it.</param>
     /// <param name="said">What the log says is wrong with it.</param>
     [Theory]
@@ -25,7 +27,18 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     [InlineData(true, "equipData.slotData.lstWeapons", "[]", "holds less of weapon ")]
     [InlineData(true, "petData.lstPetDatas", "[]", "holds less of pet ")]
     [InlineData(true, "mapData.level", "2", "holds less of level reached")]
+    [InlineData(true, "killsData.killsNum", "-1", "holds less of skills unlocked")]
+    [InlineData(true, "talentData.column1", "-2147483648", "holds less of talents")]
+    [InlineData(true, "advancedSignData.signCount", "-2147483648", "holds less of sign-ins")]
+    [InlineData(true, "mapData.m_LstPlayInfo.0.bestProgress", "0", "holds less of best wave of ")]
+    [InlineData(true, "talentData.column2", "-1", "holds less of second talents")]
+    [InlineData(true, "skinData.skinHold.0", "99", "holds less of skin 1")]
+    [InlineData(true, "packData.lstPackItem.0.lstStackItems.0.propType", "999", "holds less of counter of ")]
+    [InlineData(true, "packData.lstPackItem.0.lstStackItems", "[null]", "holds less of counter of ")]
+    [InlineData(true, "packData.lstPackItem.0.lstStackItems.0.stackCount", "-5", "holds an item counter below zero")]
     [InlineData(false, "", "{}", "holds no generation")]
+    [InlineData(false, "playAdTotalCount", "-2147483648", "holds less of adverts watched")]
+    [InlineData(false, "guideData.lastFinishGuideIndex", "-2147483648", "holds less of tutorial step")]
     [InlineData(false, "strFirstStartTime", "\"\"", "holds less of first start")]
     [InlineData(false, "guideData", "{}", "lacks guideData.")]
     public void A_save_that_reads_but_holds_less_gives_way_to_the_one_before_it_which_outlives_the_next_writes(
@@ -172,13 +185,18 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         }
         var root = Profile.Open(save)!;
         string[] path = member.Split('.');
-        var owner = path[..^1].Aggregate((JsonNode)root, (node, name) => node[name]!).AsObject();
+        var owner = path[..^1].Aggregate((JsonNode)root, (node, name) => Within(node, name)!);
         if (changed is null)
-            Assert.True(owner.Remove(path[^1]));
+            Assert.True(owner.AsObject().Remove(path[^1]));
+        else if (owner is JsonArray list)
+            list[int.Parse(path[^1], CultureInfo.InvariantCulture)] = changed;
         else
             owner[path[^1]] = changed;
         SerializeHelper.SerializeJson(save, root, encry: true);
     }
+
+    private static JsonNode? Within(JsonNode node, string name) =>
+        node is JsonArray list ? list[int.Parse(name, CultureInfo.InvariantCulture)] : node[name];
 
     /// <summary>What the notice of the saves says over the screens, or null when it is not open.</summary>
     private static string? Notice(Playthrough game) =>

@@ -23,9 +23,15 @@ public sealed class Soak(Playthrough game, float longestFight)
 
     public static int RunVerb(CommandLine options)
     {
+        int levels = options.Value("levels", 0);
+        if (levels is > 0 and < Baseline)
+        {
+            Console.Error.WriteLine($"A soak plays at least {Baseline} levels: the end is held to the third.");
+            return 1;
+        }
         using var host = new HeadlessHost(new() { Seed = options.Value("seed", 1) }) { FrameSeconds = 1 / 30f };
         var soak = new Soak(Playthrough.AtHome(host, recordEvents: false), options.Value("seconds", 600f));
-        return soak.Run(options.Value("levels", 0));
+        return soak.Run(levels);
     }
 
     /// <summary>Plays the levels, by default two rounds of every level with every ending, and judges what stays.</summary>
