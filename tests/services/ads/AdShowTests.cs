@@ -53,13 +53,7 @@ public sealed class AdShowTests
     public void An_advert_that_fails_to_display_ends_the_show_unrewarded() =>
         Isolated.Run(host =>
         {
-            var sdk = AdRig.FakeMax();
-            host.StartAds([RewardedUnit]);
-            host.Run(1.5f);
-            sdk.Answers("IsReady", true);
-            host.Tell(sdk, MaxEventKind.Loaded);
-            var results = AdRig.Request();
-            host.Step(3);
+            var (sdk, results) = ShowingRewarded(host);
             Assert.Equal("full screen ad is showing", AdsMgr.S.GetAdInterface("Slot")!.GetAdNotReadyReason());
 
             host.Tell(sdk, MaxEventKind.DisplayFailed);
@@ -73,13 +67,7 @@ public sealed class AdShowTests
     public void A_close_and_the_next_load_told_in_one_frame_leave_the_unit_ready_to_show() =>
         Isolated.Run(host =>
         {
-            var sdk = AdRig.FakeMax();
-            host.StartAds([RewardedUnit]);
-            host.Run(1.5f);
-            sdk.Answers("IsReady", true);
-            host.Tell(sdk, MaxEventKind.Loaded);
-            var first = AdRig.Request();
-            host.Step(3);
+            var (sdk, first) = ShowingRewarded(host);
 
             host.TellInOneFrame(sdk, MaxEventKind.Rewarded, MaxEventKind.Hidden, MaxEventKind.Loaded);
             host.Run(0.5f);
@@ -162,4 +150,17 @@ public sealed class AdShowTests
             },
             expect: problems
         );
+
+    /// <summary>A rewarded advert that has loaded and been asked for, and is now on screen.</summary>
+    private static (Fake Sdk, List<string> Results) ShowingRewarded(HeadlessHost host)
+    {
+        var sdk = AdRig.FakeMax();
+        host.StartAds([RewardedUnit]);
+        host.Run(1.5f);
+        sdk.Answers("IsReady", true);
+        host.Tell(sdk, MaxEventKind.Loaded);
+        var results = AdRig.Request();
+        host.Step(3);
+        return (sdk, results);
+    }
 }

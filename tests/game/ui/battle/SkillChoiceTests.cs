@@ -270,11 +270,7 @@ public sealed class SkillChoiceTests
     public void The_origin_talent_follows_the_boosts_with_a_choice_that_holds_the_world(bool takesBoost) =>
         Isolated.Run(host =>
         {
-            var game = Playthrough.AtHome(host);
-            game.World.talentData.column2 = TDTalentTable.dataList.First(row => row.name == "ORISKILL").level;
-            game.Click("MainPanel/BtnPlay");
-            game.WaitFor(UIID.OrignSkillPanel);
-            game.WaitUntilClosed(UIID.CrossPanel);
+            var game = AtOriginBoosts(host);
             int before = SkillLevels(game);
             if (takesBoost)
             {
@@ -302,11 +298,7 @@ public sealed class SkillChoiceTests
     public void The_origin_talent_s_choice_waits_its_turn_behind_the_pause() =>
         Isolated.Run(host =>
         {
-            var game = Playthrough.AtHome(host);
-            game.World.talentData.column2 = TDTalentTable.dataList.First(row => row.name == "ORISKILL").level;
-            game.Click("MainPanel/BtnPlay");
-            game.WaitFor(UIID.OrignSkillPanel);
-            game.WaitUntilClosed(UIID.CrossPanel);
+            var game = AtOriginBoosts(host);
             game.Click("OrignSkillPanel/Health");
             host.WatchAdvert();
             // The pause as its button opens it, which the boost's cover keeps from the player's touch.
@@ -323,4 +315,15 @@ public sealed class SkillChoiceTests
             Assert.Equal(before + 1, SkillLevels(game));
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>A run started with the origin talent learned, at the boosts that it offers before the fight.</summary>
+    private static Playthrough AtOriginBoosts(HeadlessHost host)
+    {
+        var game = Playthrough.AtHome(host);
+        game.World.talentData.column2 = TDTalentTable.dataList.First(row => row.name == "ORISKILL").level;
+        game.Click("MainPanel/BtnPlay");
+        game.WaitFor(UIID.OrignSkillPanel);
+        game.WaitUntilClosed(UIID.CrossPanel);
+        return game;
+    }
 }
