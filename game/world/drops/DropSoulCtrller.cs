@@ -47,7 +47,7 @@ public sealed class DropSoulCtrller : PooledDrop
         EventSystem.S.Register(EventID.OnCollectCostRes, m_OnCollectCostRes ??= OnCollectCostRes);
         BattleCollectMgr.S.UpdateSceneSoul(m_ItemType, m_SoulNum);
         // A boss falls a moment after its last hit, when the level has ended and called its drops already.
-        if (BattleGroundMgr.S.isLevelEnded)
+        if (GameControllerMgr.S.run.isLevelEnded)
             OnCollectCostRes((int)EventID.OnCollectCostRes);
     }
 

@@ -13,7 +13,9 @@ public sealed partial class BattleGroundMgr
     private readonly List<string> m_LstDropLocks = [];
     private ResLoader? m_Loader;
 
-    private bool canDrop => !m_LevelEnded && m_AreaCtrller != null && FarmMgr.S.IsPlayerAlive;
+    private static RunPhases run => GameControllerMgr.S.run;
+
+    private bool canDrop => m_AreaCtrller != null && !run.isLevelEnded && !run.isHeroDown;
 
     /// <summary>Drops the current phase's bonus box near a place.</summary>
     public void GenBox(Vector3 pos)
@@ -35,10 +37,13 @@ public sealed partial class BattleGroundMgr
         Spawn(itemName, LimitPosInSceneArea(pos).WithY(1)).OrNull()?.Require<DroppableObjectCtrller>().Register(false);
     }
 
-    /// <summary>Drops a boss's key, which flies to the hero and opens the boss's reward.</summary>
+    /// <summary>
+    /// Drops a boss's key, which flies to the hero and opens the boss's reward. A hero who fell in the same moment
+    /// has it too: it waits at him for his revive, or is paid as the run ends.
+    /// </summary>
     public void GenKey(DropKeyCtrller template, Vector3 pos)
     {
-        if (canDrop)
+        if (m_AreaCtrller != null && !run.isOver)
             NodePool
                 .For(template.Node)
                 .Spawn(pos.WithY(1), Quaternion.Identity)
@@ -73,7 +78,7 @@ public sealed partial class BattleGroundMgr
 
     private void OnBoxOpened(CoinDropBoxCtrller box, TDLevelConf? conf)
     {
-        if (!m_LevelEnded && conf != null)
+        if (!run.isLevelEnded && conf != null)
             BonusMgr.S.AddChestCounter(conf);
         box.OrNull()?.Hide(0);
         m_CurDropBox.Remove(box);

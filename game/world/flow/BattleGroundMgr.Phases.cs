@@ -20,7 +20,6 @@ public sealed partial class BattleGroundMgr
     private int m_PhaseRefreshIndex;
     private float m_BattleTimer;
     private bool m_PhaseEnemyAllSpawned;
-    private bool m_LevelEnded;
 
     /// <summary>The current phase's row. Hard mode outlasts its phases, and then answers with the last one.</summary>
     public TDLevelConf? curPhaseConf =>
@@ -29,7 +28,6 @@ public sealed partial class BattleGroundMgr
     /// <summary>Counted from 1; one past the last phase once the level is won.</summary>
     public int curPhase => m_PhaseIndex;
     public int curPhaseRefresh => m_PhaseRefreshIndex;
-    public bool isLevelEnded => m_LevelEnded;
 
     private bool anyEnemyAlive => m_LstGenedEnemies.Count > 0;
 
@@ -144,7 +142,6 @@ public sealed partial class BattleGroundMgr
             foreach (var box in m_CurDropBox.ToArray())
                 box.OrNull()?.OpenNow();
         }
-        m_LevelEnded = true;
         GameControllerMgr.S.run.DueWin();
     }
 

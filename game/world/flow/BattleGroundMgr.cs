@@ -96,7 +96,6 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
         ReportLevelStart();
         BonusMgr.S.CleanChestBonus();
         SkillMgr.S.PickSkillGroup();
-        m_LevelEnded = false;
         BeginPhase(conf);
         GameplayMgr.S.PlayBGM(AudioID.BGM_BATTLE, MusicVolume);
     }

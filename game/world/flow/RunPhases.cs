@@ -40,6 +40,7 @@ public sealed class RunPhases
 
     private RunPhase m_Phase;
     private bool m_IsHeroDown;
+    private bool m_IsCleared;
     private int m_Falls;
 
     /// <summary>The result that the run's end has asked for and that has not yet granted its rewards: won or lost.</summary>
@@ -61,6 +62,9 @@ public sealed class RunPhases
 
     /// <summary>Whether the last wave is over and the win is still to be announced.</summary>
     public bool isWinDue => m_WinTimer != 0;
+
+    /// <summary>Whether the level has ended: its last wave is over, or the run has been won, lost or given up.</summary>
+    public bool isLevelEnded => m_IsCleared || isOver;
 
     /// <summary>
     /// The hero falls: the first fall of the battle brings the revive offer, the next the defeat, and so on. False
@@ -105,6 +109,7 @@ public sealed class RunPhases
     /// <summary>The last wave is over: the win is announced in a moment, once no chest is on offer.</summary>
     public void DueWin()
     {
+        m_IsCleared = true;
         CallOffWin();
         m_WinTimer = Timer.S.Post2Really(AnnounceWin, WinDelay);
     }

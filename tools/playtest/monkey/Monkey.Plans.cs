@@ -79,7 +79,7 @@ public sealed partial class Monkey
         float roll = chance.Value;
         if (watchdog.IsLevelStalled)
             Steer("hunt", 5, caution: 0, pilot.NearestEnemy);
-        else if (BattleGroundMgr.S.isLevelEnded)
+        else if (GameControllerMgr.S.run.isLevelEnded)
             chance.Pick<Action>([Visit, Flurry, Fool])();
         else if (mood == Mood.Fickle && roll < 0.3f)
             ClickControl("BtnPause");

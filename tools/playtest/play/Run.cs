@@ -104,7 +104,7 @@ public sealed class Run
     private void Watch()
     {
         var ground = BattleGroundMgr.S;
-        if (!game.IsFighting || ground.isLevelEnded)
+        if (!game.IsFighting || GameControllerMgr.S.run.isLevelEnded)
             return;
         record.Seconds += game.Host.FrameSeconds;
         record.Wave = ground.curPhase;
