@@ -21,6 +21,8 @@ public sealed class DropKeyCtrller : PooledDrop
     public override void Register(bool manualActive = false)
     {
         base.Register(manualActive);
+        // The key is the hero's from here: the run owes it until its reward is claimed, however the run ends.
+        GameControllerMgr.S.run.OweKey();
         s_Flying++;
         m_StartCollect = false;
         JumpTo(Node.Position + 3 * Chance.Game.InsideSphere, power: 1).OnComplete(() => m_StartCollect = true);
@@ -42,8 +44,7 @@ public sealed class DropKeyCtrller : PooledDrop
                 break;
             case OpenAnswer.Later:
                 return;
-            case OpenAnswer.Never:
-                Pay(Reward);
+            case OpenAnswer.Never: // The run's end has paid it.
                 break;
         }
         DestorySelf(this);

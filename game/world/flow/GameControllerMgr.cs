@@ -86,7 +86,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         if (!m_Run.Leave())
             return;
-        CloseRunPanels();
+        CloseRunPanels(closesChests: true);
         UIMgr.S.ClosePanelAsUIID(UIID.RivivePanel);
         FarmMgr.S.LockGameTS(LastingPause);
         m_StickLock.Take();
@@ -119,11 +119,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>Calls off the win, revive offer or defeat on its way, or a result that waits for a pause.</summary>
     public void CancelEndTimers() => m_Run.CallOffDelays();
 
-    /// <summary>
-    /// Settles, as the game ends, a run whose end has come but whose result has not granted its rewards: a win or a
-    /// defeat in its last seconds, or a result on its way or waiting behind the pause. The last save must hold the
-    /// level won, the best wave and the box, or the player would have to win them again.
-    /// </summary>
+    /// <inheritdoc cref="RunPhases.SettleNow"/>
     public void SettleBeforeQuit() => m_Run.SettleNow();
 
     /// <summary>The result has granted its rewards.</summary>
@@ -134,10 +130,18 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
 
     private static void LeaveAreas() => EventSystem.S.Send(EventID.OnPlayerEnterArea, -1, false);
 
-    private void CloseRunPanels(bool dropsWaitingPicks = true)
+    /// <summary>
+    /// Closes the run's pop-ups. At its end a chest on offer goes too, its payment made: the result or the way home
+    /// would lie over it.
+    /// </summary>
+    private void CloseRunPanels(bool dropsWaitingPicks = true, bool closesChests = false)
     {
         CloseBattleSubPanel(dropsWaitingPicks);
         foreach (var panel in OpenArbiter.fieldPanels)
+            UIMgr.S.ClosePanelAsUIID(panel);
+        if (!closesChests)
+            return;
+        foreach (var panel in OpenArbiter.chestPanels)
             UIMgr.S.ClosePanelAsUIID(panel);
     }
 
@@ -158,7 +162,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         if (args is not [bool win, ..] || !m_Run.Settle(win))
             return;
-        CloseRunPanels();
+        CloseRunPanels(closesChests: true);
         if (win)
         {
             // A stray shot may have felled the hero after the last enemy.

@@ -80,6 +80,9 @@ public static class OpenArbiter
     /// <summary>The pop-ups of the field, which close as the hero falls or the run ends.</summary>
     public static IReadOnlyList<UIID> fieldPanels => FieldPanels;
 
+    /// <summary>The pop-ups of an elite's chest, which close as the run ends, once it has paid them.</summary>
+    public static IReadOnlyList<UIID> chestPanels => ChestPanels;
+
     public static bool MayOpen(OpenRequest request) => Ask(request) == OpenAnswer.Now;
 
     /// <summary>Opens the elite's chest that heads the chest queue, which holds the next until this one is looted.</summary>

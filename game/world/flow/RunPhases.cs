@@ -29,7 +29,9 @@ public enum RunPhase
 /// The phases of one battle's run, from its first wave to its result, and the delays between them. A win that falls
 /// due once the last wave is over (<see cref="isWinDue"/>) runs beside them, since a stray shot may still fell the
 /// hero. The screens of the run's end and the win wait for what the arbiter says lies over them (the pause, a chest),
-/// and settling works from any phase, for a game that closes. A new one is made for each battle.
+/// and settling works from any phase, for a game that closes. It holds what the run owes the player, and pays each
+/// of it once, however the run ends: its result, the bosses' keys, and the elites' chests that their queue and their
+/// pop-up hold for it. A new one is made for each battle.
 /// </summary>
 public sealed class RunPhases
 {
@@ -45,6 +47,12 @@ public sealed class RunPhases
 
     /// <summary>The result that the run's end has asked for and that has not yet granted its rewards: won or lost.</summary>
     private bool? m_OwedResult;
+
+    /// <summary>
+    /// The bosses' keys that have dropped and not been paid: on their way, waiting at the hero, or in a reward not
+    /// yet claimed.
+    /// </summary>
+    private int m_OwedKeys;
 
     /// <summary>The revive offer or the defeat on its way, or a screen that waits for the pause.</summary>
     private int m_EndTimer;
@@ -130,8 +138,9 @@ public sealed class RunPhases
     }
 
     /// <summary>
-    /// The run has been won or lost. It is settled at once, and so saved and beyond giving up, even in a pause;
-    /// only its result waits (<see cref="ShowResult"/>). False when it was over already.
+    /// The run has been won or lost. It is settled at once, and so saved and beyond giving up, even in a pause, and
+    /// what it owes besides its result is paid; only its result waits (<see cref="ShowResult"/>). False when it was
+    /// over already.
     /// </summary>
     public bool Settle(bool won)
     {
@@ -148,7 +157,7 @@ public sealed class RunPhases
             ShowWhenUnpaused(UIID.SettlePanel, won);
     }
 
-    /// <summary>The player gives the run up. False when it was over already.</summary>
+    /// <summary>The player gives the run up, and is paid what it owes. False when it was over already.</summary>
     public bool Leave()
     {
         if (!End(RunPhase.Left))
@@ -192,15 +201,30 @@ public sealed class RunPhases
             m_Phase = RunPhase.ResultShown;
     }
 
+    /// <summary>A boss's key has dropped: the run owes it until its reward is claimed, or the run ends.</summary>
+    public void OweKey() => m_OwedKeys++;
+
     /// <summary>
-    /// Settles, as the game ends, whatever the run's end still owes: an elite's chest on offer or waiting its turn, a
-    /// win or a defeat in its last seconds, or a result on its way or waiting behind the pause. The last save must hold
+    /// A boss's reward is claimed, or closes unclaimed: true when the run still owed its key, which the caller pays,
+    /// and false when the run's end has paid it already.
+    /// </summary>
+    public bool ClaimKey()
+    {
+        if (m_OwedKeys == 0)
+            return false;
+        m_OwedKeys--;
+        return true;
+    }
+
+    /// <summary>
+    /// Settles, as the game ends, at any moment, whatever the run still owes: a boss's key on its way, waiting at the
+    /// hero or in a reward not yet claimed, an elite's chest on offer or waiting its turn, a win or a defeat in its
+    /// last seconds, or a result on its way or waiting behind the pause. The last save must hold the keys, the chests,
     /// the level won, the best wave and the box, or the player would have to win them again.
     /// </summary>
     public void SettleNow()
     {
-        OpenArbiter.PayChestOnScreen();
-        BonusMgr.S.PayChestsLeft();
+        PayDues();
         if (isWinDue)
         {
             CallOffWin();
@@ -233,7 +257,22 @@ public sealed class RunPhases
             return false;
         m_Phase = end;
         CallOffDelays();
+        PayDues();
         return true;
+    }
+
+    /// <summary>
+    /// Pays what the run owes besides its result, as it ends: each boss's key not yet paid, as the single key that its
+    /// reward gives without an advert, and the elites' chests on screen or waiting their turn, as their free opening
+    /// would pay them. What has been paid is owed no more, so a second end pays nothing.
+    /// </summary>
+    private void PayDues()
+    {
+        if (m_OwedKeys > 0)
+            DropKeyCtrller.Pay(m_OwedKeys * DropKeyCtrller.Reward);
+        m_OwedKeys = 0;
+        OpenArbiter.PayChestOnScreen();
+        BonusMgr.S.PayChestsLeft();
     }
 
     /// <summary>Opens a panel of the run's end now, or in the first frame that nothing lies over the run.</summary>

@@ -41,7 +41,10 @@ public sealed class BossRewardPanel : BattlePopup
         m_TxtDoubleReward.Value = Long2ShortStr(AdOffer.RewardTimes * m_Reward);
     }
 
-    /// <summary>Closed unclaimed, as the hero falls or the run ends, it pays the single key: the key is his already.</summary>
+    /// <summary>
+    /// Closed unclaimed, as the hero falls, it pays the single key: the key is his already. The run's end pays it
+    /// before it closes the reward.
+    /// </summary>
     protected override void OnClose()
     {
         if (!isClosing)
@@ -60,5 +63,10 @@ public sealed class BossRewardPanel : BattlePopup
         HideSelfWithAnim();
     }
 
-    private void Pay(int rate) => DropKeyCtrller.Pay(m_Reward * rate);
+    /// <summary>Pays the key that the run owes, unless the run's end has paid it.</summary>
+    private void Pay(int rate)
+    {
+        if (GameControllerMgr.S.run.ClaimKey())
+            DropKeyCtrller.Pay(m_Reward * rate);
+    }
 }

@@ -94,7 +94,7 @@ public sealed class BattleRewardTests
         {
             var game = Playthrough.InBattle(host);
             long keys = game.Held(ItemTypeEnum.KeyGolden);
-            game.Open(UIID.BossRewardPanel);
+            DropKeyAtHero(game);
             host.Run(1.5f);
             game.Open(UIID.BossRewardPanel);
             host.Run(1.5f);
@@ -118,7 +118,7 @@ public sealed class BattleRewardTests
             var game = Playthrough.InBattle(host);
             game.Give(ItemTypeEnum.AdTicket, 1);
             long keys = game.Held(ItemTypeEnum.KeyGolden);
-            game.Open(UIID.BossRewardPanel);
+            DropKeyAtHero(game);
             host.Run(2.5f);
             if (ending == "win")
                 EventSystem.S.Send(EventID.OnStageEnd, true);
@@ -134,6 +134,13 @@ public sealed class BattleRewardTests
             Assert.Equal(ending == "RivivePanel/BtnAd", game.IsFighting);
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>A boss's key falls at the hero's feet, and opens its reward.</summary>
+    private static void DropKeyAtHero(Playthrough game)
+    {
+        WorldRig.Make("Pre_DropKey", game.Hero.Node.Position).Require<DropKeyCtrller>().Register();
+        game.WaitFor(UIID.BossRewardPanel);
+    }
 
     [Theory]
     [InlineData("Buff2", 1)]
