@@ -33,8 +33,11 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
     /// <summary>Whether the game loop has found that it does not run under this system language.</summary>
     public bool IsLanguageRefused => m_IsLanguageRefused == true;
 
-    /// <summary>The game loop's time scale: 0 while any pause lock is held. Timers and tweens do not follow it.</summary>
-    public float globalTS { get; private set; } = 1;
+    /// <summary>
+    /// The game loop's time scale: 0 while any pause lock is held, and from the run's end until the next battle
+    /// begins. Timers and tweens do not follow it.
+    /// </summary>
+    public float globalTS => m_TimerCounter > 0 || GameControllerMgr.S.IsStageOver ? 0 : 1;
 
     private ResLoader loader => m_Loader ??= ResLoader.Allocate(nameof(FarmMgr));
 
@@ -63,8 +66,6 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
     public void FreeGameTS() => SetCounter(Math.Max(0, m_TimerCounter - 1));
 
     public void CleanGameTS() => SetCounter(0);
-
-    public void CheckCounter() => globalTS = m_TimerCounter > 0 ? 0 : 1;
 
     /// <summary>Offers the reward for the time spent away, or else lets the sign-in have its turn.</summary>
     public void CheckOfflineReward()
@@ -138,11 +139,7 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
         SettleMemory();
     }
 
-    private void SetCounter(int locks)
-    {
-        m_TimerCounter = locks;
-        CheckCounter();
-    }
+    private void SetCounter(int locks) => m_TimerCounter = locks;
 
     private void OnDateUpdate(int key, params object[] args) => WorldInfoMgr.data.ResetDailyData();
 }

@@ -6,9 +6,6 @@ namespace Ostrel.Game;
 /// </summary>
 public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
 {
-    /// <summary>More pause locks than closing panels can free; only the start of the next battle clears them.</summary>
-    private const int LastingPause = 99;
-
     public long total_player_get_soul;
     public long total_player_cost_soul;
     public long total_player_get_coin;
@@ -88,7 +85,6 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
             return;
         CloseRunPanels(closesChests: true);
         UIMgr.S.ClosePanelAsUIID(UIID.RivivePanel);
-        FarmMgr.S.LockGameTS(LastingPause);
         m_StickLock.Take();
         LeaveAreas();
         UIMgr.S.OpenTopPanel(UIID.CrossPanel, null, new Action(ReturnHome));
@@ -101,6 +97,8 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         m_Run.CallOffDelays();
         m_Run = new RunPhases();
+        // The world that the run's end held stands still on until the player first touches the stick.
+        FarmMgr.S.LockGameTS(1);
         m_StickLock.Free();
         NoThanksCount = 0;
         total_player_get_soul = total_player_cost_soul = total_player_get_coin = total_player_get_stone = 0;
@@ -167,7 +165,6 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         {
             // A stray shot may have felled the hero after the last enemy.
             UIMgr.S.ClosePanelAsUIID(UIID.RivivePanel);
-            FarmMgr.S.LockGameTS(LastingPause);
             var map = WorldInfoMgr.data.mapData;
             map.NextLevel(map.curPlayLevel);
         }
