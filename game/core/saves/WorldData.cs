@@ -61,9 +61,8 @@ public sealed class WorldData : IDataClass
         strFirstStartTime = SavedTime.FirstStart(strFirstStartTime, passDay);
         AttachSubData();
         mapData.RepairLevel();
-        // A run that the game closed in was never settled, and is over: its upgrades and its kills go with it.
-        upgradeData.ResetUpgradeData();
-        killsData.ResetUnSettleKills();
+        // A run that the game closed in is over.
+        ForgetRun();
         equipData.LoadSubData();
         talentData.OnDataLoadFinish();
         shopData.OnDataLoadFinish();
@@ -72,6 +71,13 @@ public sealed class WorldData : IDataClass
         ResetDailyData();
         CorrectOldSave();
         TakePaymentsFromPreferences();
+    }
+
+    /// <summary>A run is over: the items that it levelled go back to level 1, and its kills toward the result go.</summary>
+    public void ForgetRun()
+    {
+        upgradeData.ResetUpgradeData();
+        killsData.ResetUnSettleKills();
     }
 
     public int GetPassDay() => SavedTime.PassDay(strFirstStartTime);

@@ -105,6 +105,17 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         total_enemy_drop_soul = total_box_drop_soul = total_enemy_drop_coin = total_box_drop_coin = 0;
     }
 
+    /// <summary>
+    /// Forgets what belongs to the run alone as the player leaves it, home or into another try: what it collected,
+    /// its kills toward the result, its skill upgrades and the items that it levelled.
+    /// </summary>
+    public void ForgetRun()
+    {
+        BattleCollectMgr.S.Reset();
+        SkillUpCount = 0;
+        WorldInfoMgr.data.ForgetRun();
+    }
+
     /// <summary>Closes the skill choices, and unless told otherwise forgets those that wait their turn.</summary>
     public void CloseBattleSubPanel(bool dropsWaitingPicks = true)
     {
@@ -149,10 +160,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         UIMgr.S.ClosePanelAsUIID(UIID.BattlePanel);
         UIMgr.S.ClosePanelAsUIID(UIID.OrignSkillPanel);
         UIMgr.S.OpenPanel(UIID.BottomBarPanel);
-        BattleCollectMgr.S.Reset();
-        WorldInfoMgr.data.killsData.ResetUnSettleKills();
-        SkillUpCount = 0;
-        WorldInfoMgr.data.upgradeData.ResetUpgradeData();
+        ForgetRun();
         FarmMgr.S.CleanWorld();
     }
 

@@ -81,10 +81,7 @@ public sealed partial class SettlePanel : BattlePopup
 
     protected override void OnPanelHideComplete()
     {
-        BattleCollectMgr.S.Reset();
-        WorldInfoMgr.data.killsData.ResetUnSettleKills();
-        GameControllerMgr.S.SkillUpCount = 0;
-        WorldInfoMgr.data.upgradeData.ResetUpgradeData();
+        GameControllerMgr.S.ForgetRun();
         if (m_IsBack2Home)
         {
             FarmMgr.S.CleanWorld();
