@@ -40,6 +40,9 @@ public sealed class RunPhases
     private const float WinDelay = 3;
     private const float WinPoll = 0.3f;
 
+    private readonly Run<int> m_ShowWaitingScreen;
+    private readonly Run<int> m_AnnounceWin;
+
     private RunPhase m_Phase;
     private bool m_IsHeroDown;
     private bool m_IsCleared;
@@ -57,6 +60,17 @@ public sealed class RunPhases
     /// <summary>The revive offer or the defeat on its way, or a screen that waits for the pause.</summary>
     private int m_EndTimer;
     private int m_WinTimer;
+
+    /// <summary>The screen of the run's end that waits for the pause, and what it opens with.</summary>
+    private UIID m_WaitingScreen;
+    private object[] m_WaitingArgs = [];
+
+    public RunPhases()
+    {
+        // Made once, since a screen that waits asks again every frame.
+        m_ShowWaitingScreen = _ => ShowWhenUnpaused(m_WaitingScreen, m_WaitingArgs);
+        m_AnnounceWin = AnnounceWin;
+    }
 
     public RunPhase phase => m_Phase;
 
@@ -87,7 +101,7 @@ public sealed class RunPhases
         if (++m_Falls % 2 == 1)
         {
             m_Phase = RunPhase.Falling;
-            m_EndTimer = Timer.S.Post2Really(_ => ShowWhenUnpaused(UIID.RivivePanel), ReviveOfferDelay);
+            m_EndTimer = Timer.S.Post2Really(_ => ShowWhenUnpaused(UIID.RivivePanel, []), ReviveOfferDelay);
         }
         else
         {
@@ -119,7 +133,7 @@ public sealed class RunPhases
     {
         m_IsCleared = true;
         CallOffWin();
-        m_WinTimer = Timer.S.Post2Really(AnnounceWin, WinDelay);
+        m_WinTimer = Timer.S.Post2Really(m_AnnounceWin, WinDelay);
     }
 
     /// <summary>Calls off a win that has not been announced yet.</summary>
@@ -154,7 +168,7 @@ public sealed class RunPhases
     public void ShowResult()
     {
         if (m_OwedResult is { } won)
-            ShowWhenUnpaused(UIID.SettlePanel, won);
+            ShowWhenUnpaused(UIID.SettlePanel, [won]);
     }
 
     /// <summary>The player gives the run up, and is paid what it owes. False when it was over already.</summary>
@@ -276,11 +290,12 @@ public sealed class RunPhases
     }
 
     /// <summary>Opens a panel of the run's end now, or in the first frame that nothing lies over the run.</summary>
-    private void ShowWhenUnpaused(UIID panel, params object[] args)
+    private void ShowWhenUnpaused(UIID panel, object[] args)
     {
         if (!OpenArbiter.MayOpen(OpenRequest.RunEndScreen))
         {
-            m_EndTimer = Timer.S.Post2Really(_ => ShowWhenUnpaused(panel, args), 0);
+            (m_WaitingScreen, m_WaitingArgs) = (panel, args);
+            m_EndTimer = Timer.S.Post2Really(m_ShowWaitingScreen, 0);
             return;
         }
         m_EndTimer = 0;
@@ -293,7 +308,7 @@ public sealed class RunPhases
     private void AnnounceWin(int count)
     {
         if (!OpenArbiter.MayOpen(OpenRequest.Win))
-            m_WinTimer = Timer.S.Post2Really(AnnounceWin, WinPoll);
+            m_WinTimer = Timer.S.Post2Really(m_AnnounceWin, WinPoll);
         else
         {
             m_WinTimer = 0;

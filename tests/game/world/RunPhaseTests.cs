@@ -76,6 +76,36 @@ public sealed class RunPhaseTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_result_that_waits_for_the_pause_costs_its_frames_nothing(bool won) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host, recordEvents: false);
+            game.Click("BattlePanel/BtnPause");
+            host.Run(1);
+            long paused = BytesInAFrame(host);
+
+            EventSystem.S.Send(EventID.OnStageEnd, won);
+            host.Run(1);
+            Assert.Equal(RunPhase.Settled, GameControllerMgr.S.run.phase);
+            Assert.InRange(BytesInAFrame(host), 0, paused);
+        });
+
+    /// <summary>The median, since a frame now and then makes what it needs.</summary>
+    private static long BytesInAFrame(HeadlessHost host)
+    {
+        var frames = new long[100];
+        foreach (ref long bytes in frames.AsSpan())
+        {
+            bytes = -GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread();
+        }
+        return frames.Order().ElementAt(50);
+    }
+
     /// <summary>Brings the run to the phase by the paths that a player takes, the win due beside it.</summary>
     private static void Reach(Playthrough game, string phase)
     {
