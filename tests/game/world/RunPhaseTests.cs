@@ -85,26 +85,13 @@ public sealed class RunPhaseTests
             var game = Playthrough.InBattle(host, recordEvents: false);
             game.Click("BattlePanel/BtnPause");
             host.Run(1);
-            long paused = BytesInAFrame(host);
+            long paused = FrameBytes.Median(host);
 
             EventSystem.S.Send(EventID.OnStageEnd, won);
             host.Run(1);
             Assert.Equal(RunPhase.Settled, GameControllerMgr.S.run.phase);
-            Assert.InRange(BytesInAFrame(host), 0, paused);
+            Assert.InRange(FrameBytes.Median(host), 0, paused);
         });
-
-    /// <summary>The median, since a frame now and then makes what it needs.</summary>
-    private static long BytesInAFrame(HeadlessHost host)
-    {
-        var frames = new long[100];
-        foreach (ref long bytes in frames.AsSpan())
-        {
-            bytes = -GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            bytes += GC.GetAllocatedBytesForCurrentThread();
-        }
-        return frames.Order().ElementAt(50);
-    }
 
     /// <summary>Brings the run to the phase by the paths that a player takes, the win due beside it.</summary>
     private static void Reach(Playthrough game, string phase)

@@ -215,23 +215,11 @@ public sealed class EnemyTests
         Isolated.Run(host =>
         {
             var bout = new Sparring(host, recordEvents: false);
-            // The median, since an attack's events and hit packet are made as they happen.
-            long BytesInAFrame()
-            {
-                var frames = new long[200];
-                foreach (ref long bytes in frames.AsSpan())
-                {
-                    bytes = -GC.GetAllocatedBytesForCurrentThread();
-                    host.Step();
-                    bytes += GC.GetAllocatedBytesForCurrentThread();
-                }
-                return frames.Order().ElementAt(100);
-            }
-
-            long idle = BytesInAFrame();
+            // An attack's events and hit packet are made as they happen.
+            long idle = FrameBytes.Median(host);
             for (int i = 0; i < 200; i++)
                 bout.Spawn(Slime, 15 + i % 3, i * 1.8f);
             host.Run(1.5f);
-            Assert.InRange(BytesInAFrame(), 0, idle);
+            Assert.InRange(FrameBytes.Median(host), 0, idle);
         });
 }
