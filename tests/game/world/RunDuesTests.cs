@@ -31,27 +31,43 @@ public sealed class RunDuesTests
     [InlineData("window closed", "chest on screen")]
     [InlineData("window closed", "chest due")]
     [InlineData("hero and boss down", "key flying")]
-    public void What_a_run_owes_is_paid_once_however_it_ends_and_a_restart_finds_it(string ending, string owed) =>
-        Isolated.Run(host =>
-        {
-            var game = ending == "hero and boss down" ? Playthrough.InBattle(host) : Quiet(host);
-            game.Give(ItemTypeEnum.AdTicket, 1);
-            var owes = new Dictionary<ItemTypeEnum, long>();
-            var before = Enum.GetValues<ItemTypeEnum>().ToDictionary(kind => kind, game.Held);
-            Owe(game, owed, ending, owes);
-
-            End(game, ending);
-
-            var disk = SavedWorld.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)!;
-            foreach (var (kind, count) in owes)
+    public void What_a_run_owes_is_paid_once_however_it_ends_and_a_restart_finds_it(string ending, string owed)
+    {
+        using var home = new TempFolder();
+        var profile = new Profile(home.Path);
+        var held = Isolated.Run(
+            host =>
             {
-                Assert.Equal((kind, before[kind] + count), (kind, game.Held(kind)));
-                Assert.Equal((kind, before[kind] + count), (kind, disk.GetItemCount(kind)));
-            }
-            if (ending != "window closed")
-                Assert.False(game.IsOpen(UIID.BossRewardPanel) || game.IsOpen(UIID.EliteChestOpenPanel));
-            Assert.Empty(host.UnexpectedLog);
-        });
+                var game = ending == "hero and boss down" ? Playthrough.InBattle(host) : Quiet(host);
+                game.Give(ItemTypeEnum.AdTicket, 1);
+                var owes = new Dictionary<ItemTypeEnum, long>();
+                var before = Enum.GetValues<ItemTypeEnum>().ToDictionary(kind => kind, game.Held);
+                Owe(game, owed, ending, owes);
+
+                End(game, ending);
+
+                var held = owes.Select(owing => (owing.Key, before[owing.Key] + owing.Value)).ToArray();
+                foreach (var (kind, count) in held)
+                    Assert.Equal((kind, count), (kind, game.Held(kind)));
+                if (ending != "window closed")
+                    Assert.False(game.IsOpen(UIID.BossRewardPanel) || game.IsOpen(UIID.EliteChestOpenPanel));
+                Assert.Empty(host.UnexpectedLog);
+                return held;
+            },
+            profile.Options
+        );
+        Assert.NotEmpty(held);
+
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.Boot(host, recordEvents: false);
+                foreach (var (kind, count) in held)
+                    Assert.Equal((kind, count), (kind, game.Held(kind)));
+            },
+            profile.Options
+        );
+    }
 
     [Theory]
     [InlineData("RivivePanel/BtnAd")]
