@@ -112,8 +112,9 @@ public static class OpenArbiter
         {
             // A hero who is down, or a run that is over, offers nothing more; rings do not pause with the world.
             OpenRequest.FieldOffer when !GameControllerMgr.S.IsInPlay => OpenAnswer.Never,
-            // Nor may an offer open over the pause, a chest's offer or a skill choice, whose buttons it would cover.
-            OpenRequest.FieldOffer => Unless(IsPaused || IsChestOnOffer || IsPickOpen),
+            // Nor may an offer open over the pause, a chest, a skill choice or another pop-up of the field (a key's
+            // reward among them), whose buttons it would cover.
+            OpenRequest.FieldOffer => Unless(IsPaused || IsChestOnOffer || IsPickOpen || IsFieldPanelOpen),
             // A pop-up of the field is a choice of its own, and a pick waits for it, as it does for the pause. A fallen
             // hero's picks wait for his revive.
             OpenRequest.SkillChoice => Unless(
