@@ -9,6 +9,9 @@ public enum OpenRequest
     /// <summary>What the field offers: a pad's pop-up, the blessing of the buff giver, a brazier's advert.</summary>
     FieldOffer,
 
+    /// <summary>The elite's chest that heads the chest queue.</summary>
+    Chest,
+
     /// <summary>A screen of the run's end: the revive offer or the result.</summary>
     RunEndScreen,
 
@@ -56,13 +59,15 @@ public static class OpenArbiter
         UIID.BossRewardPanel,
     ];
 
+    private static readonly UIID[] BossRewardPanels = [UIID.BossRewardPanel];
+
     /// <summary>
     /// Whether the player has paused the fight, until his pause has gone. The delays of a fight's end run on the real
     /// clock, and a pop-up that they bring would lie over his pause, where a click meant for it would answer them.
     /// </summary>
     public static bool IsPaused => IsAnyOpen(PausePanels);
 
-    /// <summary>Whether a chest is on screen, or waits its turn and opens in a moment, the one before it looted.</summary>
+    /// <summary>Whether a chest is on screen, or waits its turn in the chest queue.</summary>
     public static bool IsChestOnOffer => IsAnyOpen(ChestPanels) || BonusMgr.S.isChestDue;
 
     /// <summary>Whether a skill choice is open, or on its way.</summary>
@@ -70,6 +75,9 @@ public static class OpenArbiter
 
     /// <summary>Whether a pop-up that leaves the fight going on is open, or on its way.</summary>
     public static bool IsFieldPanelOpen => IsAnyOpen(FieldPanels);
+
+    /// <summary>Whether a boss's key is on its way to the hero, or the reward that it opened waits for its claim.</summary>
+    public static bool IsBossRewardDue => DropKeyCtrller.isFlying || IsAnyOpen(BossRewardPanels);
 
     /// <summary>Whether the battle's screen has opened, as it has from a run's start until the player leaves it.</summary>
     public static bool IsBattleShown => UIMgr.S.FindPanel(UIID.BattlePanel).OrNull() is { hasOpen: true };
@@ -115,6 +123,12 @@ public static class OpenArbiter
             // Nor may an offer open over the pause, a chest, a skill choice or another pop-up of the field (a key's
             // reward among them), whose buttons it would cover.
             OpenRequest.FieldOffer => Unless(IsPaused || IsChestOnOffer || IsPickOpen || IsFieldPanelOpen),
+            // A chest left after the run's end is paid without its pop-up, which would lie over the result.
+            OpenRequest.Chest when GameControllerMgr.S.IsStageOver => OpenAnswer.Never,
+            // The one before it is looted first; a fallen hero's chest waits for his revive.
+            OpenRequest.Chest => Unless(
+                IsPaused || IsAnyOpen(ChestPanels) || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
+            ),
             // A pop-up of the field is a choice of its own, and a pick waits for it, as it does for the pause. A fallen
             // hero's picks wait for his revive.
             OpenRequest.SkillChoice => Unless(
@@ -123,7 +137,7 @@ public static class OpenArbiter
             OpenRequest.RunEndScreen => Unless(IsPaused),
             // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens; so is the
             // reward of a boss's key.
-            OpenRequest.Win => Unless(IsChestOnOffer || DropKeyCtrller.isRewardDue),
+            OpenRequest.Win => Unless(IsChestOnOffer || IsBossRewardDue),
             // The key is the hero's already: once the run is over it is paid without its pop-up.
             OpenRequest.BossReward when GameControllerMgr.S.IsStageOver => OpenAnswer.Never,
             // It waits for the pause, a chest, a skill choice, another pop-up of the field (the reward of another key
