@@ -129,10 +129,18 @@ public static class OpenArbiter
             OpenRequest.Chest => Unless(
                 IsPaused || IsAnyOpen(ChestPanels) || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
             ),
-            // A pop-up of the field is a choice of its own, and a pick waits for it, as it does for the pause. A fallen
-            // hero's picks wait for his revive.
+            // A choice after the run's end would lie over the result, and one in the seconds before the win would
+            // only flash before it closes.
+            OpenRequest.SkillChoice when GameControllerMgr.S.IsStageOver => OpenAnswer.Never,
+            // A pop-up of the field is a choice of its own, and a pick waits for it, as it does for the pause and a
+            // chest. A fallen hero's picks wait for his revive.
             OpenRequest.SkillChoice => Unless(
-                IsPaused || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
+                IsPaused
+                    || IsChestOnOffer
+                    || IsPickOpen
+                    || IsFieldPanelOpen
+                    || GameControllerMgr.S.IsPlayerDie
+                    || GameControllerMgr.S.run.isWinDue
             ),
             OpenRequest.RunEndScreen => Unless(IsPaused),
             // A chest opened in the last seconds is looted first, or its pop-up would lie under the home screens; so is the

@@ -62,6 +62,29 @@ public sealed class DropTests
         });
 
     [Fact]
+    public void A_skill_choice_due_as_the_last_boss_s_reward_is_claimed_never_flashes_before_the_win_nor_opens_over_it() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            var ground = BattleGroundMgr.S;
+            game.Shield();
+            game.ClearLevel(sparing: enemy =>
+                enemy is BossCtrller && ground.spawnedEnemyNum < ground.curPhaseConf!.lstAllEnemyId.Count
+            );
+            game.WaitFor(UIID.BossRewardPanel, 3);
+            // A soul bar that fills while the reward is open waits for its claim.
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            host.Run(2.5f);
+            game.Click("BossRewardPanel/BtnSingle");
+            Assert.False(host.TryRunUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 5));
+            game.WaitFor(UIID.SettlePanel);
+
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            Assert.False(host.TryRunUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 3));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void A_pause_does_not_prolong_a_boss_s_slow_motion() =>
         Isolated.Run(host =>
         {
