@@ -20,6 +20,9 @@ public enum OpenRequest
 
     /// <summary>The reward of a boss's key that has reached the hero.</summary>
     BossReward,
+
+    /// <summary>A lesson of the tutorial: a tip, a word, the stick's lesson or a highlight.</summary>
+    Lesson,
 }
 
 public enum OpenAnswer
@@ -34,11 +37,13 @@ public enum OpenAnswer
 }
 
 /// <summary>
-/// Answers, in one place, whether something may open over the run now, so that no pop-up covers the buttons of
-/// another. What lies over the run, from the strongest: the player's pause, which holds everything but itself; the
-/// run's end, after which the field offers nothing; an elite's chest on offer or on its way; a skill choice; a pop-up
-/// of the field. What may not open yet waits for its turn and asks again: a pad's ring stands still, a pickup's ring
-/// fills again, a skill choice keeps its place in the line, a screen of the run's end and the win are tried again.
+/// Answers, in one place, whether something may open over the run now, so that no pop-up of the run covers the
+/// buttons of another. What lies over the run, from the strongest: the player's pause, which lies over everything and
+/// holds everything but itself; the run's end, after which nothing of the fight opens any more; then, each waiting for
+/// the others, an elite's chest, a skill choice and a pop-up of the field (the reward of a boss's key among them). What
+/// may not open yet waits for its turn and asks again: a pad's ring stands still, a pickup's ring fills again, a chest
+/// and a skill choice keep their places in their lines, a key waits at the hero, a lesson waits, and a screen of the
+/// run's end and the win are tried again.
 /// </summary>
 public static class OpenArbiter
 {
@@ -60,6 +65,16 @@ public static class OpenArbiter
     ];
 
     private static readonly UIID[] BossRewardPanels = [UIID.BossRewardPanel];
+
+    /// <summary>What a lesson of the fight may speak over: the pop-ups of the run and the revive offer.</summary>
+    private static readonly UIID[] RunPanels =
+    [
+        .. PausePanels,
+        .. ChestPanels,
+        .. PickPanels,
+        .. FieldPanels,
+        UIID.RivivePanel,
+    ];
 
     /// <summary>
     /// Whether the player has paused the fight, until his pause has gone. The delays of a fight's end run on the real
@@ -153,8 +168,26 @@ public static class OpenArbiter
             OpenRequest.BossReward => Unless(
                 IsPaused || IsChestOnOffer || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
             ),
+            OpenRequest.Lesson => AskLesson(),
             _ => throw new ArgumentOutOfRangeException(nameof(request), request, null),
         };
+
+    /// <summary>
+    /// Whether a lesson of the tutorial may open now. At home its own steps decide. Over a run it waits for whatever
+    /// of the run is open, but for the pop-up on top when that is the one it speaks of (the UI id
+    /// <paramref name="about"/>), and once the run is over it has nothing more to teach.
+    /// </summary>
+    public static OpenAnswer AskLesson(int about = -1)
+    {
+        if (!IsBattleShown)
+            return OpenAnswer.Now;
+        if (GameControllerMgr.S.IsStageOver)
+            return OpenAnswer.Never;
+        int top = UIMgr.S.FindTopPanel(RunPanels);
+        if (top < 0)
+            return Unless(GameControllerMgr.S.IsPlayerDie);
+        return Unless(top != about);
+    }
 
     private static OpenAnswer Unless(bool covered) => covered ? OpenAnswer.Later : OpenAnswer.Now;
 
