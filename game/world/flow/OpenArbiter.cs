@@ -23,6 +23,9 @@ public enum OpenRequest
 
     /// <summary>A lesson of the tutorial: a tip, a word, the stick's lesson or a highlight.</summary>
     Lesson,
+
+    /// <summary>The player's pause, asked for by the back key.</summary>
+    Pause,
 }
 
 public enum OpenAnswer
@@ -75,6 +78,9 @@ public static class OpenArbiter
         .. FieldPanels,
         UIID.RivivePanel,
     ];
+
+    /// <summary>The curtain between the home pages and a level, which nothing of the level opens under.</summary>
+    private static readonly UIID[] CurtainPanels = [UIID.CrossPanel];
 
     /// <summary>
     /// Whether the player has paused the fight, until his pause has gone. The delays of a fight's end run on the real
@@ -169,6 +175,10 @@ public static class OpenArbiter
                 IsPaused || IsChestOnOffer || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
             ),
             OpenRequest.Lesson => AskLesson(),
+            // In a level the pause lies over whatever of the run is open, which waits beneath it; after the run's end
+            // there is nothing left to pause.
+            OpenRequest.Pause when !IsBattleShown || GameControllerMgr.S.IsStageOver => OpenAnswer.Never,
+            OpenRequest.Pause => Unless(IsPaused || IsAnyOpen(CurtainPanels)),
             _ => throw new ArgumentOutOfRangeException(nameof(request), request, null),
         };
 
