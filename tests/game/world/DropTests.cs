@@ -44,12 +44,7 @@ public sealed class DropTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            var ground = BattleGroundMgr.S;
-            game.Shield();
-            game.ClearLevel(sparing: enemy =>
-                enemy is BossCtrller && ground.spawnedEnemyNum < ground.curPhaseConf!.lstAllEnemyId.Count
-            );
-            game.WaitFor(UIID.BossRewardPanel, 3);
+            FellTheLastBoss(game);
             long keys = game.Held(ItemTypeEnum.KeyGolden);
             host.Run(5);
             Assert.False(game.IsOpen(UIID.SettlePanel));
@@ -66,12 +61,7 @@ public sealed class DropTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            var ground = BattleGroundMgr.S;
-            game.Shield();
-            game.ClearLevel(sparing: enemy =>
-                enemy is BossCtrller && ground.spawnedEnemyNum < ground.curPhaseConf!.lstAllEnemyId.Count
-            );
-            game.WaitFor(UIID.BossRewardPanel, 3);
+            FellTheLastBoss(game);
             // A soul bar that fills while the reward is open waits for its claim.
             SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
             host.Run(2.5f);
@@ -83,6 +73,17 @@ public sealed class DropTests
             Assert.False(host.TryRunUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 3));
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>Clears the level but for its last boss, which falls last, and waits for the reward of its key.</summary>
+    private static void FellTheLastBoss(Playthrough game)
+    {
+        var ground = BattleGroundMgr.S;
+        game.Shield();
+        game.ClearLevel(sparing: enemy =>
+            enemy is BossCtrller && ground.spawnedEnemyNum < ground.curPhaseConf!.lstAllEnemyId.Count
+        );
+        game.WaitFor(UIID.BossRewardPanel, 3);
+    }
 
     [Fact]
     public void A_pause_does_not_prolong_a_boss_s_slow_motion() =>
