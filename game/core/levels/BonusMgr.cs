@@ -19,8 +19,8 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
 
     public SignItemSO? signItemConf => m_SignDataSO;
 
-    /// <summary>Whether a chest waits its turn and opens in a moment, the one before it looted.</summary>
-    public bool isChestDue => m_BonusChestCounter.Count > 0 && !m_BonusChestLock && m_BonusChestTimer > 0;
+    /// <summary>Whether a chest waits its turn in the queue: the one before it looted, and the arbiter's leave.</summary>
+    public bool isChestDue => m_BonusChestCounter.Count > 0 && !m_BonusChestLock;
 
     private static LevelBoxData Boxes => WorldInfoMgr.data.levelBoxData;
 
@@ -88,24 +88,41 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
         CheckIsChestOK();
     }
 
-    /// <summary>Opens the oldest chest of the queue, unless one is on screen.</summary>
+    /// <summary>
+    /// Opens the oldest chest of the queue, unless one is on screen or the arbiter says that it must wait, when it
+    /// keeps its place and asks again in the next tick. A chest left once the run is over is paid as its free opening
+    /// would pay it.
+    /// </summary>
     public void CheckIsChestOK()
     {
         if (m_BonusChestLock || m_BonusChestCounter is not [var conf, ..])
             return;
+        var answer = conf == null ? OpenAnswer.Never : OpenArbiter.Ask(OpenRequest.Chest);
+        if (answer == OpenAnswer.Later)
+            return;
         m_BonusChestCounter.RemoveAt(0);
         if (conf == null)
             return;
+        if (answer == OpenAnswer.Never)
+        {
+            EliteChestPayment.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
+            return;
+        }
         m_BonusChestLock = true;
         OpenArbiter.OfferChest(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
     }
 
+    /// <summary>
+    /// Counts down the moment between two chests, then asks for the next in every tick until it opens. Once the run
+    /// is over, on a world that may stand still for good, the chests left are paid without that moment.
+    /// </summary>
     public void TickChestTime(float deltaTime)
     {
-        if (m_BonusChestCounter.Count == 0 || m_BonusChestLock || m_BonusChestTimer <= 0)
+        if (m_BonusChestCounter.Count == 0 || m_BonusChestLock)
             return;
-        m_BonusChestTimer -= deltaTime;
-        if (m_BonusChestTimer <= 0)
+        if (m_BonusChestTimer > 0)
+            m_BonusChestTimer -= deltaTime;
+        if (m_BonusChestTimer <= 0 || GameControllerMgr.S.IsStageOver)
             CheckIsChestOK();
     }
 

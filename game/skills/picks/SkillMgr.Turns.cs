@@ -29,13 +29,18 @@ public sealed partial class SkillMgr
     {
         while (m_WaitingPicks.Count > 0)
         {
-            if (OpenArbiter.MayOpen(OpenRequest.SkillChoice))
+            switch (OpenArbiter.Ask(OpenRequest.SkillChoice))
             {
-                int upgradeId = m_WaitingPicks.Dequeue();
-                // The soul bar's picks are counted, as its first ones offer skills of their own.
-                if (upgradeId != FreePick)
-                    skillUpCount++;
-                UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, upgradeId);
+                case OpenAnswer.Now:
+                    int upgradeId = m_WaitingPicks.Dequeue();
+                    // The soul bar's picks are counted, as its first ones offer skills of their own.
+                    if (upgradeId != FreePick)
+                        skillUpCount++;
+                    UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, upgradeId);
+                    break;
+                case OpenAnswer.Never:
+                    DropWaitingPicks();
+                    yield break;
             }
             yield return null;
         }

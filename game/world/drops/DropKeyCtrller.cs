@@ -13,10 +13,8 @@ public sealed class DropKeyCtrller : PooledDrop
 
     private bool m_StartCollect;
 
-    /// <summary>Whether a key is on its way to the hero, or the reward that it opened waits for its claim.</summary>
-    public static bool isRewardDue => s_Flying > 0 || isRewardOpen;
-
-    private static bool isRewardOpen => UIMgr.S.FindPanel(UIID.BossRewardPanel) != null;
+    /// <summary>Whether a key is on its way to the hero, or waits at him for its reward to open.</summary>
+    public static bool isFlying => s_Flying > 0;
 
     public override void Register(bool manualActive = false)
     {

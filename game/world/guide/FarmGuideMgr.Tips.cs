@@ -8,8 +8,10 @@ public sealed partial class FarmGuideMgr
     private int m_CurTipsID;
     private GuideTalkPanel? m_TalkPanel;
 
-    /// <summary>What the panel is to show; kept, since the panel may still be opening.</summary>
+    /// <summary>What the panel is to show; kept, since the panel may still be opening or waiting its turn.</summary>
     private Action<GuideTalkPanel>? m_Talk;
+
+    private LessonTurn? m_TalkTurn;
 
     private GuideTalkPanel? openTalkPanel =>
         UIMgr.S.FindPanel(UIID.GuideTalkPanel) != null ? m_TalkPanel.OrNull() : null;
@@ -33,6 +35,7 @@ public sealed partial class FarmGuideMgr
     public void HideTips()
     {
         m_Talk = null;
+        m_TalkTurn?.CallOff();
         openTalkPanel.OrNull()?.HideTalk();
     }
 
@@ -43,11 +46,16 @@ public sealed partial class FarmGuideMgr
     {
         m_TipsPool.Add(++m_TipsIndex);
         m_Talk = talk;
+        (m_TalkTurn ??= new(ShowTalk)).Ask();
+        return m_TipsIndex;
+    }
+
+    private void ShowTalk()
+    {
         if (openTalkPanel.OrNull() is { } panel)
-            talk(panel);
+            m_Talk?.Invoke(panel);
         else
             UIMgr.S.OpenPanel(UIID.GuideTalkPanel, OnTalkPanelOpened);
-        return m_TipsIndex;
     }
 
     private void OnTalkPanelOpened(AbstractPanel panel)

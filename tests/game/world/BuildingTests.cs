@@ -44,7 +44,11 @@ public sealed class BuildingTests
     [InlineData("Collector", nameof(UIID.CollectSoulPanel), "pick")]
     [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), "pick")]
     [InlineData("Brazier", "", "pick")]
-    public void A_pad_stood_on_in_a_pause_under_a_chest_or_a_skill_choice_makes_its_offer_once_that_is_over(
+    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel), "key")]
+    [InlineData("Collector", nameof(UIID.CollectSoulPanel), "key")]
+    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), "key")]
+    [InlineData("Brazier", "", "key")]
+    public void A_pad_stood_on_in_a_pause_under_a_chest_a_skill_choice_or_a_key_s_reward_makes_its_offer_once_that_is_over(
         string building,
         string panelName,
         string cover
@@ -69,6 +73,8 @@ public sealed class BuildingTests
                 game.Click("BattlePanel/BtnPause");
             else if (cover == "pick")
                 SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            else if (cover == "key")
+                game.Open(UIID.BossRewardPanel);
             else
                 game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
             host.Run(3);
@@ -80,6 +86,11 @@ public sealed class BuildingTests
             {
                 game.Click("SkillSelectedPanel/Slot1");
                 game.WaitUntilClosed(UIID.SkillSelectedPanel);
+            }
+            else if (cover == "key")
+            {
+                game.Click("BossRewardPanel/BtnSingle");
+                game.WaitUntilClosed(UIID.BossRewardPanel);
             }
             else
             {

@@ -44,12 +44,7 @@ public sealed class DropTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            var ground = BattleGroundMgr.S;
-            game.Shield();
-            game.ClearLevel(sparing: enemy =>
-                enemy is BossCtrller && ground.spawnedEnemyNum < ground.curPhaseConf!.lstAllEnemyId.Count
-            );
-            game.WaitFor(UIID.BossRewardPanel, 3);
+            FellTheLastBoss(game);
             long keys = game.Held(ItemTypeEnum.KeyGolden);
             host.Run(5);
             Assert.False(game.IsOpen(UIID.SettlePanel));
@@ -60,6 +55,35 @@ public sealed class DropTests
             long chest = BonusMgr.S.GetChestRewardCoin(TDLevelConfTable.GetLevelConf(1, 5)!);
             Assert.Equal(GameControllerMgr.S.total_enemy_drop_coin + chest, GameControllerMgr.S.total_player_get_coin);
         });
+
+    [Fact]
+    public void A_skill_choice_due_as_the_last_boss_s_reward_is_claimed_never_flashes_before_the_win_nor_opens_over_it() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            FellTheLastBoss(game);
+            // A soul bar that fills while the reward is open waits for its claim.
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            host.Run(2.5f);
+            game.Click("BossRewardPanel/BtnSingle");
+            Assert.False(host.TryRunUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 5));
+            game.WaitFor(UIID.SettlePanel);
+
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            Assert.False(host.TryRunUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 3));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>Clears the level but for its last boss, which falls last, and waits for the reward of its key.</summary>
+    private static void FellTheLastBoss(Playthrough game)
+    {
+        var ground = BattleGroundMgr.S;
+        game.Shield();
+        game.ClearLevel(sparing: enemy =>
+            enemy is BossCtrller && ground.spawnedEnemyNum < ground.curPhaseConf!.lstAllEnemyId.Count
+        );
+        game.WaitFor(UIID.BossRewardPanel, 3);
+    }
 
     [Fact]
     public void A_pause_does_not_prolong_a_boss_s_slow_motion() =>

@@ -65,6 +65,39 @@ public sealed class WorldGuideTests
                 Scene.FindComponents<Text>().Exists(text => text.Value == TDLanguageTable.Get(key));
         });
 
+    [Theory]
+    [InlineData("pick")]
+    [InlineData("chest")]
+    [InlineData("key")]
+    public void A_tip_of_the_fight_waits_for_a_skill_choice_a_chest_or_a_key_s_reward_to_be_answered(string cover) =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            if (cover == "pick")
+                SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            else if (cover == "key")
+                game.Open(UIID.BossRewardPanel);
+            else
+                game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
+            host.Run(0.5f);
+            FarmGuideMgr.S.ShowTips("Guide_fight", 0, 1);
+            host.Run(2.5f);
+            Assert.Null(host.FindShown("GuideTalkPanel/Tips/Words"));
+
+            game.Click(
+                cover switch
+                {
+                    "pick" => "SkillSelectedPanel/Slot1",
+                    "key" => "BossRewardPanel/BtnSingle",
+                    _ => "Normal/BtnGet",
+                }
+            );
+            if (cover == "chest")
+                Assert.True(host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 3));
+            host.RunUntil(() => host.FindShown("GuideTalkPanel/Tips/Words") != null, 2);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void Commands_that_are_ended_early_give_back_their_own_locks_and_listeners_and_no_others() =>
         Isolated.Run(host =>

@@ -71,26 +71,23 @@ public sealed class BattlePanel : AbstractAnimPanel
     }
 
     /// <summary>
-    /// The back key pauses, as the pause button does, when that button could be pressed; a pop-up over it has had the
-    /// key first. In a level the key is always used up, since a second press would otherwise quit and lose the run.
+    /// The back key pauses, as the pause button does, and reaches the pause over whatever pop-up of the run is open,
+    /// which waits beneath it; a pop-up that takes the key itself has had it first. In a level the key is always used
+    /// up, since a second press would otherwise quit and lose the run.
     /// </summary>
     public override BackKeyCodeResult OnBackKeyDown()
     {
-        if (IsUncovered(m_BtnSettingPause))
-            m_BtnSettingPause.Click();
+        if (OpenArbiter.MayOpen(OpenRequest.Pause))
+            Pause();
         return BackKeyCodeResult.PROCESS_AND_BLOCK;
     }
 
-    private static bool IsUncovered(Button button) =>
-        Pointer.Enabled
-        && button.IsRunning
-        && button.Interactable
-        && Pointer.HandlerOf<Button>(Pointer.NodeAt(button.RectNode.ScreenRect().Center)) == button.Node;
+    private static void Pause() => UIMgr.S.OpenPanel(UIID.SettingPanel, true);
 
     protected override void OnUIInit()
     {
         base.OnUIInit();
-        m_BtnSettingPause.Clicked += () => UIMgr.S.OpenPanel(UIID.SettingPanel, true);
+        m_BtnSettingPause.Clicked += Pause;
         m_SkillItemPrefab.Node.SetActive(false);
         m_BtnMagnet.Init(this);
         m_SoulProgressItem.Init(this);

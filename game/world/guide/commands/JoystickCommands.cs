@@ -6,24 +6,34 @@ public sealed class ShowJoystickGuideCommand : AbstractGuideCommand
     private const float UsualDelay = 0.2f;
 
     private readonly StickLock m_StickLock = new();
+    private readonly LessonTurn m_Turn;
     private float m_DelayTime = UsualDelay;
     private float count;
+    private bool m_IsShown;
+
+    public ShowJoystickGuideCommand() => m_Turn = new(Open);
 
     public override void SetParam(object?[] param) => m_DelayTime = param.Length > 0 ? param.FloatAt(0) : UsualDelay;
 
-    protected override void OnStart()
+    protected override void OnStart() => m_Turn.Ask();
+
+    protected override void OnFinish(bool forceClean)
+    {
+        m_Turn.CallOff();
+        UIMgr.S.ClosePanelAsUIID(UIID.GuideJoystickPanel);
+        if (m_IsShown)
+            AppLoopMgr.S.onUpdate -= Update;
+        m_IsShown = false;
+        m_StickLock.Free();
+    }
+
+    private void Open()
     {
         UIMgr.S.OpenPanel(UIID.GuideJoystickPanel);
         m_StickLock.Take();
         count = 0;
+        m_IsShown = true;
         AppLoopMgr.S.onUpdate += Update;
-    }
-
-    protected override void OnFinish(bool forceClean)
-    {
-        UIMgr.S.ClosePanelAsUIID(UIID.GuideJoystickPanel);
-        AppLoopMgr.S.onUpdate -= Update;
-        m_StickLock.Free();
     }
 
     private void Update()

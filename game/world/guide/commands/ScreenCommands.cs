@@ -1,10 +1,17 @@
 namespace Ostrel.Game;
 
-/// <summary>Shows a line of the tutorial for as long as its step lasts: "GuideWordCommand:key,y".</summary>
+/// <summary>
+/// Shows a line of the tutorial for as long as its step lasts: "GuideWordCommand:key,y,panel", where the panel, if
+/// named, is the pop-up of the run that the line speaks of and may lie over.
+/// </summary>
 public sealed class GuideWordCommand : AbstractGuideCommand
 {
+    private readonly LessonTurn m_Turn;
     private string m_Key = "";
     private float m_OffectY = -211;
+    private int m_About = -1;
+
+    public GuideWordCommand() => m_Turn = new(Open);
 
     public override void SetParam(object?[] param)
     {
@@ -13,11 +20,19 @@ public sealed class GuideWordCommand : AbstractGuideCommand
         m_Key = param[0]?.ToString() ?? "";
         if (param.Length > 1)
             ERunner.Run(() => m_OffectY = param.FloatAt(1));
+        if (param.Length > 2 && Enum.TryParse(param.TextAt(2), out UIID about))
+            m_About = (int)about;
     }
 
-    protected override void OnStart() => UIMgr.S.OpenTopPanel(UIID.GuideWordPanel, null, m_Key, m_OffectY);
+    protected override void OnStart() => m_Turn.Ask(m_About);
 
-    protected override void OnFinish(bool forceClean) => UIMgr.S.ClosePanelAsUIID(UIID.GuideWordPanel);
+    protected override void OnFinish(bool forceClean)
+    {
+        m_Turn.CallOff();
+        UIMgr.S.ClosePanelAsUIID(UIID.GuideWordPanel);
+    }
+
+    private void Open() => UIMgr.S.OpenTopPanel(UIID.GuideWordPanel, null, m_Key, m_OffectY);
 }
 
 /// <summary>Darkens all but a circle round one node, and holds the stick: "MyHighlightUICommand:finder,needClose".</summary>
@@ -33,26 +48,48 @@ public sealed class MyHighlightUICommand : AbstractGuideCommand
             (m_Finder, m_NeedClose) = (param.FinderAt(0), param.FlagAt(1, m_NeedClose));
     }
 
+    private readonly LessonTurn m_Turn;
+    private RectNode? m_Target;
+
+    public MyHighlightUICommand() => m_Turn = new(Open);
+
     protected override void OnStart()
     {
         if (m_Finder?.FindNode(false) is not RectNode target)
             return;
-        UIMgr.S.OpenTopPanel(UIID.CircleMaskPanel, null, new Action<int>(_ => { }), target);
-        m_StickLock.Take();
+        m_Target = target;
+        m_Turn.Ask(PanelOf(target));
     }
 
     protected override void OnFinish(bool forceClean)
     {
+        m_Turn.CallOff();
         if (m_NeedClose || forceClean)
             UIMgr.S.ClosePanelAsUIID(UIID.CircleMaskPanel);
         m_StickLock.Free();
+        m_Target = null;
+    }
+
+    /// <summary>The UI id of the panel that holds a node, which a lesson about it speaks of.</summary>
+    internal static int PanelOf(Node target) => target.GetInParents<AbstractPanel>().OrNull()?.uiID ?? -1;
+
+    private void Open()
+    {
+        if (m_Target == null)
+            return;
+        UIMgr.S.OpenTopPanel(UIID.CircleMaskPanel, null, new Action<int>(_ => { }), m_Target);
+        m_StickLock.Take();
     }
 }
 
 /// <summary>Darkens all but a circle round the first node that a screen names by an event.</summary>
 public sealed class EventHighlightUICommand : AbstractHighlightCommand
 {
+    private readonly LessonTurn m_Turn;
     private bool m_IsGuiding;
+    private RectNode? m_Target;
+
+    public EventHighlightUICommand() => m_Turn = new(Open);
 
     protected override void OnStart()
     {
@@ -62,9 +99,11 @@ public sealed class EventHighlightUICommand : AbstractHighlightCommand
 
     protected override void OnFinish(bool forceClean)
     {
+        m_Turn.CallOff();
         UIMgr.S.ClosePanelAsUIID(UIID.CircleMaskPanel);
         EventSystem.S.UnRegister(EventID.OnSetHighlightUI, OnSetHighlightUI);
         Restore();
+        m_Target = null;
     }
 
     private void OnSetHighlightUI(int key, params object[] args)
@@ -75,8 +114,16 @@ public sealed class EventHighlightUICommand : AbstractHighlightCommand
         object? named = args.FirstOrDefault();
         if (((named as Component).OrNull()?.Node.OrNull() ?? named) is not RectNode target)
             return;
-        Lift(target);
-        UIMgr.S.OpenTopPanel(UIID.CircleMaskPanel, null, new Action<int>(OnSortingOrderUpdate), target);
+        m_Target = target;
+        m_Turn.Ask(MyHighlightUICommand.PanelOf(target));
+    }
+
+    private void Open()
+    {
+        if (m_Target == null)
+            return;
+        Lift(m_Target);
+        UIMgr.S.OpenTopPanel(UIID.CircleMaskPanel, null, new Action<int>(OnSortingOrderUpdate), m_Target);
     }
 }
 

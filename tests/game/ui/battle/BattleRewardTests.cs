@@ -65,6 +65,47 @@ public sealed class BattleRewardTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>An elite's chest and a boss's key reach the hero together, the one or the other first.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_chest_and_a_boss_key_s_reward_open_one_at_a_time_and_each_pays_once(bool chestFirst) =>
+        Isolated.Run(host =>
+        {
+            var game = WorldRig.Quiet(host);
+            var level = TDLevelConfTable.GetLevelConf(1, 5)!;
+            (long coins, long keys) = (game.Held(ItemTypeEnum.Coin), game.Held(ItemTypeEnum.KeyGolden));
+            void Chest() => BonusMgr.S.AddChestCounter(level);
+            void Key() => WorldRig.Make("Pre_DropKey", new(12, 0, 12)).Require<DropKeyCtrller>().Register();
+            bool Both() => game.IsOpen(UIID.BossRewardPanel) && game.IsOpen(UIID.EliteChestOpenPanel);
+
+            (chestFirst ? (Action)Chest : Key)();
+            game.WaitFor(chestFirst ? UIID.EliteChestOpenPanel : UIID.BossRewardPanel);
+            (chestFirst ? (Action)Key : Chest)();
+            Assert.False(host.TryRunUntil(Both, 4));
+
+            for (int opened = 0; opened < 2; opened++)
+            {
+                host.RunUntil(() => game.IsOpen(UIID.EliteChestOpenPanel) || game.IsOpen(UIID.BossRewardPanel));
+                if (game.IsOpen(UIID.BossRewardPanel))
+                {
+                    game.Click("BossRewardPanel/BtnSingle");
+                    game.WaitUntilClosed(UIID.BossRewardPanel);
+                }
+                else
+                {
+                    game.Click("Normal/BtnGet");
+                    Assert.True(host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 3));
+                    game.WaitUntilClosed(UIID.EliteChestRewardPanel);
+                }
+            }
+            host.Run(2);
+            Assert.False(game.IsOpen(UIID.EliteChestOpenPanel) || game.IsOpen(UIID.BossRewardPanel));
+            Assert.Equal(coins + BonusMgr.S.GetChestRewardCoin(level), game.Held(ItemTypeEnum.Coin));
+            Assert.Equal(keys + 1, game.Held(ItemTypeEnum.KeyGolden));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void A_chest_s_loot_is_claimed_only_once_every_skill_that_it_promised_is_shown() =>
         Isolated.Run(host =>

@@ -21,15 +21,6 @@ public sealed class LevelFlowScreenTests
                 Assert.True(game.IsFighting);
             }
 
-            // A choice covers the pause button, and does not take the key itself.
-            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
-            game.WaitFor(UIID.SkillSelectedPanel);
-            host.TapKey(Key.Escape);
-            host.TapKey(Key.Escape);
-            host.Run(0.5f);
-            Assert.False(game.IsOpen(UIID.SettingPanel) || Hints() || Application.IsQuitRequested);
-
-            game.Click("SkillSelectedPanel/Slot1");
             game.LetHeroFall();
             game.Click("RivivePanel/BtnNo");
             game.Click("SettlePanel/BtnHome");
@@ -40,6 +31,58 @@ public sealed class LevelFlowScreenTests
             Assert.False(Application.IsQuitRequested);
             game.Click("TopBarPanel/BtnSetting");
             Assert.Equal("Settings", host.TextOf("SettingPanel/Title"));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>A skill choice and a key's reward cover the pause button, and do not take the key themselves.</summary>
+    [Theory]
+    [InlineData(UIID.SkillSelectedPanel, "SkillSelectedPanel/Slot1")]
+    [InlineData(UIID.BossRewardPanel, "BossRewardPanel/BtnSingle")]
+    public void The_back_key_reaches_the_pause_over_a_pop_up_of_the_run_which_waits_beneath_it(
+        UIID cover,
+        string answer
+    ) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            if (cover == UIID.SkillSelectedPanel)
+                SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            else
+                WorldRig.Make("Pre_DropKey", game.Hero.Node.Position).Require<DropKeyCtrller>().Register();
+            game.WaitFor(cover);
+            host.Run(2.5f);
+            Assert.Null(host.ReachablePoint(host.FindShown("BattlePanel/BtnPause")!));
+
+            host.TapKey(Key.Escape);
+            game.WaitFor(UIID.SettingPanel);
+            Assert.NotNull(host.ReachablePoint(host.FindShown("SettingPanel/BtnGiveUp")!));
+            Assert.Null(host.ReachablePoint(host.FindShown(answer)!));
+            host.TapKey(Key.Escape);
+            game.WaitUntilClosed(UIID.SettingPanel);
+            host.Run(0.5f);
+            Assert.False(Application.IsQuitRequested);
+
+            game.Click(answer);
+            game.WaitUntilClosed(cover);
+            host.RunUntil(() => game.IsFighting, 1);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
+    public void Giving_up_in_the_pause_over_a_boss_key_s_reward_keeps_the_key() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            long keys = game.Held(KeyGolden);
+            WorldRig.Make("Pre_DropKey", game.Hero.Node.Position).Require<DropKeyCtrller>().Register();
+            game.WaitFor(UIID.BossRewardPanel);
+            host.TapKey(Key.Escape);
+            game.Click("SettingPanel/BtnGiveUp");
+            game.AwaitHome();
+
+            Assert.Equal(keys + 1, game.Held(KeyGolden));
+            var pack = WorldRig.SavedWorld.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)!;
+            Assert.Equal(keys + 1, pack.GetItemCount(KeyGolden));
             Assert.Empty(host.UnexpectedLog);
         });
 
