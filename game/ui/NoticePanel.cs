@@ -77,7 +77,8 @@ public sealed class NoticePanel : AbstractPanel
         m_Place = m_TrsNotice.AnchoredPosition;
     }
 
-    protected override void OnUpdate() => Place();
+    /// <summary>After the routines, one of which closes the logo, so that the notice leaves its place there at once.</summary>
+    protected override void OnLateUpdate() => Place();
 
     /// <summary>The first screen's title fills the place of the notice, which stands above the loading bar instead.</summary>
     private void Place()

@@ -46,7 +46,7 @@ public sealed class NoticePanelTests
 
     /// <summary>
     /// On a slow start the logo may stay longer than the notice lasts; the notice counts its time on the screens that
-    /// follow, and stands clear of the logo's title from its first frame.
+    /// follow. It stands clear of the logo's title from its first frame, and at its one place from the logo's last.
     /// </summary>
     [Theory]
     [InlineData(1 / 60f)]
@@ -58,6 +58,7 @@ public sealed class NoticePanelTests
             float? logoGone = null;
             float toldAfterLogo = 0;
             var overTitle = new List<float>();
+            var topsAfterLogo = new HashSet<float>();
             void Look()
             {
                 var logo = UIMgr.S.FindPanel(UIID.LogoPanel).OrNull();
@@ -68,7 +69,10 @@ public sealed class NoticePanelTests
                 if (logo != null && notice.Overlaps(((RectNode)logo.Node.Find("Title")!).WorldRect))
                     overTitle.Add(Clock.RealTime);
                 if (logoGone is { } since)
+                {
                     toldAfterLogo = Clock.RealTime - since;
+                    topsAfterLogo.Add(notice.Max.Y);
+                }
             }
             host.FrameEnded += Look;
             host.FrameSeconds = startFrameSeconds;
@@ -81,6 +85,7 @@ public sealed class NoticePanelTests
                 $"over the title at {string.Join(", ", overTitle)} s; the logo went at {logoGone} s; told {toldAfterLogo} s after"
             );
             Assert.Null(Notice());
+            Assert.Single(topsAfterLogo);
         });
 
     /// <summary>The texts of those keys in the game's language, a line each, or null for none.</summary>
