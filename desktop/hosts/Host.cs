@@ -5,7 +5,7 @@ namespace Ostrel.Desktop;
 /// <summary>What the window and the headless host share: starting the engine, frames, focus and the end.</summary>
 public abstract class Host : IDisposable
 {
-    private static readonly string[] AssemblyNames = ["Tamber", "Tamber.Services", "Ostrel.Game", "Ostrel.Desktop"];
+    private static readonly string[] AssemblyNames = ["Tamber", "Tamber.Services", "Ostrel.Game", "Ostrel"];
     private static readonly string[] ContentParts =
     [
         "config",

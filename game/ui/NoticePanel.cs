@@ -18,6 +18,11 @@ public sealed class NoticePanel : AbstractPanel
     private const float FallbackSeconds = 10;
 
     private static string? s_FallbackKey;
+
+    /// <summary>
+    /// Until when the fallback is told. Its time runs from the first screen after the logo, however long the start
+    /// takes, so that the player reads it where he plays; over the logo it waits at infinity.
+    /// </summary>
     private static float s_FallbackUntil;
     private static (string? SaveKey, bool IsRefused) s_Shown;
 
@@ -44,8 +49,10 @@ public sealed class NoticePanel : AbstractPanel
         if (SaveTroubles.TakeFallback() is not SaveFallback.None and var fallback)
             (s_FallbackKey, s_FallbackUntil) = (
                 fallback == SaveFallback.Previous ? "Save_previous" : "Save_afresh",
-                Clock.RealTime + FallbackSeconds
+                float.PositiveInfinity
             );
+        if (float.IsPositiveInfinity(s_FallbackUntil) && UIMgr.S.FindPanel(UIID.LogoPanel) == null)
+            s_FallbackUntil = Clock.RealTime + FallbackSeconds;
         string? saveKey =
             SaveTroubles.IsKeptForNewer ? NewerKey
             : SaveTroubles.IsKeptBack ? KeptBackKey
@@ -70,8 +77,11 @@ public sealed class NoticePanel : AbstractPanel
         m_Place = m_TrsNotice.AnchoredPosition;
     }
 
+    /// <summary>After the routines, one of which closes the logo, so that the notice leaves its place there at once.</summary>
+    protected override void OnLateUpdate() => Place();
+
     /// <summary>The first screen's title fills the place of the notice, which stands above the loading bar instead.</summary>
-    protected override void OnUpdate()
+    private void Place()
     {
         if (UIMgr.S.FindPanel(UIID.LogoPanel) is not LogoPanel logo)
         {
@@ -86,14 +96,17 @@ public sealed class NoticePanel : AbstractPanel
             m_TrsNotice.AnchoredPosition += new Vector2(0, lift);
     }
 
-    /// <summary>What is to be told may have ended while the panel was opening.</summary>
+    /// <summary>
+    /// What is to be told may have ended while the panel was opening. It is fitted to its words and placed before it is
+    /// first drawn, which comes before its first update.
+    /// </summary>
     private void Show()
     {
         switch (s_Shown)
         {
             case (null, false):
                 CloseSelfPanel();
-                break;
+                return;
             case (string saveKey, true):
                 m_Text.Compose(() => $"{TDLanguageTable.Get(RefusedKey)}\n{TDLanguageTable.Get(saveKey)}");
                 break;
@@ -101,5 +114,7 @@ public sealed class NoticePanel : AbstractPanel
                 m_Text.Key = saveKey ?? RefusedKey;
                 break;
         }
+        Layouts.Rebuild(m_TrsNotice);
+        Place();
     }
 }

@@ -15,6 +15,9 @@ public sealed record OncePayment(string Key, ItemTypeEnum Item, long Amount)
 
     public static readonly IReadOnlyList<OncePayment> All = [FirstSign, FirstHome];
 
+    /// <summary>Whether the next chance to pay it will.</summary>
+    public bool IsDue => !WorldInfoMgr.data.IsPaid(Key);
+
     /// <summary>Pays it into the player's pack, unless the world says it was paid.</summary>
     public void PayOnce()
     {

@@ -128,6 +128,8 @@ public sealed class WorldData : IDataClass
         SetDataDirty();
     }
 
+    public bool IsPaid(string key) => paidOnce?.Contains(key) == true;
+
     /// <summary>Notes a payment as made.</summary>
     /// <returns>Whether it had not been made before.</returns>
     public bool MarkPaid(string key)

@@ -5,6 +5,12 @@ public sealed class ShopChestRewardPanel : SelfClosingPanel
 {
     private const int FirstRowLength = 3;
 
+    /// <summary>Seconds before the first reward grows, between one reward and the next, and that each takes to grow.</summary>
+    private const float FirstDelay = 0.8f;
+
+    private const float Gap = 0.15f;
+    private const float GrowSeconds = 0.2f;
+
     private readonly List<Node> m_ObjItems = [];
 
     /// <summary>The hidden cell that every reward is a copy of.</summary>
@@ -47,7 +53,7 @@ public sealed class ShopChestRewardPanel : SelfClosingPanel
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        m_Opened = false;
+        (m_Opened, m_Timer) = (false, 0);
         if (args is not [List<KeyValuePair<ItemTypeEnum, int>> rewards, int look, ..])
             return;
 
@@ -66,7 +72,7 @@ public sealed class ShopChestRewardPanel : SelfClosingPanel
         {
             var row = index < FirstRowLength ? m_TrsRoot1 : m_TrsRoot2;
             var cell = m_ItemBase.Spawn(this, row, (int)reward.Key, reward.Value, scale: 0);
-            cell.Node.TweenScale(1, 0.2f).WithEase(Ease.OutBack).WithDelay(0.8f + 0.15f * index);
+            cell.Node.TweenScale(1, GrowSeconds).WithEase(Ease.OutBack).WithDelay(FirstDelay + Gap * index);
             m_ObjItems.Add(cell.Node);
         }
     }
@@ -80,9 +86,13 @@ public sealed class ShopChestRewardPanel : SelfClosingPanel
         ClearItems();
     }
 
+    /// <summary>
+    /// A claim before the last reward has grown shows them all instead, or a quick one would close the pop-up on rewards
+    /// that were paid but never shown.
+    /// </summary>
     private void OnClickBack()
     {
-        if (m_Opened || m_Timer >= m_Count * 0.2f)
+        if (m_Opened || m_Timer >= FirstDelay + Gap * (m_Count - 1) + GrowSeconds)
         {
             HideSelfWithAnim();
             return;

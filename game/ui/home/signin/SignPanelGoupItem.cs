@@ -29,6 +29,10 @@ public sealed class SignPanelGoupItem : Component
     [Bind]
     private Text m_Num;
 
+    /// <summary>The first claim's coins, on the day whose claim pays them.</summary>
+    [Bind]
+    private Text m_Bonus;
+
     private int m_ID;
     private bool m_Lock;
     private bool m_CanClick;
@@ -53,6 +57,7 @@ public sealed class SignPanelGoupItem : Component
         {
             Show(panel.FindSprite(weapon.GetIcon(), global: true), weapon.GetQuality() + 1, count: 1);
         }
+        ShowBonus(id == WorldInfoMgr.data.advancedSignData.signCount + 1 ? OncePayment.FirstSign : null);
         UpdateImage();
     }
 
@@ -77,6 +82,15 @@ public sealed class SignPanelGoupItem : Component
         m_Icon.SetNative(icon);
         m_ImgFrame.Sprite = SpriteLoadMgr.S.GetQualityFrameSprite(quality);
         m_Num.Value = $"x{LongToShortHelper.Long2ShortStr(count)}";
+    }
+
+    /// <summary>Kept as it is once claimed, until the page opens again: the card still says what it paid.</summary>
+    private void ShowBonus(OncePayment? payment)
+    {
+        bool isDue = payment is { IsDue: true };
+        m_Bonus.Node.SetActive(isDue);
+        if (isDue)
+            m_Bonus.Value = $"+({(int)payment!.Item}) x{LongToShortHelper.Long2ShortStr(payment.Amount)}";
     }
 
     private void SetState(bool locked = false, bool claimable = false, bool claimed = false)

@@ -107,6 +107,59 @@ public sealed class ShopTests
             })
         );
 
+    /// <summary>A claim at any moment of the reveal, as a hurried player presses it, once and then again.</summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.9f)]
+    [InlineData(1.2f)]
+    [InlineData(3f)]
+    public void A_chest_shows_all_that_it_pays_before_its_claim_closes_it(float claimAfter) =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.SwitchTab(BottomMenuType.Shop);
+                var kinds = Enum.GetValues<ItemTypeEnum>();
+                long[] before = [.. kinds.Select(game.Held)];
+                game.Buy("WeaponLow");
+                game.WaitFor(UIID.ShopChestRewardPanel);
+                var paid = kinds
+                    .Zip(before, (kind, held) => (kind, count: game.Held(kind) - held))
+                    .Where(change => change.count > 0)
+                    .Select(change => (TDItemConfTable.GetItemIcon((int)change.kind)?.Name, $"{change.count}"))
+                    .ToHashSet();
+                Assert.Contains(
+                    paid,
+                    reward => reward.Name == TDItemConfTable.GetItemIcon((int)ItemTypeEnum.Coin)?.Name
+                );
+
+                var panel = game.Panel<ShopChestRewardPanel>(UIID.ShopChestRewardPanel);
+                var seen = new HashSet<(string?, string)>();
+                // What grows on while the pop-up hides, after the claim that closed it, counts for nothing.
+                void Look()
+                {
+                    if (host.FindShown("ShopChestRewardPanel/BtnClaim") == null)
+                        return;
+                    foreach (var cell in panel.GetAllInChildren<ItemRewardItem>())
+                        if (cell.Node.IsActive && cell.Node.LocalScale.X > 0.99f)
+                            seen.Add(
+                                (
+                                    cell.Node.Find("Icon")!.Require<Image>().Sprite?.Name,
+                                    cell.Node.Find("Count")!.Require<Text>().Value
+                                )
+                            );
+                }
+                host.FrameEnded += Look;
+                host.Run(claimAfter);
+                game.Click("ShopChestRewardPanel/BtnClaim");
+                host.Step();
+                game.TryClick("ShopChestRewardPanel/BtnClaim");
+                game.WaitUntilClosed(UIID.ShopChestRewardPanel);
+                host.FrameEnded -= Look;
+                Assert.Superset(paid, seen);
+                Assert.Subset(paid, seen);
+            })
+        );
+
     [Fact]
     public void Gems_buy_the_coins_shown_and_an_early_click_skips_a_chests_reveal() =>
         Isolated.Run(host =>

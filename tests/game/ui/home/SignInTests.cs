@@ -36,6 +36,48 @@ public sealed class SignInTests
         );
 
     [Fact]
+    public void A_days_card_shows_all_that_its_claim_pays_the_first_claims_coins_included() =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                game.Click("MainPanel/BtnSign");
+                host.Step();
+                var (first, second) = (Card(game, 1), Card(game, 2));
+                Assert.DoesNotContain(second.Labels, label => label.Contains($"({(int)ItemTypeEnum.Coin})"));
+                var kinds = Enum.GetValues<ItemTypeEnum>();
+                long[] before = [.. kinds.Select(game.Held)];
+                game.Click("group_1/Reward");
+
+                var paid = kinds
+                    .Zip(before, (kind, held) => (kind, count: game.Held(kind) - held))
+                    .Where(change => change.count > 0);
+                Assert.Equal(2, paid.Count());
+                foreach (var (kind, count) in paid)
+                {
+                    string amount = $"x{LongToShortHelper.Long2ShortStr(count)}";
+                    bool inCell = first.Icon == TDItemConfTable.GetItemIcon(kind) && first.Labels.Contains(amount);
+                    bool inLine = first.Labels.Any(label =>
+                        label.Contains($"({(int)kind})") && label.EndsWith(amount, StringComparison.Ordinal)
+                    );
+                    Assert.True(
+                        inCell || inLine,
+                        $"{kind} {amount} is not shown among {string.Join(", ", first.Labels)}"
+                    );
+                }
+            })
+        );
+
+    /// <summary>What a day's card shows: the icon in its cell, and its labels.</summary>
+    private static (Sprite? Icon, string[] Labels) Card(Playthrough game, int day)
+    {
+        var card = game.Host.FindShown($"group_{day}/Reward")!;
+        return (
+            game.Shown<Image>($"group_{day}/Reward/Cell/Icon").Sprite,
+            [.. card.GetAllInChildren<Text>().Where(text => text.Node.IsActive).Select(text => text.Value)]
+        );
+    }
+
+    [Fact]
     public void A_weapon_that_is_held_already_comes_as_the_pieces_that_unlock_it() =>
         Isolated.Run(host =>
             host.AtHome(game =>
@@ -59,7 +101,7 @@ public sealed class SignInTests
                 host.Now += TimeSpan.FromDays(1);
                 EventSystem.S.Send(EngineEventID.OnDateUpdate);
                 game.Click("MainPanel/BtnSign");
-                Assert.Equal($"x{worth}", game.Words("group_2/Reward/Amount"));
+                Assert.Equal($"x{worth}", game.Words("group_2/Reward/Amounts/Amount"));
                 Assert.Equal(TDItemConfTable.GetItemIcon(pieces), game.Shown<Image>("group_2/Reward/Cell/Icon").Sprite);
                 game.Click("group_2/Reward");
                 Assert.Equal((2, worth), (game.World.advancedSignData.signCount, game.Held(pieces)));

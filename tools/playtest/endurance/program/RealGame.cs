@@ -6,7 +6,7 @@ namespace Ostrel.Playtest;
 /// <param name="wrapper">A command that starts the program in its turn.</param>
 public sealed class RealGame(VirtualDisplay display, Profile profile, params string[] wrapper) : IDisposable
 {
-    public const string Name = "Ostrel.Desktop";
+    public const string Name = "Ostrel";
 
     /// <remarks>
     /// A shell starts its background jobs deaf to SIGINT, nohup starts its command deaf to SIGHUP, and their children
