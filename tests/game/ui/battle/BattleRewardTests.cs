@@ -106,6 +106,26 @@ public sealed class BattleRewardTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>A run given up over the chest would leave its pop-up open, and unpaid, over the home pages.</summary>
+    [Fact]
+    public void The_back_key_leaves_a_chest_to_be_answered_and_pauses_once_it_is() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            BonusMgr.S.AddChestCounter(TDLevelConfTable.GetLevelConf(1, 5)!);
+            game.WaitFor(UIID.EliteChestOpenPanel);
+            host.TapKey(Key.Escape);
+            host.Run(0.5f);
+            Assert.False(game.IsOpen(UIID.SettingPanel));
+
+            game.Click("Normal/BtnGet");
+            Assert.True(host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 3));
+            game.WaitUntilClosed(UIID.EliteChestRewardPanel);
+            host.TapKey(Key.Escape);
+            game.WaitFor(UIID.SettingPanel);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void A_chest_s_loot_is_claimed_only_once_every_skill_that_it_promised_is_shown() =>
         Isolated.Run(host =>
