@@ -179,10 +179,9 @@ public static class OpenArbiter
             ),
             OpenRequest.Lesson => AskLesson(),
             // In a level the pause lies over whatever of the run is open, which waits beneath it; after the run's end
-            // there is nothing left to pause. An elite's chest is answered first: it holds the world itself, and a run
-            // given up over it would leave its pop-up open, unpaid, over the home pages.
+            // there is nothing left to pause. A run given up over an elite's chest pays the chest as it closes it.
             OpenRequest.Pause when !IsBattleShown || GameControllerMgr.S.IsStageOver => OpenAnswer.Never,
-            OpenRequest.Pause => Unless(IsPaused || IsAnyOpen(CurtainPanels) || IsAnyOpen(ChestPanels)),
+            OpenRequest.Pause => Unless(IsPaused || IsAnyOpen(CurtainPanels)),
             _ => throw new ArgumentOutOfRangeException(nameof(request), request, null),
         };
 

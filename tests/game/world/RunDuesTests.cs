@@ -166,10 +166,11 @@ public sealed class RunDuesTests
                 host.Run(3);
                 break;
             case "give up":
-                if (game.IsOpen(UIID.SettingPanel))
-                    game.Click("SettingPanel/BtnGiveUp");
-                else // Over what covers the pause button.
-                    GameControllerMgr.S.GiveUpLevel();
+                // The back key reaches the pause over whatever of the run is open.
+                if (!game.IsOpen(UIID.SettingPanel))
+                    host.TapKey(Key.Escape);
+                game.WaitFor(UIID.SettingPanel);
+                game.Click("SettingPanel/BtnGiveUp");
                 game.AwaitHome();
                 host.Run(2);
                 break;

@@ -106,23 +106,25 @@ public sealed class BattleRewardTests
             Assert.Empty(host.UnexpectedLog);
         });
 
-    /// <summary>A run given up over the chest would leave its pop-up open, and unpaid, over the home pages.</summary>
+    /// <summary>The pause lies over the chest too, and a run given up there pays the chest as it closes it.</summary>
     [Fact]
-    public void The_back_key_leaves_a_chest_to_be_answered_and_pauses_once_it_is() =>
+    public void The_back_key_pauses_over_a_chest_and_giving_up_there_pays_it_once() =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            BonusMgr.S.AddChestCounter(TDLevelConfTable.GetLevelConf(1, 5)!);
+            var wave = TDLevelConfTable.GetLevelConf(1, 5)!;
+            long coins = game.Held(ItemTypeEnum.Coin) + BonusMgr.S.GetChestRewardCoin(wave);
+            BonusMgr.S.AddChestCounter(wave);
             game.WaitFor(UIID.EliteChestOpenPanel);
             host.TapKey(Key.Escape);
-            host.Run(0.5f);
-            Assert.False(game.IsOpen(UIID.SettingPanel));
-
-            game.Click("Normal/BtnGet");
-            Assert.True(host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 3));
-            game.WaitUntilClosed(UIID.EliteChestRewardPanel);
-            host.TapKey(Key.Escape);
             game.WaitFor(UIID.SettingPanel);
+            Assert.True(game.IsOpen(UIID.EliteChestOpenPanel));
+
+            game.Click("SettingPanel/BtnGiveUp");
+            game.AwaitHome();
+            host.Run(2);
+            Assert.Equal(coins, game.Held(ItemTypeEnum.Coin));
+            Assert.False(game.IsOpen(UIID.EliteChestOpenPanel) || game.IsOpen(UIID.EliteChestRewardPanel));
             Assert.Empty(host.UnexpectedLog);
         });
 
