@@ -52,6 +52,22 @@ public static class CoverAudit
         return [.. faults];
     }
 
+    /// <summary>A line for each label of the world that the hero's health bar covers as the screen stands.</summary>
+    public static IEnumerable<string> OfWorldLabels()
+    {
+        if (
+            Camera.Main.OrNull() is not { } camera
+            || UIMgr.S.uiRoot.panelRoot.Find("WorldNormalUIPanel/PlayerHp").OrNull() is not RectNode bar
+            || !bar.IsShown()
+            || bar.LocalScale == Vector3.Zero
+        )
+            yield break;
+        var box = bar.ScreenRect();
+        foreach (var label in WorldText.All)
+            if (label.ScreenBox(camera).Overlaps(box))
+                yield return $"the hero's health bar covers {label.Node.Path}: {label.Text}";
+    }
+
     /// <summary>A line for each node of <paramref name="inSight"/> that lies under <paramref name="box"/>.</summary>
     public static IEnumerable<string> Covered(Rect box, List<RectNode> inSight, string what) =>
         inSight
