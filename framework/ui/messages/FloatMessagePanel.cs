@@ -156,10 +156,8 @@ public sealed class FloatMessagePanel : AbstractPanel
             return null; // A word longer than the line.
 
         var root = (RectNode)m_Root;
-        // A panel that opens is parked off the canvas until its first frame; the canvas is where it will stand.
         var area = ((RectNode)UIMgr.S.uiRoot.panelRoot).ScreenRect();
-        var box = item.ScreenRect();
-        box = new(box.Min - ((RectNode)Node).ScreenRect().Min + area.Min, box.Size);
+        var box = InSight.OnCanvas(item, this);
         var end = m_StartPos + (m_EndPos - m_StartPos) * riseShare;
         var rise = root.LocalToScreen(end.XY()) - root.LocalToScreen(m_StartPos.XY());
         var path = Rect.Between(Vector2.Min(box.Min, box.Min + rise), Vector2.Max(box.Max, box.Max + rise));

@@ -20,9 +20,13 @@ public static class InSight
     {
         Collect(Found, except);
         foreach (var node in Found)
-            boxes.Add(node.ShownRect());
+            boxes.Add(BoxOf(node));
         Found.Clear();
     }
+
+    /// <summary>What a text or a button in sight shows on the screen: a text's letters, a button's face.</summary>
+    public static Rect BoxOf(RectNode node) =>
+        node.Get<Text>().OrNull() is { } text ? node.ShownRect(text.DrawnRect) : node.ShownRect();
 
     /// <summary>Adds each text and button in sight, but those within one of <paramref name="except"/>.</summary>
     public static void Collect(List<RectNode> nodes, params ReadOnlySpan<Node?> except)
@@ -64,6 +68,17 @@ public static class InSight
         return best;
     }
 
+    /// <summary>
+    /// The screen box of a node of <paramref name="panel"/> where it will stand once the panel is shown: a panel that
+    /// opens is parked off the canvas until its first frame.
+    /// </summary>
+    public static Rect OnCanvas(RectNode node, AbstractPanel panel)
+    {
+        var box = node.ScreenRect();
+        var canvas = ((RectNode)UIMgr.S.uiRoot.panelRoot).ScreenRect();
+        return new(box.Min - ((RectNode)panel.Node).ScreenRect().Min + canvas.Min, box.Size);
+    }
+
     public static bool IsClear(List<Rect> boxes, Rect box)
     {
         foreach (var other in boxes)
@@ -91,7 +106,7 @@ public static class InSight
 
     private static void Add(RectNode node, List<RectNode> nodes, ReadOnlySpan<Node?> except)
     {
-        if (node.IsShown() && !IsWithinAny(node, except) && node.ShownRect() is { Width: > 0, Height: > 0 })
+        if (node.IsShown() && !IsWithinAny(node, except) && BoxOf(node) is { Width: > 0, Height: > 0 })
             nodes.Add(node);
     }
 

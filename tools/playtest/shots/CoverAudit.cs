@@ -1,3 +1,4 @@
+using Ostrel.Game;
 using Tamber;
 
 namespace Ostrel.Playtest;
@@ -52,6 +53,26 @@ public static class CoverAudit
         return [.. faults];
     }
 
+    /// <summary>
+    /// A line for each text and button that the tutorial's bubble covers as the screen stands, of those that it must
+    /// leave clear: what its words talk about and what stands beside it on that screen, or all in sight when its step
+    /// names nothing.
+    /// </summary>
+    public static IEnumerable<string> OfBubble()
+    {
+        if (UIMgr.S.FindPanel(UIID.GuideWordPanel).OrNull() is not GuideWordPanel { hasOpen: true } bubble)
+            return [];
+        List<RectNode> inSight = [];
+        InSight.Collect(inSight, bubble.Node);
+        if (bubble.subject.OrNull() is { } subject && subject.GetInParents<AbstractPanel>().OrNull() is { } screen)
+        {
+            inSight.RemoveAll(node => !node.IsWithin(screen.Node));
+            if (subject != screen.Node)
+                inSight.Add(subject);
+        }
+        return bubble.Covering.SelectMany(box => Covered(box, inSight, "the tutorial's bubble")).Distinct();
+    }
+
     /// <summary>A line for each label of the world that the hero's health bar covers as the screen stands.</summary>
     public static IEnumerable<string> OfWorldLabels()
     {
@@ -71,7 +92,7 @@ public static class CoverAudit
     /// <summary>A line for each node of <paramref name="inSight"/> that lies under <paramref name="box"/>.</summary>
     public static IEnumerable<string> Covered(Rect box, List<RectNode> inSight, string what) =>
         inSight
-            .Where(node => node.ShownRect().Overlaps(box))
+            .Where(node => InSight.BoxOf(node).Overlaps(box))
             .Select(node =>
                 $"{what} covers {node.Path}{(node.Get<Text>().OrNull() is { } text ? $": {text.Value}" : "")}"
             );

@@ -44,7 +44,7 @@ public sealed class Studio(HeadlessHost host, Action<string> photograph)
         foreach (var label in root.GetAllInChildren<WorldText>())
             if (GlyphAudit.FaultOf(label.Text) is { } fault)
                 Note(name, $"{label.Node.Name} in the world {fault}: {label.Text}");
-        foreach (string fault in CoverAudit.OfWorldLabels())
+        foreach (string fault in CoverAudit.OfWorldLabels().Concat(CoverAudit.OfBubble()))
             Note(name, fault);
         NoticeOver(name);
         foreach (var line in host.UnexpectedLog)

@@ -1,10 +1,14 @@
 namespace Ostrel.Game;
 
-/// <summary>Shows a line of the tutorial for as long as its step lasts: "GuideWordCommand:key,y".</summary>
+/// <summary>
+/// Shows a line of the tutorial for as long as its step lasts: "GuideWordCommand:key,y,finder". The bubble keeps clear
+/// of what the finder finds, the control or the screen that the words talk about, and of what stands beside it.
+/// </summary>
 public sealed class GuideWordCommand : AbstractGuideCommand
 {
     private string m_Key = "";
     private float m_OffectY = -211;
+    private IUINodeFinder? m_Subject;
 
     public override void SetParam(object?[] param)
     {
@@ -13,9 +17,16 @@ public sealed class GuideWordCommand : AbstractGuideCommand
         m_Key = param[0]?.ToString() ?? "";
         if (param.Length > 1)
             ERunner.Run(() => m_OffectY = param.FloatAt(1));
+        m_Subject = param.FinderAt(2);
     }
 
-    protected override void OnStart() => UIMgr.S.OpenTopPanel(UIID.GuideWordPanel, null, m_Key, m_OffectY);
+    protected override void OnStart()
+    {
+        object[] args = m_Subject?.FindNode(false) is RectNode subject
+            ? [m_Key, m_OffectY, subject]
+            : [m_Key, m_OffectY];
+        UIMgr.S.OpenTopPanel(UIID.GuideWordPanel, null, args);
+    }
 
     protected override void OnFinish(bool forceClean) => UIMgr.S.ClosePanelAsUIID(UIID.GuideWordPanel);
 }
