@@ -8,6 +8,10 @@ public sealed class WorldText : Renderer
 
     private static readonly TextLayout Layout = new();
     private static readonly Mesh2D Quads = new();
+    private static readonly List<WorldText> running = [];
+
+    /// <summary>The labels that are enabled, whether or not a camera sees them.</summary>
+    public static IReadOnlyList<WorldText> All => running;
 
     [Bind]
     public string Text { get; set; } = "";
@@ -32,6 +36,44 @@ public sealed class WorldText : Renderer
 
     [Bind]
     public Color OutlineColor { get; set; } = Color.Ink;
+
+    /// <summary>
+    /// The upright box round the label as <paramref name="camera"/> shows it, in the screen's units from its bottom
+    /// left, as an interface's nodes have theirs; without area when it shows nothing.
+    /// </summary>
+    public Rect ScreenBox(Camera camera)
+    {
+        if (string.IsNullOrEmpty(Text) || !Node.IsActive)
+            return default;
+        Layout.SetText(Text);
+        var size = Layout.Arrange(LayoutSize) * (Size / LayoutSize);
+        var world = Node.DrawMatrix;
+        var (right, up) = Facing.Axes(camera.View, world);
+        var low = -Alignment.Share() * size;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var at = low + size * new Vector2(corner % 2, corner / 2);
+            var viewport = camera.WorldToViewport(world.Translation + right * at.X + up * at.Y);
+            if (viewport.Z <= 0)
+                return default; // Behind the camera.
+            var point = new Vector2(viewport.X, viewport.Y) * Screen.Size;
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+        return Rect.Between(min, max);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        running.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        running.Remove(this);
+    }
 
     public override void Draw(DrawList list)
     {

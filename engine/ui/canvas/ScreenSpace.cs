@@ -33,6 +33,19 @@ public static class ScreenSpace
     /// <summary>The upright box round the node on the screen.</summary>
     public static Rect ScreenRect(this RectNode node) => Bounds(node.Rect, ToScreen(node));
 
+    /// <summary>The part of <see cref="ScreenRect"/> that the masks above the node let be seen; without area when none.</summary>
+    public static Rect ShownRect(this RectNode node) => node.ShownRect(node.Rect);
+
+    /// <summary>The part of a rectangle of the node's own space that the masks above the node let be seen.</summary>
+    public static Rect ShownRect(this RectNode node, Rect local)
+    {
+        var box = Bounds(local, ToScreen(node));
+        for (var each = node.Parent; each != null; each = each.Parent)
+            if (each is RectNode masking && each.Get<Mask>().OrNull() is { Enabled: true })
+                box = box.Intersect(masking.ScreenRect());
+        return box;
+    }
+
     /// <summary>The upright box round the node in another node's space.</summary>
     public static Rect RectIn(this RectNode node, Node space) =>
         Matrix3x2.Invert(Flatten(space), out var toSpace) ? Bounds(node.Rect, Flatten(node) * toSpace) : default;

@@ -187,6 +187,16 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The room that it takes as drawn.</summary>
     public Vector2 DrawnSize => Fitted().Size;
 
+    /// <summary>The part of its box, in its node's own space, that its letters take as they are aligned in it.</summary>
+    public Rect DrawnRect
+    {
+        get
+        {
+            var size = DrawnSize;
+            return new(Rect.Min + (Rect.Size - size) * Align.Share(), size);
+        }
+    }
+
     /// <summary>What it really lays out: a subclass may rewrite the text first.</summary>
     protected virtual string ShownText => value;
 

@@ -25,17 +25,24 @@ public sealed class FloatMessagePanel : AbstractPanel
     [Bind]
     private float m_SendOffsetTime = 0.1f;
 
-    /// <summary>How far apart, in canvas units, the heights lie that a notice tries before it covers a text.</summary>
+    /// <summary>How far apart, in canvas units, the places lie that a notice tries before it covers a text.</summary>
     private const float PlaceStep = 16;
 
+    /// <summary>The shares of its widest that a notice tries, the narrower on more lines.</summary>
+    private static readonly float[] WidthShares = [1, 0.7f, 0.5f];
+
+    /// <summary>The shares of the template's rise that a notice tries.</summary>
+    private static readonly float[] RiseShares = [1, 0.5f, 0];
+
     private readonly Stack<FloatMsg> m_MsgList = [];
-    private readonly List<Text> m_Texts = [];
+    private readonly List<Rect> m_Boxes = [];
     private GameObjectPool? m_GameObjectPool;
     private float m_LastSendTime;
     private int m_AnimItemCount;
     private bool m_IsOpen;
     private bool m_IsInit;
     private Color m_InitColor;
+    private float m_InitWidth;
 
     public override int sortIndex => UIRoot.FLOAT_PANEL_INDEX;
 
@@ -86,7 +93,9 @@ public sealed class FloatMessagePanel : AbstractPanel
         m_IsInit = true;
         m_GameObjectPool = GameObjectPoolMgr.S.CreatePool("FloatMessagePool", m_Prefab, -1, 5, UIPoolStrategy.S);
         m_Prefab.SetActive(false);
-        m_InitColor = m_Prefab.GetInChildren<Text>(includeInactive: true)!.Color;
+        var label = m_Prefab.GetInChildren<Text>(includeInactive: true)!;
+        m_InitColor = label.Color;
+        m_InitWidth = label.Node.Get<SizeFitter>().OrNull()?.MaxWidth ?? 0;
     }
 
     private void ShowMsg(FloatMsg msg)
@@ -101,14 +110,14 @@ public sealed class FloatMessagePanel : AbstractPanel
         item.SetParent(m_Root, keepWorld: false);
         item.LocalScale = Vector3.One;
         item.GetInChildren<FloatMessageItem>(includeInactive: true).OrNull()?.SetFloatMsg(msg);
-        var start = FreeStart((RectNode)item);
+        var (start, end) = FreePath((RectNode)item);
         item.LocalPosition = start;
 
         var background = item.GetInChildren<Image>(includeInactive: true);
         var label = item.GetInChildren<Text>(includeInactive: true)!;
         background.OrNull()?.TweenFade(1, 0.05f);
         label.Color = m_InitColor;
-        item.TweenLocalMove(start + m_EndPos - m_StartPos, m_AnimTime)
+        item.TweenLocalMove(end, m_AnimTime)
             .WithEase(Ease.Linear)
             .OnComplete(() =>
             {
@@ -118,56 +127,71 @@ public sealed class FloatMessagePanel : AbstractPanel
     }
 
     /// <summary>
-    /// The place nearest the template's from which a notice rises over no text of the screens below it, so that it
-    /// hides nothing that they say; where every place covers some, the one that covers the fewest. The notice spans
-    /// the width of the screen here, since its label has not been laid out yet.
+    /// The path nearest the template's along which a notice rises over no text and no button in sight, so that it
+    /// hides nothing that the screens below it say or offer: over a picture, the backdrop of a pop-up, or beside it.
+    /// Where it finds none on one line, it breaks its words over more, narrower ones, and then it rises less far, or
+    /// stands; where none of those has a place either, it rises on one line from where it covers the least.
     /// </summary>
-    private Vector3 FreeStart(RectNode item)
+    private (Vector3 From, Vector3 To) FreePath(RectNode item)
     {
-        UIMgr.S.uiRoot.panelRoot.CollectComponents(m_Texts);
-        var start = FreeStartAmong(item);
+        InSight.Collect(m_Boxes, Node);
+        (Vector3, Vector3)? path = null;
+        foreach (float rise in RiseShares)
+        foreach (float width in WidthShares)
+            path ??= FreePathAmong(item, m_InitWidth * width, rise);
+        path ??= FreePathAmong(item, m_InitWidth, 1, leastCovering: true);
         // The screens below may close before the next notice comes.
-        m_Texts.Clear();
-        return start;
+        m_Boxes.Clear();
+        return path ?? (m_StartPos, m_EndPos);
     }
 
-    private Vector3 FreeStartAmong(RectNode item)
+    private (Vector3, Vector3)? FreePathAmong(RectNode item, float width, float riseShare, bool leastCovering = false)
     {
+        var label = item.GetInChildren<Text>(includeInactive: true)!;
+        if (label.Node.Get<SizeFitter>().OrNull() is { } fitter && width > 0)
+            fitter.MaxWidth = width;
+        item.LocalPosition = m_StartPos;
+        Layouts.Rebuild(item);
+        if (label.Overflows)
+            return null; // A word longer than the line.
+
         var root = (RectNode)m_Root;
-        float below = item.Rect.Height / 2;
-        float above = below + m_EndPos.Y - m_StartPos.Y;
-        float top = root.ScreenToLocal(Screen.Size).Y - above;
-        float bottom = root.ScreenToLocal(Vector2.Zero).Y + below;
-        var (best, fewest) = (m_StartPos.Y, int.MaxValue);
-        for (int step = 0; ; step++)
-        {
-            float offset = (step + 1) / 2 * PlaceStep * (step % 2 == 0 ? 1 : -1);
-            float y = m_StartPos.Y + offset;
-            if (m_StartPos.Y - Math.Abs(offset) < bottom && m_StartPos.Y + Math.Abs(offset) > top)
-                return m_StartPos with { Y = best };
-            if (y < bottom || y > top)
-                continue;
-            int covered = TextsAcross(root.LocalToScreen(new(0, y - below)).Y, root.LocalToScreen(new(0, y + above)).Y);
-            if (covered == 0)
-                return m_StartPos with { Y = y };
-            if (covered < fewest)
-                (best, fewest) = (y, covered);
-        }
+        var area = ((RectNode)UIMgr.S.uiRoot.panelRoot).ScreenRect();
+        var box = InSight.OnCanvas(item, this);
+        var end = m_StartPos + (m_EndPos - m_StartPos) * riseShare;
+        var rise = root.LocalToScreen(end.XY()) - root.LocalToScreen(m_StartPos.XY());
+        var path = Rect.Between(Vector2.Min(box.Min, box.Min + rise), Vector2.Max(box.Max, box.Max + rise));
+        var step = Vector2.Abs(root.LocalToScreen(new(PlaceStep, PlaceStep)) - root.LocalToScreen(Vector2.Zero));
+        var centre = leastCovering
+            ? LeastCovering(path, area, step)
+            : InSight.ClearCentre(m_Boxes, path.Size, path.Center, area, step);
+        if (centre is not { } found)
+            return null;
+        var from = new Vector3(
+            root.ScreenToLocal(root.LocalToScreen(m_StartPos.XY()) + found - path.Center),
+            m_StartPos.Z
+        );
+        return (from, from + end - m_StartPos);
     }
 
-    private int TextsAcross(float low, float high)
+    /// <summary>The centre of the path, on the template's upright, that overlaps the least area of what is in sight.</summary>
+    private Vector2 LeastCovering(Rect path, Rect area, Vector2 step)
     {
-        int count = 0;
-        foreach (var text in m_Texts)
+        var (best, least) = (path.Center, float.MaxValue);
+        for (float y = area.Y + path.Height / 2; y <= area.Max.Y - path.Height / 2; y += step.Y)
         {
-            if (!text.IsRunning || text.Value.Length == 0 || !text.Node.IsShown() || text.Node.IsWithin(Node))
-                continue;
-            var box = text.RectNode.ScreenRect();
-            if (box.Min.Y < high && box.Max.Y > low)
-                count++;
+            var centre = path.Center with { Y = y };
+            var moved = new Rect(centre - path.Size / 2, path.Size);
+            float covered = 0;
+            foreach (var other in m_Boxes)
+                covered += Area(other.Intersect(moved));
+            if (covered < least)
+                (best, least) = (centre, covered);
         }
-        return count;
+        return best;
     }
+
+    private static float Area(Rect box) => box.Width * box.Height;
 
     private void Retire(Node item)
     {

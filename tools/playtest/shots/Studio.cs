@@ -9,6 +9,9 @@ public sealed class Studio(HeadlessHost host, Action<string> photograph)
     private readonly HashSet<string> seen = [];
     private readonly HashSet<string> known = [];
 
+    /// <summary>The panels that have had a notice over them while something of theirs was in sight.</summary>
+    private readonly HashSet<string> noticed = [];
+
     public List<string> Faults { get; } = [];
 
     /// <summary>The panels that have a template and have been in no picture.</summary>
@@ -41,6 +44,9 @@ public sealed class Studio(HeadlessHost host, Action<string> photograph)
         foreach (var label in root.GetAllInChildren<WorldText>())
             if (GlyphAudit.FaultOf(label.Text) is { } fault)
                 Note(name, $"{label.Node.Name} in the world {fault}: {label.Text}");
+        foreach (string fault in CoverAudit.OfWorldLabels().Concat(CoverAudit.OfBubble()))
+            Note(name, fault);
+        NoticeOver(name);
         foreach (var line in host.UnexpectedLog)
             Note(name, string.Join('\n', line.ToString().Split('\n').Take(3)));
         host.ClearLog();
@@ -62,6 +68,25 @@ public sealed class Studio(HeadlessHost host, Action<string> photograph)
     {
         UIMgr.S.ClosePanelAsUIID(panel);
         host.Run(0.3f);
+    }
+
+    /// <summary>
+    /// Raises a notice over the screen the first time that a panel has something in sight, since any of them may
+    /// raise one (an advert that is not ready, a price that cannot be paid), and notes what it covers.
+    /// </summary>
+    private void NoticeOver(string picture)
+    {
+        List<RectNode> inSight = [];
+        InSight.Collect(inSight);
+        var panels = inSight
+            .Select(node => node.GetInParents<AbstractPanel>().OrNull()?.uiName)
+            .OfType<string>()
+            .ToHashSet();
+        if (panels.IsSubsetOf(noticed))
+            return;
+        noticed.UnionWith(panels);
+        foreach (string fault in CoverAudit.OfNotice(host, CoverAudit.LongestNotice))
+            Note(picture, fault);
     }
 
     private void Note(string picture, string fault)

@@ -80,6 +80,8 @@ public sealed class Tour
         PetPrices();
         studio.Shoot("TalentPanel", () => Jump(BottomMenuType.Talent));
         studio.Shoot("EquipmentPanel", () => Jump(BottomMenuType.Equipment), 2);
+        Lesson("GuideWordPanel-upgrade", 702);
+        Lesson("GuideWordPanel-pieces", 703);
         studio.Popup(UIID.EquipmentInfoPanel, Weapon(1));
         studio.Popup("EquipmentInfoPanel-locked", UIID.EquipmentInfoPanel, 1, Weapon(3));
         studio.Shoot(
@@ -164,8 +166,8 @@ public sealed class Tour
         studio.Popup(EngineUI.GuideHandPanel, target);
         studio.Close(UIID.CircleMaskPanel);
         studio.Popup(UIID.HighlightMaskPanel);
-        foreach (string lesson in (string[])["skill", "play", "hero", "upgrade", "pieces"])
-            studio.Popup($"GuideWordPanel-{lesson}", UIID.GuideWordPanel, 1, $"Guide_{lesson}", 0f);
+        Lesson("GuideWordPanel-play", 401);
+        Lesson("GuideWordPanel-hero", 701);
         studio.Shoot(
             "GuideTalkPanel",
             () =>
@@ -199,6 +201,18 @@ public sealed class Tour
         game.Host.RunUntil(() => PlaceholderCard.Current == null);
     }
 
+    /// <summary>The words of a tutorial step, placed as its step places them, over the screen that stands.</summary>
+    private void Lesson(string picture, int step)
+    {
+        // The game registers its commands only while its tutorial runs, which this save has finished.
+        if (GuideCommandFactory.S.Create(nameof(GuideWordCommand)) == null)
+            GuideMgr.S.RegisterGuideCommand(typeof(GuideWordCommand));
+        var words = new GuideStep(step).LoadCommands()!.OfType<GuideWordCommand>().Single();
+        studio.Shoot(picture, words.Start);
+        words.Finish(forceClean: true);
+        game.Host.Run(0.3f);
+    }
+
     private void FightToClearView()
     {
         game.Fight(20);
@@ -218,7 +232,9 @@ public sealed class Tour
         FarmMgr.S.LockGameTS();
         studio.Close(UIID.SkillSelectedPanel);
         studio.Popup("SettingPanel-battle", UIID.SettingPanel, 1, true);
-        studio.Popup("SkillSelectedPanel", UIID.SkillSelectedPanel, OfferSeconds, 901);
+        studio.Shoot("SkillSelectedPanel", () => UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, 901), OfferSeconds);
+        Lesson("GuideWordPanel-skill", 201);
+        studio.Close(UIID.SkillSelectedPanel);
         studio.Popup(UIID.BladeAtkUpPanel, (int[])[203, 204, 205]);
         studio.Popup(UIID.BladeUpgradePanel, (int[])[102, 103, 101]);
         studio.Popup(UIID.UpgradePanel, (int[])[101, 102, 103], 0);

@@ -1,8 +1,9 @@
 namespace Ostrel.Game;
 
 /// <summary>
-/// Shows a line of the tutorial for as long as its step lasts: "GuideWordCommand:key,y,panel", where the panel, if
-/// named, is the pop-up of the run that the line speaks of and may lie over.
+/// Shows a line of the tutorial for as long as its step lasts: "GuideWordCommand:key,y,finder,panel". The bubble keeps
+/// clear of what the finder finds, the control or the screen that the words talk about, and of what stands beside it;
+/// the panel, if named, is the pop-up of the run that the line speaks of and may lie over.
 /// </summary>
 public sealed class GuideWordCommand : AbstractGuideCommand
 {
@@ -10,6 +11,7 @@ public sealed class GuideWordCommand : AbstractGuideCommand
     private string m_Key = "";
     private float m_OffectY = -211;
     private int m_About = -1;
+    private IUINodeFinder? m_Subject;
 
     public GuideWordCommand() => m_Turn = new(Open);
 
@@ -20,7 +22,8 @@ public sealed class GuideWordCommand : AbstractGuideCommand
         m_Key = param[0]?.ToString() ?? "";
         if (param.Length > 1)
             ERunner.Run(() => m_OffectY = param.FloatAt(1));
-        if (param.Length > 2 && Enum.TryParse(param.TextAt(2), out UIID about))
+        m_Subject = param.FinderAt(2);
+        if (param.Length > 3 && Enum.TryParse(param.TextAt(3), out UIID about))
             m_About = (int)about;
     }
 
@@ -32,7 +35,13 @@ public sealed class GuideWordCommand : AbstractGuideCommand
         UIMgr.S.ClosePanelAsUIID(UIID.GuideWordPanel);
     }
 
-    private void Open() => UIMgr.S.OpenTopPanel(UIID.GuideWordPanel, null, m_Key, m_OffectY);
+    private void Open()
+    {
+        object[] args = m_Subject?.FindNode(false) is RectNode subject
+            ? [m_Key, m_OffectY, subject]
+            : [m_Key, m_OffectY];
+        UIMgr.S.OpenTopPanel(UIID.GuideWordPanel, null, args);
+    }
 }
 
 /// <summary>Darkens all but a circle round one node, and holds the stick: "MyHighlightUICommand:finder,needClose".</summary>

@@ -513,7 +513,7 @@ public sealed class LevelFlowScreenTests
         });
 
     [Fact]
-    public void A_notice_rises_over_no_text_of_a_skill_choice_the_result_or_the_home_page() =>
+    public void A_notice_rises_over_no_text_in_sight_of_a_skill_choice_the_result_or_the_home_page() =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
@@ -533,23 +533,9 @@ public sealed class LevelFlowScreenTests
             Assert.Empty(host.UnexpectedLog);
         });
 
-    private static void NoticeCoversNoText(HeadlessHost host)
-    {
-        var notices = UIMgr.S.FindPanel(EngineUI.FloatMessagePanel).OrNull()?.Node;
-        var texts = UIMgr
-            .S.uiRoot.panelRoot.GetAllInChildren<Text>()
-            .Where(text => text.Value != "" && text.Node.IsShown() && (notices == null || !text.Node.IsWithin(notices)))
-            .ToList();
-        FloatMessage.S.ShowMsg(TDLanguageTable.Get("PressAgaintoQuit"));
-        for (int frame = 0; frame < 30; frame++)
-        {
-            host.Step();
-            var notice = ((RectNode)host.FindShown("FloatMessagePanel/Notices")!.Children[0]).ScreenRect();
-            var covered = texts.Where(text => text.RectNode.ScreenRect().Overlaps(notice));
-            Assert.Empty(covered.Select(text => text.Node.Path));
-        }
-        host.Run(2);
-    }
+    /// <summary>What lies behind a pop-up's dimmer is its backdrop, which a notice may cover.</summary>
+    private static void NoticeCoversNoText(HeadlessHost host) =>
+        Assert.Empty(CoverAudit.OfNotice(host, TDLanguageTable.Get("PressAgaintoQuit")));
 
     /// <summary>Clears the level, or lets the hero fall a second time, after a revive, so that the run is lost.</summary>
     private static void EndTheRun(HeadlessHost host, Playthrough game, bool won)

@@ -40,6 +40,27 @@ public sealed class WorldOverlayTests
         });
 
     [Fact]
+    public void The_heros_bar_leaves_the_price_of_a_pad_readable_as_he_walks_onto_it() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            var price = WorldText.All.First(label => label.Node.Path.Contains("SoulPad", StringComparison.Ordinal));
+            float nearest = float.MaxValue;
+            List<string> covered = [];
+            host.HoldMoveKeys(Vector2.UnitY);
+            for (int frame = 0; frame < 90; frame++)
+            {
+                host.Step();
+                nearest = Math.Min(nearest, Vector3.Distance(game.Hero.Node.Position, price.Node.Position));
+                covered.AddRange(CoverAudit.OfWorldLabels().Select(fault => $"{frame}: {fault}"));
+            }
+            host.HoldMoveKeys(Vector2.Zero);
+            Assert.True(nearest < 1, $"The hero came no nearer than {nearest} to the price.");
+            Assert.Empty(covered);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    [Fact]
     public void Fifty_damage_numbers_are_lent_at_most_and_come_back_by_themselves() =>
         Isolated.Run(host =>
         {
