@@ -7,13 +7,14 @@ namespace Ostrel.Game;
 /// <param name="Paths">The fields that it reads, by their path from the root, a list's entries as <c>*</c>; the first
 /// is the one that lowers its counts.</param>
 /// <param name="Counts">What the save holds of it, each a count under its name.</param>
-/// <param name="IsDated">Whether the clock moves it, as a new day or a sign-in's day does, so that a save made on
-/// another day holds another count of it.</param>
+/// <param name="IsIncidental">Whether the game moves it by itself, with nothing earned, as a new day moves the days
+/// and the home page the count toward the rating, so that two saves of the same progress may hold other counts of it.
+/// </param>
 public sealed record KeptMember<T>(
     string Name,
     string[] Paths,
     Func<T, IEnumerable<(string Name, long Count)>> Counts,
-    bool IsDated = false
+    bool IsIncidental = false
 );
 
 /// <summary>A member of a save that no judge holds a later save to, with the reason.</summary>
@@ -76,13 +77,16 @@ public static class SaveMembers
             info => $"{info.id}",
             info => info.playTime
         ),
+        // The home page makes a record of each box that it shows, unopened; only an opened one is owed.
         new(
             "wave box opened",
             ["mapData.m_LstPlayInfo.*.lstBoxData.*.opened", "mapData.m_LstPlayInfo.*.lstBoxData.*.id"],
             save =>
                 Plays(save)
-                    .SelectMany(info => info.lstBoxData.DistinctBy(box => box.id).Select(box => (level: info.id, box)))
-                    .Select(held => ($"wave box opened {held.box.id} of level {held.level}", held.box.opened ? 1L : 0))
+                    .SelectMany(info =>
+                        info.lstBoxData.DistinctBy(box => box.id).Where(box => box.opened).Select(box => (info, box))
+                    )
+                    .Select(held => ($"wave box opened {held.box.id} of level {held.info.id}", 1L))
         ),
         Each<WorldData, EquipmentInfoRecorder>(
             "weapon",
@@ -130,7 +134,7 @@ public static class SaveMembers
         ),
         Each<WorldData, int>("skin", ["skinData.skinHold"], save => save.skinData.skinHold, skin => $"{skin}", _ => 1),
         Single<WorldData>("sign-ins", ["advancedSignData.signCount"], save => save.advancedSignData.signCount),
-        Dated<WorldData>(
+        Incidental<WorldData>(
             "day of the last sign-in",
             ["advancedSignData.signDay"],
             save => save.advancedSignData.signDay
@@ -153,8 +157,9 @@ public static class SaveMembers
         Single<WorldData>("gems spent", ["packData.totalCostGem"], save => save.packData.totalCostGem),
         // A gift whose mark is gone would be paid again.
         Each<WorldData, string>("paid", ["paidOnce"], save => save.paidOnce ?? [], key => key, _ => 1),
-        Single<WorldData>("levels started toward the rating", ["rateState"], save => save.rateState),
-        Dated<WorldData>("day of the last reset", ["passDay"], save => save.passDay),
+        // The home page asks for a rating once enough levels have been started, and counts that it has asked.
+        Incidental<WorldData>("levels started toward the rating", ["rateState"], save => save.rateState),
+        Incidental<WorldData>("day of the last reset", ["passDay"], save => save.passDay),
         new("first start", ["strFirstStartTime", "passDay"], save => FirstStart(save.strFirstStartTime, save.passDay)),
     ];
 
@@ -207,8 +212,8 @@ public static class SaveMembers
         // The tutorial's trigger of coins reads it; it only ever adds what was earned, until it has enough.
         Single<GameData>("coins counted", ["guideData.accumCoin"], save => save.guideData.accumCoin),
         Single<GameData>("sign-ins", ["signData.signIndex"], save => save.signData.signIndex),
-        Dated<GameData>("day of the last sign-in", ["signData.signDay"], save => save.signData.signDay),
-        Dated<GameData>("day of the last reset", ["passDay"], save => save.passDay),
+        Incidental<GameData>("day of the last sign-in", ["signData.signDay"], save => save.signData.signDay),
+        Incidental<GameData>("day of the last reset", ["passDay"], save => save.passDay),
         new("first start", ["strFirstStartTime", "passDay"], save => FirstStart(save.strFirstStartTime, save.passDay)),
     ];
 
@@ -230,15 +235,15 @@ public static class SaveMembers
     public static IEnumerable<(string Name, long Count)> Kept<T>(IEnumerable<KeptMember<T>> members, T save) =>
         members.SelectMany(member => member.Counts(save));
 
-    /// <summary>The same, less what the clock moves: what two saves of a player on different days can share.</summary>
-    public static IEnumerable<(string Name, long Count)> Undated<T>(IEnumerable<KeptMember<T>> members, T save) =>
-        Kept(members.Where(member => !member.IsDated), save);
+    /// <summary>The same, less what the game moves by itself: what has been earned.</summary>
+    public static IEnumerable<(string Name, long Count)> Earned<T>(IEnumerable<KeptMember<T>> members, T save) =>
+        Kept(members.Where(member => !member.IsIncidental), save);
 
     private static KeptMember<T> Single<T>(string name, string[] paths, Func<T, long> count) =>
         new(name, paths, save => [(name, count(save))]);
 
-    private static KeptMember<T> Dated<T>(string name, string[] paths, Func<T, long> count) =>
-        new(name, paths, save => [(name, count(save))], IsDated: true);
+    private static KeptMember<T> Incidental<T>(string name, string[] paths, Func<T, long> count) =>
+        new(name, paths, save => [(name, count(save))], IsIncidental: true);
 
     private static KeptMember<T> Each<T, TItem>(
         string name,

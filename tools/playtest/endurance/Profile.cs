@@ -80,8 +80,8 @@ public sealed record Profile(string Home)
 
     /// <summary>
     /// What a world save says has been earned, one line a fact, which a save made on another day holds as well: what
-    /// the game keeps (<see cref="SaveMembers.World"/>), less what the clock moves; and on top, what a visit of these
-    /// checks spends none of, the counts of items, and what the player changes both ways, as the save has it now.
+    /// the game keeps (<see cref="SaveMembers.World"/>), less what it moves by itself; and on top, what a visit of
+    /// these checks spends none of, the counts of items, and what the player changes both ways, as the save has it now.
     /// </summary>
     public static HashSet<string> Earnings(string save) =>
         SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is { } world ? Earnings(world) : [];
@@ -93,7 +93,7 @@ public sealed record Profile(string Home)
         bool isOld = world.newVersion < WorldData.CurrentVersion;
         return
         [
-            .. Facts(SaveMembers.Undated(SaveMembers.World, world)),
+            .. Facts(SaveMembers.Earned(SaveMembers.World, world)),
             .. Counters(world)
                 .Where(fact => !(isOld && fact.StartsWith($"{ItemTypeEnum.Coin} ", StringComparison.Ordinal))),
             .. Current(world),
