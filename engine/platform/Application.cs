@@ -53,6 +53,9 @@ public static class Application
     public static bool IsQuitRequested { get; private set; }
     public static bool IsQuitting { get; internal set; }
 
+    /// <summary>Whether a host has started the engine, and so hands out its clock and folders.</summary>
+    public static bool IsHosted => setup != null;
+
     internal static HostSetup Setup
     {
         get => setup ?? throw new InvalidOperationException("No host has started the engine.");

@@ -33,16 +33,16 @@ public sealed class KillJudgeTests
     [Theory]
     [InlineData("second talents 3")]
     [InlineData("hard level 4")]
-    [InlineData("waves in 2 10")]
-    [InlineData("hard waves in 2 6")]
-    [InlineData("hard mode of 2 won")]
+    [InlineData("best wave of level 2 10")]
+    [InlineData("best hard wave of level 2 6")]
+    [InlineData("hard mode won of level 2 1")]
     [InlineData("tasks claimed 5")]
-    [InlineData("skin 2 owned")]
-    [InlineData("pet 3002 unlocked")]
-    [InlineData("weapon breaks 7 2")]
+    [InlineData("skin 2 1")]
+    [InlineData("pet 3002 1")]
+    [InlineData("breaks of weapon 7 2")]
     [InlineData("wielding 7")]
-    [InlineData("skill unlock 3.120")]
-    [InlineData("wave box 12 opened")]
+    [InlineData("skills unlocked 12884902008")]
+    [InlineData("wave box opened 12 of level 2 1")]
     public void Progress_that_the_save_lost_falls_short_wherever_it_is_kept(string fact) =>
         Assert.Equal([fact], Profile.Shortfall(Profile.Earnings(Far()), Profile.Earnings(Far(losing: fact))));
 
@@ -56,10 +56,10 @@ public sealed class KillJudgeTests
             new()
             {
                 id = 2,
-                bestProgress = Keeps("waves") ? 10 : 9,
-                hardModeBestProgress = Keeps("hard waves") ? 6 : 5,
-                hardModePassed = Keeps("hard mode"),
-                lstBoxData = [new() { id = 11, opened = true }, new() { id = 12, opened = Keeps("wave box") }],
+                bestProgress = Keeps("best wave") ? 10 : 9,
+                hardModeBestProgress = Keeps("best hard wave") ? 6 : 5,
+                hardModePassed = Keeps("hard mode won"),
+                lstBoxData = [new() { id = 11, opened = true }, new() { id = 12, opened = Keeps("wave box opened") }],
             }
         );
         world.taskData.totalTaskCount = Keeps("tasks") ? 5 : 4;
@@ -70,13 +70,13 @@ public sealed class KillJudgeTests
             {
                 equipId = 7,
                 lvl = 25,
-                breakTimes = Keeps("weapon breaks") ? 2 : 1,
+                breakTimes = Keeps("breaks of weapon") ? 2 : 1,
             }
         );
         world.equipData.slotData.lstWeapons.Add(new() { equipId = 1, lvl = 3 });
         world.equipData.equipingData.lstEquipings.Add(world.equipData.slotData.lstWeapons[Keeps("wielding") ? 0 : 1]);
         world.upgradeData.lstUpgradeInfo.Add(new() { id = SkillMgr.UnlockUpgradeId, level = 3 });
-        world.killsData.killsNum = Keeps("skill unlock") ? 120 : 119;
+        world.killsData.killsNum = Keeps("skills unlocked") ? 120 : 119;
         return world;
     }
 

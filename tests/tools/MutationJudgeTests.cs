@@ -30,20 +30,20 @@ public sealed class MutationJudgeTests
     // Coins spent since the generation before are not owed from it.
     [InlineData("56 3 40, 55 1 368", "57 3 40, 56 3 40", "")]
     // A save that holds nothing was loaded as a new player's, and written over both generations.
-    [InlineData("{}, 55 3 368", "2 1 0, 1 1 0", "level 3|Coin 368")]
+    [InlineData("{}, 55 3 368", "2 1 0, 1 1 0", "level reached 3|Coin 368")]
     // Set aside, and the generation before it loaded and kept.
     [InlineData("{}, 55 3 368", "56 3 368, 55 3 368", "")]
     // A pack that holds nothing says nothing of the coins, which the generation before holds.
-    [InlineData("56 3 -, 55 3 368", "57 3 -, 56 3 -", "Coin 368")]
+    [InlineData("56 3 -, 55 3 368", "57 3 -, 56 3 -", "Coin 368|counter of Coin in pack 0 1")]
     // A pack that says the coins are spent is the newest word on them.
     [InlineData("56 3 0, 55 3 368", "57 3 0, 56 3 0", "")]
     // A newer file that holds a lower level took the place of the one before it...
-    [InlineData("56 2 368, 55 3 368", "57 2 368, 56 2 368", "level 3")]
+    [InlineData("56 2 368, 55 3 368", "57 2 368, 56 2 368", "level reached 3")]
     // ...unless it was set aside, which keeps what it held too.
     [InlineData("56 2 368, 55 3 368", "56 3 368, 55 3 368, 56 2 368", "")]
     // What a damaged file made up was never earned: only what it held before is owed.
     [InlineData("56 99 368 !, 55 3 368", "57 10 368, 56 10 368", "")]
-    [InlineData("56 99 368, 55 3 368", "57 10 368, 56 10 368", "level 99")]
+    [InlineData("56 99 368, 55 3 368", "57 10 368, 56 10 368", "level reached 99")]
     public void A_visit_fails_when_no_generation_after_it_holds_what_those_before_it_owed(
         string before,
         string after,
@@ -54,18 +54,27 @@ public sealed class MutationJudgeTests
             Generation.Lost(Generations(before), Generations(after)).Order()
         );
 
-    /// <summary>A damaged save may hold anything anywhere; the judge reads what it can of it.</summary>
+    /// <summary>
+    /// The judge reads a save as the game does: a version of any size above the game's is a newer game's, and a save
+    /// that the game cannot read holds no generation.
+    /// </summary>
     [Theory]
-    [InlineData("""{"equipData":[],"mapData":3,"killsData":"x","saveGeneration":0.5}""")]
-    [InlineData("""{"equipData":{"slotData":"x","equipingData":{"lstEquipings":[null,1,{}]}}}""")]
-    [InlineData("""{"packData":{"lstPackItem":[null,1,{"lstStackItems":{}},{"lstStackItems":[[]]}]}}""")]
-    [InlineData("""{"paidOnce":[null,2,{}],"skinData":{"skinHold":[{}]},"petData":{"lstPetDatas":[true]}}""")]
-    [InlineData("""{"strFirstStartTime":{},"guideData":[],"mapData":{"m_LstPlayInfo":[{"lstBoxData":7}]}}""")]
-    public void A_save_of_any_shape_is_read_for_what_it_holds(string json)
+    [InlineData("20000", true)]
+    [InlineData("9223372036854775807", true)]
+    [InlineData("1e39", true)]
+    [InlineData("10001", false)]
+    [InlineData("0.5", null)]
+    [InlineData("\"x\"", null)]
+    public void A_save_is_read_as_the_game_reads_it(string version, bool? isNewer)
     {
-        var save = JsonNode.Parse(json)!.AsObject();
-        Assert.Contains("level 0", Generation.OfWorld(save).Facts);
-        Assert.Contains("adverts watched 0", Generation.OfPlayer(save).Facts);
+        using var home = new TempFolder();
+        string file = home["world"];
+        SerializeHelper.SerializeJson(
+            file,
+            JsonNode.Parse($$"""{"saveGeneration":3,"newVersion":{{version}}}"""),
+            encry: true
+        );
+        Assert.Equal(isNewer, Generation.Read(file, isWorld: true)?.IsNewer);
     }
 
     [Fact]
@@ -84,13 +93,13 @@ public sealed class MutationJudgeTests
         SerializeHelper.SerializeJson(world, fresh, encry: true, keepsPrevious: true);
         Assert.Empty(Generation.Lost(before.World, Generation.AllOf(world, isWorld: true)));
         File.Delete(world + ".damaged-0");
-        Assert.Contains("level 4", Generation.Lost(before.World, Generation.AllOf(world, isWorld: true)));
+        Assert.Contains("level reached 4", Generation.Lost(before.World, Generation.AllOf(world, isWorld: true)));
 
         SerializeHelper.SerializeJson(player, fresh, encry: true, keepsPrevious: true);
         Assert.Empty(Generation.Lost(before.Player, Generation.AllOf(player, isWorld: false)));
         SerializeHelper.SerializeJson(player, fresh, encry: true, keepsPrevious: true);
-        Assert.Equal(
-            ["first start by 2025-03-10T00:00:00"],
+        Assert.Contains(
+            $"first start {-new DateTime(2025, 3, 10).Ticks}",
             Generation.Lost(before.Player, Generation.AllOf(player, isWorld: false))
         );
     }
@@ -101,23 +110,31 @@ public sealed class MutationJudgeTests
     private static Generation World(string[] parts)
     {
         if (parts is ["{}"])
-            return Generation.OfWorld(new JsonObject());
-        var world = new JsonObject
+            return Generation.OfWorld(new WorldData());
+        var world = new WorldData
         {
-            ["saveGeneration"] = long.Parse(parts[0], CultureInfo.InvariantCulture),
-            ["newVersion"] = WorldData.CurrentVersion,
-            ["mapData"] = new JsonObject { ["level"] = int.Parse(parts[1], CultureInfo.InvariantCulture) },
-            ["packData"] =
-                parts[2] == "-"
-                    ? new JsonObject()
-                    : JsonNode.Parse(
-                        $$"""{"lstPackItem":[{"lstStackItems":[{"propType":1,"stackCount":{{parts[2]}}}]}]}"""
-                    ),
+            saveGeneration = int.Parse(parts[0], CultureInfo.InvariantCulture),
+            newVersion = WorldData.CurrentVersion,
         };
+        world.mapData.level = int.Parse(parts[1], CultureInfo.InvariantCulture);
+        if (parts[2] != "-")
+            world.packData.lstPackItem.Add(
+                new()
+                {
+                    lstStackItems =
+                    [
+                        new()
+                        {
+                            propType = ItemTypeEnum.Coin,
+                            stackCount = long.Parse(parts[2], CultureInfo.InvariantCulture),
+                        },
+                    ],
+                }
+            );
         var generation = Generation.OfWorld(world);
         if (parts is [.., "!"])
         {
-            world["mapData"]!["level"] = 3;
+            world.mapData.level = 3;
             return generation with { Trusted = [.. Generation.OfWorld(world).Facts] };
         }
         return generation;

@@ -29,8 +29,21 @@ public static class SavedTime
     /// <summary>Either form, with its offset or without. Null for a text that is empty, "0" (never) or no time.</summary>
     public static DateTimeOffset? Read(string? text)
     {
-        if (string.IsNullOrEmpty(text))
+        if (Parse(text) is not ({ } wall, var written))
             return null;
+        TimeSpan offset = written ?? Clock.UtcOffset;
+        if (wall.Ticks - offset.Ticks is < 0 || wall.Ticks - offset.Ticks > DateTime.MaxValue.Ticks)
+            return null;
+        return new DateTimeOffset(DateTime.SpecifyKind(wall, DateTimeKind.Unspecified), offset);
+    }
+
+    /// <summary>The local time that a text of either form names, its offset aside, which needs no clock.</summary>
+    public static DateTime? ReadWall(string? text) => Parse(text).Wall;
+
+    private static (DateTime? Wall, TimeSpan? Offset) Parse(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return (null, null);
         TimeSpan? written = text.Length > OffsetLength ? ReadOffset(text.AsSpan(text.Length - OffsetLength)) : null;
         if (written != null)
             text = text[..^OffsetLength];
@@ -41,12 +54,7 @@ public static class SavedTime
             : DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out DateTime date)
                 ? date
                 : null;
-        if (local is not { } wall)
-            return null;
-        TimeSpan offset = written ?? Clock.UtcOffset;
-        if (wall.Ticks - offset.Ticks is < 0 || wall.Ticks - offset.Ticks > DateTime.MaxValue.Ticks)
-            return null;
-        return new DateTimeOffset(DateTime.SpecifyKind(wall, DateTimeKind.Unspecified), offset);
+        return (local, written);
     }
 
     /// <summary>Whole seconds from the moment to now; negative for one that the clock has not reached.</summary>

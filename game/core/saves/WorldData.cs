@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace Ostrel.Game;
 
@@ -35,7 +36,8 @@ public sealed class WorldData : IDataClass
     public SkinData skinData = new();
 
     /// <summary>0 in a file from before saves had versions.</summary>
-    public int newVersion;
+    [JsonConverter(typeof(SavedVersion))]
+    public long newVersion;
 
     /// <summary>Levels started, up to five; it times the request for a rating.</summary>
     public int rateState;

@@ -15,32 +15,6 @@ public sealed partial class PlayerCtrller
         StandUp();
     }
 
-    /// <summary>Whether an upgrade item is one that the combat numbers are reloaded for.</summary>
-    private static bool IsStat(TDRoleConf conf, int upgradeId)
-    {
-        ReadOnlySpan<int> stats =
-        [
-            conf.spdUpId,
-            conf.hpUpId,
-            conf.defUpId,
-            conf.hpHotUpId,
-            conf.bladeInUpId,
-            conf.bladeMiddleUpId,
-            conf.bladeOutUpId,
-            conf.atkUpRatio,
-            conf.dmgReduceRatio,
-            conf.cdUpRatio,
-            conf.bullectAddUp,
-            conf.rangeUpRatio,
-            conf.durationUpRatio,
-            conf.instantKillRate,
-            conf.shootSpdUp,
-            conf.friendDmgAdd,
-            conf.friendSpdUp,
-        ];
-        return stats.Contains(upgradeId);
-    }
-
     private void Subscribe()
     {
         m_Events.Register(EventID.OnSetPetOnCourt, OnBuffFunctionUpdate);
@@ -88,7 +62,7 @@ public sealed partial class PlayerCtrller
     {
         if (args is [CollectRangeUpId, ..])
             ResizeCollector();
-        else if (args is [int upgradeId, ..] && m_TdRoleConf != null && IsStat(m_TdRoleConf, upgradeId))
+        else if (args is [int upgradeId, ..] && m_TdRoleConf != null && m_TdRoleConf.statUpIds.Contains(upgradeId))
             GetPlayerData()?.LoadFromConf(init: false);
     }
 

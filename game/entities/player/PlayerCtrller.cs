@@ -142,28 +142,15 @@ public sealed partial class PlayerCtrller : RoleBaseCtrller
         m_TdRoleConf = TDRoleConfTable.GetData(m_RoleTypeId);
         if (m_TdRoleConf is { } conf)
         {
+            // In the order that the items have always been made in, which the end of a run sets them back in: the
+            // stats of his body before the skills, the rest after.
             int[] ids =
             [
                 conf.atkId,
-                conf.spdUpId,
-                conf.hpUpId,
-                conf.hpHotUpId,
-                conf.defUpId,
+                .. conf.statUpIds[..TDRoleConf.BodyStats],
                 .. conf.lstSkillUpIds,
                 .. conf.lstUpCountIds,
-                conf.bladeInUpId,
-                conf.bladeMiddleUpId,
-                conf.bladeOutUpId,
-                conf.atkUpRatio,
-                conf.dmgReduceRatio,
-                conf.cdUpRatio,
-                conf.bullectAddUp,
-                conf.rangeUpRatio,
-                conf.durationUpRatio,
-                conf.instantKillRate,
-                conf.shootSpdUp,
-                conf.friendDmgAdd,
-                conf.friendSpdUp,
+                .. conf.statUpIds[TDRoleConf.BodyStats..],
                 conf.skillUnlockUp,
                 CollectRangeUpId,
             ];

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>One level of one of the hero's attributes.</summary>
-public sealed class TDRoleAttributeConf : TableRow, IUpgradeLevel
+public sealed class TDRoleAttributeConf : TableRow, IUpgradeLevel, IPricedLevel
 {
     [Column]
     public int id { get; init; }
@@ -24,9 +24,6 @@ public sealed class TDRoleAttributeConf : TableRow, IUpgradeLevel
 
     [Column]
     public bool extraupgrade { get; init; }
-
-    /// <summary>The price as it is charged: whole items, the fraction dropped.</summary>
-    public long costLongVal => (long)costVal;
 }
 
 /// <summary>The attribute lines.</summary>

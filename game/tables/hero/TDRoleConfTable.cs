@@ -82,10 +82,36 @@ public sealed class TDRoleConf : TableRow
     public List<int> lstSkillUpIds { get; private set; } = [];
     public List<int> lstUpCountIds { get; private set; } = [];
 
+    /// <summary>How many of <see cref="statUpIds"/>, from the first, are those of his body: speed, health, its regeneration and defence.</summary>
+    public const int BodyStats = 4;
+
+    /// <summary>The upgrade items that the hero's combat numbers are read from, which are read again as one changes.</summary>
+    public int[] statUpIds { get; private set; } = [];
+
     public override void Reset()
     {
         lstSkillUpIds = Helper.String2ListInt(skillIds, ";");
         lstUpCountIds = Helper.String2ListInt(skillCountUp, ";");
+        statUpIds =
+        [
+            spdUpId,
+            hpUpId,
+            hpHotUpId,
+            defUpId,
+            bladeInUpId,
+            bladeMiddleUpId,
+            bladeOutUpId,
+            atkUpRatio,
+            dmgReduceRatio,
+            cdUpRatio,
+            bullectAddUp,
+            rangeUpRatio,
+            durationUpRatio,
+            instantKillRate,
+            shootSpdUp,
+            friendDmgAdd,
+            friendSpdUp,
+        ];
     }
 }
 

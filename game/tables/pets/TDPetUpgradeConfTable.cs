@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>
 /// One level of a pet. A line's second row holds the price of unlocking it, so each has at least two.
 /// </summary>
-public sealed class TDPetUpgradeConf : TableRow, IUpgradeLevel
+public sealed class TDPetUpgradeConf : TableRow, IUpgradeLevel, IPricedLevel
 {
     [Column]
     public int id { get; init; }
@@ -57,9 +57,6 @@ public sealed class TDPetUpgradeConf : TableRow, IUpgradeLevel
     /// <summary>Coins paid on top.</summary>
     [Column]
     public int costCoin { get; init; }
-
-    /// <summary>The price as it is charged: whole items, the fraction dropped.</summary>
-    public long costLongVal => (long)costVal;
 }
 
 /// <summary>The pets' lines.</summary>

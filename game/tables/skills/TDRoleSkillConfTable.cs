@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>One level of one of the hero's skills. A line's first row is the skill not yet learned.</summary>
-public sealed class TDRoleSkillConf : TableRow, ICombinableLevel
+public sealed class TDRoleSkillConf : TableRow, ICombinableLevel, IPricedLevel
 {
     [Column]
     public int id { get; init; }
@@ -45,9 +45,6 @@ public sealed class TDRoleSkillConf : TableRow, ICombinableLevel
     /// <summary>How many of it.</summary>
     [Column]
     public float costVal { get; init; }
-
-    /// <summary>The price as it is charged: whole items, the fraction dropped.</summary>
-    public long costLongVal => (long)costVal;
 }
 
 /// <summary>The skills' lines.</summary>

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>One level of a weapon. The price on a line's first row unlocks the weapon.</summary>
-public sealed class TDPlayerWeaponUpgradeConf : TableRow, IUpgradeLevel
+public sealed class TDPlayerWeaponUpgradeConf : TableRow, IUpgradeLevel, IPricedLevel
 {
     [Column]
     public int id { get; init; }
@@ -29,9 +29,6 @@ public sealed class TDPlayerWeaponUpgradeConf : TableRow, IUpgradeLevel
     /// <summary>Coins paid on top.</summary>
     [Column]
     public int costCoin { get; init; }
-
-    /// <summary>The price as it is charged: whole items, the fraction dropped.</summary>
-    public long costLongVal => (long)costVal;
 }
 
 /// <summary>The weapons' lines. Every ten levels a break is needed to go on.</summary>

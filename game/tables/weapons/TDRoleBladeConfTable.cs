@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>One level of a ring of blades.</summary>
-public sealed class TDRoleBladeConf : TableRow, ICombinableLevel
+public sealed class TDRoleBladeConf : TableRow, ICombinableLevel, IPricedLevel
 {
     [Column]
     public int id { get; init; }
@@ -40,9 +40,6 @@ public sealed class TDRoleBladeConf : TableRow, ICombinableLevel
     /// <summary>How many of it.</summary>
     [Column]
     public float costVal { get; init; }
-
-    /// <summary>The price as it is charged: whole items, the fraction dropped.</summary>
-    public long costLongVal => (long)costVal;
 }
 
 /// <summary>The rings' lines.</summary>

@@ -305,6 +305,24 @@ public class SaveTests
         File.WriteAllText(path, content == "torn" ? text[..40] : text);
     }
 
+    /// <summary>A name that a save counts twice, as a list that holds a record twice, counts its most in either.</summary>
+    [Theory]
+    [InlineData("[9,3]", "[9]", "[9,3]")]
+    [InlineData("[3]", "[3,9]", "[3,9]")]
+    public void A_count_named_twice_counts_its_most(string newest, string previous, string loaded) =>
+        Isolated.Run(
+            _ =>
+            {
+                Saves.ENCRY = false;
+                Saves.saveContent = new ItemsKept();
+                File.WriteAllText(SavePath, $$"""{"items":{{newest}},"saveGeneration":2}""");
+                File.WriteAllText(Saves.previousFilePath, $$"""{"items":{{previous}},"saveGeneration":1}""");
+                Saves.Load();
+                Assert.Equal(loaded, $"[{string.Join(',', Saves.data.items)}]");
+            },
+            expect: loaded == newest ? [] : ["holds less of item than the one before it"]
+        );
+
     [Fact]
     public void A_load_passes_over_nulls_unknown_keys_and_damaged_cells() =>
         Isolated.Run(host =>
@@ -335,6 +353,19 @@ public class SaveTests
         SerializeHelper.DeserializeJson<Progress>(path ?? SavePath, true);
 
     private sealed class Saves : DataClassHandler<Progress>;
+
+    /// <summary>Each item is a count, all under one name.</summary>
+    private sealed class ItemsKept : ISaveContent<Progress>
+    {
+        public string? Lacks(Progress save) => null;
+
+        public string? Wrong(Progress save) => null;
+
+        public bool IsNewer(Progress save) => false;
+
+        public IEnumerable<(string Name, long Count)> Kept(Progress save) =>
+            save.items.Select(item => ("item", (long)item));
+    }
 
 #pragma warning disable CA1034, CA1051 // A record as the game's are: public, with the plain fields that the saves write.
     public sealed class Progress : IDataClass

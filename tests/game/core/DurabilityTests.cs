@@ -178,7 +178,7 @@ public sealed class DurabilityTests
 
         Isolated.Run(static host => Playthrough.AtHome(host).Host.Run(2), profile.Options);
 
-        Assert.Contains("level 1", profile.Earnings());
+        Assert.Contains("level reached 1", profile.Earnings());
     }
 
     [Fact]
@@ -186,7 +186,10 @@ public sealed class DurabilityTests
     {
         using var home = new TempFolder();
         var profile = Profile.Played(home.Path);
-        var earned = profile.Earnings().Where(fact => !fact.StartsWith("level", StringComparison.Ordinal)).ToList();
+        var earned = profile
+            .Earnings()
+            .Where(fact => !fact.StartsWith("level reached", StringComparison.Ordinal))
+            .ToList();
         Isolated.Run(_ =>
         {
             var world = Profile.Open(profile.WorldFile)!;
@@ -204,7 +207,7 @@ public sealed class DurabilityTests
             },
             profile.Options
         );
-        Assert.Empty(earned.Except(profile.Earnings()));
+        Assert.Empty(Profile.Shortfall(earned, profile.Earnings()));
     }
 
     [Fact]
@@ -228,7 +231,7 @@ public sealed class DurabilityTests
             );
         }
         var before = Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile));
-        Assert.DoesNotContain("level 1", before);
+        Assert.DoesNotContain("level reached 1", before);
         byte[] world = File.ReadAllBytes(profile.WorldFile);
         File.WriteAllBytes(profile.WorldFile, world[..(world.Length / 2)]);
         File.WriteAllText(profile.PlayerFile, "what a sync tool left");

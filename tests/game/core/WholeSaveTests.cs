@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ostrel.Game;
 
@@ -21,15 +22,13 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     [Theory]
     [InlineData(true, "", "{}", "holds no generation")]
     [InlineData(true, "packData", "{}", "lacks packData.")]
+    [InlineData(true, "mapData", "null", "lacks mapData, which")]
     [InlineData(true, "newVersion", null, "holds no version")]
     [InlineData(true, "newVersion", "10000", "holds less of version")]
     [InlineData(true, "saveGeneration", "1", "counts generation 1, below")]
     [InlineData(true, "equipData.slotData.lstWeapons", "[]", "holds less of weapon ")]
-    [InlineData(true, "petData.lstPetDatas", "[]", "holds less of pet ")]
     [InlineData(true, "mapData.level", "2", "holds less of level reached")]
     [InlineData(true, "killsData.killsNum", "-1", "holds less of skills unlocked")]
-    [InlineData(true, "talentData.column1", "-2147483648", "holds less of talents")]
-    [InlineData(true, "advancedSignData.signCount", "-2147483648", "holds less of sign-ins")]
     [InlineData(true, "mapData.m_LstPlayInfo.0.bestProgress", "0", "holds less of best wave of ")]
     [InlineData(true, "talentData.column2", "-1", "holds less of second talents")]
     [InlineData(true, "skinData.skinHold.0", "99", "holds less of skin 1")]
@@ -37,22 +36,50 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     [InlineData(true, "packData.lstPackItem.0.lstStackItems", "[null]", "holds less of counter of ")]
     [InlineData(true, "packData.lstPackItem.0.lstStackItems.0.stackCount", "-5", "holds an item counter below zero")]
     [InlineData(false, "", "{}", "holds no generation")]
-    [InlineData(false, "playAdTotalCount", "-2147483648", "holds less of adverts watched")]
-    [InlineData(false, "guideData.lastFinishGuideIndex", "-2147483648", "holds less of tutorial step")]
-    [InlineData(false, "strFirstStartTime", "\"\"", "holds less of first start")]
     [InlineData(false, "guideData", "{}", "lacks guideData.")]
     public void A_save_that_reads_but_holds_less_gives_way_to_the_one_before_it_which_outlives_the_next_writes(
         bool isWorld,
         string member,
         string? value,
         string said
-    )
+    ) => GivesWay(isWorld, member, value, isLowered: false, said);
+
+    /// <summary>Every member that a save keeps, each lowered by hand in every place that it is held.</summary>
+    public static TheoryData<bool, string, string> KeptMembers()
+    {
+        var rows = new TheoryData<bool, string, string>();
+        foreach (var member in SaveMembers.World)
+            rows.Add(true, member.Paths[0], member.Name);
+        foreach (var member in SaveMembers.Player)
+            rows.Add(false, member.Paths[0], member.Name);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(KeptMembers))]
+    public void A_save_that_holds_less_of_any_member_that_it_keeps_gives_way_to_the_one_before_it(
+        bool isWorld,
+        string path,
+        string name
+    ) => GivesWay(isWorld, path, null, isLowered: true, $"holds less of {name}");
+
+    /// <param name="isLowered">Whether the member is lowered, rather than set to the value.</param>
+    private void GivesWay(bool isWorld, string member, string? value, bool isLowered, string said)
     {
         using var home = new TempFolder();
         var profile = played.Profile.CopyTo(home.Path);
         string save = isWorld ? profile.WorldFile : profile.PlayerFile;
         var owed = Kept(SafeFile.PreviousOf(save), isWorld);
-        Isolated.Run(_ => Edit(save, member, value), profile.Options);
+        Isolated.Run(
+            _ =>
+            {
+                if (isLowered)
+                    Lower(save, member);
+                else
+                    Edit(save, member, value);
+            },
+            profile.Options
+        );
         byte[] edited = File.ReadAllBytes(save);
 
         Isolated.Run(
@@ -117,15 +144,19 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         Assert.Empty(Profile.Shortfall(owed, Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile))));
     }
 
-    [Fact]
-    public void A_save_from_a_newer_version_is_played_but_never_written_over()
+    /// <param name="version">A newer game's, also one too large for the save to hold.</param>
+    [Theory]
+    [InlineData("20000")]
+    [InlineData("9223372036854775807")]
+    [InlineData("1e39")]
+    public void A_save_from_a_newer_version_is_played_but_never_written_over(string version)
     {
         using var home = new TempFolder();
         var profile = played.Profile.CopyTo(home.Path);
         Isolated.Run(
             _ =>
             {
-                Edit(profile.WorldFile, "newVersion", "20000");
+                Edit(profile.WorldFile, "newVersion", version);
                 Edit(profile.WorldFile, "mapData.level", "15");
                 Edit(profile.WorldFile, "comesLater", """{"count":3}""");
             },
@@ -161,18 +192,49 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         Assert.Empty(profile.FilesSetAside);
     }
 
-    /// <summary>What a save holds that no later one may lack: the world's earnings, or the player's first start and counts.</summary>
+    /// <summary>What a save holds that no later one may lack, and of the world the counts of items too.</summary>
     private static HashSet<string> Kept(string save, bool isWorld) =>
-        isWorld ? Profile.Earnings(save)
-        : SerializeHelper.DeserializeJson<GameData>(save, encry: true) is { } player
-            ?
-            [
-                $"first start {player.strFirstStartTime}",
-                $"adverts {player.playAdTotalCount}",
-                $"tutorial {player.guideData.lastFinishGuideIndex}",
-                $"coins counted {player.guideData.accumCoin}",
-            ]
-        : [];
+        isWorld
+            ? SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is { } world
+                ? [.. Profile.Lasting(world), .. Profile.Counters(world)]
+                : []
+            : SerializeHelper.DeserializeJson<GameData>(save, encry: true) is { } player
+                ? [.. Profile.Lasting(player)]
+                : [];
+
+    /// <summary>
+    /// Lowers a member wherever the path reaches it, a list's entries by <c>*</c>: a number to the least that a
+    /// save's count holds, a mark to false, a date to none and a list to an empty one.
+    /// </summary>
+    private static void Lower(string save, string path)
+    {
+        var root = Profile.Open(save)!;
+        var places = path.Split('.')
+            .Aggregate(
+                (IEnumerable<JsonNode?>)[root],
+                (nodes, name) => nodes.SelectMany(node => name == "*" ? node!.AsArray().AsEnumerable() : [node![name]])
+            )
+            .OfType<JsonNode>()
+            .ToList();
+        int lowered = 0;
+        foreach (var place in places)
+        {
+            JsonNode? lower = place.GetValueKind() switch
+            {
+                JsonValueKind.Number => JsonValue.Create(int.MinValue),
+                JsonValueKind.True => JsonValue.Create(false),
+                JsonValueKind.String when place.GetValue<string>() != "" => JsonValue.Create(""),
+                JsonValueKind.Array when place.AsArray().Count > 0 => new JsonArray(),
+                _ => null,
+            };
+            if (lower is null)
+                continue;
+            place.ReplaceWith(lower);
+            lowered++;
+        }
+        Assert.True(lowered > 0, $"The profile holds nothing at {path} to lower.");
+        SerializeHelper.SerializeJson(save, root, encry: true);
+    }
 
     /// <summary>Sets a member of a save to the JSON given, or removes it, as a careless hand would.</summary>
     private static void Edit(string save, string member, string? value)
@@ -186,7 +248,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         var root = Profile.Open(save)!;
         string[] path = member.Split('.');
         var owner = path[..^1].Aggregate((JsonNode)root, (node, name) => Within(node, name)!);
-        if (changed is null)
+        if (value is null)
             Assert.True(owner.AsObject().Remove(path[^1]));
         else if (owner is JsonArray list)
             list[int.Parse(path[^1], CultureInfo.InvariantCulture)] = changed;
@@ -203,7 +265,10 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         game.IsOpen(UIID.NoticePanel) ? UIMgr.S.FindPanel(UIID.NoticePanel)!.Node.GetInChildren<Text>()!.Value : null;
 }
 
-/// <summary>Someone a few levels in whose last two saves of each record both hold all of it, as after long play.</summary>
+/// <summary>
+/// Someone a few levels in, who has won a hard mode and opened a wave box, whose last two saves of each record both
+/// hold all of it, as after long play.
+/// </summary>
 public sealed class SavedTwiceProfile : IDisposable
 {
     private readonly TempFolder home = new();
@@ -214,10 +279,18 @@ public sealed class SavedTwiceProfile : IDisposable
         Isolated.Run(
             static host =>
             {
-                Playthrough.AtHome(host);
-                WorldInfoMgr.Save(force: true);
-                PlayerInfoMgr.Save(force: true);
-                host.Step();
+                var world = Playthrough.AtHome(host).World;
+                // What the first levels leave unset, so that every member that a save keeps has something to lose.
+                var first = world.mapData.GetPlayInfo(1)!;
+                first.SetHardModePassed();
+                first.GetProgressBox(TDLevelProgressBoxConfTable.GetLevelConfs(1)![0].id).SetOpenState(true);
+                OncePayment.FirstHome.PayOnce();
+                for (int write = 0; write < 2; write++)
+                {
+                    WorldInfoMgr.Save(force: true);
+                    PlayerInfoMgr.Save(force: true);
+                    host.Step();
+                }
             },
             Profile.Options
         );

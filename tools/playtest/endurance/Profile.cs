@@ -78,7 +78,11 @@ public sealed record Profile(string Home)
     /// <summary>The JSON inside a save; null when the file is missing or cannot be read.</summary>
     public static JsonObject? Open(string save) => SerializeHelper.DeserializeJson<JsonObject>(save, encry: true);
 
-    /// <summary>What a world save says has been earned for good, one line a fact. Time and a battle change none.</summary>
+    /// <summary>
+    /// What a world save says has been earned, one line a fact, which a save made on another day holds as well: what
+    /// the game keeps (<see cref="SaveMembers.World"/>), less what it moves by itself; and on top, what a visit of
+    /// these checks spends none of, the counts of items, and what the player changes both ways, as the save has it now.
+    /// </summary>
     public static HashSet<string> Earnings(string save) =>
         SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is { } world ? Earnings(world) : [];
 
@@ -89,53 +93,43 @@ public sealed record Profile(string Home)
         bool isOld = world.newVersion < WorldData.CurrentVersion;
         return
         [
-            $"level {world.mapData.level}",
-            $"talents {world.talentData.column1}",
-            $"second talents {world.talentData.column2}",
-            $"hard level {world.mapData.curHardLevel}",
-            .. world
-                .mapData.m_LstPlayInfo.Where(info => info.bestProgress > 0)
-                .Select(info => $"waves in {info.id} {info.bestProgress}"),
-            .. world
-                .mapData.m_LstPlayInfo.Where(info => info.hardModeBestProgress > 0)
-                .Select(info => $"hard waves in {info.id} {info.hardModeBestProgress}"),
-            .. world
-                .mapData.m_LstPlayInfo.Where(info => info.hardModePassed)
-                .Select(info => $"hard mode of {info.id} won"),
-            $"sign-ins {world.advancedSignData.signCount}",
-            $"tasks claimed {world.taskData.totalTaskCount}",
-            .. world
-                .mapData.m_LstPlayInfo.SelectMany(info => info.lstBoxData)
-                .Where(box => box.opened)
-                .Select(box => $"wave box {box.id} opened"),
-            .. world.skinData.skinHold.Select(skin => $"skin {skin} owned"),
-            $"boxes {world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count}",
-            $"pets [{string.Join(' ', world.petData.GetPetIdsOnCourt() ?? [])}]",
-            .. world.equipData.equipingData.lstEquipings.Select(one => $"wielding {one.equipId}"),
-            .. world.petData.lstPetDatas.Select(pet => $"pet {pet.id} unlocked"),
-            .. world
-                .equipData.slotData.lstWeapons.Where(one => one.lvl > 0)
-                .Select(one => $"weapon {one.equipId} {one.lvl}"),
-            .. world
-                .equipData.slotData.lstWeapons.Where(one => one.breakTimes > 0)
-                .Select(one => $"weapon breaks {one.equipId} {one.breakTimes}"),
-            .. world
-                .upgradeData.lstUpgradeInfo.Where(item => item.id is > 3000 and < 5000 && item.level > 0)
-                .Select(item => $"pet upgrade {item.id} {item.level}"),
-            // The kills start again from nought at each unlock, so the two are one rank: unlocks first, then kills.
-            .. world
-                .upgradeData.lstUpgradeInfo.Where(item => item.id == SkillMgr.UnlockUpgradeId)
-                .Select(item => $"skill unlock {item.level}.{world.killsData.killsNum}"),
-            .. (world.paidOnce ?? []).Select(key => $"paid {key}"),
-            .. world
-                .packData.lstPackItem.SelectMany(pack => pack.lstStackItems)
-                .Where(item => item.propType != ItemTypeEnum.Soul && !(isOld && item.propType == ItemTypeEnum.Coin))
-                .Select(item => $"{item.propType} {item.stackCount}"),
+            .. Facts(SaveMembers.Earned(SaveMembers.World, world)),
+            .. Counters(world)
+                .Where(fact => !(isOld && fact.StartsWith($"{ItemTypeEnum.Coin} ", StringComparison.Ordinal))),
+            .. Current(world),
         ];
     }
 
+    /// <summary>All that the game keeps of a world save, each a count under its name: no later generation holds less.</summary>
+    public static IEnumerable<string> Lasting(WorldData world) => Facts(SaveMembers.Kept(SaveMembers.World, world));
+
+    /// <inheritdoc cref="Lasting(WorldData)"/>
+    public static IEnumerable<string> Lasting(GameData player) => Facts(SaveMembers.Kept(SaveMembers.Player, player));
+
+    /// <summary>
+    /// The count of each kind of item, but the souls, which a run gathers and its end takes. Play spends them, which
+    /// the game allows; a visit of these checks spends none, and holds the save to them on top of what it keeps.
+    /// </summary>
+    public static IEnumerable<string> Counters(WorldData world) =>
+        world
+            .packData.lstPackItem.SelectMany(pack => pack.lstStackItems)
+            .Where(item => item.propType != ItemTypeEnum.Soul)
+            .Select(item => $"{item.propType} {item.stackCount}");
+
+    /// <summary>What the player changes both ways, and so is owed as the newest save has it: what is wielded, the
+    /// pets on court and how many boxes wait.</summary>
+    public static IEnumerable<string> Current(WorldData world) =>
+        [
+            .. world.equipData.equipingData.lstEquipings.Select(one => $"wielding {one.equipId}"),
+            $"pets on court [{string.Join(' ', world.petData.lstPetDatas.Where(pet => pet.onCourt).Select(pet => pet.id))}]",
+            $"boxes {world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count}",
+        ];
+
+    private static IEnumerable<string> Facts(IEnumerable<(string Name, long Count)> kept) =>
+        kept.Select(one => $"{one.Name} {one.Count}");
+
     /// <summary>The fact that says that a one-time payment was made into the save.</summary>
-    public static string Paid(OncePayment payment) => $"paid {payment.Key}";
+    public static string Paid(OncePayment payment) => $"paid {payment.Key} 1";
 
     /// <summary>How many of an item the facts hold.</summary>
     public static long Held(IEnumerable<string> facts, ItemTypeEnum item) =>

@@ -1,0 +1,278 @@
+namespace Ostrel.Game;
+
+/// <summary>
+/// A member of a save that never falls in play, and so may never fall from one generation to the next.
+/// </summary>
+/// <param name="Name">How the notice and the log name it: every count that it gives is named so, or begins so.</param>
+/// <param name="Paths">The fields that it reads, by their path from the root, a list's entries as <c>*</c>; the first
+/// is the one that lowers its counts.</param>
+/// <param name="Counts">What the save holds of it, each a count under its name.</param>
+/// <param name="IsIncidental">Whether the game moves it by itself, with nothing earned, as a new day moves the days
+/// and the home page the count toward the rating, so that two saves of the same progress may hold other counts of it.
+/// </param>
+public sealed record KeptMember<T>(
+    string Name,
+    string[] Paths,
+    Func<T, IEnumerable<(string Name, long Count)>> Counts,
+    bool IsIncidental = false
+);
+
+/// <summary>A member of a save that no judge holds a later save to, with the reason.</summary>
+/// <param name="Path">The member, by its path from the root; all that lies below it with it.</param>
+public sealed record LeftOutMember(string Path, string Reason);
+
+/// <summary>
+/// The one list of what each save keeps: every member that never falls in play is kept, under its name, and every
+/// other is left out with its reason, so that nothing opened or spent is paid twice by a save that gives way to the
+/// one before it. <see cref="SaveContents"/> holds a save to it, and so do the checks of saves outside the game.
+/// A list's records are read as the game reads them, the first of each key.
+/// </summary>
+public static class SaveMembers
+{
+    public static IReadOnlyList<KeptMember<WorldData>> World { get; } =
+    [
+        // A lower version would have its coins corrected, as those of a save from before versions are.
+        Single<WorldData>("version", ["newVersion"], save => save.newVersion),
+        // A level that has been played has been reached, though the level itself may read as none.
+        Single<WorldData>(
+            "level reached",
+            ["mapData.level", "mapData.m_LstPlayInfo.*.id"],
+            save => Math.Max(save.mapData.level, save.mapData.m_LstPlayInfo.Max(info => (int?)info.id) ?? 0)
+        ),
+        Single<WorldData>("hard level", ["mapData.curHardLevel"], save => save.mapData.curHardLevel),
+        // Only a better wave is recorded, and a level's record never leaves the list.
+        Each<WorldData, MapPlayInfoRecorder>(
+            "best wave of level",
+            ["mapData.m_LstPlayInfo.*.bestProgress"],
+            Plays,
+            info => $"{info.id}",
+            info => info.bestProgress
+        ),
+        Each<WorldData, MapPlayInfoRecorder>(
+            "best hard wave of level",
+            ["mapData.m_LstPlayInfo.*.hardModeBestProgress"],
+            Plays,
+            info => $"{info.id}",
+            info => info.hardModeBestProgress
+        ),
+        Each<WorldData, MapPlayInfoRecorder>(
+            "hard mode won of level",
+            ["mapData.m_LstPlayInfo.*.hardModePassed"],
+            Plays,
+            info => $"{info.id}",
+            info => info.hardModePassed ? 1 : 0
+        ),
+        // It opens with the level reached and the hard mode won before it, neither of which goes down.
+        Each<WorldData, MapPlayInfoRecorder>(
+            "hard mode open of level",
+            ["mapData.m_LstPlayInfo.*.hardModeUnlock"],
+            Plays,
+            info => $"{info.id}",
+            info => info.hardModeUnlock ? 1 : 0
+        ),
+        Each<WorldData, MapPlayInfoRecorder>(
+            "starts of level",
+            ["mapData.m_LstPlayInfo.*.playTime"],
+            Plays,
+            info => $"{info.id}",
+            info => info.playTime
+        ),
+        // The home page makes a record of each box that it shows, unopened; only an opened one is owed.
+        new(
+            "wave box opened",
+            ["mapData.m_LstPlayInfo.*.lstBoxData.*.opened", "mapData.m_LstPlayInfo.*.lstBoxData.*.id"],
+            save =>
+                Plays(save)
+                    .SelectMany(info =>
+                        info.lstBoxData.DistinctBy(box => box.id).Where(box => box.opened).Select(box => (info, box))
+                    )
+                    .Select(held => ($"wave box opened {held.box.id} of level {held.info.id}", 1L))
+        ),
+        Each<WorldData, EquipmentInfoRecorder>(
+            "weapon",
+            ["equipData.slotData.lstWeapons.*.lvl", "equipData.slotData.lstWeapons.*.equipId"],
+            Owned,
+            weapon => $"{weapon.equipId}",
+            weapon => weapon.lvl
+        ),
+        Each<WorldData, EquipmentInfoRecorder>(
+            "breaks of weapon",
+            ["equipData.slotData.lstWeapons.*.breakTimes"],
+            Owned,
+            weapon => $"{weapon.equipId}",
+            weapon => weapon.breakTimes
+        ),
+        // The first start hands the first weapon out once; a load marks it, and it is never taken back.
+        Single<WorldData>("first weapon handed out", ["equipData.hasPlay"], save => save.equipData.hasPlay ? 1 : 0),
+        Each<WorldData, PetInfoRecorder>(
+            "pet",
+            ["petData.lstPetDatas", "petData.lstPetDatas.*.id"],
+            save => save.petData.lstPetDatas.DistinctBy(pet => pet.id),
+            pet => $"{pet.id}",
+            _ => 1
+        ),
+        // A pet's level is the upgrade item of its id, which outlives the run; those that do not are set back to 1
+        // when it ends, and its skill follows its level. It comes before the skills unlocked, which read the same list.
+        Each<WorldData, (int Pet, int Level)>(
+            "level of pet",
+            ["upgradeData.lstUpgradeInfo.*.level", "upgradeData.lstUpgradeInfo.*.id"],
+            save =>
+                save.petData.lstPetDatas.DistinctBy(pet => pet.id)
+                    .Select(pet => Upgrades(save).GetValueOrDefault(pet.id))
+                    .OfType<UpgradeItemData>()
+                    .Select(item => (item.id, item.level)),
+            pet => $"{pet.Pet}",
+            pet => pet.Level
+        ),
+        // The kills count again from nought at each unlock, so the unlocks rank above them.
+        Single<WorldData>(
+            "skills unlocked",
+            ["killsData.killsNum", "upgradeData.lstUpgradeInfo.*.level"],
+            save =>
+                ((long)(Upgrades(save).GetValueOrDefault(SkillMgr.UnlockUpgradeId)?.level ?? 0) << 32)
+                + save.killsData.killsNum
+        ),
+        Each<WorldData, int>("skin", ["skinData.skinHold"], save => save.skinData.skinHold, skin => $"{skin}", _ => 1),
+        Single<WorldData>("sign-ins", ["advancedSignData.signCount"], save => save.advancedSignData.signCount),
+        Incidental<WorldData>(
+            "day of the last sign-in",
+            ["advancedSignData.signDay"],
+            save => save.advancedSignData.signDay
+        ),
+        Single<WorldData>("tasks claimed", ["taskData.totalTaskCount"], save => save.taskData.totalTaskCount),
+        Single<WorldData>("talents", ["talentData.column1"], save => save.talentData.column1),
+        Single<WorldData>("second talents", ["talentData.column2"], save => save.talentData.column2),
+        // No counter ever leaves its pack: one that is spent stays at nought. The counts themselves are spent.
+        new(
+            "counter of",
+            ["packData.lstPackItem.*.lstStackItems", "packData.lstPackItem.*.lstStackItems.*.propType"],
+            save =>
+                save.packData.lstPackItem.DistinctBy(pack => pack.index)
+                    .SelectMany(pack => pack.lstStackItems.Select(counter => (pack, counter)))
+                    .Select(held => ($"counter of {held.counter.propType} in pack {held.pack.index}", 1L))
+        ),
+        Single<WorldData>("coins won", ["packData.totalGetCoin"], save => save.packData.totalGetCoin),
+        Single<WorldData>("coins spent", ["packData.totalCostCoin"], save => save.packData.totalCostCoin),
+        Single<WorldData>("gems won", ["packData.totalGetGem"], save => save.packData.totalGetGem),
+        Single<WorldData>("gems spent", ["packData.totalCostGem"], save => save.packData.totalCostGem),
+        // A gift whose mark is gone would be paid again.
+        Each<WorldData, string>("paid", ["paidOnce"], save => save.paidOnce ?? [], key => key, _ => 1),
+        // The home page asks for a rating once enough levels have been started, and counts that it has asked.
+        Incidental<WorldData>("levels started toward the rating", ["rateState"], save => save.rateState),
+        Incidental<WorldData>("day of the last reset", ["passDay"], save => save.passDay),
+        new("first start", ["strFirstStartTime", "passDay"], save => FirstStart(save.strFirstStartTime, save.passDay)),
+    ];
+
+    public static IReadOnlyList<LeftOutMember> WorldLeftOut { get; } =
+    [
+        new("saveGeneration", "Every save is held to its generation before all else."),
+        new("playerPos", "Where the hero stands, which every step changes."),
+        new("buildingData", "It lasts for one run: a world's load and the way home clear it."),
+        new("employeeData", "It lasts for one run, as the buildings that it staffs do."),
+        new("friendData", "The allies of one run."),
+        new("killsData.killsUnSettle", "The kills of the run being played, which its end clears."),
+        new(
+            "shopData",
+            "A chest's openings count again after each new pet, and its wait begins again at each opening."
+        ),
+        new("mapData.curPlayLevel", "The level chosen, which the player chooses again."),
+        new("mapData.bestWave", "The best wave of the level being played, which the next level starts again."),
+        new("mapData.m_LstPlayInfo.*.hardModeDailyTime", "Today's hard starts, which each day starts again."),
+        new("equipData.slotData.lstWeapons.*.partId", "The kind of part, which the weapon's row decides."),
+        new("equipData.slotData.lstHelmets", "No part but the weapon is made."),
+        new("equipData.slotData.lstAssistants", "No part but the weapon is made."),
+        new("equipData.equipingData", "What is wielded, which the player changes both ways."),
+        new("petData.lstPetDatas.*.onCourt", "Which pets follow the hero, which the player changes both ways."),
+        new("skinData.curSkinId", "The skin worn, which the player changes both ways."),
+        new("levelBoxData", "The boxes waiting are opened, and a box that gave its reward must not come back."),
+        new("staminaData", "Stamina is spent on every start."),
+        new("bubbleData", "The free gems of one day, and when the bubble went away."),
+        new("taskData.dailyTaskCount", "The tasks claimed today, which each day starts again."),
+        new("taskData.lstDailyTasks", "Today's tasks, which each day starts again."),
+        new("advancedSignData.signed", "Today's sign-in, which each day starts again."),
+        new("advancedSignData.signTime", "Nothing writes it."),
+        new("packData.newPlayer", "Nothing asks for it any more."),
+        new("packData.lstPackItem.*.index", "The pack's owner, which names its counters."),
+        new("packData.lstPackItem.*.groupId", "The pack's group, which its owner decides."),
+        new("packData.lstPackItem.*.maxNum", "The pack's capacity, which its owner decides."),
+        new("packData.lstPackItem.*.lstUnstackItems", "Single pieces, which are spent."),
+        new("packData.lstPackItem.*.lstStackItems.*.index", "The pack's owner again, which names the counter."),
+        // What a visit of the checks may not spend is held to these on top, and said so there.
+        new("packData.lstPackItem.*.lstStackItems.*.stackCount", "The items, which are spent."),
+    ];
+
+    public static IReadOnlyList<KeptMember<GameData>> Player { get; } =
+    [
+        Single<GameData>("adverts watched", ["playAdTotalCount"], save => save.playAdTotalCount),
+        Single<GameData>(
+            "tutorial step",
+            ["guideData.lastFinishGuideIndex"],
+            save => save.guideData.lastFinishGuideIndex
+        ),
+        // The tutorial's trigger of coins reads it; it only ever adds what was earned, until it has enough.
+        Single<GameData>("coins counted", ["guideData.accumCoin"], save => save.guideData.accumCoin),
+        Single<GameData>("sign-ins", ["signData.signIndex"], save => save.signData.signIndex),
+        Incidental<GameData>("day of the last sign-in", ["signData.signDay"], save => save.signData.signDay),
+        Incidental<GameData>("day of the last reset", ["passDay"], save => save.passDay),
+        new("first start", ["strFirstStartTime", "passDay"], save => FirstStart(save.strFirstStartTime, save.passDay)),
+    ];
+
+    public static IReadOnlyList<LeftOutMember> PlayerLeftOut { get; } =
+    [
+        new("saveGeneration", "Every save is held to its generation before all else."),
+        new("dailyAdCount", "Today's adverts, which each day starts again."),
+        new("dailySignedAdCount", "Today's adverts of the sign-in, which each day starts again."),
+        new("guideData.cutCount", "The tutorial's prompts left, which its use counts down."),
+        new("guideData.pickUpCount", "The tutorial's prompts left, which its use counts down."),
+        new("guideData.stockInCount", "The tutorial's prompts left, which its use counts down."),
+        new("signData.signed", "Today's sign-in, which each day starts again."),
+        // It only moves forward, but an older save holds it without its offset, which is then read at the offset of
+        // the day that reads it: two reads of one moment need not agree.
+        new("lastPlayTimeString", "When the game was last seen, which a change of zone moves."),
+    ];
+
+    /// <summary>What a save holds of every member that its list keeps, in the list's order.</summary>
+    public static IEnumerable<(string Name, long Count)> Kept<T>(IEnumerable<KeptMember<T>> members, T save) =>
+        members.SelectMany(member => member.Counts(save));
+
+    /// <summary>The same, less what the game moves by itself: what has been earned.</summary>
+    public static IEnumerable<(string Name, long Count)> Earned<T>(IEnumerable<KeptMember<T>> members, T save) =>
+        Kept(members.Where(member => !member.IsIncidental), save);
+
+    private static KeptMember<T> Single<T>(string name, string[] paths, Func<T, long> count) =>
+        new(name, paths, save => [(name, count(save))]);
+
+    private static KeptMember<T> Incidental<T>(string name, string[] paths, Func<T, long> count) =>
+        new(name, paths, save => [(name, count(save))], IsIncidental: true);
+
+    private static KeptMember<T> Each<T, TItem>(
+        string name,
+        string[] paths,
+        Func<T, IEnumerable<TItem>> items,
+        Func<TItem, string> key,
+        Func<TItem, long> count
+    ) => new(name, paths, save => items(save).Select(item => ($"{name} {key(item)}", count(item))));
+
+    private static IEnumerable<MapPlayInfoRecorder> Plays(WorldData save) =>
+        save.mapData.m_LstPlayInfo.DistinctBy(info => info.id);
+
+    private static IEnumerable<EquipmentInfoRecorder> Owned(WorldData save) =>
+        save.equipData.slotData.lstWeapons.DistinctBy(weapon => weapon.equipId).Where(weapon => weapon.lvl > 0);
+
+    private static Dictionary<int, UpgradeItemData> Upgrades(WorldData save) =>
+        save.upgradeData.lstUpgradeInfo.ToFirsts(item => item.id);
+
+    /// <summary>
+    /// The first start as the load makes it, from the day count when the date does not read. The later it is, the
+    /// fewer the days played: it counts down from the earliest. Outside the game no clock tells the day that the
+    /// count is taken from, and such a date counts none; the game writes only dates that read.
+    /// </summary>
+    private static IEnumerable<(string Name, long Count)> FirstStart(string stored, int passDay) =>
+        (
+            SavedTime.ReadWall(stored)
+            ?? (Application.IsHosted ? SavedTime.ReadWall(SavedTime.FirstStart(stored, passDay)) : null)
+        )
+            is { } start
+            ? [("first start", -start.Ticks)]
+            : [];
+}
