@@ -105,7 +105,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
             return;
         if (answer == OpenAnswer.Never)
         {
-            EliteChestPayment.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
+            PayUnopened(conf);
             return;
         }
         m_BonusChestLock = true;
@@ -133,16 +133,20 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     }
 
     /// <summary>
-    /// For a game that closes, after the chest on screen: pays those that wait their turn, each as its Open button
-    /// would without an advert. The skills that a chest gives belong to the run, which the close ends.
+    /// For a run that ends, after the chest on screen: pays those that wait their turn, each as its Open button
+    /// would without an advert. The skills that a chest gives belong to the run, which its end ends.
     /// </summary>
     public void PayChestsLeft()
     {
         foreach (var conf in m_BonusChestCounter)
             if (conf != null)
-                EliteChestPayment.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
+                PayUnopened(conf);
         CleanChestBonus();
     }
+
+    /// <summary>Pays a chest that will not be opened as its Open button would without an advert.</summary>
+    public void PayUnopened(TDLevelConf conf) =>
+        EliteChestPayment.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
 
     public void CleanChestBonus()
     {

@@ -38,6 +38,18 @@ public sealed class CoinDropBoxCtrller : Component
         m_Timer = OpeningSeconds;
     }
 
+    /// <summary>
+    /// The phase of a box that the hero's touch has begun to open and that has not opened yet, whose chest a run that
+    /// ends owes him; the box tells its callback nothing after this. Null for one that he has not touched.
+    /// </summary>
+    public TDLevelConf? TakeOpening()
+    {
+        if (!m_Opened || m_OpenCallback == null)
+            return null;
+        m_OpenCallback = null;
+        return m_BoxPhase;
+    }
+
     /// <summary>Opens at once, without the hero's touch: for a box left lying as the level is cleared.</summary>
     public void OpenNow()
     {

@@ -52,6 +52,21 @@ public sealed partial class BattleGroundMgr
                 .Register(false);
     }
 
+    /// <summary>
+    /// The phases of the boxes that the hero has touched and that have not opened yet, whose chests a run that ends
+    /// owes him. Those boxes open no chest after this; one that he has not touched is not his.
+    /// </summary>
+    public List<TDLevelConf> TakeOpeningBoxes()
+    {
+        List<TDLevelConf> phases = [];
+        foreach (var box in m_CurDropBox)
+        {
+            if (box.OrNull()?.TakeOpening() is { } phase)
+                phases.Add(phase);
+        }
+        return phases;
+    }
+
     public void RemoveDropLock(string itemName) => m_LstDropLocks.Remove(itemName);
 
     /// <summary>Pours a box's contents out piece by piece, and ends with the longer of its coins and souls.</summary>

@@ -277,8 +277,9 @@ public sealed class RunPhases
 
     /// <summary>
     /// Pays what the run owes besides its result, as it ends: each boss's key not yet paid, as the single key that its
-    /// reward gives without an advert, and the elites' chests on screen or waiting their turn, as their free opening
-    /// would pay them. What has been paid is owed no more, so a second end pays nothing.
+    /// reward gives without an advert, and the elites' chests on screen, waiting their turn or in a box that the hero
+    /// has begun to open, as their free opening would pay them. What has been paid is owed no more, so a second end
+    /// pays nothing.
     /// </summary>
     private void PayDues()
     {
@@ -287,6 +288,9 @@ public sealed class RunPhases
         m_OwedKeys = 0;
         OpenArbiter.PayChestOnScreen();
         BonusMgr.S.PayChestsLeft();
+        // A box that the hero touched opens on the world's clock, which the fall, the pause or the end has stopped.
+        foreach (var phase in BattleGroundMgr.S.TakeOpeningBoxes())
+            BonusMgr.S.PayUnopened(phase);
     }
 
     /// <summary>Opens a panel of the run's end now, or in the first frame that nothing lies over the run.</summary>

@@ -10,7 +10,15 @@ public sealed class RunDuesTests
 
     /// <summary>
     /// Each ending as a player reaches it: the win as the last wave ends, the defeat by refusing the revive, giving up,
-    /// closing the window, and a boss felled in the frame that felled its hero, whose revive is then refused.
+    /// closing the window, and a boss felled in the frame that felled its hero, whose revive is then refused. A chest's
+    /// pop-up holds the world still, so a hero falls with one on screen only in the frame that brought it, and may
+    /// open it in the moment before the revive offer comes over it; one that waits behind a pop-up of the field (a
+    /// key's reward) waits on over his fall. A box that the hero touched is owed from his touch, although its opening
+    /// stops with the world. Rows that a player cannot reach are left out: a win with a key's reward open, a chest
+    /// opened or a box opening, since the win waits for the reward and the chest, and the last wave's end opens the
+    /// boxes lying for the hero before the win falls due; and the boss felled in his hero's frame with anything but
+    /// his key on its way, since that key is what then waits at the hero, its reward waits for the revive that the
+    /// defeat refuses, and a chest of that frame is the defeat's chest on screen or due.
     /// </summary>
     [Theory]
     [InlineData("win", "key flying")]
@@ -20,16 +28,24 @@ public sealed class RunDuesTests
     [InlineData("defeat", "key flying")]
     [InlineData("defeat", "key waiting")]
     [InlineData("defeat", "reward open")]
+    [InlineData("defeat", "chest on screen")]
+    [InlineData("defeat", "chest opened")]
+    [InlineData("defeat", "chest due")]
+    [InlineData("defeat", "box opening")]
     [InlineData("give up", "key flying")]
     [InlineData("give up", "key waiting")]
     [InlineData("give up", "reward open")]
     [InlineData("give up", "chest on screen")]
+    [InlineData("give up", "chest opened")]
     [InlineData("give up", "chest due")]
+    [InlineData("give up", "box opening")]
     [InlineData("window closed", "key flying")]
     [InlineData("window closed", "key waiting")]
     [InlineData("window closed", "reward open")]
     [InlineData("window closed", "chest on screen")]
+    [InlineData("window closed", "chest opened")]
     [InlineData("window closed", "chest due")]
+    [InlineData("window closed", "box opening")]
     [InlineData("hero and boss down", "key flying")]
     public void What_a_run_owes_is_paid_once_however_it_ends_and_a_restart_finds_it(string ending, string owed)
     {
@@ -38,7 +54,9 @@ public sealed class RunDuesTests
         var held = Isolated.Run(
             host =>
             {
-                var game = ending == "hero and boss down" ? Playthrough.InBattle(host) : Quiet(host);
+                // A box drops only where a wave is under way.
+                var game =
+                    ending == "hero and boss down" || owed == "box opening" ? Playthrough.InBattle(host) : Quiet(host);
                 game.Give(ItemTypeEnum.AdTicket, 1);
                 var owes = new Dictionary<ItemTypeEnum, long>();
                 var before = Enum.GetValues<ItemTypeEnum>().ToDictionary(kind => kind, game.Held);
@@ -50,7 +68,13 @@ public sealed class RunDuesTests
                 foreach (var (kind, count) in held)
                     Assert.Equal((kind, count), (kind, game.Held(kind)));
                 if (ending != "window closed")
-                    Assert.False(game.IsOpen(UIID.BossRewardPanel) || game.IsOpen(UIID.EliteChestOpenPanel));
+                    Assert.Empty(
+                        game.OpenPanels.Intersect([
+                            UIID.BossRewardPanel,
+                            UIID.EliteChestOpenPanel,
+                            UIID.EliteChestRewardPanel,
+                        ])
+                    );
                 Assert.Empty(host.UnexpectedLog);
                 return held;
             },
@@ -127,9 +151,38 @@ public sealed class RunDuesTests
                 game.WaitFor(UIID.BossRewardPanel);
                 host.Run(0.5f);
                 break;
-            case "chest on screen":
+            case "chest on screen" or "chest opened":
                 OweChest(owes);
+                // The lethal blow lands in the frame that brought the chest, before its pop-up stills the world.
+                if (ending == "defeat")
+                    Fell(game);
+                host.Step();
                 game.WaitFor(UIID.EliteChestOpenPanel);
+                if (owed == "chest opened")
+                {
+                    game.Click("Normal/BtnGet");
+                    game.WaitFor(UIID.EliteChestRewardPanel);
+                }
+                break;
+            case "chest due" when ending == "defeat":
+                // Behind the reward of a key, which leaves the fight going on, until the hero falls.
+                DropKey(hero);
+                game.WaitFor(UIID.BossRewardPanel);
+                OweChest(owes);
+                host.Run(0.5f);
+                Assert.True(BonusMgr.S.isChestDue);
+                owes[ItemTypeEnum.KeyGolden] = owes.GetValueOrDefault(ItemTypeEnum.KeyGolden) + DropKeyCtrller.Reward;
+                break;
+            case "box opening":
+                game.KillAll();
+                BattleGroundMgr.S.GenBox(hero + new Vector3(6, 0, 0));
+                host.Step();
+                var box = Find<CoinDropBoxCtrller>();
+                Owe(owes, BattleGroundMgr.S.curPhaseConf!);
+                // Its opening takes longer than this.
+                game.StandAt(box.Node.Position, 0.1f);
+                Assert.True(box.Node.IsActive);
+                Assert.False(BonusMgr.S.isChestDue || game.IsOpen(UIID.EliteChestOpenPanel));
                 break;
             case "chest due":
                 // The first is opened, and the second waits its turn behind it.
@@ -191,18 +244,28 @@ public sealed class RunDuesTests
     private static void OweChest(Dictionary<ItemTypeEnum, long> owes)
     {
         var wave = TDLevelConfTable.GetLevelConf(1, 5)!;
+        Owe(owes, wave);
+        BonusMgr.S.AddChestCounter(wave);
+    }
+
+    /// <summary>Adds what the free opening of a wave's chest pays.</summary>
+    private static void Owe(Dictionary<ItemTypeEnum, long> owes, TDLevelConf wave)
+    {
         owes[ItemTypeEnum.Coin] = owes.GetValueOrDefault(ItemTypeEnum.Coin) + BonusMgr.S.GetChestRewardCoin(wave);
         foreach (var (type, count) in EliteChestPayment.ReadCounts(wave.chestItem))
             owes[(ItemTypeEnum)type] = owes.GetValueOrDefault((ItemTypeEnum)type) + count;
-        BonusMgr.S.AddChestCounter(wave);
     }
+
+    /// <summary>A blow fells the hero, in this frame and before the world ticks.</summary>
+    private static void Fell(Playthrough game) =>
+        EventSystem.S.Send(EventID.OnHitDmg, game.Hero.entityID, new AttributeDmgPac(-1, -1e9f), game);
 
     /// <summary>A blow fells the hero, and in the same frame, before the world ticks, the boss falls too.</summary>
     private static void FellHeroAndBoss(Playthrough game)
     {
         var boss = BattleGroundMgr.S.SpawnEnemy(Boss, game.Hero.Node.Position + new Vector3(6, 0, 0))!;
         game.Host.Run(0.5f);
-        EventSystem.S.Send(EventID.OnHitDmg, game.Hero.entityID, new AttributeDmgPac(-1, -1e9f), game);
+        Fell(game);
         game.Kill(boss);
         game.Host.Step();
         Assert.True(GameControllerMgr.S.IsPlayerDie);
