@@ -57,7 +57,7 @@ public sealed class SignPanelGoupItem : Component
         {
             Show(panel.FindSprite(weapon.GetIcon(), global: true), weapon.GetQuality() + 1, count: 1);
         }
-        ShowBonus(id == WorldInfoMgr.data.advancedSignData.signCount + 1 ? OncePayment.FirstSign : null);
+        ShowBonus(PaysFirstSign(id) ? OncePayment.FirstSign : null);
         UpdateImage();
     }
 
@@ -84,13 +84,24 @@ public sealed class SignPanelGoupItem : Component
         m_Num.Value = $"x{LongToShortHelper.Long2ShortStr(count)}";
     }
 
-    /// <summary>Kept as it is once claimed, until the page opens again: the card still says what it paid.</summary>
+    /// <summary>
+    /// Whether the day's claim pays the first claim's coins, or paid them: the next claim while they are due, and the
+    /// first day's once they are paid, since the days are claimed in order and the first claim ever is that day's.
+    /// </summary>
+    private static bool PaysFirstSign(int day)
+    {
+        int signCount = WorldInfoMgr.data.advancedSignData.signCount;
+        return day > signCount
+            ? day == signCount + 1 && OncePayment.FirstSign.IsDue
+            : day == 1 && !OncePayment.FirstSign.IsDue;
+    }
+
+    /// <summary>A claimed card goes on saying all that its claim paid.</summary>
     private void ShowBonus(OncePayment? payment)
     {
-        bool isDue = payment is { IsDue: true };
-        m_Bonus.Node.SetActive(isDue);
-        if (isDue)
-            m_Bonus.Value = $"+({(int)payment!.Item}) x{LongToShortHelper.Long2ShortStr(payment.Amount)}";
+        m_Bonus.Node.SetActive(payment != null);
+        if (payment != null)
+            m_Bonus.Value = $"+({(int)payment.Item}) x{LongToShortHelper.Long2ShortStr(payment.Amount)}";
     }
 
     private void SetState(bool locked = false, bool claimable = false, bool claimed = false)

@@ -107,17 +107,28 @@ public sealed class ShopTests
             })
         );
 
-    /// <summary>A claim at any moment of the reveal, as a hurried player presses it, once and then again.</summary>
+    /// <summary>
+    /// A claim at any moment of the reveal, as a hurried player presses it, once and then again; early and late too over
+    /// a second chest, opened for a key, whose draw and pop-up are new.
+    /// </summary>
     [Theory]
-    [InlineData(0.1f)]
-    [InlineData(0.9f)]
-    [InlineData(1.2f)]
-    [InlineData(3f)]
-    public void A_chest_shows_all_that_it_pays_before_its_claim_closes_it(float claimAfter) =>
+    [InlineData(0.1f, 1)]
+    [InlineData(0.9f, 1)]
+    [InlineData(1.2f, 1)]
+    [InlineData(3f, 1)]
+    [InlineData(0.1f, 2)]
+    [InlineData(3f, 2)]
+    public void A_chest_shows_all_that_it_pays_before_its_claim_closes_it(float claimAfter, int opening) =>
         Isolated.Run(host =>
             host.AtHome(game =>
             {
                 game.SwitchTab(BottomMenuType.Shop);
+                for (int earlier = 1; earlier < opening; earlier++)
+                {
+                    game.Buy("WeaponLow");
+                    game.TakeChest();
+                    game.Give(ItemTypeEnum.KeyGolden, 1);
+                }
                 var kinds = Enum.GetValues<ItemTypeEnum>();
                 long[] before = [.. kinds.Select(game.Held)];
                 game.Buy("WeaponLow");

@@ -35,11 +35,18 @@ public sealed class SignInTests
             })
         );
 
-    [Fact]
-    public void A_days_card_shows_all_that_its_claim_pays_the_first_claims_coins_included() =>
-        Isolated.Run(host =>
-            host.AtHome(game =>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("ja")]
+    public void A_days_card_shows_all_that_its_claim_pays_before_and_after_it_and_on_every_opening(string language)
+    {
+        using var folder = new TempFolder();
+        var options = new HeadlessOptions { DataFolder = folder.Path, LanguageTag = language };
+        var paid = Isolated.Run(
+            host =>
             {
+                var game = Playthrough.AtHome(host);
                 game.Click("MainPanel/BtnSign");
                 host.Step();
                 var (first, second) = (Card(game, 1), Card(game, 2));
@@ -48,24 +55,49 @@ public sealed class SignInTests
                 long[] before = [.. kinds.Select(game.Held)];
                 game.Click("group_1/Reward");
 
-                var paid = kinds
-                    .Zip(before, (kind, held) => (kind, count: game.Held(kind) - held))
-                    .Where(change => change.count > 0);
-                Assert.Equal(2, paid.Count());
-                foreach (var (kind, count) in paid)
-                {
-                    string amount = $"x{LongToShortHelper.Long2ShortStr(count)}";
-                    bool inCell = first.Icon == TDItemConfTable.GetItemIcon(kind) && first.Labels.Contains(amount);
-                    bool inLine = first.Labels.Any(label =>
-                        label.Contains($"({(int)kind})") && label.EndsWith(amount, StringComparison.Ordinal)
-                    );
-                    Assert.True(
-                        inCell || inLine,
-                        $"{kind} {amount} is not shown among {string.Join(", ", first.Labels)}"
-                    );
-                }
-            })
+                (ItemTypeEnum Kind, long Count)[] paid =
+                [
+                    .. kinds
+                        .Zip(before, (kind, held) => (kind, game.Held(kind) - held))
+                        .Where(change => change.Item2 > 0),
+                ];
+                Assert.Equal(2, paid.Length);
+                ShowsAll(first, paid);
+                ShowsAll(Card(game, 1), paid);
+                host.TapKey(Key.Escape);
+                game.WaitUntilClosed(UIID.SignPanel);
+                game.Click("MainPanel/BtnSign");
+                host.Step();
+                ShowsAll(Card(game, 1), paid);
+                return paid;
+            },
+            options
         );
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.AtHome(host);
+                game.Click("MainPanel/BtnSign");
+                host.Step();
+                ShowsAll(Card(game, 1), paid);
+            },
+            options
+        );
+    }
+
+    /// <summary>Each amount is shown, with its icon in the cell or inline in the same label.</summary>
+    private static void ShowsAll((Sprite? Icon, string[] Labels) card, (ItemTypeEnum Kind, long Count)[] paid)
+    {
+        foreach (var (kind, count) in paid)
+        {
+            string amount = $"x{LongToShortHelper.Long2ShortStr(count)}";
+            bool inCell = card.Icon == TDItemConfTable.GetItemIcon(kind) && card.Labels.Contains(amount);
+            bool inLine = card.Labels.Any(label =>
+                label.Contains($"({(int)kind})") && label.EndsWith(amount, StringComparison.Ordinal)
+            );
+            Assert.True(inCell || inLine, $"{kind} {amount} is not shown among {string.Join(", ", card.Labels)}");
+        }
+    }
 
     /// <summary>What a day's card shows: the icon in its cell, and its labels.</summary>
     private static (Sprite? Icon, string[] Labels) Card(Playthrough game, int day)
