@@ -11,7 +11,7 @@ public sealed class WaveRingTests
     private const int Steps = 200;
 
     [Fact]
-    public void The_wave_label_fits_inside_its_ring_and_the_skull_never_touches_it_in_any_language() =>
+    public void The_wave_label_fits_its_box_inside_its_ring_and_the_skull_never_touches_it_in_any_language() =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
@@ -36,6 +36,8 @@ public sealed class WaveRingTests
                 var glyphs = Quads(label, ring);
                 if (glyphs.SelectMany(corners => corners).Max(corner => corner.Length()) is var far && far > inside)
                     faults.Add($"{language}: \"{label.Value}\" reaches {far:F1} from the centre, past {inside:F1}");
+                if (label.Overflows)
+                    faults.Add($"{language}: \"{label.Value}\" overflows its box at {label.FittedSize}");
                 if (label.FittedSize < 17)
                     faults.Add($"{language}: \"{label.Value}\" shrinks to {label.FittedSize}");
                 List<int> touching = [];
