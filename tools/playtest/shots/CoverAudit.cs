@@ -55,8 +55,9 @@ public static class CoverAudit
 
     /// <summary>
     /// A line for each text and button that the tutorial's bubble covers as the screen stands, of those that it must
-    /// leave clear: what its words talk about and what stands beside it on that screen, or all in sight when its step
-    /// names nothing.
+    /// leave clear: what its words talk about, what stands beside that in the box that holds it, and whatever in sight
+    /// lies outside that screen, such as the labels of the top bar and the tab bar; all in sight when its step names
+    /// nothing.
     /// </summary>
     public static IEnumerable<string> OfBubble()
     {
@@ -66,7 +67,8 @@ public static class CoverAudit
         InSight.Collect(inSight, bubble.Node);
         if (bubble.subject.OrNull() is { } subject && subject.GetInParents<AbstractPanel>().OrNull() is { } screen)
         {
-            inSight.RemoveAll(node => !node.IsWithin(screen.Node));
+            var beside = subject == screen.Node || subject.Parent == screen.Node ? subject : subject.Parent!;
+            inSight.RemoveAll(node => node.IsWithin(screen.Node) && !node.IsWithin(beside));
             if (subject != screen.Node)
                 inSight.Add(subject);
         }

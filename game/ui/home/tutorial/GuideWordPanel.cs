@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>
 /// A tutorial step's short text, in a bubble that breaks its lines at the punctuation. The bubble stands at the height
 /// nearest its step's where it covers no text and no button in sight; where there is none, nearest where it covers
-/// neither what it talks about nor the rest of that screen.
+/// neither what it talks about, nor the box that holds it, nor anything outside that screen, such as the bars.
 /// </summary>
 public sealed class GuideWordPanel : AbstractPanel
 {
@@ -100,8 +100,10 @@ public sealed class GuideWordPanel : AbstractPanel
         float? height = NearestClearHeight();
         if (height == null && m_Subject != null && m_Subject.GetInParents<AbstractPanel>().OrNull() is { } screen)
         {
-            // Of the rest in sight, only what the words talk about, and what stands beside it on its screen.
-            m_InSight.RemoveAll(node => !node.IsWithin(screen.Node));
+            // Of its own screen, it may lie over all but what the words talk about and the box that holds it; never
+            // over the bars that frame the screen, nor anything else outside it.
+            var beside = m_Subject == screen.Node || m_Subject.Parent == screen.Node ? m_Subject : m_Subject.Parent!;
+            m_InSight.RemoveAll(node => node.IsWithin(screen.Node) && !node.IsWithin(beside));
             if (m_Subject != screen.Node)
                 m_InSight.Add(m_Subject);
             height = NearestClearHeight();

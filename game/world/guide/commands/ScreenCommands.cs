@@ -2,8 +2,8 @@ namespace Ostrel.Game;
 
 /// <summary>
 /// Shows a line of the tutorial for as long as its step lasts: "GuideWordCommand:key,y,finder,panel". The bubble keeps
-/// clear of what the finder finds, the control or the screen that the words talk about, and of what stands beside it;
-/// the panel, if named, is the pop-up of the run that the line speaks of and may lie over.
+/// clear of what the finder finds, the control or the screen that the words talk about, of the box that holds it and
+/// of all outside that screen; the panel, if named, is the pop-up of the run that the line speaks of and may lie over.
 /// </summary>
 public sealed class GuideWordCommand : AbstractGuideCommand
 {
