@@ -74,7 +74,7 @@ public sealed class EliteChestOpenPanel : BattlePopup
         }
     }
 
-    /// <summary>Pays the chest on offer, unless the player has opened it, for a game that closes over it.</summary>
+    /// <summary>Pays the chest on offer, unless the player has opened it and so paid it, for a run that ends over it.</summary>
     public void PayOnClosing()
     {
         if (m_Rewarded)
@@ -104,6 +104,9 @@ public sealed class EliteChestOpenPanel : BattlePopup
             return;
         m_Rewarded = true;
         var (level, items) = Offer(best: args is [true, ..]);
+        // Paid here, with the press: the reward screen opens in a later re-sort of the panels, which a run that
+        // ends first would never see.
+        EliteChestPayment.Pay(level * m_RewardCoin, items);
         UIMgr.S.OpenPanel(UIID.EliteChestRewardPanel, level * m_RewardCoin, new Dictionary<int, int>(items), level);
         HideSelfWithAnim();
     }
