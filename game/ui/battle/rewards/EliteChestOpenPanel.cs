@@ -43,6 +43,7 @@ public sealed class EliteChestOpenPanel : BattlePopup
             (m_RewardCoin, m_ChestLvl) = (coins, level);
             ReadItems(itemText as string);
             ShowOffers(offersBest && level < BestLevel);
+            BonusMgr.S.TakeOfferedChest();
         }
         else
             CloseSelfPanel();

@@ -35,11 +35,12 @@ public sealed class BattleRewardTests
 
     /// <summary>
     /// Two elites' chests: one on offer, and one that waits its turn behind it. A pop-up asked for opens in the panels'
-    /// next re-sort, which comes later in the frame of a player's press; one asked for after it (here, between frames)
-    /// opens in the next frame, and the game may close in between: after the chest's Open was pressed and before its
-    /// reward screen has opened.
+    /// next re-sort, which comes later in the frame of a player's press or of a chest that the queue offers; one asked
+    /// for after it (here, between frames) opens in the next frame, and the game may close in between: before the
+    /// chest's pop-up has opened, or after its Open was pressed and before its reward screen has.
     /// </summary>
     [Theory]
+    [InlineData("offered")]
     [InlineData("on offer")]
     [InlineData("opened")]
     [InlineData("pressed")]
@@ -53,7 +54,8 @@ public sealed class BattleRewardTests
             Assert.True(chest > 0);
             BonusMgr.S.AddChestCounter(level);
             BonusMgr.S.AddChestCounter(level);
-            game.WaitFor(UIID.EliteChestOpenPanel);
+            if (first != "offered")
+                game.WaitFor(UIID.EliteChestOpenPanel);
             if (first == "opened")
             {
                 game.Click("Normal/BtnGet");
