@@ -17,6 +17,12 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     private bool m_BonusChestLock;
     private int m_TimerLevelBox = -1;
 
+    /// <summary>
+    /// The chest that the queue has put on offer, owed here until its pop-up has opened with it: a pop-up asked for
+    /// after the panels' re-sort in a frame opens only in the next one.
+    /// </summary>
+    private TDLevelConf? m_ChestOffered;
+
     public SignItemSO? signItemConf => m_SignDataSO;
 
     /// <summary>Whether a chest waits its turn in the queue: the one before it looted, and the arbiter's leave.</summary>
@@ -109,6 +115,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
             return;
         }
         m_BonusChestLock = true;
+        m_ChestOffered = conf;
         OpenArbiter.OfferChest(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
     }
 
@@ -132,12 +139,18 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
         m_BonusChestTimer = SecondsBetweenChests;
     }
 
+    /// <summary>The chest's pop-up has opened with the chest on offer, and owes it from now on.</summary>
+    public void TakeOfferedChest() => m_ChestOffered = null;
+
     /// <summary>
-    /// For a run that ends, after the chest on screen: pays those that wait their turn, each as its Open button
-    /// would without an advert. The skills that a chest gives belong to the run, which its end ends.
+    /// For a run that ends, after the chest on screen: pays one on offer whose pop-up has not opened yet, and those
+    /// that wait their turn, each as its Open button would without an advert. The skills that a chest gives belong
+    /// to the run, which its end ends.
     /// </summary>
     public void PayChestsLeft()
     {
+        if (m_ChestOffered != null)
+            PayUnopened(m_ChestOffered);
         foreach (var conf in m_BonusChestCounter)
             if (conf != null)
                 PayUnopened(conf);
@@ -151,6 +164,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     public void CleanChestBonus()
     {
         m_BonusChestLock = false;
+        m_ChestOffered = null;
         m_BonusChestCounter.Clear();
         m_BonusChestTimer = -1;
     }

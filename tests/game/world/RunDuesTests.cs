@@ -30,6 +30,7 @@ public sealed class RunDuesTests
     [InlineData("defeat", "reward open")]
     [InlineData("defeat", "chest on screen")]
     [InlineData("defeat", "chest opened")]
+    [InlineData("defeat", "best chest opened")]
     [InlineData("defeat", "chest due")]
     [InlineData("defeat", "box opening")]
     [InlineData("give up", "key flying")]
@@ -37,6 +38,7 @@ public sealed class RunDuesTests
     [InlineData("give up", "reward open")]
     [InlineData("give up", "chest on screen")]
     [InlineData("give up", "chest opened")]
+    [InlineData("give up", "best chest opened")]
     [InlineData("give up", "chest due")]
     [InlineData("give up", "box opening")]
     [InlineData("window closed", "key flying")]
@@ -44,6 +46,7 @@ public sealed class RunDuesTests
     [InlineData("window closed", "reward open")]
     [InlineData("window closed", "chest on screen")]
     [InlineData("window closed", "chest opened")]
+    [InlineData("window closed", "best chest opened")]
     [InlineData("window closed", "chest due")]
     [InlineData("window closed", "box opening")]
     [InlineData("hero and boss down", "key flying")]
@@ -151,8 +154,8 @@ public sealed class RunDuesTests
                 game.WaitFor(UIID.BossRewardPanel);
                 host.Run(0.5f);
                 break;
-            case "chest on screen" or "chest opened":
-                OweChest(owes);
+            case "chest on screen" or "chest opened" or "best chest opened":
+                OweChest(owes, owed == "best chest opened" ? EliteChestPayment.BestLevel : 1);
                 // The lethal blow lands in the frame that brought the chest, before its pop-up stills the world.
                 if (ending == "defeat")
                     Fell(game);
@@ -163,6 +166,9 @@ public sealed class RunDuesTests
                     game.Click("Normal/BtnGet");
                     game.WaitFor(UIID.EliteChestRewardPanel);
                 }
+                // The advert (an ad ticket's, here) buys the best chest, and the run ends as its reward screen opens.
+                if (owed == "best chest opened")
+                    game.Click("Best/BtnAd");
                 break;
             case "chest due" when ending == "defeat":
                 // Behind the reward of a key, which leaves the fight going on, until the hero falls.
@@ -240,20 +246,21 @@ public sealed class RunDuesTests
         return key;
     }
 
-    /// <summary>Queues the chest of wave 5's elite, and adds what its free opening pays.</summary>
-    private static void OweChest(Dictionary<ItemTypeEnum, long> owes)
+    /// <summary>Queues the chest of wave 5's elite, and adds what its opening at that level pays.</summary>
+    private static void OweChest(Dictionary<ItemTypeEnum, long> owes, int level = 1)
     {
         var wave = TDLevelConfTable.GetLevelConf(1, 5)!;
-        Owe(owes, wave);
+        Owe(owes, wave, level);
         BonusMgr.S.AddChestCounter(wave);
     }
 
-    /// <summary>Adds what the free opening of a wave's chest pays.</summary>
-    private static void Owe(Dictionary<ItemTypeEnum, long> owes, TDLevelConf wave)
+    /// <summary>Adds what the opening of a wave's chest pays, the free one unless a level is given.</summary>
+    private static void Owe(Dictionary<ItemTypeEnum, long> owes, TDLevelConf wave, int level = 1)
     {
-        owes[ItemTypeEnum.Coin] = owes.GetValueOrDefault(ItemTypeEnum.Coin) + BonusMgr.S.GetChestRewardCoin(wave);
+        owes[ItemTypeEnum.Coin] =
+            owes.GetValueOrDefault(ItemTypeEnum.Coin) + level * BonusMgr.S.GetChestRewardCoin(wave);
         foreach (var (type, count) in EliteChestPayment.ReadCounts(wave.chestItem))
-            owes[(ItemTypeEnum)type] = owes.GetValueOrDefault((ItemTypeEnum)type) + count;
+            owes[(ItemTypeEnum)type] = owes.GetValueOrDefault((ItemTypeEnum)type) + level * count;
     }
 
     /// <summary>A blow fells the hero, in this frame and before the world ticks.</summary>

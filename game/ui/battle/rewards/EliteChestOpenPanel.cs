@@ -43,6 +43,7 @@ public sealed class EliteChestOpenPanel : BattlePopup
             (m_RewardCoin, m_ChestLvl) = (coins, level);
             ReadItems(itemText as string);
             ShowOffers(offersBest && level < BestLevel);
+            BonusMgr.S.TakeOfferedChest();
         }
         else
             CloseSelfPanel();
@@ -74,7 +75,7 @@ public sealed class EliteChestOpenPanel : BattlePopup
         }
     }
 
-    /// <summary>Pays the chest on offer, unless the player has opened it, for a game that closes over it.</summary>
+    /// <summary>Pays the chest on offer, unless the player has opened it and so paid it, for a run that ends over it.</summary>
     public void PayOnClosing()
     {
         if (m_Rewarded)
@@ -104,6 +105,9 @@ public sealed class EliteChestOpenPanel : BattlePopup
             return;
         m_Rewarded = true;
         var (level, items) = Offer(best: args is [true, ..]);
+        // Paid here, with the press: the reward screen opens in a later re-sort of the panels, which a run that
+        // ends first would never see.
+        EliteChestPayment.Pay(level * m_RewardCoin, items);
         UIMgr.S.OpenPanel(UIID.EliteChestRewardPanel, level * m_RewardCoin, new Dictionary<int, int>(items), level);
         HideSelfWithAnim();
     }

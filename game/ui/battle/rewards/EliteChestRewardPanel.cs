@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Ostrel.Game;
 
-/// <summary>Pays a chest's coins, items and skills as it opens, then reveals them one by one.</summary>
+/// <summary>Shows the coins and items that the opening of a chest has paid, grants its skills, and reveals them one by one.</summary>
 public sealed class EliteChestRewardPanel : BattlePopup
 {
     private readonly List<ItemRewardItem> m_RewardItems = [];
@@ -51,7 +51,6 @@ public sealed class EliteChestRewardPanel : BattlePopup
             var isBest = level == Define.ELITE_CHEST_LEVEL_MAX;
             m_ImgBoxOpen.Sprite = FindSprite(isBest ? "ZDBX_img_13" : "ZDBX_img_14");
             m_ImgBoxClose.Sprite = FindSprite(Define.ELITE_CHEST_ICONS[isBest ? 1 : 0]);
-            EliteChestPayment.Pay(coins, items);
             if (coins > 0)
                 AddCell((int)ItemTypeEnum.Coin, coins);
             foreach (var (type, count) in items)

@@ -33,13 +33,18 @@ public sealed class BattleRewardTests
             Assert.Empty(host.UnexpectedLog);
         });
 
-    /// <summary>Two elites' chests: one on offer, and one that waits its turn behind it.</summary>
+    /// <summary>
+    /// Two elites' chests: one on offer, and one that waits its turn behind it. A pop-up asked for opens in the panels'
+    /// next re-sort, which comes later in the frame of a player's press or of a chest that the queue offers; one asked
+    /// for after it (here, between frames) opens in the next frame, and the game may close in between: before the
+    /// chest's pop-up has opened, or after its Open was pressed and before its reward screen has.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_chests_on_offer_when_the_game_closes_are_paid_as_their_free_opening_would_pay_them(
-        bool opensFirst
-    ) =>
+    [InlineData("offered")]
+    [InlineData("on offer")]
+    [InlineData("opened")]
+    [InlineData("pressed")]
+    public void The_chests_on_offer_when_the_game_closes_are_paid_as_their_free_opening_would_pay_them(string first) =>
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
@@ -49,11 +54,18 @@ public sealed class BattleRewardTests
             Assert.True(chest > 0);
             BonusMgr.S.AddChestCounter(level);
             BonusMgr.S.AddChestCounter(level);
-            game.WaitFor(UIID.EliteChestOpenPanel);
-            if (opensFirst)
+            if (first != "offered")
+                game.WaitFor(UIID.EliteChestOpenPanel);
+            if (first == "opened")
             {
                 game.Click("Normal/BtnGet");
                 game.WaitFor(UIID.EliteChestRewardPanel);
+            }
+            else if (first == "pressed")
+            {
+                host.Run(1);
+                host.FindShown("Normal/BtnGet")!.Require<Button>().Click();
+                Assert.False(game.IsOpen(UIID.EliteChestRewardPanel));
             }
 
             GameLoop.Quit();
