@@ -13,7 +13,10 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
     /// <summary>Coins that this run has brought: those picked up, and those that souls and chests paid.</summary>
     public long StageCoinRewarded { get; set; }
 
-    /// <summary>Raw stones collected in this run, by item kind.</summary>
+    /// <summary>
+    /// The items that this run has brought besides coins, by item kind: raw stones picked up, what chests paid, and the
+    /// bosses' keys that its end paid.
+    /// </summary>
     public Dictionary<int, long> StageItemRewarded { get; } = [];
 
     /// <summary>Souls lying on the ground.</summary>

@@ -279,12 +279,17 @@ public sealed class RunPhases
     /// Pays what the run owes besides its result, as it ends: each boss's key not yet paid, as the single key that its
     /// reward gives without an advert, and the elites' chests on screen, waiting their turn or in a box that the hero
     /// has begun to open, as their free opening would pay them. What has been paid is owed no more, so a second end
-    /// pays nothing.
+    /// pays nothing. The keys come without their reward's pop-up, so the result lists them, as it does the chests.
     /// </summary>
     private void PayDues()
     {
         if (m_OwedKeys > 0)
-            DropKeyCtrller.Pay(m_OwedKeys * DropKeyCtrller.Reward);
+        {
+            long keys = m_OwedKeys * DropKeyCtrller.Reward;
+            DropKeyCtrller.Pay(keys);
+            var listed = BattleCollectMgr.S.StageItemRewarded;
+            listed[(int)ItemTypeEnum.KeyGolden] = listed.GetValueOrDefault((int)ItemTypeEnum.KeyGolden) + keys;
+        }
         m_OwedKeys = 0;
         OpenArbiter.PayChestOnScreen();
         BonusMgr.S.PayChestsLeft();

@@ -2,7 +2,8 @@ using System.Collections;
 
 namespace Ostrel.Game;
 
-// The results come in one by one; the unlock is granted as it appears.
+// The results come in one by one; the unlock is granted as it appears. Each reward that the run's end pays is listed,
+// and so is the stone of the first return home, once home is the way out.
 public sealed partial class SettlePanel
 {
     private const float CountSeconds = 0.3f;
@@ -43,6 +44,8 @@ public sealed partial class SettlePanel
     /// <summary>The size of each reward row: smaller when the rewards would not fit in two lines.</summary>
     private float m_RowScale = 1;
 
+    private bool m_IsFirstHomeListed;
+
     protected override void OnUpdate() =>
         m_ImgSkillProgressFillTop.Node.SetActive(m_ImgSkillProgressFill.FillAmount is >= 0.04f and <= 0.975f);
 
@@ -73,6 +76,9 @@ public sealed partial class SettlePanel
         yield return ShowCollected();
         yield return ShowLevelBox();
         yield return ShowHardRewards();
+        // Where a retry is offered, the stone waits until home is chosen.
+        if (!mayRetry && ListFirstHome())
+            yield return Wait.Seconds(0.1f);
 
         m_BtnRetry.Node.PopIn();
         m_BtnHome.Node.PopIn();
@@ -116,7 +122,8 @@ public sealed partial class SettlePanel
             (BattleCollectMgr.S.StageCoinRewarded > 0 ? 1 : 0)
             + BattleCollectMgr.S.StageItemRewarded.Count
             + (m_EarnedBox is var (box, _) && TDItemConfTable.GetData(box.boxItemId) != null ? 1 : 0)
-            + RunPhases.HardRewards(m_Passed).Count();
+            + RunPhases.HardRewards(m_Passed).Count()
+            + (OncePayment.FirstHome.IsDue ? 1 : 0);
         var grid = m_TrsRewardItemRoot.Require<GridLayout>();
         int columns = Math.Max(grid.Columns, (rows + 1) / 2);
         if (columns == grid.Columns)
@@ -127,7 +134,7 @@ public sealed partial class SettlePanel
         grid.Columns = columns;
     }
 
-    /// <summary>These went into the pack as they were picked up.</summary>
+    /// <summary>These went into the pack as they were picked up, or as the run ended.</summary>
     private IEnumerator ShowCollected()
     {
         if (BattleCollectMgr.S.StageCoinRewarded > 0)
@@ -163,6 +170,20 @@ public sealed partial class SettlePanel
             AddRow((int)type, amount);
             yield return Wait.Seconds(0.1f);
         }
+    }
+
+    /// <summary>
+    /// Lists the stone that the first return home pays as this result closes, unless it is listed already or was paid
+    /// before. True when it lists it now.
+    /// </summary>
+    private bool ListFirstHome()
+    {
+        var stone = OncePayment.FirstHome;
+        if (m_IsFirstHomeListed || !stone.IsDue)
+            return false;
+        m_IsFirstHomeListed = true;
+        AddRow((int)stone.Item, stone.Amount);
+        return true;
     }
 
     private void AddRow(int itemId, long amount)

@@ -1,9 +1,14 @@
+using System.Collections;
+
 namespace Ostrel.Game;
 
 /// <summary>The result of a level, won or lost. Leaving it ends the run: home, or into another try.</summary>
 public sealed partial class SettlePanel : BattlePopup
 {
     private const string LeftBeforeKey = "key_back_to_main";
+
+    /// <summary>How long the first return home's stone, listed as home is chosen, shows before the curtain.</summary>
+    private const float FirstHomeSeconds = 0.6f;
 
     /// <summary>The background of a win.</summary>
     [Bind]
@@ -49,6 +54,9 @@ public sealed partial class SettlePanel : BattlePopup
     private static MapData map => WorldInfoMgr.data.mapData;
     private static int phaseIndex => BattleGroundMgr.S.curPhase;
     private static bool isHardMode => BattleGroundMgr.S.difficultyMode;
+
+    /// <summary>Whether the player may try the level again, and need not go home.</summary>
+    private bool mayRetry => !m_Passed && !isHardMode;
 
     protected override void OnUIInit()
     {
@@ -105,7 +113,7 @@ public sealed partial class SettlePanel : BattlePopup
         m_ObjWins.SetAllActive(won);
         m_ObjLosses.SetAllActive(!won);
         m_ImgBg1.Color = m_ImgBg2.Color = won ? m_BGColor1 : m_BGColor2;
-        m_BtnRetry.Node.SetActive(!won && !isHardMode);
+        m_BtnRetry.Node.SetActive(mayRetry);
         m_BtnHome.Node.SetActive(true);
         m_EffColour.Node.SetActive(won);
     }
@@ -142,12 +150,19 @@ public sealed partial class SettlePanel : BattlePopup
         ProgressEvents.Send(Define.EVENT_SETTLECONFIRM, ("p_btntype", home ? "home" : "retry"));
 
         if (home)
-            UIMgr.S.OpenTopPanel(UIID.CrossPanel, null, (Action)LeaveBattle, (Action)AnnounceHome);
+            StartRoutine(GoHome());
         else
             LeaveBattle();
 
         if (!IsFirstTime(LeftBeforeKey))
             AdsPlayMgr.S.PlayInterCommon("BackToMain");
+    }
+
+    private IEnumerator GoHome()
+    {
+        if (ListFirstHome())
+            yield return Wait.Seconds(FirstHomeSeconds);
+        UIMgr.S.OpenTopPanel(UIID.CrossPanel, null, (Action)LeaveBattle, (Action)AnnounceHome);
     }
 
     private void LeaveBattle()

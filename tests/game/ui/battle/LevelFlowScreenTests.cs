@@ -483,7 +483,8 @@ public sealed class LevelFlowScreenTests
             Playthrough.InBattle(host);
             FarmMgr.S.LockGameTS();
             BattleGroundMgr.S.difficultyMode = true;
-            // The coins, and what the chests of the early and of the late waves of level 10 hold.
+            // The coins, and what the chests of the early and of the late waves of level 10 hold; a win leads home, so the
+            // stone of the first return home is listed too.
             BattleCollectMgr.S.StageCoinRewarded = 5_000;
             foreach (
                 var kind in (ItemTypeEnum[])
@@ -501,7 +502,7 @@ public sealed class LevelFlowScreenTests
                     node.Name == "Cell" && node.Parent.OrNull()?.Parent.OrNull()?.Name == "Rewards" && node.IsActive
                 )
                 .ToList();
-            Assert.Equal(12, cells.Count);
+            Assert.Equal(13, cells.Count);
             Assert.All(
                 cells.Select(cell => cell.ScreenRect()),
                 cell =>
