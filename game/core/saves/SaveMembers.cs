@@ -29,6 +29,12 @@ public sealed record LeftOutMember(string Path, string Reason);
 /// </summary>
 public static class SaveMembers
 {
+    /// <summary>Left out of both records alike.</summary>
+    private static readonly LeftOutMember Generation = new(
+        "saveGeneration",
+        "Every save is held to its generation before all else."
+    );
+
     public static IReadOnlyList<KeptMember<WorldData>> World { get; } =
     [
         // A lower version would have its coins corrected, as those of a save from before versions are.
@@ -159,13 +165,12 @@ public static class SaveMembers
         Each<WorldData, string>("paid", ["paidOnce"], save => save.paidOnce ?? [], key => key, _ => 1),
         // The home page asks for a rating once enough levels have been started, and counts that it has asked.
         Incidental<WorldData>("levels started toward the rating", ["rateState"], save => save.rateState),
-        Incidental<WorldData>("day of the last reset", ["passDay"], save => save.passDay),
-        new("first start", ["strFirstStartTime", "passDay"], save => FirstStart(save.strFirstStartTime, save.passDay)),
+        .. Days<WorldData>(save => save.strFirstStartTime, save => save.passDay),
     ];
 
     public static IReadOnlyList<LeftOutMember> WorldLeftOut { get; } =
     [
-        new("saveGeneration", "Every save is held to its generation before all else."),
+        Generation,
         new("playerPos", "Where the hero stands, which every step changes."),
         new("buildingData", "It lasts for one run: a world's load and the way home clear it."),
         new("employeeData", "It lasts for one run, as the buildings that it staffs do."),
@@ -213,13 +218,12 @@ public static class SaveMembers
         Single<GameData>("coins counted", ["guideData.accumCoin"], save => save.guideData.accumCoin),
         Single<GameData>("sign-ins", ["signData.signIndex"], save => save.signData.signIndex),
         Incidental<GameData>("day of the last sign-in", ["signData.signDay"], save => save.signData.signDay),
-        Incidental<GameData>("day of the last reset", ["passDay"], save => save.passDay),
-        new("first start", ["strFirstStartTime", "passDay"], save => FirstStart(save.strFirstStartTime, save.passDay)),
+        .. Days<GameData>(save => save.strFirstStartTime, save => save.passDay),
     ];
 
     public static IReadOnlyList<LeftOutMember> PlayerLeftOut { get; } =
     [
-        new("saveGeneration", "Every save is held to its generation before all else."),
+        Generation,
         new("dailyAdCount", "Today's adverts, which each day starts again."),
         new("dailySignedAdCount", "Today's adverts of the sign-in, which each day starts again."),
         new("guideData.cutCount", "The tutorial's prompts left, which its use counts down."),
@@ -252,6 +256,13 @@ public static class SaveMembers
         Func<TItem, string> key,
         Func<TItem, long> count
     ) => new(name, paths, save => items(save).Select(item => ($"{name} {key(item)}", count(item))));
+
+    /// <summary>The days that both records count from: the last reset, which a new day moves, and the first start.</summary>
+    private static KeptMember<T>[] Days<T>(Func<T, string> firstStart, Func<T, int> passDay) =>
+        [
+            Incidental<T>("day of the last reset", ["passDay"], save => passDay(save)),
+            new("first start", ["strFirstStartTime", "passDay"], save => FirstStart(firstStart(save), passDay(save))),
+        ];
 
     private static IEnumerable<MapPlayInfoRecorder> Plays(WorldData save) =>
         save.mapData.m_LstPlayInfo.DistinctBy(info => info.id);
