@@ -149,6 +149,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     [InlineData("20000")]
     [InlineData("9223372036854775807")]
     [InlineData("1e39")]
+    [InlineData("1e400")]
     public void A_save_from_a_newer_version_is_played_but_never_written_over(string version)
     {
         using var home = new TempFolder();
