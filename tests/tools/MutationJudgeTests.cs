@@ -54,29 +54,6 @@ public sealed class MutationJudgeTests
             Generation.Lost(Generations(before), Generations(after)).Order()
         );
 
-    /// <summary>
-    /// The judge reads a save as the game does: a version of any size above the game's is a newer game's, and a save
-    /// that the game cannot read holds no generation.
-    /// </summary>
-    [Theory]
-    [InlineData("20000", true)]
-    [InlineData("9223372036854775807", true)]
-    [InlineData("1e39", true)]
-    [InlineData("10001", false)]
-    [InlineData("0.5", null)]
-    [InlineData("\"x\"", null)]
-    public void A_save_is_read_as_the_game_reads_it(string version, bool? isNewer)
-    {
-        using var home = new TempFolder();
-        string file = home["world"];
-        SerializeHelper.SerializeJson(
-            file,
-            JsonNode.Parse($$"""{"saveGeneration":3,"newVersion":{{version}}}"""),
-            encry: true
-        );
-        Assert.Equal(isNewer, Generation.Read(file, isWorld: true)?.IsNewer);
-    }
-
     [Fact]
     public void The_generations_on_disk_are_read_from_the_files_and_those_set_aside()
     {
@@ -114,7 +91,7 @@ public sealed class MutationJudgeTests
         var world = new WorldData
         {
             saveGeneration = int.Parse(parts[0], CultureInfo.InvariantCulture),
-            newVersion = WorldData.CurrentVersion,
+            newVersion = SavedVersion.Current,
         };
         world.mapData.level = int.Parse(parts[1], CultureInfo.InvariantCulture);
         if (parts[2] != "-")

@@ -2,7 +2,7 @@ namespace Ostrel.Game;
 
 /// <summary>
 /// What the game's saves must hold before one may replace the generation before it: every save counts its
-/// generation, and the world its version; neither holds less of what <see cref="SaveMembers"/> keeps; and of what
+/// generation, and the world its version, which no game writes below zero; neither holds less of what <see cref="SaveMembers"/> keeps; and of what
 /// play spends, the counts of items, the world holds only what no game writes. Both handlers are given it.
 /// </summary>
 public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameData>
@@ -11,11 +11,13 @@ public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameDat
 
     string? ISaveContent<WorldData>.Lacks(WorldData save) =>
         save.saveGeneration <= 0 ? "generation"
-        : save.newVersion == 0 ? "version"
+        : SavedVersion.AgeOf(save.newVersion) == SaveAge.Unversioned ? "version"
         : null;
 
     string? ISaveContent<WorldData>.Wrong(WorldData save)
     {
+        if (SavedVersion.AgeOf(save.newVersion) == SaveAge.Damaged)
+            return "a version below zero";
         foreach (PackItemData pack in save.packData.lstPackItem)
         {
             var kinds = new HashSet<ItemTypeEnum>();
@@ -34,7 +36,7 @@ public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameDat
         return null;
     }
 
-    bool ISaveContent<WorldData>.IsNewer(WorldData save) => save.newVersion > WorldData.CurrentVersion;
+    bool ISaveContent<WorldData>.IsNewer(WorldData save) => SavedVersion.IsNewer(save.newVersion);
 
     IEnumerable<(string Name, long Count)> ISaveContent<WorldData>.Kept(WorldData save) =>
         SaveMembers.Kept(SaveMembers.World, save);

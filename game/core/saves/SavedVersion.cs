@@ -4,15 +4,52 @@ using System.Text.Json.Serialization;
 
 namespace Ostrel.Game;
 
+/// <summary>What the version in a world save says of the game that wrote it.</summary>
+public enum SaveAge
+{
+    /// <summary>Below zero, which no game writes: the save is damaged.</summary>
+    Damaged,
+
+    /// <summary>None, as in a file from before saves had versions.</summary>
+    Unversioned,
+
+    /// <summary>An older game's.</summary>
+    Older,
+
+    /// <summary>This game's.</summary>
+    Same,
+
+    /// <summary>A newer game's, which this one loads as it is and never writes over.</summary>
+    Newer,
+}
+
 /// <summary>
-/// Reads a save's version as a whole number of any size, exactly, so that a newer game's is never taken for damage:
-/// one too large to hold is read as the largest, which is still above this game's, and one too far below zero as the
-/// least.
+/// The one rule for the version in a world save, which the game and the playtest both read. It is read as a whole
+/// number of any size, exactly, so that a newer game's is never taken for damage: one too large to hold is read as the
+/// largest, which is still above this game's, and one too far below zero as the least, which is still damage.
 /// </summary>
 public sealed class SavedVersion : JsonConverter<long>
 {
+    /// <summary>The version that this game writes.</summary>
+    public const int Current = 10001;
+
     /// <summary>The most digits that a whole number of the range held can have.</summary>
     private const int MostDigits = 19;
+
+    public static SaveAge AgeOf(long version) =>
+        version switch
+        {
+            < 0 => SaveAge.Damaged,
+            0 => SaveAge.Unversioned,
+            < Current => SaveAge.Older,
+            Current => SaveAge.Same,
+            _ => SaveAge.Newer,
+        };
+
+    /// <summary>Whether the game corrects the save's coins as it loads it: they were worth far less before this version.</summary>
+    public static bool IsOld(long version) => AgeOf(version) is SaveAge.Unversioned or SaveAge.Older;
+
+    public static bool IsNewer(long version) => AgeOf(version) == SaveAge.Newer;
 
     public override long Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {

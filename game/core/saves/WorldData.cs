@@ -6,8 +6,6 @@ namespace Ostrel.Game;
 /// <summary>The world's save root: everything that the player owns and has reached.</summary>
 public sealed class WorldData : IDataClass
 {
-    public const int CurrentVersion = 10001;
-
     private const int CoinsKeptFromOldSaves = 5;
     private const int LastRateState = 5;
 
@@ -35,7 +33,7 @@ public sealed class WorldData : IDataClass
     public FreeDiamondData bubbleData = new();
     public SkinData skinData = new();
 
-    /// <summary>0 in a file from before saves had versions.</summary>
+    /// <summary>0 in a file from before saves had versions; read as <see cref="SavedVersion"/> says.</summary>
     [JsonConverter(typeof(SavedVersion))]
     public long newVersion;
 
@@ -50,7 +48,7 @@ public sealed class WorldData : IDataClass
     public override void InitWithEmptyData()
     {
         Log.w("InitWithEmptyData");
-        newVersion = CurrentVersion;
+        newVersion = SavedVersion.Current;
         paidOnce = [];
         AttachSubData();
         shopData.InitWithEmptyData();
@@ -163,7 +161,7 @@ public sealed class WorldData : IDataClass
     /// <summary>Coins were worth far less before saves had versions.</summary>
     private void CorrectOldSave()
     {
-        if (newVersion >= CurrentVersion)
+        if (!SavedVersion.IsOld(newVersion))
             return;
         long coins = PackMgr.S.GetRolePackItemCurrent(PackMgr.DefaultRoleId, ItemTypeEnum.Coin);
         if (coins > CoinsKeptFromOldSaves)
@@ -171,7 +169,7 @@ public sealed class WorldData : IDataClass
             PackMgr.S.AddRolePackItem(PackMgr.DefaultRoleId, -coins, ItemTypeEnum.Coin);
             PackMgr.S.AddRolePackItem(PackMgr.DefaultRoleId, CoinsKeptFromOldSaves, ItemTypeEnum.Coin);
         }
-        newVersion = CurrentVersion;
+        newVersion = SavedVersion.Current;
         SetDataDirty();
     }
 }

@@ -25,6 +25,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     [InlineData(true, "mapData", "null", "lacks mapData, which")]
     [InlineData(true, "newVersion", null, "holds no version")]
     [InlineData(true, "newVersion", "10000", "holds less of version")]
+    [InlineData(true, "newVersion", "-1", "holds a version below zero")]
     [InlineData(true, "saveGeneration", "1", "counts generation 1, below")]
     [InlineData(true, "equipData.slotData.lstWeapons", "[]", "holds less of weapon ")]
     [InlineData(true, "mapData.level", "2", "holds less of level reached")]
@@ -193,6 +194,47 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         Assert.Empty(profile.FilesSetAside);
     }
 
+    /// <summary>
+    /// No game writes a version below zero: such a save is no older game's, whose coins would be corrected, but
+    /// damage, and where no generation of it serves, the player is told and every one of them is kept aside.
+    /// </summary>
+    /// <param name="isOnly">Whether the save is its only generation, or else the one before it holds the same.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_of_a_version_below_zero_is_kept_aside_as_damage_and_told(bool isOnly)
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        string[] saves = [profile.WorldFile, SafeFile.PreviousOf(profile.WorldFile)];
+        Isolated.Run(
+            _ =>
+            {
+                if (isOnly)
+                    File.Delete(saves[1]);
+                foreach (string save in saves.Where(File.Exists))
+                    Edit(save, "newVersion", "-1");
+            },
+            profile.Options
+        );
+        var edited = saves.Where(File.Exists).Select(File.ReadAllBytes).ToList();
+
+        Isolated.Run(
+            static host =>
+            {
+                var game = Playthrough.AtHome(host);
+                Assert.Equal(TDLanguageTable.Get("Save_afresh"), Notice(game));
+                Assert.Equal(SavedVersion.Current, game.World.newVersion);
+                host.Run(2);
+            },
+            profile.Options,
+            expect: ["it starts afresh"]
+        );
+
+        foreach (byte[] save in edited)
+            Assert.Contains(profile.FilesSetAside, kept => File.ReadAllBytes(kept).SequenceEqual(save));
+    }
+
     /// <summary>What a save holds that no later one may lack, and of the world the counts of items too.</summary>
     private static HashSet<string> Kept(string save, bool isWorld) =>
         isWorld
@@ -205,7 +247,8 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
 
     /// <summary>
     /// Lowers a member wherever the path reaches it, a list's entries by <c>*</c>: a number to the least that a
-    /// save's count holds, a mark to false, a date to none and a list to an empty one.
+    /// save's count holds, a mark to false, a date to none and a list to an empty one. The version goes to the first that
+    /// a game wrote, since one below it is damage of its own, which the rows above show.
     /// </summary>
     private static void Lower(string save, string path)
     {
@@ -222,7 +265,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         {
             JsonNode? lower = place.GetValueKind() switch
             {
-                JsonValueKind.Number => JsonValue.Create(int.MinValue),
+                JsonValueKind.Number => JsonValue.Create(path == "newVersion" ? 1 : int.MinValue),
                 JsonValueKind.True => JsonValue.Create(false),
                 JsonValueKind.String when place.GetValue<string>() != "" => JsonValue.Create(""),
                 JsonValueKind.Array when place.AsArray().Count > 0 => new JsonArray(),

@@ -90,7 +90,7 @@ public sealed record Profile(string Home)
     public static HashSet<string> Earnings(WorldData world)
     {
         // A save from before versions has its coins corrected, by design.
-        bool isOld = world.newVersion < WorldData.CurrentVersion;
+        bool isOld = SavedVersion.IsOld(world.newVersion);
         return
         [
             .. Facts(SaveMembers.Earned(SaveMembers.World, world)),

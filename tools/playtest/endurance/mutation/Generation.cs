@@ -24,10 +24,10 @@ public sealed record Generation(
     public IEnumerable<string> Facts => Lasting.Concat(Counters).Concat(Kept);
 
     /// <summary>Whether the game that wrote it is older than this one, which corrects such a save's coins.</summary>
-    public bool IsOld => Version < WorldData.CurrentVersion;
+    public bool IsOld => SavedVersion.IsOld(Version);
 
     /// <summary>Whether a later version of the game wrote it.</summary>
-    public bool IsNewer => Version > WorldData.CurrentVersion;
+    public bool IsNewer => SavedVersion.IsNewer(Version);
 
     /// <summary>The file and every other that holds a generation of it: the one before, a write that stopped beside it,
     /// and the copies set aside.</summary>
@@ -66,7 +66,7 @@ public sealed record Generation(
         );
 
     public static Generation OfPlayer(GameData player) =>
-        new(player.saveGeneration, WorldData.CurrentVersion, [.. Profile.Lasting(player)], [], []);
+        new(player.saveGeneration, SavedVersion.Current, [.. Profile.Lasting(player)], [], []);
 
     /// <summary>
     /// What the generations on disk before a visit owe the ones after it: all that any of them holds for good, each
