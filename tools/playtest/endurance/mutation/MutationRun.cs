@@ -136,7 +136,11 @@ public sealed class MutationRun(CommandLine options, Profile played)
             _ => [],
         };
         bool isEdited = target is not (Target.SaveBytes or Target.Preferences or Target.Table or Target.Template);
-        var (outcome, fault) = Judge(profile, plan.File, arguments, isEdited);
+        // A save made a newer game's is one, however it is read; read as anything else, it would be judged as misread.
+        var (outcome, fault) =
+            target == Target.NewerVersion && Generation.Read(plan.File, isWorld: true) is not { IsNewer: true }
+                ? ("misread", "its version is not read as a newer game's")
+                : Judge(profile, plan.File, arguments, isEdited);
         File.WriteAllBytes(plan.File, sound);
         outcomes.Add((target, outcome));
         if (fault != null)

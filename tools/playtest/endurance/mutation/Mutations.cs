@@ -111,8 +111,9 @@ public sealed partial class Mutations(Random chance)
             file,
             root =>
             {
-                int version = Pick(20_000, 10_000_000, int.MaxValue);
-                root["newVersion"] = version;
+                // One too large for any number to hold is a newer game's as well.
+                string version = Pick("20000", "10000000", "2147483647", "1e400");
+                root["newVersion"] = JsonNode.Parse(version);
                 if (root["mapData"] is JsonObject map)
                     map["level"] = (map["level"]?.GetValue<long>() ?? 1) + 11 + chance.Next(5);
                 var owner = Pick([root, .. Below(root).OfType<JsonObject>()]);
