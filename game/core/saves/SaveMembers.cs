@@ -183,7 +183,7 @@ public static class SaveMembers
         new("mapData.curPlayLevel", "The level chosen, which the player chooses again."),
         new("mapData.bestWave", "The best wave of the level being played, which the next level starts again."),
         new("mapData.m_LstPlayInfo.*.hardModeDailyTime", "Today's hard starts, which each day starts again."),
-        new("equipData.slotData.lstWeapons.*.partId", "The kind of part, which the weapon's row decides."),
+        new("equipData.slotData.lstWeapons.*.partId", "The kind of part, which the list that holds it decides."),
         new("equipData.slotData.lstHelmets", "No part but the weapon is made."),
         new("equipData.slotData.lstAssistants", "No part but the weapon is made."),
         new("equipData.equipingData", "What is wielded, which the player changes both ways."),

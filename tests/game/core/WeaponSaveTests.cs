@@ -41,6 +41,35 @@ public sealed class WeaponSaveTests(SavedTwiceProfile played) : IClassFixture<Sa
             Assert.Empty(Profile.Shortfall(owed, Lasting(save)));
     }
 
+    /// <param name="part">Any kind of part but the weapon, and one that names none.</param>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void A_weapon_recorded_as_another_kind_of_part_is_still_the_weapon_that_it_lies_among(int part)
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        string[] shown = Isolated.Run(WeaponPage, profile.Options);
+        Isolated.Run(_ => EditWeapon(profile.WorldFile, weapon => weapon["partId"] = part), profile.Options);
+
+        Assert.Equal(shown, Isolated.Run(WeaponPage, profile.Options));
+        Assert.Empty(profile.FilesSetAside);
+    }
+
+    /// <summary>What the weapon page shows of the owned weapon: its card, and its details once it is chosen.</summary>
+    private static string[] WeaponPage(HeadlessHost host)
+    {
+        var game = HomeRig.Home(host, "BtnEquipment");
+        string[] card =
+        [
+            .. ((string[])["Damage/Value", "Interval/Value", "Words"]).Select(label => game.Words($"{Owned}/{label}")),
+        ];
+        game.Click($"{Owned}");
+        host.Run(0.5f);
+        return [.. card, game.Words("Details/Name"), game.Words("Details/Level")];
+    }
+
     private static HashSet<string> Lasting(string save) =>
         [.. Profile.Lasting(SerializeHelper.DeserializeJson<WorldData>(save, encry: true)!)];
 
