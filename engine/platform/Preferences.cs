@@ -29,6 +29,12 @@ public static partial class Preferences
     /// <summary>Whether the start found neither the file nor the one before it, as a first start does.</summary>
     private static bool isStartBare;
 
+    /// <summary>
+    /// The generation that the entries read at the start replaced, until <see cref="Judge"/> has held them to it;
+    /// none when they are the oldest that could be read.
+    /// </summary>
+    private static Stored replacedAtStart;
+
     public static bool Has(string key) => Read(key) != default;
 
     public static int GetInt(string key, int otherwise = 0) => Read(key).Int ?? otherwise;
@@ -149,8 +155,11 @@ public static partial class Preferences
         var previousOne = newest.Entries == null && File.Exists(previous) ? ReadFile(previous) : default;
         var replaced = newest.Entries != null ? newest : previousOne;
         (entries, generation) = (replaced.Entries ?? [], replaced.Generation);
+        replacedAtStart = default;
         if (TakeUnfinished(replaced, isNewestDamaged: newest.Fault != null))
             return;
+        if (newest.Entries != null && File.Exists(previous))
+            replacedAtStart = ReadFile(previous);
         isStartBare = isFileUnread && !File.Exists(previous);
         string? fault = newest.Fault;
         if (fault == null && !isFileUnread)
@@ -187,7 +196,7 @@ public static partial class Preferences
             );
             return false;
         }
-        (entries, generation) = (unfinished.Entries!, unfinished.Generation);
+        (entries, generation, replacedAtStart) = (unfinished.Entries!, unfinished.Generation, replaced);
         if (isNewestDamaged)
             EngineLog.Warning(
                 "The preferences could not be read, and are set aside; the newer ones beside them are used."
@@ -209,6 +218,37 @@ public static partial class Preferences
         }
         return true;
     }
+
+    /// <summary>
+    /// Holds the entries that the start read to the generation that they replaced, as the game's saves are held to
+    /// theirs: when <paramref name="fault"/> says why they may not replace it, they are set aside, as damaged ones
+    /// are, and it is used in their place. It runs once, before anything reads them, since what has read them would
+    /// write them back.
+    /// </summary>
+    /// <param name="fault">Why the entries (the first) may not replace the generation before them (the second); null
+    /// when they may.</param>
+    public static void Judge(Func<SavedPreferences, SavedPreferences, string?> fault)
+    {
+        lock (Gate)
+        {
+            var before = replacedAtStart;
+            replacedAtStart = default;
+            if (
+                before.Entries == null
+                || fault(new(entries, generation), new(before.Entries, before.Generation)) is not { } damage
+            )
+                return;
+            EngineLog.Warning($"The preferences {damage}, and are set aside; the previous ones are used.");
+            (entries, generation) = (new(before.Entries), before.Generation);
+            isDirty = isFileUnread = true;
+        }
+        SaveTroubles.NoteFallback(SaveFallback.Previous);
+        Save();
+    }
+
+    /// <summary>The entries of a preferences file, as the game would read them; null when it cannot be read.</summary>
+    public static SavedPreferences? ReadGeneration(string file) =>
+        ReadFile(file) is { Entries: { } read } stored ? new(read, stored.Generation) : null;
 
     /// <summary>Whether the entries were read, and are a later generation than those that they would replace, if any.</summary>
     private static bool IsNewer(Stored stored, Stored replaced) =>
@@ -246,7 +286,7 @@ public static partial class Preferences
         }
     }
 
-    private readonly record struct Entry(int? Int = null, float? Float = null, string? Text = null);
+    internal readonly record struct Entry(int? Int = null, float? Float = null, string? Text = null);
 
     /// <param name="Entries">Null when the file is missing or cannot be read.</param>
     /// <param name="Fault">Why the file cannot be read; null when it was, or is missing.</param>

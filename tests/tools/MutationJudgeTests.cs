@@ -79,6 +79,20 @@ public sealed class MutationJudgeTests
             $"first start {-new DateTime(2025, 3, 10).Ticks}",
             Generation.Lost(before.Player, Generation.AllOf(player, isWorld: false))
         );
+
+        string preferences = profile.PreferencesFile;
+        var kept = Generation.AllOf(preferences, Generation.ReadPreferences);
+        // Written over as a new player's twice, as the player's record is above.
+        for (int write = 0; write < 2; write++)
+        {
+            Assert.Empty(Generation.Lost(kept, Generation.AllOf(preferences, Generation.ReadPreferences)));
+            File.Copy(preferences, SafeFile.PreviousOf(preferences), overwrite: true);
+            File.WriteAllText(preferences, """{ "(generation)": { "Int": 90 } }""");
+        }
+        Assert.Contains(
+            "battles opened 1",
+            Generation.Lost(kept, Generation.AllOf(preferences, Generation.ReadPreferences))
+        );
     }
 
     private static List<Generation> Generations(string list) =>

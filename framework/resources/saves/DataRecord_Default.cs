@@ -8,7 +8,7 @@ namespace Tamber;
 /// </summary>
 public sealed class DataRecord_Default : IDataRecord
 {
-    private const string PreferenceKey = "DataRecord";
+    public const string PreferenceKey = "DataRecord";
 
     private readonly OrderedDictionary<string, string> m_DataMap = [];
     private bool m_IsMapDirty;
@@ -69,13 +69,20 @@ public sealed class DataRecord_Default : IDataRecord
 
     public string GetSerializeData() => string.Concat(m_DataMap.Select(cell => $"|{cell.Key}:{cell.Value}"));
 
-    /// <summary>Adds the cells of a stored form. A damaged piece is passed over, so that the others survive it.</summary>
+    /// <summary>Adds the cells of a stored form.</summary>
     public void SetSerizlizeData(string data)
     {
-        foreach (string piece in data.Split('|'))
-        {
-            if (piece.Split(':', 2) is [string key, string value])
-                m_DataMap[key] = value;
-        }
+        foreach (var (key, value) in Cells(data))
+            m_DataMap[key] = value;
     }
+
+    /// <summary>The cells of a stored form, in order. A damaged piece is passed over, so that the others survive it.</summary>
+    public static IEnumerable<(string Key, string Value)> Cells(string data) =>
+        data.Split('|')
+            .Select(piece => piece.Split(':', 2))
+            .Where(cell => cell.Length == 2)
+            .Select(cell => (cell[0], cell[1]));
+
+    /// <summary>The stored form, as the preferences that keep the record hold it; empty when they hold none.</summary>
+    public static string StoredIn(SavedPreferences preferences) => preferences.GetString(PreferenceKey) ?? "";
 }

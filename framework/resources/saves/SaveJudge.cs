@@ -36,6 +36,15 @@ internal static class SaveJudge
     }
 
     /// <summary>
+    /// Why preferences may not take the place of the generation before them, with what never goes down in either:
+    /// they hold less of it. They count no version, and a key may go as well as come.
+    /// </summary>
+    public static string? Fault(
+        IEnumerable<(string Name, long Count)> kept,
+        IEnumerable<(string Name, long Count)> before
+    ) => Shortfall(kept, before) is { } name ? $"hold less of {name} than the ones before them" : null;
+
+    /// <summary>
     /// The first member, by its path, that <paramref name="before"/> holds and <paramref name="save"/> lacks or holds as
     /// no record. The members of the records in lists are not compared, since a list may shrink.
     /// </summary>

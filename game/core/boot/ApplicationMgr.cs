@@ -3,8 +3,15 @@ namespace Ostrel.Game;
 /// <summary>Put on a node, it starts the game.</summary>
 public sealed class AppLoader : Component
 {
-    /// <summary>What a host calls to have the game start with its next frame.</summary>
-    public static void Boot() => new Node(nameof(AppLoader)).Add<AppLoader>();
+    /// <summary>
+    /// What a host calls to have the game start with its next frame. The preferences are judged first, before
+    /// anything of the game reads them, and writes them back.
+    /// </summary>
+    public static void Boot()
+    {
+        PreferencesContent.Judge(save => SaveMembers.Kept(SaveMembers.Preferences, save));
+        new Node(nameof(AppLoader)).Add<AppLoader>();
+    }
 
     protected override void OnCreate() => Log.i("Init[{0}]", ApplicationMgr.S.GetType().Name);
 

@@ -4,6 +4,9 @@ namespace Ostrel.Game;
 [TMonoSingleton("[Game]/GameMgr")]
 public sealed class GameMgr : AbstractModuleMgr, ISingleton
 {
+    /// <summary>The preference under which the tutorial never starts; nothing in play sets it.</summary>
+    internal const string SkipTutorialKey = "IsGuide";
+
     private const float m_HWRatio_16vs9 = 1.77778f;
     private const int StartConditions = 2;
 
@@ -33,7 +36,7 @@ public sealed class GameMgr : AbstractModuleMgr, ISingleton
 
     public void StartGuide()
     {
-        if (Preferences.GetInt("IsGuide") == 0)
+        if (Preferences.GetInt(SkipTutorialKey) == 0)
             GetCom<GuideModule>()?.StartGuide();
     }
 

@@ -21,8 +21,7 @@ public sealed partial class EquipmentInfoRecorder : WorldRecord
     private AbstractUpgradeHandler? m_UpgradeHandler;
 
     /// <summary>How many breaks its levels allow; -1 when it has no levels.</summary>
-    public int allBreakTime =>
-        BreaksToReach(TDPlayerWeaponUpgradeConfTable.GetConfsByUpgradeId(GetUpgradeId())?.Count ?? 0);
+    public int allBreakTime => BreaksToReach(levelsOfTable);
 
     public int readableBreakTimes
     {
@@ -32,6 +31,12 @@ public sealed partial class EquipmentInfoRecorder : WorldRecord
             return breakTimes;
         }
     }
+
+    /// <summary>
+    /// The levels that its table gives it. Play never takes it past them, and a level beyond them, which a table that
+    /// has since lost rows can leave, is read as the last; it is kept as it is, in case the rows come back.
+    /// </summary>
+    private int levelsOfTable => TDPlayerWeaponUpgradeConfTable.GetConfsByUpgradeId(GetUpgradeId())?.Count ?? 0;
 
     private TDPlayerWeaponConf? Conf =>
         partId == (int)EquipmentTypeEnum.Weapon && TDPlayerWeaponConfTable.TryGetData(equipId, out var row)
@@ -104,7 +109,8 @@ public sealed partial class EquipmentInfoRecorder : WorldRecord
         handler.Upgrade(false, false);
         if (handler.GetCurrentLevel() == before)
             return;
-        Set(ref lvl, lvl + 1);
+        if (lvl < levelsOfTable)
+            Set(ref lvl, lvl + 1);
         EventSystem.S.Send(EventID.OnUpdateEquipment, this);
     }
 
@@ -112,7 +118,7 @@ public sealed partial class EquipmentInfoRecorder : WorldRecord
     public void RestoreBreakTimes()
     {
         if (lvl > LevelsPerBreak && breakTimes == 0)
-            Set(ref breakTimes, BreaksToReach(lvl));
+            Set(ref breakTimes, Math.Max(BreaksToReach(Math.Min(lvl, levelsOfTable)), 0));
     }
 
     public bool CanBreak() => readableBreakTimes < allBreakTime && GetUpgradeHandler()?.IsLevelMax() == true;
@@ -126,7 +132,7 @@ public sealed partial class EquipmentInfoRecorder : WorldRecord
         GetUpgradeHandler()?.RecaculateMaxLv();
     }
 
-    private static int BreaksToReach(int level) => (level + LevelsPerBreak - 1) / LevelsPerBreak - 1;
+    private static int BreaksToReach(int level) => level <= 0 ? -1 : (level - 1) / LevelsPerBreak;
 
     private static long Held(ItemTypeEnum type) => PackMgr.S.GetPlayerPackItemCurrent(type);
 }

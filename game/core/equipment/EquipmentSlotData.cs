@@ -9,9 +9,14 @@ public sealed class EquipmentSlotData : WorldRecord
 
     private Dictionary<int, EquipmentInfoRecorder>? m_DictWeapons;
 
-    /// <summary>Records, locked, the weapons that the table has gained since the save was written.</summary>
+    /// <summary>
+    /// Records, locked, the weapons that the table has gained since the save was written. A record's kind of part is
+    /// the list that holds it, whatever the file says: one read as another kind would lose its row.
+    /// </summary>
     public void LoadAllEquipmentsConf()
     {
+        foreach (EquipmentInfoRecorder weapon in lstWeapons)
+            weapon.partId = (int)EquipmentTypeEnum.Weapon;
         foreach (TDPlayerWeaponConf weapon in TDPlayerWeaponConfTable.dataList)
             RecordEquipment(EquipmentTypeEnum.Weapon, weapon.id);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ostrel.Game;
 
 /// <summary>
@@ -183,7 +185,7 @@ public static class SaveMembers
         new("mapData.curPlayLevel", "The level chosen, which the player chooses again."),
         new("mapData.bestWave", "The best wave of the level being played, which the next level starts again."),
         new("mapData.m_LstPlayInfo.*.hardModeDailyTime", "Today's hard starts, which each day starts again."),
-        new("equipData.slotData.lstWeapons.*.partId", "The kind of part, which the weapon's row decides."),
+        new("equipData.slotData.lstWeapons.*.partId", "The kind of part, which the list that holds it decides."),
         new("equipData.slotData.lstHelmets", "No part but the weapon is made."),
         new("equipData.slotData.lstAssistants", "No part but the weapon is made."),
         new("equipData.equipingData", "What is wielded, which the player changes both ways."),
@@ -235,6 +237,71 @@ public static class SaveMembers
         new("lastPlayTimeString", "When the game was last seen, which a change of zone moves."),
     ];
 
+    /// <summary>
+    /// What the preferences keep, each by its key, a key's end left open as <c>*</c>: the game's marks of what has
+    /// happened once, which would happen again, and its count of battles, below which the game starts as a new
+    /// player's. What the reports and the adverts count is left out: it is no progress of the player's, and the
+    /// notice would tell them of a loss that is not theirs.
+    /// </summary>
+    public static IReadOnlyList<KeptMember<SavedPreferences>> Preferences { get; } =
+    [
+        Single<SavedPreferences>(
+            "battles opened",
+            [BattlePanel.OpenCountKey],
+            save => save.GetInt(BattlePanel.OpenCountKey) ?? 0
+        ),
+        // A lesson is finished once, and the step that it has reached only moves on.
+        new(
+            "tutorial record",
+            [DataRecord_Default.PreferenceKey],
+            save =>
+                DataRecord_Default
+                    .Cells(DataRecord_Default.StoredIn(save))
+                    .DistinctBy(cell => cell.Key)
+                    .Select(cell =>
+                        (
+                            $"tutorial record {cell.Key}",
+                            long.TryParse(cell.Value, CultureInfo.InvariantCulture, out long step) ? step : 0
+                        )
+                    )
+        ),
+        Once("first run's skills drawn", SkillMgr.FirstGroupKey),
+        Once("rating asked", RatePanel.m_SaveKey),
+        Once("sign-in shown in its level", GamingPanel.SignShownKey),
+        Once("choice of skills first shown", SkillSelectedPanel.SeenBeforeKey),
+        Once("first way home from a level", SettlePanel.LeftBeforeKey),
+    ];
+
+    public static IReadOnlyList<LeftOutMember> PreferencesLeftOut { get; } =
+    [
+        new(I18Mgr.LAN_KEY, "The language, which the player changes both ways."),
+        new(AudioMgr.SOUND_STATE_RECORD_KEY, "A setting, which the player changes both ways."),
+        new(AudioMgr.MUSIC_STATE_RECORD_KEY, "A setting, which the player changes both ways."),
+        new(EngineDefine.BUZZ_STATE, "A setting, which the player changes both ways."),
+        new(Define.PLAYER_POS_SAVE_KEY, "Where the hero stands, which every step changes."),
+        new(GameMgr.SkipTutorialKey, "Whether the tutorial is skipped, which nothing in play sets."),
+        new(ResMgr.INNER_RES_PACKAGE, "The content last loaded, which a new build changes."),
+        new(ResMgr.INNER_RES_BUILDTIME, "The content last loaded, which a new build changes."),
+        .. (
+            (string[])
+                [
+                    "s_*",
+                    "p_*",
+                    "key_enter_area_*",
+                    "key_install*",
+                    "game_first_install_*",
+                    "retention_day_*",
+                    "totalstartappcount",
+                    "dailystartappcount",
+                    "lastsaveevtdate",
+                    "record_runtime_*",
+                ]
+        ).Select(key => new LeftOutMember(key, "What the reports count or send once, which no play reads.")),
+        .. ((string[])["ad_*", "Reward_Show_Count", "Inter_Show_Count", "video_showtime"]).Select(
+            key => new LeftOutMember(key, "The adverts' counts for the reports, some of which start again.")
+        ),
+    ];
+
     /// <summary>What a save holds of every member that its list keeps, in the list's order.</summary>
     public static IEnumerable<(string Name, long Count)> Kept<T>(IEnumerable<KeptMember<T>> members, T save) =>
         members.SelectMany(member => member.Counts(save));
@@ -245,6 +312,10 @@ public static class SaveMembers
 
     private static KeptMember<T> Single<T>(string name, string[] paths, Func<T, long> count) =>
         new(name, paths, save => [(name, count(save))]);
+
+    /// <summary>A mark in the preferences of what has happened once, which is there from then on.</summary>
+    private static KeptMember<SavedPreferences> Once(string name, string key) =>
+        new(name, [key], save => save.Keys.Contains(key) ? [(name, 1L)] : []);
 
     private static KeptMember<T> Incidental<T>(string name, string[] paths, Func<T, long> count) =>
         new(name, paths, save => [(name, count(save))], IsIncidental: true);

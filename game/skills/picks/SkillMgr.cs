@@ -8,7 +8,7 @@ public sealed partial class SkillMgr : TSingleton<SkillMgr>
 
     private const int MaxSkillsOfAKind = 5;
     private const int FirstRunGroupIndex = 2;
-    private const string FirstGroupKey = "key_1st_select_group";
+    internal const string FirstGroupKey = "key_1st_select_group";
 
     private readonly List<int> m_PickedActiveSkillIds = [];
     private readonly List<int> m_PickedPassiveSkillIds = [];

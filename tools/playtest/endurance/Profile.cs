@@ -106,6 +106,10 @@ public sealed record Profile(string Home)
     /// <inheritdoc cref="Lasting(WorldData)"/>
     public static IEnumerable<string> Lasting(GameData player) => Facts(SaveMembers.Kept(SaveMembers.Player, player));
 
+    /// <inheritdoc cref="Lasting(WorldData)"/>
+    public static IEnumerable<string> Lasting(SavedPreferences preferences) =>
+        Facts(SaveMembers.Kept(SaveMembers.Preferences, preferences));
+
     /// <summary>
     /// The count of each kind of item, but the souls, which a run gathers and its end takes. Play spends them, which
     /// the game allows; a visit of these checks spends none, and holds the save to them on top of what it keeps.

@@ -5,7 +5,7 @@ namespace Ostrel.Game;
 /// <summary>The result of a level, won or lost. Leaving it ends the run: home, or into another try.</summary>
 public sealed partial class SettlePanel : BattlePopup
 {
-    private const string LeftBeforeKey = "key_back_to_main";
+    internal const string LeftBeforeKey = "key_back_to_main";
 
     /// <summary>How long the first return home's stone, listed as home is chosen, shows before the curtain.</summary>
     private const float FirstHomeSeconds = 0.6f;

@@ -5,7 +5,7 @@ namespace Ostrel.Game;
 /// <summary>A second display for a level, with currency counters and a boss's health. Only a tutorial can open it.</summary>
 public sealed class GamingPanel : AbstractPanel
 {
-    private const string SignShownKey = "guideSign";
+    internal const string SignShownKey = "guideSign";
 
     /// <summary>The level at which signing in is first offered.</summary>
     private const int SignLevel = 5;

@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>Holds the world still while the player picks one of three skills, and now and then offers a second pick.</summary>
 public sealed class SkillSelectedPanel : BattlePopup
 {
-    private const string SeenBeforeKey = "selected_skill";
+    internal const string SeenBeforeKey = "selected_skill";
     private const int OfferSize = 3;
     private const int PicksPerExtraOffer = 2;
 

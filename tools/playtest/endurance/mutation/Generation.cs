@@ -43,8 +43,11 @@ public sealed record Generation(
     }
 
     /// <summary>Every generation of a save that can be read, the file's first.</summary>
-    public static List<Generation> AllOf(string save, bool isWorld) =>
-        [.. FilesOf(save).Select(file => Read(file, isWorld)).OfType<Generation>()];
+    public static List<Generation> AllOf(string save, bool isWorld) => AllOf(save, file => Read(file, isWorld));
+
+    /// <inheritdoc cref="AllOf(string, bool)"/>
+    public static List<Generation> AllOf(string save, Func<string, Generation?> read) =>
+        [.. FilesOf(save).Select(read).OfType<Generation>()];
 
     /// <summary>The generation in one file; null when the game cannot read it.</summary>
     public static Generation? Read(string file, bool isWorld) =>
@@ -64,6 +67,12 @@ public sealed record Generation(
             [.. Profile.Counters(world)],
             [.. Profile.Current(world)]
         );
+
+    /// <summary>The generation in a preferences file; null when the game cannot read it.</summary>
+    public static Generation? ReadPreferences(string file) =>
+        Preferences.ReadGeneration(file) is { } read
+            ? new(read.Generation, WorldData.CurrentVersion, [.. Profile.Lasting(read)], [], [])
+            : null;
 
     public static Generation OfPlayer(GameData player) =>
         new(player.saveGeneration, SavedVersion.Current, [.. Profile.Lasting(player)], [], []);

@@ -35,10 +35,10 @@ public sealed class MutationRun(CommandLine options, Profile played)
 
     /// <summary>The facts of each generation of the saves as they were played, by the file's place in the folder.</summary>
     private readonly Dictionary<string, HashSet<string>> sound = SavesOf(played)
-        .SelectMany(save => Generation.FilesOf(save.File).Select(file => (file, save.IsWorld)))
+        .SelectMany(save => Generation.FilesOf(save.File).Select(file => (file, save.Read)))
         .ToDictionary(
             one => Path.GetRelativePath(played.Folder, one.file),
-            one => Generation.Read(one.file, one.IsWorld)?.Facts.ToHashSet() ?? []
+            one => one.Read(one.file)?.Facts.ToHashSet() ?? []
         );
 
     private enum Target
@@ -147,8 +147,13 @@ public sealed class MutationRun(CommandLine options, Profile played)
             verdict.Fault($"{number} {outcome}: {target} {Path.GetFileName(plan.File)} {change}: {fault}");
     }
 
-    private static (string File, bool IsWorld)[] SavesOf(Profile profile) =>
-        [(profile.WorldFile, true), (profile.PlayerFile, false)];
+    /// <summary>Each file whose generations are held to what they keep, with how it is read.</summary>
+    private static (string File, Func<string, Generation?> Read)[] SavesOf(Profile profile) =>
+        [
+            (profile.WorldFile, file => Generation.Read(file, isWorld: true)),
+            (profile.PlayerFile, file => Generation.Read(file, isWorld: false)),
+            (profile.PreferencesFile, Generation.ReadPreferences),
+        ];
 
     /// <summary>
     /// The generations of each save on disk. The damaged file's owes only what it held before the damage: what a
@@ -161,7 +166,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
                     Generation
                         .FilesOf(save.File)
                         .Select(file =>
-                            Generation.Read(file, save.IsWorld) is not { } generation ? null
+                            save.Read(file) is not { } generation ? null
                             : file == damaged
                                 ? generation with
                                 {
@@ -178,7 +183,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
     private static List<string> LostSince(Profile profile, List<Generation>[] before) =>
         [
             .. SavesOf(profile)
-                .Zip(before, (save, earlier) => Generation.Lost(earlier, Generation.AllOf(save.File, save.IsWorld)))
+                .Zip(before, (save, earlier) => Generation.Lost(earlier, Generation.AllOf(save.File, save.Read)))
                 .SelectMany(lost => lost),
         ];
 
