@@ -71,7 +71,7 @@ public sealed record Generation(
     /// <summary>The generation in a preferences file; null when the game cannot read it.</summary>
     public static Generation? ReadPreferences(string file) =>
         Preferences.ReadGeneration(file) is { } read
-            ? new(read.Generation, WorldData.CurrentVersion, [.. Profile.Lasting(read)], [], [])
+            ? new(read.Generation, SavedVersion.Current, [.. Profile.Lasting(read)], [], [])
             : null;
 
     public static Generation OfPlayer(GameData player) =>
