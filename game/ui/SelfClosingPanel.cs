@@ -3,6 +3,18 @@ namespace Ostrel.Game;
 /// <summary>An animated panel that closes once it has hidden.</summary>
 public abstract class SelfClosingPanel : AbstractAnimPanel
 {
+    /// <summary>
+    /// The back key takes the panel's plain way out, the one that asks for no advert, and so loses nothing that the
+    /// panel offers; it never counts toward quitting while the panel is open. A panel without one lets it go on to
+    /// those below.
+    /// </summary>
+    public sealed override BackKeyCodeResult OnBackKeyDown() =>
+        TakePlainWayOut() ? BackKeyCodeResult.PROCESS_AND_BLOCK : BackKeyCodeResult.NONE;
+
+    /// <summary>Does what the panel's plain way out does: a close, or a claim of what it pays without an advert.</summary>
+    /// <returns>Whether the panel took the back key, even when it has nothing to do with it yet.</returns>
+    protected abstract bool TakePlainWayOut();
+
     protected override void OnPanelHideComplete()
     {
         base.OnPanelHideComplete();

@@ -37,6 +37,12 @@ public abstract class BattlePopup : SelfClosingPanel
             reward();
     }
 
+    /// <summary>
+    /// In a level the back key pauses, and the pause lies over the pop-ups of the run, which wait beneath it; so a
+    /// pop-up of a level has no way out of its own for the key.
+    /// </summary>
+    protected override bool TakePlainWayOut() => false;
+
     protected override void OnOpen()
     {
         base.OnOpen();

@@ -1,11 +1,11 @@
 namespace Ostrel.Game;
 
-/// <summary>A pop-up of the home screens, which the back key dismisses.</summary>
+/// <summary>A pop-up of the home screens, whose plain way out is its close.</summary>
 public abstract class HomePopup : SelfClosingPanel
 {
-    public override BackKeyCodeResult OnBackKeyDown()
+    protected override bool TakePlainWayOut()
     {
         HideSelfWithAnim();
-        return BackKeyCodeResult.PROCESS_AND_BLOCK;
+        return true;
     }
 }

@@ -82,6 +82,7 @@ public sealed partial class SettlePanel
 
         m_BtnRetry.Node.PopIn();
         m_BtnHome.Node.PopIn();
+        m_AreButtonsShown = true;
     }
 
     private IEnumerator ShowSkillUnlock(TDSkillInfoConf skill, int before, int after)

@@ -48,6 +48,9 @@ public sealed partial class SettlePanel : BattlePopup
     private bool m_IsBack2Home;
     private bool m_Passed;
 
+    /// <summary>Whether the buttons have come in, after the results.</summary>
+    private bool m_AreButtonsShown;
+
     /// <summary>The box that this result earned, if any, and whether a slot took it.</summary>
     private (TDLevelBoxConf Box, bool IsKept)? m_EarnedBox;
 
@@ -72,7 +75,15 @@ public sealed partial class SettlePanel : BattlePopup
     protected override void OnOpen()
     {
         base.OnOpen();
-        m_IsBack2Home = true;
+        (m_IsBack2Home, m_AreButtonsShown) = (true, false);
+    }
+
+    /// <summary>The key leads home once the buttons show, and waits for them until then.</summary>
+    protected override bool TakePlainWayOut()
+    {
+        if (m_AreButtonsShown)
+            OnClickHome();
+        return true;
     }
 
     protected override void OnPanelOpen(params object[] args)

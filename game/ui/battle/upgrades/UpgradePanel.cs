@@ -15,10 +15,10 @@ public sealed class UpgradePanel : BattlePopup
     private int[] m_Indexes = [];
     private int m_SrcIndex;
 
-    public override BackKeyCodeResult OnBackKeyDown()
+    protected override bool TakePlainWayOut()
     {
         HideSelfWithAnim();
-        return BackKeyCodeResult.PROCESS_AND_BLOCK;
+        return true;
     }
 
     protected override void OnUIInit()

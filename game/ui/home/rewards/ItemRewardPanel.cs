@@ -101,6 +101,12 @@ public sealed class ItemRewardPanel : SelfClosingPanel
         DropReward();
     }
 
+    protected override bool TakePlainWayOut()
+    {
+        OnClickClaim();
+        return true;
+    }
+
     private void DropReward()
     {
         (m_RewardCoin, m_HasDouble, m_ClaimCallback) = (0, false, null);

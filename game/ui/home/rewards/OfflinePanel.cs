@@ -29,10 +29,11 @@ public sealed class OfflinePanel : SelfClosingPanel
     private bool m_Rewarded;
     private long m_RewardCoin;
 
-    public override BackKeyCodeResult OnBackKeyDown()
+    /// <summary>Its close pays nothing, so the key claims the coins.</summary>
+    protected override bool TakePlainWayOut()
     {
         GetReward(1);
-        return BackKeyCodeResult.PROCESS_AND_BLOCK;
+        return true;
     }
 
     protected override void OnUIInit()

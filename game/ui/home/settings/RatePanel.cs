@@ -16,7 +16,7 @@ public sealed class RatePanel : SelfClosingPanel
     private List<Button> m_BtnOKs = [];
     private string? m_Scene = "Main";
     private int m_Rate;
-    private bool m_IsRated;
+    private bool m_IsAnswered;
 
     protected override void OnUIInit()
     {
@@ -31,7 +31,7 @@ public sealed class RatePanel : SelfClosingPanel
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        (m_Rate, m_IsRated) = (0, false);
+        (m_Rate, m_IsAnswered) = (0, false);
         if (Preferences.Has(m_SaveKey))
         {
             CloseSelfPanel();
@@ -50,17 +50,27 @@ public sealed class RatePanel : SelfClosingPanel
         m_Scene = null;
     }
 
+    protected override bool TakePlainWayOut()
+    {
+        OnClickNo();
+        return true;
+    }
+
+    /// <summary>Once stars are given, their answer closes the question.</summary>
     private void OnClickNo()
     {
+        if (m_IsAnswered)
+            return;
+        m_IsAnswered = true;
         HideSelfWithAnim();
         SendEvt();
     }
 
     private void OnClickGo()
     {
-        if (m_IsRated)
+        if (m_IsAnswered)
             return;
-        m_IsRated = true;
+        m_IsAnswered = true;
         Preferences.SetInt(m_SaveKey, 1);
         m_Rate = int.TryParse(Pointer.Selected.OrNull()?.Name, out int stars) ? stars : 0;
         foreach (var star in m_BtnOKs.Take(m_Rate))

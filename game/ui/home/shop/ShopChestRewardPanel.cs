@@ -77,6 +77,12 @@ public sealed class ShopChestRewardPanel : SelfClosingPanel
         }
     }
 
+    protected override bool TakePlainWayOut()
+    {
+        OnClickBack();
+        return true;
+    }
+
     protected override void OnUpdate() => m_Timer += Clock.Delta;
 
     protected override void OnClose()

@@ -18,6 +18,9 @@ public abstract class ScrollAnimPanel : SelfClosingPanel
         HideSelfWithAnim();
     }
 
+    /// <summary>A page is left by the tab bar, so the key goes on to quit.</summary>
+    protected override bool TakePlainWayOut() => false;
+
     protected override void OnUIInit()
     {
         base.OnUIInit();

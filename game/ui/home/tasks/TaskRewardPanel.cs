@@ -74,6 +74,13 @@ public sealed class TaskRewardPanel : SelfClosingPanel
         (m_Data, m_Conf) = (null, null);
     }
 
+    /// <summary>A claim that an advert has begun waits for the advert.</summary>
+    protected override bool TakePlainWayOut()
+    {
+        OnClickClaim();
+        return true;
+    }
+
     private void OnClickClaim()
     {
         if (m_Data == null || m_RewardedRate != Claim.None)

@@ -75,6 +75,9 @@ public sealed class TopBarPanel : SelfClosingPanel
         m_SignInCall = Tweens.After(SignInDelay, static () => UIMgr.S.OpenPanel(UIID.SignPanel)).Unscaled();
     }
 
+    /// <summary>The strip stands above the pages, and is no pop-up: the key goes on to quit.</summary>
+    protected override bool TakePlainWayOut() => false;
+
     protected override void OnClose()
     {
         base.OnClose();

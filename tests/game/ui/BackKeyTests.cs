@@ -1,0 +1,115 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+/// <summary>
+/// What the back key does over every panel of the registry: the tables of the pop-ups of the home screens and of a
+/// level, and the panels that are no pop-up, which a panel that is registered joins.
+/// </summary>
+public sealed class BackKeyTests
+{
+    /// <summary>The registered panels that are no pop-up, which leave the key to what lies beneath them.</summary>
+    private static readonly Dictionary<string, string> NoPopups = new()
+    {
+        ["MainPanel"] = "a home page, left by the tab bar",
+        ["EquipmentPanel"] = "a home page",
+        ["ShopPanel"] = "a home page",
+        ["PetPanel"] = "a home page",
+        ["TalentPanel"] = "a home page",
+        ["TopBarPanel"] = "the strip above the home pages",
+        ["BottomBarPanel"] = "the tab bar",
+        ["BattlePanel"] = "the battle's screen, which pauses and is tested with the pause",
+        ["GamingPanel"] = "a battle's screen that nothing opens",
+        ["UserPanel"] = "a developer's panel that nothing opens",
+        ["WorldNormalUIPanel"] = "the labels over the world",
+        ["WorldTopUIPanel"] = "the flying coins over the world",
+        ["FloatMessagePanel"] = "the notices, the quit's hint among them",
+        ["NoticePanel"] = "the notice of the saves",
+        ["MaskPanel"] = "the dimmer of the pop-up above it",
+        ["ColorFadeTransition"] = "a curtain",
+        ["CrossPanel"] = "the curtain between home and a level",
+        ["LogoPanel"] = "the start",
+        ["LoadingPanel"] = "the start",
+        ["AdDisplayer"] = "the advert, which the host's own card stands for and which takes the key itself",
+        ["GuideWordPanel"] = "a lesson's words, which lie over the screen that they speak of",
+        ["GuideTalkPanel"] = "a lesson's talk",
+        ["GuideHandPanel"] = "a lesson's pointing hand",
+        ["CircleMaskPanel"] = "a lesson's spotlight",
+        ["HighlightMaskPanel"] = "a lesson's highlight",
+    };
+
+    /// <summary>The result, which has tests of its own below.</summary>
+    private const string Result = "SettlePanel";
+
+    [Fact]
+    public void Every_registered_panel_and_every_pop_up_that_the_arbiter_knows_has_its_rule_for_the_back_key() =>
+        Isolated.Run(host =>
+        {
+            Playthrough.AtHome(host, recordEvents: false);
+            var registered = UIDataTable
+                .dataList.Select(row => row.shortName)
+                .Where(name => Assets.Find<Node>(name).OrNull()?.Get<AbstractPanel>() != null)
+                .ToHashSet();
+            HashSet<string> covered =
+            [
+                .. HomeBackKeyTests.Popups.Keys,
+                .. LevelBackKeyTests.Popups.Keys,
+                .. NoPopups.Keys,
+                Result,
+            ];
+            Assert.Empty(registered.Except(covered));
+            Assert.Empty(covered.Except(registered));
+            Assert.Empty(
+                HomeBackKeyTests
+                    .Popups.Keys.Intersect(NoPopups.Keys)
+                    .Concat(LevelBackKeyTests.Popups.Keys.Intersect(NoPopups.Keys))
+            );
+
+            UIID[] ofTheRun = [.. OpenArbiter.pickPanels, .. OpenArbiter.fieldPanels, .. OpenArbiter.chestPanels];
+            Assert.Empty(ofTheRun.Select(panel => $"{panel}").Except(LevelBackKeyTests.Popups.Keys));
+        });
+
+    /// <summary>A defeat offers a retry beside home; the key takes home, as a win's only button does.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_the_result_the_back_key_waits_for_its_buttons_and_then_leads_home(bool won) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            long stones = game.Held(ItemTypeEnum.RawStone1);
+            if (won)
+                EventSystem.S.Send(EventID.OnStageEnd, true);
+            else
+            {
+                game.LetHeroFall();
+                game.Click("RivivePanel/BtnNo");
+            }
+            game.WaitFor(UIID.SettlePanel);
+            bool AreButtonsShown() => host.FindShown("SettlePanel/BtnHome").OrNull()?.LocalScale == Vector3.One;
+            Assert.False(AreButtonsShown());
+            host.TapKey(Key.Escape);
+            host.RunUntil(AreButtonsShown, 10);
+            host.Run(1);
+            Assert.False(game.IsOpen(UIID.CrossPanel) || game.IsOpen(UIID.SettingPanel));
+            Assert.Empty(game.Events(EventID.OnBackToMain));
+
+            host.TapKey(Key.Escape);
+            game.AwaitHome();
+            host.Run(1);
+            Assert.Single(game.Events(EventID.OnBackToMain));
+            Assert.Equal(stones + 1, game.Held(ItemTypeEnum.RawStone1));
+            Assert.False(Warns() || Application.IsQuitRequested);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    internal static bool IsOpen(string panel) =>
+        UIMgr.S.FindPanel(UIDataTable.PanelName2UIID(panel)).OrNull() is { hasOpen: true };
+
+    /// <summary>Whether the hint that a second press quits is on the screen.</summary>
+    internal static bool Warns() =>
+        UIMgr.S.FindPanel(EngineUI.FloatMessagePanel).OrNull() is { hasOpen: true } notices
+        && notices
+            .Node.GetAllInChildren<Text>()
+            .Any(label => label.Node.IsActive && label.Value == TDLanguageTable.Get("PressAgaintoQuit"));
+}

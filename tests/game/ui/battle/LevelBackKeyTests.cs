@@ -1,0 +1,94 @@
+using Ostrel.Game;
+
+namespace Ostrel.Tests;
+
+/// <summary>In a level the back key pauses, and the pause lies over the pop-ups of the run, which wait beneath it.</summary>
+public sealed class LevelBackKeyTests
+{
+    /// <summary>
+    /// How each pop-up of a level is opened, and whether the pause lies over it (the rest take the key themselves).
+    /// </summary>
+    internal static readonly Dictionary<string, (Func<HeadlessHost, Playthrough> Open, bool IsPausedOver)> Popups =
+        new()
+        {
+            ["SkillSelectedPanel"] = (InFight(_ => SkillMgr.S.OfferPick(UpgradeData.SoulBarId)), true),
+            ["ExtraUpgradePanel"] = (
+                InFight(game => game.Open(UIID.ExtraUpgradePanel, TDSkillInfoConfTable.dataList[0].id)),
+                true
+            ),
+            ["EliteChestOpenPanel"] = (
+                InFight(_ => BonusMgr.S.AddChestCounter(TDLevelConfTable.GetLevelConf(1, 5)!)),
+                true
+            ),
+            ["EliteChestRewardPanel"] = (InFight(game => game.Open(UIID.EliteChestRewardPanel, 360, Loot(), 3)), true),
+            ["BladeUpgradePanel"] = (InFight(game => game.Open(UIID.BladeUpgradePanel, (int[])[102, 103, 101])), true),
+            ["BladeAtkUpPanel"] = (InFight(game => game.Open(UIID.BladeAtkUpPanel, (int[])[203, 204, 205])), true),
+            ["CollectSoulPanel"] = (InFight(game => game.Open(UIID.CollectSoulPanel, false)), true),
+            ["BuffBonusPanel"] = (InFight(game => game.Open(UIID.BuffBonusPanel)), true),
+            ["BossRewardPanel"] = (InFight(DropKey), true),
+            ["RivivePanel"] = (InFight(game => game.LetHeroFall()), true),
+            ["PlayerSkillPanel"] = (InFight(game => game.Open(UIID.PlayerSkillPanel)), true),
+            ["ExtraUpPanel"] = (InFight(game => game.Open(UIID.ExtraUpPanel, 102)), true),
+            ["GuideJoystickPanel"] = (InFight(game => game.Open(UIID.GuideJoystickPanel)), true),
+            ["OrignSkillPanel"] = (AtLevelStart, true),
+            ["BattleStartPanel"] = (AtFirstStart, true),
+            ["BattleProgressPanel"] = (AtFirstStart, true),
+            ["UpgradePanel"] = (InFight(game => game.Open(UIID.UpgradePanel, (int[])[101, 102, 103], 0)), false),
+        };
+
+    public static TheoryData<string> PopupNames => [.. Popups.Keys];
+
+    [Theory]
+    [MemberData(nameof(PopupNames))]
+    public void In_a_level_the_pause_opens_over_a_pop_up_which_waits_beneath_it(string popup) =>
+        Isolated.Run(host =>
+        {
+            var (open, isPausedOver) = Popups[popup];
+            var game = open(host);
+            host.RunUntil(() => BackKeyTests.IsOpen(popup), 10, $"{popup} is open");
+            host.Run(0.5f);
+
+            host.TapKey(Key.Escape);
+            if (!isPausedOver)
+            {
+                host.RunUntil(() => !BackKeyTests.IsOpen(popup), 2, $"{popup} is closed");
+                Assert.False(game.IsOpen(UIID.SettingPanel));
+            }
+            else
+            {
+                game.WaitFor(UIID.SettingPanel, 2);
+                Assert.True(BackKeyTests.IsOpen(popup));
+                host.TapKey(Key.Escape);
+                game.WaitUntilClosed(UIID.SettingPanel, 2);
+                Assert.True(BackKeyTests.IsOpen(popup));
+            }
+            host.Run(0.5f);
+            Assert.False(BackKeyTests.Warns() || Application.IsQuitRequested);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    private static Dictionary<int, int> Loot() =>
+        new() { [(int)ItemTypeEnum.PieceBow] = 12, [(int)ItemTypeEnum.Gem] = 40 };
+
+    private static Func<HeadlessHost, Playthrough> InFight(Action<Playthrough> open) =>
+        host =>
+        {
+            var game = Playthrough.InBattle(host);
+            open(game);
+            return game;
+        };
+
+    private static void DropKey(Playthrough game) =>
+        WorldRig.Make("Pre_DropKey", game.Hero.Node.Position).Require<DropKeyCtrller>().Register();
+
+    /// <summary>The boost offered as a level starts.</summary>
+    private static Playthrough AtLevelStart(HeadlessHost host)
+    {
+        var game = Playthrough.AtHome(host);
+        game.Click("MainPanel/BtnPlay");
+        return game;
+    }
+
+    /// <summary>A new player's first level, which counts down and waits for the stick.</summary>
+    private static Playthrough AtFirstStart(HeadlessHost host) => Playthrough.Boot(host, withTutorial: false);
+}

@@ -1,0 +1,111 @@
+using Ostrel.Game;
+using static Ostrel.Tests.HomeRig;
+
+namespace Ostrel.Tests;
+
+/// <summary>At home the back key takes the plain way out of the pop-up on top, and quits only over the bare screens.</summary>
+public sealed class HomeBackKeyTests
+{
+    /// <summary>
+    /// How each pop-up of the home screens is opened, the button of its plain way out, and whether that pays. The shop's
+    /// chest has paid as it opens.
+    /// </summary>
+    internal static readonly Dictionary<string, (Action<Playthrough> Open, string PlainWay, bool Pays)> Popups = new()
+    {
+        ["SignPanel"] = (game => game.Open(UIID.SignPanel), "SignPanel/BtnClose", false),
+        ["SettingPanel"] = (game => game.Click("TopBarPanel/BtnSetting"), "SettingPanel/BtnClose", false),
+        ["StaminaPanel"] = (game => game.Click("TopBarPanel/Stamina"), "StaminaPanel/BtnClose", false),
+        ["FreeDiamondPanel"] = (game => game.Open(UIID.FreeDiamondPanel), "FreeDiamondPanel/BtnClose", false),
+        ["TaskPanel"] = (game => game.Open(UIID.TaskPanel), "TaskPanel/BtnClose", false),
+        ["EquipmentInfoPanel"] = (OpenWeapon, "EquipmentInfoPanel/BtnClose", false),
+        ["LevelBoxTimePanel"] = (OpenBoxTimer, "LevelBoxTimePanel/BtnClose", false),
+        ["RatePanel"] = (_ => UIMgr.S.OpenPanel(EngineUI.RatePanel), "RatePanel/BtnClose", false),
+        ["OfflinePanel"] = (game => game.Open(UIID.OfflinePanel, 135), "OfflinePanel/BtnClaim", true),
+        ["ItemRewardPanel"] = (OpenLevelChest, "ItemRewardPanel/BtnClaim", true),
+        ["ShopChestRewardPanel"] = (OpenShopChest, "ShopChestRewardPanel/BtnClaim", false),
+        ["TaskRewardPanel"] = (OpenTaskReward, "TaskRewardPanel/BtnClaim", true),
+    };
+
+    public static TheoryData<string> PopupNames => [.. Popups.Keys];
+
+    /// <summary>
+    /// The key does what the plain button does, to the pop-up and to the pack, and is not counted toward quitting: the
+    /// next press, over the bare home screens and within the seconds in which a second would quit, only warns.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PopupNames))]
+    public void At_home_the_back_key_takes_a_pop_up_s_plain_way_out_and_loses_nothing(string popup)
+    {
+        string[] byButton = Isolated.Run(host => LeaveAtHome(host, popup, byKey: false));
+        string[] byKey = Isolated.Run(host => LeaveAtHome(host, popup, byKey: true));
+        Assert.Equal(byButton, byKey);
+        Assert.Equal(Popups[popup].Pays, byKey.Length > 0);
+    }
+
+    /// <returns>What the pack gained.</returns>
+    private static string[] LeaveAtHome(HeadlessHost host, string popup, bool byKey)
+    {
+        var game = Home(host);
+        var (open, plainWay, _) = Popups[popup];
+        open(game);
+        host.RunUntil(() => BackKeyTests.IsOpen(popup), 5, $"{popup} is open");
+        // Long enough for the last reward of a chest to have grown.
+        host.Run(2);
+        var before = Pack(game);
+
+        if (byKey)
+            host.TapKey(Key.Escape);
+        else
+            game.Click(plainWay);
+        host.RunUntil(() => !BackKeyTests.IsOpen(popup), 2, $"{popup} is closed");
+        Assert.False(BackKeyTests.Warns());
+        host.TapKey(Key.Escape);
+        Assert.True(BackKeyTests.Warns());
+        Assert.False(Application.IsQuitRequested);
+        Assert.Empty(host.UnexpectedLog);
+        return [.. Pack(game).Except(before)];
+    }
+
+    private static string[] Pack(Playthrough game) =>
+        [.. Enum.GetValues<ItemTypeEnum>().Select(kind => $"{kind} {game.Held(kind)}")];
+
+    private static Dictionary<int, int> Loot() =>
+        new() { [(int)ItemTypeEnum.PieceBow] = 12, [(int)ItemTypeEnum.Gem] = 40 };
+
+    private static void OpenWeapon(Playthrough game) =>
+        game.Open(
+            UIID.EquipmentInfoPanel,
+            game.World.equipData.slotData.GetEquipmentInSlot(
+                EquipmentTypeEnum.Weapon,
+                TDPlayerWeaponConfTable.GetTypeWeapon(1, 1)!.id
+            )!
+        );
+
+    private static void OpenBoxTimer(Playthrough game)
+    {
+        var row = TDLevelBoxConfTable.dataList[0];
+        BonusMgr.S.AddNewLevelBox(row.id);
+        game.Open(UIID.LevelBoxTimePanel, row, game.World.levelBoxData.lstWaitingBoxes[0]);
+    }
+
+    /// <summary>A level's or a wave's chest, as the main page opens it.</summary>
+    private static void OpenLevelChest(Playthrough game) =>
+        game.Open(UIID.ItemRewardPanel, 1_250, Loot(), true, (Action)(() => { }), "box_3_open");
+
+    /// <summary>The shop's chest, whose goods are in the pack as it opens.</summary>
+    private static void OpenShopChest(Playthrough game) =>
+        game.Open(
+            UIID.ShopChestRewardPanel,
+            Loot().Select(item => KeyValuePair.Create((ItemTypeEnum)item.Key, item.Value)).ToList(),
+            2
+        );
+
+    private static void OpenTaskReward(Playthrough game)
+    {
+        TaskMgr.S.Init();
+        var task = TaskMgr.S.currentDailys[0];
+        var record = game.World.taskData.GetTaskInfo(task.uid)!;
+        record.Complete();
+        game.Open(UIID.TaskRewardPanel, record, task);
+    }
+}
