@@ -10,23 +10,20 @@ public sealed class KillJudgeTests
     [InlineData("level 4|Coin 10", "level 4|Coin 9", "Coin 10")]
     [InlineData("pets [3001]|weapon 7 2", "pets []|weapon 7 3", "pets [3001]")]
     [InlineData("weapon 7 2|Gem 1", "Gem 1", "weapon 7 2")]
-    [InlineData("skill unlock 3.120", "skill unlock 4.0", "")]
-    [InlineData("skill unlock 3.120", "skill unlock 3.119", "skill unlock 3.120")]
-    [InlineData("skill unlock 3.120", "skill unlock 2.500", "skill unlock 3.120")]
     [InlineData("level box 2 ready by 2027-01-02T08:00:00", "level box 2 ready by 2027-01-02T07:59:59", "")]
     [InlineData(
         "level box 2 ready by 2027-01-02T08:00:00",
         "level box 2 ready by 2027-01-02T08:03:00",
         "level box 2 ready by 2027-01-02T08:00:00"
     )]
-    public void Progress_falls_short_where_a_count_or_a_rank_is_lower_or_another_fact_is_gone(
+    public void Progress_falls_short_where_a_count_is_lower_a_deadline_later_or_another_fact_gone(
         string earlier,
         string later,
         string lost
     ) =>
         Assert.Equal(
             lost.Split('|', StringSplitOptions.RemoveEmptyEntries),
-            Profile.Shortfall(earlier.Split('|'), later.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            Profile.Lost(earlier.Split('|'), later.Split('|', StringSplitOptions.RemoveEmptyEntries))
         );
 
     /// <summary>Progress past the first talents and the normal levels, which a save that fell back would take away.</summary>
@@ -44,7 +41,7 @@ public sealed class KillJudgeTests
     [InlineData("skills unlocked 12884902008")]
     [InlineData("wave box opened 12 of level 2 1")]
     public void Progress_that_the_save_lost_falls_short_wherever_it_is_kept(string fact) =>
-        Assert.Equal([fact], Profile.Shortfall(Profile.Earnings(Far()), Profile.Earnings(Far(losing: fact))));
+        Assert.Equal([fact], Profile.Lost(Profile.Earnings(Far()), Profile.Earnings(Far(losing: fact))));
 
     private static WorldData Far(string losing = "")
     {
@@ -90,7 +87,7 @@ public sealed class KillJudgeTests
     public void The_days_progress_falls_short_only_in_a_save_of_that_day(string losing, int day, string lost) =>
         Assert.Equal(
             lost.Split('|', StringSplitOptions.RemoveEmptyEntries),
-            Profile.Shortfall(Profile.Holdings(OnDay(30)), Profile.Holdings(OnDay(day, losing.Split('|'))))
+            Profile.Lost(Profile.Holdings(OnDay(30)), Profile.Holdings(OnDay(day, losing.Split('|'))))
         );
 
     private static WorldData OnDay(int day, params string[] losing)
@@ -120,9 +117,9 @@ public sealed class KillJudgeTests
         Assert.Equal(Profile.Earnings(boosted), Profile.Earnings(lost));
         Assert.Equal(
             [$"level box 2 ready by {boostedAt.AddSeconds(-1):s}"],
-            Profile.Shortfall(Profile.Holdings(boosted), Profile.Holdings(lost))
+            Profile.Lost(Profile.Holdings(boosted), Profile.Holdings(lost))
         );
-        Assert.Empty(Profile.Shortfall(Profile.Holdings(lost), Profile.Holdings(boosted)));
+        Assert.Empty(Profile.Lost(Profile.Holdings(lost), Profile.Holdings(boosted)));
     }
 
     /// <summary>A box that is ready, the one that counts down, and one that waits its turn.</summary>

@@ -11,13 +11,14 @@ internal readonly record struct SavedRoot<T>(T root, JsonElement json)
 /// Decides whether a save may take the place of the generation before it, which every handler asks before it loads
 /// one. A save that reads whole can still hold less: an edit, a sync or a tool can leave an empty object, or drop a
 /// member. It is damaged when it lacks what every save of its root holds, holds what no game writes, counts an older generation, lacks a member
-/// that the one before it holds, or holds less of what never goes down.
+/// that the one before it holds, or holds less of what never goes down. Whatever else compares what two saves hold
+/// (the checks of saves outside the game) compares it with <see cref="Shortfall"/>.
 /// </summary>
-internal static class SaveJudge
+public static class SaveJudge
 {
     /// <param name="before">The generation that the save is to replace; null when there is none to hold it to.</param>
     /// <returns>Why the save is damaged, or null when it may stand.</returns>
-    public static string? Fault<T>(SavedRoot<T> save, SavedRoot<T>? before, ISaveContent<T>? content)
+    internal static string? Fault<T>(SavedRoot<T> save, SavedRoot<T>? before, ISaveContent<T>? content)
         where T : IDataClass
     {
         if (content?.Lacks(save.root) is { } lacking)
@@ -30,7 +31,10 @@ internal static class SaveJudge
             return $"counts generation {save.root.saveGeneration}, below the {other.root.saveGeneration} of the one before it";
         if (Missing(save.json, other.json, typeof(T)) is { } member)
             return $"lacks {member}, which the one before it holds";
-        if (content != null && Shortfall(content.Kept(save.root), content.Kept(other.root)) is { } name)
+        if (
+            content != null
+            && Shortfall(content.Kept(save.root), content.Kept(other.root)).FirstOrDefault() is ({ } name, _)
+        )
             return $"holds less of {name} than the one before it";
         return null;
     }
@@ -68,8 +72,11 @@ internal static class SaveJudge
         return null;
     }
 
-    /// <summary>The first name that <paramref name="before"/> counts more of than <paramref name="save"/> does.</summary>
-    private static string? Shortfall(
+    /// <summary>
+    /// Each name that <paramref name="before"/> counts more of than <paramref name="save"/> does, or that the save
+    /// lacks, with the count that it falls short of, in the order of <paramref name="before"/>.
+    /// </summary>
+    public static IEnumerable<(string Name, long Count)> Shortfall(
         IEnumerable<(string Name, long Count)> save,
         IEnumerable<(string Name, long Count)> before
     )
@@ -78,9 +85,8 @@ internal static class SaveJudge
         foreach (var (name, count) in Most(before))
         {
             if (!counts.TryGetValue(name, out long kept) || kept < count)
-                return name;
+                yield return (name, count);
         }
-        return null;
     }
 
     /// <summary>A name that comes twice, as a record that a list holds twice, counts its most.</summary>

@@ -27,6 +27,8 @@ public sealed class EquipmentData : WorldRecord
     public void LoadSubData()
     {
         slotData.LoadAllEquipmentsConf();
+        foreach (EquipmentInfoRecorder weapon in slotData.lstWeapons)
+            weapon.MatchUpgradeLevel();
         if (isFirstStart)
         {
             slotData.UnlockEquipment(EquipmentTypeEnum.Weapon, EquipmentInfoRecorder.FirstWeaponId);

@@ -114,6 +114,20 @@ public sealed partial class EquipmentInfoRecorder : WorldRecord
         EventSystem.S.Send(EventID.OnUpdateEquipment, this);
     }
 
+    /// <summary>
+    /// Brings its level and its upgrade item's, which only ever rise together, to the greater of the two, within the
+    /// levels that its rows have: a save that lost one of them in every generation would keep them apart for good.
+    /// </summary>
+    public void MatchUpgradeLevel()
+    {
+        if (lvl <= 0 || GetUpgradeHandler() is not { } handler)
+            return;
+        int levels = TDPlayerWeaponUpgradeConfTable.GetConfsByUpgradeId(GetUpgradeId())?.Count ?? 0;
+        handler.RaiseLevel(Math.Min(lvl, levels));
+        if (Math.Min(handler.savedLevel, levels) > lvl)
+            Set(ref lvl, Math.Min(handler.savedLevel, levels));
+    }
+
     /// <summary>Gives a record from before breaks existed those that its level implies.</summary>
     public void RestoreBreakTimes()
     {

@@ -12,16 +12,41 @@ namespace Ostrel.Game;
 /// <param name="IsIncidental">Whether the game moves it by itself, with nothing earned, as a new day moves the days
 /// and the home page the count toward the rating, so that two saves of the same progress may hold other counts of it.
 /// </param>
+/// <param name="Of">The entries of a list that it reads, when it reads only some: its paths through that list claim
+/// those entries alone.</param>
 public sealed record KeptMember<T>(
     string Name,
     string[] Paths,
     Func<T, IEnumerable<(string Name, long Count)>> Counts,
-    bool IsIncidental = false
+    bool IsIncidental = false,
+    Entries? Of = null
 );
 
 /// <summary>A member of a save that no judge holds a later save to, with the reason.</summary>
 /// <param name="Path">The member, by its path from the root; all that lies below it with it.</param>
-public sealed record LeftOutMember(string Path, string Reason);
+/// <param name="Of">The entries of a list that are left out, when only some are: the path claims those alone.</param>
+public sealed record LeftOutMember(string Path, string Reason, Entries? Of = null);
+
+/// <summary>
+/// Some of the entries of a list, which a rule of the game picks, such as the upgrade items whose level outlives the
+/// run. A claim of a path through the list with them claims only those entries; the others are claimed with
+/// <see cref="Others"/>, so that each entry is claimed by what is done with it.
+/// </summary>
+/// <param name="List">The list, by its path from the root; a claim reads its entries as <c>List.*</c>.</param>
+/// <param name="Name">What they are, as a reader of the list is told.</param>
+/// <param name="Entry">The record that each entry is read as.</param>
+public sealed record Entries(string List, string Name, Type Entry, Func<object, bool> Picks)
+{
+    public static Entries Of<TEntry>(string list, string name, Func<TEntry, bool> picks) =>
+        new(list, name, typeof(TEntry), entry => picks((TEntry)entry));
+
+    /// <summary>The entries of the same list that these leave.</summary>
+    public Entries Others => new(List, $"all but {Name}", Entry, entry => !Picks(entry));
+
+    /// <summary>Whether a claim of <paramref name="path"/> runs through their list, and so reads only these of its
+    /// entries; a claim of any other path reads all of it.</summary>
+    public bool Limits(string path) => path.StartsWith($"{List}.*", StringComparison.Ordinal);
+}
 
 /// <summary>
 /// The one list of what each save keeps: every member that never falls in play is kept, under its name, and every
@@ -31,6 +56,33 @@ public sealed record LeftOutMember(string Path, string Reason);
 /// </summary>
 public static class SaveMembers
 {
+    /// <summary>
+    /// The upgrade items whose row says that their level outlives the run. An item without a row is none of them: the
+    /// game keeps its level in case the row comes back, but it gives nothing meanwhile.
+    /// </summary>
+    public static Entries Retained { get; } =
+        Entries.Of<UpgradeItemData>(
+            "upgradeData.lstUpgradeInfo",
+            "the upgrade items that outlive the run",
+            item => TDUpgradeConfTable.TryGetData(item.id, out var row) && row.isRetain
+        );
+
+    /// <summary>The weapons unlocked: one that is not holds nothing to lose, and the game makes it again.</summary>
+    private static Entries Unlocked { get; } =
+        Entries.Of<EquipmentInfoRecorder>(
+            "equipData.slotData.lstWeapons",
+            "the weapons unlocked",
+            weapon => weapon.lvl > 0
+        );
+
+    /// <summary>The wave boxes opened: the home page makes a record of each box that it shows, unopened.</summary>
+    private static Entries Opened { get; } =
+        Entries.Of<MapPlayProgressBoxRecorder>(
+            "mapData.m_LstPlayInfo.*.lstBoxData",
+            "the boxes opened",
+            box => box.opened
+        );
+
     /// <summary>Left out of both records alike.</summary>
     private static readonly LeftOutMember Generation = new(
         "saveGeneration",
@@ -85,16 +137,19 @@ public static class SaveMembers
             info => $"{info.id}",
             info => info.playTime
         ),
-        // The home page makes a record of each box that it shows, unopened; only an opened one is owed.
+        // Only an opened box is owed.
         new(
             "wave box opened",
             ["mapData.m_LstPlayInfo.*.lstBoxData.*.opened", "mapData.m_LstPlayInfo.*.lstBoxData.*.id"],
             save =>
                 Plays(save)
                     .SelectMany(info =>
-                        info.lstBoxData.DistinctBy(box => box.id).Where(box => box.opened).Select(box => (info, box))
+                        info.lstBoxData.DistinctBy(box => box.id)
+                            .Where(box => Opened.Picks(box))
+                            .Select(box => (info, box))
                     )
-                    .Select(held => ($"wave box opened {held.box.id} of level {held.info.id}", 1L))
+                    .Select(held => ($"wave box opened {held.box.id} of level {held.info.id}", 1L)),
+            Of: Opened
         ),
         Each<WorldData, EquipmentInfoRecorder>(
             "weapon",
@@ -102,14 +157,20 @@ public static class SaveMembers
             Owned,
             weapon => $"{weapon.equipId}",
             weapon => weapon.lvl
-        ),
+        ) with
+        {
+            Of = Unlocked,
+        },
         Each<WorldData, EquipmentInfoRecorder>(
             "breaks of weapon",
             ["equipData.slotData.lstWeapons.*.breakTimes"],
             Owned,
             weapon => $"{weapon.equipId}",
             weapon => weapon.breakTimes
-        ),
+        ) with
+        {
+            Of = Unlocked,
+        },
         // The first start hands the first weapon out once; a load marks it, and it is never taken back.
         Single<WorldData>("first weapon handed out", ["equipData.hasPlay"], save => save.equipData.hasPlay ? 1 : 0),
         Each<WorldData, PetInfoRecorder>(
@@ -119,19 +180,18 @@ public static class SaveMembers
             pet => $"{pet.id}",
             _ => 1
         ),
-        // A pet's level is the upgrade item of its id, which outlives the run; those that do not are set back to 1
-        // when it ends, and its skill follows its level. It comes before the skills unlocked, which read the same list.
-        Each<WorldData, (int Pet, int Level)>(
-            "level of pet",
+        // The level of every upgrade item whose row says that it outlives the run: a weapon's, a pet's, a pet's
+        // skill's and the unlock of skills. An item that leaves the list comes back at level 1.
+        Each<WorldData, UpgradeItemData>(
+            "level of item",
             ["upgradeData.lstUpgradeInfo.*.level", "upgradeData.lstUpgradeInfo.*.id"],
-            save =>
-                save.petData.lstPetDatas.DistinctBy(pet => pet.id)
-                    .Select(pet => Upgrades(save).GetValueOrDefault(pet.id))
-                    .OfType<UpgradeItemData>()
-                    .Select(item => (item.id, item.level)),
-            pet => $"{pet.Pet}",
-            pet => pet.Level
-        ),
+            save => save.upgradeData.lstUpgradeInfo.DistinctBy(item => item.id).Where(item => Retained.Picks(item)),
+            item => $"{item.id}",
+            item => item.level
+        ) with
+        {
+            Of = Retained,
+        },
         // The kills count again from nought at each unlock, so the unlocks rank above them.
         Single<WorldData>(
             "skills unlocked",
@@ -139,7 +199,14 @@ public static class SaveMembers
             save =>
                 ((long)(Upgrades(save).GetValueOrDefault(SkillMgr.UnlockUpgradeId)?.level ?? 0) << 32)
                 + save.killsData.killsNum
-        ),
+        ) with
+        {
+            Of = Entries.Of<UpgradeItemData>(
+                Retained.List,
+                "the unlock of skills",
+                item => item.id == SkillMgr.UnlockUpgradeId
+            ),
+        },
         Each<WorldData, int>("skin", ["skinData.skinHold"], save => save.skinData.skinHold, skin => $"{skin}", _ => 1),
         Single<WorldData>("sign-ins", ["advancedSignData.signCount"], save => save.advancedSignData.signCount),
         Incidental<WorldData>(
@@ -185,10 +252,13 @@ public static class SaveMembers
         new("mapData.curPlayLevel", "The level chosen, which the player chooses again."),
         new("mapData.bestWave", "The best wave of the level being played, which the next level starts again."),
         new("mapData.m_LstPlayInfo.*.hardModeDailyTime", "Today's hard starts, which each day starts again."),
+        new("mapData.m_LstPlayInfo.*.lstBoxData.*", "A box not opened yet holds nothing.", Opened.Others),
+        new("equipData.slotData.lstWeapons.*", "A weapon not unlocked yet holds nothing.", Unlocked.Others),
         new("equipData.slotData.lstWeapons.*.partId", "The kind of part, which the list that holds it decides."),
         new("equipData.slotData.lstHelmets", "No part but the weapon is made."),
         new("equipData.slotData.lstAssistants", "No part but the weapon is made."),
         new("equipData.equipingData", "What is wielded, which the player changes both ways."),
+        new("upgradeData.lstUpgradeInfo.*", "The levels of one run, which its end sets back to 1.", Retained.Others),
         new("petData.lstPetDatas.*.onCourt", "Which pets follow the hero, which the player changes both ways."),
         new("skinData.curSkinId", "The skin worn, which the player changes both ways."),
         new("levelBoxData", "The boxes waiting are opened, and a box that gave its reward must not come back."),
@@ -339,7 +409,7 @@ public static class SaveMembers
         save.mapData.m_LstPlayInfo.DistinctBy(info => info.id);
 
     private static IEnumerable<EquipmentInfoRecorder> Owned(WorldData save) =>
-        save.equipData.slotData.lstWeapons.DistinctBy(weapon => weapon.equipId).Where(weapon => weapon.lvl > 0);
+        save.equipData.slotData.lstWeapons.DistinctBy(weapon => weapon.equipId).Where(weapon => Unlocked.Picks(weapon));
 
     private static Dictionary<int, UpgradeItemData> Upgrades(WorldData save) =>
         save.upgradeData.lstUpgradeInfo.ToFirsts(item => item.id);

@@ -75,6 +75,12 @@ public abstract class AbstractUpgradeHandler
         : m_MaxLevel > 0 ? Math.Min(m_Data.level, m_MaxLevel)
         : m_Data.level;
 
+    /// <summary>The level that the save holds, above any cap.</summary>
+    public int savedLevel => m_Data.level;
+
+    /// <summary>Gives it the level that another record of it holds, when that is higher.</summary>
+    public void RaiseLevel(int level) => m_Data.RaiseLevel(level);
+
     public bool IsLevelMax() => m_MaxLevel >= 0 && m_Data.level >= m_MaxLevel;
 
     /// <summary>Gains a level, unless the item is at its cap or its price is due and not held.</summary>

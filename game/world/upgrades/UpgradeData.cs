@@ -88,4 +88,10 @@ public sealed class UpgradeItemData : WorldRecord
     }
 
     public void AddLevel() => Set(ref level, level + 1);
+
+    public void RaiseLevel(int target)
+    {
+        if (target > level)
+            Set(ref level, target);
+    }
 }

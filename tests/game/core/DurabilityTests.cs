@@ -207,7 +207,7 @@ public sealed class DurabilityTests
             },
             profile.Options
         );
-        Assert.Empty(Profile.Shortfall(earned, profile.Earnings()));
+        Assert.Empty(Profile.Lost(earned, profile.Earnings()));
     }
 
     [Fact]

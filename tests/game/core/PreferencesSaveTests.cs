@@ -69,7 +69,7 @@ public sealed class PreferencesSaveTests(PlayedPreferences played) : IClassFixtu
             {
                 var game = Playthrough.AtHome(host);
                 Assert.Equal(TDLanguageTable.Get("Save_previous"), Notice(game));
-                Assert.Empty(Profile.Shortfall(owed, Lasting(file)));
+                Assert.Empty(Profile.Lost(owed, Lasting(file)));
                 Preferences.SetString(Define.PLAYER_POS_SAVE_KEY, "1,0,1");
                 Preferences.Save();
                 host.Run(2);
@@ -79,7 +79,7 @@ public sealed class PreferencesSaveTests(PlayedPreferences played) : IClassFixtu
         );
 
         foreach (string generation in (string[])[file, SafeFile.PreviousOf(file)])
-            Assert.Empty(Profile.Shortfall(owed, Lasting(generation)));
+            Assert.Empty(Profile.Lost(owed, Lasting(generation)));
         Assert.Equal(edited, File.ReadAllBytes(file + ".damaged"));
     }
 

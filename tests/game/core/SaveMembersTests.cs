@@ -1,62 +1,266 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
 
 /// <summary>The one list of what a save keeps, against the records that the saves are written from.</summary>
-public sealed class SaveMembersTests
+public sealed class SaveMembersTests(SavedTwiceProfile played) : IClassFixture<SavedTwiceProfile>
 {
     /// <summary>
+    /// What no judge holds a save to, each with its entries where only some are left out. A member moved here from
+    /// what is kept, or a new one left out, must be written here too, where it is seen for what it costs: whatever
+    /// lies under these a save may lose unseen.
+    /// </summary>
+    private static readonly string[] WorldLeftOut =
+    [
+        "saveGeneration",
+        "playerPos",
+        "buildingData",
+        "employeeData",
+        "friendData",
+        "killsData.killsUnSettle",
+        "shopData",
+        "mapData.curPlayLevel",
+        "mapData.bestWave",
+        "mapData.m_LstPlayInfo.*.hardModeDailyTime",
+        "mapData.m_LstPlayInfo.*.lstBoxData.* of all but the boxes opened",
+        "equipData.slotData.lstWeapons.* of all but the weapons unlocked",
+        "equipData.slotData.lstWeapons.*.partId",
+        "equipData.slotData.lstHelmets",
+        "equipData.slotData.lstAssistants",
+        "equipData.equipingData",
+        "upgradeData.lstUpgradeInfo.* of all but the upgrade items that outlive the run",
+        "petData.lstPetDatas.*.onCourt",
+        "skinData.curSkinId",
+        "levelBoxData",
+        "staminaData",
+        "bubbleData",
+        "taskData.dailyTaskCount",
+        "taskData.lstDailyTasks",
+        "advancedSignData.signed",
+        "advancedSignData.signTime",
+        "packData.newPlayer",
+        "packData.lstPackItem.*.index",
+        "packData.lstPackItem.*.groupId",
+        "packData.lstPackItem.*.maxNum",
+        "packData.lstPackItem.*.lstUnstackItems",
+        "packData.lstPackItem.*.lstStackItems.*.index",
+        "packData.lstPackItem.*.lstStackItems.*.stackCount",
+    ];
+
+    private static readonly string[] PlayerLeftOut =
+    [
+        "saveGeneration",
+        "dailyAdCount",
+        "dailySignedAdCount",
+        "guideData.cutCount",
+        "guideData.pickUpCount",
+        "guideData.stockInCount",
+        "signData.signed",
+        "lastPlayTimeString",
+    ];
+
+    [Fact]
+    public void What_the_saves_leave_out_is_only_what_has_been_weighed() =>
+        Assert.Equal(
+            [WorldLeftOut, PlayerLeftOut],
+            new[] { SaveMembers.WorldLeftOut, SaveMembers.PlayerLeftOut }.Select(list =>
+                list.Select(member => member.Of is { } of ? $"{member.Path} of {of.Name}" : member.Path).ToArray()
+            )
+        );
+
+    /// <summary>
     /// A member that a record gains is on the list, kept or left out with its reason, or this fails; so does a rule
-    /// dropped from it, whose member is then neither.
+    /// dropped from it, whose member is then neither. Where a claim reads only some entries of a list, the entries of
+    /// a played save decide (<see cref="Every_value_of_a_played_save_is_claimed_once_and_judged_where_it_is_kept"/>).
     /// </summary>
     [Theory]
     [InlineData(typeof(WorldData))]
     [InlineData(typeof(GameData))]
     public void Every_member_of_a_save_is_kept_or_left_out_once(Type record)
     {
-        var (kept, leftOut) =
-            record == typeof(WorldData)
-                ? (
-                    SaveMembers.World.SelectMany(member => member.Paths),
-                    SaveMembers.WorldLeftOut.Select(member => member.Path)
-                )
-                : (
-                    SaveMembers.Player.SelectMany(member => member.Paths),
-                    SaveMembers.PlayerLeftOut.Select(member => member.Path)
-                );
-        var claims = kept.Select(path => (path, isKept: true))
-            .Concat(leftOut.Select(path => (path, isKept: false)))
-            .ToList();
+        var claims = ClaimsOf(record);
         var leaves = Leaves(record, "").ToList();
 
-        // The nearest claim decides, as a counter kept in a pack whose counts are left out.
-        Assert.DoesNotContain(leaves, leaf => Nearest(leaf).Count == 0);
-        Assert.DoesNotContain(leaves, leaf => Nearest(leaf).Select(claim => claim.isKept).Distinct().Count() > 1);
-        Assert.DoesNotContain(claims, claim => !leaves.Exists(leaf => Covers(claim.path, leaf)));
-
-        List<(string path, bool isKept)> Nearest(string leaf) =>
-            [
-                .. claims
-                    .Where(claim => Covers(claim.path, leaf))
-                    .GroupBy(claim => claim.path.Length)
-                    .MaxBy(same => same.Key)
-                    ?.AsEnumerable()
-                    ?? [],
-            ];
+        Assert.DoesNotContain(leaves, leaf => !claims.Exists(claim => Covers(claim.Path, leaf)));
+        Assert.DoesNotContain(
+            leaves,
+            leaf =>
+                Nearest(claims.Where(claim => Covers(claim.Path, leaf))) is var nearest
+                && nearest.TrueForAll(claim => claim.Of?.Limits(claim.Path) != true)
+                && nearest.Select(claim => claim.IsKept).Distinct().Count() > 1
+        );
+        Assert.DoesNotContain(claims, claim => !leaves.Exists(leaf => Covers(claim.Path, leaf)));
     }
+
+    /// <summary>
+    /// Each value of a played profile's saves is claimed, by what its nearest claims that read it agree on; and each
+    /// that is kept, lowered alone, is a loss that the judge sees. A claim that reads more than its member counts, as
+    /// two members that counted some entries of a list and claimed all of it, fails here.
+    /// </summary>
+    [Fact]
+    public void Every_value_of_a_played_save_is_claimed_once_and_judged_where_it_is_kept()
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        Isolated.Run(
+            host =>
+            {
+                // As the profile left them, before the game's start writes them again.
+                var (world, player) = (Profile.Open(profile.WorldFile)!, Profile.Open(profile.PlayerFile)!);
+                Playthrough.AtHome(host);
+                var unclaimed = new List<string>();
+                var unjudged = new List<string>();
+                Check<WorldData>(SaveContents.S, world, unclaimed, unjudged);
+                Check<GameData>(SaveContents.S, player, unclaimed, unjudged);
+                Assert.Empty(unclaimed);
+                Assert.Empty(unjudged);
+            },
+            profile.Options with
+            {
+                // A first start counted afresh falls on another day.
+                Date = new HeadlessOptions().Date.AddDays(3),
+            }
+        );
+
+        static void Check<T>(ISaveContent<T> content, JsonObject root, List<string> unclaimed, List<string> unjudged)
+            where T : IDataClass
+        {
+            var kept = content.Kept(Read<T>(root)).ToList();
+            var claims = ClaimsOf(typeof(T));
+            var values = Values(root, typeof(T), "", []).ToList();
+            Assert.NotEmpty(values);
+            for (int at = 0; at < values.Count; at++)
+            {
+                var value = values[at];
+                var reading = Nearest(claims.Where(claim => Covers(claim.Path, value.Path) && Reads(claim, value)));
+                if (reading.Select(claim => claim.IsKept).Distinct().Count() != 1)
+                {
+                    unclaimed.Add($"{typeof(T).Name}: {value.Node.GetPath()}");
+                    continue;
+                }
+                if (!reading[0].IsKept)
+                    continue;
+                var lowered = (JsonObject)root.DeepClone();
+                if (!Lower(Values(lowered, typeof(T), "", []).ElementAt(at).Node))
+                    continue;
+                if (!SaveJudge.Shortfall(content.Kept(Read<T>(lowered)), kept).Any())
+                    unjudged.Add($"{typeof(T).Name}: {value.Node.GetPath()} = {value.Node.ToJsonString()}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The judge, the checks of saves outside the game and the table of members that the tests lower all read the
+    /// whole list: one that read less would pass the loss of what it skips.
+    /// </summary>
+    [Fact]
+    public void Every_reader_of_the_list_reads_all_of_it()
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        Isolated.Run(
+            host =>
+            {
+                Playthrough.AtHome(host);
+                var world = SerializeHelper.DeserializeJson<WorldData>(profile.WorldFile, encry: true)!;
+                var player = SerializeHelper.DeserializeJson<GameData>(profile.PlayerFile, encry: true)!;
+                var judged = Facts(((ISaveContent<WorldData>)SaveContents.S).Kept(world));
+                var judgedPlayer = Facts(((ISaveContent<GameData>)SaveContents.S).Kept(player));
+                var incidental = Facts(SaveMembers.Kept(SaveMembers.World.Where(member => member.IsIncidental), world));
+                Assert.Contains(judged, fact => fact.StartsWith("talents ", StringComparison.Ordinal));
+
+                Assert.Equal(judged, [.. Profile.Lasting(world)]);
+                Assert.Equal(judged, Generation.OfWorld(world).Lasting);
+                Assert.Subset(Profile.Earnings(world), judged.Except(incidental).ToHashSet());
+                Assert.Equal(judgedPlayer, [.. Profile.Lasting(player)]);
+                Assert.Equal(judgedPlayer, Generation.OfPlayer(player).Lasting);
+
+                var lowered = WholeSaveTests.KeptMembers().Select(row => ((bool)row[0], (string)row[2])).ToList();
+                Assert.All(
+                    judged.Select(fact => (true, fact)).Concat(judgedPlayer.Select(fact => (false, fact))),
+                    fact =>
+                        Assert.Contains(
+                            lowered,
+                            row =>
+                                row.Item1 == fact.Item1
+                                && fact.Item2.StartsWith($"{row.Item2} ", StringComparison.Ordinal)
+                        )
+                );
+            },
+            profile.Options
+        );
+
+        static HashSet<string> Facts(IEnumerable<(string Name, long Count)> counts) =>
+            [.. counts.Select(count => $"{count.Name} {count.Count}")];
+    }
+
+    private sealed record Claim(string Path, Entries? Of, bool IsKept);
+
+    /// <summary>A value of a save at a leaf, by its path, with the entry of each list on its way, by the list's path.</summary>
+    private sealed record Value(string Path, JsonNode Node, Dictionary<string, JsonNode> Within);
+
+    private static List<Claim> ClaimsOf(Type record) =>
+        record == typeof(WorldData)
+            ?
+            [
+                .. SaveMembers.World.SelectMany(member =>
+                    member.Paths.Select(path => new Claim(path, member.Of, true))
+                ),
+                .. SaveMembers.WorldLeftOut.Select(member => new Claim(member.Path, member.Of, false)),
+            ]
+            :
+            [
+                .. SaveMembers.Player.SelectMany(member =>
+                    member.Paths.Select(path => new Claim(path, member.Of, true))
+                ),
+                .. SaveMembers.PlayerLeftOut.Select(member => new Claim(member.Path, member.Of, false)),
+            ];
+
+    /// <summary>The claims that decide: those of the longest path, as a counter kept in a pack whose counts are left out.</summary>
+    private static List<Claim> Nearest(IEnumerable<Claim> claims) =>
+        [.. claims.GroupBy(claim => claim.Path.Length).MaxBy(same => same.Key)?.AsEnumerable() ?? []];
 
     private static bool Covers(string path, string leaf) =>
         leaf == path || leaf.StartsWith($"{path}.", StringComparison.Ordinal);
+
+    private static bool Reads(Claim claim, Value value) =>
+        claim.Of is not { } of
+        || !of.Limits(claim.Path)
+        || (
+            value.Within.TryGetValue(of.List, out var entry)
+            && entry.Deserialize(of.Entry, RecordJson.options) is { } read
+            && of.Picks(read)
+        );
+
+    private static T Read<T>(JsonObject root) => root.Deserialize<T>(RecordJson.options)!;
+
+    /// <summary>Lowers a value as a careless hand would: a count above nought to nought, a mark to false, a text to
+    /// none and a list to an empty one. False for one that cannot be lower.</summary>
+    private static bool Lower(JsonNode value)
+    {
+        JsonNode? lower = value.GetValueKind() switch
+        {
+            JsonValueKind.Number when value.GetValue<double>() > 0 => JsonValue.Create(0),
+            JsonValueKind.True => JsonValue.Create(false),
+            JsonValueKind.String when value.GetValue<string>() != "" => JsonValue.Create(""),
+            JsonValueKind.Array when value.AsArray().Count > 0 => new JsonArray(),
+            _ => null,
+        };
+        if (lower is null)
+            return false;
+        value.ReplaceWith(lower);
+        return true;
+    }
 
     /// <summary>Every value that a record writes, by its path, a list's entries as "*".</summary>
     private static IEnumerable<string> Leaves(Type type, string prefix)
     {
         foreach (JsonPropertyInfo member in RecordJson.options.GetTypeInfo(type).Properties)
         {
-            // A part below a root counts no generation of its own, and never writes one; and what is worked out from
-            // the rest is written, but never read back.
-            if ((prefix != "" && member.Name == nameof(IDataClass.saveGeneration)) || member.Set == null)
+            if (!IsRead(member, prefix))
                 continue;
             var inner = RecordJson.options.GetTypeInfo(member.PropertyType);
             var entries = inner.ElementType is { } element ? RecordJson.options.GetTypeInfo(element) : null;
@@ -68,4 +272,39 @@ public sealed class SaveMembersTests
                 yield return leaf;
         }
     }
+
+    /// <summary>The values that a save holds at the leaves of its record, in the order of the record's members.</summary>
+    private static IEnumerable<Value> Values(
+        JsonNode? node,
+        Type type,
+        string prefix,
+        Dictionary<string, JsonNode> within
+    )
+    {
+        if (node is not JsonObject json)
+            yield break;
+        foreach (JsonPropertyInfo member in RecordJson.options.GetTypeInfo(type).Properties)
+        {
+            if (!IsRead(member, prefix) || json[member.Name] is not { } held)
+                continue;
+            string path = $"{prefix}{member.Name}";
+            var inner = RecordJson.options.GetTypeInfo(member.PropertyType);
+            var entries = inner.ElementType is { } element ? RecordJson.options.GetTypeInfo(element) : null;
+            var below =
+                inner.Kind == JsonTypeInfoKind.Object ? Values(held, member.PropertyType, $"{path}.", within)
+                : entries?.Kind == JsonTypeInfoKind.Object && held is JsonArray list
+                    ? list.OfType<JsonNode>()
+                        .SelectMany(entry => Values(entry, entries.Type, $"{path}.*.", new(within) { [path] = entry }))
+                : [new Value(path, held, within)];
+            foreach (var value in below)
+                yield return value;
+        }
+    }
+
+    /// <summary>
+    /// A part below a root counts no generation of its own, and never writes one; and what is worked out from the
+    /// rest is written, but never read back.
+    /// </summary>
+    private static bool IsRead(JsonPropertyInfo member, string prefix) =>
+        !(prefix != "" && member.Name == nameof(IDataClass.saveGeneration)) && member.Set != null;
 }

@@ -38,7 +38,7 @@ public sealed class WeaponSaveTests(SavedTwiceProfile played) : IClassFixture<Sa
 
         Assert.Empty(profile.FilesSetAside);
         foreach (string save in (string[])[profile.WorldFile, SafeFile.PreviousOf(profile.WorldFile)])
-            Assert.Empty(Profile.Shortfall(owed, Lasting(save)));
+            Assert.Empty(Profile.Lost(owed, Lasting(save)));
     }
 
     /// <param name="part">Any kind of part but the weapon, and one that names none.</param>

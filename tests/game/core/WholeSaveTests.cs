@@ -64,6 +64,43 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         string name
     ) => GivesWay(isWorld, path, null, isLowered: true, $"holds less of {name}");
 
+    /// <summary>
+    /// Every upgrade item whose row says that its level outlives the run, read from the table, its level lowered; and
+    /// the first of them gone from the list, which would come back at level 1.
+    /// </summary>
+    public static TheoryData<int, bool> RetainedItems()
+    {
+        TDUpgradeConfTable.Parse(
+            File.ReadAllBytes(Path.Combine(Host.FindContentFolder()!, "config", "UpgradeConf.txt"))
+        );
+        var items = SavedTwiceProfile.RetainedRows().Select(row => row.id).ToList();
+        var rows = new TheoryData<int, bool>();
+        foreach (int item in items)
+            rows.Add(item, false);
+        rows.Add(items[0], true);
+        return rows;
+    }
+
+    /// <summary>A weapon's, a pet's, a pet's skill's or the skills' unlock.</summary>
+    [Theory]
+    [MemberData(nameof(RetainedItems))]
+    public void A_save_that_holds_a_lower_level_of_an_item_that_outlives_the_run_gives_way_to_the_one_before_it(
+        int item,
+        bool isRemoved
+    )
+    {
+        var items = Profile.Open(played.Profile.WorldFile)!["upgradeData"]!["lstUpgradeInfo"]!.AsArray();
+        int at = items.Index().First(entry => (int)entry.Item!["id"]! == item).Index;
+        Assert.True((int)items[at]!["level"]! > 1, $"The profile holds item {item} at its first level only.");
+        GivesWay(
+            isWorld: true,
+            $"upgradeData.lstUpgradeInfo.{at}{(isRemoved ? "" : ".level")}",
+            isRemoved ? "null" : "1",
+            isLowered: false,
+            $"holds less of level of item {item} "
+        );
+    }
+
     /// <param name="isLowered">Whether the member is lowered, rather than set to the value.</param>
     private void GivesWay(bool isWorld, string member, string? value, bool isLowered, string said)
     {
@@ -91,14 +128,14 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
                 // The first write leaves the generation before as it is, and the next keeps the first's.
                 for (int write = 0; write < 3; write++)
                 {
-                    Assert.Empty(Profile.Shortfall(owed, Kept(SafeFile.PreviousOf(save), isWorld)));
+                    Assert.Empty(Profile.Lost(owed, Kept(SafeFile.PreviousOf(save), isWorld)));
                     game.Give(ItemTypeEnum.Coin, 1);
                     game.World.AddRateState();
                     PlayerInfoMgr.data.AddSignedAdCount();
                     host.Run(2);
-                    Assert.Empty(Profile.Shortfall(owed, Kept(save, isWorld)));
+                    Assert.Empty(Profile.Lost(owed, Kept(save, isWorld)));
                 }
-                Assert.Empty(Profile.Shortfall(owed, Kept(SafeFile.PreviousOf(save), isWorld)));
+                Assert.Empty(Profile.Lost(owed, Kept(SafeFile.PreviousOf(save), isWorld)));
             },
             profile.Options with
             {
@@ -141,8 +178,64 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
             profile.Options
         );
 
-        Assert.Empty(Profile.Shortfall(owed, profile.Earnings()));
-        Assert.Empty(Profile.Shortfall(owed, Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile))));
+        Assert.Empty(Profile.Lost(owed, profile.Earnings()));
+        Assert.Empty(Profile.Lost(owed, Profile.Earnings(SafeFile.PreviousOf(profile.WorldFile))));
+    }
+
+    /// <summary>
+    /// A weapon's own level and its upgrade item's rise together; a save that lost one of them in every generation,
+    /// which no judge can tell from the one before it, gets it back from the other.
+    /// </summary>
+    [Theory]
+    [InlineData("lvl")]
+    [InlineData("level")]
+    public void A_weapon_whose_two_levels_disagree_in_every_generation_takes_the_greater(string lowered)
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        var world = Profile.Open(profile.WorldFile)!;
+        var weapon = world["equipData"]!["slotData"]!["lstWeapons"]!.AsArray().First(one => (int)one!["lvl"]! > 1)!;
+        int id = (int)weapon["equipId"]!;
+        int level = (int)weapon["lvl"]!;
+        int at = world["upgradeData"]!["lstUpgradeInfo"]!
+            .AsArray()
+            .Index()
+            .First(item => (int)item.Item!["id"]! == id)
+            .Index;
+        Isolated.Run(
+            _ =>
+            {
+                foreach (string save in (string[])[profile.WorldFile, SafeFile.PreviousOf(profile.WorldFile)])
+                {
+                    int weaponAt = Profile.Open(save)!["equipData"]!["slotData"]!["lstWeapons"]!
+                        .AsArray()
+                        .Index()
+                        .First(one => (int)one.Item!["equipId"]! == id)
+                        .Index;
+                    Edit(
+                        save,
+                        lowered == "lvl"
+                            ? $"equipData.slotData.lstWeapons.{weaponAt}.lvl"
+                            : $"upgradeData.lstUpgradeInfo.{at}.level",
+                        "1"
+                    );
+                }
+            },
+            profile.Options
+        );
+
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.AtHome(host);
+                var held = game.World.equipData.slotData.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, id)!;
+                Assert.Equal((level, level), (held.lvl, held.GetUpgradeHandler()!.savedLevel));
+                host.Run(2);
+            },
+            profile.Options
+        );
+        Assert.Contains($"level of item {id} {level}", Profile.Earnings(profile.WorldFile));
+        Assert.Contains($"weapon {id} {level}", Profile.Earnings(profile.WorldFile));
     }
 
     /// <param name="version">A newer game's, also one too large for the save to hold.</param>
@@ -329,6 +422,23 @@ public sealed class SavedTwiceProfile : IDisposable
                 first.SetHardModePassed();
                 first.GetProgressBox(TDLevelProgressBoxConfTable.GetLevelConfs(1)![0].id).SetOpenState(true);
                 OncePayment.FirstHome.PayOnce();
+                // Every upgrade item that outlives the run, above its first level, so that each has a level to lose.
+                foreach (var weapon in world.equipData.slotData.lstWeapons)
+                {
+                    weapon.Unlock(free: true);
+                    weapon.Upgrade();
+                }
+                foreach (var pet in TDPetConfTable.dataList)
+                {
+                    PetMgr.S.CheckUnlockPet(pet.id, doUpgrade: true);
+                    PetMgr.S.CheckUpgradePet(pet.id, doUpgrade: true);
+                }
+                foreach (var row in RetainedRows())
+                {
+                    var item = world.upgradeData.AddUpgradeItem(row.id);
+                    if (item.GetCurrentLevel() < 2)
+                        item.Upgrade(isFree: true);
+                }
                 for (int write = 0; write < 2; write++)
                 {
                     WorldInfoMgr.Save(force: true);
@@ -341,6 +451,9 @@ public sealed class SavedTwiceProfile : IDisposable
     }
 
     public Profile Profile { get; }
+
+    /// <summary>The rows of the upgrade items whose level outlives the run, as the table says.</summary>
+    public static IEnumerable<TDUpgradeConf> RetainedRows() => TDUpgradeConfTable.dataList.Where(row => row.isRetain);
 
     public void Dispose() => home.Dispose();
 }

@@ -89,6 +89,7 @@ public sealed record Profile(string Home)
     /// <inheritdoc cref="Earnings(string)"/>
     public static HashSet<string> Earnings(WorldData world)
     {
+        _ = UpgradesRead.Value;
         // A save from before versions has its coins corrected, by design.
         bool isOld = SavedVersion.IsOld(world.newVersion);
         return
@@ -101,7 +102,25 @@ public sealed record Profile(string Home)
     }
 
     /// <summary>All that the game keeps of a world save, each a count under its name: no later generation holds less.</summary>
-    public static IEnumerable<string> Lasting(WorldData world) => Facts(SaveMembers.Kept(SaveMembers.World, world));
+    public static IEnumerable<string> Lasting(WorldData world)
+    {
+        _ = UpgradesRead.Value;
+        return Facts(SaveMembers.Kept(SaveMembers.World, world));
+    }
+
+    /// <summary>
+    /// Outside the game, the upgrade items' table, which says whose level outlives the run and so is kept, read as the
+    /// game's start reads it. Inside, the game's own stands, whatever it could read.
+    /// </summary>
+    private static readonly Lazy<bool> UpgradesRead = new(() =>
+    {
+        if (Application.IsHosted || TDUpgradeConfTable.count > 0)
+            return false;
+        string content =
+            Host.FindContentFolder() ?? throw new DirectoryNotFoundException("There is no content folder.");
+        TDUpgradeConfTable.Parse(File.ReadAllBytes(Path.Combine(content, "config", "UpgradeConf.txt")));
+        return true;
+    });
 
     /// <inheritdoc cref="Lasting(WorldData)"/>
     public static IEnumerable<string> Lasting(GameData player) => Facts(SaveMembers.Kept(SaveMembers.Player, player));
@@ -203,53 +222,41 @@ public sealed record Profile(string Home)
         SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is { } world ? Holdings(world) : [];
 
     /// <summary>
-    /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of. A fact that ends in a
-    /// number is a count, which may have grown since; one that ends in two numbers with a dot between them is a rank,
-    /// which has grown when its first number has, or its second with the first the same; one that ends in "by" and a
-    /// time is a deadline, which may have come sooner. Any other must still be there as it was. A fact of one day is
-    /// owed only by a save of that same day: the next day starts it again.
+    /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of, by the comparison that
+    /// the game judges its saves with (<see cref="SaveJudge.Shortfall"/>). A fact that ends in a number is a count
+    /// under the rest of its words, which may have grown since; one that ends in "by" and a time is a deadline, which
+    /// may have come sooner. Any other must still be there as it was. A fact of one day is owed only by a save of that
+    /// same day: the next day starts it again.
     /// </summary>
-    public static IEnumerable<string> Shortfall(IEnumerable<string> earlier, IReadOnlyCollection<string> later)
+    public static IEnumerable<string> Lost(IEnumerable<string> earlier, IReadOnlyCollection<string> later)
     {
-        var counts = later
+        var days = later
             .Select(Count)
-            .Where(fact => fact.Count != null)
-            .ToLookup(fact => fact.Name, fact => fact.Count!.Value);
-        var facts = later.ToHashSet();
-        var days = counts[Day].Select(day => $"on {Day} {day.Item2}, ").ToList();
-        return earlier.Where(fact =>
-            !IsOfAnotherDay(fact)
-            && (
-                Count(fact) is (var name, { } count)
-                    ? !counts[name].Any(grown => grown.CompareTo(count) >= 0)
-                    : !facts.Contains(fact)
-            )
-        );
+            .Where(fact => fact.Name == Day)
+            .Select(day => $"on {Day} {day.Count}, ")
+            .ToList();
+        var owed = earlier.Where(fact => !IsOfAnotherDay(fact)).ToLookup(Count);
+        return SaveJudge.Shortfall(later.Select(Count), owed.Select(same => same.Key)).SelectMany(lost => owed[lost]);
 
         bool IsOfAnotherDay(string fact) =>
             fact.StartsWith($"on {Day} ", StringComparison.Ordinal)
             && !days.Exists(today => fact.StartsWith(today, StringComparison.Ordinal));
+    }
 
-        static (string Name, (long, long)? Count) Count(string fact)
-        {
-            if (fact.LastIndexOf(' ') is not (> 0 and var at))
-                return (fact, null);
-            string number = fact[(at + 1)..];
-            if (long.TryParse(number, out long count))
-                return (fact[..at], (0, count));
-            // The sooner the deadline, the greater the count.
-            if (
-                fact[..at].EndsWith(" by", StringComparison.Ordinal)
-                && DateTime.TryParseExact(number, "s", CultureInfo.InvariantCulture, DateTimeStyles.None, out var due)
-            )
-                return (fact[..at], (0, -due.Ticks));
-            return
-                number.Split('.') is [var first, var second]
-                && long.TryParse(first, out long rank)
-                && long.TryParse(second, out long within)
-                ? (fact[..at], (rank, within))
-                : (fact, null);
-        }
+    /// <summary>A fact as the judge counts it: the count at its end under the rest of it, or the whole fact once.</summary>
+    private static (string Name, long Count) Count(string fact)
+    {
+        if (fact.LastIndexOf(' ') is not (> 0 and var at))
+            return (fact, 0);
+        string number = fact[(at + 1)..];
+        if (long.TryParse(number, CultureInfo.InvariantCulture, out long count))
+            return (fact[..at], count);
+        // The sooner the deadline, the greater the count.
+        return
+            fact[..at].EndsWith(" by", StringComparison.Ordinal)
+            && DateTime.TryParseExact(number, "s", CultureInfo.InvariantCulture, DateTimeStyles.None, out var due)
+            ? (fact[..at], -due.Ticks)
+            : (fact, 0);
     }
 
     public static void CopyFolder(string from, string to)

@@ -89,7 +89,7 @@ public sealed partial class Monkey
         if (WorldInfoMgr.data != null && ledger == null)
         {
             ledger = new(fault => Fault(fault, fault));
-            if (Profile.Shortfall(report.Owned, Profile.Holdings(WorldInfoMgr.data)).ToList() is [_, ..] lost)
+            if (Profile.Lost(report.Owned, Profile.Holdings(WorldInfoMgr.data)).ToList() is [_, ..] lost)
                 Fault("The restart lost progress.", $"The restart lost {string.Join(", ", lost.Take(4))}.");
         }
         ledger?.Audit();

@@ -104,7 +104,7 @@ public sealed record Generation(
 
     /// <summary>What the generations after a visit, taken together, fall short of what those before it owed.</summary>
     public static List<string> Lost(IReadOnlyCollection<Generation> before, IEnumerable<Generation> after) =>
-        [.. Profile.Shortfall(Owed(before), after.SelectMany(generation => generation.Facts).ToHashSet())];
+        [.. Profile.Lost(Owed(before), after.SelectMany(generation => generation.Facts).ToHashSet())];
 
     private bool Holds(string fact) => Trusted?.Contains(fact) ?? true;
 

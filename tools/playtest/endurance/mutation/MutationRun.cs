@@ -233,7 +233,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
         // and only then, for it undoes what came last, and the player must be told so.
         if ((isSetAside || isFallenBack) && file == profile.WorldFile)
             owed = previous;
-        if (Profile.Shortfall(owed, profile.Earnings()).ToList() is [_, ..] lost)
+        if (Profile.Lost(owed, profile.Earnings()).ToList() is [_, ..] lost)
             return (
                 "destroyed",
                 $"lost {string.Join(", ", lost.Take(4))}. {trial.Messages.FirstOrDefault()} {trial.Exceptions.FirstOrDefault()}"

@@ -175,7 +175,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         );
         Verdict.Demand(complaints is [], $"The next start complains: {complaints.FirstOrDefault()}");
         // Time refills the stamina, and the next start spends none.
-        var lost = Profile.Shortfall(held, Profile.Holdings(profile.WorldFile)).ToList();
+        var lost = Profile.Lost(held, Profile.Holdings(profile.WorldFile)).ToList();
         Verdict.Demand(
             lost is [] && !profile.FilesSetAside.Any(),
             $"The next start lost progress: {string.Join(", ", lost.Take(4))}"
@@ -210,7 +210,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
 
     private static void DemandAtLeast(IEnumerable<string> earlier, HashSet<string> now, string what)
     {
-        var lost = Profile.Shortfall(earlier, now).ToList();
+        var lost = Profile.Lost(earlier, now).ToList();
         Verdict.Demand(lost is [], $"The save holds less than {what}: {string.Join(", ", lost.Take(4))}");
     }
 
