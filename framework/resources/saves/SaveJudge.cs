@@ -46,7 +46,10 @@ public static class SaveJudge
     public static string? Fault(
         IEnumerable<(string Name, long Count)> kept,
         IEnumerable<(string Name, long Count)> before
-    ) => Shortfall(kept, before) is { } name ? $"hold less of {name} than the ones before them" : null;
+    ) =>
+        Shortfall(kept, before).FirstOrDefault() is ({ } name, _)
+            ? $"hold less of {name} than the ones before them"
+            : null;
 
     /// <summary>
     /// The first member, by its path, that <paramref name="before"/> holds and <paramref name="save"/> lacks or holds as

@@ -122,7 +122,7 @@ public sealed partial class EquipmentInfoRecorder : WorldRecord
     {
         if (lvl <= 0 || GetUpgradeHandler() is not { } handler)
             return;
-        int levels = TDPlayerWeaponUpgradeConfTable.GetConfsByUpgradeId(GetUpgradeId())?.Count ?? 0;
+        int levels = levelsOfTable;
         handler.RaiseLevel(Math.Min(lvl, levels));
         if (Math.Min(handler.savedLevel, levels) > lvl)
             Set(ref lvl, Math.Min(handler.savedLevel, levels));

@@ -13,7 +13,7 @@ public sealed class WeaponSaveTests(SavedTwiceProfile played) : IClassFixture<Sa
     [Theory]
     [InlineData(1_000)]
     [InlineData(int.MaxValue)]
-    public void A_weapon_level_beyond_its_table_is_read_as_its_last_and_costs_nothing_as_it_is_upgraded(int level)
+    public void A_weapon_level_beyond_its_table_is_read_as_its_last_and_an_upgrade_leaves_it_whole(int level)
     {
         using var home = new TempFolder();
         var profile = played.Profile.CopyTo(home.Path);
@@ -30,7 +30,9 @@ public sealed class WeaponSaveTests(SavedTwiceProfile played) : IClassFixture<Sa
                     game.Give(item.typeEnum, 1_000_000);
                 int before = weapon.GetUpgradeHandler()!.GetCurrentLevel();
                 weapon.Upgrade();
-                Assert.Equal((before + 1, level), (weapon.GetUpgradeHandler()!.GetCurrentLevel(), weapon.lvl));
+                // Its upgrade item was brought to the table's last level as the world loaded, so none is left.
+                Assert.Equal((before, level), (weapon.GetUpgradeHandler()!.GetCurrentLevel(), weapon.lvl));
+                Assert.True(weapon.GetUpgradeHandler()!.IsLevelMax());
                 host.Run(2);
             },
             profile.Options
