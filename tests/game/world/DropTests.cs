@@ -39,6 +39,27 @@ public sealed class DropTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>
+    /// What falls once a run is lost (the pour of a box, or the spoils of an enemy felled in its last moment) is
+    /// called in as at a level's end, on a world that stands still, and leaves nothing on the ground.
+    /// </summary>
+    [Fact]
+    public void Coins_and_stones_that_fall_after_a_defeat_leave_the_ground() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.LetHeroFall();
+            game.Click("RivivePanel/BtnNo");
+            game.WaitFor(UIID.SettlePanel);
+            var collect = BattleCollectMgr.S;
+            collect.DropCoin(Far, 5, 1, 100);
+            collect.DropRawStone(Far, 6, 2, 1, 100);
+            host.Run(3);
+            Assert.DoesNotContain(Scene.FindComponents<DropSoulCtrller>(), drop => drop.Node.IsActive);
+            Assert.Equal(0, collect.CurrentSceneCoin);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void A_boss_that_falls_last_pays_out_and_its_key_s_reward_is_claimed_before_the_win() =>
         Isolated.Run(host =>
