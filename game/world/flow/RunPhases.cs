@@ -232,6 +232,9 @@ public sealed class RunPhases
     /// <summary>A boss's key has dropped: the run owes it until its reward is claimed, or the run ends.</summary>
     public void OweKey() => m_OwedKeys++;
 
+    /// <summary>Whether a boss's key is on its way to the hero, waits at him, or is in a reward not yet claimed.</summary>
+    public bool owesKeys => m_OwedKeys > 0;
+
     /// <summary>
     /// A boss's reward is claimed, or closes unclaimed: true when the run still owed its key, which the caller pays,
     /// and false when the run's end has paid it already.

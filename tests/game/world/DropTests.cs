@@ -205,6 +205,27 @@ public sealed class DropTests
             Assert.False(key.Node.IsActive);
         });
 
+    /// <summary>A key that waits at the hero behind the pause as the last wave ends holds the win, and its reward too.</summary>
+    [Fact]
+    public void A_win_waits_for_a_boss_key_on_its_way_and_for_its_reward() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            Make("Pre_DropKey", Far).Require<DropKeyCtrller>().Register();
+            game.Click("BattlePanel/BtnPause");
+            GameControllerMgr.S.run.DueWin();
+            host.Run(6);
+            Assert.False(GameControllerMgr.S.IsStageOver);
+
+            game.Click("SettingPanel/BtnClose");
+            game.WaitFor(UIID.BossRewardPanel, 1);
+            host.Run(5);
+            Assert.False(GameControllerMgr.S.IsStageOver);
+            game.Click("BossRewardPanel/BtnSingle");
+            game.WaitFor(UIID.SettlePanel, 5);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Theory]
     [InlineData("RivivePanel/BtnAd")]
     [InlineData("RivivePanel/BtnNo")]
