@@ -1,5 +1,11 @@
 namespace Ostrel.Game;
 
+/// <summary>What a chest of one level holds: its coins and its items, by type.</summary>
+public sealed record ChestContents(int Level, int Coins, IReadOnlyDictionary<int, int> Items)
+{
+    public static readonly ChestContents Nothing = new(0, 0, new Dictionary<int, int>());
+}
+
 /// <summary>What an elite's chest pays, whether its pop-up opened it or a game that closed over it.</summary>
 public static class EliteChestPayment
 {
@@ -17,18 +23,29 @@ public static class EliteChestPayment
     }
 
     /// <summary>
+    /// What a chest of the level holds, from the coins and items ("type#count|type#count") that the chest queue offers
+    /// it with: each of them the level's times over. Its pop-up shows and pays this, and so does a chest that is never
+    /// opened.
+    /// </summary>
+    public static ChestContents Contents(int level, int coins, string? itemText)
+    {
+        var items = new Dictionary<int, int>();
+        foreach (var (type, count) in ReadCounts(itemText))
+            items[type] = items.GetValueOrDefault(type) + level * count;
+        return new(level, level * coins, items);
+    }
+
+    /// <summary>
     /// Pays a chest that the game closes before it is opened, as its Open button would without an advert: one on
     /// offer, or one that waits its turn, with the coins and items that the chest queue offers it with.
     /// </summary>
-    public static void PayUnopened(int coins, string? itemText, int level)
-    {
-        int paid = LevelGiven(level, best: false);
-        Pay(paid * coins, ReadCounts(itemText).ToDictionary(row => row.Type, row => paid * row.Count));
-    }
+    public static void PayUnopened(int coins, string? itemText, int level) =>
+        Pay(Contents(LevelGiven(level, best: false), coins, itemText));
 
     /// <summary>Adds a chest's coins and items to the pack, and to what the run's result lists.</summary>
-    public static void Pay(int coins, Dictionary<int, int> items)
+    public static void Pay(ChestContents chest)
     {
+        int coins = chest.Coins;
         if (coins > 0)
         {
             PackMgr.S.AddPlayerItem(coins, ItemTypeEnum.Coin);
@@ -36,7 +53,7 @@ public static class EliteChestPayment
             GameControllerMgr.S.total_player_get_coin += coins;
         }
         var collected = BattleCollectMgr.S.StageItemRewarded;
-        foreach (var (type, count) in items)
+        foreach (var (type, count) in chest.Items)
         {
             PackMgr.S.AddPlayerItem(count, (ItemTypeEnum)type);
             collected[type] = collected.GetValueOrDefault(type) + count;

@@ -8,20 +8,13 @@ public sealed class DropKeyCtrller : PooledDrop
     /// <summary>The golden keys that one boss's key pays, without the advert that multiplies them.</summary>
     public const long Reward = 1;
 
-    /// <summary>The keys that are on their way to the hero.</summary>
-    private static int s_Flying;
-
     private bool m_StartCollect;
-
-    /// <summary>Whether a key is on its way to the hero, or waits at him for its reward to open.</summary>
-    public static bool isFlying => s_Flying > 0;
 
     public override void Register(bool manualActive = false)
     {
         base.Register(manualActive);
         // The key is the hero's from here: the run owes it until its reward is claimed, however the run ends.
         GameControllerMgr.S.run.OweKey();
-        s_Flying++;
         m_StartCollect = false;
         JumpTo(Node.Position + 3 * Chance.Game.InsideSphere, power: 1).OnComplete(() => m_StartCollect = true);
     }
@@ -59,6 +52,5 @@ public sealed class DropKeyCtrller : PooledDrop
     {
         base.DoClean();
         m_StartCollect = false;
-        s_Flying--;
     }
 }

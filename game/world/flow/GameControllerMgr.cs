@@ -76,9 +76,10 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         AudioMgr.S.PlaySound(AudioID.AUDIO_HEAL_1);
     }
 
-    /// <summary>Ends the stage as lost, unless it is over already.</summary>
-    public void PlayerReStart() => m_Run.Lose();
+    /// <inheritdoc cref="RunPhases.EndAfterFall"/>
+    public void PlayerReStart() => m_Run.EndAfterFall();
 
+    /// <summary>The player gives the run up from the pause; a level whose last wave is over is won instead.</summary>
     public void GiveUpLevel()
     {
         if (!m_Run.Leave())

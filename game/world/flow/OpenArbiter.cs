@@ -97,8 +97,10 @@ public static class OpenArbiter
     /// <summary>Whether a pop-up that leaves the fight going on is open, or on its way.</summary>
     public static bool IsFieldPanelOpen => IsAnyOpen(FieldPanels);
 
-    /// <summary>Whether a boss's key is on its way to the hero, or the reward that it opened waits for its claim.</summary>
-    public static bool IsBossRewardDue => DropKeyCtrller.isFlying || IsAnyOpen(BossRewardPanels);
+    /// <summary>
+    /// Whether a boss's key is on its way to the hero, or the reward that it opened waits for its claim or is closing.
+    /// </summary>
+    public static bool IsBossRewardDue => GameControllerMgr.S.run.owesKeys || IsAnyOpen(BossRewardPanels);
 
     /// <summary>Whether the battle's screen has opened, as it has from a run's start until the player leaves it.</summary>
     public static bool IsBattleShown => UIMgr.S.FindPanel(UIID.BattlePanel).OrNull() is { hasOpen: true };

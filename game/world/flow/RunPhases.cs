@@ -28,10 +28,11 @@ public enum RunPhase
 /// <summary>
 /// The phases of one battle's run, from its first wave to its result, and the delays between them. A win that falls
 /// due once the last wave is over (<see cref="isWinDue"/>) runs beside them, since a stray shot may still fell the
-/// hero. The screens of the run's end and the win wait for what the arbiter says lies over them (the pause, a chest),
-/// and settling works from any phase, for a game that closes. It holds what the run owes the player, and pays each
-/// of it once, however the run ends: its result, the bosses' keys, and the elites' chests that their queue and their
-/// pop-up hold for it. A new one is made for each battle.
+/// hero; from then on the run owes the win, however it ends (<see cref="EndAfterFall"/>, <see cref="Leave"/>,
+/// <see cref="SettleNow"/>). The screens of the run's end and the win wait for what the arbiter says lies over them
+/// (the pause, a chest), and settling works from any phase, for a game that closes. It holds what the run owes the
+/// player, and pays each of it once, however the run ends: its result, the bosses' keys, and the elites' chests that
+/// their queue and their pop-up hold for it. A new one is made for each battle.
 /// </summary>
 public sealed class RunPhases
 {
@@ -45,6 +46,8 @@ public sealed class RunPhases
 
     private RunPhase m_Phase;
     private bool m_IsHeroDown;
+
+    /// <summary>Whether the last wave is over, after which the run is won, whichever way it ends.</summary>
     private bool m_IsCleared;
     private int m_Falls;
 
@@ -106,7 +109,7 @@ public sealed class RunPhases
         else
         {
             m_Phase = RunPhase.DefeatDue;
-            m_EndTimer = Timer.S.Post2Really(_ => Lose(), DefeatDelay);
+            m_EndTimer = Timer.S.Post2Really(_ => EndAfterFall(), DefeatDelay);
         }
         return true;
     }
@@ -121,11 +124,14 @@ public sealed class RunPhases
         return true;
     }
 
-    /// <summary>Ends the run as lost, unless it is over already.</summary>
-    public void Lose()
+    /// <summary>
+    /// The fallen hero stays down, as the revive is refused or the second fall's defeat comes: the run ends, unless it
+    /// is over already, as lost, or as won when its last wave is over.
+    /// </summary>
+    public void EndAfterFall()
     {
         if (!isOver)
-            EventSystem.S.Send(EventID.OnStageEnd, false);
+            SendEnd();
     }
 
     /// <summary>The last wave is over: the win is announced in a moment, once no chest is on offer.</summary>
@@ -171,9 +177,17 @@ public sealed class RunPhases
             ShowWhenUnpaused(UIID.SettlePanel, [won]);
     }
 
-    /// <summary>The player gives the run up, and is paid what it owes. False when it was over already.</summary>
+    /// <summary>
+    /// The player gives the run up, and is paid what it owes. A level whose last wave is over is won instead, and its
+    /// result opens as the pause closes. False when the run was not left: it was over already, or it is won.
+    /// </summary>
     public bool Leave()
     {
+        if (m_IsCleared && !isOver)
+        {
+            SendEnd();
+            return false;
+        }
         if (!End(RunPhase.Left))
             return false;
         m_IsHeroDown = true;
@@ -218,6 +232,9 @@ public sealed class RunPhases
     /// <summary>A boss's key has dropped: the run owes it until its reward is claimed, or the run ends.</summary>
     public void OweKey() => m_OwedKeys++;
 
+    /// <summary>Whether a boss's key is on its way to the hero, waits at him, or is in a reward not yet claimed.</summary>
+    public bool owesKeys => m_OwedKeys > 0;
+
     /// <summary>
     /// A boss's reward is claimed, or closes unclaimed: true when the run still owed its key, which the caller pays,
     /// and false when the run's end has paid it already.
@@ -239,13 +256,8 @@ public sealed class RunPhases
     public void SettleNow()
     {
         PayDues();
-        if (isWinDue)
-        {
-            CallOffWin();
-            EventSystem.S.Send(EventID.OnStageEnd, true);
-        }
-        if (m_Phase == RunPhase.DefeatDue)
-            Lose();
+        if (!isOver && (m_IsCleared || m_Phase == RunPhase.DefeatDue))
+            SendEnd();
         if (m_OwedResult is { } won)
             GrantResult(won);
     }
@@ -263,6 +275,13 @@ public sealed class RunPhases
             if (amount >= 1)
                 yield return (type, amount);
         }
+    }
+
+    /// <summary>Ends the run: as won once its last wave is over, and otherwise as lost.</summary>
+    private void SendEnd()
+    {
+        CallOffWin();
+        EventSystem.S.Send(EventID.OnStageEnd, m_IsCleared);
     }
 
     private bool End(RunPhase end)
@@ -321,7 +340,7 @@ public sealed class RunPhases
         else
         {
             m_WinTimer = 0;
-            EventSystem.S.Send(EventID.OnStageEnd, true);
+            SendEnd();
         }
     }
 }

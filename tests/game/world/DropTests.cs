@@ -39,6 +39,27 @@ public sealed class DropTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>
+    /// What falls once a run is lost (the pour of a box, or the spoils of an enemy felled in its last moment) is
+    /// called in as at a level's end, on a world that stands still, and leaves nothing on the ground.
+    /// </summary>
+    [Fact]
+    public void Coins_and_stones_that_fall_after_a_defeat_leave_the_ground() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            game.LetHeroFall();
+            game.Click("RivivePanel/BtnNo");
+            game.WaitFor(UIID.SettlePanel);
+            var collect = BattleCollectMgr.S;
+            collect.DropCoin(Far, 5, 1, 100);
+            collect.DropRawStone(Far, 6, 2, 1, 100);
+            host.Run(3);
+            Assert.DoesNotContain(Scene.FindComponents<DropSoulCtrller>(), drop => drop.Node.IsActive);
+            Assert.Equal(0, collect.CurrentSceneCoin);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void A_boss_that_falls_last_pays_out_and_its_key_s_reward_is_claimed_before_the_win() =>
         Isolated.Run(host =>
@@ -182,6 +203,27 @@ public sealed class DropTests
             game.WaitFor(UIID.BossRewardPanel, 1);
             host.Run(0.5f);
             Assert.False(key.Node.IsActive);
+        });
+
+    /// <summary>A key that waits at the hero behind the pause as the last wave ends holds the win, and its reward too.</summary>
+    [Fact]
+    public void A_win_waits_for_a_boss_key_on_its_way_and_for_its_reward() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            Make("Pre_DropKey", Far).Require<DropKeyCtrller>().Register();
+            game.Click("BattlePanel/BtnPause");
+            GameControllerMgr.S.run.DueWin();
+            host.Run(6);
+            Assert.False(GameControllerMgr.S.IsStageOver);
+
+            game.Click("SettingPanel/BtnClose");
+            game.WaitFor(UIID.BossRewardPanel, 1);
+            host.Run(5);
+            Assert.False(GameControllerMgr.S.IsStageOver);
+            game.Click("BossRewardPanel/BtnSingle");
+            game.WaitFor(UIID.SettlePanel, 5);
+            Assert.Empty(host.UnexpectedLog);
         });
 
     [Theory]

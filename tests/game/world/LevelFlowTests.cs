@@ -83,7 +83,6 @@ public sealed class LevelFlowTests
     [Theory]
     [InlineData("playing")]
     [InlineData("fallen")]
-    [InlineData("winning")]
     [InlineData("shopping")]
     public void Giving_up_leaves_nothing_of_the_run_behind(string moment) =>
         Isolated.Run(host =>
@@ -91,8 +90,6 @@ public sealed class LevelFlowTests
             var game = Playthrough.InBattle(host);
             if (moment == "fallen")
                 game.LetHeroFall();
-            else if (moment == "winning")
-                game.ClearLevel();
             else if (moment == "shopping")
                 game.StandAt(Find<WeaponUpBuildingCtrller>().Node.Position, 1.5f);
             host.Run(0.2f);

@@ -21,8 +21,10 @@ public sealed class RunPhaseTests
     [InlineData("revive offered", "quit", RunPhase.Left, null)]
     [InlineData("defeat due", "pause", RunPhase.Settled, null)]
     [InlineData("defeat due", "window closed", RunPhase.ResultShown, null)]
-    // A win that is due comes over a fall and a skill choice, waits for a chest, and is settled under the pause.
+    // A win that is due comes over a fall and a skill choice, waits for a chest, and is settled under the pause; a
+    // run given up then is won.
     [InlineData("win due", "fall", RunPhase.ResultShown, UIID.SettlePanel)]
+    [InlineData("win due", "quit", RunPhase.ResultShown, UIID.SettlePanel)]
     [InlineData("win due", "skill choice", RunPhase.ResultShown, UIID.SettlePanel)]
     [InlineData("win due", "chest", RunPhase.InPlay, null)]
     [InlineData("win due", "pause", RunPhase.Settled, null)]

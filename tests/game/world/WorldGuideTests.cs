@@ -98,6 +98,53 @@ public sealed class WorldGuideTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>
+    /// A tip that waits behind a skill choice as the run ends is dropped with the run: it opens neither over the
+    /// result nor, once the battle's screen has gone, on the home page.
+    /// </summary>
+    [Theory]
+    [InlineData("win")]
+    [InlineData("defeat")]
+    [InlineData("give up")]
+    public void A_tip_that_waits_as_the_run_ends_never_opens(string ending) =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+            host.Run(0.5f);
+            FarmGuideMgr.S.ShowTips("Guide_fight", 0, 1);
+            host.Run(1);
+            bool IsSaid() => host.FindShown("GuideTalkPanel/Tips/Words") != null;
+            Assert.False(IsSaid());
+
+            switch (ending)
+            {
+                case "win":
+                    EventSystem.S.Send(EventID.OnStageEnd, true);
+                    break;
+                case "defeat":
+                    game.LetHeroFall();
+                    game.Click("RivivePanel/BtnNo");
+                    break;
+                case "give up":
+                    host.TapKey(Key.Escape);
+                    game.WaitFor(UIID.SettingPanel);
+                    game.Click("SettingPanel/BtnGiveUp");
+                    break;
+            }
+            if (ending != "give up")
+            {
+                game.WaitFor(UIID.SettlePanel);
+                host.Run(3);
+                Assert.False(IsSaid());
+                game.Click("SettlePanel/BtnHome");
+            }
+            game.AwaitHome();
+            host.Run(2);
+            Assert.False(IsSaid());
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void Commands_that_are_ended_early_give_back_their_own_locks_and_listeners_and_no_others() =>
         Isolated.Run(host =>

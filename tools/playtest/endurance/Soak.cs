@@ -111,7 +111,8 @@ public sealed class Soak(Playthrough game, float longestFight)
                 EventSystem.S.Send(EventID.OnStageEnd, true);
                 break;
         }
-        if (ending != Ending.GiveUp)
+        // A level whose last wave was over by then is won all the same, and shows its result.
+        if (GameControllerMgr.S.run.phase != RunPhase.Left)
         {
             game.FightUntil(() => false, 4);
             game.Click("SettlePanel/BtnHome");

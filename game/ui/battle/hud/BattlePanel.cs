@@ -82,7 +82,7 @@ public sealed class BattlePanel : AbstractAnimPanel
         return BackKeyCodeResult.PROCESS_AND_BLOCK;
     }
 
-    private static void Pause() => UIMgr.S.OpenPanel(UIID.SettingPanel, true);
+    private static void Pause() => UIMgr.S.OpenPanel(UIID.SettingPanel);
 
     protected override void OnUIInit()
     {

@@ -24,14 +24,14 @@ public sealed class EliteChestDescItem : Component
     /// <summary>How many skill upgrades a chest of that level holds.</summary>
     public static int SkillCount(int chestLvl) => chestLvl == Define.ELITE_CHEST_LEVEL_MAX ? 3 : 1;
 
-    public void SetChestDesc(AbstractPanel panel, int chestLvl, int rewardCoin, Dictionary<int, int> items, bool needAd)
+    public void SetChestDesc(AbstractPanel panel, ChestContents chest, bool needAd)
     {
         var lines = (m_SB ??= new()).Clear();
-        if (rewardCoin > 0)
-            lines.Append(CultureInfo.InvariantCulture, $"(coin) {Long2ShortStr(rewardCoin)}");
-        foreach (var (type, count) in items)
+        if (chest.Coins > 0)
+            lines.Append(CultureInfo.InvariantCulture, $"(coin) {Long2ShortStr(chest.Coins)}");
+        foreach (var (type, count) in chest.Items)
             lines.Append(CultureInfo.InvariantCulture, $"\n({type}) {Long2ShortStr(count)}");
-        var skills = SkillCount(chestLvl);
+        var skills = SkillCount(chest.Level);
         lines.Append(
             CultureInfo.InvariantCulture,
             $"\n{skills} {TDLanguageTable.Get(skills > 1 ? "Chest_skill2" : "Chest_skill1")}"

@@ -5,9 +5,6 @@ public sealed class EliteChestOpenPanel : BattlePopup
 {
     private const int BestLevel = EliteChestPayment.BestLevel;
 
-    private readonly Dictionary<int, int> m_DictRewardItems = [];
-    private readonly Dictionary<int, int> m_DictRewardAdvItems = [];
-
     [Bind]
     private EliteChestDescItem m_ItemNormal;
 
@@ -17,9 +14,12 @@ public sealed class EliteChestOpenPanel : BattlePopup
     [Bind]
     private Node m_ObjImgTo;
 
-    private int m_ChestLvl;
     private bool m_Rewarded;
-    private int m_RewardCoin;
+
+    /// <summary>The chest on offer, and the best chest that an advert buys in its place.</summary>
+    private ChestContents m_Normal = ChestContents.Nothing;
+
+    private ChestContents m_Best = ChestContents.Nothing;
 
     protected override void OnUIInit()
     {
@@ -40,8 +40,8 @@ public sealed class EliteChestOpenPanel : BattlePopup
         ClearRewards();
         if (args is [int coins, var itemText, int level, bool offersBest, ..])
         {
-            (m_RewardCoin, m_ChestLvl) = (coins, level);
-            ReadItems(itemText as string);
+            m_Normal = EliteChestPayment.Contents(level, coins, itemText as string);
+            m_Best = EliteChestPayment.Contents(BestLevel, coins, itemText as string);
             ShowOffers(offersBest && level < BestLevel);
             BonusMgr.S.TakeOfferedChest();
         }
@@ -58,22 +58,7 @@ public sealed class EliteChestOpenPanel : BattlePopup
         base.OnClose();
     }
 
-    private void ClearRewards()
-    {
-        m_RewardCoin = 0;
-        m_DictRewardItems.Clear();
-        m_DictRewardAdvItems.Clear();
-    }
-
-    /// <summary>Reads "type#count|type#count".</summary>
-    private void ReadItems(string? text)
-    {
-        foreach (var (type, count) in EliteChestPayment.ReadCounts(text))
-        {
-            m_DictRewardItems[type] = m_ChestLvl * count;
-            m_DictRewardAdvItems[type] = BestLevel * count;
-        }
-    }
+    private void ClearRewards() => m_Normal = m_Best = ChestContents.Nothing;
 
     /// <summary>Pays the chest on offer, unless the player has opened it and so paid it, for a run that ends over it.</summary>
     public void PayOnClosing()
@@ -81,22 +66,19 @@ public sealed class EliteChestOpenPanel : BattlePopup
         if (m_Rewarded)
             return;
         m_Rewarded = true;
-        var (level, items) = Offer(best: false);
-        EliteChestPayment.Pay(level * m_RewardCoin, items);
+        EliteChestPayment.Pay(Offer(best: false));
     }
 
-    private (int Level, Dictionary<int, int> Items) Offer(bool best) =>
-        EliteChestPayment.LevelGiven(m_ChestLvl, best) == BestLevel
-            ? (BestLevel, m_DictRewardAdvItems)
-            : (m_ChestLvl, m_DictRewardItems);
+    private ChestContents Offer(bool best) =>
+        EliteChestPayment.LevelGiven(m_Normal.Level, best) == BestLevel ? m_Best : m_Normal;
 
     private void ShowOffers(bool offersBest)
     {
         m_ItemNormal.Node.SetActive(!isNoAds);
         m_ItemAdv.Node.SetActive(isNoAds || offersBest);
         m_ObjImgTo.SetActive(!isNoAds && offersBest);
-        m_ItemNormal.SetChestDesc(this, m_ChestLvl, m_ChestLvl * m_RewardCoin, m_DictRewardItems, needAd: false);
-        m_ItemAdv.SetChestDesc(this, BestLevel, BestLevel * m_RewardCoin, m_DictRewardAdvItems, needAd: !isNoAds);
+        m_ItemNormal.SetChestDesc(this, m_Normal, needAd: false);
+        m_ItemAdv.SetChestDesc(this, m_Best, needAd: !isNoAds);
     }
 
     private void OnClickEliteChest(int key, params object[] args)
@@ -104,11 +86,11 @@ public sealed class EliteChestOpenPanel : BattlePopup
         if (m_Rewarded)
             return;
         m_Rewarded = true;
-        var (level, items) = Offer(best: args is [true, ..]);
+        var chest = Offer(best: args is [true, ..]);
         // Paid here, with the press: the reward screen opens in a later re-sort of the panels, which a run that
         // ends first would never see.
-        EliteChestPayment.Pay(level * m_RewardCoin, items);
-        UIMgr.S.OpenPanel(UIID.EliteChestRewardPanel, level * m_RewardCoin, new Dictionary<int, int>(items), level);
+        EliteChestPayment.Pay(chest);
+        UIMgr.S.OpenPanel(UIID.EliteChestRewardPanel, chest.Coins, new Dictionary<int, int>(chest.Items), chest.Level);
         HideSelfWithAnim();
     }
 }

@@ -100,7 +100,7 @@ public sealed class SettingPanel : HomePopup
         SendEvent(TestModeEvent);
     }
 
-    /// <param name="args">True when opened from a level.</param>
+    /// <summary>In a level, however it was opened, it is the pause, whose title says so and which offers to give up.</summary>
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
@@ -108,7 +108,7 @@ public sealed class SettingPanel : HomePopup
         m_LoggerShowCount = 0;
         // A language that the game does not have shows in English.
         m_TxtLangue.Value = TDLanguageTable.Get(m_AvailableLangs[LanguageIndex()].ToString());
-        bool inLevel = args is [true, ..];
+        bool inLevel = OpenArbiter.IsBattleShown;
         m_TxtTitle.Key = inLevel ? "Setting_paused" : "Setting_title";
         if (inLevel)
             m_BtnGiveUp.Node.SetActive(GuideMgr.S.IsGuideFinish(MovementGuide));

@@ -220,6 +220,75 @@ public sealed class LevelFlowScreenTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>
+    /// The last wave is over and the win is a moment away, or waits for a chest on screen: the player gives up from
+    /// the pause, refuses the revive of a hero felled by a stray shot, or closes the window. Each of them keeps the
+    /// level won, its best wave and its box for the next start.
+    /// </summary>
+    [Theory]
+    [InlineData("give up")]
+    [InlineData("give up over a chest")]
+    [InlineData("revive refused")]
+    [InlineData("window closed")]
+    public void A_cleared_level_is_won_however_the_run_ends_and_a_restart_finds_it(string ending)
+    {
+        using var home = new TempFolder();
+        var profile = new Profile(home.Path);
+        int wave = Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.InBattle(host);
+                game.Give(AdTicket, 1);
+                game.ClearLevel();
+                int wave = BattleGroundMgr.S.curPhase;
+                switch (ending)
+                {
+                    case "give up" or "give up over a chest":
+                        if (ending == "give up over a chest")
+                            game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
+                        host.Run(0.5f);
+                        host.TapKey(Key.Escape);
+                        game.WaitFor(UIID.SettingPanel);
+                        game.Click("SettingPanel/BtnGiveUp");
+                        break;
+                    case "revive refused":
+                        game.LetHeroFall();
+                        game.WaitFor(UIID.RivivePanel);
+                        game.Click("RivivePanel/BtnNo");
+                        break;
+                    case "window closed":
+                        host.Run(0.5f);
+                        GameLoop.Quit();
+                        return wave;
+                }
+                Assert.True(GameControllerMgr.S.run.isWinDue || GameControllerMgr.S.IsStageOver);
+                game.WaitFor(UIID.SettlePanel);
+                host.Run(3);
+                Assert.Equal([true], Assert.Single(game.Events(EventID.OnStageEnd)));
+                game.Click("SettlePanel/BtnHome");
+                game.AwaitHome();
+                Assert.Empty(host.UnexpectedLog);
+                return wave;
+            },
+            profile.Options
+        );
+
+        Isolated.Run(
+            host =>
+            {
+                Playthrough.Boot(host, recordEvents: false);
+                var world = WorldInfoMgr.data;
+                Assert.Equal((2, wave), (world.mapData.level, world.mapData.GetBestWave(1)));
+                var box = TDLevelBoxConfTable.GetLevelConf(1, 2)!;
+                Assert.Contains(
+                    world.levelBoxData.lstWaitingBoxes.Concat(world.levelBoxData.lstReadyBoxes),
+                    held => held.id == box.id
+                );
+            },
+            profile.Options
+        );
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

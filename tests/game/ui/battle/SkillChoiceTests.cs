@@ -302,7 +302,7 @@ public sealed class SkillChoiceTests
             game.Click("OrignSkillPanel/Health");
             host.WatchAdvert();
             // The pause as its button opens it, which the boost's cover keeps from the player's touch.
-            game.Open(UIID.SettingPanel, true);
+            game.Open(UIID.SettingPanel);
             host.Run(4);
             Assert.False(game.IsOpen(UIID.OrignSkillPanel));
             Assert.False(game.IsOpen(UIID.SkillSelectedPanel));

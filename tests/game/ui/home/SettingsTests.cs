@@ -40,12 +40,12 @@ public sealed class SettingsTests
                 game.Dismiss(UIID.SettingPanel);
 
                 game.Play();
-                game.Open(UIID.SettingPanel, true);
+                game.Open(UIID.SettingPanel);
                 Assert.False(game.IsFighting);
                 host.TapKey(Key.Escape);
                 game.WaitUntilClosed(UIID.SettingPanel);
                 Assert.True(game.IsFighting);
-                game.Open(UIID.SettingPanel, true);
+                game.Open(UIID.SettingPanel);
                 game.Click("BtnGiveUp");
                 game.WaitFor(UIID.MainPanel);
             })
