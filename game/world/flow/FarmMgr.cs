@@ -1,6 +1,8 @@
 namespace Ostrel.Game;
 
-/// <summary>Owns the map, the hero and the holds on the world's clock, and runs the game loop. "Farm" is the word for the world.</summary>
+/// <summary>
+/// Owns the map, the hero and the holds on the world's clock, and runs the game loop. "Farm" is the word for the world.
+/// </summary>
 public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
 {
     private const int OfflineRewardSeconds = 300;
@@ -73,11 +75,11 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
         );
     }
 
-    public bool IsHeldBy(WorldHold hold) => m_Holds.Contains(hold);
+    internal bool IsHeldBy(WorldHold hold) => m_Holds.Contains(hold);
 
-    public void Hold(WorldHold hold) => m_Holds.Add(hold);
+    internal void Hold(WorldHold hold) => m_Holds.Add(hold);
 
-    public void Free(WorldHold hold) => m_Holds.Remove(hold);
+    internal void Free(WorldHold hold) => m_Holds.Remove(hold);
 
     /// <summary>Offers the reward for the time spent away, or else lets the sign-in have its turn.</summary>
     public void CheckOfflineReward()
