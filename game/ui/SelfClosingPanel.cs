@@ -22,7 +22,7 @@ public abstract class SelfClosingPanel : AbstractAnimPanel
     }
 
     /// <summary>Dims what lies below for as long as this panel is open.</summary>
-    protected void OpenMask() => OpenDependPanel(EngineUI.MaskPanel, -1);
+    protected virtual void OpenMask() => OpenDependPanel(EngineUI.MaskPanel, -1);
 
     protected void ReportOpening() => DataAnalysisMgr.S.PushOpenPanel(GetType().Name, DAPE.ThinkingData);
 }

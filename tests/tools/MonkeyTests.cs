@@ -26,7 +26,7 @@ public sealed class MonkeyTests
             var watchdog = new Watchdog(game);
             Action breakIt = sabotage switch
             {
-                "pause" => () => FarmMgr.S.LockGameTS(),
+                "pause" => () => new WorldHold("a sabotage").Take(),
                 "stick" => () => JoystickMgr.S.LockJoystick(),
                 "waves" => () => WithoutWaves(),
                 _ => () => game.Open(UIID.LoadingPanel),

@@ -41,6 +41,20 @@ public static class InSight
                 CollectFrom(panel, nodes, except);
     }
 
+    /// <summary>Whether a shown panel above <paramref name="panel"/> hides all below it, so that the panel is backdrop.</summary>
+    public static bool IsBackdrop(AbstractPanel panel)
+    {
+        var panels = UIMgr.S.uiRoot.panelRoot.Children;
+        bool hidden = false;
+        for (int i = panels.Count - 1; i >= 0; i--)
+        {
+            if (panels[i] == panel.Node)
+                return hidden;
+            hidden |= panels[i] is RectNode above && above.IsShown() && HidesBelow(above);
+        }
+        return false;
+    }
+
     /// <summary>
     /// The centre nearest to <paramref name="wanted"/>, in steps of <paramref name="step"/>, of a box of
     /// <paramref name="size"/> within <paramref name="area"/> that overlaps none of <paramref name="boxes"/>; null

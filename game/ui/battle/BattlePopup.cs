@@ -1,13 +1,21 @@
 namespace Ostrel.Game;
 
 /// <summary>
-/// A pop-up of a level. It takes no further choice once its hide has begun, and gives back the pause and
-/// the stick that it holds however it is closed.
+/// A pop-up of a level. One that dims the field, with the shared dimmer or with one of its own, holds the world still,
+/// for the player would not see the fight go on beneath it; one that leaves the field in sight may hold the hero's
+/// stick. It takes no further choice once its hide has begun, and gives back what it holds however it is closed, and
+/// once.
 /// </summary>
 public abstract class BattlePopup : SelfClosingPanel
 {
+    /// <summary>The dimmer that a framed pop-up of the kit has of its own, unless it removes it.</summary>
+    private const string OwnDimmer = "Dimmer";
+
     private readonly StickLock m_StickLock = new();
-    private bool m_HoldsWorld;
+    private WorldHold? m_WorldHold;
+
+    /// <summary>Whether the pop-up holds the world still, as one that dims the field does while it is open.</summary>
+    public bool holdsWorld => m_WorldHold?.isHeld == true;
 
     /// <summary>A choice has been made, or the pop-up is on its way out.</summary>
     public bool isClosing { get; protected set; }
@@ -47,6 +55,8 @@ public abstract class BattlePopup : SelfClosingPanel
     {
         base.OnOpen();
         isClosing = false;
+        if (Node.Find(OwnDimmer).OrNull() is { ActiveSelf: true })
+            HoldWorld();
     }
 
     protected override void OnPanelHideBegin()
@@ -58,19 +68,18 @@ public abstract class BattlePopup : SelfClosingPanel
     protected override void OnClose()
     {
         isClosing = true;
-        if (m_HoldsWorld)
-            FarmMgr.S.FreeGameTS();
-        m_HoldsWorld = false;
+        m_WorldHold?.Free();
         m_StickLock.Free();
     }
 
-    /// <summary>Holds the world still until the pop-up closes.</summary>
-    protected void PauseWorld()
+    /// <summary>Dims the field and holds the world still, until the pop-up closes.</summary>
+    protected sealed override void OpenMask()
     {
-        if (!m_HoldsWorld)
-            FarmMgr.S.LockGameTS(1);
-        m_HoldsWorld = true;
+        base.OpenMask();
+        HoldWorld();
     }
+
+    private void HoldWorld() => (m_WorldHold ??= new(uiName)).Take();
 
     /// <summary>Holds only the hero still until the pop-up closes. Opening it again takes no second lock.</summary>
     protected void LockMovement() => m_StickLock.Take();

@@ -1,6 +1,8 @@
 namespace Ostrel.Game;
 
-/// <summary>Owns the map, the hero and the pause locks, and runs the game loop. "Farm" is the word for the world.</summary>
+/// <summary>
+/// Owns the map, the hero and the holds on the world's clock, and runs the game loop. "Farm" is the word for the world.
+/// </summary>
 public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
 {
     private const int OfflineRewardSeconds = 300;
@@ -11,7 +13,7 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
     private ResLoader? m_Loader;
     private Node? m_TrsWorldRoot;
     private PlayerCtrller? m_Player;
-    private int m_TimerCounter;
+    private readonly HashSet<WorldHold> m_Holds = [];
     private bool? m_IsLanguageRefused;
 
     private enum LoadPhase
@@ -34,10 +36,22 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
     public bool IsLanguageRefused => m_IsLanguageRefused == true;
 
     /// <summary>
-    /// The game loop's time scale: 0 while any pause lock is held, and from the run's end until the next battle
-    /// begins. Timers and tweens do not follow it.
+    /// The player's pause, which the settings hold while they are open. It is the one answer to whether the player
+    /// has paused.
     /// </summary>
-    public float globalTS => m_TimerCounter > 0 || GameControllerMgr.S.IsStageOver ? 0 : 1;
+    public WorldHold playerPause { get; } = new("the player's pause");
+
+    /// <summary>
+    /// Held from the world's load, and from each run's start, until the player first touches the stick
+    /// (<see cref="BattleStartPanel"/>).
+    /// </summary>
+    public WorldHold awaitingStart { get; } = new("the wait for the first touch");
+
+    /// <summary>
+    /// The game loop's time scale: 0 while any hold is taken, and from the run's end until the next battle begins.
+    /// Timers and tweens do not follow it.
+    /// </summary>
+    public float globalTS => m_Holds.Count > 0 || GameControllerMgr.S.IsStageOver ? 0 : 1;
 
     private ResLoader loader => m_Loader ??= ResLoader.Allocate(nameof(FarmMgr));
 
@@ -61,11 +75,11 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
         );
     }
 
-    public void LockGameTS(int lockCount = 1) => SetCounter(m_TimerCounter + lockCount);
+    internal bool IsHeldBy(WorldHold hold) => m_Holds.Contains(hold);
 
-    public void FreeGameTS() => SetCounter(Math.Max(0, m_TimerCounter - 1));
+    internal void Hold(WorldHold hold) => m_Holds.Add(hold);
 
-    public void CleanGameTS() => SetCounter(0);
+    internal void Free(WorldHold hold) => m_Holds.Remove(hold);
 
     /// <summary>Offers the reward for the time spent away, or else lets the sign-in have its turn.</summary>
     public void CheckOfflineReward()
@@ -112,8 +126,7 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
 
     private void Populate()
     {
-        // The world stands still until the player first touches the stick.
-        LockGameTS(1);
+        awaitingStart.Take();
         GameControllerMgr.S.Init();
         LoadPlayer();
         BattleGroundMgr.S.Init();
@@ -138,8 +151,6 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
         EventSystem.S.Send(EventID.OnFirstPlayGame);
         SettleMemory();
     }
-
-    private void SetCounter(int locks) => m_TimerCounter = locks;
 
     private void OnDateUpdate(int key, params object[] args) => WorldInfoMgr.data.ResetDailyData();
 }

@@ -16,6 +16,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     public long total_box_drop_coin;
 
     private readonly StickLock m_StickLock = new();
+    private readonly WorldHold m_FallHold = new("the hero's fall");
     private RunPhases m_Run = new();
     private int m_LastAreaId = -1;
     private int m_CurrentBossEntityId = -1;
@@ -58,7 +59,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
             return;
         // A choice that waits its turn is kept for a revive: the souls that filled its bar are paid.
         CloseRunPanels(dropsWaitingPicks: false);
-        FarmMgr.S.LockGameTS(1);
+        m_FallHold.Take();
         m_StickLock.Take();
         if (m_Run.phase == RunPhase.DefeatDue)
             LeaveAreas();
@@ -68,7 +69,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         if (m_Run.isOver)
             return;
-        FarmMgr.S.FreeGameTS();
+        m_FallHold.Free();
         EventSystem.S.Send(EventID.OnPlayerEnterArea, m_LastAreaId);
         m_Run.Revive();
         m_StickLock.Free();
@@ -99,7 +100,8 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         m_Run.CallOffDelays();
         m_Run = new RunPhases();
         // The world that the run's end held stands still on until the player first touches the stick.
-        FarmMgr.S.LockGameTS(1);
+        FarmMgr.S.awaitingStart.Take();
+        m_FallHold.Free();
         m_StickLock.Free();
         NoThanksCount = 0;
         total_player_get_soul = total_player_cost_soul = total_player_get_coin = total_player_get_stone = 0;

@@ -24,7 +24,7 @@ public enum OpenRequest
     /// <summary>A lesson of the tutorial: a tip, a word, the stick's lesson or a highlight.</summary>
     Lesson,
 
-    /// <summary>The player's pause, asked for by the back key.</summary>
+    /// <summary>The player's pause, asked for by the pause button or the back key.</summary>
     Pause,
 }
 
@@ -50,14 +50,14 @@ public enum OpenAnswer
 /// </summary>
 public static class OpenArbiter
 {
-    /// <summary>The player's pause, under which the fight's own pop-ups wait for him to come back.</summary>
+    /// <summary>The panel of the player's pause, under which the fight's own pop-ups wait for him to come back.</summary>
     private static readonly UIID[] PausePanels = [UIID.SettingPanel];
 
     private static readonly UIID[] ChestPanels = [UIID.EliteChestOpenPanel, UIID.EliteChestRewardPanel];
 
     private static readonly UIID[] PickPanels = [UIID.SkillSelectedPanel, UIID.ExtraUpgradePanel];
 
-    /// <summary>The pop-ups that leave the fight going on: those of buildings, of the buff giver and of the boss's key.</summary>
+    /// <summary>What the field offers: the pop-ups of buildings, of the buff giver and of the boss's key.</summary>
     private static readonly UIID[] FieldPanels =
     [
         UIID.BladeUpgradePanel,
@@ -83,10 +83,11 @@ public static class OpenArbiter
     private static readonly UIID[] CurtainPanels = [UIID.CrossPanel];
 
     /// <summary>
-    /// Whether the player has paused the fight, until his pause has gone. The delays of a fight's end run on the real
-    /// clock, and a pop-up that they bring would lie over his pause, where a click meant for it would answer them.
+    /// Whether the player has paused the fight, until his pause has gone, as the world's holds say. The delays of a
+    /// fight's end run on the real clock, and a pop-up that they bring would lie over his pause, where a click meant
+    /// for it would answer them.
     /// </summary>
-    public static bool IsPaused => IsAnyOpen(PausePanels);
+    public static bool IsPaused => FarmMgr.S.playerPause.isHeld;
 
     /// <summary>Whether a chest is on screen, or waits its turn in the chest queue.</summary>
     public static bool IsChestOnOffer => IsAnyOpen(ChestPanels) || BonusMgr.S.isChestDue;
@@ -94,7 +95,7 @@ public static class OpenArbiter
     /// <summary>Whether a skill choice is open, or on its way.</summary>
     public static bool IsPickOpen => IsAnyOpen(PickPanels);
 
-    /// <summary>Whether a pop-up that leaves the fight going on is open, or on its way.</summary>
+    /// <summary>Whether a pop-up of the field is open, or on its way.</summary>
     public static bool IsFieldPanelOpen => IsAnyOpen(FieldPanels);
 
     /// <summary>
@@ -115,6 +116,19 @@ public static class OpenArbiter
     public static IReadOnlyList<UIID> chestPanels => ChestPanels;
 
     public static bool MayOpen(OpenRequest request) => Ask(request) == OpenAnswer.Now;
+
+    /// <summary>
+    /// Opens the player's pause, as the pause button or the back key asks for it, when it may open. The pause holds
+    /// the world from the press, though its panel opens as the panels are next sorted, and the panel frees it as it
+    /// closes.
+    /// </summary>
+    public static void OfferPause()
+    {
+        if (!MayOpen(OpenRequest.Pause))
+            return;
+        FarmMgr.S.playerPause.Take();
+        UIMgr.S.OpenPanel(UIID.SettingPanel);
+    }
 
     /// <summary>Opens the elite's chest that heads the chest queue, which holds the next until this one is looted.</summary>
     public static void OfferChest(int coins, string itemText, int level) =>

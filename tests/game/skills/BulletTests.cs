@@ -189,10 +189,10 @@ public sealed class BulletTests
             foreach (int id in (int[])[103, 105, 113])
                 range.Launch(id, range.At(0, 4));
             host.Run(1);
-            FarmMgr.S.LockGameTS(1);
+            WorldRig.Still.Take();
             host.Run(6);
             Assert.Equal(3, Showing());
-            FarmMgr.S.FreeGameTS();
+            WorldRig.Still.Free();
             host.Run(4);
             Assert.Equal(0, Showing());
         });

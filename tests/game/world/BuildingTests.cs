@@ -102,6 +102,42 @@ public sealed class BuildingTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Theory]
+    [InlineData("Collector", nameof(UIID.CollectSoulPanel), true)]
+    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), true)]
+    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel), false)]
+    [InlineData("ArmourStation", nameof(UIID.BladeUpgradePanel), false)]
+    public void A_pad_whose_pop_up_dims_the_field_holds_the_wave_still_and_a_station_lets_it_go_on(
+        string building,
+        string panelName,
+        bool dims
+    ) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            game.Shield();
+            game.Spawn(1, 4, distance: 9);
+            var panel = Enum.Parse<UIID>(panelName);
+            game.StandAt(Scene.Find("Buildings/" + building)!.Position, 1.5f);
+            Assert.True(game.IsOpen(panel));
+
+            var before = Field();
+            host.Run(4);
+            Assert.True(game.IsOpen(panel));
+            if (dims)
+                Assert.Equal(before, Field());
+            else
+                Assert.NotEqual(before, Field());
+            Assert.Empty(host.UnexpectedLog);
+
+            (int, int, string) Field() =>
+                (
+                    BattleGroundMgr.S.curPhase,
+                    BattleGroundMgr.S.spawnedEnemyNum,
+                    string.Join(' ', BattleGroundMgr.S.liveEnemies.Select(enemy => enemy.Node.Position))
+                );
+        });
+
     [Fact]
     public void A_hero_who_falls_on_a_pad_opens_nothing() =>
         Isolated.Run(host =>
@@ -244,7 +280,7 @@ public sealed class BuildingTests
             var game = Quiet(host);
             game.Learn(901, 100);
             game.Give(ItemTypeEnum.Soul, 14);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
 
             // A ring counts the physics steps, whatever the world's time scale; a price is paid in the world's time.
             game.StandAt(Building("SoulPad").Node.Position, 1.2f);

@@ -26,9 +26,9 @@ public sealed class DropTests
             Assert.Equal((5, 3), (collect.CurrentSceneCoin, collect.CurrentSceneSoul));
 
             EventSystem.S.Send(EventID.OnCollectCostRes);
-            FarmMgr.S.LockGameTS(1);
+            WorldRig.Still.Take();
             host.Run(3);
-            FarmMgr.S.FreeGameTS();
+            WorldRig.Still.Free();
             Assert.Equal((5, 5), (game.Held(ItemTypeEnum.Coin), collect.StageCoinRewarded));
             Assert.Equal(new Dictionary<int, long> { [11] = 2, [15] = 1 }, collect.StageItemRewarded);
             Assert.Equal((0, 3), (collect.CurrentSceneCoin, collect.CurrentSceneSoul));
@@ -113,7 +113,7 @@ public sealed class DropTests
             var game = Quiet(host);
             game.Kill(BattleGroundMgr.S.SpawnEnemy(41, new(12, 0, -4))!);
             host.RunUntil(() => Clock.Scale < 1, 3);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             host.Run(1.5f);
             Assert.Equal(1, Clock.Scale);
         });
@@ -295,9 +295,9 @@ public sealed class DropTests
             for (int kill = 0; kill < 170; kill++)
                 GamePropMgr.S.AddKillEnemy(-Far);
             var left = Assert.Single(Scene.FindComponents<PlayerPropCtrller>());
-            FarmMgr.S.LockGameTS(1);
+            WorldRig.Still.Take();
             host.Run(5);
-            FarmMgr.S.FreeGameTS();
+            WorldRig.Still.Free();
             host.Run(9.5f);
             Assert.True(left != null);
             host.Run(1);

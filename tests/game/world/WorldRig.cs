@@ -5,6 +5,9 @@ namespace Ostrel.Tests;
 /// <summary>Short cuts for the tests of levels, drops and buildings.</summary>
 internal static class WorldRig
 {
+    /// <summary>A test's own hold on the world, as a pop-up would hold it.</summary>
+    public static readonly WorldHold Still = new("the test");
+
     /// <summary>A level under way in which no wave ever comes.</summary>
     public static Playthrough Quiet(HeadlessHost host)
     {

@@ -52,9 +52,17 @@ public sealed partial class Playthrough
             WaitFor(UIID.MainPanel);
             return;
         }
+        // No player leaves a fight that goes on for another level. Its pop-ups go with it, as they go at a run's end,
+        // and it stands still behind the curtain, where the hero could fall and be offered a revive in the new run.
+        var leaving = new WorldHold("the level left");
+        leaving.Take();
+        GameControllerMgr.S.CloseBattleSubPanel();
+        foreach (var panel in OpenArbiter.fieldPanels.Append(UIID.RivivePanel))
+            UIMgr.S.ClosePanelAsUIID(panel);
         FarmMgr.S.ReloadWorld();
         WaitFor(UIID.CrossPanel);
         WaitUntilClosed(UIID.CrossPanel);
+        leaving.Free();
         BeginFight();
     }
 

@@ -14,15 +14,8 @@ public sealed class Watchdog
     private const float AwaySeconds = 75;
     private const float TryingSeconds = 90;
 
-    private static readonly UIID[] PauseHolders =
-    [
-        UIID.BattleStartPanel,
-        UIID.SettingPanel,
-        UIID.SkillSelectedPanel,
-        UIID.ExtraUpgradePanel,
-        UIID.EliteChestOpenPanel,
-        UIID.EliteChestRewardPanel,
-    ];
+    /// <summary>What holds the world besides the pop-ups of a level, which say so themselves.</summary>
+    private static readonly UIID[] PauseHolders = [UIID.BattleStartPanel, UIID.SettingPanel];
 
     private static readonly UIID[] StickHolders =
     [
@@ -52,7 +45,10 @@ public sealed class Watchdog
         this.game = game;
         rules =
         [
-            ("The world is paused and nobody holds it.", () => IsInPlay && !game.IsFighting && !AnyOpen(PauseHolders)),
+            (
+                "The world is paused and nobody holds it.",
+                () => IsInPlay && !game.IsFighting && !AnyOpen(PauseHolders) && !game.OpenPanels.Any(HoldsWorld)
+            ),
             ("The stick is locked and nobody holds it.", () => IsInPlay && Stick == null && !AnyOpen(StickHolders)),
             ("Time stays slowed.", () => Clock.Scale != 1),
             ("The run has ended and no screen says so.", () => IsInBattle && !Run.IsInPlay && !ShowsEnd),
@@ -159,4 +155,6 @@ public sealed class Watchdog
                 and not (BattleProgressPanel or BattleStartPanel or OrignSkillPanel);
 
     private static bool IsLevelPopup(UIID panel) => UIMgr.S.FindPanel(panel) is BattlePopup;
+
+    private static bool HoldsWorld(UIID panel) => UIMgr.S.FindPanel(panel) is BattlePopup { holdsWorld: true };
 }

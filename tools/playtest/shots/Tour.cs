@@ -229,7 +229,7 @@ public sealed class Tour
         studio.Shoot("BattlePanel", FightToClearView, 0);
 
         // From here on nothing may hurt the hero or bring up a pop-up of its own.
-        FarmMgr.S.LockGameTS();
+        new WorldHold("the pictures").Take();
         studio.Close(UIID.SkillSelectedPanel);
         studio.Popup("SettingPanel-battle", UIID.SettingPanel, 1, true);
         studio.Shoot("SkillSelectedPanel", () => UIMgr.S.OpenPanel(UIID.SkillSelectedPanel, 901), OfferSeconds);

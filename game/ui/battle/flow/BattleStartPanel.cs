@@ -8,7 +8,7 @@ public sealed class BattleStartPanel : BattlePopup
         if (isClosing || !Input.Pointer.WasPressed || Pointer.Over.OrNull()?.Name != "Joystick")
             return;
         HideSelfWithAnim();
-        FarmMgr.S.CleanGameTS();
+        FarmMgr.S.awaitingStart.Free();
         EventSystem.S.Send(EventID.OnBattleStart);
     }
 }

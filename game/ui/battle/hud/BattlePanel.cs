@@ -77,17 +77,14 @@ public sealed class BattlePanel : AbstractAnimPanel
     /// </summary>
     public override BackKeyCodeResult OnBackKeyDown()
     {
-        if (OpenArbiter.MayOpen(OpenRequest.Pause))
-            Pause();
+        OpenArbiter.OfferPause();
         return BackKeyCodeResult.PROCESS_AND_BLOCK;
     }
-
-    private static void Pause() => UIMgr.S.OpenPanel(UIID.SettingPanel);
 
     protected override void OnUIInit()
     {
         base.OnUIInit();
-        m_BtnSettingPause.Clicked += Pause;
+        m_BtnSettingPause.Clicked += OpenArbiter.OfferPause;
         m_SkillItemPrefab.Node.SetActive(false);
         m_BtnMagnet.Init(this);
         m_SoulProgressItem.Init(this);

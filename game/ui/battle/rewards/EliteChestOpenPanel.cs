@@ -31,7 +31,6 @@ public sealed class EliteChestOpenPanel : BattlePopup
     {
         base.OnOpen();
         m_Rewarded = false;
-        PauseWorld();
         OpenMask();
     }
 

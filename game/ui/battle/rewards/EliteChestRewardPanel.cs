@@ -40,7 +40,6 @@ public sealed class EliteChestRewardPanel : BattlePopup
     protected override void OnOpen()
     {
         base.OnOpen();
-        PauseWorld();
         OpenMask();
     }
 

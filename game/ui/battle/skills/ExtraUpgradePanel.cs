@@ -33,7 +33,6 @@ public sealed class ExtraUpgradePanel : BattlePopup
         base.OnOpen();
         m_BtnConfirm.Node.SetActive(!isNoAds);
         m_BtnConfirmNoad.Node.SetActive(isNoAds);
-        PauseWorld();
         OpenMask();
     }
 

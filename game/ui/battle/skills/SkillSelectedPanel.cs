@@ -74,7 +74,6 @@ public sealed class SkillSelectedPanel : BattlePopup
         m_BtnClose.Node.SetActive(false);
         LoadSelectedSkills();
         OpenMask();
-        PauseWorld();
     }
 
     protected override void OnPanelOpen(params object[] args)

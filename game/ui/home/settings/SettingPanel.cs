@@ -96,7 +96,7 @@ public sealed class SettingPanel : HomePopup
     protected override void OnOpen()
     {
         base.OnOpen();
-        FarmMgr.S.LockGameTS(1);
+        FarmMgr.S.playerPause.Take();
         SendEvent(TestModeEvent);
     }
 
@@ -117,7 +117,7 @@ public sealed class SettingPanel : HomePopup
     protected override void OnClose()
     {
         base.OnClose();
-        FarmMgr.S.FreeGameTS();
+        FarmMgr.S.playerPause.Free();
     }
 
     private static void BindToggle(Toggle toggle, bool isOn, Action<bool> apply)

@@ -38,7 +38,7 @@ public sealed class CrowdTests
             Assert.Equal(("Attack", null), (material.AnimMap1?.Name, material.AnimMap2?.Name));
             Assert.Equal(0.3f, material.Progress1 * material.AnimMap1!.Seconds, 0.02f);
 
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             float progress = material.Progress1;
             host.Run(0.2f);
             Assert.Equal(progress, material.Progress1);

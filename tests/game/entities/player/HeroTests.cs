@@ -48,9 +48,11 @@ public sealed class HeroTests
             host.Run(0.7f);
             Assert.Equal(RoleStateEnum.Idle, game.Hero.curStateMain);
 
+            game.Give(ItemTypeEnum.AdTicket, 1);
             game.LetHeroFall();
             Assert.Equal((RoleStateEnum.Die, true), (game.Hero.curStateMain, GameControllerMgr.S.IsPlayerDie));
-            GameControllerMgr.S.Rivive();
+            game.Click("RivivePanel/BtnAd");
+            game.WaitUntilClosed(UIID.RivivePanel);
             // As a skill choice that waited for the revive does as it closes.
             game.Hero.ProtectPlayer(1.5f);
             host.Run(2.8f);

@@ -140,12 +140,12 @@ public sealed class AISkillTests
             bout.AwaitNext(EventID.OnSkillTrigger, boss);
             var from = boss.Node.Position;
             host.Step(3);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             var held = boss.Node.Position;
             host.Run(3);
             Assert.Equal((held, 0), (boss.Node.Position, bout.HitsOnHero));
 
-            FarmMgr.S.FreeGameTS();
+            WorldRig.Still.Free();
             host.Run(0.6f);
             Assert.Equal(1, bout.HitsOnHero);
             // Shoving the hero along costs it a little of the way.
@@ -162,11 +162,11 @@ public sealed class AISkillTests
             var warden = bout.Spawn(Warden);
             int Shots() => EntityMgr.S.entities.OfType<BulletCtrller>().Count(shot => shot.casterEntity == warden);
             host.RunUntil(() => Shots() > 0);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             host.Run(2);
             Assert.Equal(1, Shots());
 
-            FarmMgr.S.FreeGameTS();
+            WorldRig.Still.Free();
             host.RunUntil(() => Shots() == TDBulletConfTable.GetData(SkillOf(warden)!.bulletId)!.count, 2);
         });
 

@@ -240,7 +240,7 @@ public sealed class BattleRewardTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             var health = game.World.upgradeData.GetUpgradeItem(102)!;
             game.Give(ItemTypeEnum.Coin, -game.Held(ItemTypeEnum.Coin));
             game.Open(UIID.BladeUpgradePanel, new[] { 102, 103, 101 });
@@ -266,11 +266,11 @@ public sealed class BattleRewardTests
         {
             var game = Playthrough.InBattle(host);
             game.World.rateState = 1;
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             host.FrameSeconds = Clock.LongestFrame;
             host.Run(TDAdPlacementTable.GetData("InterCommon")!.timeInterval); // None is shown sooner.
             host.FrameSeconds = Clock.FixedDelta;
-            FarmMgr.S.FreeGameTS();
+            WorldRig.Still.Free();
             foreach (bool advert in (bool[])[false, true])
             {
                 game.Open(UIID.ExtraUpgradePanel, 1001);

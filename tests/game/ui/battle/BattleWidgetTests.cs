@@ -66,7 +66,7 @@ public sealed class BattleWidgetTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             BattleGroundMgr.S.curPhaseConf!.lstRefreshDelay[0] = 2.7f;
             game.Open(UIID.GamingPanel);
             host.Run(0.5f);
@@ -118,7 +118,7 @@ public sealed class BattleWidgetTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             var panel = game.Panel<BattlePanel>(UIID.BattlePanel);
             var zoom = Assets.Load<GamingZoomingItem>(nameof(GamingZoomingItem)).Clone(panel.Node);
             zoom.DoInit();

@@ -437,14 +437,14 @@ public sealed class LevelFlowScreenTests
             var game = Playthrough.InBattle(host);
             var button = host.FindShown("BattlePanel/Joystick")!.Parent!.Find("BtnMagnet")!.Require<AnimatedElement>();
             EventSystem.S.Send(EventID.OnLevelEvtMagnet, 0f);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             host.Run(2);
             Assert.True(button.IsVisible);
-            FarmMgr.S.FreeGameTS();
+            WorldRig.Still.Free();
             host.Run(1.1f);
             Assert.False(button.IsVisible);
 
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             EventSystem.S.Send(EventID.OnLevelEvtMagnet, 10f);
             game.Click("BtnMagnet/Button");
             host.SkipAdvert();
@@ -532,7 +532,7 @@ public sealed class LevelFlowScreenTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             BattleGroundMgr.S.difficultyMode = true;
             var rewards = TDLevelHardRewardsTable.GetData(1)!.GetRewards()!;
             var expected = rewards.Select(reward => game.Held(reward.Key) + (won ? reward.Value : 0)).ToArray();
@@ -550,7 +550,7 @@ public sealed class LevelFlowScreenTests
         Isolated.Run(host =>
         {
             Playthrough.InBattle(host);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             BattleGroundMgr.S.difficultyMode = true;
             // The coins, and what the chests of the early and of the late waves of level 10 hold; a win leads home, so the
             // stone of the first return home is listed too.

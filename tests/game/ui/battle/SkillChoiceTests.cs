@@ -167,7 +167,7 @@ public sealed class SkillChoiceTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             game.Open(UIID.PlayerSkillPanel);
             game.ClearEvents();
             game.Click("PlayerSkillPanel/BtnKey");
@@ -200,7 +200,7 @@ public sealed class SkillChoiceTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             game.Learn(603); // The ring's combined form asks for it.
             game.Learn(203, picks);
             game.Learn(205, 2);

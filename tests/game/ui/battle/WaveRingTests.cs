@@ -15,7 +15,7 @@ public sealed class WaveRingTests
         Isolated.Run(host =>
         {
             var game = Playthrough.InBattle(host);
-            FarmMgr.S.LockGameTS();
+            WorldRig.Still.Take();
             var ring = host.FindShown("BattlePanel/Wave")!;
             var label = ring.Find("Label")!.Get<Text>()!;
             var skull = ring.Find("Marker")!.Get<Image>()!;

@@ -7,7 +7,7 @@ public sealed class WorldOverlayTests
     private static Playthrough Paused(HeadlessHost host)
     {
         var game = Playthrough.InBattle(host);
-        FarmMgr.S.LockGameTS();
+        WorldRig.Still.Take();
         return game;
     }
 
