@@ -86,13 +86,13 @@ public sealed class DurabilityTests
                 // The player's record waits behind the world, whose refusal it must not run ahead of.
                 Assert.Equal(files.Length - 1, host.UnexpectedLog.Count);
                 Assert.DoesNotContain(host.UnexpectedLog, line => line.Text.Contains(PlayerInfoMgr.dataFilePath));
-                Assert.Equal(TDLanguageTable.Get("Save_failing"), Notice(game));
+                Assert.Equal(TDLanguageTable.Get("Save_failing"), game.SaveNotice);
 
                 Array.ForEach(obstacles, obstacle => obstacle.Delete());
                 host.Run(11);
                 Assert.Equal(game.Held(ItemTypeEnum.Gem), SavedCount(ItemTypeEnum.Gem));
                 Assert.Contains("attempt3", File.ReadAllText(PreferencesFile));
-                Assert.Null(Notice(game));
+                Assert.Null(game.SaveNotice);
             },
             expect:
             [
@@ -115,14 +115,14 @@ public sealed class DurabilityTests
                 game.Open(UIID.SignPanel);
                 game.Click("SignPanel/Ready");
                 host.Run(2);
-                Assert.Equal(TDLanguageTable.Get("Save_failing"), Notice(game));
+                Assert.Equal(TDLanguageTable.Get("Save_failing"), game.SaveNotice);
                 Assert.Equal(before, Array.ConvertAll(others, File.ReadAllBytes));
 
                 obstacle.Delete();
                 host.Run(11);
                 Assert.Equal(game.Held(ItemTypeEnum.Coin), SavedCount(ItemTypeEnum.Coin));
                 Assert.NotEqual(before[0], File.ReadAllBytes(others[0]));
-                Assert.Null(Notice(game));
+                Assert.Null(game.SaveNotice);
             },
             expect: ["SerializeJson Failed"]
         );
@@ -144,7 +144,7 @@ public sealed class DurabilityTests
                 host.IsFocused = true;
                 // The saver tries again after a while.
                 host.Run(11);
-                Assert.Equal(TDLanguageTable.Get("Save_kept_back"), Notice(game));
+                Assert.Equal(TDLanguageTable.Get("Save_kept_back"), game.SaveNotice);
             },
             later.Options,
             expect:
@@ -225,7 +225,7 @@ public sealed class DurabilityTests
                     game.WaitFor(UIID.SettlePanel);
                     host.Step();
                     // Neither a new profile nor one that loaded as it was written has anything to be told.
-                    Assert.Null(Notice(game));
+                    Assert.Null(game.SaveNotice);
                 },
                 profile.Options
             );
@@ -242,9 +242,9 @@ public sealed class DurabilityTests
             static host =>
             {
                 var game = Playthrough.Boot(host, withTutorial: false);
-                Assert.Equal(TDLanguageTable.Get("Save_previous"), Notice(game));
+                Assert.Equal(TDLanguageTable.Get("Save_previous"), game.SaveNotice);
                 host.Run(11);
-                Assert.Null(Notice(game));
+                Assert.Null(game.SaveNotice);
             },
             profile.Options,
             expect:
@@ -261,10 +261,6 @@ public sealed class DurabilityTests
         Assert.Superset(before, profile.Earnings());
         Assert.Equal(3, profile.FilesSetAside.Count());
     }
-
-    /// <summary>What the notice of the saves says over the screens, or null when it is not open.</summary>
-    private static string? Notice(Playthrough game) =>
-        game.IsOpen(UIID.NoticePanel) ? UIMgr.S.FindPanel(UIID.NoticePanel)!.Node.GetInChildren<Text>()!.Value : null;
 
     private static long SavedCount(ItemTypeEnum kind) =>
         OnDisk?.packData.GetPackDataByIndex(PackMgr.DefaultRoleId)?.GetItemCount(kind) ?? 0;

@@ -68,7 +68,7 @@ public sealed class PreferencesSaveTests(PlayedPreferences played) : IClassFixtu
             host =>
             {
                 var game = Playthrough.AtHome(host);
-                Assert.Equal(TDLanguageTable.Get("Save_previous"), Notice(game));
+                Assert.Equal(TDLanguageTable.Get("Save_previous"), game.SaveNotice);
                 Assert.Empty(Profile.Lost(owed, Lasting(file)));
                 Preferences.SetString(Define.PLAYER_POS_SAVE_KEY, "1,0,1");
                 Preferences.Save();
@@ -87,9 +87,6 @@ public sealed class PreferencesSaveTests(PlayedPreferences played) : IClassFixtu
 
     private static bool Covers(string claim, string key) =>
         claim.EndsWith('*') ? key.StartsWith(claim[..^1], StringComparison.Ordinal) : key == claim;
-
-    private static string? Notice(Playthrough game) =>
-        game.IsOpen(UIID.NoticePanel) ? UIMgr.S.FindPanel(UIID.NoticePanel)!.Node.GetInChildren<Text>()!.Value : null;
 }
 
 /// <summary>

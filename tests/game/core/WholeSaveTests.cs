@@ -124,7 +124,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
             host =>
             {
                 var game = Playthrough.AtHome(host);
-                Assert.Equal(TDLanguageTable.Get("Save_previous"), Notice(game));
+                Assert.Equal(TDLanguageTable.Get("Save_previous"), game.SaveNotice);
                 // The first write leaves the generation before as it is, and the next keeps the first's.
                 for (int write = 0; write < 3; write++)
                 {
@@ -270,14 +270,14 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
             static host =>
             {
                 var game = Playthrough.AtHome(host);
-                Assert.Equal(TDLanguageTable.Get("Save_newer"), Notice(game));
+                Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
                 game.Give(ItemTypeEnum.Coin, 1);
                 PlayerInfoMgr.data.AddSignedAdCount();
                 host.Run(12);
                 host.IsFocused = false;
                 host.IsFocused = true;
                 host.Run(1);
-                Assert.Equal(TDLanguageTable.Get("Save_newer"), Notice(game));
+                Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
             },
             profile.Options,
             expect: ["WorldData was written by a newer version of the game"]
@@ -316,7 +316,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
             static host =>
             {
                 var game = Playthrough.AtHome(host);
-                Assert.Equal(TDLanguageTable.Get("Save_afresh"), Notice(game));
+                Assert.Equal(TDLanguageTable.Get("Save_afresh"), game.SaveNotice);
                 Assert.Equal(SavedVersion.Current, game.World.newVersion);
                 host.Run(2);
             },
@@ -396,10 +396,6 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
 
     private static JsonNode? Within(JsonNode node, string name) =>
         node is JsonArray list ? list[int.Parse(name, CultureInfo.InvariantCulture)] : node[name];
-
-    /// <summary>What the notice of the saves says over the screens, or null when it is not open.</summary>
-    private static string? Notice(Playthrough game) =>
-        game.IsOpen(UIID.NoticePanel) ? UIMgr.S.FindPanel(UIID.NoticePanel)!.Node.GetInChildren<Text>()!.Value : null;
 }
 
 /// <summary>

@@ -85,6 +85,10 @@ public sealed partial class Playthrough
 
     public bool IsOpen(UIID panel) => UIMgr.S.FindPanel(panel).OrNull() is { hasOpen: true };
 
+    /// <summary>What the notice of the saves says over the screens, or null when it is not open.</summary>
+    public string? SaveNotice =>
+        IsOpen(UIID.NoticePanel) ? UIMgr.S.FindPanel(UIID.NoticePanel)!.Node.GetInChildren<Text>()!.Value : null;
+
     public T Panel<T>(UIID panel)
         where T : AbstractPanel =>
         (UIMgr.S.FindPanel(panel) as T).OrNull() ?? throw new InvalidOperationException($"{panel} is not open.");
