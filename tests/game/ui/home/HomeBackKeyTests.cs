@@ -42,6 +42,34 @@ public sealed class HomeBackKeyTests
         Assert.Equal(Popups[popup].Pays, byKey.Length > 0);
     }
 
+    /// <summary>
+    /// Over the bare home screens a press warns and a second within the hint's seconds quits; a press that a pop-up
+    /// takes between them, and a pause longer than the hint, each make the next press a first one again.
+    /// </summary>
+    [Fact]
+    public void At_home_only_two_presses_in_a_row_within_the_hint_s_seconds_quit() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            (bool Warns, bool Quits) Press()
+            {
+                host.TapKey(Key.Escape);
+                return (BackKeyTests.Warns(), Application.IsQuitRequested);
+            }
+
+            Assert.Equal((true, false), Press());
+            game.Click("TopBarPanel/BtnSetting");
+            host.RunUntil(() => BackKeyTests.IsOpen("SettingPanel"), 2, "the settings are open");
+            host.TapKey(Key.Escape);
+            host.RunUntil(() => !BackKeyTests.IsOpen("SettingPanel"), 2, "the settings are closed");
+            Assert.Equal((true, false), Press());
+            host.Run(4);
+            Assert.False(BackKeyTests.Warns());
+            Assert.Equal((true, false), Press());
+            Assert.Equal((true, true), Press());
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     /// <returns>What the pack gained.</returns>
     private static string[] LeaveAtHome(HeadlessHost host, string popup, bool byKey)
     {
