@@ -111,6 +111,13 @@ public sealed class AnimatedElement : Component, ICanvasModifier
     /// <summary>Plays the way in from its beginning. A hide under way never finishes.</summary>
     public void Show(bool instant = false) => Begin(true, instant, ShowStarted);
 
+    /// <summary>Ends a show under way as though it had played out; leaves anything else as it is.</summary>
+    public void CompleteShow()
+    {
+        if (IsVisible && IsAnimating)
+            Finish();
+    }
+
     /// <summary>Plays the way out, once. A show under way never finishes.</summary>
     public void Hide(bool instant = false)
     {

@@ -1,9 +1,16 @@
 namespace Tamber;
 
-/// <summary>Offers each press of the back key to the panels; two unclaimed presses in quick succession quit.</summary>
+/// <summary>
+/// Offers each press of the back key to the panels; two unclaimed presses in quick succession quit. A press that a
+/// panel claims ends the pair, so that only two in a row with nothing open between them quit.
+/// </summary>
 public sealed class KeyCodeTracker
 {
-    private PressKeyRecord? m_CurPressKeyRecord;
+    /// <summary>Real seconds in which a second press quits: as long as the hint that the first shows stays up.</summary>
+    private const double SecondsToConfirm = 2;
+
+    /// <summary>When the first press of a pair came, in the clock's real seconds; null when none waits for its second.</summary>
+    private double? m_FirstPressTime;
     private readonly KeyCodeEventInfo m_BackKeyDownInfo = new();
     private Action? m_DefaultProcessListener;
 
@@ -22,27 +29,21 @@ public sealed class KeyCodeTracker
         m_BackKeyDownInfo.Reset();
         EventSystem.S.Send(EngineEventID.BackKeyDown, m_BackKeyDownInfo);
         if (m_BackKeyDownInfo.IsProcess())
-            return;
-
-        if (m_CurPressKeyRecord == null)
         {
-            m_CurPressKeyRecord = new PressKeyRecord();
-            m_DefaultProcessListener?.Invoke();
+            m_FirstPressTime = null;
             return;
         }
 
-        if (m_CurPressKeyRecord.canActionTime)
+        double now = Clock.ExactRealTime;
+        if (m_FirstPressTime is { } first && now - first <= SecondsToConfirm)
+        {
+            m_FirstPressTime = null;
             Application.Quit();
-        m_CurPressKeyRecord = null;
-    }
-
-    private sealed class PressKeyRecord
-    {
-        private const int SecondsToConfirm = 2;
-
-        private readonly long m_PressTime = Helper.GetCurrentTimeSecond();
-
-        public bool canActionTime => Helper.GetCurrentTimeSecond() - m_PressTime <= SecondsToConfirm;
+            return;
+        }
+        // None waits, or its hint has gone: this one is a first press.
+        m_FirstPressTime = now;
+        m_DefaultProcessListener?.Invoke();
     }
 }
 

@@ -169,9 +169,14 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
         m_BonusChestTimer = -1;
     }
 
+    /// <summary>
+    /// A wave's chest coins with the pets' bonus, in whole coins below the sum. The bonus is reckoned in decimals, to
+    /// the seven digits that a float holds, since the float of a fraction from the tables lies a shade off it: 170
+    /// coins and 30% more would come to 220.99998, a coin short.
+    /// </summary>
     public int GetChestRewardCoin(TDLevelConf conf) =>
         FarmMgr.S.player.OrNull()?.roleRTData is PlayerBattleRTData hero
-            ? (int)(conf.chestCoin * (1 + hero.chestCoinBuffRatio))
+            ? (int)(conf.chestCoin * (1 + (decimal)hero.chestCoinBuffRatio))
             : conf.chestCoin;
 
     /// <summary>Pays the simple sign-in's latest day.</summary>

@@ -9,6 +9,7 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
 
     private readonly Dictionary<ItemTypeEnum, long> m_DicCurrentSceneItemNum = [];
     private long m_UpgradeNeedMaxSoul = 100;
+    private bool m_IsPayingBars;
 
     /// <summary>Coins that this run has brought: those picked up, and those that souls and chests paid.</summary>
     public long StageCoinRewarded { get; set; }
@@ -56,14 +57,27 @@ public sealed partial class BattleCollectMgr : TSingleton<BattleCollectMgr>
     /// <summary>How full the soul bar is; it can exceed 1.</summary>
     public float GetSoulUpgradeProgress() => (float)heldSouls / m_UpgradeNeedMaxSoul;
 
+    /// <summary>Pays every bar that the souls held fill, each at the size that it has as it is paid.</summary>
     public void CheckSoulFull()
     {
-        if (soulBar?.IsLevelMax() != false || heldSouls < m_UpgradeNeedMaxSoul)
+        // Each payment changes the pack, which comes back here: the loop under way pays the next bar, so that a
+        // gain of any size is paid without a call for each bar.
+        if (m_IsPayingBars)
             return;
-        // The payment changes the pack and so comes back here, to pay any further bars first.
-        PackMgr.S.AddPlayerItem(-m_UpgradeNeedMaxSoul, ItemTypeEnum.Soul);
-        EventSystem.S.Send(EventID.OnSoulUpgradeFull, m_SoulUpgradeId);
-        GetUpgradeNeedSoul();
+        m_IsPayingBars = true;
+        try
+        {
+            while (soulBar?.IsLevelMax() == false && heldSouls >= m_UpgradeNeedMaxSoul)
+            {
+                PackMgr.S.AddPlayerItem(-m_UpgradeNeedMaxSoul, ItemTypeEnum.Soul);
+                EventSystem.S.Send(EventID.OnSoulUpgradeFull, m_SoulUpgradeId);
+                GetUpgradeNeedSoul();
+            }
+        }
+        finally
+        {
+            m_IsPayingBars = false;
+        }
     }
 
     /// <summary>Turns all the hero's souls into as many coins, and shows some of them flying to a place.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Playtest;
 using static Ostrel.Tests.PanelRig;
 
@@ -266,27 +267,47 @@ public sealed class PanelTests
             expect: ["hide root 'UICamera'"]
         );
 
-    [Fact]
-    public void The_back_key_quits_only_when_pressed_twice_in_quick_succession_with_nothing_to_close() =>
+    /// <summary>
+    /// Each step is a press ("key"), a pause in seconds, or a pop-up opened ("popup") that claims the next press. Two
+    /// unclaimed presses quit when they fall within the two seconds of the first one's hint, and a press after that
+    /// is a first one again; a claimed press between them breaks the pair.
+    /// </summary>
+    [Theory]
+    [InlineData("key key", true, 1)]
+    [InlineData("key 1.9 key", true, 1)]
+    [InlineData("key 2.5 key", false, 2)]
+    [InlineData("key 4 key key", true, 2)]
+    [InlineData("key 2.5 key 2.5 key 2.5 key", false, 4)]
+    [InlineData("key popup key key", false, 2)]
+    [InlineData("popup key key key", true, 1)]
+    public void The_back_key_quits_when_pressed_twice_within_the_hint_s_seconds_with_nothing_to_close(
+        string steps,
+        bool quits,
+        int hints
+    ) =>
         Isolated.Run(host =>
         {
             host.StartPanels();
             var tracker = new KeyCodeTracker();
             tracker.SetDefaultProcessListener(() => Story.Add("hint"));
             AppLoopMgr.S.onUpdate += tracker.LateUpdate;
-            UIMgr.S.OpenPanel(EngineUI.ExitPanel);
             host.Step();
 
-            foreach (int pause in (int[])[0, 5, 0, 0])
+            foreach (string step in steps.Split(' '))
             {
-                host.TapKey(Key.Escape);
-                host.Run(pause);
+                if (step == "key")
+                    host.TapKey(Key.Escape);
+                else if (step == "popup")
+                {
+                    UIMgr.S.OpenPanel(EngineUI.ExitPanel);
+                    host.Step();
+                }
+                else
+                    host.Run(float.Parse(step, CultureInfo.InvariantCulture));
             }
-            Assert.Equal((-1, false), (UIMgr.S.FindTopPanel(), Application.IsQuitRequested));
-            host.TapKey(Key.Escape);
 
-            Assert.True(Application.IsQuitRequested);
-            Assert.Equal(["hint", "hint"], Take());
+            Assert.Equal((quits, hints), (Application.IsQuitRequested, Take().Count(line => line == "hint")));
+            Assert.Equal(-1, UIMgr.S.FindTopPanel());
         });
 
     [Fact]

@@ -135,6 +135,26 @@ public sealed class DropTests
                 game.World.upgradeData.lstUpgradeInfo.Where(item => item.id != 901).Sum(item => item.level - 1);
         });
 
+    /// <summary>Every bar is paid at the size that it has as the souls come; the picks wait their turn.</summary>
+    [Fact]
+    public void A_million_souls_at_once_fill_every_bar_and_each_brings_a_pick_in_turn() =>
+        Isolated.Run(host =>
+        {
+            var game = Quiet(host);
+            const long souls = 1_000_000;
+            long bar = BattleCollectMgr.S.GetUpgradeNeedSoul();
+            game.Give(ItemTypeEnum.Soul, souls);
+            Assert.Equal(
+                (souls / bar, souls % bar),
+                (game.Events(EventID.OnSoulUpgradeFull).Count, game.Held(ItemTypeEnum.Soul))
+            );
+
+            game.Fight(8);
+            Assert.True(game.Events(EventID.OnSkillCountUp).Count > 1);
+            game.WaitFor(UIID.SkillSelectedPanel);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Fact]
     public void A_heal_event_marks_enemies_and_only_one_heal_lies_about_at_a_time() =>
         Isolated.Run(host =>

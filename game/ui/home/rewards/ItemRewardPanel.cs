@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Lists a reward of coins and items and pays it when it is claimed, several times over for an advert.</summary>
-public sealed class ItemRewardPanel : SelfClosingPanel
+public sealed class ItemRewardPanel : RewardPopup
 {
     [Bind]
     private Text m_TxtTitle;
@@ -101,11 +101,7 @@ public sealed class ItemRewardPanel : SelfClosingPanel
         DropReward();
     }
 
-    protected override bool TakePlainWayOut()
-    {
-        OnClickClaim();
-        return true;
-    }
+    protected override void ClaimWithoutAdvert() => OnClickClaim();
 
     private void DropReward()
     {

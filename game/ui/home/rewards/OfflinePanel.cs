@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Ostrel.Game;
 
 /// <summary>Offers the coins earned while the game was closed, multiplied for an advert.</summary>
-public sealed class OfflinePanel : SelfClosingPanel
+public sealed class OfflinePanel : RewardPopup
 {
     /// <summary>Coins for a minute away, for each level that the player has reached.</summary>
     private const int CoinsPerMinuteAndLevel = 2;
@@ -30,11 +30,7 @@ public sealed class OfflinePanel : SelfClosingPanel
     private long m_RewardCoin;
 
     /// <summary>Its close pays nothing, so the key claims the coins.</summary>
-    protected override bool TakePlainWayOut()
-    {
-        GetReward(1);
-        return true;
-    }
+    protected override void ClaimWithoutAdvert() => GetReward(1);
 
     protected override void OnUIInit()
     {

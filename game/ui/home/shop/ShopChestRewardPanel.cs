@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Shows what a chest of the shop gave, one reward after another. The goods are in the pack already.</summary>
-public sealed class ShopChestRewardPanel : SelfClosingPanel
+public sealed class ShopChestRewardPanel : RewardPopup
 {
     private const int FirstRowLength = 3;
 
@@ -41,11 +41,15 @@ public sealed class ShopChestRewardPanel : SelfClosingPanel
     /// <summary>Whether the reveal was skipped.</summary>
     private bool m_Opened;
 
+    /// <summary>Its opening lasts until the last reward has grown.</summary>
+    protected override bool isOpening =>
+        base.isOpening || (!m_Opened && m_Timer < FirstDelay + Gap * (m_Count - 1) + GrowSeconds);
+
     protected override void OnUIInit()
     {
         base.OnUIInit();
-        m_BtnBack.Clicked += OnClickBack;
-        m_BtnClaim.Clicked += OnClickBack;
+        m_BtnBack.Clicked += ClaimOnceSeen;
+        m_BtnClaim.Clicked += ClaimOnceSeen;
         m_ItemBase.Node.SetActive(false);
     }
 
@@ -77,11 +81,8 @@ public sealed class ShopChestRewardPanel : SelfClosingPanel
         }
     }
 
-    protected override bool TakePlainWayOut()
-    {
-        OnClickBack();
-        return true;
-    }
+    /// <summary>The goods are in the pack already, so the claim only closes.</summary>
+    protected override void ClaimWithoutAdvert() => HideSelfWithAnim();
 
     protected override void OnUpdate() => m_Timer += Clock.Delta;
 
@@ -92,17 +93,9 @@ public sealed class ShopChestRewardPanel : SelfClosingPanel
         ClearItems();
     }
 
-    /// <summary>
-    /// A claim before the last reward has grown shows them all instead, or a quick one would close the pop-up on rewards
-    /// that were paid but never shown.
-    /// </summary>
-    private void OnClickBack()
+    protected override void ShowWhole()
     {
-        if (m_Opened || m_Timer >= FirstDelay + Gap * (m_Count - 1) + GrowSeconds)
-        {
-            HideSelfWithAnim();
-            return;
-        }
+        base.ShowWhole();
         m_Opened = true;
         foreach (var cell in m_ObjItems)
             cell.KillTweens(complete: true);

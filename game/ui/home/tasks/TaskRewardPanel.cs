@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Pays a completed task: multiplied for a rewarded advert, or plainly, with an interstitial afterwards.</summary>
-public sealed class TaskRewardPanel : SelfClosingPanel
+public sealed class TaskRewardPanel : RewardPopup
 {
     [Bind]
     private Text m_TxtTitle;
@@ -75,11 +75,7 @@ public sealed class TaskRewardPanel : SelfClosingPanel
     }
 
     /// <summary>A claim that an advert has begun waits for the advert.</summary>
-    protected override bool TakePlainWayOut()
-    {
-        OnClickClaim();
-        return true;
-    }
+    protected override void ClaimWithoutAdvert() => OnClickClaim();
 
     private void OnClickClaim()
     {

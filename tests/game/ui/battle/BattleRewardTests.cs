@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -31,6 +32,49 @@ public sealed class BattleRewardTests
             game.Click("EliteChestRewardPanel/BtnClaim");
             host.RunUntil(() => game.IsFighting, 1);
             Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>
+    /// The Cat's bonus to a chest's coins, at levels of the two tables where it is a fraction of a coin and where it
+    /// is a whole number: the chest shows and pays its coins with the bonus, whole coins below what the tables make.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 10)]
+    [InlineData(5, 11)]
+    public void An_elite_s_chest_shows_and_pays_its_coins_with_the_cat_s_bonus(int level, int catLevel) =>
+        Isolated.Run(host =>
+        {
+            const int cat = 3005;
+            var game = Playthrough.InBattle(host);
+            game.World.petData.UnlockPetInfo(cat);
+            game.World.petData.SetPetOnCourt(cat);
+            game.World.upgradeData.AddUpgradeItem(cat);
+            game.Learn(cat, catLevel - 1);
+            game.ReachLevel(level);
+            var bonus = TDPetUpgradeConfTable.GetConfsByUpgradeId(cat)![catLevel - 1];
+            Assert.Equal((int)PetUpgradeAtrType.ChestCoinRatio, bonus.attrType1);
+            var wave = TDLevelConfTable.GetLevelConf(level, 5)!;
+            decimal ratio = decimal.Parse(
+                bonus.attrVal1.ToString(CultureInfo.InvariantCulture),
+                CultureInfo.InvariantCulture
+            );
+            long expected = (long)decimal.Floor(wave.chestCoin * (1 + ratio));
+            Assert.True(expected > wave.chestCoin);
+            long coins = game.Held(ItemTypeEnum.Coin);
+
+            BonusMgr.S.AddChestCounter(wave);
+            game.WaitFor(UIID.EliteChestOpenPanel);
+            host.Run(1);
+            Assert.StartsWith($"(coin) {expected}\n", host.TextOf("Normal/Contents"));
+            game.Click("Normal/BtnGet");
+            game.WaitFor(UIID.EliteChestRewardPanel);
+            host.Run(2);
+            Assert.Equal(
+                $"{expected}",
+                host.FindShown("EliteChestRewardPanel/Items")!.Children[0].Find("Count")!.Require<Text>().Value
+            );
+            Assert.Equal(coins + expected, game.Held(ItemTypeEnum.Coin));
         });
 
     /// <summary>

@@ -404,6 +404,32 @@ public sealed class LevelFlowScreenTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>
+    /// The box that a run earns is its level's row of that grade in the box table: grade 1 for a run that ends by
+    /// wave 6, 2 from wave 7, and 3 from wave 10, the boss's.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 1)]
+    [InlineData(7, 2)]
+    [InlineData(9, 2)]
+    [InlineData(10, 3)]
+    public void A_run_earns_the_box_of_the_grade_of_the_wave_that_it_ends_at(int wave, int grade) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            // Hard mode's waves come on their clock, cleared or not.
+            BattleGroundMgr.S.difficultyMode = true;
+            game.ReachLevel(2);
+            while (BattleGroundMgr.S.curPhase < wave)
+                BattleGroundMgr.S.Tick(60);
+            EventSystem.S.Send(EventID.OnStageEnd, false);
+            game.WaitFor(UIID.SettlePanel);
+
+            var box = TDLevelBoxConfTable.dataList.Single(row => row.level == 2 && row.boxGrade == grade);
+            Assert.Equal([box.id], game.World.levelBoxData.lstWaitingBoxes.Select(held => held.id));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     [Theory]
     [InlineData(Define.LEVEL_BOX_WAITING_MAX - 1, true)]
     [InlineData(Define.LEVEL_BOX_WAITING_MAX, false)]

@@ -28,6 +28,14 @@ public sealed class HomeBackKeyTests
 
     public static TheoryData<string> PopupNames => [.. Popups.Keys];
 
+    /// <summary>The pop-ups whose plain way out is a claim.</summary>
+    public static TheoryData<string> RewardNames =>
+        [
+            .. Popups.Keys.Where(name =>
+                typeof(RewardPopup).Assembly.GetType($"Ostrel.Game.{name}")?.IsSubclassOf(typeof(RewardPopup)) == true
+            ),
+        ];
+
     /// <summary>
     /// The key does what the plain button does, to the pop-up and to the pack, and is not counted toward quitting: the
     /// next press, over the bare home screens and within the seconds in which a second would quit, only warns.
@@ -41,6 +49,64 @@ public sealed class HomeBackKeyTests
         Assert.Equal(byButton, byKey);
         Assert.Equal(Popups[popup].Pays, byKey.Length > 0);
     }
+
+    /// <summary>
+    /// A press in a reward's first moment, as it springs in, shows the reward whole and claims nothing; the next press
+    /// claims it as its plain button does.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RewardNames))]
+    public void At_home_the_back_key_in_a_reward_s_opening_shows_it_whole_and_the_next_press_claims_it(string popup) =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            var (open, _, pays) = Popups[popup];
+            open(game);
+            var panel = UIMgr.S.FindPanel(UIDataTable.PanelName2UIID(popup))!;
+            var opening = panel.Node.Require<AnimatedElement>();
+            Assert.True(opening.IsAnimating);
+            var before = Pack(game);
+
+            host.TapKey(Key.Escape);
+            Assert.True(BackKeyTests.IsOpen(popup));
+            Assert.True(opening.IsVisible && !opening.IsAnimating);
+            Assert.DoesNotContain(panel.Node.GetAllInChildren<Node>(includeInactive: true), Tweens.IsTweening);
+            Assert.Equal(before, Pack(game));
+
+            host.TapKey(Key.Escape);
+            host.RunUntil(() => !BackKeyTests.IsOpen(popup), 2, $"{popup} is closed");
+            Assert.Equal(pays, Pack(game).Except(before).Any());
+            Assert.False(BackKeyTests.Warns() || Application.IsQuitRequested);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>
+    /// Over the bare home screens a press warns and a second within the hint's seconds quits; a press that a pop-up
+    /// takes between them, and a pause longer than the hint, each make the next press a first one again.
+    /// </summary>
+    [Fact]
+    public void At_home_only_two_presses_in_a_row_within_the_hint_s_seconds_quit() =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            (bool Warns, bool Quits) Press()
+            {
+                host.TapKey(Key.Escape);
+                return (BackKeyTests.Warns(), Application.IsQuitRequested);
+            }
+
+            Assert.Equal((true, false), Press());
+            game.Click("TopBarPanel/BtnSetting");
+            host.RunUntil(() => BackKeyTests.IsOpen("SettingPanel"), 2, "the settings are open");
+            host.TapKey(Key.Escape);
+            host.RunUntil(() => !BackKeyTests.IsOpen("SettingPanel"), 2, "the settings are closed");
+            Assert.Equal((true, false), Press());
+            host.Run(4);
+            Assert.False(BackKeyTests.Warns());
+            Assert.Equal((true, false), Press());
+            Assert.Equal((true, true), Press());
+            Assert.Empty(host.UnexpectedLog);
+        });
 
     /// <returns>What the pack gained.</returns>
     private static string[] LeaveAtHome(HeadlessHost host, string popup, bool byKey)
