@@ -223,7 +223,8 @@ public sealed record Profile(string Home)
 
     /// <summary>
     /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of, by the comparison that
-    /// the game judges its saves with (<see cref="SaveJudge.Shortfall"/>). A fact that ends in a number is a count
+    /// the game judges its saves with (<see cref="SaveJudge.Shortfall"/>), each name at the most that any fact holds
+    /// of it. A fact that ends in a number is a count
     /// under the rest of its words, which may have grown since; one that ends in "by" and a time is a deadline, which
     /// may have come sooner. Any other must still be there as it was. A fact of one day is owed only by a save of that
     /// same day: the next day starts it again.
@@ -236,12 +237,21 @@ public sealed record Profile(string Home)
             .Select(day => $"on {Day} {day.Count}, ")
             .ToList();
         var owed = earlier.Where(fact => !IsOfAnotherDay(fact)).ToLookup(Count);
-        return SaveJudge.Shortfall(later.Select(Count), owed.Select(same => same.Key)).SelectMany(lost => owed[lost]);
+        return SaveJudge
+            .Shortfall(Most(later.Select(Count)), Most(owed.Select(same => same.Key)))
+            .SelectMany(lost => owed[lost]);
 
         bool IsOfAnotherDay(string fact) =>
             fact.StartsWith($"on {Day} ", StringComparison.Ordinal)
             && !days.Exists(today => fact.StartsWith(today, StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// What facts taken together hold of each name, as those of several generations, or of several packs, do: the
+    /// most that any of them holds, in the order of the first.
+    /// </summary>
+    private static IEnumerable<(string Name, long Count)> Most(IEnumerable<(string Name, long Count)> counts) =>
+        counts.GroupBy(one => one.Name, StringComparer.Ordinal).Select(name => (name.Key, name.Max(one => one.Count)));
 
     /// <summary>A fact as the judge counts it: the count at its end under the rest of it, or the whole fact once.</summary>
     private static (string Name, long Count) Count(string fact)
