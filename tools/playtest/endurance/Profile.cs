@@ -90,16 +90,23 @@ public sealed record Profile(string Home)
     public static HashSet<string> Earnings(WorldData world)
     {
         _ = UpgradesRead.Value;
-        // A save from before versions has its coins corrected, by design.
-        bool isOld = SavedVersion.IsOld(world.newVersion);
         return
         [
             .. Facts(SaveMembers.Earned(SaveMembers.World, world)),
-            .. Counters(world)
-                .Where(fact => !(isOld && fact.StartsWith($"{ItemTypeEnum.Coin} ", StringComparison.Ordinal))),
+            .. Counters(world).Where(counter => OwesCounter(world.newVersion, counter)),
             .. Current(world),
         ];
     }
+
+    /// <summary>
+    /// Whether a save that a game of <paramref name="version"/> wrote owes the count of <paramref name="counter"/>'s
+    /// kind: an older game's owes none of its coins, which the game corrects as it loads such a save, by design.
+    /// </summary>
+    public static bool OwesCounter(long version, string counter) =>
+        !(SavedVersion.IsOld(version) && KindOf(counter) == nameof(ItemTypeEnum.Coin));
+
+    /// <summary>The kind of item that a fact of <see cref="Counters"/> counts.</summary>
+    public static string KindOf(string counter) => counter[..counter.LastIndexOf(' ')];
 
     /// <summary>All that the game keeps of a world save, each a count under its name: no later generation holds less.</summary>
     public static IEnumerable<string> Lasting(WorldData world)
