@@ -56,15 +56,12 @@ public sealed record Entries(string List, string Name, Type Entry, Func<object, 
 /// </summary>
 public static class SaveMembers
 {
-    /// <summary>
-    /// The upgrade items whose row says that their level outlives the run. An item without a row is none of them: the
-    /// game keeps its level in case the row comes back, but it gives nothing meanwhile.
-    /// </summary>
+    /// <summary>The upgrade items whose level outlives the run, which its end leaves as they are.</summary>
     public static Entries Retained { get; } =
         Entries.Of<UpgradeItemData>(
             "upgradeData.lstUpgradeInfo",
             "the upgrade items that outlive the run",
-            item => TDUpgradeConfTable.TryGetData(item.id, out var row) && row.isRetain
+            item => TDUpgradeConfTable.OutlivesRun(item.id)
         );
 
     /// <summary>The weapons unlocked: one that is not holds nothing to lose, and the game makes it again.</summary>
@@ -180,8 +177,8 @@ public static class SaveMembers
             pet => $"{pet.id}",
             _ => 1
         ),
-        // The level of every upgrade item whose row says that it outlives the run: a weapon's, a pet's, a pet's
-        // skill's and the unlock of skills. An item that leaves the list comes back at level 1.
+        // The level of every upgrade item that outlives the run: a weapon's, a pet's, a pet's skill's, the unlock of
+        // skills, and one that the table has lost. An item that leaves the list comes back at level 1.
         Each<WorldData, UpgradeItemData>(
             "level of item",
             ["upgradeData.lstUpgradeInfo.*.level", "upgradeData.lstUpgradeInfo.*.id"],
