@@ -254,7 +254,10 @@ public static class SaveMembers
         new("equipData.slotData.lstWeapons.*.partId", "The kind of part, which the list that holds it decides."),
         new("equipData.slotData.lstHelmets", "No part but the weapon is made."),
         new("equipData.slotData.lstAssistants", "No part but the weapon is made."),
-        new("equipData.equipingData", "What is wielded, which the player changes both ways."),
+        new(
+            "equipData.equipingData",
+            "Which weapon is wielded, which the player changes both ways; the rest is read from the owned weapon."
+        ),
         new("upgradeData.lstUpgradeInfo.*", "The levels of one run, which its end sets back to 1.", Retained.Others),
         new("petData.lstPetDatas.*.onCourt", "Which pets follow the hero, which the player changes both ways."),
         new("skinData.curSkinId", "The skin worn, which the player changes both ways."),
