@@ -64,7 +64,7 @@ public sealed class WeaponSaveTests(SavedTwiceProfile played) : IClassFixture<Sa
     /// The save holds a copy of the wielded weapon's record beside the owned one; whatever the copy says, the hero
     /// fights with the owned weapon as it is, and the next save writes the copy back as the owned record.
     /// </summary>
-    /// <param name="edit">A member of the copy and the value that it is given: another kind of part, breaks lowered
+    /// <param name="member">A member of the copy, given <paramref name="value"/>: another kind of part, breaks lowered
     /// and raised, a level beyond the owned one's.</param>
     [Theory]
     [InlineData("partId", 1)]
