@@ -7,9 +7,9 @@ internal static class RowIndexing
     public static Dictionary<TKey, List<TRow>> ToLists<TRow, TKey>(this IEnumerable<TRow> rows, Func<TRow, TKey> key)
         where TKey : notnull => rows.GroupBy(key).ToDictionary(group => group.Key, group => group.ToList());
 
-    /// <summary>The first row of each key.</summary>
+    /// <summary>The first row of each key, as <see cref="SavedLists"/> reads a saved list.</summary>
     public static Dictionary<TKey, TRow> ToFirsts<TRow, TKey>(this IEnumerable<TRow> rows, Func<TRow, TKey> key)
-        where TKey : notnull => rows.DistinctBy(key).ToDictionary(key);
+        where TKey : notnull => rows.FirstOfEach(key).ToDictionary(key);
 
     /// <summary>The first row of each pair of keys.</summary>
     public static Dictionary<int, Dictionary<int, TRow>> ToFirsts<TRow>(

@@ -23,6 +23,9 @@ public abstract class UpgradeLineTable<TSelf, TRow>(string tableName) : Table<TS
     public static List<TRow>? GetConfsByUpgradeId(int upgradeId) =>
         GetConfDictByUpgradeId().GetValueOrDefault(upgradeId);
 
+    /// <summary>How many levels the line has: one for each of its rows.</summary>
+    public static int LevelsOf(int upgradeId) => GetConfsByUpgradeId(upgradeId)?.Count ?? 0;
+
     /// <summary>The row at that position of the line, counted from 0, or null.</summary>
     public static TRow? GetConfByUpgradeId(int upgradeId, int level) =>
         GetConfsByUpgradeId(upgradeId)?.ElementAtOrDefault(level);

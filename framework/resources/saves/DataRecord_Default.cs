@@ -76,12 +76,16 @@ public sealed class DataRecord_Default : IDataRecord
             m_DataMap[key] = value;
     }
 
-    /// <summary>The cells of a stored form, in order. A damaged piece is passed over, so that the others survive it.</summary>
+    /// <summary>
+    /// The cells of a stored form, in order, the first of each key. A damaged piece is passed over, so that the others
+    /// survive it.
+    /// </summary>
     public static IEnumerable<(string Key, string Value)> Cells(string data) =>
         data.Split('|')
             .Select(piece => piece.Split(':', 2))
             .Where(cell => cell.Length == 2)
-            .Select(cell => (cell[0], cell[1]));
+            .Select(cell => (cell[0], cell[1]))
+            .FirstOfEach(cell => cell.Item1);
 
     /// <summary>The stored form, as the preferences that keep the record hold it; empty when they hold none.</summary>
     public static string StoredIn(SavedPreferences preferences) => preferences.GetString(PreferenceKey) ?? "";

@@ -84,20 +84,15 @@ public static class SaveJudge
         IEnumerable<(string Name, long Count)> before
     )
     {
-        var counts = Most(save);
-        foreach (var (name, count) in Most(before))
+        var counts = Counted(save).ToDictionary(StringComparer.Ordinal);
+        foreach (var (name, count) in Counted(before))
         {
             if (!counts.TryGetValue(name, out long kept) || kept < count)
                 yield return (name, count);
         }
     }
 
-    /// <summary>A name that comes twice, as a record that a list holds twice, counts its most.</summary>
-    private static Dictionary<string, long> Most(IEnumerable<(string Name, long Count)> counts)
-    {
-        var most = new Dictionary<string, long>(StringComparer.Ordinal);
-        foreach (var (name, count) in counts)
-            most[name] = most.TryGetValue(name, out long other) ? Math.Max(other, count) : count;
-        return most;
-    }
+    /// <summary>A name that comes twice, as a record that a list holds twice, counts as its first.</summary>
+    private static IEnumerable<KeyValuePair<string, long>> Counted(IEnumerable<(string Name, long Count)> counts) =>
+        counts.FirstOfEach(one => one.Name).Select(one => KeyValuePair.Create(one.Name, one.Count));
 }

@@ -35,6 +35,7 @@ public sealed class EquipmentData : WorldRecord
             if (slotData.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, EquipmentInfoRecorder.FirstWeaponId) is { } first)
                 equipingData.EquipEquipment(first);
         }
+        equipingData.WieldOwned(slotData);
         hasPlay = true;
         SetDataDirty();
     }

@@ -1,6 +1,9 @@
 namespace Ostrel.Game;
 
-/// <summary>What is equipped, one record for each part. After a load these are copies of the owned records.</summary>
+/// <summary>
+/// What is equipped, one record for each part: the owned weapon's own record, so that what the hero fights with is
+/// what the weapon page shows and the save keeps. The save holds a copy of each, of which a load reads only the id.
+/// </summary>
 public sealed class EquipmentEquipData : WorldRecord
 {
     public List<EquipmentInfoRecorder> lstEquipings = [];
@@ -12,6 +15,33 @@ public sealed class EquipmentEquipData : WorldRecord
 
     public EquipmentInfoRecorder? GetEquipingInfo(EquipmentTypeEnum partType) =>
         GetEquipingDict().GetValueOrDefault(partType);
+
+    /// <summary>
+    /// Wields the owned records of the weapons that the save names, in place of its copies, which nothing reads: a copy
+    /// that differs, by an edit or a damaged disk, changes nothing. A copy is a weapon's whatever its part says, since
+    /// only weapons are made. One that names no weapon unlocked is dropped, and when none is left the first weapon,
+    /// which every player owns, is wielded, so that the hero never fights with none.
+    /// </summary>
+    public void WieldOwned(EquipmentSlotData owned)
+    {
+        List<EquipmentInfoRecorder> wielded =
+        [
+            .. lstEquipings
+                .Select(copy => owned.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, copy.equipId))
+                .OfType<EquipmentInfoRecorder>()
+                .Where(weapon => weapon.IsUnlock())
+                .FirstOfEach(PartOf),
+        ];
+        if (
+            wielded.Count == 0
+            && owned.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, EquipmentInfoRecorder.FirstWeaponId)
+                is { lvl: > 0 } first
+        )
+            wielded.Add(first);
+        lstEquipings = wielded;
+        m_DictEquipings = null;
+        SetDataDirty();
+    }
 
     public void EquipEquipment(EquipmentInfoRecorder equipInfo)
     {

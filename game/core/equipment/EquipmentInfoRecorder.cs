@@ -32,11 +32,14 @@ public sealed partial class EquipmentInfoRecorder : WorldRecord
         }
     }
 
+    /// <summary>The levels that its breaks let it reach, whatever its table gives it.</summary>
+    public int levelsOfBreaks => LevelsPerBreak * (readableBreakTimes + 1);
+
     /// <summary>
     /// The levels that its table gives it. Play never takes it past them, and a level beyond them, which a table that
     /// has since lost rows can leave, is read as the last; it is kept as it is, in case the rows come back.
     /// </summary>
-    private int levelsOfTable => TDPlayerWeaponUpgradeConfTable.GetConfsByUpgradeId(GetUpgradeId())?.Count ?? 0;
+    private int levelsOfTable => TDPlayerWeaponUpgradeConfTable.LevelsOf(GetUpgradeId());
 
     private TDPlayerWeaponConf? Conf =>
         partId == (int)EquipmentTypeEnum.Weapon && TDPlayerWeaponConfTable.TryGetData(equipId, out var row)

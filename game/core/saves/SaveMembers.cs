@@ -52,19 +52,16 @@ public sealed record Entries(string List, string Name, Type Entry, Func<object, 
 /// The one list of what each save keeps: every member that never falls in play is kept, under its name, and every
 /// other is left out with its reason, so that nothing opened or spent is paid twice by a save that gives way to the
 /// one before it. <see cref="SaveContents"/> holds a save to it, and so do the checks of saves outside the game.
-/// A list's records are read as the game reads them, the first of each key.
+/// A list's records are read as the game reads them, the first of each key (<see cref="SavedLists"/>).
 /// </summary>
 public static class SaveMembers
 {
-    /// <summary>
-    /// The upgrade items whose row says that their level outlives the run. An item without a row is none of them: the
-    /// game keeps its level in case the row comes back, but it gives nothing meanwhile.
-    /// </summary>
+    /// <summary>The upgrade items whose level outlives the run, which its end leaves as they are.</summary>
     public static Entries Retained { get; } =
         Entries.Of<UpgradeItemData>(
             "upgradeData.lstUpgradeInfo",
             "the upgrade items that outlive the run",
-            item => TDUpgradeConfTable.TryGetData(item.id, out var row) && row.isRetain
+            item => TDUpgradeConfTable.OutlivesRun(item.id)
         );
 
     /// <summary>The weapons unlocked: one that is not holds nothing to lose, and the game makes it again.</summary>
@@ -144,7 +141,7 @@ public static class SaveMembers
             save =>
                 Plays(save)
                     .SelectMany(info =>
-                        info.lstBoxData.DistinctBy(box => box.id)
+                        info.lstBoxData.FirstOfEach(box => box.id)
                             .Where(box => Opened.Picks(box))
                             .Select(box => (info, box))
                     )
@@ -176,16 +173,16 @@ public static class SaveMembers
         Each<WorldData, PetInfoRecorder>(
             "pet",
             ["petData.lstPetDatas", "petData.lstPetDatas.*.id"],
-            save => save.petData.lstPetDatas.DistinctBy(pet => pet.id),
+            save => save.petData.lstPetDatas.FirstOfEach(pet => pet.id),
             pet => $"{pet.id}",
             _ => 1
         ),
-        // The level of every upgrade item whose row says that it outlives the run: a weapon's, a pet's, a pet's
-        // skill's and the unlock of skills. An item that leaves the list comes back at level 1.
+        // The level of every upgrade item that outlives the run: a weapon's, a pet's, a pet's skill's, the unlock of
+        // skills, and one that the table has lost. An item that leaves the list comes back at level 1.
         Each<WorldData, UpgradeItemData>(
             "level of item",
             ["upgradeData.lstUpgradeInfo.*.level", "upgradeData.lstUpgradeInfo.*.id"],
-            save => save.upgradeData.lstUpgradeInfo.DistinctBy(item => item.id).Where(item => Retained.Picks(item)),
+            save => save.upgradeData.lstUpgradeInfo.FirstOfEach(item => item.id).Where(item => Retained.Picks(item)),
             item => $"{item.id}",
             item => item.level
         ) with
@@ -222,7 +219,7 @@ public static class SaveMembers
             "counter of",
             ["packData.lstPackItem.*.lstStackItems", "packData.lstPackItem.*.lstStackItems.*.propType"],
             save =>
-                save.packData.lstPackItem.DistinctBy(pack => pack.index)
+                save.packData.lstPackItem.FirstOfEach(pack => pack.index)
                     .SelectMany(pack => pack.lstStackItems.Select(counter => (pack, counter)))
                     .Select(held => ($"counter of {held.counter.propType} in pack {held.pack.index}", 1L))
         ),
@@ -257,7 +254,10 @@ public static class SaveMembers
         new("equipData.slotData.lstWeapons.*.partId", "The kind of part, which the list that holds it decides."),
         new("equipData.slotData.lstHelmets", "No part but the weapon is made."),
         new("equipData.slotData.lstAssistants", "No part but the weapon is made."),
-        new("equipData.equipingData", "What is wielded, which the player changes both ways."),
+        new(
+            "equipData.equipingData",
+            "Which weapon is wielded, which the player changes both ways; the rest is read from the owned weapon."
+        ),
         new("upgradeData.lstUpgradeInfo.*", "The levels of one run, which its end sets back to 1.", Retained.Others),
         new("petData.lstPetDatas.*.onCourt", "Which pets follow the hero, which the player changes both ways."),
         new("skinData.curSkinId", "The skin worn, which the player changes both ways."),
@@ -327,7 +327,6 @@ public static class SaveMembers
             save =>
                 DataRecord_Default
                     .Cells(DataRecord_Default.StoredIn(save))
-                    .DistinctBy(cell => cell.Key)
                     .Select(cell =>
                         (
                             $"tutorial record {cell.Key}",
@@ -406,10 +405,12 @@ public static class SaveMembers
         ];
 
     private static IEnumerable<MapPlayInfoRecorder> Plays(WorldData save) =>
-        save.mapData.m_LstPlayInfo.DistinctBy(info => info.id);
+        save.mapData.m_LstPlayInfo.FirstOfEach(info => info.id);
 
     private static IEnumerable<EquipmentInfoRecorder> Owned(WorldData save) =>
-        save.equipData.slotData.lstWeapons.DistinctBy(weapon => weapon.equipId).Where(weapon => Unlocked.Picks(weapon));
+        save
+            .equipData.slotData.lstWeapons.FirstOfEach(weapon => weapon.equipId)
+            .Where(weapon => Unlocked.Picks(weapon));
 
     private static Dictionary<int, UpgradeItemData> Upgrades(WorldData save) =>
         save.upgradeData.lstUpgradeInfo.ToFirsts(item => item.id);

@@ -46,4 +46,11 @@ public sealed class TDUpgradeConf : TableRow
 }
 
 /// <summary>The upgrade items. They share one id space, by which every table of levels names its lines.</summary>
-public sealed class TDUpgradeConfTable() : Table<TDUpgradeConfTable, int, TDUpgradeConf>("UpgradeConf");
+public sealed class TDUpgradeConfTable() : Table<TDUpgradeConfTable, int, TDUpgradeConf>("UpgradeConf")
+{
+    /// <summary>
+    /// Whether an item's level outlives the run, which the run's end and the saves' judge both read: its row says so,
+    /// or it has none, since the table has lost it, and it keeps its level in case the row comes back.
+    /// </summary>
+    public static bool OutlivesRun(int id) => !TryGetData(id, out TDUpgradeConf? row) || row.isRetain;
+}

@@ -26,8 +26,7 @@ public abstract class AbstractUpgradeHandler
     public virtual void RegisterData(UpgradeItemData info)
     {
         m_Data = info;
-        // An item that the table has lost keeps its level, in case it comes back.
-        m_Conf = TDUpgradeConfTable.GetData(info.id) ?? new TDUpgradeConf { id = info.id, isRetain = true };
+        m_Conf = TDUpgradeConfTable.GetData(info.id) ?? new TDUpgradeConf { id = info.id };
     }
 
     /// <summary>Runs once, after <see cref="RegisterData"/>, for an item that the player has just been given.</summary>

@@ -36,8 +36,8 @@ public sealed class UpgradeData : WorldRecord
         && PackMgr.S.GetPlayerPackItemCurrent(item.GetUpgradeCostType()) >= item.GetUpgradeCostVal(0);
 
     /// <summary>
-    /// Ends a run: every item that is not retained returns to level 1. A table that failed to load may have lost
-    /// what is retained, so then every item keeps its level.
+    /// Ends a run: every item whose level does not outlive it (<see cref="TDUpgradeConfTable.OutlivesRun"/>) returns
+    /// to level 1. A table that failed to load may have lost what is retained, so then every item keeps its level.
     /// </summary>
     public void ResetUpgradeData()
     {
@@ -48,7 +48,7 @@ public sealed class UpgradeData : WorldRecord
         {
             UpgradeItemData item = lstUpgradeInfo[i];
             AbstractUpgradeHandler handler = item.GetHandler(false);
-            if (handler.conf.isRetain)
+            if (TDUpgradeConfTable.OutlivesRun(item.id))
                 continue;
             Set(ref item.level, 1);
             EventSystem.S.Send(EventID.OnUpgradeInfo, item.id, 0, handler.GetType().Name);

@@ -15,17 +15,11 @@ public sealed class WeaponUpgradeHandler : LevelRowsHandler<TDPlayerWeaponUpgrad
 
     public override void RecaculateMaxLv()
     {
-        if (TDPlayerWeaponConfTable.GetWeaponConfByUpgradeId(upgradeId) is not { id: int equipId })
-            return;
-        EquipmentData equipment = WorldInfoMgr.data.equipData;
-        EquipmentInfoRecorder? weapon =
-            equipment.slotData.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, equipId)
-            ?? equipment.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon);
-        if (weapon?.equipId == equipId)
-            m_MaxLevel = Math.Min(
-                m_LstUpgradeConfs.Count,
-                EquipmentInfoRecorder.LevelsPerBreak * (weapon.readableBreakTimes + 1)
-            );
+        if (
+            TDPlayerWeaponConfTable.GetWeaponConfByUpgradeId(upgradeId) is { id: int equipId }
+            && WorldInfoMgr.data.equipData.slotData.GetEquipmentInSlot(EquipmentTypeEnum.Weapon, equipId) is { } weapon
+        )
+            m_MaxLevel = Math.Min(TDPlayerWeaponUpgradeConfTable.LevelsOf(upgradeId), weapon.levelsOfBreaks);
     }
 
     protected override void DoUpgradeWork()

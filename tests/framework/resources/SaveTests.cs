@@ -305,11 +305,15 @@ public class SaveTests
         File.WriteAllText(path, content == "torn" ? text[..40] : text);
     }
 
-    /// <summary>A name that a save counts twice, as a list that holds a record twice, counts its most in either.</summary>
+    /// <summary>
+    /// A name that a save counts twice, as a list that holds a record twice, counts as its first in either, which is
+    /// the record that the game reads: a larger one behind it hides no loss, and a smaller one is no loss.
+    /// </summary>
     [Theory]
     [InlineData("[9,3]", "[9]", "[9,3]")]
-    [InlineData("[3]", "[3,9]", "[3,9]")]
-    public void A_count_named_twice_counts_its_most(string newest, string previous, string loaded) =>
+    [InlineData("[3,9]", "[9]", "[9]")]
+    [InlineData("[3]", "[3,9]", "[3]")]
+    public void A_count_named_twice_counts_as_its_first(string newest, string previous, string loaded) =>
         Isolated.Run(
             _ =>
             {
@@ -331,8 +335,9 @@ public class SaveTests
             File.WriteAllText(SavePath, """{"items":null,"gone":1,"twice":9,"coins":2}""");
             Saves.Load();
             Assert.Equal((2, 0), (Saves.data.coins, Saves.data.items.Count));
+            // A key stored twice is read by its first cell, as the judge of the preferences reads it.
             Preferences.SetString("DataRecord", "|junk|a:1|b:x|a:2");
-            Assert.Equal((2, 0), (DataRecord.S.GetInt("a"), DataRecord.S.GetInt("b", 9)));
+            Assert.Equal((1, 0), (DataRecord.S.GetInt("a"), DataRecord.S.GetInt("b", 9)));
             Assert.Empty(host.UnexpectedLog);
         });
 

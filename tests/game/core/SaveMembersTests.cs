@@ -153,6 +153,40 @@ public sealed class SaveMembersTests(SavedTwiceProfile played) : IClassFixture<S
     }
 
     /// <summary>
+    /// An upgrade item whose row the table has lost keeps its level at the run's end, in case the row comes back, and
+    /// so its level is kept: a save that lowers it is short, as it is of any level that outlives the run.
+    /// </summary>
+    [Fact]
+    public void An_item_that_the_table_has_lost_outlives_the_run_and_its_level_is_kept()
+    {
+        const int Lost = 98_765;
+        Isolated.Run(
+            host =>
+            {
+                var upgrades = Playthrough.AtHome(host).World.upgradeData;
+                var lost = upgrades.AddUpgradeItem(Lost);
+                var ordinary = upgrades.AddUpgradeItem(TDUpgradeConfTable.dataList.First(row => !row.isRetain).id);
+                foreach (var item in (AbstractUpgradeHandler[])[lost, ordinary])
+                {
+                    item.Upgrade(isFree: true);
+                    item.Upgrade(isFree: true);
+                }
+                upgrades.ResetUpgradeData();
+                Assert.Equal((3, 1), (lost.GetCurrentLevel(), ordinary.GetCurrentLevel()));
+
+                var world = WorldInfoMgr.data;
+                var kept = SaveMembers.Kept(SaveMembers.World, world).ToList();
+                upgrades.lstUpgradeInfo.Find(item => item.id == Lost)!.level = 1;
+                Assert.Equal(
+                    [($"level of item {Lost}", 3L)],
+                    SaveJudge.Shortfall(SaveMembers.Kept(SaveMembers.World, world), kept)
+                );
+            },
+            expect: [$"Can't find key {Lost} in TDUpgradeConf"]
+        );
+    }
+
+    /// <summary>
     /// The judge, the checks of saves outside the game and the table of members that the tests lower all read the
     /// whole list: one that read less would pass the loss of what it skips.
     /// </summary>

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Ostrel.Game;
 
@@ -57,6 +58,86 @@ public sealed class WeaponSaveTests(SavedTwiceProfile played) : IClassFixture<Sa
 
         Assert.Equal(shown, Isolated.Run(WeaponPage, profile.Options));
         Assert.Empty(profile.FilesSetAside);
+    }
+
+    /// <summary>
+    /// The save holds a copy of the wielded weapon's record beside the owned one; whatever the copy says, the hero
+    /// fights with the owned weapon as it is, and the next save writes the copy back as the owned record.
+    /// </summary>
+    /// <param name="member">A member of the copy, given <paramref name="value"/>: another kind of part, breaks lowered
+    /// and raised, a level beyond the owned one's.</param>
+    [Theory]
+    [InlineData("partId", 1)]
+    [InlineData("breakTimes", 0)]
+    [InlineData("breakTimes", 3)]
+    [InlineData("lvl", 30)]
+    public void The_hero_fights_with_the_owned_weapon_whatever_the_saved_copy_of_it_says(string member, int value)
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        Isolated.Run(WieldBrokenAxe, profile.Options);
+        string[] fought = Isolated.Run(Fought, profile.Options);
+        Isolated.Run(_ => EditWielded(profile.WorldFile, copy => copy[member] = value), profile.Options);
+
+        Assert.Equal(fought, Isolated.Run(Fought, profile.Options));
+        var saved = SerializeHelper.DeserializeJson<WorldData>(profile.WorldFile, encry: true)!.equipData;
+        var (copy, owned) = (Assert.Single(saved.equipingData.lstEquipings), saved.slotData.lstWeapons.Find(IsAxe)!);
+        Assert.Equal((Axe, owned.lvl, owned.partId, 2), (copy.equipId, copy.lvl, copy.partId, copy.breakTimes));
+        Assert.Empty(profile.FilesSetAside);
+    }
+
+    /// <summary>A copy that names no weapon unlocked is dropped, and the hero fights with the first, which he owns.</summary>
+    [Theory]
+    [InlineData(999)]
+    [InlineData(-1)]
+    public void A_saved_copy_of_a_weapon_not_owned_leaves_the_hero_with_the_first_weapon(int weapon)
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        Isolated.Run(_ => EditWielded(profile.WorldFile, copy => copy["equipId"] = weapon), profile.Options);
+
+        Assert.StartsWith($"weapon {EquipmentInfoRecorder.FirstWeaponId} ", Isolated.Run(Fought, profile.Options)[0]);
+        Assert.Empty(profile.FilesSetAside);
+    }
+
+    /// <summary>The axe whose second break makes it fly back, wielded with both of its breaks.</summary>
+    private const int Axe = 22;
+
+    private static bool IsAxe(EquipmentInfoRecorder weapon) => weapon.equipId == Axe;
+
+    private static void WieldBrokenAxe(HeadlessHost host)
+    {
+        var world = Playthrough.AtHome(host).World;
+        var axe = world.equipData.slotData.lstWeapons.Find(IsAxe)!;
+        axe.SetBreakTimes(2);
+        world.equipData.equipingData.EquipEquipment(axe);
+        WorldInfoMgr.Save(force: true);
+        host.Step();
+    }
+
+    /// <summary>What the hero takes into a battle, before any page has shown a weapon: the weapon, its breaks, his attack.</summary>
+    private static string[] Fought(HeadlessHost host)
+    {
+        var hero = Playthrough.InBattle(host).Hero;
+        var breaks = typeof(PlayerWeaponComponent).GetField(
+            "m_BreakTimes",
+            BindingFlags.NonPublic | BindingFlags.Instance
+        )!;
+        string[] fought =
+        [
+            $"weapon {hero.weapon?.conf?.id} breaks {breaks.GetValue(hero.weapon)}",
+            $"attack {hero.roleRTData?.currentAtk} skill attack {hero.roleRTData?.skillAtk}",
+        ];
+        host.Run(2);
+        return fought;
+    }
+
+    /// <summary>Changes the saved copy of the wielded weapon's record.</summary>
+    private static void EditWielded(string save, Action<JsonObject> change)
+    {
+        var root = Profile.Open(save)!;
+        change(root["equipData"]!["equipingData"]!["lstEquipings"]!.AsArray().OfType<JsonObject>().First());
+        SerializeHelper.SerializeJson(save, root, encry: true);
     }
 
     /// <summary>What the weapon page shows of the owned weapon: its card, and its details once it is chosen.</summary>

@@ -90,16 +90,23 @@ public sealed record Profile(string Home)
     public static HashSet<string> Earnings(WorldData world)
     {
         _ = UpgradesRead.Value;
-        // A save from before versions has its coins corrected, by design.
-        bool isOld = SavedVersion.IsOld(world.newVersion);
         return
         [
             .. Facts(SaveMembers.Earned(SaveMembers.World, world)),
-            .. Counters(world)
-                .Where(fact => !(isOld && fact.StartsWith($"{ItemTypeEnum.Coin} ", StringComparison.Ordinal))),
+            .. Counters(world).Where(counter => OwesCounter(world.newVersion, counter)),
             .. Current(world),
         ];
     }
+
+    /// <summary>
+    /// Whether a save that a game of <paramref name="version"/> wrote owes the count of <paramref name="counter"/>'s
+    /// kind: an older game's owes none of its coins, which the game corrects as it loads such a save, by design.
+    /// </summary>
+    public static bool OwesCounter(long version, string counter) =>
+        !(SavedVersion.IsOld(version) && KindOf(counter) == nameof(ItemTypeEnum.Coin));
+
+    /// <summary>The kind of item that a fact of <see cref="Counters"/> counts.</summary>
+    public static string KindOf(string counter) => counter[..counter.LastIndexOf(' ')];
 
     /// <summary>All that the game keeps of a world save, each a count under its name: no later generation holds less.</summary>
     public static IEnumerable<string> Lasting(WorldData world)
@@ -223,7 +230,8 @@ public sealed record Profile(string Home)
 
     /// <summary>
     /// The facts of <paramref name="earlier"/> that <paramref name="later"/> falls short of, by the comparison that
-    /// the game judges its saves with (<see cref="SaveJudge.Shortfall"/>). A fact that ends in a number is a count
+    /// the game judges its saves with (<see cref="SaveJudge.Shortfall"/>), each name at the most that any fact holds
+    /// of it. A fact that ends in a number is a count
     /// under the rest of its words, which may have grown since; one that ends in "by" and a time is a deadline, which
     /// may have come sooner. Any other must still be there as it was. A fact of one day is owed only by a save of that
     /// same day: the next day starts it again.
@@ -236,12 +244,21 @@ public sealed record Profile(string Home)
             .Select(day => $"on {Day} {day.Count}, ")
             .ToList();
         var owed = earlier.Where(fact => !IsOfAnotherDay(fact)).ToLookup(Count);
-        return SaveJudge.Shortfall(later.Select(Count), owed.Select(same => same.Key)).SelectMany(lost => owed[lost]);
+        return SaveJudge
+            .Shortfall(Most(later.Select(Count)), Most(owed.Select(same => same.Key)))
+            .SelectMany(lost => owed[lost]);
 
         bool IsOfAnotherDay(string fact) =>
             fact.StartsWith($"on {Day} ", StringComparison.Ordinal)
             && !days.Exists(today => fact.StartsWith(today, StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// What facts taken together hold of each name, as those of several generations, or of several packs, do: the
+    /// most that any of them holds, in the order of the first.
+    /// </summary>
+    private static IEnumerable<(string Name, long Count)> Most(IEnumerable<(string Name, long Count)> counts) =>
+        counts.GroupBy(one => one.Name, StringComparer.Ordinal).Select(name => (name.Key, name.Max(one => one.Count)));
 
     /// <summary>A fact as the judge counts it: the count at its end under the rest of it, or the whole fact once.</summary>
     private static (string Name, long Count) Count(string fact)

@@ -97,12 +97,8 @@ public sealed partial class EquipmentPanel
         m_TxtValue3.Compose(weapon.GetFuncDes);
         m_TxtLvl.Value = weapon.LevelText();
 
-        // After a load the equipped weapon is a copy of the owned one, and the hero reads the copy.
         int breaks = weapon.readableBreakTimes;
         bool isEquipped = m_CurEquipInfo?.equipId == weapon.equipId;
-        if (isEquipped && m_CurEquipInfo!.breakTimes != breaks)
-            m_CurEquipInfo.SetBreakTimes(breaks);
-
         ShowFirst(m_ObjStarGos, weapon.allBreakTime);
         ShowFirst(m_ObjStars, breaks);
         ShowBreakLines(weapon.equipId, breaks);

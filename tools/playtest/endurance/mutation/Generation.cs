@@ -88,10 +88,12 @@ public sealed record Generation(
         if (before.MaxBy(generation => generation.Number) is not { } newest)
             return [];
         var counters = before
-            .SelectMany(generation => generation.Counters.Select(fact => (Kind: KindOf(fact), generation, fact)))
+            .SelectMany(generation =>
+                generation.Counters.Select(fact => (Kind: Profile.KindOf(fact), generation, fact))
+            )
             .GroupBy(counter => counter.Kind)
-            .Where(kind => !(newest.IsOld && kind.Key == nameof(ItemTypeEnum.Coin)))
             .Select(kind => kind.MaxBy(counter => counter.generation.Number))
+            .Where(counter => Profile.OwesCounter(newest.Version, counter.fact))
             .Where(counter => counter.generation.Holds(counter.fact))
             .Select(counter => counter.fact);
         return
@@ -107,6 +109,4 @@ public sealed record Generation(
         [.. Profile.Lost(Owed(before), after.SelectMany(generation => generation.Facts).ToHashSet())];
 
     private bool Holds(string fact) => Trusted?.Contains(fact) ?? true;
-
-    private static string KindOf(string counter) => counter[..counter.LastIndexOf(' ')];
 }
