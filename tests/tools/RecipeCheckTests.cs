@@ -28,13 +28,13 @@ public sealed class RecipeCheckTests
         "config/RoleSkillConf.txt",
         "10073\t1007\t107\t0.53\t0\t9\t2.2\t3\t0\t0\t0\n",
         "",
-        @"config/RoleSkillConf.txt:\d+: skill 1007 has 6 rows, and needs 7: not learned, 5 levels and the combined form"
+        @"config/RoleSkillConf.txt:\d+: skill 1007 has 6 rows in RoleSkillConf, and needs 7: not learned, 5 levels and the combined form"
     )]
     [InlineData(
         "config/RoleSkillConf.txt",
         "10076\t1007\t157\t1\t0\t9\t1.8\t6\t701\t0\t0\n",
         "10076\t1007\t157\t1\t0\t9\t1.8\t6\t701\t0\t0\n10077\t1007\t157\t1\t0\t9\t1.8\t6\t701\t0\t0\n",
-        @"config/RoleSkillConf.txt:\d+: skill 1007 has 8 rows, and needs 7"
+        @"config/RoleSkillConf.txt:\d+: skill 1007 has 8 rows in RoleSkillConf, and needs 7"
     )]
     [InlineData(
         "config/RoleSkillConf.txt",
@@ -65,6 +65,12 @@ public sealed class RecipeCheckTests
         "\tMapMeadow\t0\t1|0.5|3\t2|4|1\t201|201|201\t",
         "\tMapMeadow\t0\t1|0.5|3\t2|4|1\t201|301|201\t",
         @"config/LevelConfHard.txt:\d+: EnemyId: enemy 301 has the numbers of level 3; level 2 needs a row of its own, 201"
+    )]
+    [InlineData(
+        "templates/skills/plain/Spell_Shuriken.xml",
+        "<SkillBulletCtrller_Shuriken ",
+        "<SkillBulletCtrller_StraightLineFly ",
+        @"templates/skills/plain/Spell_Shuriken.xml:\d+: there is no component 'SkillBulletCtrller_StraightLineFly'"
     )]
     public void A_step_left_out_of_a_recipe_is_reported_where_it_stands(
         string path,
