@@ -48,9 +48,10 @@ public sealed class SkillLineCheck : IContentCheck
             var rows = lines[id].ToList();
             if (rows.Count != length)
                 report.Add(
-                    levels,
-                    rows.Count > 0 ? rows[0].Line : 0,
-                    $"skill {id} has {rows.Count} rows, and needs {length}: not learned, {length - 2} levels and the combined form"
+                    rows.Count > 0 ? levels : upgrades,
+                    rows.Count > 0 ? rows[0].Line : line,
+                    $"skill {id} has {rows.Count} rows in RoleSkillConf, and needs {length}: not learned, {length - 2} levels "
+                        + "and the combined form"
                 );
             else if (!int.TryParse(rows[^1].Cell("PreSkillIdNeed"), out int partner) || partner < 1)
                 report.Add(
