@@ -140,6 +140,14 @@ public abstract class AIRoleCtrller : RoleBaseCtrller
             m_Col.Center = m_Col.Center.WithY(m_Col.Radius);
     }
 
+    /// <summary>Every such role attacks, and one with a skill casts it (see <see cref="SetupFightingStates"/>).</summary>
+    public override IEnumerable<AnimStateType> ClipsPlayed() =>
+        [
+            .. base.ClipsPlayed(),
+            RoleState_Attack.Clip,
+            .. m_SkillConf != null ? [RoleState_Skill.Clip] : Array.Empty<AnimStateType>(),
+        ];
+
     protected void SetupFightingStates(float atkTriggerDelay, float skillTriggerDelay)
     {
         if (m_MainFSM is not { } fsm || m_AnimComponent is not { } anim || roleRTData is not { } data)

@@ -112,6 +112,13 @@ public class RoleBaseCtrller : EntityMovableCtrller
             m_MainFSM?.SetState(curSpeed > 0 ? RoleStateEnum.Run : RoleStateEnum.Idle);
     }
 
+    /// <summary>
+    /// The clips that the states of <see cref="SetupState"/> play whatever the model holds, and so which its model must
+    /// hold. A clip that a state plays only where the model has it, such as a birth of its own, is not among them.
+    /// </summary>
+    public virtual IEnumerable<AnimStateType> ClipsPlayed() =>
+        [RoleState_Idle.Clip, RoleState_Run.Clip, RoleState_Die.Clip];
+
     /// <summary>Registers the states, at the first life. Each kind of role enters its first one itself.</summary>
     public virtual void SetupState()
     {

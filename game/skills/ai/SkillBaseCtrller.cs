@@ -159,7 +159,7 @@ public abstract class SkillBaseCtrller : EntityMovableCtrller
         int serial = ++m_PlaySerial;
         caster.AnimComponent?.SetAnimSpeed(conf.animSpd);
         caster.AnimComponent?.PlayAnimation(
-            AnimStateType.Skill,
+            RoleState_Skill.Clip,
             () =>
             {
                 if (serial == m_PlaySerial)

@@ -1,7 +1,10 @@
 namespace Ostrel.Game;
 
-/// <summary>A projectile of one of the hero's or a pet's skills. Its damage comes from the skill's figures.</summary>
-public class SkillBulletCtrller : BulletCtrller
+/// <summary>
+/// A projectile of one of the hero's or a pet's skills. Its damage comes from the skill's figures. Only its kinds hurt
+/// what they hit, so a template names one of them.
+/// </summary>
+public abstract class SkillBulletCtrller : BulletCtrller
 {
     protected int m_SkillId;
     protected int m_SkillLvl;

@@ -10,11 +10,11 @@ namespace Ostrel.Playtest;
 /// </summary>
 public sealed class GameTableCheck : IContentCheck
 {
-    private const int TypesLine = 1;
-    private const int NamesLine = 2;
-    private const int FirstRowLine = 3;
+    private const int TypesLine = TableCells.TypesLine;
+    private const int NamesLine = TableCells.NamesLine;
+    private const int FirstRowLine = TableCells.FirstRowLine;
 
-    private readonly Dictionary<string, string[][]> grids = [];
+    private readonly TableCells tables = new();
 
     public void Run(ContentReport report)
     {
@@ -172,7 +172,7 @@ public sealed class GameTableCheck : IContentCheck
     private static bool HasClip(Node hero, string state) =>
         hero.GetInChildren<RoleAnimMixer>(includeInactive: true).OrNull()?.FindStateClip(state) != null;
 
-    private static ContentFile? FileOf(string table) => Assets.FileAt(TableHelper.GetTableFilePath(table));
+    private static ContentFile? FileOf(string table) => TableCells.FileOf(table);
 
     private static Target Asset(Type type, string noun) =>
         new(noun, name => Assets.FindFile(AssetKind.Of(type), name) is not null);
@@ -284,25 +284,9 @@ public sealed class GameTableCheck : IContentCheck
         }
     }
 
-    private IEnumerable<(int Line, string Text)> CellsOf(string table, string column)
-    {
-        string[][] grid = GridOf(table);
-        int index = grid.Length > NamesLine ? Array.IndexOf(grid[NamesLine], column) : -1;
-        return grid.Select((cells, line) => (line + 1, cells.ElementAtOrDefault(index) ?? "")).Skip(FirstRowLine);
-    }
+    private IEnumerable<(int Line, string Text)> CellsOf(string table, string column) => tables.CellsOf(table, column);
 
-    private string[][] GridOf(string table)
-    {
-        if (!grids.TryGetValue(table, out var grid))
-            grids[table] = grid = [
-                .. (FileOf(table)?.ReadText() ?? "")
-                    .ReplaceLineEndings("\n")
-                    .Split('\n')
-                    .SkipLast(1)
-                    .Select(line => line.Split('\t')),
-            ];
-        return grid;
-    }
+    private string[][] GridOf(string table) => tables.GridOf(table);
 
     /// <summary>What a column refers to.</summary>
     private sealed record Target(string Noun, Func<string, bool> Exists);

@@ -3,6 +3,9 @@ namespace Ostrel.Game;
 /// <summary>Stands and strikes once. However the attack ends, it is reported over exactly once.</summary>
 public class RoleState_Attack : RoleFSMState
 {
+    /// <summary>The clip that it plays, which every fighting role's model must have; the hit is an event of it.</summary>
+    public const AnimStateType Clip = AnimStateType.Attack;
+
     /// <summary>Seconds after which an attack whose clip is missing or stuck ends anyway.</summary>
     private const float LongestAttack = 3;
 
@@ -26,7 +29,7 @@ public class RoleState_Attack : RoleFSMState
     {
         (m_RtData, m_TriggerTime) = (rtData, attackTriggerTime);
         (m_Finish, m_Strike) = (Finish, Strike);
-        animComponent?.AddAnimEvt(AnimStateType.Attack, attackTriggerTime, m_Strike);
+        animComponent?.AddAnimEvt(Clip, attackTriggerTime, m_Strike);
     }
 
     /// <remarks>The rows that share a template, and so a pool, share its moment of the hit, which the state keeps.</remarks>
@@ -34,7 +37,7 @@ public class RoleState_Attack : RoleFSMState
     {
         base.BeginNextLife();
         m_RtData = Role.OrNull()?.roleRTData;
-        m_AnimComponent?.AddAnimEvt(AnimStateType.Attack, m_TriggerTime, m_Strike);
+        m_AnimComponent?.AddAnimEvt(Clip, m_TriggerTime, m_Strike);
     }
 
     public override void DisposeState()
@@ -48,7 +51,7 @@ public class RoleState_Attack : RoleFSMState
         m_RoleEntityId = entity.entityID;
         m_IsAttacking = true;
         Hold();
-        Play(AnimStateType.Attack, m_Finish);
+        Play(Clip, m_Finish);
         m_AnimComponent?.SetAnimSpeed(m_RtData?.GetRealAtkSpd() ?? 1);
     }
 

@@ -4,6 +4,9 @@ namespace Ostrel.Game;
 public class RoleState_Die(RoleFSMComponent owner, RoleStateEnum stateEnum, RoleAnimationComponent? animComponent)
     : RoleFSMState(owner, stateEnum, animComponent)
 {
+    /// <summary>The clip that it plays, which every role's model must have.</summary>
+    public const AnimStateType Clip = AnimStateType.Die;
+
     protected bool m_IsDead;
 
     public override void Enter(EntityMonoBase entity)
@@ -11,7 +14,7 @@ public class RoleState_Die(RoleFSMComponent owner, RoleStateEnum stateEnum, Role
         if (m_IsDead)
             return;
 
-        Play(AnimStateType.Die);
+        Play(Clip);
         SetMovable(false);
         m_IsDead = true;
     }

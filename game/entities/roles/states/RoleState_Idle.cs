@@ -15,7 +15,10 @@ public sealed class RoleState_Idle : RoleFSMState
 
     public bool isRiding => m_IsRiding;
 
-    public override void Enter(EntityMonoBase entity) => Play(AnimStateType.Idle);
+    /// <summary>The clip that it plays, which every role's model must have.</summary>
+    public const AnimStateType Clip = AnimStateType.Idle;
+
+    public override void Enter(EntityMonoBase entity) => Play(Clip);
 
     public override void DisposeState()
     {

@@ -44,7 +44,10 @@ public sealed class RoleState_Run(
     RoleAnimationComponent? animComponent
 ) : RoleState_Stride(role, owner, stateEnum, animComponent)
 {
-    public override void Enter(EntityMonoBase entity) => Play(AnimStateType.Run);
+    /// <summary>The clip that it plays, which every role's model must have.</summary>
+    public const AnimStateType Clip = AnimStateType.Run;
+
+    public override void Enter(EntityMonoBase entity) => Play(Clip);
 
     public override void Execute(EntityMonoBase entity, float dt) =>
         m_AnimComponent?.SetAnimSpeed(Pace(walking: false));

@@ -6,6 +6,12 @@ namespace Ostrel.Game;
 /// </summary>
 public sealed class RoleState_Skill : RoleFSMState
 {
+    /// <summary>
+    /// The clip of a cast, which the skill's controller plays and the model of every role with a skill must have: the
+    /// skill takes effect at an event of it.
+    /// </summary>
+    public const AnimStateType Clip = AnimStateType.Skill;
+
     private const float ShortestPreload = 0.01f;
 
     private readonly SkillConfigSO m_SkillConf;
@@ -28,13 +34,13 @@ public sealed class RoleState_Skill : RoleFSMState
     {
         (m_SkillConf, m_TriggerDelay) = (skillConf, animTriggerDelay);
         (m_Trigger, m_OnSkillOverAction) = (Trigger, OnSkillOverAction);
-        animComponent?.AddAnimEvt(AnimStateType.Skill, animTriggerDelay, m_Trigger);
+        animComponent?.AddAnimEvt(Clip, animTriggerDelay, m_Trigger);
     }
 
     public override void BeginNextLife()
     {
         base.BeginNextLife();
-        m_AnimComponent?.AddAnimEvt(AnimStateType.Skill, m_TriggerDelay, m_Trigger);
+        m_AnimComponent?.AddAnimEvt(Clip, m_TriggerDelay, m_Trigger);
     }
 
     public override void DisposeState()

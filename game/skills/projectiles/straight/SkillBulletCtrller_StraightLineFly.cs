@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
-/// <summary>Flies level towards where its target was at the launch.</summary>
-public class SkillBulletCtrller_StraightLineFly : SkillBulletCtrller
+/// <summary>Flies level towards where its target was at the launch. Its kinds say what a hit does.</summary>
+public abstract class SkillBulletCtrller_StraightLineFly : SkillBulletCtrller
 {
     private const float ShrinkLead = 0.3f;
 

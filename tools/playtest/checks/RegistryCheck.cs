@@ -1,0 +1,55 @@
+using Ostrel.Game;
+using Tamber;
+
+namespace Ostrel.Playtest;
+
+/// <summary>
+/// Each row of the panel registry opens a template that is there and carries the panel of the row's name on its root
+/// (or the class that the row asks for): a row that misses would log only when the game first opens it.
+/// </summary>
+public sealed class RegistryCheck : IContentCheck
+{
+    public void Run(ContentReport report)
+    {
+        // A game that has started has filled the registry already.
+        if (UIDataTable.dataList.Count == 0)
+        {
+            UIDataModule.RegisterStaticPanel();
+            UIDataModule.RegisterAllPanel();
+        }
+        foreach (var row in UIDataTable.dataList)
+        {
+            string template = row.fullPath.StartsWith(InternalRes.PREFIX_KEY, StringComparison.Ordinal)
+                ? InternalRes.Name2Path(row.fullPath)
+                : row.name;
+            var (id, file, line) = UIDataModule.OriginOf(row.uiID) is var (name, source, at)
+                ? (name, FromRepository(source), at)
+                : ($"panel {row.uiID}", "UIDataTable", 0);
+            if (Fault(row, template) is { } fault)
+                report.Add(new ContentException(file, line, $"{id} opens '{template}', {fault}"));
+        }
+    }
+
+    private static string? Fault(UIData row, string template)
+    {
+        if (Assets.FindFile(AssetKind.Template, template) is null)
+            return "and there is no such template: name the template's file after the id, or give the row its path";
+        if (Assets.Find<AbstractPage>(template).OrNull() is not { } page)
+            return "whose root carries no panel: put the class there";
+        string expected = row.panelClassType?.Name ?? row.shortName;
+        return page.GetType().Name == expected
+            ? null
+            : $"whose root carries a {page.GetType().Name}, not a {expected}: name the class, the file and the id alike";
+    }
+
+    /// <summary>A source file's path from the folder that holds the content; the file's name where it is not below that.</summary>
+    private static string FromRepository(string path)
+    {
+        for (string? folder = Path.GetDirectoryName(path); folder != null; folder = Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(Path.Combine(folder, "content", "project.xml")))
+                return Path.GetRelativePath(folder, path).Replace('\\', '/');
+        }
+        return Path.GetFileName(path);
+    }
+}

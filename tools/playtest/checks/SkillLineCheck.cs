@@ -1,0 +1,71 @@
+using Ostrel.Game;
+
+namespace Ostrel.Playtest;
+
+/// <summary>
+/// Each of the hero's skills, an upgrade item whose levels are rows of RoleSkillConf, is read from four tables. A row
+/// that one of them lacks leaves the skill never offered, or its card and its last level wrong, and the game logs
+/// nothing: the offer simply passes it over.
+/// </summary>
+public sealed class SkillLineCheck : IContentCheck
+{
+    /// <summary>The stars on a skill's card: one for each level, and the crown that stands alone for the combined form.</summary>
+    private const string Stars = "SkillStars";
+
+    public void Run(ContentReport report)
+    {
+        var tables = new TableCells();
+        var infos = tables.Rows("SkillInfoConf").Select(row => row.Cell("Id")).ToHashSet();
+        var offered = tables
+            .CellsOf("RoleConf", "SkillIds")
+            .SelectMany(cell => cell.Text.Split(';', StringSplitOptions.RemoveEmptyEntries))
+            .ToHashSet();
+        var lines = tables.Rows("RoleSkillConf").ToLookup(row => row.Cell("UpgradeId"));
+        // Not learned, a row for each star, and the combined form.
+        int length = (Assets.Find<Node>(Stars).OrNull()?.ChildCount ?? 0) + 1;
+        var upgrades = TableCells.FileOf("UpgradeConf");
+        var levels = TableCells.FileOf("RoleSkillConf");
+        if (upgrades == null || levels == null)
+            return;
+
+        foreach (var (line, cell) in tables.Rows("UpgradeConf"))
+        {
+            if (Types.Find(cell("Handler")) is not { } handler || !handler.IsAssignableTo(typeof(RoleSkillHandler)))
+                continue;
+            string id = cell("Id");
+            if (!infos.Contains(id))
+                report.Add(
+                    upgrades,
+                    line,
+                    $"skill {id} has no row in SkillInfoConf, so it is never offered: add one (caster, group, when it unlocks)"
+                );
+            if (!offered.Contains(id))
+                report.Add(
+                    upgrades,
+                    line,
+                    $"skill {id} is in no role's SkillIds, so it is never offered: add it to RoleConf's SkillIds"
+                );
+            var rows = lines[id].ToList();
+            if (rows.Count != length)
+                report.Add(
+                    rows.Count > 0 ? levels : upgrades,
+                    rows.Count > 0 ? rows[0].Line : line,
+                    $"skill {id} has {rows.Count} rows in RoleSkillConf, and needs {length}: not learned, {length - 2} levels "
+                        + "and the combined form"
+                );
+            else if (!int.TryParse(rows[^1].Cell("PreSkillIdNeed"), out int partner) || partner < 1)
+                report.Add(
+                    levels,
+                    rows[^1].Line,
+                    $"PreSkillIdNeed: the combined form of skill {id} needs a partner, the upgrade item that must be learned before it"
+                );
+        }
+
+        foreach (var (line, cell) in tables.Rows("SkillInfoConf").Where(row => row.Cell("GroupTag") == ""))
+            report.Add(
+                TableCells.FileOf("SkillInfoConf")!,
+                line,
+                $"GroupTag: skill {cell("Id")} is in no group, so it is never offered: 0 recovery, 1 active, 2 passive"
+            );
+    }
+}
