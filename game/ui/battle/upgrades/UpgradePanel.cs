@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Lists the upgrades of the building whose <see cref="UpgradeEntry"/> was clicked.</summary>
+[RunPopup(RunPopupKind.FieldOffer)]
 public sealed class UpgradePanel : BattlePopup
 {
     [Bind]
@@ -14,12 +15,6 @@ public sealed class UpgradePanel : BattlePopup
 
     private int[] m_Indexes = [];
     private int m_SrcIndex;
-
-    protected override bool TakePlainWayOut()
-    {
-        HideSelfWithAnim();
-        return true;
-    }
 
     protected override void OnUIInit()
     {
