@@ -16,6 +16,13 @@ public sealed class UpgradePanel : BattlePopup
     private int[] m_Indexes = [];
     private int m_SrcIndex;
 
+    /// <summary>The list stands over the world at home as well as in a level, and the key closes it in both.</summary>
+    protected override bool TakePlainWayOut()
+    {
+        HideSelfWithAnim();
+        return true;
+    }
+
     protected override void OnUIInit()
     {
         base.OnUIInit();

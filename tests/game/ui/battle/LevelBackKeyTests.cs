@@ -1,3 +1,4 @@
+using System.Reflection;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -6,7 +7,8 @@ namespace Ostrel.Tests;
 public sealed class LevelBackKeyTests
 {
     /// <summary>
-    /// How each pop-up of a level is opened; every pop-up of a run but the result has its row, or
+    /// How each pop-up of a level is opened. The pause lies over it, unless its class gives the key a way out of its
+    /// own. Every pop-up of a run but the result has its row, or
     /// <see cref="BackKeyTests"/> fails.
     /// </summary>
     internal static readonly Dictionary<string, Func<HeadlessHost, Playthrough>> Popups = new()
@@ -42,15 +44,33 @@ public sealed class LevelBackKeyTests
             host.Run(0.5f);
 
             host.TapKey(Key.Escape);
-            game.WaitFor(UIID.SettingPanel, 2);
-            Assert.True(BackKeyTests.IsOpen(popup));
-            host.TapKey(Key.Escape);
-            game.WaitUntilClosed(UIID.SettingPanel, 2);
-            Assert.True(BackKeyTests.IsOpen(popup));
+            if (TakesTheKey(popup))
+            {
+                host.RunUntil(() => !BackKeyTests.IsOpen(popup), 2, $"{popup} is closed");
+                Assert.False(game.IsOpen(UIID.SettingPanel));
+            }
+            else
+            {
+                game.WaitFor(UIID.SettingPanel, 2);
+                Assert.True(BackKeyTests.IsOpen(popup));
+                host.TapKey(Key.Escape);
+                game.WaitUntilClosed(UIID.SettingPanel, 2);
+                Assert.True(BackKeyTests.IsOpen(popup));
+            }
             host.Run(0.5f);
             Assert.False(BackKeyTests.Warns() || Application.IsQuitRequested);
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>Whether a pop-up of a level has a way out of its own for the key, which its class says.</summary>
+    private static bool TakesTheKey(string popup) =>
+        UIMgr
+            .S.FindPanel(UIDataTable.PanelName2UIID(popup))!
+            .GetType()
+            .GetMethod("TakePlainWayOut", BindingFlags.Instance | BindingFlags.NonPublic)
+            ?.DeclaringType
+            is { } declarer
+        && declarer.IsSubclassOf(typeof(BattlePopup));
 
     private static Dictionary<int, int> Loot() =>
         new() { [(int)ItemTypeEnum.PieceBow] = 12, [(int)ItemTypeEnum.Gem] = 40 };
