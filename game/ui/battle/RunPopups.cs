@@ -55,7 +55,7 @@ public static class RunPopups
     private static Dictionary<RunPopupKind, UIID[]>? s_ByKind;
     private static UIID[] s_All = [];
 
-    /// <summary>Every pop-up of a run, of whatever kind.</summary>
+    /// <summary>Every pop-up of a run, of whatever kind, and any that says none, which the run's end closes all the same.</summary>
     public static IReadOnlyList<UIID> all => s_ByKind is null ? throw Unmade() : s_All;
 
     /// <summary>The pop-ups of one kind; the same array each time.</summary>
@@ -80,19 +80,24 @@ public static class RunPopups
     public static void Make()
     {
         var byKind = Enum.GetValues<RunPopupKind>().ToDictionary(kind => kind, _ => new List<UIID>());
+        List<UIID> all = [];
         foreach (var type in Classes())
         {
-            if (KindOf(type) is not { } kind)
-                Log.e($"{type.Name} opens over a run and does not say what it is there: give it [RunPopup(...)].");
-            else if (UIDataTable.Get(type.Name) is not { } row)
+            if (UIDataTable.Get(type.Name) is not { } row)
+            {
                 Log.e(
                     $"{type.Name} is a pop-up of a run that the registry does not hold: register it in UIDataModule."
                 );
-            else
+                continue;
+            }
+            all.Add((UIID)row.uiID);
+            if (KindOf(type) is { } kind)
                 byKind[kind].Add((UIID)row.uiID);
+            else
+                Log.e($"{type.Name} opens over a run and does not say what it is there: give it [RunPopup(...)].");
         }
         s_ByKind = byKind.ToDictionary(pair => pair.Key, pair => pair.Value.Order().ToArray());
-        s_All = [.. s_ByKind.Values.SelectMany(ids => ids).Order()];
+        s_All = [.. all.Order()];
     }
 
     private static InvalidOperationException Unmade() =>

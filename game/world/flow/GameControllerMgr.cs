@@ -15,12 +15,6 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     public long total_enemy_drop_coin;
     public long total_box_drop_coin;
 
-    /// <summary>What of the run does not outlive its end: all of it but the pause, which closes itself, and the result.</summary>
-    private static readonly RunPopupKind[] EndingWithRun =
-    [
-        .. Enum.GetValues<RunPopupKind>().Where(kind => kind is not (RunPopupKind.Pause or RunPopupKind.Result)),
-    ];
-
     private static UIID[]? s_EndingWithRun;
     private static UIID[]? s_EndingWithFall;
 
@@ -159,7 +153,9 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     public void CloseRunPopups(bool sparesThoseLeaving = false)
     {
         SkillMgr.S.DropWaitingPicks();
-        foreach (var panel in s_EndingWithRun ??= RunPopups.Of(EndingWithRun))
+        // None of the run outlives its end but the pause, which closes itself, and the result.
+        s_EndingWithRun ??= [.. RunPopups.all.Except(RunPopups.Of(RunPopupKind.Pause, RunPopupKind.Result))];
+        foreach (var panel in s_EndingWithRun)
         {
             if (!sparesThoseLeaving || UIMgr.S.FindPanel(panel) is not BattlePopup { isClosing: true })
                 UIMgr.S.ClosePanelAsUIID(panel);

@@ -57,7 +57,12 @@ public sealed class BackKeyTests
                 .. NoPopups.Keys,
                 Result,
             ];
-            Assert.Empty(registered.Except(covered));
+            string[] uncovered = [.. registered.Except(covered)];
+            Assert.True(
+                uncovered.Length == 0,
+                $"Give {string.Join(", ", uncovered)} a row in HomeBackKeyTests.Popups or LevelBackKeyTests.Popups, "
+                    + "or in BackKeyTests.NoPopups if it is no pop-up."
+            );
             Assert.Empty(covered.Except(registered));
             Assert.Empty(
                 HomeBackKeyTests

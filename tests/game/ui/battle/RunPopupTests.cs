@@ -38,7 +38,7 @@ public sealed class RunPopupTests
             ];
             Assert.True(
                 unanswered.Length == 0,
-                $"{string.Join(", ", unanswered)} stop a fight: give each its plainest answer in Playthrough.Answers."
+                $"Each of {string.Join(", ", unanswered)} stops a fight until it is answered: give it its plainest answer in Playthrough.Answers."
             );
         });
 }
