@@ -6,7 +6,7 @@ public sealed record ChestContents(int Level, int Coins, IReadOnlyDictionary<int
     public static readonly ChestContents Nothing = new(0, 0, new Dictionary<int, int>());
 }
 
-/// <summary>What an elite's chest pays, whether its pop-up opened it or a game that closed over it.</summary>
+/// <summary>What an elite's chest pays, whether its pop-up opened it or the run ended with it unopened.</summary>
 public static class EliteChestPayment
 {
     public const int BestLevel = Define.ELITE_CHEST_LEVEL_MAX;
@@ -36,8 +36,9 @@ public static class EliteChestPayment
     }
 
     /// <summary>
-    /// Pays a chest that the game closes before it is opened, as its Open button would without an advert: one on
-    /// offer, or one that waits its turn, with the coins and items that the chest queue offers it with.
+    /// Pays a chest that is never opened, as its Open button would without an advert, with the coins and items that
+    /// the chest queue offers it with: one that the run's end finds on offer or waiting its turn, however the run ends
+    /// (won, lost, given up, or the game closing), or one that comes after it.
     /// </summary>
     public static void PayUnopened(int coins, string? itemText, int level) =>
         Pay(Contents(LevelGiven(level, best: false), coins, itemText));

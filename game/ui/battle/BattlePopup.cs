@@ -47,7 +47,8 @@ public abstract class BattlePopup : SelfClosingPanel
 
     /// <summary>
     /// In a level the back key pauses, and the pause lies over the pop-ups of the run, which wait beneath it; so a
-    /// pop-up of a level has no way out of its own for the key.
+    /// pop-up of a level has no way out of its own for the key, but for those that say otherwise (the result, and the
+    /// list of a building's upgrades).
     /// </summary>
     protected override bool TakePlainWayOut() => false;
 

@@ -78,6 +78,7 @@ public sealed class UIDataModule : AbstractModule
         Add(UIID.StaminaPanel);
         Add(UIID.FreeDiamondPanel);
         Add(UIID.HighlightMaskPanel, "Guide/HighlightMaskPanel");
+        RunPopups.Make();
     }
 
     protected override void OnComAwake()

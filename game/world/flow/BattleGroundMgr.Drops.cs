@@ -15,7 +15,7 @@ public sealed partial class BattleGroundMgr
 
     private static RunPhases run => GameControllerMgr.S.run;
 
-    private bool canDrop => m_AreaCtrller != null && !run.isLevelEnded && !run.isHeroDown;
+    private bool canDrop => m_AreaCtrller != null && !run.isLevelEnded && !run.isHeroOutOfFight;
 
     /// <summary>Drops the current phase's bonus box near a place.</summary>
     public void GenBox(Vector3 pos)

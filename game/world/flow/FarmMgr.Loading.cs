@@ -63,6 +63,8 @@ public sealed partial class FarmMgr
         {
             UIMgr.S.OpenPanel(UIID.BattlePanel);
             GameControllerMgr.S.ResetParams();
+            // The world that the run's end held stands still on until the player first touches the stick.
+            m_AwaitingStart.Take();
         };
         UIMgr.S.OpenTopPanel(UIID.CrossPanel, null, whenCovered, whenLoaded);
     }

@@ -36,16 +36,10 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
     public bool IsLanguageRefused => m_IsLanguageRefused == true;
 
     /// <summary>
-    /// The player's pause, which the settings hold while they are open. It is the one answer to whether the player
-    /// has paused.
+    /// Held from the world's load, and from each run's start, until the battle starts at the player's first touch of
+    /// the stick (<see cref="BattleStartPanel"/>).
     /// </summary>
-    public WorldHold playerPause { get; } = new("the player's pause");
-
-    /// <summary>
-    /// Held from the world's load, and from each run's start, until the player first touches the stick
-    /// (<see cref="BattleStartPanel"/>).
-    /// </summary>
-    public WorldHold awaitingStart { get; } = new("the wait for the first touch");
+    private readonly WorldHold m_AwaitingStart = new("the wait for the first touch");
 
     /// <summary>
     /// The game loop's time scale: 0 while any hold is taken, and from the run's end until the next battle begins.
@@ -59,6 +53,7 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
     {
         m_InfoMgr ??= new WorldInfoMgr();
         EventSystem.S.Register(EngineEventID.OnDateUpdate, OnDateUpdate);
+        EventSystem.S.Register(EventID.OnBattleStart, (_, _) => m_AwaitingStart.Free());
         loader.LoadSync(WorldScene);
         StartRoutine(
             LoadScene(
@@ -126,7 +121,7 @@ public sealed partial class FarmMgr : TMonoSingleton<FarmMgr>
 
     private void Populate()
     {
-        awaitingStart.Take();
+        m_AwaitingStart.Take();
         GameControllerMgr.S.Init();
         LoadPlayer();
         BattleGroundMgr.S.Init();

@@ -15,6 +15,9 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     public long total_enemy_drop_coin;
     public long total_box_drop_coin;
 
+    private static UIID[]? s_EndingWithRun;
+    private static UIID[]? s_EndingWithFall;
+
     private readonly StickLock m_StickLock = new();
     private readonly WorldHold m_FallHold = new("the hero's fall");
     private RunPhases m_Run = new();
@@ -32,8 +35,8 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <summary>The phases of the battle's run; a new battle has new ones.</summary>
     public RunPhases run => m_Run;
 
-    /// <summary>Whether the hero is dead, or the run has been given up.</summary>
-    public bool IsPlayerDie => m_Run.isHeroDown;
+    /// <summary>Whether the hero is out of the fight: down, or in a run that has been given up.</summary>
+    public bool IsHeroOutOfFight => m_Run.isHeroOutOfFight;
 
     /// <summary>Whether the run has been won, lost or given up, and the next has not begun.</summary>
     public bool IsStageOver => m_Run.isOver;
@@ -58,7 +61,9 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         if (!m_Run.Fall())
             return;
         // A choice that waits its turn is kept for a revive: the souls that filled its bar are paid.
-        CloseRunPanels(dropsWaitingPicks: false);
+        CloseBattleSubPanel(dropsWaitingPicks: false);
+        foreach (var panel in s_EndingWithFall ??= RunPopups.Of(RunPopupKind.FieldOffer, RunPopupKind.BossReward))
+            UIMgr.S.ClosePanelAsUIID(panel);
         m_FallHold.Take();
         m_StickLock.Take();
         if (m_Run.phase == RunPhase.DefeatDue)
@@ -77,16 +82,15 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         AudioMgr.S.PlaySound(AudioID.AUDIO_HEAL_1);
     }
 
-    /// <inheritdoc cref="RunPhases.EndAfterFall"/>
-    public void PlayerReStart() => m_Run.EndAfterFall();
+    /// <summary>The player refuses the revive: the run ends, as lost, or as won when its last wave is over.</summary>
+    public void EndRunAfterRefusedRevive() => m_Run.EndAfterFall();
 
     /// <summary>The player gives the run up from the pause; a level whose last wave is over is won instead.</summary>
     public void GiveUpLevel()
     {
         if (!m_Run.Leave())
             return;
-        CloseRunPanels(closesChests: true);
-        UIMgr.S.ClosePanelAsUIID(UIID.RivivePanel);
+        CloseRunPopups(sparesThoseLeaving: true);
         m_StickLock.Take();
         LeaveAreas();
         UIMgr.S.OpenTopPanel(UIID.CrossPanel, null, new Action(ReturnHome));
@@ -99,8 +103,6 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         m_Run.CallOffDelays();
         m_Run = new RunPhases();
-        // The world that the run's end held stands still on until the player first touches the stick.
-        FarmMgr.S.awaitingStart.Take();
         m_FallHold.Free();
         m_StickLock.Free();
         NoThanksCount = 0;
@@ -109,14 +111,20 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     }
 
     /// <summary>
-    /// Forgets what belongs to the run alone as the player leaves it, home or into another try: what it collected,
-    /// its kills toward the result, its skill upgrades and the items that it levelled.
+    /// The player leaves the run, home or into another try. What belongs to the run alone is forgotten: what it
+    /// collected, its kills toward the result, its skill upgrades and the items that it levelled; whatever of it is
+    /// still open closes; and the world is stripped back for the home screens, or made anew for the next try.
     /// </summary>
-    public void ForgetRun()
+    public void LeaveRun(bool home)
     {
         BattleCollectMgr.S.Reset();
         SkillUpCount = 0;
         WorldInfoMgr.data.ForgetRun();
+        CloseRunPopups();
+        if (home)
+            FarmMgr.S.CleanWorld();
+        else
+            FarmMgr.S.ReloadWorld();
     }
 
     /// <summary>Closes the skill choices, and unless told otherwise forgets those that wait their turn.</summary>
@@ -124,7 +132,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     {
         if (dropsWaitingPicks)
             SkillMgr.S.DropWaitingPicks();
-        foreach (var panel in OpenArbiter.pickPanels)
+        foreach (var panel in RunPopups.Of(RunPopupKind.Pick))
             UIMgr.S.ClosePanelAsUIID(panel);
     }
 
@@ -134,48 +142,43 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     /// <inheritdoc cref="RunPhases.SettleNow"/>
     public void SettleBeforeQuit() => m_Run.SettleNow();
 
-    /// <summary>The result has granted its rewards.</summary>
-    public void TakeResult() => m_Run.TakeResult();
-
-    /// <summary>The soul collector's pop-up has closed. A level goes on whether the souls were collected or not.</summary>
-    public void PassStage(bool collect) { }
-
     private static void LeaveAreas() => EventSystem.S.Send(EventID.OnPlayerEnterArea, -1, false);
 
     /// <summary>
-    /// Closes the run's pop-ups. At its end a chest on offer goes too, its payment made: the result or the way home
-    /// would lie over it.
+    /// Closes every pop-up of the run, whatever its kind, but for the pause and the result, and forgets the choices
+    /// that wait their turn: at the run's end, where those on their way out already go as they are going, and as the
+    /// player leaves the run. Each gives back, as it closes, the hold on the world that it took; a chest on offer has
+    /// been paid by then.
     /// </summary>
-    private void CloseRunPanels(bool dropsWaitingPicks = true, bool closesChests = false)
+    public void CloseRunPopups(bool sparesThoseLeaving = false)
     {
-        CloseBattleSubPanel(dropsWaitingPicks);
-        foreach (var panel in OpenArbiter.fieldPanels)
-            UIMgr.S.ClosePanelAsUIID(panel);
-        if (!closesChests)
-            return;
-        foreach (var panel in OpenArbiter.chestPanels)
-            UIMgr.S.ClosePanelAsUIID(panel);
+        SkillMgr.S.DropWaitingPicks();
+        // None of the run outlives its end but the pause, which closes itself, and the result.
+        s_EndingWithRun ??= [.. RunPopups.all.Except(RunPopups.Of(RunPopupKind.Pause, RunPopupKind.Result))];
+        foreach (var panel in s_EndingWithRun)
+        {
+            if (!sparesThoseLeaving || UIMgr.S.FindPanel(panel) is not BattlePopup { isClosing: true })
+                UIMgr.S.ClosePanelAsUIID(panel);
+        }
     }
 
     private void ReturnHome()
     {
         EventSystem.S.Send(EventID.OnBackToMain, false);
         UIMgr.S.ClosePanelAsUIID(UIID.BattlePanel);
-        UIMgr.S.ClosePanelAsUIID(UIID.OrignSkillPanel);
         UIMgr.S.OpenPanel(UIID.BottomBarPanel);
-        ForgetRun();
-        FarmMgr.S.CleanWorld();
+        LeaveRun(home: true);
     }
 
     private void OnStageEnd(int key, params object[] args)
     {
         if (args is not [bool win, ..] || !m_Run.Settle(win))
             return;
-        CloseRunPanels(closesChests: true);
+        // A stray shot may have felled the hero after the last enemy, and his revive offer goes with the rest; the
+        // one that he refused is on its way out.
+        CloseRunPopups(sparesThoseLeaving: true);
         if (win)
         {
-            // A stray shot may have felled the hero after the last enemy.
-            UIMgr.S.ClosePanelAsUIID(UIID.RivivePanel);
             var map = WorldInfoMgr.data.mapData;
             map.NextLevel(map.curPlayLevel);
         }

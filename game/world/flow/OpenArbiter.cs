@@ -50,34 +50,33 @@ public enum OpenAnswer
 /// </summary>
 public static class OpenArbiter
 {
-    /// <summary>The panel of the player's pause, under which the fight's own pop-ups wait for him to come back.</summary>
-    private static readonly UIID[] PausePanels = [UIID.SettingPanel];
+    // The lists are made from what each pop-up says that it is over a run (RunPopupKind), the mixed ones on first use.
 
-    private static readonly UIID[] ChestPanels = [UIID.EliteChestOpenPanel, UIID.EliteChestRewardPanel];
+    private static UIID[] ChestPanels => RunPopups.Of(RunPopupKind.Chest);
 
-    private static readonly UIID[] PickPanels = [UIID.SkillSelectedPanel, UIID.ExtraUpgradePanel];
+    private static UIID[] PickPanels => RunPopups.Of(RunPopupKind.Pick);
 
     /// <summary>What the field offers: the pop-ups of buildings, of the buff giver and of the boss's key.</summary>
-    private static readonly UIID[] FieldPanels =
-    [
-        UIID.BladeUpgradePanel,
-        UIID.CollectSoulPanel,
-        UIID.BladeAtkUpPanel,
-        UIID.BuffBonusPanel,
-        UIID.BossRewardPanel,
-    ];
+    private static UIID[] FieldPanels =>
+        s_FieldPanels ??= RunPopups.Of(RunPopupKind.FieldOffer, RunPopupKind.BossReward);
 
-    private static readonly UIID[] BossRewardPanels = [UIID.BossRewardPanel];
+    private static UIID[] BossRewardPanels => RunPopups.Of(RunPopupKind.BossReward);
 
-    /// <summary>What a lesson of the fight may speak over: the pop-ups of the run and the revive offer.</summary>
-    private static readonly UIID[] RunPanels =
-    [
-        .. PausePanels,
-        .. ChestPanels,
-        .. PickPanels,
-        .. FieldPanels,
-        UIID.RivivePanel,
-    ];
+    /// <summary>
+    /// What a lesson waits for, and may speak over: the pause and the pop-ups of the run, the revive offer among them.
+    /// </summary>
+    public static UIID[] RunPanels =>
+        s_RunPanels ??= RunPopups.Of(
+            RunPopupKind.Pause,
+            RunPopupKind.Chest,
+            RunPopupKind.Pick,
+            RunPopupKind.FieldOffer,
+            RunPopupKind.BossReward,
+            RunPopupKind.ReviveOffer
+        );
+
+    private static UIID[]? s_FieldPanels;
+    private static UIID[]? s_RunPanels;
 
     /// <summary>The curtain between the home pages and a level, which nothing of the level opens under.</summary>
     private static readonly UIID[] CurtainPanels = [UIID.CrossPanel];
@@ -87,7 +86,7 @@ public static class OpenArbiter
     /// fight's end run on the real clock, and a pop-up that they bring would lie over his pause, where a click meant
     /// for it would answer them.
     /// </summary>
-    public static bool IsPaused => FarmMgr.S.playerPause.isHeld;
+    public static bool IsPaused => SettingPanel.isPausing;
 
     /// <summary>Whether a chest is on screen, or waits its turn in the chest queue.</summary>
     public static bool IsChestOnOffer => IsAnyOpen(ChestPanels) || BonusMgr.S.isChestDue;
@@ -106,37 +105,25 @@ public static class OpenArbiter
     /// <summary>Whether the battle's screen has opened, as it has from a run's start until the player leaves it.</summary>
     public static bool IsBattleShown => UIMgr.S.FindPanel(UIID.BattlePanel).OrNull() is { hasOpen: true };
 
-    /// <summary>The skill choices, which the fight's pop-ups close as the hero falls or the run ends.</summary>
-    public static IReadOnlyList<UIID> pickPanels => PickPanels;
-
-    /// <summary>The pop-ups of the field, which close as the hero falls or the run ends.</summary>
-    public static IReadOnlyList<UIID> fieldPanels => FieldPanels;
-
-    /// <summary>The pop-ups of an elite's chest, which close as the run ends, once it has paid them.</summary>
-    public static IReadOnlyList<UIID> chestPanels => ChestPanels;
-
     public static bool MayOpen(OpenRequest request) => Ask(request) == OpenAnswer.Now;
 
-    /// <summary>
-    /// Opens the player's pause, as the pause button or the back key asks for it, when it may open. The pause holds
-    /// the world from the press, though its panel opens as the panels are next sorted, and the panel frees it as it
-    /// closes.
-    /// </summary>
+    /// <summary>Opens the player's pause, as the pause button or the back key asks for it, when it may open.</summary>
     public static void OfferPause()
     {
-        if (!MayOpen(OpenRequest.Pause))
-            return;
-        FarmMgr.S.playerPause.Take();
-        UIMgr.S.OpenPanel(UIID.SettingPanel);
+        if (MayOpen(OpenRequest.Pause))
+            SettingPanel.Pause();
     }
 
     /// <summary>Opens the elite's chest that heads the chest queue, which holds the next until this one is looted.</summary>
     public static void OfferChest(int coins, string itemText, int level) =>
         UIMgr.S.OpenPanel(UIID.EliteChestOpenPanel, coins, itemText, level, true);
 
-    /// <summary>Pays the chest on screen, unless the player has opened it, for a game that closes over it.</summary>
+    /// <summary>
+    /// Pays the chest on screen, unless the player has opened it, as the run ends over it, however it ends (won, lost,
+    /// given up, or the game closing).
+    /// </summary>
     public static void PayChestOnScreen() =>
-        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel).OrNull()?.PayOnClosing();
+        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel).OrNull()?.PayAtRunEnd();
 
     /// <summary>
     /// Makes what the field offers as the ring of a pickup comes full: now, or by filling the ring again when it must
@@ -167,7 +154,11 @@ public static class OpenArbiter
             OpenRequest.Chest when GameControllerMgr.S.IsStageOver => OpenAnswer.Never,
             // The one before it is looted first; a fallen hero's chest waits for his revive.
             OpenRequest.Chest => Unless(
-                IsPaused || IsAnyOpen(ChestPanels) || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
+                IsPaused
+                    || IsAnyOpen(ChestPanels)
+                    || IsPickOpen
+                    || IsFieldPanelOpen
+                    || GameControllerMgr.S.IsHeroOutOfFight
             ),
             // A choice after the run's end would lie over the result, and one in the seconds before the win would
             // only flash before it closes.
@@ -179,7 +170,7 @@ public static class OpenArbiter
                     || IsChestOnOffer
                     || IsPickOpen
                     || IsFieldPanelOpen
-                    || GameControllerMgr.S.IsPlayerDie
+                    || GameControllerMgr.S.IsHeroOutOfFight
                     || GameControllerMgr.S.run.isWinDue
             ),
             OpenRequest.RunEndScreen => Unless(IsPaused),
@@ -191,7 +182,7 @@ public static class OpenArbiter
             // It waits for the pause, a chest, a skill choice, another pop-up of the field (the reward of another key
             // among them) and the revive offer of a fallen hero.
             OpenRequest.BossReward => Unless(
-                IsPaused || IsChestOnOffer || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
+                IsPaused || IsChestOnOffer || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsHeroOutOfFight
             ),
             OpenRequest.Lesson => AskLesson(),
             // In a level the pause lies over whatever of the run is open, which waits beneath it; after the run's end
@@ -214,7 +205,7 @@ public static class OpenArbiter
             return OpenAnswer.Never;
         int top = UIMgr.S.FindTopPanel(RunPanels);
         if (top < 0)
-            return Unless(GameControllerMgr.S.IsPlayerDie);
+            return Unless(GameControllerMgr.S.IsHeroOutOfFight);
         return Unless(top != about);
     }
 

@@ -77,8 +77,8 @@ public sealed class RunPhases
 
     public RunPhase phase => m_Phase;
 
-    /// <summary>Whether the hero is down, or the run has been given up. A hero who won stays up.</summary>
-    public bool isHeroDown => m_IsHeroDown;
+    /// <summary>Whether the hero is out of the fight: down, or in a run given up. A hero who won stays up.</summary>
+    public bool isHeroOutOfFight => m_IsHeroDown;
 
     /// <summary>Whether the run has been won, lost or given up.</summary>
     public bool isOver => m_Phase >= RunPhase.Settled;
@@ -222,7 +222,7 @@ public sealed class RunPhases
     }
 
     /// <summary>The result has granted its rewards.</summary>
-    public void TakeResult()
+    private void TakeResult()
     {
         m_OwedResult = null;
         if (m_Phase == RunPhase.Settled)

@@ -42,7 +42,7 @@ public sealed class BackKeyTests
     private const string Result = "SettlePanel";
 
     [Fact]
-    public void Every_registered_panel_and_every_pop_up_that_the_arbiter_knows_has_its_rule_for_the_back_key() =>
+    public void Every_registered_panel_and_every_pop_up_of_a_run_has_its_rule_for_the_back_key() =>
         Isolated.Run(host =>
         {
             Playthrough.AtHome(host, recordEvents: false);
@@ -57,7 +57,12 @@ public sealed class BackKeyTests
                 .. NoPopups.Keys,
                 Result,
             ];
-            Assert.Empty(registered.Except(covered));
+            string[] uncovered = [.. registered.Except(covered)];
+            Assert.True(
+                uncovered.Length == 0,
+                $"Give {string.Join(", ", uncovered)} a row in HomeBackKeyTests.Popups or LevelBackKeyTests.Popups, "
+                    + "or in BackKeyTests.NoPopups if it is no pop-up."
+            );
             Assert.Empty(covered.Except(registered));
             Assert.Empty(
                 HomeBackKeyTests
@@ -65,8 +70,14 @@ public sealed class BackKeyTests
                     .Concat(LevelBackKeyTests.Popups.Keys.Intersect(NoPopups.Keys))
             );
 
-            UIID[] ofTheRun = [.. OpenArbiter.pickPanels, .. OpenArbiter.fieldPanels, .. OpenArbiter.chestPanels];
-            Assert.Empty(ofTheRun.Select(panel => $"{panel}").Except(LevelBackKeyTests.Popups.Keys));
+            var unopened = RunPopups
+                .all.Except(RunPopups.Of(RunPopupKind.Pause, RunPopupKind.Result))
+                .Select(panel => $"{panel}")
+                .Except(LevelBackKeyTests.Popups.Keys);
+            Assert.True(
+                !unopened.Any(),
+                $"Say how to open {string.Join(", ", unopened)} over a run in LevelBackKeyTests.Popups."
+            );
         });
 
     /// <summary>A defeat offers a retry beside home; the key takes home, as a win's only button does.</summary>

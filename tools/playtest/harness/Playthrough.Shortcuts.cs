@@ -56,9 +56,7 @@ public sealed partial class Playthrough
         // and it stands still behind the curtain, where the hero could fall and be offered a revive in the new run.
         var leaving = new WorldHold("the level left");
         leaving.Take();
-        GameControllerMgr.S.CloseBattleSubPanel();
-        foreach (var panel in OpenArbiter.fieldPanels.Append(UIID.RivivePanel))
-            UIMgr.S.ClosePanelAsUIID(panel);
+        GameControllerMgr.S.CloseRunPopups();
         FarmMgr.S.ReloadWorld();
         WaitFor(UIID.CrossPanel);
         WaitUntilClosed(UIID.CrossPanel);

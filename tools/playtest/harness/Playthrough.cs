@@ -212,27 +212,50 @@ public sealed partial class Playthrough
             );
     }
 
-    /// <summary>Gives the plainest answer to whichever of a fight's pop-ups is open.</summary>
+    /// <summary>
+    /// Gives the plainest answer to whichever of a fight's pop-ups is open: those that stop it until they are
+    /// answered, as each pop-up says what it is over a run.
+    /// </summary>
     public void AnswerChoices()
     {
-        foreach (var (panel, path) in Answers)
+        foreach (var panel in s_Answered ??= RunPopups.Of(AnsweredKinds))
         {
-            if (IsOpen(panel))
-                TryClick(path);
+            if (!IsOpen(panel))
+                continue;
+            if (!Answers.TryGetValue($"{panel}", out var paths))
+                throw new InvalidOperationException(
+                    $"{panel} stops a fight until it is answered: give it its plainest answer in Playthrough.Answers."
+                );
+            foreach (string path in paths)
+                TryClick($"{panel}/{path}");
         }
     }
 
-    /// <summary>The panels that stop a fight until they are answered, and the plainest answer to each.</summary>
-    private static readonly (UIID Panel, string Path)[] Answers =
+    /// <summary>The kinds of pop-up that stop a fight until they are answered.</summary>
+    public static readonly RunPopupKind[] AnsweredKinds =
     [
-        (UIID.SkillSelectedPanel, "SkillSelectedPanel/BtnClose"),
-        (UIID.SkillSelectedPanel, "SkillSelectedPanel/Slot1"),
-        (UIID.EliteChestOpenPanel, "EliteChestOpenPanel/BtnGet"),
-        (UIID.EliteChestRewardPanel, "EliteChestRewardPanel/BtnClaim"),
-        (UIID.BossRewardPanel, "BossRewardPanel/BtnSingle"),
-        (UIID.BuffBonusPanel, "BuffBonusPanel/Buff1"),
-        (UIID.CollectSoulPanel, "CollectSoulPanel/BtnClose"),
-        (UIID.BladeAtkUpPanel, "BladeAtkUpPanel/BtnClose"),
-        (UIID.BladeUpgradePanel, "BladeUpgradePanel/BtnClose"),
+        RunPopupKind.Pick,
+        RunPopupKind.Chest,
+        RunPopupKind.FieldOffer,
+        RunPopupKind.BossReward,
     ];
+
+    private static UIID[]? s_Answered;
+
+    /// <summary>The plainest answer to each pop-up that stops a fight, tried in turn: the nodes that it clicks.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> Answers = new Dictionary<string, string[]>
+    {
+        ["SkillSelectedPanel"] = ["BtnClose", "Slot1"],
+        ["ExtraUpgradePanel"] = ["BtnNo"],
+        ["PlayerSkillPanel"] = ["BtnClose"],
+        ["EliteChestOpenPanel"] = ["BtnGet"],
+        ["EliteChestRewardPanel"] = ["BtnClaim"],
+        ["BossRewardPanel"] = ["BtnSingle"],
+        ["BuffBonusPanel"] = ["Buff1"],
+        ["CollectSoulPanel"] = ["BtnClose"],
+        ["BladeAtkUpPanel"] = ["BtnClose"],
+        ["BladeUpgradePanel"] = ["BtnClose"],
+        ["ExtraUpPanel"] = ["BtnClose"],
+        ["UpgradePanel"] = ["BtnClose"],
+    };
 }

@@ -20,6 +20,9 @@ public sealed class Studio(HeadlessHost host, Action<string> photograph)
             .dataList.Select(row => row.shortName)
             .Where(name => !seen.Contains(name) && Assets.Find<Node>(name).OrNull()?.Get<AbstractPanel>() != null);
 
+    /// <summary>Whether a panel has been in a picture.</summary>
+    public bool HasSeen(string panel) => seen.Contains(panel);
+
     /// <summary>Sets a screen up and photographs it. A screen that cannot be staged does not stop the others.</summary>
     public void Shoot(string name, Action? stage = null, float seconds = 1)
     {

@@ -243,16 +243,12 @@ public sealed class Tour
         studio.Popup("ExtraUpPanel", UIID.ExtraUpPanel, OfferSeconds, 102);
         studio.Popup("EliteChestOpenPanel", UIID.EliteChestOpenPanel, OfferSeconds, 120, "21#4|45#2", 1, true);
         studio.Popup("EliteChestRewardPanel", UIID.EliteChestRewardPanel, 5, 360, Loot(), 3);
-        foreach (
-            var offer in (UIID[])
-                [
-                    UIID.PlayerSkillPanel,
-                    UIID.BuffBonusPanel,
-                    UIID.BossRewardPanel,
-                    UIID.RivivePanel,
-                    UIID.GuideJoystickPanel,
-                ]
-        )
+        // Every other pop-up of a run opens over it as it is, without arguments; one that needs them has its line above.
+        // The result ends the run, and is pictured last.
+        var others = RunPopups
+            .all.Except(RunPopups.Of(RunPopupKind.Result))
+            .Where(panel => !studio.HasSeen($"{panel}"));
+        foreach (var offer in (UIID[])[.. others, UIID.GuideJoystickPanel])
             studio.Popup($"{offer}", offer, OfferSeconds);
         UIMgr.S.SetPanelVisible(UIID.BattlePanel, false);
         studio.Popup(UIID.GamingPanel);

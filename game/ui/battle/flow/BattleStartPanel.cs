@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>The prompt over a fresh level. The battle starts at the first touch of the stick.</summary>
+[RunPopup(RunPopupKind.StartPrompt)]
 public sealed class BattleStartPanel : BattlePopup
 {
     protected override void OnUpdate()
@@ -8,7 +9,6 @@ public sealed class BattleStartPanel : BattlePopup
         if (isClosing || !Input.Pointer.WasPressed || Pointer.Over.OrNull()?.Name != "Joystick")
             return;
         HideSelfWithAnim();
-        FarmMgr.S.awaitingStart.Free();
         EventSystem.S.Send(EventID.OnBattleStart);
     }
 }

@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Offers one revive after the hero falls. Refusing loses the level.</summary>
+[RunPopup(RunPopupKind.ReviveOffer)]
 public sealed class RivivePanel : BattlePopup
 {
     [Bind]
@@ -47,7 +48,8 @@ public sealed class RivivePanel : BattlePopup
         if (m_Revived || isClosing)
             return;
         EventSystem.S.Send(EventID.OnPlayerEnterArea, -1, false);
-        GameControllerMgr.S.PlayerReStart();
+        // On its way out first, so that the run's end that the refusal brings lets it go as it goes.
         HideSelfWithAnim();
+        GameControllerMgr.S.EndRunAfterRefusedRevive();
     }
 }

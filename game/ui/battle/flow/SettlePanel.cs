@@ -3,6 +3,7 @@ using System.Collections;
 namespace Ostrel.Game;
 
 /// <summary>The result of a level, won or lost. Leaving it ends the run: home, or into another try.</summary>
+[RunPopup(RunPopupKind.Result)]
 public sealed partial class SettlePanel : BattlePopup
 {
     internal const string LeftBeforeKey = "key_back_to_main";
@@ -100,14 +101,9 @@ public sealed partial class SettlePanel : BattlePopup
 
     protected override void OnPanelHideComplete()
     {
-        GameControllerMgr.S.ForgetRun();
+        GameControllerMgr.S.LeaveRun(home: m_IsBack2Home);
         if (m_IsBack2Home)
-        {
-            FarmMgr.S.CleanWorld();
             OncePayment.FirstHome.PayOnce();
-        }
-        else
-            FarmMgr.S.ReloadWorld();
         base.OnPanelHideComplete();
     }
 

@@ -3,6 +3,7 @@ using static Ostrel.Game.LongToShortHelper;
 namespace Ostrel.Game;
 
 /// <summary>Pays the golden key that a boss dropped, or several times as many for an advert.</summary>
+[RunPopup(RunPopupKind.BossReward)]
 public sealed class BossRewardPanel : BattlePopup
 {
     [Bind]

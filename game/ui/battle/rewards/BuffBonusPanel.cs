@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>A buff on each of its cards for the rest of the level: one for free, or all for an advert.</summary>
+[RunPopup(RunPopupKind.FieldOffer)]
 public sealed class BuffBonusPanel : BattlePopup
 {
     [Bind]

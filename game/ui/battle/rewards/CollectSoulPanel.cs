@@ -3,6 +3,7 @@ using static Ostrel.Game.LongToShortHelper;
 namespace Ostrel.Game;
 
 /// <summary>Offers to pull every soul on the field to the hero, for an advert.</summary>
+[RunPopup(RunPopupKind.FieldOffer)]
 public sealed class CollectSoulPanel : BattlePopup
 {
     [Bind]
@@ -46,18 +47,12 @@ public sealed class CollectSoulPanel : BattlePopup
         Timer.S.Cancel(m_TimerShowClose);
     }
 
-    private void Refuse()
-    {
-        if (m_IsStageEnd && !isClosing)
-            GameControllerMgr.S.PassStage(false);
-        HideSelfWithAnim();
-    }
+    private void Refuse() => HideSelfWithAnim();
 
+    // A level goes on whether the souls of its end were collected or not.
     private void Collect()
     {
-        if (m_IsStageEnd)
-            GameControllerMgr.S.PassStage(true);
-        else
+        if (!m_IsStageEnd)
             EventSystem.S.Send(EventID.OnCollectSoul);
         HideSelfWithAnim();
     }

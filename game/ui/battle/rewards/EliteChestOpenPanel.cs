@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Shows what an elite's chest holds, beside the best chest, which an advert buys in its place.</summary>
+[RunPopup(RunPopupKind.Chest)]
 public sealed class EliteChestOpenPanel : BattlePopup
 {
     private const int BestLevel = EliteChestPayment.BestLevel;
@@ -59,8 +60,11 @@ public sealed class EliteChestOpenPanel : BattlePopup
 
     private void ClearRewards() => m_Normal = m_Best = ChestContents.Nothing;
 
-    /// <summary>Pays the chest on offer, unless the player has opened it and so paid it, for a run that ends over it.</summary>
-    public void PayOnClosing()
+    /// <summary>
+    /// Pays the chest on offer as its free opening would, unless the player has opened it and so paid it: the run ends
+    /// over it, however it ends (won, lost, given up, or the game closing).
+    /// </summary>
+    public void PayAtRunEnd()
     {
         if (m_Rewarded)
             return;

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Ostrel.Game;
 
 /// <summary>Shows the coins and items that the opening of a chest has paid, grants its skills, and reveals them one by one.</summary>
+[RunPopup(RunPopupKind.Chest)]
 public sealed class EliteChestRewardPanel : BattlePopup
 {
     private readonly List<ItemRewardItem> m_RewardItems = [];

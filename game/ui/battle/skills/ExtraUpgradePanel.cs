@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Offers one more skill for an advert. Refusing again and again brings an interstitial.</summary>
+[RunPopup(RunPopupKind.Pick)]
 public sealed class ExtraUpgradePanel : BattlePopup
 {
     /// <summary>Enough to make the next skill choice end in an extra offer.</summary>

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Ostrel.Game;
 
 /// <summary>A wheel of skills whose light runs round while one of them is upgraded. Only a tutorial can open it.</summary>
+[RunPopup(RunPopupKind.Pick)]
 public sealed class PlayerSkillPanel : BattlePopup
 {
     private const float SlowestStep = 0.3f;

@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Holds the world still while the player picks one of three skills, and now and then offers a second pick.</summary>
+[RunPopup(RunPopupKind.Pick)]
 public sealed class SkillSelectedPanel : BattlePopup
 {
     internal const string SeenBeforeKey = "selected_skill";

@@ -3,6 +3,7 @@ using static Ostrel.Game.LongToShortHelper;
 namespace Ostrel.Game;
 
 /// <summary>Offers one more level of an upgrade for an advert.</summary>
+[RunPopup(RunPopupKind.FieldOffer)]
 public sealed class ExtraUpPanel : BattlePopup
 {
     [Bind]

@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>What a station sells, one row for each upgrade id that it is opened with. The fight goes on meanwhile.</summary>
+[RunPopup(RunPopupKind.FieldOffer)]
 public abstract class StationPanel : BattlePopup
 {
     private const int FarCamera = 0;

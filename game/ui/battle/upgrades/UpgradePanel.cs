@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Lists the upgrades of the building whose <see cref="UpgradeEntry"/> was clicked.</summary>
+[RunPopup(RunPopupKind.FieldOffer)]
 public sealed class UpgradePanel : BattlePopup
 {
     [Bind]
@@ -15,6 +16,7 @@ public sealed class UpgradePanel : BattlePopup
     private int[] m_Indexes = [];
     private int m_SrcIndex;
 
+    /// <summary>The list stands over the world at home as well as in a level, and the key closes it in both.</summary>
     protected override bool TakePlainWayOut()
     {
         HideSelfWithAnim();

@@ -1,6 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>The settings pop-up. It pauses the world, and in a level it is the pause, which offers to give up.</summary>
+[RunPopup(RunPopupKind.Pause)]
 public sealed class SettingPanel : HomePopup
 {
     private const int TestModeEvent = 10000;
@@ -23,6 +24,9 @@ public sealed class SettingPanel : HomePopup
         SystemLanguage.Swedish,
         SystemLanguage.Russian,
     ];
+
+    /// <summary>The player's pause: held from the press that asks for it, and from whatever opens the settings, until they close.</summary>
+    private static readonly WorldHold s_PlayerPause = new("the player's pause");
 
     [Bind]
     private Button m_BtnBack;
@@ -93,10 +97,23 @@ public sealed class SettingPanel : HomePopup
         AddLangToDropdown();
     }
 
+    /// <summary>Whether the player has paused: the settings are open, or on their way from the press.</summary>
+    public static bool isPausing => s_PlayerPause.isHeld;
+
+    /// <summary>
+    /// Pauses at the press of the pause button or the back key: the world stands still from the press, though the
+    /// settings open as the panels are next sorted.
+    /// </summary>
+    public static void Pause()
+    {
+        s_PlayerPause.Take();
+        UIMgr.S.OpenPanel(UIID.SettingPanel);
+    }
+
     protected override void OnOpen()
     {
         base.OnOpen();
-        FarmMgr.S.playerPause.Take();
+        s_PlayerPause.Take();
         SendEvent(TestModeEvent);
     }
 
@@ -117,7 +134,7 @@ public sealed class SettingPanel : HomePopup
     protected override void OnClose()
     {
         base.OnClose();
-        FarmMgr.S.playerPause.Free();
+        s_PlayerPause.Free();
     }
 
     private static void BindToggle(Toggle toggle, bool isOn, Action<bool> apply)

@@ -3,7 +3,8 @@ namespace Ostrel.Game;
 /// <summary>Ready while none of the pop-ups that a tutorial must not interrupt is open.</summary>
 public sealed class SubUIClosedTrigger : AbstractEventTrigger
 {
-    private static readonly UIID[] Popups =
+    /// <summary>The pop-ups of the home screens; those of a run, the settings among them, are the arbiter's.</summary>
+    private static readonly UIID[] HomePopups =
     [
         UIID.BonusPanel,
         UIID.QuickenPanel,
@@ -15,12 +16,14 @@ public sealed class SubUIClosedTrigger : AbstractEventTrigger
         UIID.StatsPanel,
         UIID.ResearchPanel,
         UIID.ShopPanel,
-        UIID.SettingPanel,
-        UIID.UpgradePanel,
         UIID.ShopChestRewardPanel,
         UIID.MotoProvidePanel,
         UIID.GemProvidePanel,
     ];
+
+    private static UIID[]? s_Popups;
+
+    private static UIID[] Popups => s_Popups ??= [.. HomePopups, .. OpenArbiter.RunPanels];
 
     public override bool isReady => Array.TrueForAll(Popups, static id => UIMgr.S.FindPanel(id) == null);
 

@@ -5,14 +5,14 @@ namespace Ostrel.Tests;
 public sealed class HeldWorldTests
 {
     /// <summary>Every kind of pop-up of a level, by the id that opens it.</summary>
-    public static TheoryData<string> LevelPopups() =>
-        [
-            .. typeof(BattlePopup)
-                .Assembly.GetTypes()
-                .Where(type => type.IsSubclassOf(typeof(BattlePopup)) && !type.IsAbstract)
-                .Select(type => type.Name)
-                .Order(),
-        ];
+    public static TheoryData<string> LevelPopups() => [.. LevelPopupNames()];
+
+    private static IEnumerable<string> LevelPopupNames() =>
+        typeof(BattlePopup)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(BattlePopup)) && !type.IsAbstract)
+            .Select(type => type.Name)
+            .Order();
 
     /// <summary>What a pop-up must be given to show as the run would show it; the others take nothing.</summary>
     private static object[] Arguments(UIID panel) =>
@@ -39,7 +39,7 @@ public sealed class HeldWorldTests
             var id = Enum.Parse<UIID>(name);
             Assert.NotNull(UIDataTable.Get(id));
             if (id == UIID.SettlePanel)
-                GameControllerMgr.S.PlayerReStart();
+                GameControllerMgr.S.EndRunAfterRefusedRevive();
             else
             {
                 UIMgr.S.OpenPanel(id, Arguments(id));
@@ -56,6 +56,52 @@ public sealed class HeldWorldTests
             host.Run(0.5f);
             Assert.Equal(fought, game.IsFighting);
             Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>Every pop-up of a level, with each way out of a run: won, or given up from the pause.</summary>
+    public static TheoryData<string, bool> LevelPopupsAndEnds()
+    {
+        TheoryData<string, bool> cases = [];
+        foreach (string name in LevelPopupNames())
+        {
+            cases.Add(name, false);
+            cases.Add(name, true);
+        }
+        return cases;
+    }
+
+    /// <summary>
+    /// Whatever a run leaves open as it ends is closed with it, and gives back its hold on the world: a pop-up's hold
+    /// is freed only as it closes, so one left open would keep every later run standing still.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelPopupsAndEnds))]
+    public void A_pop_up_open_as_the_run_ends_closes_with_it_and_the_next_run_moves(string name, bool givenUp) =>
+        Isolated.Run(host =>
+        {
+            var id = Enum.Parse<UIID>(name);
+            if (id == UIID.SettlePanel)
+                return; // The result is what the run's end opens, and leads out of it.
+            var game = Playthrough.InBattle(host);
+            UIMgr.S.OpenPanel(id, Arguments(id));
+            game.WaitFor(id);
+            host.Run(0.5f);
+
+            if (givenUp)
+            {
+                OpenArbiter.OfferPause();
+                game.Click("SettingPanel/BtnGiveUp");
+            }
+            else
+            {
+                EventSystem.S.Send(EventID.OnStageEnd, true);
+                game.WaitFor(UIID.SettlePanel);
+                game.Click("SettlePanel/BtnHome");
+            }
+            game.AwaitHome();
+            Assert.False(game.IsOpen(id), $"{name} is still open at home.");
+            game.Play();
+            Assert.True(game.IsFighting, $"The run after one that ended over {name} stands still.");
         });
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Ostrel.Game;
 
 namespace Ostrel.Tests;
@@ -6,35 +7,30 @@ namespace Ostrel.Tests;
 public sealed class LevelBackKeyTests
 {
     /// <summary>
-    /// How each pop-up of a level is opened, and whether the pause lies over it (the rest take the key themselves).
+    /// How each pop-up of a level is opened. The pause lies over it, unless its class gives the key a way out of its
+    /// own. Every pop-up of a run but the result has its row, or
+    /// <see cref="BackKeyTests"/> fails.
     /// </summary>
-    internal static readonly Dictionary<string, (Func<HeadlessHost, Playthrough> Open, bool IsPausedOver)> Popups =
-        new()
-        {
-            ["SkillSelectedPanel"] = (InFight(_ => SkillMgr.S.OfferPick(UpgradeData.SoulBarId)), true),
-            ["ExtraUpgradePanel"] = (
-                InFight(game => game.Open(UIID.ExtraUpgradePanel, TDSkillInfoConfTable.dataList[0].id)),
-                true
-            ),
-            ["EliteChestOpenPanel"] = (
-                InFight(_ => BonusMgr.S.AddChestCounter(TDLevelConfTable.GetLevelConf(1, 5)!)),
-                true
-            ),
-            ["EliteChestRewardPanel"] = (InFight(game => game.Open(UIID.EliteChestRewardPanel, 360, Loot(), 3)), true),
-            ["BladeUpgradePanel"] = (InFight(game => game.Open(UIID.BladeUpgradePanel, (int[])[102, 103, 101])), true),
-            ["BladeAtkUpPanel"] = (InFight(game => game.Open(UIID.BladeAtkUpPanel, (int[])[203, 204, 205])), true),
-            ["CollectSoulPanel"] = (InFight(game => game.Open(UIID.CollectSoulPanel, false)), true),
-            ["BuffBonusPanel"] = (InFight(game => game.Open(UIID.BuffBonusPanel)), true),
-            ["BossRewardPanel"] = (InFight(DropKey), true),
-            ["RivivePanel"] = (InFight(game => game.LetHeroFall()), true),
-            ["PlayerSkillPanel"] = (InFight(game => game.Open(UIID.PlayerSkillPanel)), true),
-            ["ExtraUpPanel"] = (InFight(game => game.Open(UIID.ExtraUpPanel, 102)), true),
-            ["GuideJoystickPanel"] = (InFight(game => game.Open(UIID.GuideJoystickPanel)), true),
-            ["OrignSkillPanel"] = (AtLevelStart, true),
-            ["BattleStartPanel"] = (AtFirstStart, true),
-            ["BattleProgressPanel"] = (AtFirstStart, true),
-            ["UpgradePanel"] = (InFight(game => game.Open(UIID.UpgradePanel, (int[])[101, 102, 103], 0)), false),
-        };
+    internal static readonly Dictionary<string, Func<HeadlessHost, Playthrough>> Popups = new()
+    {
+        ["SkillSelectedPanel"] = InFight(_ => SkillMgr.S.OfferPick(UpgradeData.SoulBarId)),
+        ["ExtraUpgradePanel"] = InFight(game => game.Open(UIID.ExtraUpgradePanel, TDSkillInfoConfTable.dataList[0].id)),
+        ["EliteChestOpenPanel"] = InFight(_ => BonusMgr.S.AddChestCounter(TDLevelConfTable.GetLevelConf(1, 5)!)),
+        ["EliteChestRewardPanel"] = InFight(game => game.Open(UIID.EliteChestRewardPanel, 360, Loot(), 3)),
+        ["BladeUpgradePanel"] = InFight(game => game.Open(UIID.BladeUpgradePanel, (int[])[102, 103, 101])),
+        ["BladeAtkUpPanel"] = InFight(game => game.Open(UIID.BladeAtkUpPanel, (int[])[203, 204, 205])),
+        ["CollectSoulPanel"] = InFight(game => game.Open(UIID.CollectSoulPanel, false)),
+        ["BuffBonusPanel"] = InFight(game => game.Open(UIID.BuffBonusPanel)),
+        ["BossRewardPanel"] = InFight(DropKey),
+        ["RivivePanel"] = InFight(game => game.LetHeroFall()),
+        ["PlayerSkillPanel"] = InFight(game => game.Open(UIID.PlayerSkillPanel)),
+        ["ExtraUpPanel"] = InFight(game => game.Open(UIID.ExtraUpPanel, 102)),
+        ["GuideJoystickPanel"] = InFight(game => game.Open(UIID.GuideJoystickPanel)),
+        ["OrignSkillPanel"] = AtLevelStart,
+        ["BattleStartPanel"] = AtFirstStart,
+        ["BattleProgressPanel"] = AtFirstStart,
+        ["UpgradePanel"] = InFight(game => game.Open(UIID.UpgradePanel, (int[])[101, 102, 103], 0)),
+    };
 
     public static TheoryData<string> PopupNames => [.. Popups.Keys];
 
@@ -43,13 +39,12 @@ public sealed class LevelBackKeyTests
     public void In_a_level_the_pause_opens_over_a_pop_up_which_waits_beneath_it(string popup) =>
         Isolated.Run(host =>
         {
-            var (open, isPausedOver) = Popups[popup];
-            var game = open(host);
+            var game = Popups[popup](host);
             host.RunUntil(() => BackKeyTests.IsOpen(popup), 10, $"{popup} is open");
             host.Run(0.5f);
 
             host.TapKey(Key.Escape);
-            if (!isPausedOver)
+            if (TakesTheKey(popup))
             {
                 host.RunUntil(() => !BackKeyTests.IsOpen(popup), 2, $"{popup} is closed");
                 Assert.False(game.IsOpen(UIID.SettingPanel));
@@ -66,6 +61,16 @@ public sealed class LevelBackKeyTests
             Assert.False(BackKeyTests.Warns() || Application.IsQuitRequested);
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>Whether a pop-up of a level has a way out of its own for the key, which its class says.</summary>
+    private static bool TakesTheKey(string popup) =>
+        UIMgr
+            .S.FindPanel(UIDataTable.PanelName2UIID(popup))!
+            .GetType()
+            .GetMethod("TakePlainWayOut", BindingFlags.Instance | BindingFlags.NonPublic)
+            ?.DeclaringType
+            is { } declarer
+        && declarer.IsSubclassOf(typeof(BattlePopup));
 
     private static Dictionary<int, int> Loot() =>
         new() { [(int)ItemTypeEnum.PieceBow] = 12, [(int)ItemTypeEnum.Gem] = 40 };

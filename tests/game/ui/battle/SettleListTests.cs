@@ -55,7 +55,7 @@ public sealed class SettleListTests
                 EventSystem.S.Send(EventID.OnStageEnd, true);
             else
             {
-                if (!GameControllerMgr.S.IsPlayerDie)
+                if (!GameControllerMgr.S.IsHeroOutOfFight)
                     game.LetHeroFall();
                 game.Click("RivivePanel/BtnNo");
                 game.WaitFor(UIID.SettlePanel);
