@@ -49,7 +49,7 @@ public sealed class PlayerSkillComponent : EntityComponent
 
     public override void DoTick(float deltaTime)
     {
-        if (m_SkillCD <= 0 || m_Caster == null || !IsLearned || GameControllerMgr.S.IsHeroOutOfFight)
+        if (m_SkillCD <= 0 || m_Caster == null || !IsLearned || GameControllerMgr.S.IsPlayerDie)
             return;
 
         if ((m_CDCounter -= deltaTime) < 0)

@@ -37,7 +37,7 @@ public sealed class PetSkillComponent : EntityComponent
 
     public override void DoTick(float deltaTime)
     {
-        if (m_SkillCD <= 0 || m_Caster == null || GameControllerMgr.S.IsHeroOutOfFight)
+        if (m_SkillCD <= 0 || m_Caster == null || GameControllerMgr.S.IsPlayerDie)
             return;
         m_CDCounter -= deltaTime;
         if (m_CDCounter < 0)

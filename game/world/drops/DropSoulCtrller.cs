@@ -80,7 +80,7 @@ public sealed class DropSoulCtrller : PooledDrop
 
         if (!IsWithinReach(Node.Position, hero))
             return;
-        if (!GameControllerMgr.S.IsHeroOutOfFight)
+        if (!GameControllerMgr.S.IsPlayerDie)
             CollectItem();
         DestorySelf(this);
     }
@@ -117,7 +117,7 @@ public sealed class DropSoulCtrller : PooledDrop
 
     private void OnPlayerEnter(Collider other)
     {
-        if (other.Node.Layer == GameLayers.SoulCollector && !GameControllerMgr.S.IsHeroOutOfFight)
+        if (other.Node.Layer == GameLayers.SoulCollector && !GameControllerMgr.S.IsPlayerDie)
             StartFlight(NearSpeed);
     }
 

@@ -25,7 +25,7 @@ public abstract class DroppableObjectCtrller : PooledDrop
 
     protected virtual void OnPlayerEnter(Collider other)
     {
-        if (m_IsCollect || GameControllerMgr.S.IsHeroOutOfFight || !FarmMgr.S.IsTriggerPlayer(other.Node))
+        if (m_IsCollect || GameControllerMgr.S.IsPlayerDie || !FarmMgr.S.IsTriggerPlayer(other.Node))
             return;
         Node.KillTweens();
         m_IsCollect = true;

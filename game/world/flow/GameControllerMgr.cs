@@ -36,7 +36,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     public RunPhases run => m_Run;
 
     /// <summary>Whether the hero is out of the fight: down, or in a run that has been given up.</summary>
-    public bool IsHeroOutOfFight => m_Run.isHeroOutOfFight;
+    public bool IsPlayerDie => m_Run.isHeroOutOfFight;
 
     /// <summary>Whether the run has been won, lost or given up, and the next has not begun.</summary>
     public bool IsStageOver => m_Run.isOver;
@@ -83,7 +83,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
     }
 
     /// <summary>The player refuses the revive: the run ends, as lost, or as won when its last wave is over.</summary>
-    public void EndRunAfterRefusedRevive() => m_Run.EndAfterFall();
+    public void PlayerReStart() => m_Run.EndAfterFall();
 
     /// <summary>The player gives the run up from the pause; a level whose last wave is over is won instead.</summary>
     public void GiveUpLevel()
@@ -141,6 +141,12 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
 
     /// <inheritdoc cref="RunPhases.SettleNow"/>
     public void SettleBeforeQuit() => m_Run.SettleNow();
+
+    /// <summary>
+    /// The soul collector's pop-up has closed at a stage's end, its souls collected or not: the level goes on either
+    /// way, so nothing follows from it.
+    /// </summary>
+    public void PassStage(bool collect) { }
 
     private static void LeaveAreas() => EventSystem.S.Send(EventID.OnPlayerEnterArea, -1, false);
 

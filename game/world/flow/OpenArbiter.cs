@@ -154,11 +154,7 @@ public static class OpenArbiter
             OpenRequest.Chest when GameControllerMgr.S.IsStageOver => OpenAnswer.Never,
             // The one before it is looted first; a fallen hero's chest waits for his revive.
             OpenRequest.Chest => Unless(
-                IsPaused
-                    || IsAnyOpen(ChestPanels)
-                    || IsPickOpen
-                    || IsFieldPanelOpen
-                    || GameControllerMgr.S.IsHeroOutOfFight
+                IsPaused || IsAnyOpen(ChestPanels) || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
             ),
             // A choice after the run's end would lie over the result, and one in the seconds before the win would
             // only flash before it closes.
@@ -170,7 +166,7 @@ public static class OpenArbiter
                     || IsChestOnOffer
                     || IsPickOpen
                     || IsFieldPanelOpen
-                    || GameControllerMgr.S.IsHeroOutOfFight
+                    || GameControllerMgr.S.IsPlayerDie
                     || GameControllerMgr.S.run.isWinDue
             ),
             OpenRequest.RunEndScreen => Unless(IsPaused),
@@ -182,7 +178,7 @@ public static class OpenArbiter
             // It waits for the pause, a chest, a skill choice, another pop-up of the field (the reward of another key
             // among them) and the revive offer of a fallen hero.
             OpenRequest.BossReward => Unless(
-                IsPaused || IsChestOnOffer || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsHeroOutOfFight
+                IsPaused || IsChestOnOffer || IsPickOpen || IsFieldPanelOpen || GameControllerMgr.S.IsPlayerDie
             ),
             OpenRequest.Lesson => AskLesson(),
             // In a level the pause lies over whatever of the run is open, which waits beneath it; after the run's end
@@ -205,7 +201,7 @@ public static class OpenArbiter
             return OpenAnswer.Never;
         int top = UIMgr.S.FindTopPanel(RunPanels);
         if (top < 0)
-            return Unless(GameControllerMgr.S.IsHeroOutOfFight);
+            return Unless(GameControllerMgr.S.IsPlayerDie);
         return Unless(top != about);
     }
 

@@ -84,7 +84,7 @@ public sealed class PlayerPropCtrller : EntityMonoBase
 
     private void OnPlayerEnter(Collider other)
     {
-        if (GameControllerMgr.S.IsHeroOutOfFight || !FarmMgr.S.IsTriggerPlayer(other.Node))
+        if (GameControllerMgr.S.IsPlayerDie || !FarmMgr.S.IsTriggerPlayer(other.Node))
             return;
         Node.KillTweens(complete: true);
         m_Trigger.SetTriggerState(false);

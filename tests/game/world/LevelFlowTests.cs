@@ -63,7 +63,7 @@ public sealed class LevelFlowTests
             game.LetHeroFall();
             game.Click("RivivePanel/BtnAd");
             host.RunUntil(() => game.IsFighting);
-            Assert.Equal((false, 0), (GameControllerMgr.S.IsHeroOutOfFight, StickLocks));
+            Assert.Equal((false, 0), (GameControllerMgr.S.IsPlayerDie, StickLocks));
 
             host.Run(6);
             game.LetHeroFall();

@@ -218,7 +218,7 @@ public sealed class RunDuesTests
                 break;
             case "defeat":
             case "hero and boss down":
-                if (!GameControllerMgr.S.IsHeroOutOfFight)
+                if (!GameControllerMgr.S.IsPlayerDie)
                     game.LetHeroFall();
                 game.Click("RivivePanel/BtnNo");
                 game.WaitFor(UIID.SettlePanel);
@@ -275,6 +275,6 @@ public sealed class RunDuesTests
         Fell(game);
         game.Kill(boss);
         game.Host.Step();
-        Assert.True(GameControllerMgr.S.IsHeroOutOfFight);
+        Assert.True(GameControllerMgr.S.IsPlayerDie);
     }
 }

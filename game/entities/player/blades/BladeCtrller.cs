@@ -36,7 +36,7 @@ public sealed class BladeCtrller : Component
 
     private void Cut(Collider other)
     {
-        if (GameControllerMgr.S.IsHeroOutOfFight || !FarmMgr.S.IsObjEnemyLayer(other.Node))
+        if (GameControllerMgr.S.IsPlayerDie || !FarmMgr.S.IsObjEnemyLayer(other.Node))
             return;
         if (m_BladeBattleData is not { } ring || m_PlayerData is not { dataOwner: { IsDestroyed: false } hero } data)
             return;

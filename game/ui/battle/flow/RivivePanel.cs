@@ -50,6 +50,6 @@ public sealed class RivivePanel : BattlePopup
         EventSystem.S.Send(EventID.OnPlayerEnterArea, -1, false);
         // On its way out first, so that the run's end that the refusal brings lets it go as it goes.
         HideSelfWithAnim();
-        GameControllerMgr.S.EndRunAfterRefusedRevive();
+        GameControllerMgr.S.PlayerReStart();
     }
 }

@@ -47,12 +47,19 @@ public sealed class CollectSoulPanel : BattlePopup
         Timer.S.Cancel(m_TimerShowClose);
     }
 
-    private void Refuse() => HideSelfWithAnim();
+    private void Refuse()
+    {
+        if (m_IsStageEnd && !isClosing)
+            GameControllerMgr.S.PassStage(false);
+        HideSelfWithAnim();
+    }
 
     // A level goes on whether the souls of its end were collected or not.
     private void Collect()
     {
-        if (!m_IsStageEnd)
+        if (m_IsStageEnd)
+            GameControllerMgr.S.PassStage(true);
+        else
             EventSystem.S.Send(EventID.OnCollectSoul);
         HideSelfWithAnim();
     }

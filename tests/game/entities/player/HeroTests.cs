@@ -50,7 +50,7 @@ public sealed class HeroTests
 
             game.Give(ItemTypeEnum.AdTicket, 1);
             game.LetHeroFall();
-            Assert.Equal((RoleStateEnum.Die, true), (game.Hero.curStateMain, GameControllerMgr.S.IsHeroOutOfFight));
+            Assert.Equal((RoleStateEnum.Die, true), (game.Hero.curStateMain, GameControllerMgr.S.IsPlayerDie));
             game.Click("RivivePanel/BtnAd");
             game.WaitUntilClosed(UIID.RivivePanel);
             // As a skill choice that waited for the revive does as it closes.

@@ -39,7 +39,7 @@ public sealed class HeldWorldTests
             var id = Enum.Parse<UIID>(name);
             Assert.NotNull(UIDataTable.Get(id));
             if (id == UIID.SettlePanel)
-                GameControllerMgr.S.EndRunAfterRefusedRevive();
+                GameControllerMgr.S.PlayerReStart();
             else
             {
                 UIMgr.S.OpenPanel(id, Arguments(id));

@@ -55,7 +55,7 @@ public sealed class SettleListTests
                 EventSystem.S.Send(EventID.OnStageEnd, true);
             else
             {
-                if (!GameControllerMgr.S.IsHeroOutOfFight)
+                if (!GameControllerMgr.S.IsPlayerDie)
                     game.LetHeroFall();
                 game.Click("RivivePanel/BtnNo");
                 game.WaitFor(UIID.SettlePanel);
