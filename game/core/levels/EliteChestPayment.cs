@@ -36,11 +36,11 @@ public static class EliteChestPayment
     }
 
     /// <summary>
-    /// Pays a chest that the game closes before it is opened, as its Open button would without an advert: one on
-    /// offer, or one that waits its turn, with the coins and items that the chest queue offers it with.
+    /// What a chest that the run's end pays before it is opened holds, as its Open button would pay it without an
+    /// advert: one on offer, or one that waits its turn, with the coins and items that the chest queue offers it with.
     /// </summary>
-    public static void PayUnopened(int coins, string? itemText, int level) =>
-        Pay(Contents(LevelGiven(level, best: false), coins, itemText));
+    public static ChestContents Unopened(int coins, string? itemText, int level) =>
+        Contents(LevelGiven(level, best: false), coins, itemText);
 
     /// <summary>Adds a chest's coins and items to the pack, and to what the run's result lists.</summary>
     public static void Pay(ChestContents chest)

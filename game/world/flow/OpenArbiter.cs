@@ -134,9 +134,14 @@ public static class OpenArbiter
     public static void OfferChest(int coins, string itemText, int level) =>
         UIMgr.S.OpenPanel(UIID.EliteChestOpenPanel, coins, itemText, level, true);
 
-    /// <summary>Pays the chest on screen, unless the player has opened it, for a game that closes over it.</summary>
-    public static void PayChestOnScreen() =>
-        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel).OrNull()?.PayOnClosing();
+    /// <summary>What a run that ends owes of the chest on screen: nothing once the player has opened it.</summary>
+    public static ChestContents chestOnScreen => chestPanel.OrNull()?.unpaid ?? ChestContents.Nothing;
+
+    /// <summary>The run's end has paid the chest on screen.</summary>
+    public static void SettleChestOnScreen() => chestPanel.OrNull()?.SettleOnClosing();
+
+    private static EliteChestOpenPanel? chestPanel =>
+        UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel;
 
     /// <summary>
     /// Makes what the field offers as the ring of a pickup comes full: now, or by filling the ring again when it must
