@@ -153,9 +153,9 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
 
     /// <summary>
     /// From the last wave's end, at a person's pace: each chest and key's reward is answered as a player would, after
-    /// a moment's thought, and the result is left for home once its buttons show. What the player holds and is owed
-    /// is said before the frame that could write it, and promised once the saver has had its time; what the last wave's
-    /// end held, as soon as the next frame has begun, which writes the save that it made.
+    /// a moment's thought, and the result is left for home once what it granted is promised. What the player holds and
+    /// is owed is said before the frame that could write it, and promised once it has stood for the saver's time; what
+    /// the last wave's end held, as soon as the next frame has begun, which writes the save that it made.
     /// </summary>
     private void ToTheResult()
     {
@@ -169,7 +169,8 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         float clearedAt = Clock.RealTime;
         float changedAt = clearedAt;
         float? answerAt = null;
-        while (!game.IsOpen(UIID.SettlePanel))
+        // Until the result has shown for a while, and all that the player holds is promised.
+        while (moment != "result" || Clock.RealTime < changedAt + SaveSeconds || !promised.SetEquals(owed))
         {
             string holding = Holding();
             if (holding != moment)
@@ -197,11 +198,6 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
             if (Clock.RealTime > clearedAt + LongestGameSeconds)
                 throw new TimeoutException($"No result came; {moment} held the win.");
         }
-        Say("moment result");
-        host.Run(SaveSeconds);
-        owed = Profile.Holdings(game.World);
-        Say($"owes {JsonSerializer.Serialize(owed)}");
-        Promise(owed);
         // The way home pays the stone of the first return, which no clear owes.
         Say($"moment {Leaving}");
         game.Click("SettlePanel/BtnHome");

@@ -189,7 +189,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             $"The next start lost progress: {string.Join(", ", lost.Take(4))}"
         );
         if (kind == KillScene.Cleared)
-            DemandWon(said, old, profile);
+            tallies.Add($"{kind}: {(DemandWon(said, old, profile) ? "winHeld" : "beforeTheWinsSave")}");
         // A run earns one box, however it ends and whenever it is killed.
         long boxes = Profile.Held(Profile.Holdings(profile.WorldFile), Profile.Boxes);
         Verdict.Demand(
@@ -215,11 +215,12 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
     /// Fails a start after a kill that fell once the last wave's end was saved, as the scene promised it, which does
     /// not find that level won, its best wave past its last, and one box more than before the run.
     /// </summary>
-    private static void DemandWon(List<string> said, HashSet<string> old, Profile profile)
+    /// <returns>Whether the kill fell after that save, and the start was held to the win.</returns>
+    private static bool DemandWon(List<string> said, HashSet<string> old, Profile profile)
     {
         int cleared = said.FindIndex(line => line.StartsWith($"{KillScene.Cleared} ", StringComparison.Ordinal));
         if (cleared < 0 || !said.Skip(cleared).Any(line => line.StartsWith("promise ", StringComparison.Ordinal)))
-            return;
+            return false;
         var (level, waves) = said[cleared].Split(' ') is [_, var a, var b]
             ? (int.Parse(a, CultureInfo.InvariantCulture), int.Parse(b, CultureInfo.InvariantCulture))
             : throw new InvalidOperationException($"The scene said '{said[cleared]}'.");
@@ -231,6 +232,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             $"The next start has level {map?.level} reached, a best wave of {best} in level {level} of {waves} waves, "
                 + $"and {boxes} boxes: the win was lost."
         );
+        return true;
     }
 
     /// <summary>What a child said last, less the frames of the stack that it printed.</summary>
