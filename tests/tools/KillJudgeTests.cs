@@ -137,6 +137,31 @@ public sealed class KillJudgeTests
         return world;
     }
 
+    /// <summary>A killed game's debt is counted as the next start pays it: into what the pack holds, or beside it.</summary>
+    [Fact]
+    public void What_a_won_run_still_owed_counts_as_held()
+    {
+        var world = new WorldData();
+        world.packData.lstPackItem.Add(
+            new() { lstStackItems = [new() { propType = ItemTypeEnum.KeyGolden, stackCount = 3 }] }
+        );
+        world.runDues = new() { [(int)ItemTypeEnum.KeyGolden] = 1, [(int)ItemTypeEnum.Coin] = 130 };
+
+        Assert.Equal(["KeyGolden 4", "Coin 130"], Profile.Counters(world));
+    }
+
+    /// <summary>Between a clear and its result nothing is earned but what the run owes: a start that holds more of an
+    /// item or of the boxes than the game held and was owed has paid twice; other counts may move by themselves.</summary>
+    [Theory]
+    [InlineData("Coin 10|boxes 4|stamina 5", "Coin 10|boxes 4|stamina 9", "")]
+    [InlineData("Coin 10|boxes 4", "Coin 11|boxes 4", "Coin 11")]
+    [InlineData("Coin 10|boxes 4", "Coin 10|boxes 5|KeyGolden 1", "boxes 5|KeyGolden 1")]
+    public void A_start_that_holds_more_than_was_owed_paid_twice(string owed, string held, string twice) =>
+        Assert.Equal(
+            twice.Split('|', StringSplitOptions.RemoveEmptyEntries),
+            Profile.Beyond(owed.Split('|'), held.Split('|'))
+        );
+
     /// <summary>A mark that a gift was paid, in the world or in a game from before's preferences, beside what it paid.</summary>
     [Theory]
     [InlineData("paid", "")]

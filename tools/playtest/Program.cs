@@ -36,10 +36,12 @@ internal static class Program
             changed, or it is emptied whole or in one member, or given an older shape or a newer version. After the
             visit its generations on disk, with the copies set aside, must hold all that those before it held, and a
             save of a newer version must be as it was.
-        playtest kill [--count N] [--kinds saves,home,battle,settle,claims] [--seed N] [--lanes N]
+        playtest kill [--count N] [--kinds saves,home,battle,settle,claims,cleared] [--seed N] [--lanes N]
             Kills the real program 100 times while it saves, and the game 100 times at a random moment of each of
             the other kinds, which playtest scene KIND DIR plays; claims kills it 1.2 s after a change that it makes
-            at home. After each, the next start must lose nothing.
+            at home, and cleared between a level's last wave's end and its result, a key's reward or a chest
+            holding the win. After each, the next start must lose nothing, and after a clear must hold the level
+            won, its best wave and its box, and nothing paid twice.
             The saves kind and the next three need Linux, Xvfb and xdotool.
         playtest torn [--count N] [--seed N] [--lanes N]
             Tears the newest of a save's files 1,000 times, as a power cut would, and starts the real program on it.

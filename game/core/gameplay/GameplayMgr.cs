@@ -79,6 +79,7 @@ public sealed class GameplayMgr : TMonoSingleton<GameplayMgr>
         ResHolder.S.loader.LoadSync<Node>(nameof(PathFindMgr)).OrNull()?.Clone().KeepAcrossScenes();
         FarmMgr.S.Init();
         ProgressSaver.S.Init();
+        WorldInfoMgr.data.PayRunDues();
         WorldInfoMgr.data.bubbleData.GetPassTime();
         CheckTimeReward(isPauseCheck: false);
     }

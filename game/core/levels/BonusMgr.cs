@@ -111,7 +111,7 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
             return;
         if (answer == OpenAnswer.Never)
         {
-            PayUnopened(conf);
+            EliteChestPayment.Pay(Unopened(conf));
             return;
         }
         m_BonusChestLock = true;
@@ -143,23 +143,16 @@ public sealed class BonusMgr : TSingleton<BonusMgr>
     public void TakeOfferedChest() => m_ChestOffered = null;
 
     /// <summary>
-    /// For a run that ends, after the chest on screen: pays one on offer whose pop-up has not opened yet, and those
-    /// that wait their turn, each as its Open button would without an advert. The skills that a chest gives belong
-    /// to the run, which its end ends.
+    /// What a run that ends owes of the queue: the chest on offer whose pop-up has not opened yet, and those that wait
+    /// their turn, each as its Open button would pay it without an advert. The skills that a chest gives belong to
+    /// the run, which its end ends.
     /// </summary>
-    public void PayChestsLeft()
-    {
-        if (m_ChestOffered != null)
-            PayUnopened(m_ChestOffered);
-        foreach (var conf in m_BonusChestCounter)
-            if (conf != null)
-                PayUnopened(conf);
-        CleanChestBonus();
-    }
+    public IEnumerable<ChestContents> chestsLeft =>
+        m_BonusChestCounter.Prepend(m_ChestOffered).OfType<TDLevelConf>().Select(Unopened);
 
-    /// <summary>Pays a chest that will not be opened as its Open button would without an advert.</summary>
-    public void PayUnopened(TDLevelConf conf) =>
-        EliteChestPayment.PayUnopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
+    /// <summary>A chest that will not be opened, as its Open button would pay it without an advert.</summary>
+    public ChestContents Unopened(TDLevelConf conf) =>
+        EliteChestPayment.Unopened(GetChestRewardCoin(conf), conf.chestItem, FirstChestLevel);
 
     public void CleanChestBonus()
     {

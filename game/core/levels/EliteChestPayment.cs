@@ -36,12 +36,12 @@ public static class EliteChestPayment
     }
 
     /// <summary>
-    /// Pays a chest that is never opened, as its Open button would without an advert, with the coins and items that
-    /// the chest queue offers it with: one that the run's end finds on offer or waiting its turn, however the run ends
-    /// (won, lost, given up, or the game closing), or one that comes after it.
+    /// What a chest that the run's end pays before it is opened holds, as its Open button would pay it without an
+    /// advert: one on offer, or one that waits its turn, however the run ends (won, lost, given up, or the game
+    /// closing), with the coins and items that the chest queue offers it with.
     /// </summary>
-    public static void PayUnopened(int coins, string? itemText, int level) =>
-        Pay(Contents(LevelGiven(level, best: false), coins, itemText));
+    public static ChestContents Unopened(int coins, string? itemText, int level) =>
+        Contents(LevelGiven(level, best: false), coins, itemText);
 
     /// <summary>Adds a chest's coins and items to the pack, and to what the run's result lists.</summary>
     public static void Pay(ChestContents chest)

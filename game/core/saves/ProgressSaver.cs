@@ -21,8 +21,11 @@ public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
     private static bool isRecordChanged =>
         WorldInfoMgr.dataDirtyRecorder.GetIsDirty() || PlayerInfoMgr.dataDirtyRecorder.GetIsDirty();
 
-    /// <summary>The result opens over the battle, which has ended by then: what changes under it is written at once.</summary>
-    private static bool isInFight => OpenArbiter.IsBattleShown && !GameControllerMgr.S.IsStageOver;
+    /// <summary>
+    /// A fight lasts until its last wave is over: from then on the level is won, and what the player is paid while
+    /// its win and its result come (a key's reward, a chest) is written at once, as it is under the result.
+    /// </summary>
+    private static bool isInFight => OpenArbiter.IsBattleShown && !GameControllerMgr.S.run.isLevelEnded;
 
     public void Init()
     {
@@ -33,6 +36,9 @@ public sealed class ProgressSaver : TMonoSingleton<ProgressSaver>
 
     /// <summary>Not before the frame's end, so that a price and what it bought are written together.</summary>
     public void SaveSoon() => m_DueAt = Math.Min(m_DueAt, m_SavedAt + ShortestGap);
+
+    /// <summary>At the frame's end, however soon after the last save: for what no kill may take, such as a level won.</summary>
+    public void SaveAtOnce() => m_DueAt = Clock.RealTime;
 
     protected override void OnLateUpdate()
     {

@@ -242,6 +242,7 @@ public static class SaveMembers
         new("employeeData", "It lasts for one run, as the buildings that it staffs do."),
         new("friendData", "The allies of one run."),
         new("killsData.killsUnSettle", "The kills of the run being played, which its end clears."),
+        new("runDues", "What a won run owes until its end pays it, or the next start does."),
         new(
             "shopData",
             "A chest's openings count again after each new pet, and its wait begins again at each opening."

@@ -43,6 +43,26 @@ public sealed class WorldData : IDataClass
     /// <summary>The keys of the <see cref="OncePayment"/>s paid into this save; null in a save from before it held them.</summary>
     public List<string>? paidOnce;
 
+    private Dictionary<int, long> m_LoadedDues = [];
+
+    /// <summary>
+    /// What a won run still owes besides what the pack holds, by item type: its bosses' keys and elites' chests not yet
+    /// paid. The game's own world reads it from the run as each save is made (<see cref="owedByRun"/>), so that a save
+    /// holds a payment or its debt, never both; a loaded one is paid as the game starts (<see cref="PayRunDues"/>).
+    /// Empty, never missing, when nothing is owed: a save may not lack what the one before it holds.
+    /// </summary>
+    public Dictionary<int, long> runDues
+    {
+        get =>
+            ReferenceEquals(this, WorldInfoMgr.data) && owedByRun?.Invoke() is { Count: > 0 } owed
+                ? owed
+                : m_LoadedDues;
+        set => m_LoadedDues = value;
+    }
+
+    /// <summary>What the run being played owes, once it is won; set as the run's controller starts.</summary>
+    public static Func<Dictionary<int, long>>? owedByRun { get; set; }
+
     public WorldData() => SetDirtyRecorder(WorldInfoMgr.dataDirtyRecorder);
 
     public override void InitWithEmptyData()
@@ -71,6 +91,23 @@ public sealed class WorldData : IDataClass
         ResetDailyData();
         CorrectOldSave();
         TakePaymentsFromPreferences();
+    }
+
+    /// <summary>
+    /// Pays what a game killed after its run was won left owed, as the game starts and the pack can take it. The
+    /// payment and the end of the debt are saved together.
+    /// </summary>
+    public void PayRunDues()
+    {
+        if (m_LoadedDues is not { Count: > 0 } owed)
+            return;
+        m_LoadedDues = [];
+        foreach (var (type, count) in owed)
+        {
+            if (count > 0)
+                PackMgr.S.AddPlayerItem(count, (ItemTypeEnum)type);
+        }
+        SetDataDirty();
     }
 
     /// <summary>A run is over: the items that it levelled go back to level 1, and its kills toward the result go.</summary>

@@ -40,14 +40,15 @@ public sealed class CoinDropBoxCtrller : Component
 
     /// <summary>
     /// The phase of a box that the hero's touch has begun to open and that has not opened yet, whose chest a run that
-    /// ends owes him; the box tells its callback nothing after this. Null for one that he has not touched.
+    /// ends owes him. Null for one that he has not touched.
     /// </summary>
-    public TDLevelConf? TakeOpening()
+    public TDLevelConf? opening => m_Opened && m_OpenCallback != null ? m_BoxPhase : null;
+
+    /// <summary>The run's end has paid the chest of a box that is opening: it tells its callback nothing after this.</summary>
+    public void ForgetOpening()
     {
-        if (!m_Opened || m_OpenCallback == null)
-            return null;
-        m_OpenCallback = null;
-        return m_BoxPhase;
+        if (opening != null)
+            m_OpenCallback = null;
     }
 
     /// <summary>Opens at once, without the hero's touch: for a box left lying as the level is cleared.</summary>

@@ -54,17 +54,16 @@ public sealed partial class BattleGroundMgr
 
     /// <summary>
     /// The phases of the boxes that the hero has touched and that have not opened yet, whose chests a run that ends
-    /// owes him. Those boxes open no chest after this; one that he has not touched is not his.
+    /// owes him; one that he has not touched is not his.
     /// </summary>
-    public List<TDLevelConf> TakeOpeningBoxes()
+    public IEnumerable<TDLevelConf> openingBoxes =>
+        m_CurDropBox.Select(box => box.OrNull()?.opening).OfType<TDLevelConf>();
+
+    /// <summary>The run's end has paid the chests of the boxes that are opening, which open none after this.</summary>
+    public void ForgetOpeningBoxes()
     {
-        List<TDLevelConf> phases = [];
         foreach (var box in m_CurDropBox)
-        {
-            if (box.OrNull()?.TakeOpening() is { } phase)
-                phases.Add(phase);
-        }
-        return phases;
+            box.OrNull()?.ForgetOpening();
     }
 
     public void RemoveDropLock(string itemName) => m_LstDropLocks.Remove(itemName);

@@ -53,6 +53,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         events.Register(EventID.OnPlayerEnterArea, OnPlayerEnterArea);
         events.Register(EventID.OnRegiestCurrentBoss, OnRegiestCurrentBoss);
         events.Register(EventID.OnStageEnd, OnStageEnd);
+        WorldData.owedByRun = () => m_Run.OwedOnceWon();
     }
 
     /// <summary>The first death in a battle brings the offer of a revive; the second loses the stage.</summary>
@@ -185,8 +186,7 @@ public sealed class GameControllerMgr : TSingleton<GameControllerMgr>
         CloseRunPopups(sparesThoseLeaving: true);
         if (win)
         {
-            var map = WorldInfoMgr.data.mapData;
-            map.NextLevel(map.curPlayLevel);
+            m_Run.Grant(won: true);
         }
         m_Run.ShowResult();
         BattleGroundMgr.ReportPhaseEnd(BattleGroundMgr.S.curPhase, win);

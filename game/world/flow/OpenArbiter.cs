@@ -118,12 +118,14 @@ public static class OpenArbiter
     public static void OfferChest(int coins, string itemText, int level) =>
         UIMgr.S.OpenPanel(UIID.EliteChestOpenPanel, coins, itemText, level, true);
 
-    /// <summary>
-    /// Pays the chest on screen, unless the player has opened it, as the run ends over it, however it ends (won, lost,
-    /// given up, or the game closing).
-    /// </summary>
-    public static void PayChestOnScreen() =>
-        (UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel).OrNull()?.PayAtRunEnd();
+    /// <summary>What a run that ends owes of the chest on screen: nothing once the player has opened it.</summary>
+    public static ChestContents chestOnScreen => chestPanel.OrNull()?.unpaid ?? ChestContents.Nothing;
+
+    /// <summary>The run's end has paid the chest on screen, however it ends (won, lost, given up, or the game closing).</summary>
+    public static void SettleChestAtRunEnd() => chestPanel.OrNull()?.SettleAtRunEnd();
+
+    private static EliteChestOpenPanel? chestPanel =>
+        UIMgr.S.FindPanel(UIID.EliteChestOpenPanel) as EliteChestOpenPanel;
 
     /// <summary>
     /// Makes what the field offers as the ring of a pickup comes full: now, or by filling the ring again when it must

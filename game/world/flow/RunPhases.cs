@@ -60,6 +60,12 @@ public sealed class RunPhases
     /// </summary>
     private int m_OwedKeys;
 
+    /// <summary>Whether the level won, the best wave, the box and a hard win's rewards have been granted.</summary>
+    private bool m_IsGranted;
+
+    /// <summary>The box that the result earned, if any, and whether a slot took it.</summary>
+    private (TDLevelBoxConf Box, bool IsKept)? m_EarnedBox;
+
     /// <summary>The revive offer or the defeat on its way, or a screen that waits for the pause.</summary>
     private int m_EndTimer;
     private int m_WinTimer;
@@ -134,10 +140,15 @@ public sealed class RunPhases
             SendEnd();
     }
 
-    /// <summary>The last wave is over: the win is announced in a moment, once no chest is on offer.</summary>
+    /// <summary>
+    /// The last wave is over: the win is granted now, and announced in a moment, once no chest is on offer. The
+    /// player has won the level however the run ends, so what the win gives is not kept for its result, which a game
+    /// killed in between would never reach.
+    /// </summary>
     public void DueWin()
     {
         m_IsCleared = true;
+        Grant(won: true);
         CallOffWin();
         m_WinTimer = Timer.S.Post2Really(m_AnnounceWin, WinDelay);
     }
@@ -195,13 +206,29 @@ public sealed class RunPhases
     }
 
     /// <summary>
-    /// Records the best wave and grants the result's rewards: as the result opens, at once and not as they are shown,
-    /// or closing the game during the reveal would forfeit them; and for a game that ends before it could open
-    /// (<see cref="SettleNow"/>). The box that it earned, if any, and whether a slot took it.
+    /// Grants the result's rewards, unless the win granted them as it fell due, and returns the box that they held, if
+    /// any, and whether a slot took it: as the result opens, at once and not as they are shown, or closing the game
+    /// during the reveal would forfeit them; and for a game that ends before it could open (<see cref="SettleNow"/>).
     /// </summary>
     public (TDLevelBoxConf Box, bool IsKept)? GrantResult(bool won)
     {
+        Grant(won);
+        TakeResult();
+        return m_EarnedBox;
+    }
+
+    /// <summary>
+    /// Records, once a run, the level won, the best wave, the box that the wave reached earns and what a won level of
+    /// the hard mode pays, and has them saved.
+    /// </summary>
+    public void Grant(bool won)
+    {
+        if (m_IsGranted)
+            return;
+        m_IsGranted = true;
         var map = WorldInfoMgr.data.mapData;
+        if (won)
+            map.NextLevel(map.curPlayLevel);
         int wave = BattleGroundMgr.S.curPhase;
         map.SetBestWave(wave);
         var box = TDLevelBoxConfTable.GetLevelConf(
@@ -213,12 +240,10 @@ public sealed class RunPhases
                 _ => 0,
             }
         );
-        var earned = box is not null ? (box, BonusMgr.S.AddNewLevelBox(box.id)) : ((TDLevelBoxConf, bool)?)null;
+        m_EarnedBox = box is not null ? (box, BonusMgr.S.AddNewLevelBox(box.id)) : null;
         foreach (var (type, amount) in HardRewards(won))
             PackMgr.S.AddPlayerItem(amount, type);
-        ProgressSaver.S.SaveSoon();
-        TakeResult();
-        return earned;
+        ProgressSaver.S.SaveAtOnce();
     }
 
     /// <summary>The result has granted its rewards.</summary>
@@ -295,26 +320,68 @@ public sealed class RunPhases
     }
 
     /// <summary>
-    /// Pays what the run owes besides its result, as it ends: each boss's key not yet paid, as the single key that its
-    /// reward gives without an advert, and the elites' chests on screen, waiting their turn or in a box that the hero
-    /// has begun to open, as their free opening would pay them. What has been paid is owed no more, so a second end
+    /// Pays what the run owes besides its result, as it ends, and what has been paid is owed no more, so a second end
     /// pays nothing. The keys come without their reward's pop-up, so the result lists them, as it does the chests.
     /// </summary>
     private void PayDues()
     {
-        if (m_OwedKeys > 0)
+        var (keys, chests) = Dues();
+        if (keys > 0)
         {
-            long keys = m_OwedKeys * DropKeyCtrller.Reward;
             DropKeyCtrller.Pay(keys);
             var listed = BattleCollectMgr.S.StageItemRewarded;
             listed[(int)ItemTypeEnum.KeyGolden] = listed.GetValueOrDefault((int)ItemTypeEnum.KeyGolden) + keys;
         }
+        foreach (var chest in chests)
+            EliteChestPayment.Pay(chest);
         m_OwedKeys = 0;
-        OpenArbiter.PayChestOnScreen();
-        BonusMgr.S.PayChestsLeft();
-        // A box that the hero touched opens on the world's clock, which the fall, the pause or the end has stopped.
-        foreach (var phase in BattleGroundMgr.S.TakeOpeningBoxes())
-            BonusMgr.S.PayUnopened(phase);
+        OpenArbiter.SettleChestAtRunEnd();
+        BonusMgr.S.CleanChestBonus();
+        BattleGroundMgr.S.ForgetOpeningBoxes();
+    }
+
+    /// <summary>
+    /// What the run owes now besides its result: each boss's key not yet paid, as the single key that its reward gives
+    /// without an advert, and the elites' chests on screen, waiting their turn or in a box that the hero has begun to
+    /// open (which opens on the world's clock, which the fall, the pause or the end has stopped), as their free opening
+    /// would pay them.
+    /// </summary>
+    private (long Keys, List<ChestContents> Chests) Dues() =>
+        (
+            m_OwedKeys * DropKeyCtrller.Reward,
+            [
+                OpenArbiter.chestOnScreen,
+                .. BonusMgr.S.chestsLeft,
+                .. BattleGroundMgr.S.openingBoxes.Select(BonusMgr.S.Unopened),
+            ]
+        );
+
+    /// <summary>
+    /// What a won run still owes besides what it has paid, by item type, as its end would pay it now: nothing before
+    /// the last wave is over, when a game killed loses the run, and nothing once its end has paid. The world's save
+    /// holds it, made at the same moment as what has been paid, so that a game killed before the end finds it paid
+    /// at its next start, once.
+    /// </summary>
+    public Dictionary<int, long> OwedOnceWon()
+    {
+        var owed = new Dictionary<int, long>();
+        if (!m_IsCleared)
+            return owed;
+        var (keys, chests) = Dues();
+        Add((int)ItemTypeEnum.KeyGolden, keys);
+        foreach (var chest in chests)
+        {
+            Add((int)ItemTypeEnum.Coin, chest.Coins);
+            foreach (var (type, count) in chest.Items)
+                Add(type, count);
+        }
+        return owed;
+
+        void Add(int type, long count)
+        {
+            if (count > 0)
+                owed[type] = owed.GetValueOrDefault(type) + count;
+        }
     }
 
     /// <summary>Opens a panel of the run's end now, or in the first frame that nothing lies over the run.</summary>

@@ -21,6 +21,7 @@ public sealed class SaveMembersTests(SavedTwiceProfile played) : IClassFixture<S
         "employeeData",
         "friendData",
         "killsData.killsUnSettle",
+        "runDues",
         "shopData",
         "mapData.curPlayLevel",
         "mapData.bestWave",

@@ -7,6 +7,7 @@ namespace Ostrel.Tests;
 public sealed class RunDuesTests
 {
     private const int Boss = 41;
+    private const string KilledAfterTheWin = "killed after the win";
 
     /// <summary>
     /// Each ending as a player reaches it: the win as the last wave ends, the defeat by refusing the revive, giving up,
@@ -18,7 +19,8 @@ public sealed class RunDuesTests
     /// opened or a box opening, since the win waits for the reward and the chest, and the last wave's end opens the
     /// boxes lying for the hero before the win falls due; and the boss felled in his hero's frame with anything but
     /// his key on its way, since that key is what then waits at the hero, its reward waits for the revive that the
-    /// defeat refuses, and a chest of that frame is the defeat's chest on screen or due.
+    /// defeat refuses, and a chest of that frame is the defeat's chest on screen or due. A game killed after the win
+    /// fell due, while a key or a chest holds it, leaves a data folder whose next start finds all of it paid, once.
     /// </summary>
     [Theory]
     [InlineData("win", "key flying")]
@@ -50,10 +52,16 @@ public sealed class RunDuesTests
     [InlineData("window closed", "chest due")]
     [InlineData("window closed", "box opening")]
     [InlineData("hero and boss down", "key flying")]
+    [InlineData(KilledAfterTheWin, "key flying")]
+    [InlineData(KilledAfterTheWin, "key waiting")]
+    [InlineData(KilledAfterTheWin, "reward open")]
+    [InlineData(KilledAfterTheWin, "chest on screen")]
+    [InlineData(KilledAfterTheWin, "chest opened")]
+    [InlineData(KilledAfterTheWin, "chest due")]
     public void What_a_run_owes_is_paid_once_however_it_ends_and_a_restart_finds_it(string ending, string owed)
     {
         using var home = new TempFolder();
-        var profile = new Profile(home.Path);
+        var (profile, killed) = (new Profile(home["played"]), new Profile(home["killed"]));
         var held = Isolated.Run(
             host =>
             {
@@ -64,8 +72,15 @@ public sealed class RunDuesTests
                 var owes = new Dictionary<ItemTypeEnum, long>();
                 var before = Enum.GetValues<ItemTypeEnum>().ToDictionary(kind => kind, game.Held);
                 Owe(game, owed, ending, owes);
+                if (ending == KilledAfterTheWin)
+                {
+                    GameControllerMgr.S.run.DueWin();
+                    game.Host.Run(1);
+                    Assert.True(GameControllerMgr.S.run.isWinDue);
+                    Profile.CopyFolder(profile.Folder, killed.Folder);
+                }
 
-                End(game, ending);
+                End(game, ending == KilledAfterTheWin ? "win" : ending);
 
                 var held = owes.Select(owing => (owing.Key, before[owing.Key] + owing.Value)).ToArray();
                 foreach (var (kind, count) in held)
@@ -85,15 +100,20 @@ public sealed class RunDuesTests
         );
         Assert.NotEmpty(held);
 
-        Isolated.Run(
-            host =>
-            {
-                var game = Playthrough.Boot(host, recordEvents: false);
-                foreach (var (kind, count) in held)
-                    Assert.Equal((kind, count), (kind, game.Held(kind)));
-            },
-            profile.Options
-        );
+        // The killed game's folder is started twice: the first start pays what it owes, and the second finds it paid.
+        foreach (var restart in ending == KilledAfterTheWin ? [profile, killed, killed] : new[] { profile })
+        {
+            Isolated.Run(
+                host =>
+                {
+                    var game = Playthrough.Boot(host, recordEvents: false);
+                    foreach (var (kind, count) in held)
+                        Assert.Equal((kind, count), (kind, game.Held(kind)));
+                    host.Run(2);
+                },
+                restart.Options
+            );
+        }
     }
 
     [Theory]

@@ -35,15 +35,6 @@ internal static class WorldRig
     public static Node Make(string template, Vector3 position) =>
         Assets.Load<Node>(template).Clone(position, Quaternion.Identity);
 
-    public static void KillAll(this Playthrough game, Predicate<EnemyCtrller>? sparing = null)
-    {
-        foreach (var enemy in BattleGroundMgr.S.liveEnemies.Where(enemy => sparing?.Invoke(enemy) != true).ToArray())
-            game.Kill(enemy);
-    }
-
-    public static void Kill(this Playthrough game, EnemyCtrller enemy) =>
-        EventSystem.S.Send(EventID.OnHitDmg, enemy.entityID, new AttributeDmgPac(-1, -1e9f), game.Hero);
-
     public static void CollectAll(this Playthrough game)
     {
         EventSystem.S.Send(EventID.OnCollectSoul);

@@ -84,8 +84,12 @@ public sealed partial class Child : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>The last lines of its output and of its errors, which tell how far it came.</summary>
-    private string LastSaid => string.Join(" | ", output.TakeLast(3).Concat(errors.TakeLast(3)));
+    /// <summary>Its errors, less the frames of the stacks that it printed.</summary>
+    public IEnumerable<string> ErrorMessages =>
+        errors.Where(line => !line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+
+    /// <summary>The last lines of its output and of its error messages, which tell how far it came.</summary>
+    private string LastSaid => string.Join(" | ", output.TakeLast(3).Concat(ErrorMessages.TakeLast(3)));
 
     /// <summary>Whether it has a handler for the signal. One that it was started deaf to never gets one.</summary>
     /// <param name="name">Without "SIG".</param>

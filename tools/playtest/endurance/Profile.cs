@@ -138,13 +138,34 @@ public sealed record Profile(string Home)
 
     /// <summary>
     /// The count of each kind of item, but the souls, which a run gathers and its end takes. Play spends them, which
-    /// the game allows; a visit of these checks spends none, and holds the save to them on top of what it keeps.
+    /// the game allows; a visit of these checks spends none, and holds the save to them on top of what it keeps. What
+    /// a won run still owed is counted in, as the next start pays it; the game's own world counts what its run owes.
     /// </summary>
-    public static IEnumerable<string> Counters(WorldData world) =>
-        world
-            .packData.lstPackItem.SelectMany(pack => pack.lstStackItems)
-            .Where(item => item.propType != ItemTypeEnum.Soul)
-            .Select(item => $"{item.propType} {item.stackCount}");
+    public static IEnumerable<string> Counters(WorldData world)
+    {
+        var owed = new Dictionary<int, long>(world.runDues);
+        foreach (var item in world.packData.lstPackItem.SelectMany(pack => pack.lstStackItems))
+        {
+            if (item.propType != ItemTypeEnum.Soul)
+                yield return $"{item.propType} {item.stackCount + (owed.Remove((int)item.propType, out long due) ? due : 0)}";
+        }
+        foreach (var (type, due) in owed)
+            yield return $"{(ItemTypeEnum)type} {due}";
+    }
+
+    /// <summary>
+    /// The counts of items and of boxes in <paramref name="later"/> that are more than <paramref name="bound"/> holds:
+    /// what was paid twice, where nothing may have been earned since.
+    /// </summary>
+    public static IEnumerable<string> Beyond(IReadOnlyCollection<string> bound, IEnumerable<string> later)
+    {
+        var most = bound.Select(Count).ToLookup(fact => fact.Name, fact => fact.Count);
+        return later.Where(fact =>
+            Count(fact) is var (name, count)
+            && (Enum.TryParse<ItemTypeEnum>(name, out _) || name == Boxes)
+            && count > most[name].DefaultIfEmpty(0).Max()
+        );
+    }
 
     /// <summary>What the player changes both ways, and so is owed as the newest save has it: what is wielded, the
     /// pets on court and how many boxes wait.</summary>
@@ -152,7 +173,7 @@ public sealed record Profile(string Home)
         [
             .. world.equipData.equipingData.lstEquipings.Select(one => $"wielding {one.equipId}"),
             $"pets on court [{string.Join(' ', world.petData.lstPetDatas.Where(pet => pet.onCourt).Select(pet => pet.id))}]",
-            $"boxes {world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count}",
+            $"{Boxes} {world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count}",
         ];
 
     private static IEnumerable<string> Facts(IEnumerable<(string Name, long Count)> kept) =>
@@ -162,10 +183,16 @@ public sealed record Profile(string Home)
     public static string Paid(OncePayment payment) => $"paid {payment.Key} 1";
 
     /// <summary>How many of an item the facts hold.</summary>
-    public static long Held(IEnumerable<string> facts, ItemTypeEnum item) =>
+    public static long Held(IEnumerable<string> facts, ItemTypeEnum item) => Held(facts, item.ToString());
+
+    /// <summary>How many the facts hold under a name, such as "boxes".</summary>
+    public static long Held(IEnumerable<string> facts, string name) =>
         facts
-            .Where(fact => fact.StartsWith($"{item} ", StringComparison.Ordinal))
-            .Sum(fact => long.Parse(fact[(item.ToString().Length + 1)..], CultureInfo.InvariantCulture));
+            .Where(fact => fact.StartsWith($"{name} ", StringComparison.Ordinal))
+            .Sum(fact => long.Parse(fact[(name.Length + 1)..], CultureInfo.InvariantCulture));
+
+    /// <summary>The name under which the facts count the level boxes that wait or are ready.</summary>
+    public const string Boxes = "boxes";
 
     /// <summary>
     /// The one-time payments that the save says were made since <paramref name="earlier"/>, in the world or in the

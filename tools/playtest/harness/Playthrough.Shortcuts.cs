@@ -74,6 +74,15 @@ public sealed partial class Playthrough
         }
     }
 
+    public void KillAll(Predicate<EnemyCtrller>? sparing = null)
+    {
+        foreach (var enemy in BattleGroundMgr.S.liveEnemies.Where(enemy => sparing?.Invoke(enemy) != true).ToArray())
+            Kill(enemy);
+    }
+
+    public void Kill(EnemyCtrller enemy) =>
+        EventSystem.S.Send(EventID.OnHitDmg, enemy.entityID, new AttributeDmgPac(-1, -1e9f), Hero);
+
     public void LetHeroFall()
     {
         EventSystem.S.Send(EventID.OnHitDmg, Hero.entityID, new AttributeDmgPac(-1, -1e9f), this);

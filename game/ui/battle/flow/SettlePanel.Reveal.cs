@@ -51,8 +51,9 @@ public sealed partial class SettlePanel
 
     private IEnumerator ShowSettleInfo()
     {
-        // Read before this run's best is stored, so the wave that he fell in counts here too. A win, and a hard level
-        // whose last wave has come, have stepped past the last wave, and so has the best of a level won before.
+        // Read before a lost run's best is stored, so the wave that he fell in counts here too (a win's was stored as
+        // it fell due). A win, and a hard level whose last wave has come, have stepped past the last wave, and so has
+        // the best of a level won before.
         var reached = Math.Max(map.GetBestWave(map.curPlayLevel), m_Passed ? phaseIndex - 1 : phaseIndex);
         var wave = Math.Min(reached, TDLevelConfTable.GetLevelConfs(map.curPlayLevel)?.Count ?? reached);
         m_TxtWave.Value = $"{BattleTexts.Upper("SettleWave")} <color=#9CFD4C>{wave}</color>";

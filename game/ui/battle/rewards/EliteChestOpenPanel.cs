@@ -60,17 +60,11 @@ public sealed class EliteChestOpenPanel : BattlePopup
 
     private void ClearRewards() => m_Normal = m_Best = ChestContents.Nothing;
 
-    /// <summary>
-    /// Pays the chest on offer as its free opening would, unless the player has opened it and so paid it: the run ends
-    /// over it, however it ends (won, lost, given up, or the game closing).
-    /// </summary>
-    public void PayAtRunEnd()
-    {
-        if (m_Rewarded)
-            return;
-        m_Rewarded = true;
-        EliteChestPayment.Pay(Offer(best: false));
-    }
+    /// <summary>What a run that ends over it owes of the chest on offer: nothing once the player has opened it.</summary>
+    public ChestContents unpaid => m_Rewarded ? ChestContents.Nothing : Offer(best: false);
+
+    /// <summary>The run's end has paid the chest on offer, and its Open button pays nothing more.</summary>
+    public void SettleAtRunEnd() => m_Rewarded = true;
 
     private ChestContents Offer(bool best) =>
         EliteChestPayment.LevelGiven(m_Normal.Level, best) == BestLevel ? m_Best : m_Normal;

@@ -289,6 +289,61 @@ public sealed class LevelFlowScreenTests
         );
     }
 
+    /// <summary>
+    /// The last wave is over, and a kill falls a second later, or in the last moment before the win is announced: the
+    /// data folder as the kill leaves it holds the level won, its best wave and its box. The run that goes on to its
+    /// result grants none of them twice.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    public void A_level_is_won_on_disk_as_its_last_wave_ends_and_its_result_pays_it_once(float killedAfter)
+    {
+        using var home = new TempFolder();
+        var (profile, killed) = (new Profile(home["played"]), new Profile(home["killed"]));
+        int wave = Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.InBattle(host);
+                game.ClearLevel();
+                host.Run(killedAfter);
+                Assert.True(GameControllerMgr.S.run.isWinDue);
+                Profile.CopyFolder(profile.Folder, killed.Folder);
+
+                game.WaitFor(UIID.SettlePanel);
+                host.Run(3);
+                string box = TDLanguageTable.Get(
+                    TDItemConfTable.GetData(TDLevelBoxConfTable.GetLevelConf(1, 2)!.boxItemId)!.itemName
+                );
+                Assert.Contains(
+                    host.FindShown("SettlePanel/Rewards")!.Children,
+                    row => row.Find("Name").OrNull()?.Get<Text>().OrNull()?.Value == box
+                );
+                var disk = WorldRig.SavedWorld;
+                Assert.Equal(2, disk.mapData.level);
+                Assert.Single(disk.levelBoxData.lstWaitingBoxes.Concat(disk.levelBoxData.lstReadyBoxes));
+                Assert.Empty(host.UnexpectedLog);
+                return BattleGroundMgr.S.curPhase;
+            },
+            profile.Options
+        );
+
+        Isolated.Run(
+            host =>
+            {
+                Playthrough.Boot(host, recordEvents: false);
+                var map = WorldInfoMgr.data.mapData;
+                Assert.Equal((2, wave), (map.level, map.GetBestWave(1)));
+                var boxes = WorldInfoMgr.data.levelBoxData;
+                Assert.Equal(
+                    TDLevelBoxConfTable.GetLevelConf(1, 2)!.id,
+                    Assert.Single(boxes.lstWaitingBoxes.Concat(boxes.lstReadyBoxes)).id
+                );
+            },
+            killed.Options
+        );
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

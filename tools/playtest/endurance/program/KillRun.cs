@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Threading;
+using Ostrel.Game;
 
 namespace Ostrel.Playtest;
 
@@ -12,8 +13,12 @@ namespace Ostrel.Playtest;
 /// way out. A save writes only the files whose records changed: one that leaves the watched file alone is let finish,
 /// and the kill falls just after it. The other kinds kill the game at a random moment of a <see cref="KillScene"/>:
 /// at home, in a battle or on the settle screen; the claims kind kills it as soon as it has promised a change that it
-/// made at home, <see cref="KillScene.SaveSeconds"/> after the change. At every start the progress must be whole, no less than the old and
-/// no less than what the game last promised, and the save may not say that anything was paid that it lacks.
+/// made at home, <see cref="KillScene.SaveSeconds"/> after the change; the cleared kind kills it between a level's last
+/// wave's end and its result, or just after, while the win waits, a key's reward or a chest holds it, or the result
+/// shows. At every start the progress must be whole, no less than the old and no less than what the game last promised,
+/// and the save may not say that anything was paid that it lacks. After a clear, the next start must hold the level
+/// won, its best wave and its box from the frame after the last wave's end, and no more of any item or box than the
+/// game held and was owed as it was killed: what it owed is paid once.
 /// </summary>
 public sealed class KillRun(CommandLine options, Landmarks landmarks)
 {
@@ -30,6 +35,7 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
         KillScene.Battle,
         KillScene.Settle,
         KillScene.Claims,
+        KillScene.Cleared,
     ];
 
     private readonly Verdict verdict = new();
@@ -144,6 +150,8 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             landed = said.Last(line =>
                 line.StartsWith("scene ", StringComparison.Ordinal) && KillScene.Lengths.ContainsKey(line[6..])
             )[6..];
+            if (kind == KillScene.Cleared && landed == KillScene.Cleared)
+                landed = said.Last(line => line.StartsWith("moment ", StringComparison.Ordinal))[7..];
             if (isWriting || IsWriting(profile))
                 landed += ", insideAWrite";
             if (said.LastOrDefault(line => line.StartsWith("claimed ", StringComparison.Ordinal)) is { } claimed)
@@ -180,26 +188,69 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             lost is [] && !profile.FilesSetAside.Any(),
             $"The next start lost progress: {string.Join(", ", lost.Take(4))}"
         );
+        if (kind == KillScene.Cleared)
+            tallies.Add($"{kind}: {(DemandWon(said, old, profile) ? "winHeld" : "beforeTheWinsSave")}");
+        // A run earns one box, however it ends and whenever it is killed.
+        long boxes = Profile.Held(Profile.Holdings(profile.WorldFile), Profile.Boxes);
+        Verdict.Demand(
+            boxes <= Profile.Held(old, Profile.Boxes) + 1,
+            $"The next start holds {boxes} boxes, more than one above the {Profile.Held(old, Profile.Boxes)} before the run."
+        );
+        // Nothing is earned between the last wave's end and the result but what the run owes.
+        if (
+            kind == KillScene.Cleared
+            && !landed.StartsWith(KillScene.Home, StringComparison.Ordinal)
+            && !landed.StartsWith(KillScene.Leaving, StringComparison.Ordinal)
+        )
+        {
+            var most = Facts(said, "owes ").Last();
+            var twice = Profile.Beyond(most, Profile.Holdings(profile.WorldFile)).ToList();
+            Verdict.Demand(twice is [], $"The next start paid twice: {string.Join(", ", twice.Take(4))}");
+        }
         tallies.Add($"{kind}: {landed}");
         tallies.Add($"{kind}: {(left.SetEquals(old) ? "oldProgress" : "newProgress")}");
     }
 
-    /// <summary>What a child said last, less the frames of the stack that it printed.</summary>
-    private static string Reason(Child child) =>
-        string.Join(
-            " | ",
-            child.Errors.Where(line => !line.TrimStart().StartsWith("at ", StringComparison.Ordinal)).TakeLast(3)
+    /// <summary>
+    /// Fails a start after a kill that fell once the last wave's end was saved, as the scene promised it, which does
+    /// not find that level won, its best wave past its last, and one box more than before the run.
+    /// </summary>
+    /// <returns>Whether the kill fell after that save, and the start was held to the win.</returns>
+    private static bool DemandWon(List<string> said, HashSet<string> old, Profile profile)
+    {
+        int cleared = said.FindIndex(line => line.StartsWith($"{KillScene.Cleared} ", StringComparison.Ordinal));
+        if (cleared < 0 || !said.Skip(cleared).Any(line => line.StartsWith("promise ", StringComparison.Ordinal)))
+            return false;
+        var (level, waves) = said[cleared].Split(' ') is [_, var a, var b]
+            ? (int.Parse(a, CultureInfo.InvariantCulture), int.Parse(b, CultureInfo.InvariantCulture))
+            : throw new InvalidOperationException($"The scene said '{said[cleared]}'.");
+        var map = SerializeHelper.DeserializeJson<WorldData>(profile.WorldFile, encry: true)?.mapData;
+        int best = map?.m_LstPlayInfo.Find(info => info.id == level)?.bestProgress ?? 0;
+        long boxes = Profile.Held(Profile.Holdings(profile.WorldFile), Profile.Boxes);
+        Verdict.Demand(
+            map?.level > level && best > waves && boxes > Profile.Held(old, Profile.Boxes),
+            $"The next start has level {map?.level} reached, a best wave of {best} in level {level} of {waves} waves, "
+                + $"and {boxes} boxes: the win was lost."
         );
+        return true;
+    }
 
-    private static IEnumerable<string[]> Promises(IEnumerable<string> said) => said.Select(Promised).OfType<string[]>();
+    /// <summary>What a child said last, less the frames of the stack that it printed.</summary>
+    private static string Reason(Child child) => string.Join(" | ", child.ErrorMessages.TakeLast(3));
+
+    private static IEnumerable<string[]> Promises(IEnumerable<string> said) => Facts(said, "promise ");
+
+    /// <summary>The facts of each line that begins so.</summary>
+    private static IEnumerable<string[]> Facts(IEnumerable<string> said, string opening) =>
+        said.Select(line => Told(line, opening)).OfType<string[]>();
 
     /// <returns>Null for another line, or for the last, which the kill may have cut short.</returns>
-    private static string[]? Promised(string line)
+    private static string[]? Told(string line, string opening)
     {
         try
         {
-            return line.StartsWith("promise ", StringComparison.Ordinal)
-                ? JsonSerializer.Deserialize<string[]>(line[8..])
+            return line.StartsWith(opening, StringComparison.Ordinal)
+                ? JsonSerializer.Deserialize<string[]>(line[opening.Length..])
                 : null;
         }
         catch (JsonException)
