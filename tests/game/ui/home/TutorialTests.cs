@@ -68,10 +68,13 @@ public sealed class TutorialTests
             var (open, plainWay, _) = HomeBackKeyTests.Popups[popup];
             open(game);
             host.RunUntil(() => BackKeyTests.IsOpen(popup), 5, $"{popup} is open");
-            game.WaitUntilClosed(UIID.GuideWordPanel, 2);
-            Assert.Null(UIMgr.S.FindPanel(EngineUI.GuideHandPanel));
+            host.TryRunUntil(() => !game.IsOpen(UIID.GuideWordPanel), 2);
             host.Run(2);
-            Assert.False(game.IsOpen(UIID.GuideWordPanel));
+            Assert.True(
+                !game.IsOpen(UIID.GuideWordPanel) && UIMgr.S.FindPanel(EngineUI.GuideHandPanel) == null,
+                $"The lesson of Play stays over {popup}: derive it from HomePopup or RewardPopup, the pop-ups of the "
+                    + "home that HomePageClearTrigger knows to cover the page."
+            );
 
             game.Click(plainWay);
             host.RunUntil(() => !BackKeyTests.IsOpen(popup), 5, $"{popup} is closed");
