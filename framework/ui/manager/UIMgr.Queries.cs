@@ -10,6 +10,17 @@ public sealed partial class UIMgr
     public AbstractPanel? FindPanel<T>(T uiID)
         where T : struct, IConvertible => LastOf(m_ActivePanelInfoList, IntKey.Of(uiID))?.abstractPanel;
 
+    /// <summary>Whether any open panel, one on its way in or out among them, is one that <paramref name="match"/> picks.</summary>
+    public bool AnyOpen(Predicate<AbstractPanel> match)
+    {
+        foreach (var info in m_ActivePanelInfoList)
+        {
+            if (info.abstractPanel.OrNull() is { } panel && match(panel))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The UI id of the top panel, or -1.</summary>
     public int FindTopPanel() => FindTopPanel<int>();
 

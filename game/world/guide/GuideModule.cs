@@ -21,6 +21,7 @@ public sealed class GuideModule : AbstractModule
         typeof(GuideFinishTrigger),
         typeof(TalentLvlTrigger),
         typeof(UpgradePriceTrigger),
+        typeof(HomePageClearTrigger),
     ];
 
     private static readonly Type[] Commands =

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Asks for one to five stars, until some have been given. Four or five lead on to the store's review.</summary>
-public sealed class RatePanel : SelfClosingPanel
+public sealed class RatePanel : HomePopup
 {
     internal const string m_SaveKey = "first_show_rate";
     private const int StarsForReview = 4;

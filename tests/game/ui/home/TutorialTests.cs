@@ -55,6 +55,60 @@ public sealed class TutorialTests
         Isolated.Run(host => LearnToUpgrade(Playthrough.Boot(host)), options);
     }
 
+    /// <summary>
+    /// Every pop-up of the home screens, as the back key's table opens it over the main page, sends the lesson of Play
+    /// away, bubble and hand, until its plain way out has closed it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HomeBackKeyTests.PopupNames), MemberType = typeof(HomeBackKeyTests))]
+    public void The_play_lesson_steps_aside_for_every_pop_up_of_the_home_screens(string popup) =>
+        Isolated.Run(host =>
+        {
+            var game = AtThePlayLesson(host);
+            var (open, plainWay, _) = HomeBackKeyTests.Popups[popup];
+            open(game);
+            host.RunUntil(() => BackKeyTests.IsOpen(popup), 5, $"{popup} is open");
+            host.TryRunUntil(() => !game.IsOpen(UIID.GuideWordPanel), 2);
+            host.Run(2);
+            Assert.True(
+                !game.IsOpen(UIID.GuideWordPanel) && UIMgr.S.FindPanel(EngineUI.GuideHandPanel) == null,
+                $"The lesson of Play stays over {popup}: derive it from HomePopup or RewardPopup, the pop-ups of the "
+                    + "home that HomePageClearTrigger knows to cover the page."
+            );
+
+            game.Click(plainWay);
+            host.RunUntil(() => !BackKeyTests.IsOpen(popup), 5, $"{popup} is closed");
+            LearnToPlay(game);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>
+    /// The lesson of the first upgrade points at the tab bar, which every page shows, but belongs to the main page: it
+    /// waits while another page is open, and while a pop-up lies over the main page.
+    /// </summary>
+    [Fact]
+    public void The_upgrade_lesson_shows_only_over_the_bare_main_page() =>
+        Isolated.Run(host =>
+        {
+            var game = AtHomeAfter(host, [1, 2, 4], "Guide_hero");
+            foreach (var tab in (BottomMenuType[])[BottomMenuType.Shop, BottomMenuType.Pet, BottomMenuType.Talent])
+            {
+                game.SwitchTab(tab);
+                game.WaitUntilClosed(UIID.GuideWordPanel, 1);
+                Assert.Null(UIMgr.S.FindPanel(EngineUI.GuideHandPanel));
+                game.SwitchTab(BottomMenuType.Game);
+                AssertTaught(game, "Guide_hero");
+            }
+
+            game.Open(UIID.TaskPanel);
+            game.WaitUntilClosed(UIID.GuideWordPanel, 1);
+            Assert.Null(UIMgr.S.FindPanel(EngineUI.GuideHandPanel));
+            game.Dismiss(UIID.TaskPanel);
+            AssertTaught(game, "Guide_hero");
+            game.SwitchTab(BottomMenuType.Equipment);
+            Upgrade(game);
+        });
+
     [Fact]
     public void The_play_lesson_waits_while_the_page_shows_a_boxs_tip_or_a_locked_level() =>
         Isolated.Run(host =>
@@ -186,6 +240,23 @@ public sealed class TutorialTests
                 Assert.Single(game.Events(EventID.OnClickGuideBtn));
             })
         );
+
+    /// <summary>The main page of one who has fought the first lessons' battle and come home, with its lesson of Play.</summary>
+    private static Playthrough AtThePlayLesson(HeadlessHost host) => AtHomeAfter(host, [1, 2], "Guide_play");
+
+    /// <summary>The main page of one who has finished the lessons <paramref name="finished"/>, with the lesson that follows.</summary>
+    private static Playthrough AtHomeAfter(HeadlessHost host, int[] finished, string lesson)
+    {
+        Preferences.SetInt("OpenBattleNum", 1);
+        foreach (int guide in finished)
+            DataRecord.S.SetBool(GuideMgr.GetGuideKey(guide), true);
+        var game = Playthrough.Boot(host);
+        game.WaitFor(UIID.MainPanel);
+        game.DismissGreetings();
+        game.Hold(ItemTypeEnum.Coin, FirstUpgradePrice);
+        AssertTaught(game, lesson);
+        return game;
+    }
 
     /// <summary>A new player's first start, moved by the keys once the stick lesson shows.</summary>
     private static Playthrough MoveOnTheStickLesson(HeadlessHost host)
