@@ -21,8 +21,19 @@ public sealed class PreferencesSaveTests(PlayedPreferences played) : IClassFixtu
         var keys = Preferences.ReadGeneration(played.Profile.PreferencesFile)!.Keys.ToList();
         Assert.NotEmpty(keys);
 
-        Assert.DoesNotContain(keys, key => Nearest(key).Count == 0);
-        Assert.DoesNotContain(keys, key => Nearest(key).Select(claim => claim.isKept).Distinct().Count() > 1);
+        var unclaimed = keys.Where(key => Nearest(key).Count == 0).ToList();
+        Assert.True(
+            unclaimed.Count == 0,
+            $"The preferences hold [{string.Join(", ", unclaimed)}], which SaveMembers neither keeps nor leaves "
+                + "out: put each that never falls in play on SaveMembers.Preferences, and each other on "
+                + "SaveMembers.PreferencesLeftOut, with the reason."
+        );
+        var both = keys.Where(key => Nearest(key).Select(claim => claim.isKept).Distinct().Count() > 1).ToList();
+        Assert.True(
+            both.Count == 0,
+            $"SaveMembers both keeps and leaves out [{string.Join(", ", both)}] of the preferences: take each off "
+                + "one of its lists."
+        );
 
         List<(string key, bool isKept)> Nearest(string key) =>
             [

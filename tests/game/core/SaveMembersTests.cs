@@ -64,13 +64,29 @@ public sealed class SaveMembersTests(SavedTwiceProfile played) : IClassFixture<S
     ];
 
     [Fact]
-    public void What_the_saves_leave_out_is_only_what_has_been_weighed() =>
-        Assert.Equal(
-            [WorldLeftOut, PlayerLeftOut],
-            new[] { SaveMembers.WorldLeftOut, SaveMembers.PlayerLeftOut }.Select(list =>
-                list.Select(member => member.Of is { } of ? $"{member.Path} of {of.Name}" : member.Path).ToArray()
-            )
-        );
+    public void What_the_saves_leave_out_is_only_what_has_been_weighed()
+    {
+        foreach (
+            var (record, pinned, listed) in ((string, string[], IReadOnlyList<LeftOutMember>)[])
+                [
+                    (nameof(WorldLeftOut), WorldLeftOut, SaveMembers.WorldLeftOut),
+                    (nameof(PlayerLeftOut), PlayerLeftOut, SaveMembers.PlayerLeftOut),
+                ]
+        )
+        {
+            string[] left =
+            [
+                .. listed.Select(member => member.Of is { } of ? $"{member.Path} of {of.Name}" : member.Path),
+            ];
+            Assert.True(
+                left.SequenceEqual(pinned),
+                $"SaveMembers.{record} leaves out [{string.Join(", ", left.Except(pinned))}] that "
+                    + $"{nameof(SaveMembersTests)}.{record} does not pin, and the test pins "
+                    + $"[{string.Join(", ", pinned.Except(left))}] that it does not leave out: write each in both "
+                    + "lists, in the same order, once its reason is weighed."
+            );
+        }
+    }
 
     /// <summary>
     /// A member that a record gains is on the list, kept or left out with its reason, or this fails; so does a rule
@@ -84,16 +100,35 @@ public sealed class SaveMembersTests(SavedTwiceProfile played) : IClassFixture<S
     {
         var claims = ClaimsOf(record);
         var leaves = Leaves(record, "").ToList();
+        string lists = record == typeof(WorldData) ? "World" : "Player";
 
-        Assert.DoesNotContain(leaves, leaf => !claims.Exists(claim => Covers(claim.Path, leaf)));
-        Assert.DoesNotContain(
-            leaves,
-            leaf =>
+        var unclaimed = leaves.Where(leaf => !claims.Exists(claim => Covers(claim.Path, leaf))).ToList();
+        Assert.True(
+            unclaimed.Count == 0,
+            $"{record.Name} writes [{string.Join(", ", unclaimed)}], which SaveMembers neither keeps nor leaves out: "
+                + $"put each that never falls in play on SaveMembers.{lists}, with its name, its paths and its "
+                + $"counts, and each that play lowers on SaveMembers.{lists}LeftOut, with the reason, and on "
+                + $"{nameof(SaveMembersTests)}.{lists}LeftOut."
+        );
+        var both = leaves
+            .Where(leaf =>
                 Nearest(claims.Where(claim => Covers(claim.Path, leaf))) is var nearest
                 && nearest.TrueForAll(claim => claim.Of?.Limits(claim.Path) != true)
                 && nearest.Select(claim => claim.IsKept).Distinct().Count() > 1
+            )
+            .ToList();
+        Assert.True(
+            both.Count == 0,
+            $"SaveMembers both keeps and leaves out [{string.Join(", ", both)}] of {record.Name}: take each off "
+                + $"SaveMembers.{lists} or SaveMembers.{lists}LeftOut, or claim some entries of its list with "
+                + $"{nameof(Entries)}."
         );
-        Assert.DoesNotContain(claims, claim => !leaves.Exists(leaf => Covers(claim.Path, leaf)));
+        var stale = claims.Where(claim => !leaves.Exists(leaf => Covers(claim.Path, leaf))).ToList();
+        Assert.True(
+            stale.Count == 0,
+            $"SaveMembers claims [{string.Join(", ", stale.Select(claim => claim.Path))}], which {record.Name} does "
+                + "not write: mend the path, or take the claim off with the member that it named."
+        );
     }
 
     /// <summary>
@@ -116,8 +151,17 @@ public sealed class SaveMembersTests(SavedTwiceProfile played) : IClassFixture<S
                 var unjudged = new List<string>();
                 Check<WorldData>(SaveContents.S, world, unclaimed, unjudged);
                 Check<GameData>(SaveContents.S, player, unclaimed, unjudged);
-                Assert.Empty(unclaimed);
-                Assert.Empty(unjudged);
+                Assert.True(
+                    unclaimed.Count == 0,
+                    $"A played save holds [{string.Join(", ", unclaimed)}], which no claim of SaveMembers reads, or "
+                        + "which claims that read it disagree on: keep it or leave it out, once, by the entries "
+                        + "that it reads."
+                );
+                Assert.True(
+                    unjudged.Count == 0,
+                    $"Each of [{string.Join(", ", unjudged)}], lowered alone, holds no less of what SaveMembers "
+                        + "keeps: the member that claims it must count it, or leave it to a claim that does."
+                );
             },
             profile.Options with
             {

@@ -43,7 +43,31 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         string member,
         string? value,
         string said
-    ) => GivesWay(isWorld, member, value, isLowered: false, said);
+    ) => GivesWay(isWorld, member, value, said);
+
+    /// <summary>
+    /// The kept members, by record and name, of which the played profile holds nought today (it never signs in, claims
+    /// a task, spends gems or watches an advert), so that each is tried only as a count below nought. A new member is
+    /// given to the profile instead; one that the profile comes to hold must leave this list.
+    /// </summary>
+    private static readonly HashSet<(bool IsWorld, string Name)> NothingToLose =
+    [
+        (true, "best hard wave of level"),
+        (true, "breaks of weapon"),
+        (true, "skills unlocked"),
+        (true, "sign-ins"),
+        (true, "day of the last sign-in"),
+        (true, "tasks claimed"),
+        (true, "second talents"),
+        (true, "gems spent"),
+        (true, "levels started toward the rating"),
+        (true, "day of the last reset"),
+        (false, "adverts watched"),
+        (false, "tutorial step"),
+        (false, "sign-ins"),
+        (false, "day of the last sign-in"),
+        (false, "day of the last reset"),
+    ];
 
     /// <summary>Every member that a save keeps, each lowered by hand in every place that it is held.</summary>
     public static TheoryData<bool, string, string> KeptMembers()
@@ -62,7 +86,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         bool isWorld,
         string path,
         string name
-    ) => GivesWay(isWorld, path, null, isLowered: true, $"holds less of {name}");
+    ) => GivesWay(isWorld, path, null, $"holds less of {name}", lowers: name);
 
     /// <summary>
     /// Every upgrade item whose row says that its level outlives the run, read from the table, its level lowered; and
@@ -96,13 +120,12 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
             isWorld: true,
             $"upgradeData.lstUpgradeInfo.{at}{(isRemoved ? "" : ".level")}",
             isRemoved ? "null" : "1",
-            isLowered: false,
             $"holds less of level of item {item} "
         );
     }
 
-    /// <param name="isLowered">Whether the member is lowered, rather than set to the value.</param>
-    private void GivesWay(bool isWorld, string member, string? value, bool isLowered, string said)
+    /// <param name="lowers">The name of the kept member that is lowered, rather than set to the value.</param>
+    private void GivesWay(bool isWorld, string member, string? value, string said, string? lowers = null)
     {
         using var home = new TempFolder();
         var profile = played.Profile.CopyTo(home.Path);
@@ -111,8 +134,8 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         Isolated.Run(
             _ =>
             {
-                if (isLowered)
-                    Lower(save, member);
+                if (lowers is not null)
+                    Lower(save, isWorld, member, lowers);
                 else
                     Edit(save, member, value);
             },
@@ -341,19 +364,30 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     /// <summary>
     /// Lowers a member wherever the path reaches it, a list's entries by <c>*</c>: a number to the least that a
     /// save's count holds, a mark to false, a date to none and a list to an empty one. The version goes to the first that
-    /// a game wrote, since one below it is damage of its own, which the rows above show.
+    /// a game wrote, since one below it is damage of its own, which the rows above show. The profile must hold
+    /// something of it to lose, somewhere on the path: a count above nought, a mark set, a text or a list not empty.
     /// </summary>
-    private static void Lower(string save, string path)
+    private static void Lower(string save, bool isWorld, string path, string name)
     {
         var root = Profile.Open(save)!;
         var places = path.Split('.')
             .Aggregate(
                 (IEnumerable<JsonNode?>)[root],
-                (nodes, name) => nodes.SelectMany(node => name == "*" ? node!.AsArray().AsEnumerable() : [node![name]])
+                (nodes, step) => nodes.SelectMany(node => step == "*" ? node!.AsArray().AsEnumerable() : [node![step]])
             )
             .OfType<JsonNode>()
             .ToList();
-        int lowered = 0;
+        bool holds = places.Exists(HoldsSomething);
+        bool isPinned = NothingToLose.Contains((isWorld, name));
+        Assert.False(
+            !holds && !isPinned,
+            $"The played profile holds nothing of {name} at {path} to lose, so only a count below nought is tried: "
+                + $"give it some in {nameof(SavedTwiceProfile)}, as it wins a hard mode and opens a wave box."
+        );
+        Assert.False(
+            holds && isPinned,
+            $"The played profile holds some of {name} now: take it off {nameof(WholeSaveTests)}.{nameof(NothingToLose)}."
+        );
         foreach (var place in places)
         {
             JsonNode? lower = place.GetValueKind() switch
@@ -364,14 +398,21 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
                 JsonValueKind.Array when place.AsArray().Count > 0 => new JsonArray(),
                 _ => null,
             };
-            if (lower is null)
-                continue;
-            place.ReplaceWith(lower);
-            lowered++;
+            if (lower is not null)
+                place.ReplaceWith(lower);
         }
-        Assert.True(lowered > 0, $"The profile holds nothing at {path} to lower.");
         SerializeHelper.SerializeJson(save, root, encry: true);
     }
+
+    private static bool HoldsSomething(JsonNode place) =>
+        place.GetValueKind() switch
+        {
+            JsonValueKind.Number => place.GetValue<double>() > 0,
+            JsonValueKind.True => true,
+            JsonValueKind.String => place.GetValue<string>() != "",
+            JsonValueKind.Array => place.AsArray().Count > 0,
+            _ => false,
+        };
 
     /// <summary>Sets a member of a save to the JSON given, or removes it, as a careless hand would.</summary>
     private static void Edit(string save, string member, string? value)
