@@ -23,11 +23,7 @@ public sealed class ADVideoPanel : AbstractPanel
     private AdInterface? m_ADInterFace;
     private IReadOnlyList<AdHandler> m_ADhandler = [];
 
-    public void CountShow(string platform)
-    {
-        m_ProcessMap[platform] = m_ProcessMap.GetValueOrDefault(platform) + 1;
-        Preferences.SetInt(platform, m_ProcessMap[platform]);
-    }
+    public void CountShow(string platform) => m_ProcessMap[platform] = m_ProcessMap.GetValueOrDefault(platform) + 1;
 
     protected override void OnUIInit()
     {
