@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>The running program and the device under it.</summary>
 public static class Application
 {
-    private const string DeviceIdKey = "engine.deviceId";
+    /// <summary>The preference that holds the id of the device, made at its first start.</summary>
+    public const string DeviceIdKey = "engine.deviceId";
 
     private static HostSetup? setup;
 

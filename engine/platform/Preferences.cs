@@ -14,6 +14,9 @@ public static partial class Preferences
 
     private static readonly System.Threading.Lock Gate = new();
     private static Dictionary<string, Entry> entries = [];
+
+    /// <summary>Every key that a set has written since the file was opened, whether or not it still holds a value.</summary>
+    private static HashSet<string> keysSet = [];
     private static string path = "";
     private static bool isDirty;
 
@@ -150,6 +153,7 @@ public static partial class Preferences
     internal static void Open(string file)
     {
         (path, entries, isDirty, isFileUnread, isStartBare) = (file, [], false, !File.Exists(file), false);
+        keysSet = [];
         string previous = SafeFile.PreviousOf(file);
         var newest = isFileUnread ? default : ReadFile(file);
         var previousOne = newest.Entries == null && File.Exists(previous) ? ReadFile(previous) : default;
@@ -277,10 +281,21 @@ public static partial class Preferences
             return entries.GetValueOrDefault(key);
     }
 
+    /// <summary>The keys that have been set since the file was opened, which the checks hold to the game's list of them.</summary>
+    public static IReadOnlyList<string> WrittenKeys
+    {
+        get
+        {
+            lock (Gate)
+                return [.. keysSet];
+        }
+    }
+
     private static void Write(string key, Entry entry)
     {
         lock (Gate)
         {
+            keysSet.Add(key);
             isDirty |= entries.GetValueOrDefault(key) != entry;
             entries[key] = entry;
         }

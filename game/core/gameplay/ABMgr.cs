@@ -49,7 +49,11 @@ public sealed class ABMgr : TSingleton<ABMgr>
         ProgressEvents.Send(Define.ABTEST_GROUP_EVT, ("group", group), ("groupName", key));
     }
 
-    public string? GetKeyByType(ABTestEnum type) =>
+    /// <summary>The preferences that hold a group, one for each test.</summary>
+    public static IReadOnlyList<string> GroupKeys { get; } =
+    [.. Enum.GetValues<ABTestEnum>().Select(GetKeyByType).OfType<string>()];
+
+    public static string? GetKeyByType(ABTestEnum type) =>
         type switch
         {
             ABTestEnum.GameConf => "abgroup_gameconf_01",

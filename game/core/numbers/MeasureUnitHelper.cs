@@ -10,6 +10,10 @@ public static class MeasureUnitHelper
     private const string THOUSAND_COUNT_KEY = "thousand_count_key";
     private const string NORAML_COUNT_KEY = "normal_count_key";
 
+    /// <summary>The preferences that hold the total.</summary>
+    public static IReadOnlyList<string> Keys { get; } =
+    [BILL_COUNT_KEY, MILLL_COUNT_KEY, THOUSAND_COUNT_KEY, NORAML_COUNT_KEY];
+
     private const long m_Scale = 1000;
     private const string m_Thousand = "K";
     private const string m_Millsion = "M";

@@ -340,6 +340,11 @@ public static class SaveMembers
         Once("sign-in shown in its level", GamingPanel.SignShownKey),
         Once("choice of skills first shown", SkillSelectedPanel.SeenBeforeKey),
         Once("first way home from a level", SettlePanel.LeftBeforeKey),
+        // An older game marked its gifts paid here alone, and a world saved by it takes their word as it loads: a mark
+        // that is gone would pay its gift again.
+        .. OncePayment.All.Select(payment =>
+            Once($"gift paid, as an older game marked it, {payment.Key}", payment.Key)
+        ),
     ];
 
     public static IReadOnlyList<LeftOutMember> PreferencesLeftOut { get; } =
@@ -348,6 +353,19 @@ public static class SaveMembers
         new(AudioMgr.SOUND_STATE_RECORD_KEY, "A setting, which the player changes both ways."),
         new(AudioMgr.MUSIC_STATE_RECORD_KEY, "A setting, which the player changes both ways."),
         new(EngineDefine.BUZZ_STATE, "A setting, which the player changes both ways."),
+        new(AdsPlayMgr.NoInterKey, "A setting: rewards without adverts, which nothing in play sets."),
+        new(AdsMgr.KEY_NO_ADS, "A setting: no adverts, which nothing in play sets."),
+        new(Application.DeviceIdKey, "The device's id, which names the device and no progress."),
+        new(ConfigMgr.FirstOpenKey, "When the remote configuration was first read, which its download starts from."),
+        new(RemoteConfigMgr.KEY_LAST_UPDATE_TIME, "When the remote configuration was last fetched, a cache's age."),
+        new(SocialMgr.RATE_RECORD_KEY, "When the store's rating was last asked for, which only spaces the asks."),
+        new(SocialMgr.SHARE_TIME_RECORD_KEY, "The count of shares, for the reports, which no play reads."),
+        .. SignSystem.Keys.Select(key => new LeftOutMember(
+            key,
+            "A streak that the services keep, which no play reads."
+        )),
+        .. ABMgr.GroupKeys.Select(key => new LeftOutMember(key, "A test's group, drawn once; this version runs none.")),
+        .. MeasureUnitHelper.Keys.Select(key => new LeftOutMember(key, "A running total that no play reads.")),
         new(Define.PLAYER_POS_SAVE_KEY, "Where the hero stands, which every step changes."),
         new(GameMgr.SkipTutorialKey, "Whether the tutorial is skipped, which nothing in play sets."),
         new(ResMgr.INNER_RES_PACKAGE, "The content last loaded, which a new build changes."),
@@ -355,22 +373,86 @@ public static class SaveMembers
         .. (
             (string[])
                 [
+                    // The names of the reports' events, which the analytics hub counts under them
+                    // (PreferencesLeftOutByOwner), and of the attribution's records.
                     "s_*",
                     "p_*",
-                    "key_enter_area_*",
-                    "key_install*",
-                    "game_first_install_*",
-                    "retention_day_*",
-                    "totalstartappcount",
-                    "dailystartappcount",
-                    "lastsaveevtdate",
-                    "record_runtime_*",
+                    $"{BattleGroundMgr.AreaEnteredKeys}*",
+                    BattleGroundMgr.BossKilledKey,
+                    DataAnalysisMgr.KEY_APP_INSTALL_TIME,
+                    DataAnalysisDefine.FIRST_INSTALL_TIME,
+                    DataAnalysisDefine.FIRST_INSTALL_TIMESTAMP,
+                    $"{DataAnalysisMgr.RetentionKeys}*",
+                    DataAnalysisMgr.TotalStartsKey,
+                    DataAnalysisMgr.DailyStartsKey,
+                    DataAnalysisMgr.LastStartDayKey,
+                    SocialMgr.APP_RUNTIME_RECORD_KEY,
                 ]
         ).Select(key => new LeftOutMember(key, "What the reports count or send once, which no play reads.")),
-        .. ((string[])["ad_*", "Reward_Show_Count", "Inter_Show_Count", "video_showtime"]).Select(
-            key => new LeftOutMember(key, "The adverts' counts for the reports, some of which start again.")
-        ),
+        .. (
+            (string[])
+                [
+                    "ad_*",
+                    AdsAnalysisDefine.REWARD_SHOW_COUNT,
+                    AdsAnalysisDefine.INTER_SHOW_COUNT,
+                    AdsAnalysisDefine.LAST_VIDEO_SHOW_TIME,
+                    AdsAnalysisDefine.GAME_PROCESS,
+                ]
+        ).Select(key => new LeftOutMember(key, "The adverts' counts for the reports, some of which start again.")),
     ];
+
+    /// <summary>
+    /// Keys of the preferences whose owner alone knows their names, and which it leaves out: the analytics hub's
+    /// counts and marks of the events that it sends, each under the event's own name.
+    /// </summary>
+    public static IReadOnlyList<(Func<string, bool> Claims, string Reason)> PreferencesLeftOutByOwner { get; } =
+    [(DataAnalysisMgr.WroteCount, "What the reports count or send once, under the event's name, which no play reads.")];
+
+    /// <summary>
+    /// Why the keys of the preferences break the list of what they keep: a key that neither
+    /// <see cref="Preferences"/> nor <see cref="PreferencesLeftOut"/> claims, or that the nearest claims of it both
+    /// keep and leave out; null when none does.
+    /// </summary>
+    public static string? PreferencesFault(IEnumerable<string> keys)
+    {
+        var claims = Preferences
+            .SelectMany(member => member.Paths)
+            .Select(key => (key, isKept: true))
+            .Concat(PreferencesLeftOut.Select(member => (key: member.Path, isKept: false)))
+            .ToList();
+        var nearest = keys.Distinct()
+            .Select(key => (key, claims: Nearest(key)))
+            .Where(held => held.claims.Count > 0 || !PreferencesLeftOutByOwner.Any(owner => owner.Claims(held.key)))
+            .ToList();
+        var unclaimed = nearest.Where(held => held.claims.Count == 0).Select(held => held.key).ToList();
+        if (unclaimed.Count > 0)
+            return $"The preferences hold [{string.Join(", ", unclaimed)}], which SaveMembers neither keeps nor "
+                + "leaves out: put each that never falls in play, a mark of what has happened once or a count, on "
+                + "SaveMembers.Preferences, and each other on SaveMembers.PreferencesLeftOut, with the reason, by a "
+                + "constant declared beside what writes it.";
+        var both = nearest
+            .Where(held => held.claims.Select(claim => claim.isKept).Distinct().Count() > 1)
+            .Select(held => held.key)
+            .ToList();
+        return both.Count == 0
+            ? null
+            : $"SaveMembers both keeps and leaves out [{string.Join(", ", both)}] of the preferences: take each off "
+                + "SaveMembers.Preferences or SaveMembers.PreferencesLeftOut.";
+
+        List<(string key, bool isKept)> Nearest(string key) =>
+            [
+                .. claims
+                    .Where(claim => Covers(claim.key, key))
+                    .GroupBy(claim => claim.key.Length)
+                    .MaxBy(same => same.Key)
+                    ?.AsEnumerable()
+                    ?? [],
+            ];
+    }
+
+    /// <summary>Whether a claim of the preferences, whose end may be left open as <c>*</c>, claims the key.</summary>
+    private static bool Covers(string claim, string key) =>
+        claim.EndsWith('*') ? key.StartsWith(claim[..^1], StringComparison.Ordinal) : key == claim;
 
     /// <summary>What a save holds of every member that its list keeps, in the list's order.</summary>
     public static IEnumerable<(string Name, long Count)> Kept<T>(IEnumerable<KeptMember<T>> members, T save) =>

@@ -5,7 +5,9 @@ public sealed class AdsPlayMgr : TSingleton<AdsPlayMgr>
 {
     private const string m_RewardCommonScene = "RewardCommon";
     private const string m_InterCommonScene = "InterCommon";
-    private const string NoInterKey = "IsNoInterMode";
+
+    /// <summary>The preference of <see cref="isNoAdsInterMode"/>.</summary>
+    public const string NoInterKey = "IsNoInterMode";
 
     // Placement to advert interface; empty until Init.
     private readonly Dictionary<string, string> m_DictAdsSceneMap = [];

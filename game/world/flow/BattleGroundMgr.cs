@@ -114,11 +114,17 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
         m_LstDropLocks.Clear();
     }
 
+    /// <summary>The preferences that mark an area entered, each followed by its id, which the reports send once.</summary>
+    public const string AreaEnteredKeys = "key_enter_area_";
+
+    /// <summary>The preference that marks a boss killed, which the reports send once.</summary>
+    public const string BossKilledKey = "key_kill_boss";
+
     /// <summary>Reports, once ever, that the player has entered an area.</summary>
     public void SendAreaTimeEvt(int areaId)
     {
         if (areaId > 0)
-            ReportOnce($"key_enter_area_{areaId}", $"p_start_area_{areaId}");
+            ReportOnce($"{AreaEnteredKeys}{areaId}", $"p_start_area_{areaId}");
     }
 
     private static void ReportOnce(string preference, string userProperty)
@@ -185,7 +191,7 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
         GameplayMgr.S.PlayBGM(AudioID.BGM_BATTLE, MusicVolume);
     }
 
-    private void OnLevelClear(int key, params object[] args) => ReportOnce("key_kill_boss", "p_has_kill_boss");
+    private void OnLevelClear(int key, params object[] args) => ReportOnce(BossKilledKey, "p_has_kill_boss");
 
     private void OnHitDmg(int key, params object[] args) => FindTarget(args).OrNull()?.DoOnRoleHitDmg(args);
 

@@ -5,10 +5,16 @@ namespace Tamber;
 // Registering the adapters, and the reports on installs, starts and retention.
 public sealed partial class DataAnalysisMgr
 {
-    private const string KEY_APP_INSTALL_TIME = "key_install1027";
-    private const string TotalStartsKey = "totalstartappcount";
-    private const string DailyStartsKey = "dailystartappcount";
-    private const string LastStartDayKey = "lastsaveevtdate";
+    /// <summary>The preference of the local date of the install.</summary>
+    public const string KEY_APP_INSTALL_TIME = "key_install1027";
+
+    /// <summary>The preferences of the counts of starts, in all and today, and of the day that today's counts.</summary>
+    public const string TotalStartsKey = "totalstartappcount",
+        DailyStartsKey = "dailystartappcount",
+        LastStartDayKey = "lastsaveevtdate";
+
+    /// <summary>The preferences that mark a day of retention reported, each followed by the day.</summary>
+    public const string RetentionKeys = "retention_day_";
     private const string FirstOpenEvent = "s_first_open";
     private const float RetentionCheckDelay = 5;
     private const float FirstOpenDelay = 15;
@@ -49,7 +55,7 @@ public sealed partial class DataAnalysisMgr
     {
         var day = (Clock.UtcNow.Date - ReadInstallMoment().Date).Days;
         Log.i("FPS:" + ShowFps.S.fps);
-        var key = $"retention_day_{day}";
+        var key = $"{RetentionKeys}{day}";
         if (day < 0 || Preferences.GetInt(key, 0) != 0)
             return;
         Preferences.SetInt(key, 1);

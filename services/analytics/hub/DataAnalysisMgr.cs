@@ -12,6 +12,26 @@ public sealed partial class DataAnalysisMgr : TMonoSingleton<DataAnalysisMgr>, I
     private readonly HashSet<string> m_SingleEventMap = [];
     private readonly Dictionary<string, object> m_EvtParamDict = [];
 
+    /// <summary>The keys of the preferences that the hub has written in this process: each is named after an event
+    /// that it counts or marks as sent, and so has no name fixed in advance.</summary>
+    private static readonly HashSet<string> s_CountKeys = [];
+
+    /// <summary>Whether the hub has written <paramref name="key"/> in this process, as a count or a mark of an event
+    /// that it sends.</summary>
+    public static bool WroteCount(string key)
+    {
+        lock (s_CountKeys)
+            return s_CountKeys.Contains(key);
+    }
+
+    /// <summary>Names a key of the preferences as the hub's own, just before it writes it.</summary>
+    private static string Counting(string key)
+    {
+        lock (s_CountKeys)
+            s_CountKeys.Add(key);
+        return key;
+    }
+
     public DataAnalysisMgr ResetEventMap()
     {
         m_EvtParamDict.Clear();
@@ -109,7 +129,7 @@ public sealed partial class DataAnalysisMgr : TMonoSingleton<DataAnalysisMgr>, I
         var key = string.IsNullOrEmpty(label) ? $"{eventID}#daily" : eventID + label;
         if (Preferences.GetInt(key, -1) == m_InstallDays)
             return;
-        Preferences.SetInt(key, m_InstallDays);
+        Preferences.SetInt(Counting(key), m_InstallDays);
         Preferences.Save();
         CustomEventWithDate(eventID, mask, label, max);
     }
@@ -154,7 +174,7 @@ public sealed partial class DataAnalysisMgr : TMonoSingleton<DataAnalysisMgr>, I
     private void SendCounted(string eventID, int mask, Action<IDataAnalysisAdapter> call)
     {
         Send(mask, call);
-        EventSendTimesRecorder.S.AddEventSendTimes(eventID);
+        EventSendTimesRecorder.S.AddEventSendTimes(Counting(eventID));
     }
 
     // The mark shares its key with the send count, so an event that was ever sent counts as sent.
@@ -162,7 +182,7 @@ public sealed partial class DataAnalysisMgr : TMonoSingleton<DataAnalysisMgr>, I
     {
         if (string.IsNullOrEmpty(eventID) || Preferences.GetInt(eventID, 0) > 0)
             return false;
-        Preferences.SetInt(eventID, 1);
+        Preferences.SetInt(Counting(eventID), 1);
         return true;
     }
 

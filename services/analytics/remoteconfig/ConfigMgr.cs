@@ -5,7 +5,8 @@ namespace Tamber;
 /// <summary>Reads a few facts about this installation, and the remote switch that takes the application offline.</summary>
 public sealed class ConfigMgr : TSingleton<ConfigMgr>
 {
-    private const string FirstOpenKey = "key_firstopen_second";
+    /// <summary>The preference of the moment of the first open, which the remote configuration reads.</summary>
+    public const string FirstOpenKey = "key_firstopen_second";
 
     private long m_FirstOpenTimeTicks;
 

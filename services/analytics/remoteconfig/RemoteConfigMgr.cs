@@ -5,7 +5,8 @@ namespace Tamber;
 /// <summary>Fetches fresh configuration tables, at most every three hours, and has the adverts apply them.</summary>
 public sealed class RemoteConfigMgr : TSingleton<RemoteConfigMgr>
 {
-    private const string KEY_LAST_UPDATE_TIME = "k_lpt123";
+    /// <summary>The preference of the moment of the last fetch of the remote configuration.</summary>
+    public const string KEY_LAST_UPDATE_TIME = "k_lpt123";
     private const string m_RelativePath = "config/";
     private const int SecondsBetweenDownloads = 10800;
     private const int ExpectedFileSize = 1000;

@@ -5,9 +5,14 @@ namespace Tamber;
 /// <summary>Keeps a streak of daily sign-ins over one week. The game's own sign-in page has other records.</summary>
 public sealed class SignSystem : TSingleton<SignSystem>
 {
+    private const string WeekName = "week";
+
     private SignState? m_WeekSignState;
 
-    public SignState weekSignState => m_WeekSignState ??= new("week", 6);
+    /// <summary>The preferences of the streaks: the day of the last sign-in of each and its place in the streak.</summary>
+    public static IReadOnlyList<string> Keys { get; } = [SignState.DayKeyOf(WeekName), SignState.IndexKeyOf(WeekName)];
+
+    public SignState weekSignState => m_WeekSignState ??= new(WeekName, 6);
 
     public void InitSignSystem() => EventSystem.S.Register(EngineEventID.OnDateUpdate, OnPassDayEvent);
 
@@ -29,10 +34,16 @@ public sealed class SignSystem : TSingleton<SignSystem>
         public SignState(string name, int maxIndex)
         {
             m_MaxSignIndex = maxIndex;
-            m_LastSignDayKey = string.Format(CultureInfo.InvariantCulture, "sign_key_{0}_1298", name);
-            m_LastSignDayIndexKey = string.Format(CultureInfo.InvariantCulture, "signindex_key_{0}_1298", name);
+            m_LastSignDayKey = DayKeyOf(name);
+            m_LastSignDayIndexKey = IndexKeyOf(name);
             Load();
         }
+
+        internal static string DayKeyOf(string name) =>
+            string.Format(CultureInfo.InvariantCulture, "sign_key_{0}_1298", name);
+
+        internal static string IndexKeyOf(string name) =>
+            string.Format(CultureInfo.InvariantCulture, "signindex_key_{0}_1298", name);
 
         public bool isSignAble => m_SignAbleIndex >= 0;
 

@@ -10,9 +10,14 @@ public sealed class SocialMgr : TSingleton<SocialMgr>, ISocialAdapter
     public const string ANDROID_INSTAGRAM_PACKAGE = "com.instagram.android";
     public const string ANDROID_TWITTER_PACKAGE = "com.twitter.android";
 
-    private const string RATE_RECORD_KEY = "record_rate_1202";
-    private const string APP_RUNTIME_RECORD_KEY = "record_runtime_12143";
-    private const string SHARE_TIME_RECORD_KEY = "share_key100";
+    /// <summary>The preference of the time in front at which the rating was last asked for.</summary>
+    public const string RATE_RECORD_KEY = "record_rate_1202";
+
+    /// <summary>The preference of the time spent in front, over all runs.</summary>
+    public const string APP_RUNTIME_RECORD_KEY = "record_runtime_12143";
+
+    /// <summary>The preference of the count of shares.</summary>
+    public const string SHARE_TIME_RECORD_KEY = "share_key100";
     private const string UnknownPlatform = "unknown";
     private const float NeverAskAgain = -1;
     private const float PlaySecondsBetweenPrompts = 1200;

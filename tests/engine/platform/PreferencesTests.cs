@@ -54,7 +54,8 @@ public sealed class PreferencesTests
                 Assert.True(Number(written[1]) > Number(used.Split('@')[1]), "The write is no newer.");
             },
             new HeadlessOptions { DataFolder = folder.Path },
-            expect: said
+            expect: said,
+            ownKeys: ["level"]
         );
     }
 

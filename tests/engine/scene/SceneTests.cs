@@ -172,7 +172,8 @@ public sealed class SceneTests
         Isolated.Run(
             _ => Preferences.SetInt("level", 3),
             options,
-            expect: ["The preferences could not be read, and are set aside"]
+            expect: ["The preferences could not be read, and are set aside"],
+            ownKeys: ["level"]
         );
 
         Assert.Equal(3, Isolated.Run(_ => Preferences.GetInt("level"), options));

@@ -81,20 +81,23 @@ public sealed class HelperTests
 
     [Fact]
     public void Time_stamps_keep_local_time_and_UTC_apart() =>
-        Isolated.Run(host =>
-        {
-            host.Now = new(1970, 1, 2, 3, 0, 0, TimeSpan.FromHours(2));
-            var stamp = CustomExtensions.GetTimeStamp();
-            Assert.Equal(("97200000", "90000"), (stamp, CustomExtensions.GetTimeStampUniSec()));
-            Assert.Equal(999999, CustomExtensions.CheckIsNewDay("day"));
+        Isolated.Run(
+            host =>
+            {
+                host.Now = new(1970, 1, 2, 3, 0, 0, TimeSpan.FromHours(2));
+                var stamp = CustomExtensions.GetTimeStamp();
+                Assert.Equal(("97200000", "90000"), (stamp, CustomExtensions.GetTimeStampUniSec()));
+                Assert.Equal(999999, CustomExtensions.CheckIsNewDay("day"));
 
-            host.Now += TimeSpan.FromSeconds(86400.9);
-            Assert.Equal(86400, CustomExtensions.GetSecFromTimestamps(stamp, true));
-            Assert.Equal((1, 0), (CustomExtensions.CheckIsNewDay("day"), CustomExtensions.CheckIsNewDay("day")));
+                host.Now += TimeSpan.FromSeconds(86400.9);
+                Assert.Equal(86400, CustomExtensions.GetSecFromTimestamps(stamp, true));
+                Assert.Equal((1, 0), (CustomExtensions.CheckIsNewDay("day"), CustomExtensions.CheckIsNewDay("day")));
 
-            host.Now -= TimeSpan.FromDays(3);
-            Assert.Equal((-3, -3), (CustomExtensions.CheckIsNewDay("day"), CustomExtensions.CheckIsNewDay("day")));
-        });
+                host.Now -= TimeSpan.FromDays(3);
+                Assert.Equal((-3, -3), (CustomExtensions.CheckIsNewDay("day"), CustomExtensions.CheckIsNewDay("day")));
+            },
+            ownKeys: ["day"]
+        );
 
     [Fact]
     public void Creating_by_name_never_throws() =>

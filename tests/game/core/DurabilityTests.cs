@@ -78,7 +78,7 @@ public sealed class DurabilityTests
                 for (int attempt = 1; attempt <= 3; attempt++)
                 {
                     game.Give(ItemTypeEnum.Gem, 1);
-                    Preferences.SetInt("attempt" + attempt, 1);
+                    Preferences.SetString(Define.PLAYER_POS_SAVE_KEY, $"attempt{attempt}");
                     host.Run(2);
                     host.IsFocused = false;
                     host.IsFocused = true;

@@ -13,37 +13,30 @@ public sealed class PreferencesSaveTests(PlayedPreferences played) : IClassFixtu
     [Fact]
     public void Every_key_of_the_preferences_is_kept_or_left_out_once()
     {
-        var claims = SaveMembers
-            .Preferences.SelectMany(member => member.Paths)
-            .Select(key => (key, isKept: true))
-            .Concat(SaveMembers.PreferencesLeftOut.Select(member => (key: member.Path, isKept: false)))
-            .ToList();
         var keys = Preferences.ReadGeneration(played.Profile.PreferencesFile)!.Keys.ToList();
         Assert.NotEmpty(keys);
+        Assert.Null(SaveMembers.PreferencesFault(keys));
+    }
 
-        var unclaimed = keys.Where(key => Nearest(key).Count == 0).ToList();
-        Assert.True(
-            unclaimed.Count == 0,
-            $"The preferences hold [{string.Join(", ", unclaimed)}], which SaveMembers neither keeps nor leaves "
-                + "out: put each that never falls in play on SaveMembers.Preferences, and each other on "
-                + "SaveMembers.PreferencesLeftOut, with the reason."
+    /// <summary>
+    /// A key that the game writes and no list claims fails the run that wrote it, though no played profile reaches
+    /// it, with the lists to mend; the analytics hub's counts, named after their events, are claimed by the hub.
+    /// </summary>
+    [Fact]
+    public void A_run_that_writes_a_key_that_no_list_claims_fails_and_names_the_lists()
+    {
+        var failure = Assert.Throws<InvalidOperationException>(() =>
+            Isolated.Run(static _ => Preferences.SetInt("a_mark_that_no_list_claims", 1))
         );
-        var both = keys.Where(key => Nearest(key).Select(claim => claim.isKept).Distinct().Count() > 1).ToList();
-        Assert.True(
-            both.Count == 0,
-            $"SaveMembers both keeps and leaves out [{string.Join(", ", both)}] of the preferences: take each off "
-                + "one of its lists."
-        );
+        Assert.Contains("[a_mark_that_no_list_claims]", failure.Message, StringComparison.Ordinal);
+        Assert.Contains("SaveMembers.Preferences,", failure.Message, StringComparison.Ordinal);
+        Assert.Contains("SaveMembers.PreferencesLeftOut", failure.Message, StringComparison.Ordinal);
 
-        List<(string key, bool isKept)> Nearest(string key) =>
-            [
-                .. claims
-                    .Where(claim => Covers(claim.key, key))
-                    .GroupBy(claim => claim.key.Length)
-                    .MaxBy(same => same.Key)
-                    ?.AsEnumerable()
-                    ?? [],
-            ];
+        Isolated.Run(static _ =>
+        {
+            DataAnalysisMgr.S.CustomEventLifeCircleSingle("a_mark_that_no_list_claims", DAPE.ALL);
+            Assert.True(Preferences.Has("a_mark_that_no_list_claims"));
+        });
     }
 
     public static TheoryData<string, string> KeptMembers()
@@ -95,9 +88,6 @@ public sealed class PreferencesSaveTests(PlayedPreferences played) : IClassFixtu
     }
 
     private static HashSet<string> Lasting(string file) => [.. Profile.Lasting(Preferences.ReadGeneration(file)!)];
-
-    private static bool Covers(string claim, string key) =>
-        claim.EndsWith('*') ? key.StartsWith(claim[..^1], StringComparison.Ordinal) : key == claim;
 }
 
 /// <summary>

@@ -2,13 +2,15 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Threading;
+using Ostrel.Game;
 
 namespace Ostrel.Playtest;
 
 /// <summary>
 /// Runs a body in a process of its own, and so with fresh statics, under a started headless host. What the body
 /// captures is copied in; only its result comes back out. Two runs on one data folder are a restart. A run fails on
-/// any warning or error that neither <see cref="ExpectedLog"/> nor <see cref="HeadlessOptions.Expect"/> allows.
+/// any warning or error that neither <see cref="ExpectedLog"/> nor <see cref="HeadlessOptions.Expect"/> allows, and on
+/// any key of the preferences that it wrote and that <see cref="SaveMembers"/> does not claim.
 /// </summary>
 public static class Isolated
 {
@@ -16,12 +18,22 @@ public static class Isolated
     internal const string Verb = "isolated";
 
     /// <param name="expect">Added to the options' <see cref="HeadlessOptions.Expect"/>.</param>
-    public static void Run(Action<HeadlessHost> body, HeadlessOptions? options = null, string[]? expect = null) =>
-        RunInChild(body, Declaring(options, expect));
+    /// <param name="ownKeys">Keys of the preferences that the body itself writes, as a test of the store does, and
+    /// that the game never writes: no list need claim them.</param>
+    public static void Run(
+        Action<HeadlessHost> body,
+        HeadlessOptions? options = null,
+        string[]? expect = null,
+        string[]? ownKeys = null
+    ) => RunInChild(body, Declaring(options, expect), ownKeys ?? []);
 
-    /// <inheritdoc cref="Run(Action{HeadlessHost}, HeadlessOptions?, string[]?)"/>
-    public static T Run<T>(Func<HeadlessHost, T> body, HeadlessOptions? options = null, string[]? expect = null) =>
-        (T)RunInChild(body, Declaring(options, expect))!;
+    /// <inheritdoc cref="Run(Action{HeadlessHost}, HeadlessOptions?, string[]?, string[]?)"/>
+    public static T Run<T>(
+        Func<HeadlessHost, T> body,
+        HeadlessOptions? options = null,
+        string[]? expect = null,
+        string[]? ownKeys = null
+    ) => (T)RunInChild(body, Declaring(options, expect), ownKeys ?? [])!;
 
     /// <summary>The child's side: the file holds the request, and is overwritten with the reply.</summary>
     internal static int RunVerb(string file)
@@ -38,11 +50,14 @@ public static class Isolated
         return expect is null ? options : options with { Expect = [.. options.Expect, .. expect] };
     }
 
-    private static object? RunInChild(Delegate body, HeadlessOptions options)
+    private static object? RunInChild(Delegate body, HeadlessOptions options, string[] ownKeys)
     {
         using var folder = new TempFolder();
         string file = folder["parcel"];
-        Parcel.Write(file, new Request(body.Method.DeclaringType!, body.Method.MetadataToken, body.Target, options));
+        Parcel.Write(
+            file,
+            new Request(body.Method.DeclaringType!, body.Method.MetadataToken, body.Target, options, ownKeys)
+        );
 
         using var child = Process.Start(DescribeChild(body.Method.Module.Assembly, file))!;
         child.WaitForExit();
@@ -100,10 +115,22 @@ public static class Isolated
             string log = string.Join('\n', host?.UnexpectedLog.Distinct().Take(5) ?? []);
             return new(null, log == "" ? $"{exception}" : $"{exception}\nThe log holds:\n{log}");
         }
-        return new(result, host.LogFault);
+        // A key that the run wrote and the list does not claim fails it, whether or not a played profile reaches it.
+        string?[] faults =
+        [
+            host.LogFault,
+            SaveMembers.PreferencesFault(Preferences.WrittenKeys.Except(request.OwnKeys)),
+        ];
+        return new(result, faults.Any(fault => fault != null) ? string.Join('\n', faults.OfType<string>()) : null);
     }
 
-    private sealed record Request(Type Owner, int MethodToken, object? Target, HeadlessOptions Options);
+    private sealed record Request(
+        Type Owner,
+        int MethodToken,
+        object? Target,
+        HeadlessOptions Options,
+        string[] OwnKeys
+    );
 
     private sealed record Reply(object? Result, string? Failure);
 }
