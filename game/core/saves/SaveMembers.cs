@@ -373,8 +373,9 @@ public static class SaveMembers
         .. (
             (string[])
                 [
-                    // The names of the reports' events, which the analytics hub counts under them
-                    // (PreferencesLeftOutByOwner), and of the attribution's records.
+                    // The beginnings of the names of the reports' events and of the attribution's records: they
+                    // claim the analytics hub's counts in a file that another process wrote, where the hub's own
+                    // record of them (PreferencesLeftOutByOwner) is not at hand.
                     "s_*",
                     "p_*",
                     $"{BattleGroundMgr.AreaEnteredKeys}*",
