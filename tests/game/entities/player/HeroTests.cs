@@ -108,6 +108,74 @@ public sealed class HeroTests
             Assert.Equal((0, 0), (data.currentDef, data.PlayerTalentRTData.ORISKILL));
         });
 
+    /// <summary>
+    /// The number of the hero's that each kind of a pet's bonus names, and whether the bonus adds to it or raises it
+    /// by its share. A kind that no pet's row gives needs no entry.
+    /// </summary>
+    private static readonly Dictionary<
+        PetUpgradeAtrType,
+        (Func<PlayerBattleRTData, float> read, bool share)
+    > PetBonuses = new()
+    {
+        [PetUpgradeAtrType.AtkAdd] = (data => data.realData.atk, false),
+        [PetUpgradeAtrType.DefAdd] = (data => data.realData.def, false),
+        [PetUpgradeAtrType.ChestCoinRatio] = (data => data.chestCoinBuffRatio, false),
+        [PetUpgradeAtrType.SkillDurationRatio] = (data => data.skillDurationRatio, true),
+        [PetUpgradeAtrType.MovespdRatio] = (data => data.realData.speed, true),
+        [PetUpgradeAtrType.CollectRangeRatio] = (data => data.collectRangeBuffRatio, false),
+        [PetUpgradeAtrType.SkillRangeRatio] = (data => data.skillRangeRatio, true),
+        [PetUpgradeAtrType.SkillCDReduceRatio] = (data => data.skillCdRatio, true),
+        [PetUpgradeAtrType.HpSecRecoverRatio] = (data => data.realData.hpRecoverPerSec, false),
+    };
+
+    [Fact]
+    public void Each_bonus_of_a_pets_row_reaches_the_number_that_it_names_and_no_other() =>
+        Isolated.Run(host =>
+        {
+            const int level = 7;
+            var game = Quiet(host);
+            var data = game.Hero.GetPlayerData()!;
+            var plain = PetBonuses.ToDictionary(bonus => bonus.Key, bonus => bonus.Value.read(data));
+            foreach (var pet in TDPetConfTable.dataList)
+            {
+                game.World.petData.UnlockPetInfo(pet.id);
+                game.World.petData.SetPetOnCourt(pet.id);
+                game.Learn(pet.id, levels: level - 1);
+                Assert.Equal(level, game.World.upgradeData.GetUpgradeItem(pet.id)!.GetCurrentLevel());
+                EventSystem.S.Send(EventID.OnSetPetOnCourt);
+
+                var row = TDPetUpgradeConfTable.GetConfByUpgradeId(pet.id, level - 1)!;
+                (int kind, float value)[] bonuses =
+                [
+                    (row.attrType1, row.attrVal1),
+                    (row.attrType2, row.attrVal2),
+                    (row.attrType3, row.attrVal3),
+                ];
+                var given = bonuses
+                    .Where(bonus => bonus.kind > 0)
+                    .GroupBy(bonus => (PetUpgradeAtrType)bonus.kind, bonus => bonus.value)
+                    .ToDictionary(kind => kind.Key, kind => kind.Sum());
+                Assert.All(
+                    given.Keys,
+                    kind =>
+                        Assert.True(
+                            PetBonuses.ContainsKey(kind),
+                            $"Pet {pet.id} gives {kind}: say in PetBonuses which of the hero's numbers it reaches."
+                        )
+                );
+                foreach (var (kind, (read, share)) in PetBonuses)
+                {
+                    float bonus = given.GetValueOrDefault(kind);
+                    float expected = share ? plain[kind] * (1 + bonus) : plain[kind] + bonus;
+                    Assert.True(
+                        MathF.Abs(expected - read(data)) < 1e-4f,
+                        $"Pet {pet.id} at level {level}: {kind} is {read(data)}, not {expected}."
+                    );
+                }
+                game.World.petData.SetPetRest(pet.id);
+            }
+        });
+
     [Fact]
     public void The_magnet_skill_and_a_pets_skill_both_widen_his_reach() =>
         Isolated.Run(host =>

@@ -59,6 +59,66 @@ public sealed class TabBarTests
             })
         );
 
+    /// <summary>
+    /// The price that a tab's page asks, as its table gives it: the next talent (with the main line learned, the side
+    /// line's first), the unlocking of the first pet (its line's second row), and the next level of the weapon worn.
+    /// One short of any part of it leaves the dot off.
+    /// </summary>
+    [Theory]
+    [InlineData("BtnTalent", false)]
+    [InlineData("BtnTalent", true)]
+    [InlineData("BtnPet", false)]
+    [InlineData("BtnEquipment", false)]
+    public void A_tabs_red_dot_comes_on_at_the_price_that_its_table_asks_and_not_one_short(
+        string tab,
+        bool mainLineLearned
+    ) =>
+        Isolated.Run(host =>
+            host.AtHome(game =>
+            {
+                bool Dotted() => game.Shown<RedpointListener>($"{tab}/Dot").GetInChildren<Image>() != null;
+                if (mainLineLearned)
+                    game.World.talentData.column1 = TDTalentTable.GetLineTalents(1)!.Count;
+                var pet = TDPetConfTable.dataList[0];
+                var weapon = game.World.equipData.equipingData.GetEquipingInfo(EquipmentTypeEnum.Weapon)!;
+                (int kind, long count)[] parts = tab switch
+                {
+                    "BtnTalent" when TDTalentTable.GetTalentFromLineLvl(mainLineLearned ? 2 : 1, 1) is { } next =>
+                    [
+                        (next.costId, next.coins),
+                    ],
+                    "BtnPet" when TDPetUpgradeConfTable.GetConfByUpgradeId(pet.id, 1) is { } unlock =>
+                    [
+                        (unlock.costId, unlock.costLongVal),
+                    ],
+                    "BtnEquipment"
+                        when TDPlayerWeaponUpgradeConfTable.GetConfByUpgradeId(weapon.GetUpgradeId(), weapon.lvl)
+                            is { } level =>
+                    [
+                        (level.costId, level.costLongVal),
+                        ((int)ItemTypeEnum.Coin, level.costCoin),
+                    ],
+                    _ => throw new ArgumentException($"{tab} has no price here."),
+                };
+                var price = parts
+                    .Where(part => part.count > 0)
+                    .ToDictionary(part => (ItemTypeEnum)part.kind, part => part.count);
+                Assert.NotEmpty(price);
+
+                foreach (var pieces in TDPetConfTable.dataList.Select(row => (ItemTypeEnum)row.upItemId))
+                    game.Hold(pieces, 0);
+                foreach (var shortOf in price.Keys)
+                {
+                    foreach (var (kind, count) in price)
+                        game.Hold(kind, kind == shortOf ? count - 1 : count);
+                    Assert.False(Dotted(), $"{tab} is dotted one {shortOf} short of its price.");
+                }
+                foreach (var (kind, count) in price)
+                    game.Hold(kind, count);
+                Assert.True(Dotted(), $"{tab} is not dotted at its price.");
+            })
+        );
+
     [Fact]
     public void A_dot_that_names_no_event_is_named_by_the_check_and_only_it_is_left_unwired() =>
         Isolated.Run(
