@@ -50,7 +50,7 @@ public sealed class HeldWorldTests
             var declared = RunPopups.HoldOf(RunPopups.Classes().First(type => type.Name == name))!.Value;
             var enemy = BattleGroundMgr.S.SpawnEnemy(1, game.Hero.Node.Position + new Vector3(6, 0, 0))!;
             host.Step();
-            Assert.NotNull(UIDataTable.Get(id));
+            Assert.True(UIDataTable.Get(id) != null, $"{name} is not registered: register it in UIDataModule.");
             if (id == UIID.SettlePanel)
                 GameControllerMgr.S.PlayerReStart();
             else if (id == UIID.SettingPanel)
