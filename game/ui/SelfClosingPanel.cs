@@ -21,8 +21,24 @@ public abstract class SelfClosingPanel : AbstractAnimPanel
         CloseSelfPanel();
     }
 
+    /// <summary>The dimmer that a framed pop-up of the kit has of its own, unless it removes it.</summary>
+    private const string OwnDimmer = "Dimmer";
+
     /// <summary>Dims what lies below for as long as this panel is open.</summary>
-    protected virtual void OpenMask() => OpenDependPanel(EngineUI.MaskPanel, -1);
+    protected void OpenMask() => OpenDependPanel(EngineUI.MaskPanel, -1);
+
+    /// <summary>
+    /// Dims what lies below for as long as this pop-up is open: by the dimmer of its template's, where it has one that
+    /// is seen, and otherwise by the shared one, under it.
+    /// </summary>
+    protected void DimBelow()
+    {
+        if (
+            Node.Find(OwnDimmer).OrNull() is not { ActiveSelf: true } own
+            || own.Get<Image>().OrNull() is not { Alpha: > 0 }
+        )
+            OpenMask();
+    }
 
     protected void ReportOpening() => DataAnalysisMgr.S.PushOpenPanel(GetType().Name, DAPE.ThinkingData);
 }

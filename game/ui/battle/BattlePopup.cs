@@ -1,21 +1,21 @@
 namespace Ostrel.Game;
 
 /// <summary>
-/// A pop-up of a level. One that dims the field, with the shared dimmer or with one of its own, holds the world still,
-/// for the player would not see the fight go on beneath it; one that leaves the field in sight may hold the hero's
-/// stick. It takes no further choice once its hide has begun, and gives back what it holds however it is closed, and
-/// once.
+/// A pop-up of a level. What it does to the fight is what its class declares (<see cref="RunPopupAttribute"/>): one
+/// that stops it holds the world still and dims the field, with a dimmer of its template's or the shared one, and one
+/// that leaves it in sight may hold the hero's stick. It takes no further choice once its hide has begun, and gives
+/// back what it holds however it is closed, and once.
 /// </summary>
 public abstract class BattlePopup : SelfClosingPanel
 {
-    /// <summary>The dimmer that a framed pop-up of the kit has of its own, unless it removes it.</summary>
-    private const string OwnDimmer = "Dimmer";
-
     private readonly StickLock m_StickLock = new();
     private WorldHold? m_WorldHold;
 
-    /// <summary>Whether the pop-up holds the world still, as one that dims the field does while it is open.</summary>
+    /// <summary>Whether the pop-up holds the world still, as one that stops the fight does while it is open.</summary>
     public bool holdsWorld => m_WorldHold?.isHeld == true;
+
+    /// <summary>What the class declares that it does to the fight; nothing for one that declares nothing.</summary>
+    private RunHold hold => RunPopups.HoldOf(GetType()) ?? RunHold.Nothing;
 
     /// <summary>A choice has been made, or the pop-up is on its way out.</summary>
     public bool isClosing { get; protected set; }
@@ -56,8 +56,16 @@ public abstract class BattlePopup : SelfClosingPanel
     {
         base.OnOpen();
         isClosing = false;
-        if (Node.Find(OwnDimmer).OrNull() is { ActiveSelf: true })
-            HoldWorld();
+        switch (hold)
+        {
+            case RunHold.World:
+                DimBelow();
+                (m_WorldHold ??= new(uiName)).Take();
+                break;
+            case RunHold.Stick:
+                m_StickLock.Take();
+                break;
+        }
     }
 
     protected override void OnPanelHideBegin()
@@ -72,18 +80,6 @@ public abstract class BattlePopup : SelfClosingPanel
         m_WorldHold?.Free();
         m_StickLock.Free();
     }
-
-    /// <summary>Dims the field and holds the world still, until the pop-up closes.</summary>
-    protected sealed override void OpenMask()
-    {
-        base.OpenMask();
-        HoldWorld();
-    }
-
-    private void HoldWorld() => (m_WorldHold ??= new(uiName)).Take();
-
-    /// <summary>Holds only the hero still until the pop-up closes. Opening it again takes no second lock.</summary>
-    protected void LockMovement() => m_StickLock.Take();
 
     /// <summary>Keeps the plain way out hidden for two seconds, so that the offer beside it is seen first.</summary>
     /// <returns>The id of the timer that shows it.</returns>

@@ -2,10 +2,17 @@ namespace Ostrel.Game;
 
 /// <summary>
 /// A reward of the home screens, whose plain way out is its claim that asks for no advert. Nothing is claimed unseen:
-/// a claim while the pop-up is still opening shows it whole instead, and the next one claims it.
+/// a claim while the pop-up is still opening shows it whole instead, and the next one claims it. It dims what lies
+/// below while it is open.
 /// </summary>
 public abstract class RewardPopup : SelfClosingPanel
 {
+    protected override void OnOpen()
+    {
+        base.OnOpen();
+        DimBelow();
+    }
+
     /// <summary>Whether the pop-up is still on its way in: by default, while it springs in.</summary>
     protected virtual bool isOpening => Get<AnimatedElement>().OrNull() is { IsVisible: true, IsAnimating: true };
 

@@ -15,6 +15,8 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
         Looking:           shot OUT.png | panels | buttons | tree PATH
         Shortcuts:         give ITEM N | open PANEL [ARGUMENTS] | close PANEL | send EVENT [ARGUMENTS] | skill ID LEVELS
                            | pet ID | level N | spawn ENEMY N [DISTANCE] | goto X Z | heal | fall | win
+        Shortcuts go round the game's own rules: open, above all, opens a pop-up of a run at once, without asking the
+        arbiter (OpenArbiter) whether it may open over what is open already, as the game does.
         """;
 
     private Playthrough? started;
@@ -110,7 +112,7 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
             ["tree", var path] => () => ListTree(path),
             ["give", var item, var count] => () =>
                 Game.Give(Named<ItemTypeEnum>(item), long.Parse(count, CultureInfo.InvariantCulture)),
-            ["open", var panel, .. var rest] => () => Game.Open(Named<UIID>(panel), Arguments(rest)),
+            ["open", var panel, .. var rest] => () => Open(Named<UIID>(panel), Arguments(rest)),
             ["close", var panel] => () => UIMgr.S.ClosePanelAsUIID(Named<UIID>(panel)),
             ["send", var id, .. var rest] => () => EventSystem.S.Send(Named<EventID>(id), Arguments(rest)),
             ["skill", var id, var levels] => () =>
@@ -140,6 +142,14 @@ public sealed class Drive(HeadlessHost host, GameWindow window)
         window.Draw();
         window.Present();
         window.SaveScreenshot(picture);
+    }
+
+    /// <summary>Opens a panel straight away, and says so of a pop-up of a run, which the game opens only as the arbiter lets it.</summary>
+    private void Open(UIID panel, object[] arguments)
+    {
+        if (OpenArbiter.IsBattleShown && RunPopups.all.Contains(panel))
+            Console.WriteLine($"open {panel}: at once, without asking OpenArbiter, whatever else of the run is open");
+        Game.Open(panel, arguments);
     }
 
     private void ListButtons()

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>The banner that counts down to a wave's first enemies. Skipping brings them at once.</summary>
-[RunPopup(RunPopupKind.WaveCountdown)]
+[RunPopup(RunPopupKind.WaveCountdown, RunHold.Nothing)]
 public sealed class BattleProgressPanel : BattlePopup
 {
     [Bind]

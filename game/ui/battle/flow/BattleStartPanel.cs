@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>The prompt over a fresh level. The battle starts at the first touch of the stick.</summary>
-[RunPopup(RunPopupKind.StartPrompt)]
+[RunPopup(RunPopupKind.StartPrompt, RunHold.Nothing)]
 public sealed class BattleStartPanel : BattlePopup
 {
     protected override void OnUpdate()

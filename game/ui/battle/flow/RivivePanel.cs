@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Offers one revive after the hero falls. Refusing loses the level.</summary>
-[RunPopup(RunPopupKind.ReviveOffer)]
+[RunPopup(RunPopupKind.ReviveOffer, RunHold.World)]
 public sealed class RivivePanel : BattlePopup
 {
     [Bind]
@@ -29,7 +29,6 @@ public sealed class RivivePanel : BattlePopup
 
     protected override void OnPanelOpen(params object[] args)
     {
-        OpenMask();
         ReportOpening();
     }
 

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Ostrel.Game;
 
 /// <summary>The result of a level, won or lost. Leaving it ends the run: home, or into another try.</summary>
-[RunPopup(RunPopupKind.Result)]
+[RunPopup(RunPopupKind.Result, RunHold.Nothing)]
 public sealed partial class SettlePanel : BattlePopup
 {
     internal const string LeftBeforeKey = "key_back_to_main";

@@ -3,7 +3,7 @@ using static Ostrel.Game.LongToShortHelper;
 namespace Ostrel.Game;
 
 /// <summary>Pays the golden key that a boss dropped, or several times as many for an advert.</summary>
-[RunPopup(RunPopupKind.BossReward)]
+[RunPopup(RunPopupKind.BossReward, RunHold.World)]
 public sealed class BossRewardPanel : BattlePopup
 {
     [Bind]
@@ -34,8 +34,6 @@ public sealed class BossRewardPanel : BattlePopup
 
     protected override void OnPanelOpen(params object[] args)
     {
-        OpenMask();
-        LockMovement();
         m_TimerShow = ShowLate(m_BtnSingle, m_TimerShow);
         m_Reward = DropKeyCtrller.Reward;
         m_TxtSingleReward.Value = Long2ShortStr(m_Reward);

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>A buff on each of its cards for the rest of the level: one for free, or all for an advert.</summary>
-[RunPopup(RunPopupKind.FieldOffer)]
+[RunPopup(RunPopupKind.FieldOffer, RunHold.World)]
 public sealed class BuffBonusPanel : BattlePopup
 {
     [Bind]
@@ -31,8 +31,6 @@ public sealed class BuffBonusPanel : BattlePopup
     protected override void OnPanelOpen(params object[] args)
     {
         IsRewarded = false;
-        OpenMask();
-        LockMovement();
         foreach (var (card, id) in m_BuffItems.Zip(TDStageBuffConfTable.GetRandomBuff(m_BuffItems.Count)))
             card.SetInfo(this, id);
         ReportOpening();

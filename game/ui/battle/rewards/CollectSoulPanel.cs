@@ -3,7 +3,7 @@ using static Ostrel.Game.LongToShortHelper;
 namespace Ostrel.Game;
 
 /// <summary>Offers to pull every soul on the field to the hero, for an advert.</summary>
-[RunPopup(RunPopupKind.FieldOffer)]
+[RunPopup(RunPopupKind.FieldOffer, RunHold.World)]
 public sealed class CollectSoulPanel : BattlePopup
 {
     [Bind]
@@ -31,7 +31,6 @@ public sealed class CollectSoulPanel : BattlePopup
 
     protected override void OnPanelOpen(params object[] args)
     {
-        OpenMask();
         if (args is [bool isStageEnd, ..])
             m_IsStageEnd = isStageEnd;
         m_TxtSoul.Value = Long2ShortStr(BattleCollectMgr.S.CurrentSceneSoul);

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Shows what an elite's chest holds, beside the best chest, which an advert buys in its place.</summary>
-[RunPopup(RunPopupKind.Chest)]
+[RunPopup(RunPopupKind.Chest, RunHold.World)]
 public sealed class EliteChestOpenPanel : BattlePopup
 {
     private const int BestLevel = EliteChestPayment.BestLevel;
@@ -32,7 +32,6 @@ public sealed class EliteChestOpenPanel : BattlePopup
     {
         base.OnOpen();
         m_Rewarded = false;
-        OpenMask();
     }
 
     protected override void OnPanelOpen(params object[] args)

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Ostrel.Game;
 
 /// <summary>Shows the coins and items that the opening of a chest has paid, grants its skills, and reveals them one by one.</summary>
-[RunPopup(RunPopupKind.Chest)]
+[RunPopup(RunPopupKind.Chest, RunHold.World)]
 public sealed class EliteChestRewardPanel : BattlePopup
 {
     private readonly List<ItemRewardItem> m_RewardItems = [];
@@ -36,12 +36,6 @@ public sealed class EliteChestRewardPanel : BattlePopup
         m_BtnClaim.Clicked += HideSelfWithAnim;
         m_ItemBase.Node.SetActive(false);
         m_SkillItemBase.Node.SetActive(false);
-    }
-
-    protected override void OnOpen()
-    {
-        base.OnOpen();
-        OpenMask();
     }
 
     protected override void OnPanelOpen(params object[] args)

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Offers one more skill for an advert. Refusing again and again brings an interstitial.</summary>
-[RunPopup(RunPopupKind.Pick)]
+[RunPopup(RunPopupKind.Pick, RunHold.World)]
 public sealed class ExtraUpgradePanel : BattlePopup
 {
     /// <summary>Enough to make the next skill choice end in an extra offer.</summary>
@@ -34,7 +34,6 @@ public sealed class ExtraUpgradePanel : BattlePopup
         base.OnOpen();
         m_BtnConfirm.Node.SetActive(!isNoAds);
         m_BtnConfirmNoad.Node.SetActive(isNoAds);
-        OpenMask();
     }
 
     protected override void OnPanelOpen(params object[] args)

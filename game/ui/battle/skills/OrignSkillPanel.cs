@@ -3,7 +3,7 @@ using System.Collections;
 namespace Ostrel.Game;
 
 /// <summary>Offers one of three boosts before a level begins. Walking off declines them.</summary>
-[RunPopup(RunPopupKind.StartBoost)]
+[RunPopup(RunPopupKind.StartBoost, RunHold.Nothing)]
 public sealed class OrignSkillPanel : BattlePopup
 {
     /// <summary>How many times over the health boost gives the hero his health.</summary>

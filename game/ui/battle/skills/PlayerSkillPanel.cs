@@ -3,7 +3,7 @@ using System.Collections;
 namespace Ostrel.Game;
 
 /// <summary>A wheel of skills whose light runs round while one of them is upgraded. Only a tutorial can open it.</summary>
-[RunPopup(RunPopupKind.Pick)]
+[RunPopup(RunPopupKind.Pick, RunHold.World)]
 public sealed class PlayerSkillPanel : BattlePopup
 {
     private const float SlowestStep = 0.3f;
@@ -117,7 +117,6 @@ public sealed class PlayerSkillPanel : BattlePopup
         base.OnOpen();
         RegisterEvent(EventID.OnUpgradeInfo, OnUpgradeInfo);
         RegisterEvent(EventID.OnPackItemStack, OnPackItemStack);
-        LockMovement();
     }
 
     protected override void OnPanelOpen(params object[] args)

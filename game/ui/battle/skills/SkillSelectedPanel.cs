@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Holds the world still while the player picks one of three skills, and now and then offers a second pick.</summary>
-[RunPopup(RunPopupKind.Pick)]
+[RunPopup(RunPopupKind.Pick, RunHold.World)]
 public sealed class SkillSelectedPanel : BattlePopup
 {
     internal const string SeenBeforeKey = "selected_skill";
@@ -74,7 +74,6 @@ public sealed class SkillSelectedPanel : BattlePopup
         m_TxtBtnRefresh.Value = AdOffer.LabelUnlessFree(TDLanguageTable.Get("RefreshSkill"));
         m_BtnClose.Node.SetActive(false);
         LoadSelectedSkills();
-        OpenMask();
     }
 
     protected override void OnPanelOpen(params object[] args)

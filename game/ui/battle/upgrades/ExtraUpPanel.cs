@@ -3,7 +3,7 @@ using static Ostrel.Game.LongToShortHelper;
 namespace Ostrel.Game;
 
 /// <summary>Offers one more level of an upgrade for an advert.</summary>
-[RunPopup(RunPopupKind.FieldOffer)]
+[RunPopup(RunPopupKind.FieldOffer, RunHold.World)]
 public sealed class ExtraUpPanel : BattlePopup
 {
     [Bind]
@@ -47,7 +47,6 @@ public sealed class ExtraUpPanel : BattlePopup
 
     protected override void OnPanelOpen(params object[] args)
     {
-        OpenMask();
         m_TimerShowClose = ShowLate(m_BtnClose, m_TimerShowClose);
         m_UpgradeId = Helper.QueryIntArgs(args, 0);
         m_Handler = WorldInfoMgr.data.upgradeData.GetUpgradeItem(m_UpgradeId);

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>What a station sells, one row for each upgrade id that it is opened with. The fight goes on meanwhile.</summary>
-[RunPopup(RunPopupKind.FieldOffer)]
+[RunPopup(RunPopupKind.FieldOffer, RunHold.Stick)]
 public abstract class StationPanel : BattlePopup
 {
     private const int FarCamera = 0;
@@ -25,12 +25,6 @@ public abstract class StationPanel : BattlePopup
         base.OnUIInit();
         m_BtnClose.Clicked += HideSelfWithAnim;
         m_ItemPrefab.Node.SetActive(false);
-    }
-
-    protected override void OnOpen()
-    {
-        base.OnOpen();
-        LockMovement();
     }
 
     protected override void OnPanelOpen(params object[] args)

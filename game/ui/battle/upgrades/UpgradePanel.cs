@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>Lists the upgrades of the building whose <see cref="UpgradeEntry"/> was clicked.</summary>
-[RunPopup(RunPopupKind.FieldOffer)]
+[RunPopup(RunPopupKind.FieldOffer, RunHold.World)]
 public sealed class UpgradePanel : BattlePopup
 {
     [Bind]

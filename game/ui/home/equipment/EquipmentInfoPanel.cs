@@ -71,12 +71,6 @@ public sealed class EquipmentInfoPanel : HomePopup
         m_BtnUnlock.Refused += Wallet.SayTooFew;
     }
 
-    protected override void OnOpen()
-    {
-        base.OnOpen();
-        OpenMask();
-    }
-
     /// <param name="args">The weapon's record.</param>
     protected override void OnPanelOpen(params object[] args)
     {

@@ -42,7 +42,6 @@ public sealed class FreeDiamondPanel : HomePopup
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        OpenMask();
         m_TxtCount.Value = $"x{Define.DAILY_GEM_AD_BUY_COUNT}";
         m_TxtADTxt.Value = AdOffer.LabelUnlessFree(TDLanguageTable.Get("Upgrade_free"));
         OnFreeDiamondUpdate(0);

@@ -71,7 +71,6 @@ public sealed class ItemRewardPanel : RewardPopup
         base.OnOpen();
         m_BtnClaimAll.Node.SetActive(!AdsPlayMgr.S.isNoAdsInterMode);
         m_BtnClaimAllNoAd.Node.SetActive(AdsPlayMgr.S.isNoAdsInterMode);
-        OpenMask();
     }
 
     /// <param name="args">

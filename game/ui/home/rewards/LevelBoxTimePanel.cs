@@ -50,7 +50,6 @@ public sealed class LevelBoxTimePanel : HomePopup
     {
         base.OnPanelOpen(args);
         DropBox();
-        OpenMask();
         if (args is [TDLevelBoxConf conf, LevelBoxInfoRecorder box, ..])
             ShowBox(conf, box);
         ReportOpening();

@@ -45,7 +45,6 @@ public sealed class OfflinePanel : RewardPopup
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        OpenMask();
         m_Rewarded = false;
         long minutes = args is [var away, ..] ? Convert.ToInt64(away, CultureInfo.InvariantCulture) : 0;
         m_RewardCoin = minutes * CoinsPerMinuteAndLevel * Math.Max(1, WorldInfoMgr.data.mapData.level);

@@ -37,7 +37,6 @@ public sealed class RatePanel : HomePopup
             CloseSelfPanel();
             return;
         }
-        OpenMask();
         if (args.Length > 0)
             m_Scene = args[0].ToString();
         ReportOpening();

@@ -1,7 +1,7 @@
 namespace Ostrel.Game;
 
 /// <summary>The settings pop-up. It pauses the world, and in a level it is the pause, which offers to give up.</summary>
-[RunPopup(RunPopupKind.Pause)]
+[RunPopup(RunPopupKind.Pause, RunHold.World)]
 public sealed class SettingPanel : HomePopup
 {
     private const int TestModeEvent = 10000;
@@ -121,7 +121,6 @@ public sealed class SettingPanel : HomePopup
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        OpenMask();
         m_LoggerShowCount = 0;
         // A language that the game does not have shows in English.
         m_TxtLangue.Value = TDLanguageTable.Get(m_AvailableLangs[LanguageIndex()].ToString());

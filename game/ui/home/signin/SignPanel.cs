@@ -58,7 +58,6 @@ public sealed class SignPanel : HomePopup
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        OpenMask();
         LoadtSignInfo();
         ReportOpening();
     }

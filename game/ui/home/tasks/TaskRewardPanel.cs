@@ -46,7 +46,6 @@ public sealed class TaskRewardPanel : RewardPopup
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        OpenMask();
         if (args is [TaskInfoRecorder task, TaskItemConf conf, ..])
         {
             (m_Data, m_Conf, m_RewardedRate) = (task, conf, Claim.None);

@@ -55,7 +55,6 @@ public sealed class StaminaPanel : HomePopup
     protected override void OnPanelOpen(params object[] args)
     {
         base.OnPanelOpen(args);
-        OpenMask();
         m_TxtGemVal.Value = $"x{Define.STAMINA_GEM_BUY_VALUE}";
         m_TxtADVal.Value = $"x{Define.STAMINA_AD_BUY_VALUE}";
         ShowGemPrice(0);

@@ -14,6 +14,13 @@ public sealed class HeldWorldTests
             .Select(type => type.Name)
             .Order();
 
+    /// <summary>
+    /// Every pop-up of a run that says what it does to the fight, the pause among them; one that says nothing is
+    /// <see cref="RunPopupTests"/>'s to name.
+    /// </summary>
+    public static TheoryData<string> DeclaredPopups() =>
+        [.. RunPopups.Classes().Where(type => RunPopups.HoldOf(type) is not null).Select(type => type.Name).Order()];
+
     /// <summary>What a pop-up must be given to show as the run would show it; the others take nothing.</summary>
     private static object[] Arguments(UIID panel) =>
         panel switch
@@ -27,36 +34,78 @@ public sealed class HeldWorldTests
         };
 
     /// <summary>
-    /// Each pop-up opens over a fight that goes on, twice, as a pad's does when the hero steps on again; the result
-    /// opens only once the run is over, and so over a world that stands still.
+    /// Each pop-up opens over a fight that goes on, twice, as a pad's does when the hero steps on again, and does to
+    /// it what its class declares: one that stops it holds still the world (an enemy on its way, the world's clock)
+    /// and dims the field, and one that leaves it going leaves the field in sight and holds the hero's stick or not,
+    /// as it says; closed, it gives all of that back. The result opens only once the run is over, over a world that
+    /// stands still, and the pause opens as the player asks for it.
     /// </summary>
     [Theory]
-    [MemberData(nameof(LevelPopups))]
-    public void A_pop_up_that_dims_the_field_holds_the_world_once_and_frees_it_as_it_closes(string name) =>
+    [MemberData(nameof(DeclaredPopups))]
+    public void A_pop_up_does_to_the_fight_what_its_class_declares_until_it_closes(string name) =>
         Isolated.Run(host =>
         {
             var game = WorldRig.Quiet(host);
             var id = Enum.Parse<UIID>(name);
-            Assert.NotNull(UIDataTable.Get(id));
+            var declared = RunPopups.HoldOf(RunPopups.Classes().First(type => type.Name == name))!.Value;
+            var enemy = BattleGroundMgr.S.SpawnEnemy(1, game.Hero.Node.Position + new Vector3(6, 0, 0))!;
+            host.Step();
+            Assert.True(UIDataTable.Get(id) != null, $"{name} is not registered: register it in UIDataModule.");
             if (id == UIID.SettlePanel)
                 GameControllerMgr.S.PlayerReStart();
+            else if (id == UIID.SettingPanel)
+                OpenArbiter.OfferPause();
             else
             {
                 UIMgr.S.OpenPanel(id, Arguments(id));
                 UIMgr.S.OpenPanel(id, Arguments(id));
             }
-            bool fought = id != UIID.SettlePanel;
+            host.Run(0.5f);
+            Assert.True(game.IsOpen(id), $"{name} did not open: give it its arguments in HeldWorldTests.Arguments.");
+            var enemyWas = Where(enemy);
             host.Run(1);
-            Assert.True(game.IsOpen(id), $"{name} did not open.");
-            Assert.Equal(name, UIMgr.S.FindPanel(id)!.GetType().Name);
-            bool dims = InSight.IsBackdrop(UIMgr.S.FindPanel(UIID.BattlePanel)!);
-            Assert.False(dims && game.IsFighting, $"{name} dims the field while the fight goes on.");
+            if (id != UIID.SettlePanel)
+            {
+                bool still = !game.IsFighting && Where(enemy) == enemyWas;
+                bool stickHeld = !IsStickFree();
+                bool dims = InSight.IsBackdrop(UIMgr.S.FindPanel(UIID.BattlePanel)!);
+                var fix = $"{name} declares RunHold.{declared}";
+                Assert.True(
+                    still == (declared == RunHold.World),
+                    still
+                        ? $"{fix}, yet the fight stands still beneath it: something else holds the world; the "
+                            + "class's declaration alone must."
+                        : $"{fix}, yet the fight goes on beneath it: derive it from BattlePopup and call base.OnOpen()."
+                );
+                Assert.True(
+                    dims == (declared == RunHold.World),
+                    dims
+                        ? $"{fix}, yet it dims the field, beneath which the fight goes on: declare RunHold.World, or "
+                            + "build its template on BattleDialog or BattleSheet, which dim nothing of their own."
+                        : $"{fix}, yet it leaves the field undimmed beneath a fight that stands still."
+                );
+                if (declared != RunHold.World)
+                    Assert.True(
+                        stickHeld == (declared == RunHold.Stick),
+                        $"{fix}, yet the stick is {(stickHeld ? "held" : "free")} beneath it: declare "
+                            + $"RunHold.{(stickHeld ? RunHold.Stick : RunHold.Nothing)}, or take no lock of its own."
+                    );
+            }
 
             UIMgr.S.ClosePanelAsUIID(id);
             host.Run(0.5f);
-            Assert.Equal(fought, game.IsFighting);
+            Assert.Equal(id != UIID.SettlePanel, game.IsFighting);
+            if (id != UIID.SettlePanel)
+                Assert.True(IsStickFree(), $"{name} keeps the stick.");
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>Whether the player has the stick, which a lock switches off.</summary>
+    private static bool IsStickFree() => Joystick.Find(JoystickMgr.Movement).OrNull()?.Node.ActiveSelf == true;
+
+    /// <summary>Where an enemy is and how hale: a world that stands still changes neither.</summary>
+    private static (Vector3, float) Where(EnemyCtrller enemy) =>
+        enemy == null ? (Vector3.Zero, -1) : (enemy.Node.Position, enemy.roleRTData!.hpRatio);
 
     /// <summary>Every pop-up of a level, with each way out of a run: won, or given up from the pause.</summary>
     public static TheoryData<string, bool> LevelPopupsAndEnds()

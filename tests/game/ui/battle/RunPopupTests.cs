@@ -5,24 +5,17 @@ namespace Ostrel.Tests;
 /// <summary>Each pop-up of a level says what it is over a run, and what is made from that finds it.</summary>
 public sealed class RunPopupTests
 {
+    /// <summary>
+    /// Each class says what it is over a run and what it does to the fight, as its kind allows, and is registered; a
+    /// pop-up of the home screens that derives from the run's base is told the base to derive from.
+    /// </summary>
     [Fact]
-    public void Every_pop_up_of_a_level_says_what_it_is_over_a_run()
-    {
-        string[] silent =
-        [
-            .. RunPopups.Classes().Where(type => RunPopups.KindOf(type) is null).Select(type => type.Name),
-        ];
-        Assert.True(
-            silent.Length == 0,
-            $"{string.Join(", ", silent)} must say what it is over a run: give the class [RunPopup(RunPopupKind...)]."
-        );
-    }
-
-    [Fact]
-    public void Every_pop_up_of_a_run_is_registered_and_the_playtest_answers_those_that_stop_the_fight() =>
+    public void Every_pop_up_of_a_run_is_registered_and_the_playtest_answers_those_that_the_run_waits_on() =>
         Isolated.Run(host =>
         {
             Playthrough.Boot(host, withTutorial: false, recordEvents: false);
+            string[] faults = [.. RunPopups.Classes().Select(RunPopups.Fault).OfType<string>()];
+            Assert.True(faults.Length == 0, string.Join("\n", faults));
             Assert.Equal(
                 RunPopups.Classes().Select(type => type.Name).Order(),
                 RunPopups.all.Select(panel => $"{panel}").Order()
@@ -38,7 +31,7 @@ public sealed class RunPopupTests
             ];
             Assert.True(
                 unanswered.Length == 0,
-                $"Each of {string.Join(", ", unanswered)} stops a fight until it is answered: give it its plainest answer in Playthrough.Answers."
+                $"The run waits on each of {string.Join(", ", unanswered)} until it is answered: give it its plainest answer in Playthrough.Answers."
             );
         });
 }

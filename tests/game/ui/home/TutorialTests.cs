@@ -57,7 +57,7 @@ public sealed class TutorialTests
 
     /// <summary>
     /// Every pop-up of the home screens, as the back key's table opens it over the main page, sends the lesson of Play
-    /// away, bubble and hand, until its plain way out has closed it.
+    /// away, bubble and hand, and dims the page, until its plain way out has closed it.
     /// </summary>
     [Theory]
     [MemberData(nameof(HomeBackKeyTests.PopupNames), MemberType = typeof(HomeBackKeyTests))]
@@ -74,6 +74,11 @@ public sealed class TutorialTests
                 !game.IsOpen(UIID.GuideWordPanel) && UIMgr.S.FindPanel(EngineUI.GuideHandPanel) == null,
                 $"The lesson of Play stays over {popup}: derive it from HomePopup or RewardPopup, the pop-ups of the "
                     + "home that HomePageClearTrigger knows to cover the page."
+            );
+            Assert.True(
+                InSight.IsBackdrop(UIMgr.S.FindPanel(UIID.MainPanel)!),
+                $"{popup} leaves the home undimmed beneath it: derive it from HomePopup or RewardPopup, whose base "
+                    + "dims what lies below as it opens, and call base.OnOpen()."
             );
 
             game.Click(plainWay);
