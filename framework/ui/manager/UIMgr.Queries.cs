@@ -129,7 +129,8 @@ public sealed partial class UIMgr
         for (var i = m_ActivePanelInfoList.Count - 1; i >= 0; i--)
         {
             var panel = ActiveAt(i)?.abstractPanel;
-            if (panel == null)
+            // What the player cannot see does not answer: a pop-up beneath the logo stays as it is.
+            if (panel == null || InSight.IsBackdrop(panel))
                 continue;
             var result = panel.OnBackKeyDown();
             if (result.HasFlag(BackKeyCodeResult.PROCESS))
