@@ -129,7 +129,9 @@ public sealed partial class UIMgr
         for (var i = m_ActivePanelInfoList.Count - 1; i >= 0; i--)
         {
             var panel = ActiveAt(i)?.abstractPanel;
-            if (panel == null)
+            // What the player cannot see does not answer: a pop-up beneath the logo stays as it is, and a panel that
+            // has hidden and not yet closed says nothing.
+            if (panel == null || !InSight.IsInSight(panel))
                 continue;
             var result = panel.OnBackKeyDown();
             if (result.HasFlag(BackKeyCodeResult.PROCESS))

@@ -17,7 +17,7 @@ public sealed class FloatMessagePanel : AbstractPanel
     [Bind]
     private Vector3 m_EndPos;
 
-    /// <summary>Seconds of the rise, and again of the fade.</summary>
+    /// <summary>Seconds of the rise, and again of the fade, on the real clock, of a notice that names no end.</summary>
     [Bind]
     private float m_AnimTime = 1;
 
@@ -34,11 +34,14 @@ public sealed class FloatMessagePanel : AbstractPanel
     /// <summary>The shares of the template's rise that a notice tries.</summary>
     private static readonly float[] RiseShares = [1, 0.5f, 0];
 
+    /// <summary>Real seconds in which the background of a notice comes in.</summary>
+    private const float GroundInSeconds = 0.05f;
+
     private readonly Stack<FloatMsg> m_MsgList = [];
     private readonly List<Rect> m_Boxes = [];
+    private readonly List<Notice> m_Notices = [];
     private GameObjectPool? m_GameObjectPool;
     private float m_LastSendTime;
-    private int m_AnimItemCount;
     private bool m_IsOpen;
     private bool m_IsInit;
     private Color m_InitColor;
@@ -51,12 +54,19 @@ public sealed class FloatMessagePanel : AbstractPanel
     /// <summary>Every notice takes the template's path; <paramref name="from"/> and <paramref name="to"/> are ignored.</summary>
     public void PlayFloatMessage(string? msg, Vector3 from = default, Vector3 to = default)
     {
-        if (msg == null || MonoSingleton.isApplicationQuit)
+        if (msg != null)
+            PlayFloatMessage(new FloatMsg(msg));
+    }
+
+    /// <summary>Shows a notice, or queues it behind the one that has just started.</summary>
+    public void PlayFloatMessage(FloatMsg msg)
+    {
+        if (MonoSingleton.isApplicationQuit)
             return;
         if (CheckIsShowAble())
-            ShowMsg(new FloatMsg(msg));
+            ShowMsg(msg);
         else
-            m_MsgList.Push(new FloatMsg(msg));
+            m_MsgList.Push(msg);
     }
 
     public bool CheckIsShowAble() => Clock.RealTime - m_LastSendTime > m_SendOffsetTime;
@@ -72,7 +82,12 @@ public sealed class FloatMessagePanel : AbstractPanel
 
     protected override void OnOpen() => m_IsOpen = true;
 
-    protected override void OnClose() => m_IsOpen = false;
+    protected override void OnClose()
+    {
+        m_IsOpen = false;
+        for (int i = m_Notices.Count - 1; i >= 0; i--)
+            Retire(i);
+    }
 
     protected override void OnPanelOpen(params object[] args) => PlayFloatMessage(args.FirstOrDefault() as string);
 
@@ -82,7 +97,11 @@ public sealed class FloatMessagePanel : AbstractPanel
             return;
         if (m_MsgList.Count > 0 && CheckIsShowAble())
             ShowMsg(m_MsgList.Pop());
-        if (m_MsgList.Count == 0 && m_AnimItemCount == 0)
+        double now = Clock.ExactRealTime;
+        for (int i = m_Notices.Count - 1; i >= 0; i--)
+            if (!m_Notices[i].Play(now))
+                Retire(i);
+        if (m_MsgList.Count == 0 && m_Notices.Count == 0)
             CloseSelfPanel();
     }
 
@@ -101,29 +120,32 @@ public sealed class FloatMessagePanel : AbstractPanel
     private void ShowMsg(FloatMsg msg)
     {
         InitFloatMessage(); // A notice can arrive before the panel is first shown.
-        if (m_GameObjectPool?.Allocate().OrNull() is not { } item)
-            return;
+        double now = Clock.ExactRealTime;
+        double end = msg.endOf?.Invoke() ?? now + 2 * m_AnimTime;
+        if (end <= now || m_GameObjectPool?.Allocate().OrNull() is not { } item)
+            return; // One queued past its end is not shown.
 
-        m_AnimItemCount++;
         m_LastSendTime = Clock.RealTime;
         item.SetActive(true);
         item.SetParent(m_Root, keepWorld: false);
         item.LocalScale = Vector3.One;
         item.GetInChildren<FloatMessageItem>(includeInactive: true).OrNull()?.SetFloatMsg(msg);
-        var (start, end) = FreePath((RectNode)item);
+        var path = FreePath((RectNode)item);
+        var start = path.From;
         item.LocalPosition = start;
 
-        var background = item.GetInChildren<Image>(includeInactive: true);
-        var label = item.GetInChildren<Text>(includeInactive: true)!;
-        background.OrNull()?.TweenFade(1, 0.05f);
-        label.Color = m_InitColor;
-        item.TweenLocalMove(end, m_AnimTime)
-            .WithEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                background.OrNull()?.TweenFade(0, m_AnimTime);
-                label.TweenFade(0, m_AnimTime).OnComplete(() => Retire(item));
-            });
+        var notice = new Notice(item, item.GetInChildren<Text>(includeInactive: true)!, m_InitColor.A)
+        {
+            background = item.GetInChildren<Image>(includeInactive: true).OrNull(),
+            from = start,
+            to = path.To,
+            start = now,
+            end = end,
+            endOf = msg.endOf,
+        };
+        notice.label.Color = m_InitColor;
+        m_Notices.Add(notice);
+        notice.Play(now);
     }
 
     /// <summary>
@@ -193,9 +215,43 @@ public sealed class FloatMessagePanel : AbstractPanel
 
     private static float Area(Rect box) => box.Width * box.Height;
 
-    private void Retire(Node item)
+    private void Retire(int index)
     {
-        m_GameObjectPool?.Recycle(item);
-        m_AnimItemCount--;
+        m_GameObjectPool?.Recycle(m_Notices[index].item);
+        m_Notices.RemoveAt(index);
+    }
+
+    /// <summary>
+    /// A notice on the screen. It rises for the first half of its time and fades over the second, on the real clock,
+    /// so that it is gone exactly at its end, at any frame rate.
+    /// </summary>
+    private sealed class Notice(Node item, Text label, float labelAlpha)
+    {
+        public readonly Node item = item;
+        public readonly Text label = label;
+        public Image? background;
+        public Vector3 from,
+            to;
+        public double start,
+            end;
+
+        /// <summary>When the notice ends, read again on each frame; null for a notice whose end was fixed as it began.</summary>
+        public Func<double>? endOf;
+
+        /// <summary>Places and fades the notice for the moment <paramref name="now"/>.</summary>
+        /// <returns>False once it has ended.</returns>
+        public bool Play(double now)
+        {
+            if (endOf != null)
+                end = endOf();
+            if (now > end)
+                return false;
+            float share = end > start ? (float)((now - start) / (end - start)) : 1;
+            float shown = 1 - Maths.Clamp01(2 * share - 1);
+            item.LocalPosition = Vector3.Lerp(from, to, Maths.Clamp01(2 * share));
+            label.Alpha = labelAlpha * shown;
+            background.OrNull()?.Alpha = Maths.Clamp01((float)(now - start) / GroundInSeconds) * shown;
+            return true;
+        }
     }
 }

@@ -41,6 +41,10 @@ public static class InSight
                 CollectFrom(panel, nodes, except);
     }
 
+    /// <summary>Whether the panel is shown, and no shown panel above it hides all below it.</summary>
+    public static bool IsInSight(AbstractPanel panel) =>
+        panel.Node is RectNode node && node.IsShown() && !IsBackdrop(panel);
+
     /// <summary>Whether a shown panel above <paramref name="panel"/> hides all below it, so that the panel is backdrop.</summary>
     public static bool IsBackdrop(AbstractPanel panel)
     {

@@ -18,6 +18,9 @@ public class TransitionPanel : AbstractPanel, ITransitionHandler, ITransitionAct
 
     public virtual bool transitionSameTime => false;
 
+    /// <summary>The key waits for the next panel: what the transition covers is on its way out.</summary>
+    public override BackKeyCodeResult OnBackKeyDown() => BackKeyCodeResult.PROCESS_AND_BLOCK;
+
     public virtual void OnTransitionPrepareFinish()
     {
         if (m_Action?.transitionSameTime == true)

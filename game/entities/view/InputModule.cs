@@ -28,7 +28,9 @@ public sealed class InputModule : AbstractModule
             m_KeyboardInputter.RegisterKeyCodeMonitor(key, null, key == Key.F5 ? OnClickF5 : null, null);
     }
 
-    private static void ShowBackKeydownTips() => FloatMessage.S.ShowMsg(TDLanguageTable.Get("PressAgaintoQuit"));
+    /// <summary>Says to press again, for as long as a second press quits.</summary>
+    private static void ShowBackKeydownTips(Func<double> endOf) =>
+        FloatMessage.S.ShowMsgUntil(TDLanguageTable.Get("PressAgaintoQuit"), endOf);
 
     /// <summary>Hurts the hero, if there is one.</summary>
     private static void OnClickF5()

@@ -47,10 +47,14 @@ public abstract class BattlePopup : SelfClosingPanel
 
     /// <summary>
     /// In a level the back key pauses, and the pause lies over the pop-ups of the run, which wait beneath it; so a
-    /// pop-up of a level has no way out of its own for the key, but for those that say otherwise (the result, and the
-    /// list of a building's upgrades).
+    /// pop-up of a level takes the key to the pause, which the battle's screen beneath its dimmer would, but for those
+    /// that have a way out of their own (the result, and the list of a building's upgrades).
     /// </summary>
-    protected override bool TakePlainWayOut() => false;
+    protected override bool TakePlainWayOut()
+    {
+        OpenArbiter.OfferPause();
+        return true;
+    }
 
     protected override void OnOpen()
     {

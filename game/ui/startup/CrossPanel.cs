@@ -31,6 +31,12 @@ public sealed class CrossPanel : AbstractAnimPanel
     private Action? m_OpenComplete;
     private Action? m_CloseComplete;
 
+    /// <summary>
+    /// The key waits for the curtain to part: what lies behind it is out of sight, or on its way out, and the next
+    /// screen is not there yet.
+    /// </summary>
+    public override BackKeyCodeResult OnBackKeyDown() => BackKeyCodeResult.PROCESS_AND_BLOCK;
+
     protected override void OnUIInit()
     {
         base.OnUIInit();

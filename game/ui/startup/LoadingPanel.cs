@@ -19,6 +19,9 @@ public sealed class LoadingPanel : AbstractAnimPanel
     private float m_TotalDelay;
     private int m_TimerId = -1;
 
+    /// <summary>The key waits for the next world: what the loading screen covers is out of sight.</summary>
+    public override BackKeyCodeResult OnBackKeyDown() => BackKeyCodeResult.PROCESS_AND_BLOCK;
+
     protected override void OnUIInit()
     {
         base.OnUIInit();

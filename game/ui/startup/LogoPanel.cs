@@ -37,6 +37,9 @@ public sealed class LogoPanel : AbstractPanel
         }
     }
 
+    /// <summary>The start takes the key: what the logo covers is out of sight, and nothing is there to leave yet.</summary>
+    public override BackKeyCodeResult OnBackKeyDown() => BackKeyCodeResult.PROCESS_AND_BLOCK;
+
     // The bar runs to its end as the first world's services start, and the logo goes.
     protected override void OnOpen() => RegisterEvent(EventID.OnFirstPlayGame, (_, _) => HidePanel());
 

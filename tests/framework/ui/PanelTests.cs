@@ -41,7 +41,8 @@ public sealed class PanelTests
             host.Click(ButtonOf(TestUI.Home));
             var press = new KeyCodeEventInfo();
             EventSystem.S.Send(EngineEventID.BackKeyDown, press);
-            Assert.Equal(["TestCached back", "TestCover back"], Take());
+            // The hidden panel above is out of sight, and is not asked.
+            Assert.Equal(["TestCover back"], Take());
             Assert.True(press.IsProcess());
         });
 
@@ -289,7 +290,7 @@ public sealed class PanelTests
         {
             host.StartPanels();
             var tracker = new KeyCodeTracker();
-            tracker.SetDefaultProcessListener(() => Story.Add("hint"));
+            tracker.SetDefaultProcessListener(_ => Story.Add("hint"));
             AppLoopMgr.S.onUpdate += tracker.LateUpdate;
             host.Step();
 

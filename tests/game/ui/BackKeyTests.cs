@@ -114,6 +114,50 @@ public sealed class BackKeyTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>
+    /// The sign-in that a returning player is due opens at the start beneath the logo, which hides it: a press then
+    /// acts on nothing beneath, and warns of nothing, and the sign-in waits for the logo to go.
+    /// </summary>
+    [Fact]
+    public void A_press_over_the_logo_leaves_the_sign_in_beneath_it_and_does_not_warn() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.LaunchReturning(host);
+            game.WaitFor(UIID.SignPanel);
+            host.Step(3);
+            Assert.True(game.IsOpen(UIID.LogoPanel) && InSight.IsBackdrop(UIMgr.S.FindPanel(UIID.SignPanel)!));
+
+            host.TapKey(Key.Escape);
+            Assert.False(Warns());
+            host.TapKey(Key.Escape);
+            game.WaitUntilClosed(UIID.LogoPanel);
+            Assert.True(game.IsOpen(UIID.SignPanel));
+            Assert.False(Warns() || Application.IsQuitRequested);
+
+            host.TapKey(Key.Escape);
+            game.WaitUntilClosed(UIID.SignPanel, 2);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>Presses while the curtain into a level is drawn neither warn nor quit, and the level opens as it would.</summary>
+    [Fact]
+    public void Presses_over_the_curtain_into_a_level_do_nothing() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.AtHome(host);
+            game.Click("MainPanel/BtnPlay");
+            game.WaitFor(UIID.CrossPanel);
+            for (int press = 0; press < 3 && !game.IsOpen(UIID.BattlePanel); press++)
+            {
+                host.TapKey(Key.Escape);
+                Assert.False(Warns() || Application.IsQuitRequested);
+            }
+            game.WaitFor(UIID.BattlePanel);
+            game.WaitUntilClosed(UIID.CrossPanel);
+            Assert.False(game.IsOpen(UIID.SettingPanel) || Application.IsQuitRequested);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     internal static bool IsOpen(string panel) =>
         UIMgr.S.FindPanel(UIDataTable.PanelName2UIID(panel)).OrNull() is { hasOpen: true };
 

@@ -49,6 +49,14 @@ public sealed partial class Playthrough
         return game;
     }
 
+    /// <summary>As <see cref="Launch"/>, for one who has played before: the tutorial done and a level started.</summary>
+    public static Playthrough LaunchReturning(HeadlessHost host, bool recordEvents = true)
+    {
+        Preferences.SetInt(BattlesOpenedKey, Math.Max(1, Preferences.GetInt(BattlesOpenedKey)));
+        FinishTutorial();
+        return Launch(host, recordEvents);
+    }
+
     /// <summary>Starts the game as the data folder has it, and waits for the logo to go.</summary>
     public static Playthrough Boot(HeadlessHost host, bool withTutorial = true, bool recordEvents = true)
     {

@@ -71,9 +71,9 @@ public sealed class BattlePanel : AbstractAnimPanel
     }
 
     /// <summary>
-    /// The back key pauses, as the pause button does, and reaches the pause over the pop-ups of the run that the
-    /// arbiter lets it lie over, which wait beneath it; a pop-up that takes the key itself has had it first. In a level
-    /// the key is always used up, since a second press would otherwise quit and lose the run.
+    /// The back key pauses, as the pause button does, when the arbiter lets the pause open; a pop-up of the run, which
+    /// dims this screen out of the key's reach, pauses in its place. In a level the key is always used up, since a
+    /// second press would otherwise quit and lose the run.
     /// </summary>
     public override BackKeyCodeResult OnBackKeyDown()
     {

@@ -82,7 +82,8 @@ public sealed class HomeBackKeyTests
 
     /// <summary>
     /// Over the bare home screens a press warns and a second within the hint's seconds quits; a press that a pop-up
-    /// takes between them, and a pause longer than the hint, each make the next press a first one again.
+    /// takes between them, which takes the hint away, and a pause longer than the hint, each make the next press a
+    /// first one again.
     /// </summary>
     [Fact]
     public void At_home_only_two_presses_in_a_row_within_the_hint_s_seconds_quit() =>
@@ -100,6 +101,7 @@ public sealed class HomeBackKeyTests
             host.RunUntil(() => BackKeyTests.IsOpen("SettingPanel"), 2, "the settings are open");
             host.TapKey(Key.Escape);
             host.RunUntil(() => !BackKeyTests.IsOpen("SettingPanel"), 2, "the settings are closed");
+            Assert.False(BackKeyTests.Warns()); // The pair has ended, and its hint with it.
             Assert.Equal((true, false), Press());
             host.Run(4);
             Assert.False(BackKeyTests.Warns());
@@ -107,6 +109,55 @@ public sealed class HomeBackKeyTests
             Assert.Equal((true, true), Press());
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>
+    /// The hint stays on the screen for as long as a second press quits, whatever the frame rate: a press on its last
+    /// frame quits, and one on the first frame without it shows it anew. Each run is the same run up to its press.
+    /// </summary>
+    [Theory]
+    [InlineData(9)]
+    [InlineData(60)]
+    public void At_home_the_quit_hint_lasts_as_long_as_a_second_press_quits(int framesPerSecond)
+    {
+        float frame = 1f / framesPerSecond;
+        // The hint shows from the frame of the press until the frame before this one.
+        var (gone, shownFor) = Isolated.Run(host =>
+        {
+            double pressed = Warn(host, frame);
+            int frames = 0;
+            while (BackKeyTests.Warns() && frames < 10 * framesPerSecond)
+            {
+                host.Step();
+                frames++;
+            }
+            return (frames, Clock.ExactRealTime - frame - pressed);
+        });
+        Assert.InRange(shownFor, 2 - frame, 2.001);
+
+        (bool Warns, bool Quits) PressOnFrame(int framesLater) =>
+            Isolated.Run(host =>
+            {
+                Warn(host, frame);
+                host.Step(framesLater - 1);
+                host.TapKey(Key.Escape);
+                Assert.Empty(host.UnexpectedLog);
+                return (BackKeyTests.Warns(), Application.IsQuitRequested);
+            });
+        Assert.True(PressOnFrame(gone - 1).Quits);
+        Assert.Equal((true, false), PressOnFrame(gone));
+    }
+
+    /// <summary>Presses the key once over the bare home screens at the given frame length.</summary>
+    /// <returns>When the press came, in the clock's real seconds: a frame before the last.</returns>
+    private static double Warn(HeadlessHost host, float frame)
+    {
+        Home(host);
+        host.FrameSeconds = frame;
+        host.Step();
+        host.TapKey(Key.Escape);
+        Assert.True(BackKeyTests.Warns());
+        return Clock.ExactRealTime - frame;
+    }
 
     /// <returns>What the pack gained.</returns>
     private static string[] LeaveAtHome(HeadlessHost host, string popup, bool byKey)
