@@ -69,6 +69,7 @@ public sealed partial class Child : IDisposable
     /// <summary>The command that starts this tool.</summary>
     public static string[] Playtest => Assembly("Playtest");
 
+    public int Id => process.Id;
     public bool HasEnded => process.HasExited;
     public IReadOnlyCollection<string> Output => output;
     public IReadOnlyCollection<string> Errors => errors;

@@ -30,6 +30,9 @@ public sealed class MutationRun(CommandLine options, Profile played)
 
     private const string NeverEnded = "it never ended";
 
+    /// <summary>Text that a byte outside UTF-8 leaves unread, as the game's readers leave it.</summary>
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
     /// <summary>How many times damage is drawn for one trial before it is taken that the file offers none.</summary>
     private const int MostDraws = 32;
 
@@ -182,9 +185,9 @@ public sealed class MutationRun(CommandLine options, Profile played)
         {
             try
             {
-                json = JsonNode.Parse(bytes);
+                json = JsonNode.Parse(StrictUtf8.GetString(bytes));
             }
-            catch (JsonException)
+            catch (Exception exception) when (exception is JsonException or ArgumentException)
             {
                 // Not JSON: its bytes are all that it says.
             }
@@ -252,7 +255,18 @@ public sealed class MutationRun(CommandLine options, Profile played)
     }
 
     /// <param name="isEdited">Whether the file was changed as a careless hand would, rather than by a failing disk.</param>
-    public (string Outcome, string? Fault) Judge(Profile profile, string file, string[] arguments, bool isEdited)
+    public (string Outcome, string? Fault) Judge(Profile profile, string file, string[] arguments, bool isEdited) =>
+        Judge(profile, file, isEdited, () => Visit(profile, arguments));
+
+    /// <summary>Judges by what the game left on disk, with what it logged only to tell what went wrong.</summary>
+    /// <param name="visit">Runs the game on the profile, as <see cref="Visit"/> does.</param>
+    /// <inheritdoc cref="Judge(Profile, string, string[], bool)"/>
+    public (string Outcome, string? Fault) Judge(
+        Profile profile,
+        string file,
+        bool isEdited,
+        Func<(Trial? Trial, string? Fault)> visit
+    )
     {
         byte[] damaged = File.ReadAllBytes(file);
         bool isContent = !profile.Files.Contains(file);
@@ -272,7 +286,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
         // What the game's own reader cannot read, the game cannot have carried on from: it was refused.
         bool isUnreadable = !isContent && SavesOf(profile).Single(save => save.File == file).Read(file) is null;
 
-        var (trial, ended) = Visit(profile, arguments);
+        var (trial, ended) = visit();
         if (trial is null)
             return (ended == NeverEnded ? "hung" : "crashed", ended);
 
