@@ -22,6 +22,65 @@ public sealed class MutationJudgeTests
     }
 
     /// <summary>
+    /// A world save that a failing disk damaged, and what a game that cannot read it leaves: it carries on from the
+    /// generation before, and keeps the damaged file or deletes it, saying what it likes. The judge goes by the files,
+    /// so that no words cover a file that is gone, and none are needed for one that is kept.
+    /// </summary>
+    [Fact]
+    public void A_world_save_that_cannot_be_read_is_judged_kept_by_the_files_whatever_the_log_says()
+    {
+        using var played = new TempFolder();
+        var profile = Profile.Played(played.Path);
+        var run = new MutationRun(new CommandLine([]), profile);
+        (bool IsKept, string Said, string Outcome)[] cases =
+        [
+            (false, "The saved WorldData cannot be used, and is set aside; the one before it is loaded.", "destroyed"),
+            (false, "The saved WorldData cannot be used, and was removed; the previous one is loaded.", "destroyed"),
+            (false, "", "destroyed"),
+            (true, "The saved WorldData cannot be used; it was cleared.", "setAside"),
+            (true, "", "setAside"),
+        ];
+        foreach (var (isKept, said, outcome) in cases)
+        {
+            using var home = new TempFolder();
+            var copy = profile.CopyTo(home.Path);
+            string world = copy.WorldFile;
+            File.WriteAllBytes(world, File.ReadAllBytes(world)[..^40]);
+
+            var (judged, fault) = run.Judge(
+                copy,
+                world,
+                isEdited: false,
+                () =>
+                {
+                    if (isKept)
+                        File.Copy(world, $"{world}.damaged-{outcome.Length}");
+                    File.Copy(SafeFile.PreviousOf(world), world, overwrite: true);
+                    return (new Trial(null, said is "" ? [] : [said], []), null);
+                }
+            );
+
+            Assert.True(judged == outcome, $"{(isKept ? "Kept" : "Deleted")}, saying '{said}': {judged}, {fault}");
+            Assert.Equal(isKept ? null : "the damaged file was not kept", fault);
+        }
+    }
+
+    /// <summary>Damage to a file's bytes changes them, even where every byte is the same as the one it replaces.</summary>
+    [Fact]
+    public void Damage_to_the_bytes_always_changes_them()
+    {
+        using var folder = new TempFolder();
+        string file = folder["same"];
+        byte[] same = [.. Enumerable.Repeat((byte)'A', 100)];
+        for (int seed = 0; seed < 200; seed++)
+        {
+            File.WriteAllBytes(file, same);
+            string change = new Mutations(new Random(seed)).Bytes(file);
+            Assert.False(File.ReadAllBytes(file).AsSpan().SequenceEqual(same), $"Seed {seed}: {change}");
+        }
+    }
+
+    /// <summary>
     /// Generations before a visit and after it, the file's first, each as its count, level and coins: "-" for a pack
     /// that holds nothing, "{}" for a save that holds nothing, and "!" after one that holds nothing but the coins it
     /// held before it was damaged.

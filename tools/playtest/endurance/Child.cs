@@ -1,12 +1,16 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using System.Threading;
 
 namespace Ostrel.Playtest;
 
-/// <summary>Another process and what it prints. It does not outlive its owner.</summary>
+/// <summary>
+/// Another process and what it prints. It does not outlive its owner: its owner's end ends it, whether that is a
+/// return, an exception that nothing catches, or a signal that ends the owner.
+/// </summary>
 public sealed partial class Child : IDisposable
 {
     /// <summary>Longer than anything takes on a busy machine: what takes longer hangs.</summary>
@@ -18,9 +22,31 @@ public sealed partial class Child : IDisposable
         + "XCPU XFSZ VTALRM PROF WINCH IO PWR SYS"
     ).Split(' ');
 
+    /// <summary>The processes that this one has started and not yet seen end, which its own end ends.</summary>
+    private static readonly HashSet<Process> Living = [];
+
+    /// <summary>The signals that end this process, each of which ends its children first.</summary>
+    private static readonly PosixSignalRegistration[] Endings;
+
+    /// <summary>Whether this process is ending, and so starts no more.</summary>
+    private static bool isEnding;
+
     private readonly Process process;
     private readonly ConcurrentQueue<string> output = new();
     private readonly ConcurrentQueue<string> errors = new();
+
+    static Child()
+    {
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => EndAll();
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => EndAll();
+        // The signal still ends this process once its children have gone.
+        Endings =
+        [
+            .. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT }.Select(
+                signal => PosixSignalRegistration.Create(signal, _ => EndAll())
+            ),
+        ];
+    }
 
     public Child(string[] command, params (string Name, string Value)[] environment)
     {
@@ -33,7 +59,7 @@ public sealed partial class Child : IDisposable
         };
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
-        process = Process.Start(start)!;
+        process = Start(start);
         process.OutputDataReceived += (_, line) => Keep(output, line.Data);
         process.ErrorDataReceived += (_, line) => Keep(errors, line.Data);
         process.BeginOutputReadLine();
@@ -43,6 +69,7 @@ public sealed partial class Child : IDisposable
     /// <summary>The command that starts this tool.</summary>
     public static string[] Playtest => Assembly("Playtest");
 
+    public int Id => process.Id;
     public bool HasEnded => process.HasExited;
     public IReadOnlyCollection<string> Output => output;
     public IReadOnlyCollection<string> Errors => errors;
@@ -153,7 +180,61 @@ public sealed partial class Child : IDisposable
         if (!HasEnded)
             process.Kill(entireProcessTree: true);
         process.WaitForExit();
+        lock (Living)
+            Living.Remove(process);
         process.Dispose();
+    }
+
+    /// <summary>
+    /// Starts a process that this one's end ends, with all that it has started in its turn. Once this one is ending,
+    /// none is started: the thread that asks waits for the end.
+    /// </summary>
+    public static Process Start(ProcessStartInfo start)
+    {
+        lock (Living)
+        {
+            if (!isEnding)
+            {
+                var started = Process.Start(start)!;
+                Living.Add(started);
+                return started;
+            }
+        }
+        Thread.Sleep(Timeout.Infinite);
+        throw new UnreachableException();
+    }
+
+    /// <summary>Forgets a process from <see cref="Start"/> that has been seen to end.</summary>
+    public static void Forget(Process ended)
+    {
+        lock (Living)
+            Living.Remove(ended);
+    }
+
+    private static void EndAll()
+    {
+        Process[] living;
+        lock (Living)
+        {
+            isEnding = true;
+            living = [.. Living];
+        }
+        foreach (var one in living)
+        {
+            try
+            {
+                one.Kill(entireProcessTree: true);
+            }
+            catch (Exception exception)
+                when (exception
+                        is InvalidOperationException
+                            or AggregateException
+                            or System.ComponentModel.Win32Exception
+                )
+            {
+                // It has ended, or was disposed of, already.
+            }
+        }
     }
 
     private Dictionary<string, string> ReadStatus() =>

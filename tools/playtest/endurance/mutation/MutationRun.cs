@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Ostrel.Playtest;
 
@@ -29,8 +30,17 @@ public sealed class MutationRun(CommandLine options, Profile played)
 
     private const string NeverEnded = "it never ended";
 
+    /// <summary>Text that a byte outside UTF-8 leaves unread, as the game's readers leave it.</summary>
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
+    /// <summary>How many times damage is drawn for one trial before it is taken that the file offers none.</summary>
+    private const int MostDraws = 32;
+
     private readonly Verdict verdict = new();
     private readonly ConcurrentBag<(Target Target, string Outcome)> outcomes = [];
+
+    /// <summary>Each draw of damage that changed nothing, and was drawn again.</summary>
+    private readonly ConcurrentBag<Target> drawnAgain = [];
     private readonly HashSet<string> earned = played.Earnings();
 
     /// <summary>The facts of each generation of the saves as they were played, by the file's place in the folder.</summary>
@@ -80,6 +90,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
             new
             {
                 mutations = outcomes.Count,
+                drawnAgain = drawnAgain.Order().CountBy(target => target).ToDictionary(),
                 outcomes = outcomes
                     .Order()
                     .GroupBy(one => one.Target, one => one.Outcome)
@@ -127,7 +138,22 @@ public sealed class MutationRun(CommandLine options, Profile played)
             _ => (mutations.Pick(FilesIn(content["templates"])), mutations.Template),
         };
         byte[] sound = File.ReadAllBytes(plan.File);
+        var meant = Meaning(plan.File);
         string change = plan.Damage(plan.File);
+        // Damage that leaves the file meaning what it did is none: another is drawn in its place.
+        for (int draw = 1; IsSame(meant, Meaning(plan.File)); draw++)
+        {
+            if (draw == MostDraws)
+            {
+                verdict.Fault(
+                    $"{number} unchanged: {target} {Path.GetFileName(plan.File)}: no damage drawn changes it"
+                );
+                return;
+            }
+            drawnAgain.Add(target);
+            File.WriteAllBytes(plan.File, sound);
+            change = plan.Damage(plan.File);
+        }
 
         string[] arguments = target switch
         {
@@ -146,6 +172,32 @@ public sealed class MutationRun(CommandLine options, Profile played)
         if (fault != null)
             verdict.Fault($"{number} {outcome}: {target} {Path.GetFileName(plan.File)} {change}: {fault}");
     }
+
+    /// <summary>
+    /// What a file says: its bytes, and the JSON that they hold, inside a save's cipher or not, which a change of its
+    /// layout alone leaves as it was.
+    /// </summary>
+    private static (byte[] Bytes, JsonNode? Json) Meaning(string file)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        var json = SerializeHelper.DeserializeJson<JsonNode>(file, encry: true, quiet: true);
+        if (json is null)
+        {
+            try
+            {
+                json = JsonNode.Parse(StrictUtf8.GetString(bytes));
+            }
+            catch (Exception exception) when (exception is JsonException or ArgumentException)
+            {
+                // Not JSON: its bytes are all that it says.
+            }
+        }
+        return (bytes, json);
+    }
+
+    private static bool IsSame((byte[] Bytes, JsonNode? Json) one, (byte[] Bytes, JsonNode? Json) other) =>
+        one.Bytes.AsSpan().SequenceEqual(other.Bytes)
+        || one.Json is not null && JsonNode.DeepEquals(one.Json, other.Json);
 
     /// <summary>Each file whose generations are held to what they keep, with how it is read.</summary>
     private static (string File, Func<string, Generation?> Read)[] SavesOf(Profile profile) =>
@@ -203,7 +255,18 @@ public sealed class MutationRun(CommandLine options, Profile played)
     }
 
     /// <param name="isEdited">Whether the file was changed as a careless hand would, rather than by a failing disk.</param>
-    public (string Outcome, string? Fault) Judge(Profile profile, string file, string[] arguments, bool isEdited)
+    public (string Outcome, string? Fault) Judge(Profile profile, string file, string[] arguments, bool isEdited) =>
+        Judge(profile, file, isEdited, () => Visit(profile, arguments));
+
+    /// <summary>Judges by what the game left on disk, with what it logged only to tell what went wrong.</summary>
+    /// <param name="visit">Runs the game on the profile, as <see cref="Visit"/> does.</param>
+    /// <inheritdoc cref="Judge(Profile, string, string[], bool)"/>
+    public (string Outcome, string? Fault) Judge(
+        Profile profile,
+        string file,
+        bool isEdited,
+        Func<(Trial? Trial, string? Fault)> visit
+    )
     {
         byte[] damaged = File.ReadAllBytes(file);
         bool isContent = !profile.Files.Contains(file);
@@ -220,18 +283,22 @@ public sealed class MutationRun(CommandLine options, Profile played)
             : [];
         var kept = newer.Select(File.ReadAllBytes).ToList();
 
-        var (trial, ended) = Visit(profile, arguments);
+        // What the game's own reader cannot read, the game cannot have carried on from: it was refused.
+        bool isUnreadable = !isContent && SavesOf(profile).Single(save => save.File == file).Read(file) is null;
+
+        var (trial, ended) = visit();
         if (trial is null)
             return (ended == NeverEnded ? "hung" : "crashed", ended);
 
         bool isSetAside = profile.FilesSetAside.Any(kept => File.ReadAllBytes(kept).SequenceEqual(damaged));
-        bool isRefused = trial.Messages.Any(line => line.Contains("DeserializeJson") || line.Contains("set aside"));
-        bool isFallenBack = trial.Messages.Any(line => line.Contains("the one before it") || line.Contains("previous"));
-        if (!isContent && isRefused && !isSetAside && damaged.Length > 0)
+        // The damaged bytes are still on disk: in the file's place, where nothing was written over them, or set aside.
+        bool isKept =
+            damaged.Length == 0 || isSetAside || File.Exists(file) && File.ReadAllBytes(file).SequenceEqual(damaged);
+        if (isUnreadable && !isKept)
             return ("destroyed", "the damaged file was not kept");
-        // A world save set aside, or missing, gives way to the generation before it, which must then be what is kept;
-        // and only then, for it undoes what came last, and the player must be told so.
-        if ((isSetAside || isFallenBack) && file == profile.WorldFile)
+        // A world save that is kept unused, or was empty, gives way to the generation before it, which must then be what
+        // is kept; and only then, for it undoes what came last. One whose bytes are gone was read, and owes what it held.
+        if (isKept && file == profile.WorldFile)
             owed = previous;
         if (Profile.Lost(owed, profile.Earnings()).ToList() is [_, ..] lost)
             return (
@@ -254,8 +321,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
         if (trial.Messages is [] && (trial.Exceptions.FirstOrDefault() ?? trial.Obstacle) is { } riddle)
             return ("unexplained", riddle);
         return (
-            isSetAside && isFallenBack ? "fellBack"
-            : isSetAside ? "setAside"
+            isSetAside ? "setAside"
             : trial.Messages is [] ? "loaded"
             : "reported",
             null

@@ -45,13 +45,20 @@ public sealed partial class Mutations(Random chance)
         (string What, byte[] Result) change = Pick<(string, byte[])>(
             ("cut", bytes[..at]),
             ("bit flipped", [.. bytes[..at], (byte)(bytes[at] ^ (1 << chance.Next(8))), .. bytes[(at + 1)..]]),
-            ("byte replaced", [.. bytes[..at], Pick(bytes), .. bytes[(at + 1)..]]),
+            ("byte replaced", [.. bytes[..at], Replacement(bytes, at), .. bytes[(at + 1)..]]),
             ("zeroed", [.. bytes[..at], .. new byte[end - at], .. bytes[end..]]),
             ("piece dropped", [.. bytes[..at], .. bytes[end..]]),
             ("piece doubled", [.. bytes[..end], .. bytes[at..]])
         );
         File.WriteAllBytes(file, change.Result);
         return $"{change.What} at byte {at}";
+    }
+
+    /// <summary>Another of the file's bytes for the one at <paramref name="at"/>, which stays in the file's alphabet.</summary>
+    private byte Replacement(byte[] bytes, int at)
+    {
+        byte[] others = [.. bytes.Where(one => one != bytes[at])];
+        return others is [] ? (byte)~bytes[at] : Pick(others);
     }
 
     public string SavedJson(string file) => Edit(file, Change);

@@ -70,11 +70,11 @@ public sealed class FullDiskRun(Landmarks landmarks)
                     new { skipped = $"Nothing can be mounted here: {probe.Errors.FirstOrDefault()}" }
                 );
         }
-        using var inside = Process.Start(
-            OwnMounts[0],
-            [.. OwnMounts[1..], .. Child.Playtest, .. arguments, "--inside"]
+        using var inside = Child.Start(
+            new(OwnMounts[0], [.. OwnMounts[1..], .. Child.Playtest, .. arguments, "--inside"])
         );
         inside.WaitForExit();
+        Child.Forget(inside);
         return inside.ExitCode;
     }
 
