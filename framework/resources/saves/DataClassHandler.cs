@@ -70,6 +70,9 @@ public class DataClassHandler<T>
     /// <summary>The file as it was before the last write replaced it.</summary>
     public static string previousFilePath => SafeFile.PreviousOf(dataFilePath);
 
+    /// <summary>Every file that may hold a generation of the root: the file, the one before it, and a write that stopped beside it.</summary>
+    public static string[] generationFilePaths => [dataFilePath, previousFilePath, SafeFile.UnfinishedOf(dataFilePath)];
+
     /// <summary>
     /// Loads the file, or a newer write that stopped beside it, or when neither can be read or used, the generation
     /// before it; the damaged file is set aside. A file that reads whole is used only when <see cref="SaveJudge"/>
@@ -142,7 +145,7 @@ public class DataClassHandler<T>
     /// </summary>
     private static bool WroteNewer() =>
         saveContent is { } judged
-        && ((string[])[dataFilePath, previousFilePath, SafeFile.UnfinishedOf(dataFilePath)]).Any(path =>
+        && generationFilePaths.Any(path =>
             SerializeHelper.ReadSaveJson(path, ENCRY) is { } json && judged.IsNewer(json)
         );
 

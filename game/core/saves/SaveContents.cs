@@ -47,8 +47,15 @@ public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameDat
 
     string? ISaveContent<GameData>.Wrong(GameData save) => null;
 
-    /// <summary>The player's record counts no version: a newer world keeps it back with itself.</summary>
-    bool ISaveContent<GameData>.IsNewer(JsonElement save) => false;
+    /// <summary>
+    /// The player's record counts no version: it is a newer game's when the world beside it is, whose version is read
+    /// alone as the world's load reads it. The player's record loads first, and a newer game may have given it a shape
+    /// that this one cannot read as well.
+    /// </summary>
+    bool ISaveContent<GameData>.IsNewer(JsonElement save) =>
+        WorldInfoMgr.generationFilePaths.Any(file =>
+            SerializeHelper.ReadSaveJson(file, WorldInfoMgr.ENCRY) is { } world && SavedVersion.IsNewer(world)
+        );
 
     IEnumerable<(string Name, long Count)> ISaveContent<GameData>.Kept(GameData save) =>
         SaveMembers.Kept(SaveMembers.Player, save);

@@ -304,7 +304,11 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
                 Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
             },
             profile.Options,
-            expect: ["WorldData was written by a newer version of the game"]
+            expect:
+            [
+                "GameData was written by a newer version of the game",
+                "WorldData was written by a newer version of the game",
+            ]
         );
 
         Assert.Equal(before, Array.ConvertAll(saves, File.ReadAllBytes));
@@ -319,15 +323,17 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     /// <param name="member">The member given a shape that this game cannot read, by its path from the root.</param>
     /// <param name="value">Its JSON in the newer shape.</param>
     /// <param name="isPreviousNewer">Whether the generation before it is a newer game's of the same shape.</param>
+    /// <param name="isPlayerReshaped">Whether the player's record beside it has a member in a newer shape too.</param>
     [Theory]
-    [InlineData("runDues.guildData", """{"rank":3}""", false)]
-    [InlineData("rateState", """{"shown":5}""", false)]
-    [InlineData("talentData", """[{"column1":4}]""", false)]
-    [InlineData("runDues.guildData", """{"rank":3}""", true)]
+    [InlineData("runDues.guildData", """{"rank":3}""", false, false)]
+    [InlineData("rateState", """{"shown":5}""", false, true)]
+    [InlineData("talentData", """[{"column1":4}]""", false, false)]
+    [InlineData("runDues.guildData", """{"rank":3}""", true, false)]
     public void A_save_from_a_newer_version_that_this_one_cannot_read_whole_is_still_never_written_over(
         string member,
         string value,
-        bool isPreviousNewer
+        bool isPreviousNewer,
+        bool isPlayerReshaped
     )
     {
         using var home = new TempFolder();
@@ -346,6 +352,8 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
                     Edit(save, member, value);
                     Assert.Null(SerializeHelper.DeserializeJson<WorldData>(save, encry: true, quiet: true));
                 }
+                if (isPlayerReshaped)
+                    Edit(profile.PlayerFile, "guideData", "[3]");
             },
             profile.Options
         );
@@ -374,7 +382,11 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
                 Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
             },
             profile.Options,
-            expect: ["WorldData was written by a newer version of the game"]
+            expect:
+            [
+                "GameData was written by a newer version of the game",
+                "WorldData was written by a newer version of the game",
+            ]
         );
 
         Assert.Equal(
