@@ -99,13 +99,17 @@ public static class SerializeHelper
 
     /// <summary>
     /// The JSON in a file that a save wrote, whatever record it holds or fails to hold; null when the file is missing,
-    /// empty or holds no JSON. Nothing is logged: what the file holds is told as its record is read.
+    /// empty or holds no JSON. Nothing is logged: what the file holds is told as its record is read. What has no
+    /// length, as a pipe, is not read: it would wait for a writer.
     /// </summary>
     public static JsonElement? ReadSaveJson(string path, bool encry)
     {
         try
         {
-            if (!File.Exists(path) || Decode(File.ReadAllBytes(path), encry) is not { } json)
+            if (
+                new FileInfo(path) is not { Exists: true, Length: > 0 }
+                || Decode(File.ReadAllBytes(path), encry) is not { } json
+            )
                 return null;
             using var document = JsonDocument.Parse(json);
             return document.RootElement.Clone();
