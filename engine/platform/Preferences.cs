@@ -66,13 +66,15 @@ public static partial class Preferences
 
     /// <summary>
     /// Hands what has changed to <see cref="SaveWriter"/>. When the disk refuses, that is logged once and the next
-    /// call tries again.
+    /// call tries again. Nothing is handed over while the saves are kept for a newer version
+    /// (<see cref="SaveTroubles.IsKeptForNewer"/>).
     /// </summary>
     public static void Save()
     {
         lock (Gate)
         {
-            if (!isDirty)
+            // They were made beside saves that a newer version wrote, which this run does not write over either.
+            if (!isDirty || SaveTroubles.IsKeptForNewer)
                 return;
             // A file that came after a start that found none is the player's, as the saves' are: it stays as it is.
             if (isFileUnread && isStartBare && File.Exists(path) && !SaveWriter.IsOwn(path))

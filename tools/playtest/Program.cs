@@ -33,10 +33,11 @@ internal static class Program
         playtest mutate [--count N | --only N,N] [--seed N] [--lanes N]
             Damages 2,000 saves, preference files, tables and templates, and for each runs playtest trial DIR
             [--content DIR] [--template PATH], which visits the home pages and a level. A save's bytes or members are
-            changed, or it is emptied whole or in one member, or given an older shape or a newer version. After the
-            visit its generations on disk, with the copies set aside, must hold all that those before it held, a save
-            that the game cannot read must still be on disk, in its place or set aside, and a save of a newer version
-            must be as it was. Damage that changes nothing is drawn again.
+            changed, or it is emptied whole or in one member, or given an older shape or a newer version, whose
+            member or map entry this game may not be able to read. After the visit its generations on disk, with the
+            copies set aside, must hold all that those before it held, a save that the game cannot read must still be
+            on disk, in its place or set aside, and a save of a newer version, the player's record and the preferences
+            beside it must be as they were, none of them set aside. Damage that changes nothing is drawn again.
         playtest kill [--count N] [--kinds saves,home,battle,settle,claims,cleared] [--seed N] [--lanes N]
             Kills the real program 100 times while it saves, and the game 100 times at a random moment of each of
             the other kinds, which playtest scene KIND DIR plays; claims kills it 1.2 s after a change that it makes

@@ -70,25 +70,34 @@ public class DataClassHandler<T>
     /// <summary>The file as it was before the last write replaced it.</summary>
     public static string previousFilePath => SafeFile.PreviousOf(dataFilePath);
 
+    /// <summary>Every file that may hold a generation of the root: the file, the one before it, and a write that stopped beside it.</summary>
+    public static string[] generationFilePaths => [dataFilePath, previousFilePath, SafeFile.UnfinishedOf(dataFilePath)];
+
     /// <summary>
     /// Loads the file, or a newer write that stopped beside it, or when neither can be read or used, the generation
     /// before it; the damaged file is set aside. A file that reads whole is used only when <see cref="SaveJudge"/>
     /// finds that it may replace the generation before it. Only when none serves does the root start afresh. Files
-    /// that a newer version of the game wrote are loaded and kept as they are.
+    /// that a newer version of the game wrote, as their version alone says, are kept as they are, and loaded if they
+    /// can be.
     /// </summary>
     public static void Load()
     {
         if (m_Data != null)
             return;
 
-        SavedRoot<T>? newest = Read(dataFilePath);
+        // Before anything else of them is read: whatever this version cannot read of a newer one's is no damage.
+        bool isNewer = WroteNewer();
+        SavedRoot<T>? newest = Read(dataFilePath, quiet: isNewer);
         // While the file serves, a generation before it that cannot be read is no fault.
-        SavedRoot<T>? previous = Read(previousFilePath, quiet: newest != null);
+        SavedRoot<T>? previous = Read(previousFilePath, quiet: isNewer || newest != null);
         SavedRoot<T>? unfinished = SafeFile.HasUnfinished(dataFilePath)
             ? Read(SafeFile.UnfinishedOf(dataFilePath), quiet: true)
             : null;
-        if (KeepNewer(newest, previous, unfinished))
+        if (isNewer)
+        {
+            KeepNewer(newest, previous, unfinished);
             return;
+        }
         string? fault = newest is { } read ? SaveJudge.Fault(read, previous, saveContent) : null;
         T? sound = fault == null ? newest?.root : default;
         if (TakeUnfinished(unfinished, sound != null ? newest : previous, isNewestSound: sound != null))
@@ -131,30 +140,36 @@ public class DataClassHandler<T>
         SerializeHelper.DeserializeSave<T>(path, ENCRY, quiet);
 
     /// <summary>
-    /// When a newer version of the game wrote any generation of the file, loads the newest that reads, as it is, and
-    /// keeps every one of them from this run's writes, and those of the other roots, which were made with it.
+    /// Whether a newer version of the game wrote any generation of the file: it, the one before it, or a write that
+    /// stopped beside it. Each is told by its version alone, as <see cref="ISaveContent{T}.IsNewer"/> says.
     /// </summary>
-    /// <returns>Whether a newer version wrote one.</returns>
-    private static bool KeepNewer(SavedRoot<T>? newest, SavedRoot<T>? previous, SavedRoot<T>? unfinished)
-    {
-        if (saveContent is not { } judged || !((SavedRoot<T>?[])[newest, previous, unfinished]).Any(IsNewer))
-            return false;
-        SaveTroubles.NoteKeptBack(dataFilePath, isNewer: true);
-        Log.w(
-            "The saved {0} was written by a newer version of the game, and is kept as it is; this run is not saved.",
-            typeof(T).Name
+    private static bool WroteNewer() =>
+        saveContent is { } judged
+        && generationFilePaths.Any(path =>
+            SerializeHelper.ReadSaveJson(path, ENCRY) is { } json && judged.IsNewer(json)
         );
+
+    /// <summary>
+    /// When a newer version of the game wrote any generation of the file, loads the newest that this version can
+    /// read, as it is, or else starts afresh; and keeps every one of them from this run's writes, and those of the
+    /// other roots, which were made with it. Nothing of them is set aside: what cannot be read here is no damage.
+    /// </summary>
+    private static void KeepNewer(SavedRoot<T>? newest, SavedRoot<T>? previous, SavedRoot<T>? unfinished)
+    {
+        SaveTroubles.NoteKeptBack(dataFilePath, isNewer: true);
         bool isUnfinishedNewest =
             unfinished is { } beside && beside.root.saveGeneration > ((newest ?? previous)?.root.saveGeneration ?? -1);
-        if (
-            !TryLoad((isUnfinishedNewest ? unfinished : null)?.root)
-            && !TryLoad(newest?.root)
-            && !TryLoad(previous?.root)
-        )
+        string played =
+            TryLoad((isUnfinishedNewest ? unfinished : null)?.root) || TryLoad(newest?.root) ? ""
+            : TryLoad(previous?.root) ? " Its newest generation cannot be read here; the one before it is played."
+            : " No generation of it can be read here; it starts afresh.";
+        if (m_Data == null)
             ResetAsNew();
-        return true;
-
-        bool IsNewer(SavedRoot<T>? save) => save is { } read && judged.IsNewer(read.root);
+        Log.w(
+            "The saved {0} was written by a newer version of the game, and is kept as it is; this run is not saved.{1}",
+            typeof(T).Name,
+            played
+        );
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Tamber;
 
 /// <summary>
@@ -16,8 +18,12 @@ public interface ISaveContent<in T>
     /// </summary>
     string? Wrong(T save);
 
-    /// <summary>Whether a newer version of the game wrote the save, which this one must not write over.</summary>
-    bool IsNewer(T save);
+    /// <summary>
+    /// Whether a newer version of the game wrote the save, which this one must not write over. It is told by the JSON
+    /// of the save alone, before the root is read from it: a newer version may have given any other member a shape
+    /// that this one cannot read.
+    /// </summary>
+    bool IsNewer(JsonElement save);
 
     /// <summary>
     /// What never goes down from one save to the next, each a count under its name: the level reached, a weapon's

@@ -97,6 +97,29 @@ public static class SerializeHelper
         }
     }
 
+    /// <summary>
+    /// The JSON in a file that a save wrote, whatever record it holds or fails to hold; null when the file is missing,
+    /// empty or holds no JSON. Nothing is logged: what the file holds is told as its record is read. What has no
+    /// length, as a pipe, is not read: it would wait for a writer.
+    /// </summary>
+    public static JsonElement? ReadSaveJson(string path, bool encry)
+    {
+        try
+        {
+            if (
+                new FileInfo(path) is not { Exists: true, Length: > 0 }
+                || Decode(File.ReadAllBytes(path), encry) is not { } json
+            )
+                return null;
+            using var document = JsonDocument.Parse(json);
+            return document.RootElement.Clone();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
     public static T? DeserializeJson<T>(Stream? stream, bool encry)
         where T : class
     {
@@ -220,11 +243,8 @@ public static class SerializeHelper
     {
         try
         {
-            string text = Encoding.UTF8.GetString(read()).TrimStart('\uFEFF');
-            if (text == "")
+            if (Decode(read(), encry) is not { } json)
                 return null;
-
-            string json = encry ? EncryptUtil.UnAesStr(text, keyText, ivText) : text;
             T? record = JsonSerializer.Deserialize<T>(json, RecordJson.options);
             readFrom?.Invoke(json);
             return record;
@@ -237,6 +257,15 @@ public static class SerializeHelper
             Log.w("DeserializeJson Failed!");
             return null;
         }
+    }
+
+    /// <summary>The JSON that a file's bytes hold, deciphered; null for none.</summary>
+    private static string? Decode(byte[] bytes, bool encry)
+    {
+        string text = Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+        if (text == "")
+            return null;
+        return encry ? EncryptUtil.UnAesStr(text, keyText, ivText) : text;
     }
 
     private static T? ReadFile<T>(string operation, string? path, Func<Stream, T?> read)

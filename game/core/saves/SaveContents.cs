@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Ostrel.Game;
 
 /// <summary>
@@ -36,7 +38,7 @@ public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameDat
         return null;
     }
 
-    bool ISaveContent<WorldData>.IsNewer(WorldData save) => SavedVersion.IsNewer(save.newVersion);
+    bool ISaveContent<WorldData>.IsNewer(JsonElement save) => SavedVersion.IsNewer(save);
 
     IEnumerable<(string Name, long Count)> ISaveContent<WorldData>.Kept(WorldData save) =>
         SaveMembers.Kept(SaveMembers.World, save);
@@ -45,8 +47,15 @@ public sealed class SaveContents : ISaveContent<WorldData>, ISaveContent<GameDat
 
     string? ISaveContent<GameData>.Wrong(GameData save) => null;
 
-    /// <summary>The player's record counts no version: a newer world keeps it back with itself.</summary>
-    bool ISaveContent<GameData>.IsNewer(GameData save) => false;
+    /// <summary>
+    /// The player's record counts no version: it is a newer game's when the world beside it is, whose version is read
+    /// alone as the world's load reads it. The player's record loads first, and a newer game may have given it a shape
+    /// that this one cannot read as well.
+    /// </summary>
+    bool ISaveContent<GameData>.IsNewer(JsonElement save) =>
+        WorldInfoMgr.generationFilePaths.Any(file =>
+            SerializeHelper.ReadSaveJson(file, WorldInfoMgr.ENCRY) is { } world && SavedVersion.IsNewer(world)
+        );
 
     IEnumerable<(string Name, long Count)> ISaveContent<GameData>.Kept(GameData save) =>
         SaveMembers.Kept(SaveMembers.Player, save);

@@ -51,6 +51,26 @@ public sealed class SavedVersion : JsonConverter<long>
 
     public static bool IsNewer(long version) => AgeOf(version) == SaveAge.Newer;
 
+    /// <summary>
+    /// Whether a newer game wrote a world save, by its JSON: its version is read alone, as the whole save reads it,
+    /// since a newer game may have given any other member a shape that this one cannot read. A save whose version is
+    /// no whole number is none.
+    /// </summary>
+    public static bool IsNewer(JsonElement save) => In(save) is { } version && IsNewer(version);
+
+    /// <summary>The version in a world save's JSON, read as the whole save reads it; null for one that is no whole number.</summary>
+    public static long? In(JsonElement save)
+    {
+        try
+        {
+            return save.Deserialize<VersionAlone>(RecordJson.options)?.newVersion ?? 0;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     public override long Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType == JsonTokenType.Number)
@@ -95,6 +115,14 @@ public sealed class SavedVersion : JsonConverter<long>
         return isNegative ? (value > long.MaxValue ? long.MinValue : -(long)value)
             : value > long.MaxValue ? long.MaxValue
             : (long)value;
+    }
+
+    /// <summary>Of a world save, its version alone, under the name and by the rule of <see cref="WorldData.newVersion"/>.</summary>
+    private sealed class VersionAlone
+    {
+        [JsonPropertyName(nameof(WorldData.newVersion))]
+        [JsonConverter(typeof(SavedVersion))]
+        public long newVersion { get; set; }
     }
 
     /// <summary>An exponent, its sign allowed; one of more than a billion is taken as a billion, which no digits reach.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 
 namespace Ostrel.Tests;
 
@@ -366,7 +367,7 @@ public class SaveTests
 
         public string? Wrong(Progress save) => null;
 
-        public bool IsNewer(Progress save) => false;
+        public bool IsNewer(JsonElement save) => false;
 
         public IEnumerable<(string Name, long Count)> Kept(Progress save) =>
             save.items.Select(item => ("item", (long)item));

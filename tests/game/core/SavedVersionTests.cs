@@ -43,12 +43,17 @@ public sealed class SavedVersionTests
         var world = SerializeHelper.DeserializeJson<WorldData>(file, encry: true, quiet: true);
         var judged = (ISaveContent<WorldData>)SaveContents.S;
         var playtest = Generation.Read(file, isWorld: true);
+        var json = SerializeHelper.ReadSaveJson(file, encry: true)!.Value;
 
         Assert.Equal(age, world is null ? null : SavedVersion.AgeOf(world.newVersion));
+        // Read alone, before the rest of the save, it is read by the same rule.
+        Assert.Equal(age, SavedVersion.In(json) is { } alone ? SavedVersion.AgeOf(alone) : null);
+        bool isNewer = age == SaveAge.Newer;
+        Assert.Equal((isNewer, isNewer), (judged.IsNewer(json), Generation.IsNewerFile(file)));
         Assert.Equal(age is null, playtest is null);
         if (world is null || playtest is null)
             return;
-        Assert.Equal((age == SaveAge.Newer, age == SaveAge.Newer), (judged.IsNewer(world), playtest.IsNewer));
+        Assert.Equal(isNewer, playtest.IsNewer);
         Assert.Equal(age == SaveAge.Unversioned, judged.Lacks(world) == "version");
         Assert.Equal(age == SaveAge.Damaged, judged.Wrong(world) != null);
         // The game corrects the coins of an older game's save, and the playtest owes none of them.

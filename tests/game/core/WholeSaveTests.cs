@@ -286,6 +286,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
             SafeFile.PreviousOf(profile.WorldFile),
             profile.PlayerFile,
             SafeFile.PreviousOf(profile.PlayerFile),
+            profile.PreferencesFile,
         ];
         var before = Array.ConvertAll(saves, File.ReadAllBytes);
 
@@ -303,10 +304,95 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
                 Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
             },
             profile.Options,
-            expect: ["WorldData was written by a newer version of the game"]
+            expect:
+            [
+                "GameData was written by a newer version of the game",
+                "WorldData was written by a newer version of the game",
+            ]
         );
 
         Assert.Equal(before, Array.ConvertAll(saves, File.ReadAllBytes));
+        Assert.Empty(profile.FilesSetAside);
+    }
+
+    /// <summary>
+    /// A newer game may give a member a shape that this one cannot read. Its save is still a newer game's, by its
+    /// version alone: nothing of it, the player's record or the preferences is set aside or written over, and the
+    /// generation before it is played, or where that is a newer game's too, a fresh start, and neither is saved.
+    /// </summary>
+    /// <param name="member">The member given a shape that this game cannot read, by its path from the root.</param>
+    /// <param name="value">Its JSON in the newer shape.</param>
+    /// <param name="isPreviousNewer">Whether the generation before it is a newer game's of the same shape.</param>
+    /// <param name="isPlayerReshaped">Whether the player's record beside it has a member in a newer shape too.</param>
+    [Theory]
+    [InlineData("runDues.guildData", """{"rank":3}""", false, false)]
+    [InlineData("rateState", """{"shown":5}""", false, true)]
+    [InlineData("talentData", """[{"column1":4}]""", false, false)]
+    [InlineData("runDues.guildData", """{"rank":3}""", true, false)]
+    public void A_save_from_a_newer_version_that_this_one_cannot_read_whole_is_still_never_written_over(
+        string member,
+        string value,
+        bool isPreviousNewer,
+        bool isPlayerReshaped
+    )
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        string[] newer = isPreviousNewer
+            ? [profile.WorldFile, SafeFile.PreviousOf(profile.WorldFile)]
+            : [profile.WorldFile];
+        int levelBefore = Profile.Open(SafeFile.PreviousOf(profile.WorldFile))!["mapData"]!["level"]!.GetValue<int>();
+        Isolated.Run(
+            _ =>
+            {
+                foreach (string save in newer)
+                {
+                    Edit(save, "newVersion", "20000");
+                    Edit(save, "mapData.level", "15");
+                    Edit(save, member, value);
+                    Assert.Null(SerializeHelper.DeserializeJson<WorldData>(save, encry: true, quiet: true));
+                }
+                if (isPlayerReshaped)
+                    Edit(profile.PlayerFile, "guideData", "[3]");
+            },
+            profile.Options
+        );
+        string[] saves =
+        [
+            profile.WorldFile,
+            SafeFile.PreviousOf(profile.WorldFile),
+            profile.PlayerFile,
+            SafeFile.PreviousOf(profile.PlayerFile),
+            profile.PreferencesFile,
+        ];
+        var before = Array.ConvertAll(saves, File.ReadAllBytes);
+
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.AtHome(host);
+                Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
+                Assert.Equal(isPreviousNewer ? 1 : levelBefore, game.World.mapData.level);
+                game.Give(ItemTypeEnum.Coin, 1);
+                PlayerInfoMgr.data.AddSignedAdCount();
+                host.Run(12);
+                host.IsFocused = false;
+                host.IsFocused = true;
+                host.Run(1);
+                Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
+            },
+            profile.Options,
+            expect:
+            [
+                "GameData was written by a newer version of the game",
+                "WorldData was written by a newer version of the game",
+            ]
+        );
+
+        Assert.Equal(
+            saves.Select(Path.GetFileName),
+            saves.Where((save, at) => File.ReadAllBytes(save).SequenceEqual(before[at])).Select(Path.GetFileName)
+        );
         Assert.Empty(profile.FilesSetAside);
     }
 

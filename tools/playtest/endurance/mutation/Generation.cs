@@ -29,6 +29,13 @@ public sealed record Generation(
     /// <summary>Whether a later version of the game wrote it.</summary>
     public bool IsNewer => SavedVersion.IsNewer(Version);
 
+    /// <summary>
+    /// Whether a later version of the game wrote the world save in a file, by its version alone, as the game tells it:
+    /// however much of the rest this version can read.
+    /// </summary>
+    public static bool IsNewerFile(string file) =>
+        SerializeHelper.ReadSaveJson(file, encry: true) is { } json && SavedVersion.IsNewer(json);
+
     /// <summary>The file and every other that holds a generation of it: the one before, a write that stopped beside it,
     /// and the copies set aside.</summary>
     public static IEnumerable<string> FilesOf(string save)

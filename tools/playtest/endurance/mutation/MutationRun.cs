@@ -134,7 +134,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
             Target.SaveEmptied => (save, Mutations.Emptied),
             Target.MemberEmptied => (save, mutations.EmptiedMember),
             Target.OlderShape => (save, mutations.OlderShape),
-            Target.NewerVersion => (profile.WorldFile, mutations.NewerVersion),
+            Target.NewerVersion => (profile.WorldFile, file => mutations.NewerVersion(file, NewerShape(number))),
             _ => (mutations.Pick(FilesIn(content["templates"])), mutations.Template),
         };
         byte[] sound = File.ReadAllBytes(plan.File);
@@ -162,13 +162,19 @@ public sealed class MutationRun(CommandLine options, Profile played)
             _ => [],
         };
         bool isEdited = target is not (Target.SaveBytes or Target.Preferences or Target.Table or Target.Template);
-        // A save made a newer game's is one, however it is read; read as anything else, it would be judged as misread.
+        // A save made a newer game's is one, however much of it this game can read; read as anything else, it would
+        // be judged as misread.
         var (outcome, fault) =
-            target == Target.NewerVersion && Generation.Read(plan.File, isWorld: true) is not { IsNewer: true }
+            target == Target.NewerVersion && !Generation.IsNewerFile(plan.File)
                 ? ("misread", "its version is not read as a newer game's")
                 : Judge(profile, plan.File, arguments, isEdited);
         File.WriteAllBytes(plan.File, sound);
-        outcomes.Add((target, outcome));
+        outcomes.Add(
+            (
+                target,
+                target == Target.NewerVersion ? $"{outcome}, {Mutations.NewerShapes[NewerShape(number)]}" : outcome
+            )
+        );
         if (fault != null)
             verdict.Fault($"{number} {outcome}: {target} {Path.GetFileName(plan.File)} {change}: {fault}");
     }
@@ -198,6 +204,9 @@ public sealed class MutationRun(CommandLine options, Profile played)
     private static bool IsSame((byte[] Bytes, JsonNode? Json) one, (byte[] Bytes, JsonNode? Json) other) =>
         one.Bytes.AsSpan().SequenceEqual(other.Bytes)
         || one.Json is not null && JsonNode.DeepEquals(one.Json, other.Json);
+
+    /// <summary>Which of <see cref="Mutations.NewerShapes"/> a trial of a newer version's save takes: each in turn.</summary>
+    private static int NewerShape(int number) => number / Rota.Length % Mutations.NewerShapes.Length;
 
     /// <summary>Each file whose generations are held to what they keep, with how it is read.</summary>
     private static (string File, Func<string, Generation?> Read)[] SavesOf(Profile profile) =>
@@ -277,9 +286,16 @@ public sealed class MutationRun(CommandLine options, Profile played)
             file == profile.WorldFile && isEdited ? earned.Intersect(Profile.Earnings(file)).ToList() : [.. earned];
 
         var before = GenerationsOf(profile, file);
-        // A save that a later version wrote is not this one's to change.
-        string[] newer = Generation.Read(profile.WorldFile, isWorld: true) is { IsNewer: true }
-            ? [profile.WorldFile, SafeFile.PreviousOf(profile.WorldFile)]
+        // A save that a later version wrote is not this one's to change, nor is what was made with it.
+        string[] newer = Generation.IsNewerFile(profile.WorldFile)
+            ?
+            [
+                profile.WorldFile,
+                SafeFile.PreviousOf(profile.WorldFile),
+                profile.PlayerFile,
+                SafeFile.PreviousOf(profile.PlayerFile),
+                profile.PreferencesFile,
+            ]
             : [];
         var kept = newer.Select(File.ReadAllBytes).ToList();
 
@@ -300,6 +316,9 @@ public sealed class MutationRun(CommandLine options, Profile played)
         // is kept; and only then, for it undoes what came last. One whose bytes are gone was read, and owes what it held.
         if (isKept && file == profile.WorldFile)
             owed = previous;
+        // A newer version's saves owe their bytes, which are held below, however little of them this game can read.
+        if (newer is [_, ..])
+            owed = [];
         if (Profile.Lost(owed, profile.Earnings()).ToList() is [_, ..] lost)
             return (
                 "destroyed",
@@ -308,6 +327,8 @@ public sealed class MutationRun(CommandLine options, Profile played)
 
         if (newer.Where((one, at) => !File.ReadAllBytes(one).SequenceEqual(kept[at])).FirstOrDefault() is { } changed)
             return ("destroyed", $"{Path.GetFileName(changed)}, of a newer version, was written over");
+        if (newer is [_, ..] && profile.FilesSetAside.FirstOrDefault() is { } aside)
+            return ("destroyed", $"{Path.GetFileName(aside)} was set aside as damage beside a newer version's save");
         if (newer is [_, ..] && trial.Messages is [])
             return ("untold", "a save of a newer version was kept without a word");
         if (LostSince(profile, before) is [_, ..] gone)

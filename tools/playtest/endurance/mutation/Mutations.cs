@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Ostrel.Game;
 
@@ -109,11 +110,21 @@ public sealed partial class Mutations(Random chance)
             }
         );
 
+    /// <summary>The ways in which a later version of the game may change a world save, one of which each such damage takes.</summary>
+    public static readonly string[] NewerShapes =
+    [
+        "a member it does not know",
+        "an entry of a map that it cannot read",
+        "a number become a record",
+        "a record become a list",
+    ];
+
     /// <summary>
     /// Makes the world save one that a later version of the game wrote: a version far ahead, a level far past the
-    /// save's, which this version may not have, and a member that it does not know.
+    /// save's, which this version may not have, and one of <see cref="NewerShapes"/>, by its number: a member that it
+    /// does not know, or one that it cannot read, since a later version may change what a member holds.
     /// </summary>
-    public string NewerVersion(string file) =>
+    public string NewerVersion(string file, int shape) =>
         Edit(
             file,
             root =>
@@ -123,11 +134,76 @@ public sealed partial class Mutations(Random chance)
                 root["newVersion"] = JsonNode.Parse(version);
                 if (root["mapData"] is JsonObject map)
                     map["level"] = (map["level"]?.GetValue<long>() ?? 1) + 11 + chance.Next(5);
-                var owner = Pick([root, .. Below(root).OfType<JsonObject>()]);
-                owner["guildData"] = new JsonObject { ["rank"] = 3, ["banners"] = new JsonArray(1, 4) };
-                return $"version {version}, level {root["mapData"]?["level"]}, {owner.GetPath()}.guildData added";
+                string level = $"level {root["mapData"]?["level"]}";
+                var held = Typed(root, typeof(WorldData)).ToList();
+                string place = (shape % NewerShapes.Length) switch
+                {
+                    0 => Added(Pick([.. held.Where(one => one.Kind == JsonTypeInfoKind.Object)]).Node),
+                    1 => Added(Pick([.. held.Where(one => one.Kind == JsonTypeInfoKind.Dictionary)]).Node),
+                    2 => Replaced(
+                        Pick([
+                            .. held.Where(one => one.IsMember && IsNumber(one.Node) && one.Node != root["newVersion"]),
+                        ]),
+                        node => new JsonObject { ["value"] = node, ["since"] = 3 }
+                    ),
+                    _ => Replaced(
+                        Pick([.. held.Where(one => one.IsMember && one.Kind == JsonTypeInfoKind.Object)]),
+                        node => new JsonArray(node)
+                    ),
+                };
+                return $"version {version}, {level}, {place}: {NewerShapes[shape % NewerShapes.Length]}";
             }
         );
+
+    /// <summary>A record of members that no game of this version writes, under a name that no record of it has.</summary>
+    private static string Added(JsonNode owner)
+    {
+        owner["guildData"] = new JsonObject { ["rank"] = 3, ["banners"] = new JsonArray(1, 4) };
+        return $"{owner.GetPath()}.guildData";
+    }
+
+    private static string Replaced(
+        (JsonNode Node, JsonTypeInfoKind Kind, bool IsMember) member,
+        Func<JsonNode, JsonNode> shape
+    )
+    {
+        string place = member.Node.GetPath();
+        var owner = (JsonObject)member.Node.Parent!;
+        string name = member.Node.GetPropertyName();
+        owner.Remove(name);
+        owner[name] = shape(member.Node);
+        return place;
+    }
+
+    private static bool IsNumber(JsonNode node) => node.GetValueKind() == JsonValueKind.Number;
+
+    /// <summary>
+    /// Every node of a save that its record's type reads, with what kind of value the game reads it as, and whether it
+    /// is a record's member, rather than an entry of a list or a map.
+    /// </summary>
+    private static IEnumerable<(JsonNode Node, JsonTypeInfoKind Kind, bool IsMember)> Typed(
+        JsonNode node,
+        Type type,
+        bool isMember = false
+    )
+    {
+        var info = RecordJson.options.GetTypeInfo(type);
+        yield return (node, info.Kind, isMember);
+        var within = (info.Kind, node) switch
+        {
+            (JsonTypeInfoKind.Object, JsonObject record) => info
+                .Properties.Where(member => record[member.Name] is not null)
+                .Select(member => (record[member.Name]!, member.PropertyType, true)),
+            (JsonTypeInfoKind.Dictionary, JsonObject map) => map.Where(entry => entry.Value is not null)
+                .Select(entry => (entry.Value!, info.ElementType!, false)),
+            (JsonTypeInfoKind.Enumerable, JsonArray list) => list.OfType<JsonNode>()
+                .Select(entry => (entry, info.ElementType!, false)),
+            _ => [],
+        };
+        foreach (var (child, childType, isChildMember) in within)
+        foreach (var held in Typed(child, childType, isChildMember))
+            yield return held;
+    }
 
     public string Json(string file)
     {
