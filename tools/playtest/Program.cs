@@ -41,9 +41,10 @@ internal static class Program
         playtest kill [--count N] [--kinds saves,home,battle,settle,claims,cleared] [--seed N] [--lanes N]
             Kills the real program 100 times while it saves, and the game 100 times at a random moment of each of
             the other kinds, which playtest scene KIND DIR plays; claims kills it 1.2 s after a change that it makes
-            at home, and cleared between a level's last wave's end and its result, a key's reward or a chest
-            holding the win. After each, the next start must lose nothing, and after a clear must hold the level
-            won, its best wave and its box, and nothing paid twice.
+            at home, and cleared at a moment from its level's last enemy's fall, as a boss's key and a skill choice
+            come, to its result and the way home, each round aiming at the next. After each, the next start must
+            lose nothing, and after a clear must hold the level won, its best wave and its box, and nothing paid
+            twice.
             The saves kind and the next three need Linux, Xvfb and xdotool.
         playtest torn [--count N] [--seed N] [--lanes N]
             Tears the newest of a save's files 1,000 times, as a power cut would, and starts the real program on it.

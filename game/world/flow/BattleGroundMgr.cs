@@ -106,6 +106,7 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
         HideBoxes();
         StopAllRoutines();
         m_BattleTimer = 0;
+        m_SpawnsUnderWay = 0;
         m_AreaCtrller = null;
         m_CurLevelPhaseConf = null;
         m_DictSpawnAreas.Clear();
@@ -181,6 +182,7 @@ public sealed partial class BattleGroundMgr : TMonoSingleton<BattleGroundMgr>
         {
             EntityMgr.RemoveInOrder(m_LstGenedEnemies, enemy);
             SetKills(m_KilledEnemyNum + 1);
+            EndWhenClear();
         }
     }
 

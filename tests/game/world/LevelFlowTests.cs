@@ -124,6 +124,85 @@ public sealed class LevelFlowTests
             Assert.Equal([true], Assert.Single(game.Events(EventID.OnStageEnd)));
         });
 
+    /// <summary>
+    /// The last enemy of the last wave falls, and the souls that it leaves fill the bar in the same frame, so that a
+    /// skill choice would still the world before anything else of it has run. From that frame the level is won on
+    /// disk, and whatever ends the run then finds it so: the window closed, the game killed with what it has written,
+    /// or the run given up from the pause.
+    /// </summary>
+    [Theory]
+    [InlineData("window closed")]
+    [InlineData("killed")]
+    [InlineData("give up")]
+    public void A_level_is_won_on_disk_in_the_frame_that_its_last_enemy_falls(string ending)
+    {
+        using var home = new TempFolder();
+        var (profile, killed) = (new Profile(home["played"]), new Profile(home["killed"]));
+        int boxes = Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.InBattle(host);
+                game.Shield();
+                var ground = BattleGroundMgr.S;
+                EnemyCtrller? last = null;
+                Assert.True(
+                    game.FightUntil(
+                        () =>
+                        {
+                            bool isAllIn =
+                                ground.curPhase == 10
+                                && ground.spawnedEnemyNum >= ground.curPhaseConf!.lstEnemyCount.Sum();
+                            if (last == null && isAllIn)
+                                last = ground.liveEnemies is [var first, ..] ? first : null;
+                            game.KillAll(enemy => enemy == last);
+                            return isAllIn && ground.liveEnemies is [var only] && only == last;
+                        },
+                        400
+                    )
+                );
+                int boxesBefore = Boxes(game.World);
+                Assert.False(GameControllerMgr.S.run.isLevelEnded);
+                game.Give(ItemTypeEnum.Soul, BattleCollectMgr.S.GetUpgradeNeedSoul() - 1);
+
+                game.Kill(last!);
+                game.Give(ItemTypeEnum.Soul, 1);
+                host.Run(0.5f);
+
+                switch (ending)
+                {
+                    case "window closed":
+                        GameLoop.Quit();
+                        break;
+                    case "killed":
+                        Profile.CopyFolder(profile.Folder, killed.Folder);
+                        break;
+                    case "give up":
+                        host.TapKey(Key.Escape);
+                        game.WaitFor(UIID.SettingPanel);
+                        game.Click("SettingPanel/BtnGiveUp");
+                        game.WaitFor(UIID.SettlePanel, 5);
+                        break;
+                }
+                return boxesBefore;
+            },
+            profile.Options
+        );
+
+        Isolated.Run(
+            host =>
+            {
+                var game = Playthrough.Boot(host, recordEvents: false);
+                var map = game.World.mapData;
+                Assert.Equal((2, 11, boxes + 1), (map.level, map.GetBestWave(1), Boxes(game.World)));
+                host.Run(1);
+            },
+            (ending == "killed" ? killed : profile).Options
+        );
+
+        static int Boxes(WorldData world) =>
+            world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count;
+    }
+
     [Fact]
     public void Nothing_piles_up_over_ten_reloads() =>
         Isolated.Run(host =>

@@ -10,11 +10,14 @@ namespace Ostrel.Playtest;
 /// settle screen, and from there on at home. It says "scene NAME" on entering each, and "promise FACTS" once the
 /// game has held what it earned long enough that it must be on disk. Its claims scene plays what the round's kind
 /// needs, as a won level for a box to boost, then makes one change of that kind to what the player owns, says
-/// "claimed KIND", and promises it once the saver has had its time. Its cleared scene clears a level and plays on from
-/// its last wave's end to its result and home, saying "cleared LEVEL WAVES" first, "owes FACTS" whenever what the
-/// player holds and is owed changes, and "moment NAME" as what holds the win changes.
+/// "claimed KIND", and promises it once the saver has had its time. Its cleared scene clears a level, felling its last
+/// enemy itself as a skill choice is one soul short and the hero stands where a boss's key would drop, and plays on
+/// from that fall to its result and home, saying "cleared LEVEL WAVES" first, "owes FACTS" whenever what the player
+/// holds and is owed changes, and "moment NAME" as what holds the win changes. It aims its kill at one of its
+/// moments, the round's, and says <see cref="KillCue"/> at a random time inside it, so that the kills spread over all
+/// of them however slowly the machine runs the scene.
 /// </summary>
-/// <param name="round">Picks the kind of the claim, so that each comes in turn.</param>
+/// <param name="round">Picks the kind of the claim, or the moment of the clear, so that each comes in turn.</param>
 public sealed class KillScene(Playthrough game, Random chance, int round)
 {
     public const string Home = "home";
@@ -26,6 +29,37 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     /// <summary>The cleared scene's last moment, on the way home from the result.</summary>
     public const string Leaving = "leaving";
 
+    /// <summary>
+    /// The cleared scene's first moment: the last enemy has fallen, and the world's clock has not yet run for as long
+    /// as a look at it every <see cref="LastFallSeconds"/> could have taken to see the level end. A pop-up that holds
+    /// the world lengthens it; what holds the win is said after it, "last fall: key's reward".
+    /// </summary>
+    public const string LastFall = "last fall";
+
+    /// <summary>What the cleared scene says when the kill should fall.</summary>
+    public const string KillCue = "kill now";
+
+    /// <summary>World seconds after the last enemy's fall that the cleared scene counts to its first moment.</summary>
+    private const float LastFallSeconds = 0.3f;
+
+    /// <summary>
+    /// The cleared scene's moments, at each of which a round in turn aims its kill, with the game seconds over which
+    /// a kill spreads once it has come. One that is left sooner is killed as it is left; one that never comes, its
+    /// kill falls in the result.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Moment, float Seconds)> ClearedMoments =
+    [
+        (LastFall, 0.3f),
+        ("win due", 0.5f),
+        ("key on its way", 0.3f),
+        ("key's reward", LongestAnswer / 2),
+        ("chest due", 0.2f),
+        ("chest", LongestAnswer / 2),
+        ("result", SaveSeconds / 2),
+        (Leaving, 0.5f),
+        (Home, 5),
+    ];
+
     /// <summary>Game seconds in each scene, in which the kill may fall.</summary>
     public static readonly IReadOnlyDictionary<string, float> Lengths = new Dictionary<string, float>
     {
@@ -33,7 +67,8 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         [Battle] = 12,
         [Settle] = 4,
         [Claims] = SaveSeconds,
-        // The win's delay, a key's flight and its reward or a chest, answered in up to two seconds each, the result.
+        // The win's delay, a key's flight and its reward or a chest, answered in up to two seconds each, the result;
+        // the scene itself says when in them its kill falls.
         [Cleared] = 9,
     };
 
@@ -54,7 +89,21 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     /// <summary>Whether the frames keep to <see cref="Speed"/>; the cleared scene runs flat out to the last wave's end.</summary>
     private static bool isPaced = true;
 
+    /// <summary>
+    /// How many times faster than a person the frames come: <see cref="Speed"/>, and once the kill is cued, a person's
+    /// pace, so that it falls within a frame or two of its cue while the saves go on being written.
+    /// </summary>
+    private static float pace = Speed;
+
     private readonly HeadlessHost host = game.Host;
+
+    /// <summary>The moment of the clear at which this round's kill is aimed, and when in it the kill is due.</summary>
+    private (string Moment, float Seconds) aim = ClearedMoments[round % ClearedMoments.Count];
+    private float? killAt;
+    private bool isKillCued;
+
+    /// <summary>What holds the win now, or where the scene is after the result.</summary>
+    private string moment = "";
 
     public static int RunVerb(string scene, string data, CommandLine options)
     {
@@ -71,7 +120,7 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         {
             if (!isPaced)
                 return;
-            due = TimeSpan.FromSeconds(host.FrameSeconds / Speed) + (due > wall.Elapsed ? due : wall.Elapsed);
+            due = TimeSpan.FromSeconds(host.FrameSeconds / pace) + (due > wall.Elapsed ? due : wall.Elapsed);
             // Read once: a thread that loses its processor between two readings would be told to sleep a negative
             // time, which throws, or at -1 ms sleeps for ever.
             var left = due - wall.Elapsed;
@@ -96,6 +145,7 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         }
         if (scene == Cleared)
         {
+            host.FrameEnded += CueKill;
             StartBattle();
             ClearLevel();
             ToTheResult();
@@ -119,36 +169,56 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     }
 
     /// <summary>
-    /// Strikes each enemy down as it comes, as fast as the game runs, until the last wave is over. One round in two the
-    /// boss is spared until the last wave has come in full, so that its key's reward holds the win; one round in two
-    /// the elites' boxes of the last three waves are left lying, so that the level's end opens them and a chest holds
-    /// it.
+    /// Strikes each enemy down as it comes, as fast as the game runs, until one is left of the last wave come in full,
+    /// then fells that one with the hero at its side and its soul bar one soul short, giving that soul in the same
+    /// frame, so that a boss's key or a skill choice would open in the moment after the fall. One round in two the
+    /// boss is that last enemy, so that its key's reward holds the win; one round in two the elites' boxes of the last
+    /// three waves are left lying, so that the level's end opens them and a chest holds it. A round that aims at a key
+    /// or a chest has them.
     /// </summary>
     private void ClearLevel()
     {
-        bool isKeyLast = chance.Next(2) == 0;
-        bool isChestLast = chance.Next(2) == 0;
+        bool isKeyLast = aim.Moment.StartsWith("key", StringComparison.Ordinal) || chance.Next(2) == 0;
+        bool isChestLast = aim.Moment.StartsWith("chest", StringComparison.Ordinal) || chance.Next(2) == 0;
         int lastWave = TDLevelConfTable.GetLevelConfs(game.World.mapData.curPlayLevel)?.Count ?? 0;
         game.Hero.ProtectPlayer(LongestGameSeconds);
+        var ground = BattleGroundMgr.S;
+        EnemyCtrller? last = null;
         bool isCleared = game.FightUntil(
             () =>
             {
-                var ground = BattleGroundMgr.S;
                 bool isInLast = ground.curPhase >= lastWave;
                 bool isAllCome =
                     ground.curPhaseConf is not { } wave || ground.spawnedEnemyNum >= wave.lstEnemyCount.Sum();
-                game.KillAll(enemy => isKeyLast && !(isInLast && isAllCome) && enemy is BossCtrller);
+                if (last == null && isInLast && isAllCome)
+                {
+                    var live = ground.liveEnemies;
+                    var boss = live.FirstOrDefault(enemy => isKeyLast && enemy is BossCtrller);
+                    last =
+                        boss != null ? boss
+                        : live is [var first, ..] ? first
+                        : null;
+                }
+                game.KillAll(enemy => enemy == last || (isKeyLast && !(isInLast && isAllCome) && enemy is BossCtrller));
                 if (!isChestLast || ground.curPhase < lastWave - 2)
                 {
                     foreach (var box in Scene.FindComponents<CoinDropBoxCtrller>())
                         box.OpenNow();
                 }
-                return GameControllerMgr.S.run.isLevelEnded;
+                return GameControllerMgr.S.run.isLevelEnded
+                    || (last != null && ground.liveEnemies is [var only] && only == last);
             },
             LongestGameSeconds
         );
         if (!isCleared)
-            throw new InvalidOperationException($"The level is still in wave {BattleGroundMgr.S.curPhase}.");
+            throw new InvalidOperationException($"The level is still in wave {ground.curPhase}.");
+        if (GameControllerMgr.S.run.isLevelEnded || last == null)
+            return;
+        game.Hero.Node.Position = last.Node.Position;
+        long short1 = BattleCollectMgr.S.GetUpgradeNeedSoul() - 1 - BattleCollectMgr.heldSouls;
+        game.Give(ItemTypeEnum.Soul, Math.Max(0, short1));
+        game.Kill(last);
+        game.Give(ItemTypeEnum.Soul, 1);
     }
 
     /// <summary>
@@ -165,17 +235,27 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         Say($"{Cleared} {level} {TDLevelConfTable.GetLevelConfs(level)?.Count}");
         Say($"owes {JsonSerializer.Serialize(owed)}");
         Say($"scene {Cleared}");
-        var (atTheClear, promised, moment) = (owed, (HashSet<string>)[], "");
+        var (atTheClear, promised) = (owed, (HashSet<string>)[]);
         float clearedAt = Clock.RealTime;
         float changedAt = clearedAt;
+        float worldSinceFall = 0;
         float? answerAt = null;
-        // Until the result has shown for a while, and all that the player holds is promised.
-        while (moment != "result" || Clock.RealTime < changedAt + SaveSeconds || !promised.SetEquals(owed))
+        float resultAt = float.MaxValue;
+        // Until the result has shown for a while, as a player looks at it, and all that the player holds is promised.
+        while (
+            moment != "result"
+            || Clock.RealTime < Math.Max(changedAt, resultAt) + SaveSeconds
+            || !promised.SetEquals(owed)
+        )
         {
             string holding = Holding();
-            if (holding != moment)
-                Say($"moment {moment = holding}");
-            if (holding is "chest" or "key's reward")
+            // The result stills the world for good.
+            string now = worldSinceFall < LastFallSeconds && holding != "result" ? $"{LastFall}: {holding}" : holding;
+            if (now != moment)
+                Say($"moment {moment = now}");
+            if (now == "result")
+                resultAt = Math.Min(resultAt, Clock.RealTime);
+            if (holding is "chest" or "key's reward" or "skill choice")
             {
                 answerAt ??= Clock.RealTime + chance.NextSingle() * LongestAnswer;
                 if (Clock.RealTime >= answerAt)
@@ -185,12 +265,13 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
                 }
             }
             host.Step();
+            worldSinceFall += Clock.Delta * FarmMgr.S.globalTS;
             if (Clock.RealTime > clearedAt + 2.5f * host.FrameSeconds && promised.Count == 0)
                 Promise(promised = atTheClear);
-            var now = Profile.Holdings(game.World);
-            if (!now.SetEquals(owed))
+            var held = Profile.Holdings(game.World);
+            if (!held.SetEquals(owed))
             {
-                (owed, changedAt) = (now, Clock.RealTime);
+                (owed, changedAt) = (held, Clock.RealTime);
                 Say($"owes {JsonSerializer.Serialize(owed)}");
             }
             if (Clock.RealTime >= changedAt + SaveSeconds && !promised.SetEquals(owed) && promised.Count > 0)
@@ -199,19 +280,40 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
                 throw new TimeoutException($"No result came; {moment} held the win.");
         }
         // The way home pays the stone of the first return, which no clear owes.
-        Say($"moment {Leaving}");
+        Say($"moment {moment = Leaving}");
         game.Click("SettlePanel/BtnHome");
         game.WaitFor(UIID.MainPanel, 20);
     }
 
     /// <summary>What holds the win as the last wave is over, as a player sees it.</summary>
     private string Holding() =>
-        game.IsOpen(UIID.EliteChestOpenPanel) || game.IsOpen(UIID.EliteChestRewardPanel) ? "chest"
+        RunPopups.Of(RunPopupKind.Pick).Any(game.IsOpen) ? "skill choice"
+        : game.IsOpen(UIID.EliteChestOpenPanel) || game.IsOpen(UIID.EliteChestRewardPanel) ? "chest"
         : game.IsOpen(UIID.BossRewardPanel) ? "key's reward"
         : GameControllerMgr.S.run.owesKeys ? "key on its way"
         : BonusMgr.S.isChestDue ? "chest due"
         : game.IsOpen(UIID.SettlePanel) ? "result"
         : "win due";
+
+    /// <summary>
+    /// Says <see cref="KillCue"/> once, at a random time of the aimed moment, or as it is left, or in the result
+    /// when the aimed moment never came before it.
+    /// </summary>
+    private void CueKill()
+    {
+        if (isKillCued || moment == "")
+            return;
+        bool isIn = moment == aim.Moment || moment.StartsWith($"{aim.Moment}:", StringComparison.Ordinal);
+        if (killAt == null && !isIn && moment == "result" && aim.Moment is not (Leaving or Home))
+            (aim, isIn) = (ClearedMoments.First(known => known.Moment == "result"), true);
+        if (killAt == null && isIn)
+            killAt = Clock.RealTime + chance.NextSingle() * aim.Seconds;
+        if (killAt is { } due && (!isIn || Clock.RealTime >= due))
+        {
+            (isKillCued, pace) = (true, 1);
+            Say(KillCue);
+        }
+    }
 
     private void Fight(float seconds)
     {
@@ -250,6 +352,7 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     /// <summary>Claims the sign-in and walks through the pages, each visit outside a fight followed by its save.</summary>
     private void AtHome()
     {
+        moment = Home;
         Say($"scene {Home}");
         for (float since = 0; since < LongestGameSeconds; since += SaveSeconds)
         {

@@ -13,11 +13,12 @@ namespace Ostrel.Playtest;
 /// way out. A save writes only the files whose records changed: one that leaves the watched file alone is let finish,
 /// and the kill falls just after it. The other kinds kill the game at a random moment of a <see cref="KillScene"/>:
 /// at home, in a battle or on the settle screen; the claims kind kills it as soon as it has promised a change that it
-/// made at home, <see cref="KillScene.SaveSeconds"/> after the change; the cleared kind kills it between a level's last
-/// wave's end and its result, or just after, while the win waits, a key's reward or a chest holds it, or the result
-/// shows. At every start the progress must be whole, no less than the old and no less than what the game last promised,
+/// made at home, <see cref="KillScene.SaveSeconds"/> after the change; the cleared kind kills it as the scene says,
+/// from the frame after the level's last enemy falls to its result and on the way home: in the moment after the fall,
+/// as a boss's key or a skill choice opens, while the win waits, a key's reward or a chest holds it, or the result
+/// shows, each round aiming at one moment in turn. At every start the progress must be whole, no less than the old and no less than what the game last promised,
 /// and the save may not say that anything was paid that it lacks. After a clear, the next start must hold the level
-/// won, its best wave and its box from the frame after the last wave's end, and no more of any item or box than the
+/// won, its best wave and its box from the frame after the last enemy's fall, and no more of any item or box than the
 /// game held and was owed as it was killed: what it owed is paid once.
 /// </summary>
 public sealed class KillRun(CommandLine options, Landmarks landmarks)
@@ -140,6 +141,8 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             scene.AwaitLine($"scene {kind}");
             if (kind == KillScene.Claims)
                 scene.Await(() => Promises(scene.Output).Any(), "the promise of a claim");
+            else if (kind == KillScene.Cleared)
+                scene.AwaitLine(KillScene.KillCue);
             else
                 Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * KillScene.Lengths[kind] / KillScene.Speed));
             bool isWriting = IsWriting(profile);
