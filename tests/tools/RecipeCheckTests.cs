@@ -55,6 +55,20 @@ public sealed class RecipeCheckTests
         @"config/SkillInfoConf.txt:\d+: GroupTag: skill 1007 is in no group, so it is never offered"
     )]
     [InlineData(
+        "config/SkillInfoConf.txt",
+        "skill_shuriken_max\t0\t0\ttrue\tfalse\t0\ttrue\tfalse\tfalse\t1\n",
+        "skill_shuriken_max\t0\t0\ttrue\tfalse\t0\ttrue\tfalse\tfalse\t3\n",
+        @"config/SkillInfoConf.txt:\d+: GroupTag: skill 1007 is in group '3', from which no rule set of SkillRuleGroupConf "
+            + @"draws, so it is never offered: name one that it draws from \(0, 1, 2\)"
+    )]
+    [InlineData(
+        "config/SkillRuleGroupConf.txt",
+        "\t12|",
+        "\t0|",
+        @"config/SkillInfoConf.txt:\d+: GroupTag: skill 1018 is in group '0', from which no rule set of SkillRuleGroupConf "
+            + @"draws, so it is never offered: name one that it draws from \(1, 2\)"
+    )]
+    [InlineData(
         "config/LevelConf.txt",
         "\tMapMeadow\t0\t1|0.5|3\t2|4|1\t201|201|201\t",
         "\tMapMeadow\t0\t1|0.5|3\t2|4|1\t1|201|201\t",

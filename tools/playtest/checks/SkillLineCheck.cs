@@ -61,11 +61,44 @@ public sealed class SkillLineCheck : IContentCheck
                 );
         }
 
-        foreach (var (line, cell) in tables.Rows("SkillInfoConf").Where(row => row.Cell("GroupTag") == ""))
-            report.Add(
-                TableCells.FileOf("SkillInfoConf")!,
-                line,
-                $"GroupTag: skill {cell("Id")} is in no group, so it is never offered: 0 recovery, 1 active, 2 passive"
-            );
+        // A rule set's Weights give the groups, counted from 0, that its draw can reach: those up to its last weight,
+        // from the first that has a share (a group of no weight takes the share of one before it that has nothing left).
+        var drawn = tables
+            .CellsOf("SkillRuleGroupConf", "Weights")
+            .SelectMany(cell =>
+                cell.Text.Split('|')
+                    .Select(weight => int.TryParse(weight, out int share) ? share : 0)
+                    .Select((share, group) => (share, group))
+                    .SkipWhile(entry => entry.share <= 0)
+                    .Select(entry => entry.group)
+            )
+            .Distinct()
+            .Order()
+            .ToList();
+        string groups = drawn.Count == 0 ? "none" : string.Join(", ", drawn);
+        var file = TableCells.FileOf("SkillInfoConf");
+        foreach (var (line, cell) in tables.Rows("SkillInfoConf"))
+        {
+            string id = cell("Id");
+            string[] tags = cell("GroupTag").Split('|', StringSplitOptions.RemoveEmptyEntries);
+            var dead = tags.Where(tag => !int.TryParse(tag, out int group) || !drawn.Contains(group)).ToList();
+            string never =
+                dead.Count == tags.Length ? "so it is never offered" : "so it is offered only from its others";
+            if (tags.Length == 0)
+                report.Add(
+                    file!,
+                    line,
+                    $"GroupTag: skill {id} is in no group, so it is never offered: give it one that SkillRuleGroupConf draws "
+                        + $"from ({groups}), as other skills of its kind have"
+                );
+            foreach (string tag in dead)
+                report.Add(
+                    file!,
+                    line,
+                    $"GroupTag: skill {id} is in group '{tag}', from which no rule set of SkillRuleGroupConf draws, {never}: "
+                        + $"name one that it draws from ({groups}), as other skills of its kind have, or give that group a "
+                        + "weight in its Weights"
+                );
+        }
     }
 }
