@@ -81,6 +81,13 @@ public sealed class RecipeCheckTests
         @"config/LevelConfHard.txt:\d+: EnemyId: enemy 301 has the numbers of level 3; level 2 needs a row of its own, 201"
     )]
     [InlineData(
+        "config/LevelConf.txt",
+        "\tMapMeadow\t0\t1|0.5|3\t2|4|1\t1|1|1\t4|3|3\t",
+        "\tMapMeadow\t0\t1|0.5|3\t2|4|1\t1|1|1\t4|3\t",
+        @"config/LevelConf.txt:\d+: RefreshDelay, SpawnPoint, EnemyId, EnemyCount: wave 101 has 3, 3, 3 and 2 entries",
+        "id为101"
+    )]
+    [InlineData(
         "templates/skills/plain/Spell_Shuriken.xml",
         "<SkillBulletCtrller_Shuriken ",
         "<SkillBulletCtrller_StraightLineFly ",
@@ -90,13 +97,17 @@ public sealed class RecipeCheckTests
         string path,
         string text,
         string replacement,
-        string fault
+        string fault,
+        string logged = ""
     ) =>
-        Isolated.Run(host =>
-        {
-            ContentEdit.Replace(path, text, replacement);
-            Assert.Matches(fault, string.Join('\n', ContentChecks.Run(host).Faults));
-        });
+        Isolated.Run(
+            host =>
+            {
+                ContentEdit.Replace(path, text, replacement);
+                Assert.Matches(fault, string.Join('\n', ContentChecks.Run(host).Faults));
+            },
+            expect: logged == "" ? null : [logged]
+        );
 
     [Fact]
     public void A_registry_row_is_held_to_its_template_and_its_class() =>
