@@ -89,6 +89,13 @@ public sealed class RecipeCheckTests
     )]
     [InlineData(
         "templates/skills/plain/Spell_Shuriken.xml",
+        "  <SkillBulletCtrller_Shuriken m_AutoKillTime=\".95\"/>\n",
+        "",
+        @"config/BulletConf.txt:\d+: Prefab: bullet 107, which skill 1007 fires, is 'Spell_Shuriken', whose root carries no "
+            + "SkillBulletCtrller, so the skill fires nothing"
+    )]
+    [InlineData(
+        "templates/skills/plain/Spell_Shuriken.xml",
         "<SkillBulletCtrller_Shuriken ",
         "<SkillBulletCtrller_StraightLineFly ",
         @"templates/skills/plain/Spell_Shuriken.xml:\d+: there is no component 'SkillBulletCtrller_StraightLineFly'"

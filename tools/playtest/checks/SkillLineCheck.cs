@@ -61,6 +61,24 @@ public sealed class SkillLineCheck : IContentCheck
                 );
         }
 
+        // Every caster of the hero's skills launches what it fires as a SkillBulletCtrller, and fires nothing when
+        // the bullet's template carries none on its root.
+        var bullets = tables.Rows("BulletConf").ToLookup(row => row.Cell("Id"));
+        foreach (var fired in lines.SelectMany(line => line).GroupBy(row => row.Cell("PrefabId")))
+        {
+            if (bullets[fired.Key].FirstOrDefault() is not { Cell: not null } bullet)
+                continue;
+            string prefab = bullet.Cell("Prefab");
+            if (Assets.Find<Node>(prefab).OrNull() is { } shot && shot.Get<SkillBulletCtrller>().OrNull() == null)
+                report.Add(
+                    TableCells.FileOf("BulletConf")!,
+                    bullet.Line,
+                    $"Prefab: bullet {fired.Key}, which skill {fired.First().Cell("UpgradeId")} fires, is '{prefab}', whose "
+                        + "root carries no SkillBulletCtrller, so the skill fires nothing: put a kind of it from "
+                        + "game/skills/projectiles/ on the root, as Spell_Shuriken carries SkillBulletCtrller_Shuriken"
+                );
+        }
+
         // A rule set's Weights give the groups, counted from 0, that its draw can reach: those up to its last weight,
         // from the first that has a share (a group of no weight takes the share of one before it that has nothing left).
         var drawn = tables
