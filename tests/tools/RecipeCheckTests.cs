@@ -145,4 +145,19 @@ public sealed class RecipeCheckTests
                     )
             );
         });
+
+    [Fact]
+    public void A_panel_of_the_game_that_no_row_opens_is_named() =>
+        Isolated.Run(host =>
+        {
+            Assets.AddText("templates/ui/home/GiftPanel.xml", """<Rect base="Kit/Panel"><SignPanel/></Rect>""");
+
+            var faults = ContentChecks.Run(host).Faults.Where(fault => fault.Contains("no row of the registry"));
+
+            Assert.Matches(
+                @"^templates/ui/home/GiftPanel.xml:1: its root carries a SignPanel, and no row of the registry opens it, "
+                    + @"so it never opens: add a UIID and register it in UIDataModule, Add\(UIID.GiftPanel\)$",
+                Assert.Single(faults)
+            );
+        });
 }
