@@ -55,6 +55,20 @@ public sealed class RecipeCheckTests
         @"config/SkillInfoConf.txt:\d+: GroupTag: skill 1007 is in no group, so it is never offered"
     )]
     [InlineData(
+        "config/SkillInfoConf.txt",
+        "skill_shuriken_max\t0\t0\ttrue\tfalse\t0\ttrue\tfalse\tfalse\t1\n",
+        "skill_shuriken_max\t0\t0\ttrue\tfalse\t0\ttrue\tfalse\tfalse\t3\n",
+        @"config/SkillInfoConf.txt:\d+: GroupTag: skill 1007 is in group '3', from which no rule set of SkillRuleGroupConf "
+            + @"draws, so it is never offered: name one that it draws from \(0, 1, 2\)"
+    )]
+    [InlineData(
+        "config/SkillRuleGroupConf.txt",
+        "\t12|",
+        "\t0|",
+        @"config/SkillInfoConf.txt:\d+: GroupTag: skill 1018 is in group '0', from which no rule set of SkillRuleGroupConf "
+            + @"draws, so it is never offered: name one that it draws from \(1, 2\)"
+    )]
+    [InlineData(
         "config/LevelConf.txt",
         "\tMapMeadow\t0\t1|0.5|3\t2|4|1\t201|201|201\t",
         "\tMapMeadow\t0\t1|0.5|3\t2|4|1\t1|201|201\t",
@@ -67,6 +81,20 @@ public sealed class RecipeCheckTests
         @"config/LevelConfHard.txt:\d+: EnemyId: enemy 301 has the numbers of level 3; level 2 needs a row of its own, 201"
     )]
     [InlineData(
+        "config/LevelConf.txt",
+        "\tMapMeadow\t0\t1|0.5|3\t2|4|1\t1|1|1\t4|3|3\t",
+        "\tMapMeadow\t0\t1|0.5|3\t2|4|1\t1|1|1\t4|3\t",
+        @"config/LevelConf.txt:\d+: RefreshDelay, SpawnPoint, EnemyId, EnemyCount: wave 101 has 3, 3, 3 and 2 entries",
+        "id为101"
+    )]
+    [InlineData(
+        "templates/skills/plain/Spell_Shuriken.xml",
+        "  <SkillBulletCtrller_Shuriken m_AutoKillTime=\".95\"/>\n",
+        "",
+        @"config/BulletConf.txt:\d+: Prefab: bullet 107, which skill 1007 fires, is 'Spell_Shuriken', whose root carries no "
+            + "SkillBulletCtrller, so the skill fires nothing"
+    )]
+    [InlineData(
         "templates/skills/plain/Spell_Shuriken.xml",
         "<SkillBulletCtrller_Shuriken ",
         "<SkillBulletCtrller_StraightLineFly ",
@@ -76,13 +104,17 @@ public sealed class RecipeCheckTests
         string path,
         string text,
         string replacement,
-        string fault
+        string fault,
+        string logged = ""
     ) =>
-        Isolated.Run(host =>
-        {
-            ContentEdit.Replace(path, text, replacement);
-            Assert.Matches(fault, string.Join('\n', ContentChecks.Run(host).Faults));
-        });
+        Isolated.Run(
+            host =>
+            {
+                ContentEdit.Replace(path, text, replacement);
+                Assert.Matches(fault, string.Join('\n', ContentChecks.Run(host).Faults));
+            },
+            expect: logged == "" ? null : [logged]
+        );
 
     [Fact]
     public void A_registry_row_is_held_to_its_template_and_its_class() =>
@@ -111,6 +143,21 @@ public sealed class RecipeCheckTests
                         @"^game/ui/startup/UIDataModule.cs:\d+: UIID.PetPanel opens 'PetPanel', whose root carries a MaskPanel, not a PetPanel",
                         fault
                     )
+            );
+        });
+
+    [Fact]
+    public void A_panel_of_the_game_that_no_row_opens_is_named() =>
+        Isolated.Run(host =>
+        {
+            Assets.AddText("templates/ui/home/GiftPanel.xml", """<Rect base="Kit/Panel"><SignPanel/></Rect>""");
+
+            var faults = ContentChecks.Run(host).Faults.Where(fault => fault.Contains("no row of the registry"));
+
+            Assert.Matches(
+                @"^templates/ui/home/GiftPanel.xml:1: its root carries a SignPanel, and no row of the registry opens it, "
+                    + @"so it never opens: add a UIID and register it in UIDataModule, Add\(UIID.GiftPanel\)$",
+                Assert.Single(faults)
             );
         });
 }

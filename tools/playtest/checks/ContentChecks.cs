@@ -9,7 +9,7 @@ public static class ContentChecks
         foreach (var kind in AssetKind.All)
         {
             foreach (var file in Assets.Files.Where(kind.Holds))
-                Attempt(report, () => report.Loaded.Add((file, Assets.Read(kind, file))));
+                Attempt(report, () => report.Loaded.Add((file, Assets.Read(kind, file))), file);
         }
         foreach (var type in Types.All.Where(type => type.IsClass && type.IsAssignableTo(typeof(IContentCheck))))
             Attempt(report, () => ((IContentCheck)Activator.CreateInstance(type)!).Run(report));
@@ -26,7 +26,10 @@ public static class ContentChecks
         return faults.Count == 0 ? 0 : 1;
     }
 
-    private static void Attempt(ContentReport report, Action action)
+    /// <summary>
+    /// A fault found in a base, where a value that the file gives a parameter lands, is told with the file that gave it.
+    /// </summary>
+    private static void Attempt(ContentReport report, Action action, ContentFile? reading = null)
     {
         try
         {
@@ -34,7 +37,10 @@ public static class ContentChecks
         }
         catch (ContentException fault)
         {
-            report.Add(fault);
+            if (reading == null || fault.Message.StartsWith($"{reading.Path}:", StringComparison.Ordinal))
+                report.Add(fault);
+            else
+                report.Add(new ContentException(reading, 0, $"in what it builds on, {fault.Message}"));
         }
     }
 }

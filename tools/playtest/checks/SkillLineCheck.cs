@@ -61,11 +61,62 @@ public sealed class SkillLineCheck : IContentCheck
                 );
         }
 
-        foreach (var (line, cell) in tables.Rows("SkillInfoConf").Where(row => row.Cell("GroupTag") == ""))
-            report.Add(
-                TableCells.FileOf("SkillInfoConf")!,
-                line,
-                $"GroupTag: skill {cell("Id")} is in no group, so it is never offered: 0 recovery, 1 active, 2 passive"
-            );
+        // Every caster of the hero's skills launches what it fires as a SkillBulletCtrller, and fires nothing when
+        // the bullet's template carries none on its root.
+        var bullets = tables.Rows("BulletConf").ToLookup(row => row.Cell("Id"));
+        foreach (var fired in lines.SelectMany(line => line).GroupBy(row => row.Cell("PrefabId")))
+        {
+            if (bullets[fired.Key].FirstOrDefault() is not { Cell: not null } bullet)
+                continue;
+            string prefab = bullet.Cell("Prefab");
+            if (Assets.Find<Node>(prefab).OrNull() is { } shot && shot.Get<SkillBulletCtrller>().OrNull() == null)
+                report.Add(
+                    TableCells.FileOf("BulletConf")!,
+                    bullet.Line,
+                    $"Prefab: bullet {fired.Key}, which skill {fired.First().Cell("UpgradeId")} fires, is '{prefab}', whose "
+                        + "root carries no SkillBulletCtrller, so the skill fires nothing: put a kind of it from "
+                        + "game/skills/projectiles/ on the root, as Spell_Shuriken carries SkillBulletCtrller_Shuriken"
+                );
+        }
+
+        // A rule set's Weights give the groups, counted from 0, that its draw can reach: those up to its last weight,
+        // from the first that has a share (a group of no weight takes the share of one before it that has nothing left).
+        var drawn = tables
+            .CellsOf("SkillRuleGroupConf", "Weights")
+            .SelectMany(cell =>
+                cell.Text.Split('|')
+                    .Select(weight => int.TryParse(weight, out int share) ? share : 0)
+                    .Select((share, group) => (share, group))
+                    .SkipWhile(entry => entry.share <= 0)
+                    .Select(entry => entry.group)
+            )
+            .Distinct()
+            .Order()
+            .ToList();
+        string groups = drawn.Count == 0 ? "none" : string.Join(", ", drawn);
+        var file = TableCells.FileOf("SkillInfoConf");
+        foreach (var (line, cell) in tables.Rows("SkillInfoConf"))
+        {
+            string id = cell("Id");
+            string[] tags = cell("GroupTag").Split('|', StringSplitOptions.RemoveEmptyEntries);
+            var dead = tags.Where(tag => !int.TryParse(tag, out int group) || !drawn.Contains(group)).ToList();
+            string never =
+                dead.Count == tags.Length ? "so it is never offered" : "so it is offered only from its others";
+            if (tags.Length == 0)
+                report.Add(
+                    file!,
+                    line,
+                    $"GroupTag: skill {id} is in no group, so it is never offered: give it one that SkillRuleGroupConf draws "
+                        + $"from ({groups}), as other skills of its kind have"
+                );
+            foreach (string tag in dead)
+                report.Add(
+                    file!,
+                    line,
+                    $"GroupTag: skill {id} is in group '{tag}', from which no rule set of SkillRuleGroupConf draws, {never}: "
+                        + $"name one that it draws from ({groups}), as other skills of its kind have, or give that group a "
+                        + "weight in its Weights"
+                );
+        }
     }
 }

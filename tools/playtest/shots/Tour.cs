@@ -34,7 +34,14 @@ public sealed class Tour
             () => SaveTroubles.NoteKeptBack("a save that a newer version wrote", isNewer: true),
             0.5f
         );
-        return [.. studio.Faults, .. studio.Unseen.Select(name => $"{name}: it is in no picture")];
+        return
+        [
+            .. studio.Faults,
+            .. studio.Unseen.Select(name =>
+                $"{name}: it is in no picture: give it a line of its own in tools/playtest/shots/Tour.cs, "
+                + $"studio.Popup(UIID.{name}) with its arguments after the id, in HomePopups at home or Battle in a level"
+            ),
+        ];
     }
 
     private static Dictionary<int, int> Loot() =>
@@ -124,11 +131,11 @@ public sealed class Tour
 
     private void HomePopups()
     {
-        foreach (
-            var panel in (UIID[])
-                [UIID.SignPanel, UIID.SettingPanel, UIID.StaminaPanel, UIID.FreeDiamondPanel, UIID.UserPanel]
-        )
-            studio.Popup(panel);
+        studio.Popup(UIID.SignPanel);
+        studio.Popup(UIID.SettingPanel);
+        studio.Popup(UIID.StaminaPanel);
+        studio.Popup(UIID.FreeDiamondPanel);
+        studio.Popup(UIID.UserPanel);
         studio.Popup(EngineUI.RatePanel);
         studio.Popup(UIID.OfflinePanel, 135);
         Action claimed = () => { };
