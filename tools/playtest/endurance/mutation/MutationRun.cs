@@ -30,9 +30,10 @@ public sealed class MutationRun(CommandLine options, Profile played)
 
     private const string NeverEnded = "it never ended";
 
-    /// <summary>The notice that a newer version's save is kept, and those that a save gave way to an older or a fresh one.</summary>
+    /// <summary>The notice that a newer version's save is kept, and this run is not saved.</summary>
     private const string NewerTold = "Save_newer";
 
+    /// <summary>The notices that a save gave way to the generation before it, or to a fresh start.</summary>
     private static readonly string[] FallbackTold = ["Save_previous", "Save_afresh"];
 
     /// <summary>Text that a byte outside UTF-8 leaves unread, as the game's readers leave it.</summary>
