@@ -23,24 +23,34 @@ public sealed class MutationJudgeTests
 
     /// <summary>
     /// A world save that a failing disk damaged, and what a game that cannot read it leaves: it carries on from the
-    /// generation before, and keeps the damaged file or deletes it, saying what it likes. The judge goes by the files,
-    /// so that no words cover a file that is gone, and none are needed for one that is kept.
+    /// generation before, keeps the damaged file or deletes it, and tells the player or not, saying what it likes in
+    /// its log. The judge goes by the files and by what the notice showed, so that no words cover a file that is gone
+    /// or a fallback that the player was never told of, and none are needed for one that is kept and told.
     /// </summary>
     [Fact]
-    public void A_world_save_that_cannot_be_read_is_judged_kept_by_the_files_whatever_the_log_says()
+    public void A_world_save_that_cannot_be_read_is_judged_kept_and_told_by_the_files_and_the_notice_whatever_the_log_says()
     {
         using var played = new TempFolder();
         var profile = Profile.Played(played.Path);
         var run = new MutationRun(new CommandLine([]), profile);
-        (bool IsKept, string Said, string Outcome)[] cases =
+        const string SetAside = "The saved WorldData cannot be used, and is set aside; the one before it is loaded.";
+        (bool IsKept, string Said, string[] Told, string Outcome)[] cases =
         [
-            (false, "The saved WorldData cannot be used, and is set aside; the one before it is loaded.", "destroyed"),
-            (false, "The saved WorldData cannot be used, and was removed; the previous one is loaded.", "destroyed"),
-            (false, "", "destroyed"),
-            (true, "The saved WorldData cannot be used; it was cleared.", "setAside"),
-            (true, "", "setAside"),
+            (false, SetAside, ["Save_previous"], "destroyed"),
+            (
+                false,
+                "The saved WorldData cannot be used, and was removed; the previous one is loaded.",
+                [],
+                "destroyed"
+            ),
+            (false, "", ["Save_previous"], "destroyed"),
+            (true, "The saved WorldData cannot be used; it was cleared.", ["Save_previous"], "setAside"),
+            (true, "", ["Save_afresh"], "setAside"),
+            // Fallen back in silence: the log's words tell the player nothing, nor does a notice of something else.
+            (true, SetAside, [], "untold"),
+            (true, "", ["Save_failing"], "untold"),
         ];
-        foreach (var (isKept, said, outcome) in cases)
+        foreach (var (isKept, said, told, outcome) in cases)
         {
             using var home = new TempFolder();
             var copy = profile.CopyTo(home.Path);
@@ -56,12 +66,50 @@ public sealed class MutationJudgeTests
                     if (isKept)
                         File.Copy(world, $"{world}.damaged-{outcome.Length}");
                     File.Copy(SafeFile.PreviousOf(world), world, overwrite: true);
-                    return (new Trial(null, said is "" ? [] : [said], []), null);
+                    return (new Trial(null, said is "" ? [] : [said], [], told), null);
                 }
             );
 
-            Assert.True(judged == outcome, $"{(isKept ? "Kept" : "Deleted")}, saying '{said}': {judged}, {fault}");
-            Assert.Equal(isKept ? null : "the damaged file was not kept", fault);
+            Assert.True(
+                judged == outcome,
+                $"{(isKept ? "Kept" : "Deleted")}, saying '{said}', told {string.Join(", ", told)}: {judged}, {fault}"
+            );
+            Assert.Equal(outcome == "destroyed", fault == "the damaged file was not kept");
+            Assert.Equal(outcome == "setAside", fault is null);
+        }
+    }
+
+    /// <summary>A newer version's save, kept whole and unwritten, must still be told: this run is not saved.</summary>
+    [Fact]
+    public void A_newer_version_s_save_kept_is_a_fault_only_when_the_notice_never_says_so()
+    {
+        using var played = new TempFolder();
+        var profile = Profile.Played(played.Path);
+        var run = new MutationRun(new CommandLine([]), profile);
+        foreach (
+            string[] told in (string[][])
+                [
+                    ["Save_newer"],
+                    ["Save_previous"],
+                    [],
+                ]
+        )
+        {
+            using var home = new TempFolder();
+            var copy = profile.CopyTo(home.Path);
+            new Mutations(new Random(1)).NewerVersion(copy.WorldFile, shape: 0);
+
+            var (judged, fault) = run.Judge(
+                copy,
+                copy.WorldFile,
+                isEdited: true,
+                () => (new Trial(null, ["The saved WorldData was written by a newer version"], [], told), null)
+            );
+
+            Assert.True(
+                told is ["Save_newer"] ? fault is null : judged == "untold",
+                $"Told {string.Join(", ", told)}: {judged}, {fault}"
+            );
         }
     }
 

@@ -37,7 +37,9 @@ internal static class Program
             member or map entry this game may not be able to read. After the visit its generations on disk, with the
             copies set aside, must hold all that those before it held, a save that the game cannot read must still be
             on disk, in its place or set aside, and a save of a newer version, the player's record and the preferences
-            beside it must be as they were, none of them set aside. Damage that changes nothing is drawn again.
+            beside it must be as they were, none of them set aside. The notice over the screens, looked at every
+            frame, must have said that a save kept unused gave way to the one before it or a fresh start, and that a
+            newer version's save is kept. Damage that changes nothing is drawn again.
         playtest kill [--count N] [--kinds saves,home,battle,settle,claims,cleared] [--seed N] [--lanes N]
             Kills the real program 100 times while it saves, and the game 100 times at a random moment of each of
             the other kinds, which playtest scene KIND DIR plays; claims kills it 1.2 s after a change that it makes

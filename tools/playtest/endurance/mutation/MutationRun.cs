@@ -30,6 +30,12 @@ public sealed class MutationRun(CommandLine options, Profile played)
 
     private const string NeverEnded = "it never ended";
 
+    /// <summary>The notice that a newer version's save is kept, and this run is not saved.</summary>
+    private const string NewerTold = "Save_newer";
+
+    /// <summary>The notices that a save gave way to the generation before it, or to a fresh start.</summary>
+    private static readonly string[] FallbackTold = ["Save_previous", "Save_afresh"];
+
     /// <summary>Text that a byte outside UTF-8 leaves unread, as the game's readers leave it.</summary>
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
 
@@ -116,6 +122,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
             trial is { Obstacle: null, Messages: [], Exceptions: [] },
             $"It logs {trial!.Messages.Concat(trial.Exceptions).FirstOrDefault() ?? trial.Obstacle}"
         );
+        Verdict.Demand(trial.Told is [], $"The notice said {Said(trial)}");
     }
 
     private void Attempt(TempFolder content, int number)
@@ -248,6 +255,8 @@ public sealed class MutationRun(CommandLine options, Profile played)
                 .SelectMany(lost => lost),
         ];
 
+    private static string Said(Trial trial) => trial.Told is [] ? "nothing" : string.Join(", ", trial.Told);
+
     /// <summary>Runs a trial in a process of its own, and gives what it found, or why it found nothing.</summary>
     private static (Trial? Trial, string? Fault) Visit(Profile profile, string[] arguments)
     {
@@ -329,8 +338,6 @@ public sealed class MutationRun(CommandLine options, Profile played)
             return ("destroyed", $"{Path.GetFileName(changed)}, of a newer version, was written over");
         if (newer is [_, ..] && profile.FilesSetAside.FirstOrDefault() is { } aside)
             return ("destroyed", $"{Path.GetFileName(aside)} was set aside as damage beside a newer version's save");
-        if (newer is [_, ..] && trial.Messages is [])
-            return ("untold", "a save of a newer version was kept without a word");
         if (LostSince(profile, before) is [_, ..] gone)
             return (
                 "destroyed",
@@ -339,6 +346,21 @@ public sealed class MutationRun(CommandLine options, Profile played)
 
         if (!isContent && trial.Obstacle != null)
             return ("unplayable", $"{trial.Obstacle} {trial.Exceptions.Concat(trial.Messages).FirstOrDefault()}");
+        // What the notice showed is what the player knows. A newer version's save leaves this run unsaved; a save kept
+        // unused, set aside or left unread in its place, gave way to the generation before it or to a fresh start,
+        // which undoes what came last. Each of those the player must be told.
+        if (newer is [_, ..] && !trial.Told.Contains(NewerTold))
+            return ("untold", $"a save of a newer version was kept, and the notice said {Said(trial)}");
+        if (
+            !isContent
+            && newer is []
+            && (isSetAside || isKept && isUnreadable)
+            && !trial.Told.Any(FallbackTold.Contains)
+        )
+            return (
+                "untold",
+                $"{Path.GetFileName(file)} was kept unused, and the notice said {Said(trial)}. {trial.Messages.FirstOrDefault()}"
+            );
         if (trial.Messages is [] && (trial.Exceptions.FirstOrDefault() ?? trial.Obstacle) is { } riddle)
             return ("unexplained", riddle);
         return (

@@ -10,8 +10,23 @@ namespace Ostrel.Playtest;
 /// <param name="Obstacle">What ended the visit early.</param>
 /// <param name="Messages">The lines of the log, and of the content check, that say what is wrong.</param>
 /// <param name="Exceptions">The lines that only tell of code tripping over it.</param>
-public sealed record Trial(string? Obstacle, string[] Messages, string[] Exceptions)
+/// <param name="Told">
+/// What the notice over the screens told the player at any frame of the visit, in the order first shown: the key of
+/// each of <see cref="NoticeKeys"/> whose text it said, and any other line as it read.
+/// </param>
+public sealed record Trial(string? Obstacle, string[] Messages, string[] Exceptions, string[] Told)
 {
+    /// <summary>The notice's texts: of the saves, and the system language refused.</summary>
+    public static readonly string[] NoticeKeys =
+    [
+        "Save_previous",
+        "Save_afresh",
+        "Save_newer",
+        "Save_kept_back",
+        "Save_failing",
+        "Start_language_refused",
+    ];
+
     private static readonly string[] Tabs = ["BtnShop", "BtnPet", "BtnEquipment", "BtnTalent", "BtnGame"];
 
     public static int RunVerb(string data, CommandLine options)
@@ -20,6 +35,9 @@ public sealed record Trial(string? Obstacle, string[] Messages, string[] Excepti
         var setup = new HeadlessOptions { DataFolder = data, ContentFolder = options.Text("content") };
         using var host = new HeadlessHost(setup with { Date = setup.Date.AddDays(1) }, typeof(Trial).Assembly);
         host.FrameSeconds = 1 / 20f;
+        // Looked at every frame, since a fallback is told for a few seconds only.
+        var told = new List<string>();
+        host.FrameEnded += () => told.AddRange(Notice().Except(told));
         string? obstacle = null;
         try
         {
@@ -37,9 +55,26 @@ public sealed record Trial(string? Obstacle, string[] Messages, string[] Excepti
         string[] messages = [.. lines[true]];
         if (messages is [] && setup.ContentFolder != null && (obstacle != null || lines[false].Any()))
             messages = [.. ContentChecks.Run(host).Faults];
-        Console.WriteLine(JsonSerializer.Serialize(new Trial(obstacle, messages, [.. lines[false]])));
+        Console.WriteLine(JsonSerializer.Serialize(new Trial(obstacle, messages, [.. lines[false]], [.. told])));
         return 0;
     }
+
+    /// <summary>What the notice says now, as the player reads it: nothing while it is not open.</summary>
+    private static IEnumerable<string> Notice()
+    {
+        if (UIMgr.S.FindPanel(UIID.NoticePanel).OrNull() is not { hasOpen: true } panel)
+            return [];
+        string said = panel.Node.GetInChildren<Text>()!.Value;
+        var keys = NoticeKeys
+            .Where(key => TextOf(key) is not "" and var text && said.Contains(text, StringComparison.Ordinal))
+            .ToList();
+        // Whatever else it says is kept word for word, so that a judge can quote it.
+        string rest = keys.Aggregate(said, (left, key) => left.Replace(TextOf(key), "", StringComparison.Ordinal));
+        return [.. keys, .. rest.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+    }
+
+    /// <summary>The text of a key in the player's language; a label shows the key itself when there is none.</summary>
+    private static string TextOf(string key) => TDLanguageTable.TryGet(key, out string? text) ? text : key;
 
     private static bool IsMessage(LogLine line) =>
         line.Text.Contains(nameof(ContentException))
