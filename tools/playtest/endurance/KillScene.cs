@@ -36,6 +36,12 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     /// </summary>
     public const string LastFall = "last fall";
 
+    /// <summary>The cleared scene's moment in which nothing but the win's own delay holds the win.</summary>
+    private const string WinDue = "win due";
+
+    private const string KeysReward = "key's reward";
+    private const string ChestDue = "chest due";
+
     /// <summary>What the cleared scene says when the kill should fall.</summary>
     public const string KillCue = "kill now";
 
@@ -44,19 +50,19 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
 
     /// <summary>
     /// The cleared scene's moments, at each of which a round in turn aims its kill, with the game seconds over which
-    /// a kill spreads once it has come. One that is left sooner is killed as it is left; one that never comes, its
-    /// kill falls in the result.
+    /// a kill spreads once it has come, short of what the moment lasts where that is known. One that is left sooner
+    /// is killed as it is left; one that never comes, its kill falls in the result.
     /// </summary>
     public static readonly IReadOnlyList<(string Moment, float Seconds)> ClearedMoments =
     [
-        (LastFall, 0.3f),
-        ("win due", 0.5f),
-        ("key on its way", 0.3f),
-        ("key's reward", LongestAnswer / 2),
-        ("chest due", 0.2f),
+        (LastFall, 0.2f),
+        (WinDue, 0.5f),
+        ("key on its way", 0.15f),
+        (KeysReward, LongestAnswer / 2),
+        (ChestDue, 0.2f),
         ("chest", LongestAnswer / 2),
         ("result", SaveSeconds / 2),
-        (Leaving, 0.5f),
+        (Leaving, 0.3f),
         (Home, 5),
     ];
 
@@ -90,15 +96,27 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     private static bool isPaced = true;
 
     /// <summary>
-    /// How many times faster than a person the frames come: <see cref="Speed"/>, and once the kill is cued, a person's
-    /// pace, so that it falls within a frame or two of its cue while the saves go on being written.
+    /// How many times faster than a person the frames come: <see cref="Speed"/>, and once the kill is cued,
+    /// <see cref="CuedPace"/>.
     /// </summary>
     private static float pace = Speed;
+
+    /// <summary>
+    /// The pace once the kill is cued: slower than a person's, so that it falls within a frame of its cue, inside the
+    /// moment that it aimed at, even on a busy machine that is slow to kill, while the saves go on being written.
+    /// </summary>
+    private const float CuedPace = 0.25f;
 
     private readonly HeadlessHost host = game.Host;
 
     /// <summary>The moment of the clear at which this round's kill is aimed, and when in it the kill is due.</summary>
     private (string Moment, float Seconds) aim = ClearedMoments[round % ClearedMoments.Count];
+
+    /// <summary>
+    /// Whether the aimed moment is taken when it comes inside the first, as a chest that opens there: on every other
+    /// pass over the moments, so that a key's flight, a chest and a chest due are killed in both inside it and after.
+    /// </summary>
+    private readonly bool isAimedInFirst = round / ClearedMoments.Count % 2 == 0;
     private float? killAt;
     private bool isKillCued;
 
@@ -172,15 +190,34 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     /// Strikes each enemy down as it comes, as fast as the game runs, until one is left of the last wave come in full,
     /// then fells that one with the hero at its side and its soul bar one soul short, giving that soul in the same
     /// frame, so that a boss's key or a skill choice would open in the moment after the fall. One round in two the
-    /// boss is that last enemy, so that its key's reward holds the win; one round in two the elites' boxes of the last
-    /// three waves are left lying, so that the level's end opens them and a chest holds it. A round that aims at a key
-    /// or a chest has them.
+    /// boss is that last enemy, so that its key's reward holds the win; one round in two the elites' boxes are left
+    /// lying where they dropped, those of the whole level or of its last three waves, so that the level's end opens
+    /// them at once: the first chest opens in the frame after the fall, while a key flies on to the hero and waits
+    /// there, and the next chest waits its turn, due, as the first closes. A round that aims at the first moment or a
+    /// key has the boss last, and one that aims at a chest has all the boxes, so that a second chest comes after the
+    /// first moment. One that aims at the first moment, at the win's wait, or on a pass that takes its moment after
+    /// the first at a key, has nothing else hold the win: the key is on its way in the first moment and its reward
+    /// opens just after it, and the win's wait is not cut short by a chest or a key that outlasts it. On the other
+    /// pass, one that aims at the key's reward has a single chest hold the key at the hero, so that the reward opens
+    /// as the chest closes, inside the first moment.
     /// </summary>
     private void ClearLevel()
     {
-        bool isKeyLast = aim.Moment.StartsWith("key", StringComparison.Ordinal) || chance.Next(2) == 0;
-        bool isChestLast = aim.Moment.StartsWith("chest", StringComparison.Ordinal) || chance.Next(2) == 0;
+        bool isKeyAim = aim.Moment == LastFall || aim.Moment.StartsWith("key", StringComparison.Ordinal);
+        bool isAlone = aim.Moment is LastFall or WinDue || (!isAimedInFirst && isKeyAim);
+        bool isKeyLast = isKeyAim || (!isAlone && chance.Next(2) == 0);
+        bool isRewardInFirst = isAimedInFirst && aim.Moment == KeysReward;
+        bool isChestLast =
+            aim.Moment.StartsWith("chest", StringComparison.Ordinal)
+            || isRewardInFirst
+            || (!isAlone && chance.Next(2) == 0);
         int lastWave = TDLevelConfTable.GetLevelConfs(game.World.mapData.curPlayLevel)?.Count ?? 0;
+        // The boxes dropped from this wave on are left lying.
+        int lyingFrom =
+            !isChestLast ? int.MaxValue
+            : aim.Moment.StartsWith("chest", StringComparison.Ordinal) ? 0
+            : isRewardInFirst || chance.Next(2) == 0 ? lastWave - 2
+            : 0;
         game.Hero.ProtectPlayer(LongestGameSeconds);
         var ground = BattleGroundMgr.S;
         EnemyCtrller? last = null;
@@ -200,7 +237,7 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
                         : null;
                 }
                 game.KillAll(enemy => enemy == last || (isKeyLast && !(isInLast && isAllCome) && enemy is BossCtrller));
-                if (!isChestLast || ground.curPhase < lastWave - 2)
+                if (ground.curPhase < lyingFrom)
                 {
                     foreach (var box in Scene.FindComponents<CoinDropBoxCtrller>())
                         box.OpenNow();
@@ -255,7 +292,7 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
                 Say($"moment {moment = now}");
             if (now == "result")
                 resultAt = Math.Min(resultAt, Clock.RealTime);
-            if (holding is "chest" or "key's reward" or "skill choice")
+            if (holding is "chest" or KeysReward or "skill choice")
             {
                 answerAt ??= Clock.RealTime + chance.NextSingle() * LongestAnswer;
                 if (Clock.RealTime >= answerAt)
@@ -285,15 +322,18 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         game.WaitFor(UIID.MainPanel, 20);
     }
 
-    /// <summary>What holds the win as the last wave is over, as a player sees it.</summary>
+    /// <summary>
+    /// What holds the win as the last wave is over, as a player sees it: what is on screen first, then a chest that
+    /// waits its turn in the queue, for which a key at the hero waits too.
+    /// </summary>
     private string Holding() =>
         RunPopups.Of(RunPopupKind.Pick).Any(game.IsOpen) ? "skill choice"
         : game.IsOpen(UIID.EliteChestOpenPanel) || game.IsOpen(UIID.EliteChestRewardPanel) ? "chest"
-        : game.IsOpen(UIID.BossRewardPanel) ? "key's reward"
+        : game.IsOpen(UIID.BossRewardPanel) ? KeysReward
+        : BonusMgr.S.isChestDue ? ChestDue
         : GameControllerMgr.S.run.owesKeys ? "key on its way"
-        : BonusMgr.S.isChestDue ? "chest due"
         : game.IsOpen(UIID.SettlePanel) ? "result"
-        : "win due";
+        : WinDue;
 
     /// <summary>
     /// Says <see cref="KillCue"/> once, at a random time of the aimed moment, or as it is left, or in the result
@@ -303,14 +343,18 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     {
         if (isKillCued || moment == "")
             return;
-        bool isIn = moment == aim.Moment || moment.StartsWith($"{aim.Moment}:", StringComparison.Ordinal);
+        // The first moment is said with what holds the win in it, "last fall: chest", which is in both.
+        bool isIn =
+            moment == aim.Moment
+            || moment.StartsWith($"{aim.Moment}:", StringComparison.Ordinal)
+            || (isAimedInFirst && moment.EndsWith($": {aim.Moment}", StringComparison.Ordinal));
         if (killAt == null && !isIn && moment == "result" && aim.Moment is not (Leaving or Home))
             (aim, isIn) = (ClearedMoments.First(known => known.Moment == "result"), true);
         if (killAt == null && isIn)
             killAt = Clock.RealTime + chance.NextSingle() * aim.Seconds;
         if (killAt is { } due && (!isIn || Clock.RealTime >= due))
         {
-            (isKillCued, pace) = (true, 1);
+            (isKillCued, pace) = (true, CuedPace);
             Say(KillCue);
         }
     }
