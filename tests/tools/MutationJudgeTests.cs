@@ -128,6 +128,14 @@ public sealed class MutationJudgeTests
         }
     }
 
+    /// <summary>A doubled piece may name a key twice: that is a change, not a reason for the run to stop.</summary>
+    [Theory]
+    [InlineData("""{"a":1,"b":2}""", """{"b":2,"a":1}""", true)]
+    [InlineData("""{"a":1,"b":2}""", """{"a":1,"b":2,"b":2}""", false)]
+    [InlineData("""{"a":1,"a":1}""", """{"a":1}""", false)]
+    public void Records_are_the_same_when_they_say_the_same(string one, string other, bool isSame) =>
+        Assert.Equal(isSame, MutationRun.IsSameJson(JsonNode.Parse(one)!, JsonNode.Parse(other)!));
+
     /// <summary>
     /// Generations before a visit and after it, the file's first, each as its count, level and coins: "-" for a pack
     /// that holds nothing, "{}" for a save that holds nothing, and "!" after one that holds nothing but the coins it

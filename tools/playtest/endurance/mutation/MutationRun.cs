@@ -210,7 +210,23 @@ public sealed class MutationRun(CommandLine options, Profile played)
 
     private static bool IsSame((byte[] Bytes, JsonNode? Json) one, (byte[] Bytes, JsonNode? Json) other) =>
         one.Bytes.AsSpan().SequenceEqual(other.Bytes)
-        || one.Json is not null && JsonNode.DeepEquals(one.Json, other.Json);
+        || one.Json is not null && other.Json is not null && IsSameJson(one.Json, other.Json);
+
+    /// <summary>
+    /// Whether two records say the same. One that names a key twice, as a doubled piece of a file may make it, says
+    /// nothing that a record without the twin says, and the comparison would throw on it: it has been changed.
+    /// </summary>
+    public static bool IsSameJson(JsonNode one, JsonNode other)
+    {
+        try
+        {
+            return JsonNode.DeepEquals(one, other);
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Which of <see cref="Mutations.NewerShapes"/> a trial of a newer version's save takes: each in turn.</summary>
     private static int NewerShape(int number) => number / Rota.Length % Mutations.NewerShapes.Length;
