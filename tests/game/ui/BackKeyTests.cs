@@ -74,6 +74,13 @@ public sealed class BackKeyTests
                 .all.Except(RunPopups.Of(RunPopupKind.Pause, RunPopupKind.Result))
                 .Select(panel => $"{panel}")
                 .Except(LevelBackKeyTests.Popups.Keys);
+            var ofHome = unopened.Intersect(HomeBackKeyTests.Popups.Keys);
+            Assert.True(
+                !ofHome.Any(),
+                $"{string.Join(", ", ofHome)} opens at home, as its row in HomeBackKeyTests.Popups says, and derives "
+                    + "from BattlePopup, the base of a run's pop-ups: derive it from HomePopup, or from RewardPopup "
+                    + "for a reward."
+            );
             Assert.True(
                 !unopened.Any(),
                 $"Say how to open {string.Join(", ", unopened)} over a run in LevelBackKeyTests.Popups."
