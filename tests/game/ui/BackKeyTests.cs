@@ -63,7 +63,12 @@ public sealed class BackKeyTests
                 $"Give {string.Join(", ", uncovered)} a row in HomeBackKeyTests.Popups or LevelBackKeyTests.Popups, "
                     + "or in BackKeyTests.NoPopups if it is no pop-up."
             );
-            Assert.Empty(covered.Except(registered));
+            string[] unregistered = [.. covered.Except(registered)];
+            Assert.True(
+                unregistered.Length == 0,
+                $"{string.Join(", ", unregistered)} has a row for the back key and is not registered: add a UIID and "
+                    + "register it in UIDataModule, or take its row out."
+            );
             Assert.Empty(
                 HomeBackKeyTests
                     .Popups.Keys.Intersect(NoPopups.Keys)
