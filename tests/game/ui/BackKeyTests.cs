@@ -63,7 +63,12 @@ public sealed class BackKeyTests
                 $"Give {string.Join(", ", uncovered)} a row in HomeBackKeyTests.Popups or LevelBackKeyTests.Popups, "
                     + "or in BackKeyTests.NoPopups if it is no pop-up."
             );
-            Assert.Empty(covered.Except(registered));
+            string[] unregistered = [.. covered.Except(registered)];
+            Assert.True(
+                unregistered.Length == 0,
+                $"{string.Join(", ", unregistered)} has a row for the back key and is not registered: add a UIID and "
+                    + "register it in UIDataModule, or take its row out."
+            );
             Assert.Empty(
                 HomeBackKeyTests
                     .Popups.Keys.Intersect(NoPopups.Keys)
@@ -74,6 +79,13 @@ public sealed class BackKeyTests
                 .all.Except(RunPopups.Of(RunPopupKind.Pause, RunPopupKind.Result))
                 .Select(panel => $"{panel}")
                 .Except(LevelBackKeyTests.Popups.Keys);
+            var ofHome = unopened.Intersect(HomeBackKeyTests.Popups.Keys);
+            Assert.True(
+                !ofHome.Any(),
+                $"{string.Join(", ", ofHome)} opens at home, as its row in HomeBackKeyTests.Popups says, and derives "
+                    + "from BattlePopup, the base of a run's pop-ups: derive it from HomePopup, or from RewardPopup "
+                    + "for a reward."
+            );
             Assert.True(
                 !unopened.Any(),
                 $"Say how to open {string.Join(", ", unopened)} over a run in LevelBackKeyTests.Popups."

@@ -92,7 +92,7 @@ public static partial class LabelAudit
         return EnglishTexts.Value.Contains(shown) && !texts.Values.Contains(shown);
     }
 
-    private static string PathInPanel(Node node) =>
+    internal static string PathInPanel(Node node) =>
         node.Get<AbstractPanel>() != null || node.Parent == null
             ? node.Name
             : $"{PathInPanel(node.Parent)}/{node.Name}";

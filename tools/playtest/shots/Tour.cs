@@ -44,6 +44,19 @@ public sealed class Tour
         ];
     }
 
+    /// <summary>
+    /// The labels that a pop-up opened without arguments leaves blank, as one that fills them from its arguments does,
+    /// each with the fix: that pop-up's own line, with its arguments.
+    /// </summary>
+    private static IEnumerable<string> BlankWithoutArguments(UIID panel) =>
+        (UIMgr.S.FindPanel(panel).OrNull()?.Node.GetAllInChildren<Text>() ?? [])
+            .Where(label => label.Node.IsActive && label.Value == "")
+            .Select(label =>
+                $"{panel}: opened without arguments, {LabelAudit.PathInPanel(label.Node)} shows nothing: if it "
+                + "takes arguments, give it a line of its own in tools/playtest/shots/Tour.cs, "
+                + $"studio.Popup(UIID.{panel}) with its arguments after the id, in Battle"
+            );
+
     private static Dictionary<int, int> Loot() =>
         new() { [(int)ItemTypeEnum.PieceBow] = 12, [(int)ItemTypeEnum.Gem] = 40 };
 
@@ -256,7 +269,11 @@ public sealed class Tour
             .all.Except(RunPopups.Of(RunPopupKind.Result))
             .Where(panel => !studio.HasSeen($"{panel}"));
         foreach (var offer in (UIID[])[.. others, UIID.GuideJoystickPanel])
-            studio.Popup($"{offer}", offer, OfferSeconds);
+        {
+            studio.Shoot($"{offer}", () => UIMgr.S.OpenPanel(offer), OfferSeconds);
+            studio.Faults.AddRange(BlankWithoutArguments(offer));
+            studio.Close(offer);
+        }
         UIMgr.S.SetPanelVisible(UIID.BattlePanel, false);
         studio.Popup(UIID.GamingPanel);
         studio.Popup("SettlePanel-lost", UIID.SettlePanel, 6, false);
