@@ -14,6 +14,9 @@ public abstract class BattlePopup : SelfClosingPanel
     /// <summary>Whether the pop-up holds the world still, as one that stops the fight does while it is open.</summary>
     public bool holdsWorld => m_WorldHold?.isHeld == true;
 
+    /// <summary>Whether the pop-up holds the hero's stick, as one that declares it does while it is open.</summary>
+    public bool holdsStick => m_StickLock.isHeld;
+
     /// <summary>What the class declares that it does to the fight; nothing for one that declares nothing.</summary>
     private RunHold hold => RunPopups.HoldOf(GetType()) ?? RunHold.Nothing;
 

@@ -5,6 +5,8 @@ public sealed class StickLock
 {
     private bool m_IsHeld;
 
+    public bool isHeld => m_IsHeld;
+
     public void Take()
     {
         if (m_IsHeld)

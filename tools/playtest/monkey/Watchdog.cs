@@ -17,16 +17,6 @@ public sealed class Watchdog
     /// <summary>What holds the world besides the pop-ups of a level, which say so themselves.</summary>
     private static readonly UIID[] PauseHolders = [UIID.BattleStartPanel, UIID.SettingPanel];
 
-    private static readonly UIID[] StickHolders =
-    [
-        UIID.BladeAtkUpPanel,
-        UIID.BladeUpgradePanel,
-        UIID.BuffBonusPanel,
-        UIID.BossRewardPanel,
-        UIID.PlayerSkillPanel,
-        UIID.GuideJoystickPanel,
-    ];
-
     private readonly Playthrough game;
 
     /// <summary>States that may pass, but not last.</summary>
@@ -49,7 +39,14 @@ public sealed class Watchdog
                 "The world is paused and nobody holds it.",
                 () => IsInPlay && !game.IsFighting && !AnyOpen(PauseHolders) && !game.OpenPanels.Any(HoldsWorld)
             ),
-            ("The stick is locked and nobody holds it.", () => IsInPlay && Stick == null && !AnyOpen(StickHolders)),
+            (
+                "The stick is locked and nobody holds it.",
+                () =>
+                    IsInPlay
+                    && Stick == null
+                    && !game.IsOpen(UIID.GuideJoystickPanel)
+                    && !game.OpenPanels.Any(HoldsStick)
+            ),
             ("Time stays slowed.", () => Clock.Scale != 1),
             ("The run has ended and no screen says so.", () => IsInBattle && !Run.IsInPlay && !ShowsEnd),
             ("The logo or the curtain stays.", () => game.IsOpen(UIID.LogoPanel) || game.IsOpen(UIID.CrossPanel)),
@@ -157,4 +154,6 @@ public sealed class Watchdog
     private static bool IsLevelPopup(UIID panel) => UIMgr.S.FindPanel(panel) is BattlePopup;
 
     private static bool HoldsWorld(UIID panel) => UIMgr.S.FindPanel(panel) is BattlePopup { holdsWorld: true };
+
+    private static bool HoldsStick(UIID panel) => UIMgr.S.FindPanel(panel) is BattlePopup { holdsStick: true };
 }
