@@ -43,6 +43,25 @@ public sealed class KillJudgeTests
     public void Progress_that_the_save_lost_falls_short_wherever_it_is_kept(string fact) =>
         Assert.Equal([fact], Profile.Lost(Profile.Earnings(Far()), Profile.Earnings(Far(losing: fact))));
 
+    /// <summary>
+    /// What is wielded is owed as a load wields it: a save's copy of a weapon that its own list does not hold
+    /// unlocked, as when an edit struck the weapon's record out, owes the first weapon, which a load wields instead.
+    /// </summary>
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(8, 1)]
+    [InlineData(999, 1)]
+    public void What_is_wielded_is_owed_as_a_load_wields_it(int copy, int wielded)
+    {
+        var world = Far();
+        world.equipData.slotData.lstWeapons.Add(new() { equipId = 8, lvl = 0 });
+        world.equipData.equipingData.lstEquipings = [new() { equipId = copy, lvl = 5 }];
+        Assert.Equal(
+            [$"wielding {wielded}"],
+            Profile.Current(world).Where(fact => fact.StartsWith("wielding ", StringComparison.Ordinal))
+        );
+    }
+
     private static WorldData Far(string losing = "")
     {
         bool Keeps(string fact) => !losing.StartsWith(fact, StringComparison.Ordinal);

@@ -18,11 +18,21 @@ public sealed class EquipmentEquipData : WorldRecord
 
     /// <summary>
     /// Wields the owned records of the weapons that the save names, in place of its copies, which nothing reads: a copy
-    /// that differs, by an edit or a damaged disk, changes nothing. A copy is a weapon's whatever its part says, since
-    /// only weapons are made. One that names no weapon unlocked is dropped, and when none is left the first weapon,
-    /// which every player owns, is wielded, so that the hero never fights with none.
+    /// that differs, by an edit or a damaged disk, changes nothing.
     /// </summary>
     public void WieldOwned(EquipmentSlotData owned)
+    {
+        lstEquipings = Wielded(owned);
+        m_DictEquipings = null;
+        SetDataDirty();
+    }
+
+    /// <summary>
+    /// The owned records of the weapons that the save's copies name, as a load wields them. A copy is a weapon's
+    /// whatever its part says, since only weapons are made. One that names no weapon unlocked is dropped, and when
+    /// none is left the first weapon, which every player owns, is wielded, so that the hero never fights with none.
+    /// </summary>
+    public List<EquipmentInfoRecorder> Wielded(EquipmentSlotData owned)
     {
         List<EquipmentInfoRecorder> wielded =
         [
@@ -38,9 +48,7 @@ public sealed class EquipmentEquipData : WorldRecord
                 is { lvl: > 0 } first
         )
             wielded.Add(first);
-        lstEquipings = wielded;
-        m_DictEquipings = null;
-        SetDataDirty();
+        return wielded;
     }
 
     public void EquipEquipment(EquipmentInfoRecorder equipInfo)

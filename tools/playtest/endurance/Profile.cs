@@ -167,11 +167,11 @@ public sealed record Profile(string Home)
         );
     }
 
-    /// <summary>What the player changes both ways, and so is owed as the newest save has it: what is wielded, the
-    /// pets on court and how many boxes wait.</summary>
+    /// <summary>What the player changes both ways, and so is owed as the newest save has it: what is wielded (as its
+    /// load wields it, of the weapons that the save owns), the pets on court and how many boxes wait.</summary>
     public static IEnumerable<string> Current(WorldData world) =>
         [
-            .. world.equipData.equipingData.lstEquipings.Select(one => $"wielding {one.equipId}"),
+            .. world.equipData.equipingData.Wielded(world.equipData.slotData).Select(one => $"wielding {one.equipId}"),
             $"pets on court [{string.Join(' ', world.petData.lstPetDatas.Where(pet => pet.onCourt).Select(pet => pet.id))}]",
             $"{Boxes} {world.levelBoxData.lstReadyBoxes.Count + world.levelBoxData.lstWaitingBoxes.Count}",
         ];
