@@ -68,8 +68,13 @@ public sealed partial class HeadlessHost
         TryRunUntil(() => IsSettled(node), seconds: 2);
         Layouts.Update();
         return ReachablePoint(node)
-            ?? throw new InvalidOperationException(
+            ?? throw new OutOfReachException(
                 $"'{node.Path}' is out of reach: over its centre lies '{Pointer.NodeAt(node.ScreenRect().Center).OrNull()?.Path ?? "nothing"}'."
             );
     }
 }
+
+#pragma warning disable CA1032 // It is raised only where a control is found covered, with what covers it.
+/// <summary>A control that is shown, but that another covers, so that no finger reaches it.</summary>
+public sealed class OutOfReachException(string message) : InvalidOperationException(message);
+#pragma warning restore CA1032

@@ -128,6 +128,46 @@ public sealed class MutationJudgeTests
         }
     }
 
+    /// <summary>
+    /// Content whose damage leaves it whole but laid out otherwise may cover a control, which shows the damage and
+    /// stops nothing; a save that leaves the game unplayable, or a game that trips over the content, is still a fault.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, false, "covered")]
+    [InlineData(true, false, false, "unexplained")]
+    [InlineData(true, true, true, "unexplained")]
+    [InlineData(false, true, false, "unplayable")]
+    public void A_control_covered_by_damaged_content_is_no_fault_of_the_game(
+        bool isContent,
+        bool isOutOfReach,
+        bool trips,
+        string outcome
+    )
+    {
+        using var played = new TempFolder();
+        var profile = Profile.Played(played.Path);
+        using var content = new TempFolder();
+        string file = isContent ? content["BottomBarPanel.xml"] : profile.PlayerFile;
+        if (isContent)
+            File.WriteAllText(file, "<Rect/>");
+        var trial = new Trial(
+            "'BtnShop' is out of reach: over its centre lies 'BtnTalent'.",
+            [],
+            trips ? ["NullReferenceException"] : [],
+            [],
+            isOutOfReach
+        );
+
+        var (judged, fault) = new MutationRun(new CommandLine([]), profile).Judge(
+            profile,
+            file,
+            isEdited: false,
+            () => (trial, null)
+        );
+
+        Assert.Equal((outcome, outcome == "covered"), (judged, fault is null));
+    }
+
     /// <summary>A doubled piece may name a key twice: that is a change, not a reason for the run to stop.</summary>
     [Theory]
     [InlineData("""{"a":1,"b":2}""", """{"b":2,"a":1}""", true)]

@@ -377,6 +377,10 @@ public sealed class MutationRun(CommandLine options, Profile played)
                 "untold",
                 $"{Path.GetFileName(file)} was kept unused, and the notice said {Said(trial)}. {trial.Messages.FirstOrDefault()}"
             );
+        // Content that is whole but laid out otherwise, as a template that lost its layout, may cover a control: the
+        // damage shows on the screen, where no check can call a layout wrong, and the game plays on beneath it.
+        if (isContent && trial is { IsOutOfReach: true, Messages: [], Exceptions: [] })
+            return ("covered", null);
         if (trial.Messages is [] && (trial.Exceptions.FirstOrDefault() ?? trial.Obstacle) is { } riddle)
             return ("unexplained", riddle);
         return (

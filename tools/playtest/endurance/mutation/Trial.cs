@@ -14,7 +14,14 @@ namespace Ostrel.Playtest;
 /// What the notice over the screens told the player at any frame of the visit, in the order first shown: the key of
 /// each of <see cref="NoticeKeys"/> whose text it said, and any other line as it read.
 /// </param>
-public sealed record Trial(string? Obstacle, string[] Messages, string[] Exceptions, string[] Told)
+/// <param name="IsOutOfReach">Whether the obstacle was a control that another covers.</param>
+public sealed record Trial(
+    string? Obstacle,
+    string[] Messages,
+    string[] Exceptions,
+    string[] Told,
+    bool IsOutOfReach = false
+)
 {
     /// <summary>The notice's texts: of the saves, and the system language refused.</summary>
     public static readonly string[] NoticeKeys =
@@ -39,6 +46,7 @@ public sealed record Trial(string? Obstacle, string[] Messages, string[] Excepti
         var told = new List<string>();
         host.FrameEnded += () => told.AddRange(Notice().Except(told));
         string? obstacle = null;
+        bool isOutOfReach = false;
         try
         {
             Visit(host, options.Text("template"));
@@ -46,6 +54,7 @@ public sealed record Trial(string? Obstacle, string[] Messages, string[] Excepti
         catch (Exception exception)
         {
             obstacle = exception.Message;
+            isOutOfReach = exception is OutOfReachException;
             if (exception is not (TimeoutException or InvalidOperationException))
                 EngineLog.Exception(exception);
         }
@@ -55,7 +64,9 @@ public sealed record Trial(string? Obstacle, string[] Messages, string[] Excepti
         string[] messages = [.. lines[true]];
         if (messages is [] && setup.ContentFolder != null && (obstacle != null || lines[false].Any()))
             messages = [.. ContentChecks.Run(host).Faults];
-        Console.WriteLine(JsonSerializer.Serialize(new Trial(obstacle, messages, [.. lines[false]], [.. told])));
+        Console.WriteLine(
+            JsonSerializer.Serialize(new Trial(obstacle, messages, [.. lines[false]], [.. told], isOutOfReach))
+        );
         return 0;
     }
 
