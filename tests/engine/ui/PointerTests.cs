@@ -103,7 +103,7 @@ public sealed class PointerTests
             List<Node> hits = [];
             root.The<Canvas>("High").Raycast(Middle, hits);
             Assert.Equal([root.Find("High")!], hits);
-            Assert.Contains("Plain", Assert.Throws<InvalidOperationException>(() => host.Click("High")).Message);
+            Assert.Contains("Plain", Assert.Throws<OutOfReachException>(() => host.Click("High")).Message);
         });
 
     [Fact]
