@@ -280,14 +280,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
             },
             profile.Options
         );
-        string[] saves =
-        [
-            profile.WorldFile,
-            SafeFile.PreviousOf(profile.WorldFile),
-            profile.PlayerFile,
-            SafeFile.PreviousOf(profile.PlayerFile),
-            profile.PreferencesFile,
-        ];
+        string[] saves = KeptForNewer(profile);
         var before = Array.ConvertAll(saves, File.ReadAllBytes);
 
         Isolated.Run(
@@ -357,14 +350,7 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
             },
             profile.Options
         );
-        string[] saves =
-        [
-            profile.WorldFile,
-            SafeFile.PreviousOf(profile.WorldFile),
-            profile.PlayerFile,
-            SafeFile.PreviousOf(profile.PlayerFile),
-            profile.PreferencesFile,
-        ];
+        string[] saves = KeptForNewer(profile);
         var before = Array.ConvertAll(saves, File.ReadAllBytes);
 
         Isolated.Run(
@@ -523,6 +509,18 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
 
     private static JsonNode? Within(JsonNode node, string name) =>
         node is JsonArray list ? list[int.Parse(name, CultureInfo.InvariantCulture)] : node[name];
+
+    /// <summary>
+    /// What a newer version's save keeps from this game's writes: it, the one before it, and what was made with it.
+    /// </summary>
+    private static string[] KeptForNewer(Profile profile) =>
+        [
+            profile.WorldFile,
+            SafeFile.PreviousOf(profile.WorldFile),
+            profile.PlayerFile,
+            SafeFile.PreviousOf(profile.PlayerFile),
+            profile.PreferencesFile,
+        ];
 }
 
 /// <summary>
