@@ -85,11 +85,18 @@ public sealed class HeldWorldTests
                         : $"{fix}, yet it leaves the field undimmed beneath a fight that stands still."
                 );
                 if (declared != RunHold.World)
+                {
                     Assert.True(
                         stickHeld == (declared == RunHold.Stick),
                         $"{fix}, yet the stick is {(stickHeld ? "held" : "free")} beneath it: declare "
                             + $"RunHold.{(stickHeld ? RunHold.Stick : RunHold.Nothing)}, or take no lock of its own."
                     );
+                    Assert.False(
+                        CoversHero(game.Hero, id),
+                        $"{fix}, yet it lies over the hero, whose fight goes on unseen beneath it: declare "
+                            + "RunHold.World, or stand it where the hero stays in sight, as a station's stands low."
+                    );
+                }
             }
 
             UIMgr.S.ClosePanelAsUIID(id);
@@ -99,6 +106,13 @@ public sealed class HeldWorldTests
                 Assert.True(IsStickFree(), $"{name} keeps the stick.");
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>Whether the pop-up lies over the hero on the screen, where the player watches the fight.</summary>
+    private static bool CoversHero(PlayerCtrller hero, UIID panel)
+    {
+        var over = Pointer.NodeAt(Camera.Main!.WorldToScreen(hero.Node.Position).XY()).OrNull();
+        return over != null && over.IsWithin(UIMgr.S.FindPanel(panel)!.Node);
+    }
 
     /// <summary>Whether the player has the stick, which a lock switches off.</summary>
     private static bool IsStickFree() => Joystick.Find(JoystickMgr.Movement).OrNull()?.Node.ActiveSelf == true;
