@@ -286,22 +286,10 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         Isolated.Run(
             static host =>
             {
-                var game = Playthrough.AtHome(host);
-                Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
-                game.Give(ItemTypeEnum.Coin, 1);
-                PlayerInfoMgr.data.AddSignedAdCount();
-                host.Run(12);
-                host.IsFocused = false;
-                host.IsFocused = true;
-                host.Run(1);
-                Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
+                PlayUnsaved(host);
             },
             profile.Options,
-            expect:
-            [
-                "GameData was written by a newer version of the game",
-                "WorldData was written by a newer version of the game",
-            ]
+            expect: NewerNotices
         );
 
         Assert.Equal(before, Array.ConvertAll(saves, File.ReadAllBytes));
@@ -356,23 +344,11 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
         Isolated.Run(
             host =>
             {
-                var game = Playthrough.AtHome(host);
-                Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
+                var game = PlayUnsaved(host);
                 Assert.Equal(isPreviousNewer ? 1 : levelBefore, game.World.mapData.level);
-                game.Give(ItemTypeEnum.Coin, 1);
-                PlayerInfoMgr.data.AddSignedAdCount();
-                host.Run(12);
-                host.IsFocused = false;
-                host.IsFocused = true;
-                host.Run(1);
-                Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
             },
             profile.Options,
-            expect:
-            [
-                "GameData was written by a newer version of the game",
-                "WorldData was written by a newer version of the game",
-            ]
+            expect: NewerNotices
         );
 
         Assert.Equal(
@@ -509,6 +485,30 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
 
     private static JsonNode? Within(JsonNode node, string name) =>
         node is JsonArray list ? list[int.Parse(name, CultureInfo.InvariantCulture)] : node[name];
+
+    private static readonly string[] NewerNotices =
+    [
+        "GameData was written by a newer version of the game",
+        "WorldData was written by a newer version of the game",
+    ];
+
+    /// <summary>
+    /// Plays at home on a newer version's saves, earning and going to the background, either of which would save;
+    /// the notice says all the while that they are kept.
+    /// </summary>
+    private static Playthrough PlayUnsaved(HeadlessHost host)
+    {
+        var game = Playthrough.AtHome(host);
+        Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
+        game.Give(ItemTypeEnum.Coin, 1);
+        PlayerInfoMgr.data.AddSignedAdCount();
+        host.Run(12);
+        host.IsFocused = false;
+        host.IsFocused = true;
+        host.Run(1);
+        Assert.Equal(TDLanguageTable.Get("Save_newer"), game.SaveNotice);
+        return game;
+    }
 
     /// <summary>
     /// What a newer version's save keeps from this game's writes: it, the one before it, and what was made with it.
