@@ -41,6 +41,27 @@ public sealed class BackKeyTests
     /// <summary>The result, which has tests of its own below.</summary>
     private const string Result = "SettlePanel";
 
+    /// <summary>
+    /// The first level's second skill choice, after the lesson of the first, finds the shared dimmer sorted above it:
+    /// the dimmer answers the back key for the pop-up that it dims for, which pauses, rather than let it quit.
+    /// </summary>
+    [Fact]
+    public void The_back_key_over_a_pop_up_beneath_its_own_dimmer_pauses() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.Boot(host);
+            game.BeginFight();
+            new Pilot(game).PlayUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 60);
+            host.Run(1);
+            game.Click("SkillSelectedPanel/Frame/Slot2");
+            host.Run(1);
+            new Pilot(game).PlayUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 90);
+            host.Run(1);
+            game.Host.TapKey(Key.Escape);
+            host.Run(0.5f);
+            Assert.True(game.IsOpen(UIID.SettingPanel), string.Join(" ", game.OpenPanels));
+        });
+
     [Fact]
     public void Every_registered_panel_and_every_pop_up_of_a_run_has_its_rule_for_the_back_key() =>
         Isolated.Run(host =>
