@@ -34,6 +34,29 @@ public sealed class BattleRewardTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    [Fact]
+    public void The_two_chests_name_their_opening_alike_in_every_language() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            List<string> faults = [];
+            var languages = Directory
+                .GetFiles(Path.Combine(Application.ContentFolder, "config"), "language*.txt")
+                .Select(file => Path.GetFileNameWithoutExtension(file).Split('_') is [_, var prefix] ? prefix : "en");
+            foreach (var language in languages.Select(prefix => I18Mgr.LanguageOf(prefix)!.Value))
+            {
+                I18Mgr.S.SwitchLanguage(language);
+                game.Open(UIID.EliteChestOpenPanel, 100, "2#10||5#1", 1, true);
+                (string plain, string advert) = (host.TextOf("Normal/BtnGet/Label"), host.TextOf("Best/BtnAd/Label"));
+                if (AdOffer.Label(plain) != advert)
+                    faults.Add($"{language}: \"{plain}\" beside \"{advert}\"");
+                UIMgr.S.ClosePanelAsUIID(UIID.EliteChestOpenPanel);
+                host.Run(0.5f);
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
     /// <summary>
     /// The Cat's bonus to a chest's coins, at levels of the two tables where it is a fraction of a coin and where it
     /// is a whole number: the chest shows and pays its coins with the bonus, whole coins below what the tables make.

@@ -390,7 +390,7 @@ public sealed class LevelFlowScreenTests
             EventSystem.S.Send(EventID.OnStageEnd, true);
             host.Run(3);
 
-            Assert.Equal($"{need + beyondNeed}/{need}", host.TextOf("Unlock/Bar/Label"));
+            Assert.Equal($"{need + beyondNeed}/{need}", host.TextOf("Unlock/Count"));
             Assert.Equal(level + unlocked, unlocks.GetCurrentLevel());
             // A program killed on the result screen keeps the skill that it showed unlocked.
             var disk = WorldRig.SavedWorld;
@@ -398,6 +398,36 @@ public sealed class LevelFlowScreenTests
                 level + unlocked,
                 disk.upgradeData.lstUpgradeInfo.Single(item => item.id == unlocks.upgradeId).level
             );
+        });
+
+    /// <summary>The skull rides the tip of the bar from nearly empty to nearly full, and the count stays clear of it.</summary>
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.05)]
+    [InlineData(0.3)]
+    [InlineData(0.52)]
+    [InlineData(0.75)]
+    [InlineData(0.97)]
+    [InlineData(1.0)]
+    public void The_skull_on_the_next_skill_s_bar_never_covers_its_count(double fill) =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.InBattle(host);
+            int level = game.World.upgradeData.GetUpgradeItem(UpgradeData.SkillUnlockId)!.GetCurrentLevel();
+            int need = TDSkillInfoConfTable.GetConfByLv(level)!.needKills;
+            (game.World.killsData.killsNum, game.World.killsData.killsUnSettle) = ((int)Math.Round(need * fill), 0);
+
+            EventSystem.S.Send(EventID.OnStageEnd, false);
+            host.Run(3);
+
+            var label = host.FindShown("Unlock/Count")!;
+            var count = label.ShownRect(label.Require<Text>().DrawnRect);
+            var marker = host.FindShown("Unlock/Bar/Fill/Marker");
+            Assert.Equal(fill is >= 0.04 and <= 0.975, marker != null);
+            Assert.True(count.Width > 0);
+            if (marker != null)
+                Assert.False(marker.ScreenRect().Overlaps(count), $"{marker.ScreenRect()} covers {count}");
+            Assert.Empty(host.UnexpectedLog);
         });
 
     [Fact]
@@ -426,7 +456,7 @@ public sealed class LevelFlowScreenTests
                 game.WaitFor(UIID.SettlePanel);
                 host.Run(2);
                 Assert.EndsWith(">0</color>", host.TextOf("SettlePanel/Kills"));
-                Assert.StartsWith($"{kills}/", host.TextOf("Unlock/Bar/Label"));
+                Assert.StartsWith($"{kills}/", host.TextOf("Unlock/Count"));
                 Assert.Empty(host.UnexpectedLog);
             },
             profile.Options
