@@ -16,6 +16,7 @@ public sealed class MonkeyTests
     [Theory]
     [InlineData("pause", "The world is paused")]
     [InlineData("stick", "The stick is locked")]
+    [InlineData("finger", "The stick takes no finger")]
     [InlineData("waves", "The level cannot end")]
     [InlineData("cover", "The screen has no way on")]
     public void A_sabotaged_game_is_reported_as_stuck(string sabotage, string verdict) =>
@@ -28,6 +29,7 @@ public sealed class MonkeyTests
             {
                 "pause" => () => new WorldHold("a sabotage").Take(),
                 "stick" => () => JoystickMgr.S.LockJoystick(),
+                "finger" => () => JoystickMgr.S.HoldPointer(game.Hero.Node),
                 "waves" => () => WithoutWaves(),
                 _ => () => game.Open(UIID.LoadingPanel),
             };

@@ -6,11 +6,18 @@ internal static class HitTest
     private static readonly CanvasWalk walk = new(forPointer: true);
 
     /// <summary>The topmost node, and whether it answers the pointer or only stops it.</summary>
-    public static (Node? Node, bool Answers) Top(Vector2 point)
+    public static (Node? Node, bool Answers) Top(Vector2 point) => Top(point, []);
+
+    /// <summary>As <see cref="Top(Vector2)"/>, looking through every node within any of those.</summary>
+    public static (Node? Node, bool Answers) Top(Vector2 point, IReadOnlyList<Node> through)
     {
         walk.Collect();
         for (int i = walk.Count - 1; i >= 0; i--)
-            if (walk[i].State.Canvas!.TakesInput && IsHit(walk[i], point))
+            if (
+                walk[i].State.Canvas!.TakesInput
+                && IsHit(walk[i], point)
+                && !IsWithinAny(walk[i].Component.Node, through)
+            )
                 return (walk[i].Component.Node, !walk[i].State.Deaf);
         return default;
     }
@@ -26,6 +33,14 @@ internal static class HitTest
             if (asked && IsHit(item, point) && !hits.Contains(item.Component.Node))
                 hits.Add(item.Component.Node);
         }
+    }
+
+    private static bool IsWithinAny(Node node, IReadOnlyList<Node> ancestors)
+    {
+        for (int i = 0; i < ancestors.Count; i++)
+            if (node.IsWithin(ancestors[i]))
+                return true;
+        return false;
     }
 
     private static bool IsHit(in CanvasWalk.Entry item, Vector2 point)

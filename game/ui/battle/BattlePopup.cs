@@ -3,7 +3,7 @@ namespace Ostrel.Game;
 /// <summary>
 /// A pop-up of a level. What it does to the fight is what its class declares (<see cref="RunPopupAttribute"/>): one
 /// that stops it holds the world still and dims the field, with a dimmer of its template's or the shared one, and one
-/// that leaves it in sight may hold the hero's stick. It takes no further choice once its hide has begun, and gives
+/// that leaves it in sight may hold the hero's stick from the pointer, and leave it to the move keys. It takes no further choice once its hide has begun, and gives
 /// back what it holds however it is closed, and once.
 /// </summary>
 public abstract class BattlePopup : SelfClosingPanel
@@ -14,7 +14,10 @@ public abstract class BattlePopup : SelfClosingPanel
     /// <summary>Whether the pop-up holds the world still, as one that stops the fight does while it is open.</summary>
     public bool holdsWorld => m_WorldHold?.isHeld == true;
 
-    /// <summary>Whether the pop-up holds the hero's stick, as one that declares it does while it is open.</summary>
+    /// <summary>
+    /// Whether the pop-up holds the hero's stick from the pointer, as one that declares it does while it is open; the
+    /// move keys still walk him.
+    /// </summary>
     public bool holdsStick => m_StickLock.isHeld;
 
     /// <summary>What the class declares that it does to the fight; nothing for one that declares nothing.</summary>
@@ -51,11 +54,15 @@ public abstract class BattlePopup : SelfClosingPanel
     /// <summary>
     /// In a level the back key pauses, and the pause lies over the pop-ups of the run, which wait beneath it; so a
     /// pop-up of a level takes the key to the pause, which the battle's screen beneath its dimmer would, but for those
-    /// that have a way out of their own (the result, and the list of a building's upgrades).
+    /// that have a way out of their own (the result, and the list of a building's upgrades), and one that holds only
+    /// the stick, over a fight that goes on, which the key closes as the keys walk away from it.
     /// </summary>
     protected override bool TakePlainWayOut()
     {
-        OpenArbiter.OfferPause();
+        if (hold == RunHold.Stick)
+            HideSelfWithAnim();
+        else
+            OpenArbiter.OfferPause();
         return true;
     }
 
@@ -70,7 +77,7 @@ public abstract class BattlePopup : SelfClosingPanel
                 (m_WorldHold ??= new(uiName)).Take();
                 break;
             case RunHold.Stick:
-                m_StickLock.Take();
+                m_StickLock.TakePointer(Node);
                 break;
         }
     }

@@ -1,9 +1,12 @@
 namespace Ostrel.Game;
 
-/// <summary>One holder's lock on the move stick: taken at most once, and freed only while it is held.</summary>
+/// <summary>
+/// One holder's lock on the move stick, or on its pointer alone: taken at most once, and freed only while it is held.
+/// </summary>
 public sealed class StickLock
 {
     private bool m_IsHeld;
+    private Node? m_PointerOf;
 
     public bool isHeld => m_IsHeld;
 
@@ -15,11 +18,26 @@ public sealed class StickLock
         JoystickMgr.S.LockJoystick();
     }
 
+    /// <summary>Holds the finger from the stick while the holder lies over it, and leaves the stick to the keys.</summary>
+    public void TakePointer(Node holder)
+    {
+        if (m_IsHeld)
+            return;
+        (m_IsHeld, m_PointerOf) = (true, holder);
+        JoystickMgr.S.HoldPointer(holder);
+    }
+
     public void Free()
     {
         if (!m_IsHeld)
             return;
         m_IsHeld = false;
-        JoystickMgr.S.FreeJoystick();
+        // A holder destroyed with its hold is freed by reference, as a destroyed node is null only to ==.
+        var holder = m_PointerOf;
+        m_PointerOf = null;
+        if (!ReferenceEquals(holder, null))
+            JoystickMgr.S.FreePointer(holder);
+        else
+            JoystickMgr.S.FreeJoystick();
     }
 }

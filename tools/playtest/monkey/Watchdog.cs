@@ -47,6 +47,10 @@ public sealed class Watchdog
                     && !game.IsOpen(UIID.GuideJoystickPanel)
                     && !game.OpenPanels.Any(HoldsStick)
             ),
+            (
+                "The stick takes no finger and nobody holds it.",
+                () => IsInPlay && Stick.OrNull()?.IsPointerHeld == true && !game.OpenPanels.Any(HoldsStick)
+            ),
             ("Time stays slowed.", () => Clock.Scale != 1),
             ("The run has ended and no screen says so.", () => IsInBattle && !Run.IsInPlay && !ShowsEnd),
             ("The logo or the curtain stays.", () => game.IsOpen(UIID.LogoPanel) || game.IsOpen(UIID.CrossPanel)),
@@ -69,12 +73,11 @@ public sealed class Watchdog
     /// <summary>Something may be wrong that a restart, or giving up, would hide.</summary>
     public bool IsSuspicious => IsLevelStalled || IsFightOverdue || heldSeconds.Any(seconds => seconds > 3);
 
-    /// <summary>Whether the world runs and the stick is there for the taking.</summary>
-    public bool CanSteer =>
-        IsInPlay
-        && game.IsFighting
-        && Stick.OrNull() is { } stick
-        && (stick.IsHeld || Pointer.NodeAt(stick.Ring.LocalToScreen(Vector2.Zero)) == stick.Node);
+    /// <summary>
+    /// Whether the world runs and the stick is there for the taking, by the keys at least: through a pop-up that
+    /// holds only its pointer, as a station's list does.
+    /// </summary>
+    public bool CanSteer => IsInPlay && game.IsFighting && Stick.OrNull() is { } stick && stick.Cover == null;
 
     private static GameControllerMgr Run => GameControllerMgr.S;
     private static Joystick? Stick =>
@@ -146,10 +149,16 @@ public sealed class Watchdog
 
     private bool AnyOpen(UIID[] panels) => panels.Any(game.IsOpen);
 
+    /// <summary>A pop-up open while the player steers, but for those that stand open over a fight that goes on.</summary>
     private static bool IsBuried(UIID panel) =>
         UIMgr.S.FindPanel(panel)
             is SelfClosingPanel
-                and not (BattleProgressPanel or BattleStartPanel or OrignSkillPanel);
+                and not (
+                    BattleProgressPanel
+                    or BattleStartPanel
+                    or OrignSkillPanel
+                    or BattlePopup { holdsStick: true }
+                );
 
     private static bool IsLevelPopup(UIID panel) => UIMgr.S.FindPanel(panel) is BattlePopup;
 

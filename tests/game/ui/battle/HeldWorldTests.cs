@@ -36,8 +36,8 @@ public sealed class HeldWorldTests
     /// <summary>
     /// Each pop-up opens over a fight that goes on, twice, as a pad's does when the hero steps on again, and does to
     /// it what its class declares: one that stops it holds still the world (an enemy on its way, the world's clock)
-    /// and dims the field, and one that leaves it going leaves the field in sight and holds the hero's stick or not,
-    /// as it says; closed, it gives all of that back. The result opens only once the run is over, over a world that
+    /// and dims the field, and one that leaves it going leaves the field in sight and the move keys to the player, and
+    /// holds the stick from a drag of the pointer or not, as it says; closed, it gives all of that back. The result opens only once the run is over, over a world that
     /// stands still, and the pause opens as the player asks for it.
     /// </summary>
     [Theory]
@@ -67,7 +67,6 @@ public sealed class HeldWorldTests
             if (id != UIID.SettlePanel)
             {
                 bool still = !game.IsFighting && Where(enemy) == enemyWas;
-                bool stickHeld = !IsStickFree();
                 bool dims = InSight.IsBackdrop(UIMgr.S.FindPanel(UIID.BattlePanel)!);
                 var fix = $"{name} declares RunHold.{declared}";
                 Assert.True(
@@ -86,15 +85,22 @@ public sealed class HeldWorldTests
                 );
                 if (declared != RunHold.World)
                 {
-                    Assert.True(
-                        stickHeld == (declared == RunHold.Stick),
-                        $"{fix}, yet the stick is {(stickHeld ? "held" : "free")} beneath it: declare "
-                            + $"RunHold.{(stickHeld ? RunHold.Stick : RunHold.Nothing)}, or take no lock of its own."
-                    );
                     Assert.False(
                         CoversHero(game.Hero, id),
                         $"{fix}, yet it lies over the hero, whose fight goes on unseen beneath it: declare "
                             + "RunHold.World, or stand it where the hero stays in sight, as a station's stands low."
+                    );
+                    bool dragWalks = DragWalks(game, id);
+                    Assert.True(
+                        dragWalks == (declared == RunHold.Nothing),
+                        $"{fix}, yet a drag over the field {(dragWalks ? "walks" : "leaves")} the hero beneath it: "
+                            + $"declare RunHold.{(dragWalks ? RunHold.Nothing : RunHold.Stick)}, or take no lock of "
+                            + "its own."
+                    );
+                    Assert.True(
+                        KeysWalk(game),
+                        $"{fix}, yet the move keys leave the hero standing beneath it: a pop-up that leaves the "
+                            + "fight going leaves the keys to the player."
                     );
                 }
             }
@@ -103,7 +109,7 @@ public sealed class HeldWorldTests
             host.Run(0.5f);
             Assert.Equal(id != UIID.SettlePanel, game.IsFighting);
             if (id != UIID.SettlePanel)
-                Assert.True(IsStickFree(), $"{name} keeps the stick.");
+                Assert.True(DragWalks(game, id) && KeysWalk(game), $"{name} keeps the stick.");
             Assert.Empty(host.UnexpectedLog);
         });
 
@@ -114,8 +120,39 @@ public sealed class HeldWorldTests
         return over != null && over.IsWithin(UIMgr.S.FindPanel(panel)!.Node);
     }
 
-    /// <summary>Whether the player has the stick, which a lock switches off.</summary>
-    private static bool IsStickFree() => Joystick.Find(JoystickMgr.Movement).OrNull()?.Node.ActiveSelf == true;
+    /// <summary>
+    /// Whether a finger that presses the field, where the pop-up does not lie, and drags walks the hero, as it does
+    /// while nothing holds the stick.
+    /// </summary>
+    private static bool DragWalks(Playthrough game, UIID panel)
+    {
+        var popup = UIMgr.S.FindPanel(panel).OrNull()?.Node;
+        var field = Array.Find(
+            [0.8f, 0.65f, 0.5f, 0.35f, 0.2f],
+            height =>
+                Pointer.NodeAt(new(Screen.Width / 2, Screen.Height * height)).OrNull() is { } top
+                && (popup == null || !top.IsWithin(popup))
+        );
+        Assert.True(field > 0, $"{panel} lies over the whole field.");
+        var from = new Vector2(Screen.Width / 2, Screen.Height * field);
+        var start = game.Hero.Node.Position;
+        game.Host.Press(from);
+        for (int frame = 1; frame <= 10; frame++)
+            game.Host.MovePointer(from + new Vector2(0, 15 * frame));
+        game.Host.Run(0.3f);
+        game.Host.Release();
+        game.Host.Run(0.2f);
+        return Vector3.Distance(start, game.Hero.Node.Position) > 0.3f;
+    }
+
+    /// <summary>Whether the move keys walk the hero.</summary>
+    private static bool KeysWalk(Playthrough game)
+    {
+        var start = game.Hero.Node.Position;
+        game.Move(Vector2.UnitX, 0.4f);
+        game.Host.Run(0.2f);
+        return Vector3.Distance(start, game.Hero.Node.Position) > 0.3f;
+    }
 
     /// <summary>Where an enemy is and how hale: a world that stands still changes neither.</summary>
     private static (Vector3, float) Where(EnemyCtrller enemy) =>

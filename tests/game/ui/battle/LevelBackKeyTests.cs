@@ -8,7 +8,7 @@ public sealed class LevelBackKeyTests
 {
     /// <summary>
     /// How each pop-up of a level is opened. The pause lies over it, unless its class gives the key a way out of its
-    /// own. Every pop-up of a run but the result has its row, or
+    /// own, or holds only the stick, over a fight that goes on, which the key closes. Every pop-up of a run but the result has its row, or
     /// <see cref="BackKeyTests"/> fails.
     /// </summary>
     internal static readonly Dictionary<string, Func<HeadlessHost, Playthrough>> Popups = new()
@@ -62,15 +62,18 @@ public sealed class LevelBackKeyTests
             Assert.Empty(host.UnexpectedLog);
         });
 
-    /// <summary>Whether a pop-up of a level has a way out of its own for the key, which its class says.</summary>
-    private static bool TakesTheKey(string popup) =>
-        UIMgr
-            .S.FindPanel(UIDataTable.PanelName2UIID(popup))!
-            .GetType()
-            .GetMethod("TakePlainWayOut", BindingFlags.Instance | BindingFlags.NonPublic)
-            ?.DeclaringType
-            is { } declarer
-        && declarer.IsSubclassOf(typeof(BattlePopup));
+    /// <summary>
+    /// Whether a pop-up of a level has a way out of its own for the key, which its class says: by a way of its own, or
+    /// by holding only the stick.
+    /// </summary>
+    private static bool TakesTheKey(string popup)
+    {
+        var type = UIMgr.S.FindPanel(UIDataTable.PanelName2UIID(popup))!.GetType();
+        return RunPopups.HoldOf(type) == RunHold.Stick
+            || type.GetMethod("TakePlainWayOut", BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType
+                is { } declarer
+                && declarer.IsSubclassOf(typeof(BattlePopup));
+    }
 
     private static Dictionary<int, int> Loot() =>
         new() { [(int)ItemTypeEnum.PieceBow] = 12, [(int)ItemTypeEnum.Gem] = 40 };
