@@ -133,20 +133,11 @@ public sealed partial class UIMgr
             // has hidden and not yet closed says nothing.
             if (panel == null || !InSight.IsInSight(panel))
                 continue;
-            var result = AnswerOf(ActiveAt(i)!, panel).OnBackKeyDown();
+            var result = panel.OnBackKeyDown();
             if (result.HasFlag(BackKeyCodeResult.PROCESS))
                 press.Process();
             if (result.HasFlag(BackKeyCodeResult.BLOCK))
                 return;
         }
     }
-
-    /// <summary>
-    /// Who answers the back key for a panel in sight: the pop-up that a shared dimmer was opened for answers for it,
-    /// since the dimmer follows the highest of the pop-ups that want it, and so may lie above the one it dims for.
-    /// </summary>
-    private AbstractPanel AnswerOf(PanelInfo info, AbstractPanel panel) =>
-        info.currentMaster != info.panelID && FindPanelInfo(info.currentMaster)?.abstractPanel.OrNull() is { } master
-            ? master
-            : panel;
 }

@@ -92,12 +92,17 @@ public abstract class AbstractPanel : AbstractPage
 
     public void SetSortingOrderDirty() => m_IsOrderDirty = true;
 
+    /// <summary>Puts the panel at its place among the panels, and renumbers its canvases when its drawing order changes.</summary>
     public void SetSiblingIndexAndSortingOrder(int siblingIndex, int sortingOrder)
     {
+        // The place follows every re-sort, as the drawing order may not: a cached panel that opens again at the order
+        // that it had would otherwise keep the place where it was parked, above the panels that it lies under, and
+        // whatever reads the panels in order (what is in sight, the back key) would take them for its backdrop.
+        if (Node.SiblingIndex != siblingIndex)
+            Node.SiblingIndex = siblingIndex;
         if (!m_IsOrderDirty && sortingOrder == m_SortingOrder)
             return;
         m_SortingOrder = sortingOrder;
-        Node.SiblingIndex = siblingIndex;
         UpdateCanvasSortingOrder();
     }
 

@@ -6,6 +6,8 @@ internal enum TestUI
     Cover,
     Cached,
     Popup,
+    SecondPopup,
+    ThirdPopup,
     Mask,
     Page,
     Tip,
@@ -62,7 +64,8 @@ internal static class PanelRig
         AddProbe(TestUI.Cover, "0 400", "UnInteractive", cacheCount: 0);
         AddProbe(TestUI.Cached, "0 -400", "None", cacheCount: 1);
         Assets.AddText("templates/TestPopup.xml", """<Rect base="Kit/Popup"><ProbePopup/></Rect>""");
-        UIDataTable.AddPanelData(TestUI.Popup, null, "TestPopup");
+        foreach (var popup in (TestUI[])[TestUI.Popup, TestUI.SecondPopup, TestUI.ThirdPopup])
+            UIDataTable.AddPanelData(popup, null, "TestPopup");
         // The game, too, registers this one under an id of its own.
         UIDataTable.AddPanelData(TestUI.Mask, null, nameof(EngineUI.HighlightMaskPanel));
         EngineUI[] own =

@@ -145,6 +145,58 @@ public sealed class PanelTests
             );
         });
 
+    /// <summary>
+    /// Three pop-ups between a screen and an overlay want the one shared dimmer, which is kept when it closes. Whatever
+    /// order they close in, it lies right beneath the highest of those still open, the first time and when it comes
+    /// back from the cache.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 2, 1, 0 })]
+    [InlineData(new[] { 0, 1, 2 })]
+    [InlineData(new[] { 1, 2, 0 })]
+    [InlineData(new[] { 2, 0, 1 })]
+    public void The_shared_dimmer_lies_right_beneath_the_highest_pop_up_that_wants_it(int[] closing) =>
+        Isolated.Run(host =>
+        {
+            host.StartPanels();
+            UIMgr.S.ShortCachePanel(EngineUI.MaskPanel);
+            // A screen beneath them and an overlay above them, which stay open throughout.
+            UIMgr.S.OpenPanel(TestUI.Home);
+            UIMgr.S.OpenTopPanel(TestUI.Cover);
+            TestUI[] popups = [TestUI.Popup, TestUI.SecondPopup, TestUI.ThirdPopup];
+            for (int round = 0; round < 2; round++)
+            {
+                List<TestUI> open = [];
+                foreach (var popup in popups)
+                {
+                    UIMgr.S.OpenPanel(popup);
+                    open.Add(popup);
+                    host.Step();
+                    Assert.Equal(popup, PopupOverDimmer(open));
+                }
+                foreach (int index in closing)
+                {
+                    UIMgr.S.ClosePanelAsUIID(popups[index]);
+                    open.Remove(popups[index]);
+                    host.Step();
+                    Assert.Equal(open.Count > 0 ? open[^1] : null, PopupOverDimmer(open));
+                }
+                Assert.False(IsOpen(EngineUI.MaskPanel));
+            }
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>The open pop-up that lies right above the shown dimmer, if there are both.</summary>
+    private static TestUI? PopupOverDimmer(List<TestUI> open)
+    {
+        var dimmer = UIMgr.S.FindPanel(EngineUI.MaskPanel).OrNull()?.Node;
+        var shown = UIMgr.S.uiRoot.panelRoot.Children.Where(panel => ((RectNode)panel).IsShown()).ToList();
+        int below = dimmer == null ? -1 : shown.IndexOf(dimmer);
+        return below < 0 || below + 1 >= shown.Count
+            ? null
+            : open.Find(popup => UIMgr.S.FindPanel(popup)!.Node == shown[below + 1]);
+    }
+
     [Fact]
     public void A_chain_shows_only_its_top_panel() =>
         Isolated.Run(host =>

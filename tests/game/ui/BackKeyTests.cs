@@ -42,11 +42,11 @@ public sealed class BackKeyTests
     private const string Result = "SettlePanel";
 
     /// <summary>
-    /// The first level's second skill choice, after the lesson of the first, finds the shared dimmer sorted above it:
-    /// the dimmer answers the back key for the pop-up that it dims for, which pauses, rather than let it quit.
+    /// The first level's second skill choice, after the lesson of the first, takes the shared dimmer from the cache; the
+    /// choice lies over it all the same, and is asked, which pauses, rather than let the key go on to quit.
     /// </summary>
     [Fact]
-    public void The_back_key_over_a_pop_up_beneath_its_own_dimmer_pauses() =>
+    public void The_back_key_over_a_pop_up_that_reuses_the_cached_dimmer_pauses() =>
         Isolated.Run(host =>
         {
             var game = Playthrough.Boot(host);

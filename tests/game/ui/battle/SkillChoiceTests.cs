@@ -316,6 +316,75 @@ public sealed class SkillChoiceTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>
+    /// The first level's second choice comes after the lesson of the first, and finds the shared dimmer in the cache.
+    /// It stands right beneath the choice all the same, and beneath the pause over it until that closes, so that what
+    /// the choice says is in sight: a notice rises clear of it, and the back key pauses.
+    /// </summary>
+    [Fact]
+    public void The_shared_dimmer_stands_right_beneath_the_highest_pop_up_that_wants_it() =>
+        Isolated.Run(host =>
+        {
+            var game = Playthrough.Boot(host);
+            game.BeginFight();
+            new Pilot(game).PlayUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 60);
+            host.Run(1);
+            game.Click("SkillSelectedPanel/Frame/Slot2");
+            host.Run(1);
+            new Pilot(game).PlayUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 90);
+            host.Run(1);
+            var choice = UIMgr.S.FindPanel(UIID.SkillSelectedPanel)!;
+            AssertDimmedBeneath("SkillSelectedPanel");
+            Assert.True(InSight.IsInSight(choice));
+            var words = ShownTexts(choice.Node);
+            List<RectNode> inSight = [];
+            InSight.Collect(inSight);
+            Assert.Empty(words.Except(inSight).Select(node => node.Path));
+
+            FloatMessage.S.ShowMsg("A notice that is long enough to cover a card's words");
+            for (int frame = 0; frame < 20; frame++)
+            {
+                host.Run(0.1f);
+                foreach (var notice in ShownTexts(UIMgr.S.FindPanel(EngineUI.FloatMessagePanel)!.Node))
+                {
+                    var box = InSight.BoxOf(notice);
+                    Assert.Empty(words.Where(word => InSight.BoxOf(word).Overlaps(box)).Select(word => word.Path));
+                }
+            }
+
+            host.TapKey(Key.Escape);
+            game.WaitFor(UIID.SettingPanel, 2);
+            host.Run(0.5f);
+            AssertDimmedBeneath("SettingPanel");
+            Assert.True(InSight.IsBackdrop(choice));
+            game.Click("SettingPanel/BtnClose");
+            game.WaitUntilClosed(UIID.SettingPanel, 2);
+            AssertDimmedBeneath("SkillSelectedPanel");
+            Assert.True(InSight.IsInSight(choice));
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>Holds the shown panels, in the order in which they lie, to one dimmer right beneath the pop-up.</summary>
+    private static void AssertDimmedBeneath(string popup)
+    {
+        var shown = UIMgr
+            .S.uiRoot.panelRoot.Children.OfType<RectNode>()
+            .Where(panel => panel.IsShown())
+            .Select(panel => panel.Name)
+            .ToList();
+        string order = string.Join(", ", shown);
+        Assert.True(shown.Count(name => name == "MaskPanel") == 1, order);
+        Assert.True(shown.IndexOf("MaskPanel") == shown.IndexOf(popup) - 1, order);
+    }
+
+    private static List<RectNode> ShownTexts(Node panel) =>
+        [
+            .. panel
+                .GetAllInChildren<Text>()
+                .Where(text => text.Value.Length > 0 && text.RectNode.IsShown())
+                .Select(text => text.RectNode),
+        ];
+
     /// <summary>A run started with the origin talent learned, at the boosts that it offers before the fight.</summary>
     private static Playthrough AtOriginBoosts(HeadlessHost host)
     {
