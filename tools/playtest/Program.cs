@@ -97,6 +97,12 @@ internal static class Program
         {
             return Fail(exception.Message);
         }
+        // A verb stopped before its trials began has no totals; what it had begun has been undone as it unwound.
+        catch (Exception) when (Child.StoppedBy is { } signal)
+        {
+            Console.WriteLine($"Stopped by SIG{signal} before any trial was judged.");
+            return Child.StoppedStatus;
+        }
     }
 
     private static int InWindow(Func<int> verb) =>

@@ -1,6 +1,9 @@
 namespace Ostrel.Playtest;
 
-/// <summary>Shares numbered trials among a few threads, each of which has equipment of its own.</summary>
+/// <summary>
+/// Shares numbered trials among a few threads, each of which has equipment of its own. Once the verb is stopped, no
+/// more are begun.
+/// </summary>
 public static class Lanes
 {
     public static void Run<T>(CommandLine options, IEnumerable<int> trials, Func<T> equip, Action<T, int> attempt)
@@ -13,7 +16,7 @@ public static class Lanes
             () =>
             {
                 using var equipment = equip();
-                while (waiting.TryDequeue(out int trial))
+                while (Child.StoppedBy == null && waiting.TryDequeue(out int trial))
                     attempt(equipment, trial);
             }
         );
@@ -28,7 +31,7 @@ public static class Lanes
             waiting,
             () =>
             {
-                while (waiting.TryDequeue(out int trial))
+                while (Child.StoppedBy == null && waiting.TryDequeue(out int trial))
                     attempt(trial);
             }
         );

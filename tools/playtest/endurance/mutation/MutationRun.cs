@@ -176,6 +176,9 @@ public sealed class MutationRun(CommandLine options, Profile played)
                 ? ("misread", "its version is not read as a newer game's")
                 : Judge(profile, plan.File, arguments, isEdited);
         File.WriteAllBytes(plan.File, sound);
+        // A stop ends the visit, which then seems to have crashed.
+        if (Child.StoppedBy != null)
+            return;
         outcomes.Add(
             (
                 target,
