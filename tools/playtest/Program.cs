@@ -49,7 +49,9 @@ internal static class Program
             twice.
             The saves kind and the next three need Linux, Xvfb and xdotool.
         playtest torn [--count N] [--seed N] [--lanes N]
-            Tears the newest of a save's files 1,000 times, as a power cut would, and starts the real program on it.
+            Tears the newest of a save's files 1,000 times, as a power cut would, and visits the game on it as
+            playtest trial does: it must carry on from the new progress or the previous, keep the torn bytes, and say
+            on the notice that a torn file gave way to the one before it, and nothing when none did.
         playtest disk [--count N] [--lanes N]
             Runs the real program on a data folder that is full, read-only or away.
         playtest ends [--short] [--only NAME] [--lanes N]
@@ -94,6 +96,12 @@ internal static class Program
         catch (Exception exception) when (exception is ContentException or FormatException)
         {
             return Fail(exception.Message);
+        }
+        // A verb stopped before its trials began has no totals; what it had begun has been undone as it unwound.
+        catch (Exception) when (Child.StoppedBy is { } signal)
+        {
+            Console.WriteLine($"Stopped by SIG{signal} before any trial was judged.");
+            return Child.StoppedStatus;
         }
     }
 

@@ -9,7 +9,9 @@ namespace Ostrel.Playtest;
 
 /// <summary>
 /// Another process and what it prints. It does not outlive its owner: its owner's end ends it, whether that is a
-/// return, an exception that nothing catches, or a signal that ends the owner.
+/// return, an exception that nothing catches, or a signal that ends the owner. The first such signal stops the owner
+/// rather than ending it at once: the children are ended, no more are started, and what was under way unwinds, so
+/// that its temporary folders are deleted and the verb can say what it found before it was stopped. A second ends it.
 /// </summary>
 public sealed partial class Child : IDisposable
 {
@@ -31,6 +33,12 @@ public sealed partial class Child : IDisposable
     /// <summary>Whether this process is ending, and so starts no more.</summary>
     private static bool isEnding;
 
+    /// <summary>The signal that stopped this process, without "SIG"; null while none has.</summary>
+    public static string? StoppedBy { get; private set; }
+
+    /// <summary>The exit status of a process stopped by <see cref="StoppedBy"/>, as a shell gives it.</summary>
+    public static int StoppedStatus { get; private set; }
+
     private readonly Process process;
     private readonly ConcurrentQueue<string> output = new();
     private readonly ConcurrentQueue<string> errors = new();
@@ -39,13 +47,36 @@ public sealed partial class Child : IDisposable
     {
         AppDomain.CurrentDomain.ProcessExit += (_, _) => EndAll();
         AppDomain.CurrentDomain.UnhandledException += (_, _) => EndAll();
-        // The signal still ends this process once its children have gone.
         Endings =
         [
-            .. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT }.Select(
-                signal => PosixSignalRegistration.Create(signal, _ => EndAll())
-            ),
+            .. new (PosixSignal Signal, string Name, int Number)[]
+            {
+                (PosixSignal.SIGTERM, "TERM", 15),
+                (PosixSignal.SIGINT, "INT", 2),
+                (PosixSignal.SIGHUP, "HUP", 1),
+                (PosixSignal.SIGQUIT, "QUIT", 3),
+            }.Select(one => PosixSignalRegistration.Create(one.Signal, context => Stop(context, one.Name, one.Number))),
         ];
+    }
+
+    /// <summary>
+    /// The first signal stops this process: its children end, and it goes on to unwind and report. A second one, or
+    /// one that comes to a process that is ending already, ends it as the signal would.
+    /// </summary>
+    private static void Stop(PosixSignalContext context, string name, int number)
+    {
+        lock (Living)
+        {
+            if (StoppedBy != null || isEnding)
+            {
+                EndAll();
+                return;
+            }
+            (StoppedBy, StoppedStatus) = (name, 128 + number);
+        }
+        context.Cancel = true;
+        Console.Error.WriteLine($"Stopped by SIG{name}: ending what is under way.");
+        EndAll();
     }
 
     public Child(string[] command, params (string Name, string Value)[] environment)
@@ -187,7 +218,7 @@ public sealed partial class Child : IDisposable
 
     /// <summary>
     /// Starts a process that this one's end ends, with all that it has started in its turn. Once this one is ending,
-    /// none is started: the thread that asks waits for the end.
+    /// none is started: the thread that asks waits for the end, or once it was stopped, is stopped too.
     /// </summary>
     public static Process Start(ProcessStartInfo start)
     {
@@ -199,6 +230,8 @@ public sealed partial class Child : IDisposable
                 Living.Add(started);
                 return started;
             }
+            if (StoppedBy != null)
+                throw new OperationCanceledException($"Stopped by SIG{StoppedBy}.");
         }
         Thread.Sleep(Timeout.Infinite);
         throw new UnreachableException();

@@ -13,7 +13,8 @@ namespace Ostrel.Playtest;
 /// "claimed KIND", and promises it once the saver has had its time. Its cleared scene clears a level, felling its last
 /// enemy itself as a skill choice is one soul short and the hero stands where a boss's key would drop, and plays on
 /// from that fall to its result and home, saying "cleared LEVEL WAVES" first, "owes FACTS" whenever what the player
-/// holds and is owed changes, and "moment NAME" as what holds the win changes. It aims its kill at one of its
+/// holds and is owed changes, as the game counts what its run owes, "holds FACTS" whenever what the player holds alone
+/// changes, and "moment NAME" as what holds the win changes. It aims its kill at one of its
 /// moments, the round's, and says <see cref="KillCue"/> at a random time inside it, so that the kills spread over all
 /// of them however slowly the machine runs the scene.
 /// </summary>
@@ -25,6 +26,9 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     public const string Settle = "settle";
     public const string Claims = "claims";
     public const string Cleared = "cleared";
+
+    /// <summary>The cleared scene's moment in which the result shows, by when the run has paid all that it owed.</summary>
+    public const string Result = "result";
 
     /// <summary>The cleared scene's last moment, on the way home from the result.</summary>
     public const string Leaving = "leaving";
@@ -61,7 +65,7 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         (KeysReward, LongestAnswer / 2),
         (ChestDue, 0.2f),
         ("chest", LongestAnswer / 2),
-        ("result", SaveSeconds / 2),
+        (Result, SaveSeconds / 2),
         (Leaving, 0.3f),
         (Home, 5),
     ];
@@ -268,9 +272,11 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     {
         isPaced = true;
         var owed = Profile.Holdings(game.World);
+        var holds = Profile.Holdings(game.World, withDues: false);
         int level = game.World.mapData.curPlayLevel;
         Say($"{Cleared} {level} {TDLevelConfTable.GetLevelConfs(level)?.Count}");
         Say($"owes {JsonSerializer.Serialize(owed)}");
+        Say($"holds {JsonSerializer.Serialize(holds)}");
         Say($"scene {Cleared}");
         var (atTheClear, promised) = (owed, (HashSet<string>)[]);
         float clearedAt = Clock.RealTime;
@@ -280,17 +286,17 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         float resultAt = float.MaxValue;
         // Until the result has shown for a while, as a player looks at it, and all that the player holds is promised.
         while (
-            moment != "result"
+            moment != Result
             || Clock.RealTime < Math.Max(changedAt, resultAt) + SaveSeconds
             || !promised.SetEquals(owed)
         )
         {
             string holding = Holding();
             // The result stills the world for good.
-            string now = worldSinceFall < LastFallSeconds && holding != "result" ? $"{LastFall}: {holding}" : holding;
+            string now = worldSinceFall < LastFallSeconds && holding != Result ? $"{LastFall}: {holding}" : holding;
             if (now != moment)
                 Say($"moment {moment = now}");
-            if (now == "result")
+            if (now == Result)
                 resultAt = Math.Min(resultAt, Clock.RealTime);
             if (holding is "chest" or KeysReward or "skill choice")
             {
@@ -311,6 +317,8 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
                 (owed, changedAt) = (held, Clock.RealTime);
                 Say($"owes {JsonSerializer.Serialize(owed)}");
             }
+            if (Profile.Holdings(game.World, withDues: false) is var inHand && !inHand.SetEquals(holds))
+                Say($"holds {JsonSerializer.Serialize(holds = inHand)}");
             if (Clock.RealTime >= changedAt + SaveSeconds && !promised.SetEquals(owed) && promised.Count > 0)
                 Promise(promised = owed);
             if (Clock.RealTime > clearedAt + LongestGameSeconds)
@@ -332,7 +340,7 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         : game.IsOpen(UIID.BossRewardPanel) ? KeysReward
         : BonusMgr.S.isChestDue ? ChestDue
         : GameControllerMgr.S.run.owesKeys ? "key on its way"
-        : game.IsOpen(UIID.SettlePanel) ? "result"
+        : game.IsOpen(UIID.SettlePanel) ? Result
         : WinDue;
 
     /// <summary>
@@ -348,8 +356,8 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
             moment == aim.Moment
             || moment.StartsWith($"{aim.Moment}:", StringComparison.Ordinal)
             || (isAimedInFirst && moment.EndsWith($": {aim.Moment}", StringComparison.Ordinal));
-        if (killAt == null && !isIn && moment == "result" && aim.Moment is not (Leaving or Home))
-            (aim, isIn) = (ClearedMoments.First(known => known.Moment == "result"), true);
+        if (killAt == null && !isIn && moment == Result && aim.Moment is not (Leaving or Home))
+            (aim, isIn) = (ClearedMoments.First(known => known.Moment == Result), true);
         if (killAt == null && isIn)
             killAt = Clock.RealTime + chance.NextSingle() * aim.Seconds;
         if (killAt is { } due && (!isIn || Clock.RealTime >= due))

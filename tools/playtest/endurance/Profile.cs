@@ -87,13 +87,14 @@ public sealed record Profile(string Home)
         SerializeHelper.DeserializeJson<WorldData>(save, encry: true) is { } world ? Earnings(world) : [];
 
     /// <inheritdoc cref="Earnings(string)"/>
-    public static HashSet<string> Earnings(WorldData world)
+    /// <param name="withDues">Whether the counts take in what a won run still owes, or hold the pack alone.</param>
+    public static HashSet<string> Earnings(WorldData world, bool withDues = true)
     {
         _ = UpgradesRead.Value;
         return
         [
             .. Facts(SaveMembers.Earned(SaveMembers.World, world)),
-            .. Counters(world).Where(counter => OwesCounter(world.newVersion, counter)),
+            .. Counters(world, withDues).Where(counter => OwesCounter(world.newVersion, counter)),
             .. Current(world),
         ];
     }
@@ -141,9 +142,10 @@ public sealed record Profile(string Home)
     /// the game allows; a visit of these checks spends none, and holds the save to them on top of what it keeps. What
     /// a won run still owed is counted in, as the next start pays it; the game's own world counts what its run owes.
     /// </summary>
-    public static IEnumerable<string> Counters(WorldData world)
+    /// <inheritdoc cref="Earnings(WorldData, bool)"/>
+    public static IEnumerable<string> Counters(WorldData world, bool withDues = true)
     {
-        var owed = new Dictionary<int, long>(world.runDues);
+        var owed = withDues ? new Dictionary<int, long>(world.runDues) : [];
         foreach (var item in world.packData.lstPackItem.SelectMany(pack => pack.lstStackItems))
         {
             if (item.propType != ItemTypeEnum.Soul)
@@ -227,9 +229,10 @@ public sealed record Profile(string Home)
     /// task's progress and claim, and the gem bubble's payments, which a new day starts again; and when each level box
     /// is ready, which a boost brings forward.
     /// </summary>
-    public static HashSet<string> Holdings(WorldData world) =>
+    /// <inheritdoc cref="Earnings(WorldData, bool)"/>
+    public static HashSet<string> Holdings(WorldData world, bool withDues = true) =>
         [
-            .. Earnings(world),
+            .. Earnings(world, withDues),
             $"stamina {world.staminaData.stamina}",
             $"{Day} {world.passDay}",
             // Progress is counted in whole events.

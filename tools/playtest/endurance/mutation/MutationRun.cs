@@ -28,13 +28,13 @@ public sealed class MutationRun(CommandLine options, Profile played)
         Target.SaveJson,
     ];
 
-    private const string NeverEnded = "it never ended";
+    public const string NeverEnded = "it never ended";
 
     /// <summary>The notice that a newer version's save is kept, and this run is not saved.</summary>
     private const string NewerTold = "Save_newer";
 
     /// <summary>The notices that a save gave way to the generation before it, or to a fresh start.</summary>
-    private static readonly string[] FallbackTold = ["Save_previous", "Save_afresh"];
+    public static readonly string[] FallbackTold = ["Save_previous", "Save_afresh"];
 
     /// <summary>Text that a byte outside UTF-8 leaves unread, as the game's readers leave it.</summary>
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
@@ -176,6 +176,9 @@ public sealed class MutationRun(CommandLine options, Profile played)
                 ? ("misread", "its version is not read as a newer game's")
                 : Judge(profile, plan.File, arguments, isEdited);
         File.WriteAllBytes(plan.File, sound);
+        // A stop ends the visit, which then seems to have crashed.
+        if (Child.StoppedBy != null)
+            return;
         outcomes.Add(
             (
                 target,
@@ -274,7 +277,7 @@ public sealed class MutationRun(CommandLine options, Profile played)
     private static string Said(Trial trial) => trial.Told is [] ? "nothing" : string.Join(", ", trial.Told);
 
     /// <summary>Runs a trial in a process of its own, and gives what it found, or why it found nothing.</summary>
-    private static (Trial? Trial, string? Fault) Visit(Profile profile, string[] arguments)
+    public static (Trial? Trial, string? Fault) Visit(Profile profile, params string[] arguments)
     {
         // Optimising code that runs for two seconds only costs time.
         using var child = new Child(

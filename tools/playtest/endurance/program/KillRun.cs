@@ -19,7 +19,8 @@ namespace Ostrel.Playtest;
 /// shows, each round aiming at one moment in turn. At every start the progress must be whole, no less than the old and no less than what the game last promised,
 /// and the save may not say that anything was paid that it lacks. After a clear, the next start must hold the level
 /// won, its best wave and its box from the frame after the last enemy's fall, and no more of any item or box than the
-/// game held and was owed as it was killed: what it owed is paid once.
+/// game held and was owed as it was killed: what it owed is paid once. Once the result shows, the run has paid all, and
+/// the next start may hold no more than the player held, whatever the game still counts as owed.
 /// </summary>
 public sealed class KillRun(CommandLine options, Landmarks landmarks)
 {
@@ -199,16 +200,22 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             boxes <= Profile.Held(old, Profile.Boxes) + 1,
             $"The next start holds {boxes} boxes, more than one above the {Profile.Held(old, Profile.Boxes)} before the run."
         );
-        // Nothing is earned between the last wave's end and the result but what the run owes.
+        // Nothing is earned between the last wave's end and the result but what the run owes. Once the result has
+        // opened, the run has paid all that it owed, and the most that the next start may hold is what the player
+        // held: not what the game still counts as owed, which a run that owes what it has paid would raise.
         if (
             kind == KillScene.Cleared
             && !landed.StartsWith(KillScene.Home, StringComparison.Ordinal)
             && !landed.StartsWith(KillScene.Leaving, StringComparison.Ordinal)
         )
         {
-            var most = Facts(said, "owes ").Last();
+            bool isPaid = landed.StartsWith(KillScene.Result, StringComparison.Ordinal);
+            var most = Facts(said, isPaid ? "holds " : "owes ").Last();
             var twice = Profile.Beyond(most, Profile.Holdings(profile.WorldFile)).ToList();
-            Verdict.Demand(twice is [], $"The next start paid twice: {string.Join(", ", twice.Take(4))}");
+            Verdict.Demand(
+                twice is [],
+                $"The next start paid twice{(isPaid ? ", after the result" : "")}: {string.Join(", ", twice.Take(4))}"
+            );
         }
         tallies.Add($"{kind}: {landed}");
         tallies.Add($"{kind}: {(left.SetEquals(old) ? "oldProgress" : "newProgress")}");

@@ -7,21 +7,13 @@ namespace Ostrel.Playtest;
 /// The torn verb: what a power cut leaves of the last save. The real program claims a sign-in, which changes all three
 /// files, and is killed once they are written. Then one file's newest generation is cut at a random length, as a disk
 /// that wrote the rename and not all of the data leaves it, or its rename is undone, leaving the written file beside
-/// the old one. The program starts again, and must carry on from the new progress or the previous, never less, and
-/// say so when a damaged file took the new.
+/// the old one. The game starts again, for a visit of its home pages and a level (<see cref="Trial"/>), and must carry
+/// on from the new progress or the previous, never less, keep the torn bytes, and tell the player, on the notice over
+/// the screens, when a torn file gave way to the one before it, and only then. It is judged by the files on disk and by
+/// what the notice showed, never by the words of its log.
 /// </summary>
 public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profile claimed)
 {
-    /// <summary>What the program may say of a file that it found damaged, and of the one that it used instead.</summary>
-    private static readonly string[] Explanations =
-    [
-        "DeserializeJson Failed",
-        "WorldData: ",
-        "GameData: ",
-        "the one before it is loaded",
-        "the previous ones are used",
-    ];
-
     private readonly Verdict verdict = new();
     private readonly ConcurrentBag<string> tallies = [];
 
@@ -56,12 +48,7 @@ public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profi
     private int Run()
     {
         int count = options.Value("count", 1000);
-        Lanes.Run(
-            options,
-            Enumerable.Range(0, count),
-            () => new VirtualDisplay(),
-            (display, round) => verdict.Attempt($"Round {round}", () => Round(display, round))
-        );
+        Lanes.Run(options, Enumerable.Range(0, count), round => verdict.Attempt($"Round {round}", () => Round(round)));
         return verdict.Conclude(
             new
             {
@@ -76,7 +63,7 @@ public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profi
         );
     }
 
-    private void Round(VirtualDisplay display, int round)
+    private void Round(int round)
     {
         using var home = new TempFolder();
         var profile = claimed.CopyTo(home.Path);
@@ -85,24 +72,46 @@ public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profi
         var tear = (Tear)chance.Next(2);
         byte[] torn = Damage(file, tear, chance);
 
-        using var again = new RealGame(display, profile);
-        again.AwaitPanel("MainPanel");
-        again.End();
+        string name =
+            file == profile.WorldFile ? "world"
+            : file == profile.PlayerFile ? "player"
+            : "preferences";
 
-        var left = profile.Earnings();
-        bool isNew = left.SetEquals(landmarks.After);
-        Verdict.Demand(isNew || left.SetEquals(landmarks.Before), "The progress is neither the previous nor the new.");
-        // A damaged newest generation gives way to the one before it, which lacks the claim: the player must be told.
-        // An undone rename leaves the new generation whole beside the file, and that is the one to carry on from.
+        var (trial, fault) = MutationRun.Visit(profile);
         Verdict.Demand(
-            isNew || tear == Tear.Cut && again.Process.HasSaid("the one before it is loaded"),
-            tear == Tear.Cut
-                ? "The claim was lost without a word."
-                : "The claim that lay whole beside the file was lost."
+            trial != null,
+            fault == MutationRun.NeverEnded ? "The next start hangs." : $"The next start crashed: {fault}"
         );
         Verdict.Demand(
-            again.Complaints.All(line => Explanations.Any(line.Contains)),
-            $"It said: {again.Complaints.FirstOrDefault(line => !Explanations.Any(line.Contains))}"
+            trial!.Obstacle == null,
+            $"The next start could not be played: {trial.Obstacle} {trial.Exceptions.Concat(trial.Messages).FirstOrDefault()}"
+        );
+        // What the game logs of a file that it found damaged is its own affair; code that tripped over one, with no
+        // word of what was wrong, is not.
+        Verdict.Demand(
+            trial.Exceptions is [] || trial.Messages is not [],
+            $"The next start tripped, unexplained: {trial.Exceptions.FirstOrDefault()}"
+        );
+
+        // The visit plays on, and may earn more than either.
+        var left = profile.Earnings();
+        bool isNew = !Profile.Lost(landmarks.After, left).Any();
+        var lost = Profile.Lost(landmarks.Before, left).ToList();
+        Verdict.Demand(
+            isNew || lost is [],
+            $"The progress is less than the previous: {string.Join(", ", lost.Take(4))}"
+        );
+        // A cut newest generation gives way to the one before it, which for the world lacks the claim: the player
+        // must be told. An undone rename leaves the new generation whole beside the file, and that is the one to carry
+        // on from, with nothing to tell.
+        bool isTold = trial.Told.Any(MutationRun.FallbackTold.Contains);
+        string said = trial.Told is [] ? "nothing" : string.Join(", ", trial.Told);
+        Verdict.Demand(tear == Tear.Cut || isNew, "The claim that lay whole beside the file was lost.");
+        Verdict.Demand(
+            isTold == (tear == Tear.Cut),
+            tear == Tear.Cut
+                ? $"The torn {name} save gave way to the one before it, and the notice said {said}."
+                : $"Nothing was lost, and the notice said {said}."
         );
         bool isDamaged = tear == Tear.Cut && torn.Length > 0;
         Verdict.Demand(
@@ -111,10 +120,6 @@ public sealed class TornWriteRun(CommandLine options, Landmarks landmarks, Profi
         );
         // The world notes the first sign-in's coins where it holds them, so that a generation behind owes them again.
         profile.DemandNothingPaidAhead(landmarks.Before);
-        string name =
-            file == profile.WorldFile ? "world"
-            : file == profile.PlayerFile ? "player"
-            : "preferences";
         tallies.Add($"{tear} {name}: {(isNew ? "newProgress" : "previousProgress")}");
     }
 
