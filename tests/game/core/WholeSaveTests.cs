@@ -297,6 +297,65 @@ public sealed class WholeSaveTests(SavedTwiceProfile played) : IClassFixture<Sav
     }
 
     /// <summary>
+    /// A newer game's write may be any one generation of the world: the file, the one before it, or a write that stopped
+    /// beside the file before its rename, one generation past it. Each is a newer game's by its version alone: nothing
+    /// is set aside, renamed or written over, this run is not saved, and the notice says that a newer version's save is
+    /// kept. The newest generation is played as it is, told by the level that the newer game reached.
+    /// </summary>
+    /// <param name="generation">Which generation the newer game wrote.</param>
+    [Theory]
+    [InlineData("file")]
+    [InlineData("previous")]
+    [InlineData("unfinished")]
+    public void A_newer_version_s_write_in_any_generation_is_kept_as_it_is_and_not_saved_over(string generation)
+    {
+        using var home = new TempFolder();
+        var profile = played.Profile.CopyTo(home.Path);
+        string unfinished = SafeFile.UnfinishedOf(profile.WorldFile);
+        int levelOfFile = Profile.Open(profile.WorldFile)!["mapData"]!["level"]!.GetValue<int>();
+        Isolated.Run(
+            _ =>
+            {
+                string newer = generation switch
+                {
+                    "file" => profile.WorldFile,
+                    "previous" => SafeFile.PreviousOf(profile.WorldFile),
+                    _ => unfinished,
+                };
+                if (newer == unfinished)
+                {
+                    File.Copy(profile.WorldFile, unfinished);
+                    long next = Profile.Open(profile.WorldFile)!["saveGeneration"]!.GetValue<long>() + 1;
+                    Edit(unfinished, "saveGeneration", $"{next}");
+                }
+                Edit(newer, "newVersion", "20000");
+                Edit(newer, "mapData.level", $"{levelOfFile + 1}");
+            },
+            profile.Options
+        );
+        string[] saves = [.. KeptForNewer(profile), unfinished];
+        var before = Array.ConvertAll(saves, Bytes);
+
+        Isolated.Run(
+            host =>
+            {
+                var game = PlayUnsaved(host);
+                Assert.Equal(levelOfFile + (generation == "previous" ? 0 : 1), game.World.mapData.level);
+            },
+            profile.Options,
+            expect: NewerNotices
+        );
+
+        Assert.Equal(
+            saves.Select(Path.GetFileName),
+            saves.Where((save, at) => Bytes(save).SequenceEqual(before[at])).Select(Path.GetFileName)
+        );
+        Assert.Empty(profile.FilesSetAside);
+
+        static byte[] Bytes(string path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
+    }
+
+    /// <summary>
     /// A newer game may give a member a shape that this one cannot read. Its save is still a newer game's, by its
     /// version alone: nothing of it, the player's record or the preferences is set aside or written over, and the
     /// generation before it is played, or where that is a newer game's too, a fresh start, and neither is saved.

@@ -31,74 +31,79 @@ public sealed class BuildingTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>
+    /// Every kind of pad that the map holds and that makes an offer (a station's or the collector's pop-up, the buff
+    /// giver's blessing, a brazier's advert, which a ticket pays at once) is stood on as the pause, a chest, a skill
+    /// choice or a key's reward opens, and offers nothing beneath it; once that is over, it makes its offer. The pads
+    /// are found in the loaded world, so that a new one is tried as it is put on the map.
+    /// </summary>
     [Theory]
-    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel), "pause")]
-    [InlineData("Collector", nameof(UIID.CollectSoulPanel), "pause")]
-    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), "pause")]
-    [InlineData("Brazier", "", "pause")]
-    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel), "chest")]
-    [InlineData("Collector", nameof(UIID.CollectSoulPanel), "chest")]
-    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), "chest")]
-    [InlineData("Brazier", "", "chest")]
-    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel), "pick")]
-    [InlineData("Collector", nameof(UIID.CollectSoulPanel), "pick")]
-    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), "pick")]
-    [InlineData("Brazier", "", "pick")]
-    [InlineData("WeaponStation", nameof(UIID.BladeAtkUpPanel), "key")]
-    [InlineData("Collector", nameof(UIID.CollectSoulPanel), "key")]
-    [InlineData("BuffGiver", nameof(UIID.BuffBonusPanel), "key")]
-    [InlineData("Brazier", "", "key")]
-    public void A_pad_stood_on_in_a_pause_under_a_chest_a_skill_choice_or_a_key_s_reward_makes_its_offer_once_that_is_over(
-        string building,
-        string panelName,
+    [InlineData("pause")]
+    [InlineData("chest")]
+    [InlineData("pick")]
+    [InlineData("key")]
+    public void Every_pad_stood_on_in_a_pause_under_a_chest_a_skill_choice_or_a_key_s_reward_makes_its_offer_once_that_is_over(
         string cover
     ) =>
         Isolated.Run(host =>
         {
             var game = Quiet(host);
-            var pad = Scene.Find("Buildings/" + building)!.Position;
-            if (building == "Brazier")
+            var offers = RunPopups.Of(RunPopupKind.FieldOffer);
+            var pads = OfferingPads();
+            Assert.Contains(pads, pad => pad.Get<ArmorUpBuildingCtrller>() != null);
+            foreach (var building in pads)
             {
-                game.Give(ItemTypeEnum.Coin, 30);
-                game.StandAt(PayPad(Building(building)), 8);
-                pad += new Vector3(1.5f, 0, 0);
-            }
-            // The brazier's offer is an advert, which a ticket pays at once.
-            game.Give(ItemTypeEnum.AdTicket, 1);
-            bool Offered() =>
-                panelName == "" ? game.Held(ItemTypeEnum.AdTicket) == 0 : game.IsOpen(Enum.Parse<UIID>(panelName));
+                var pad =
+                    building.GetInChildren<BuildingProgressTrigger>().OrNull()?.Node.Position ?? building.Position;
+                if (building.FindDeep("Pre_LockFrame").OrNull() is { } payPad)
+                {
+                    // A paid building's ring lies round its body, so the hero stands at its rim once it is paid for.
+                    game.Give(ItemTypeEnum.Coin, 1000);
+                    game.StandAt(payPad.Position.WithY(0), 8);
+                    pad += new Vector3(1.5f, 0, 0);
+                }
+                game.Hold(ItemTypeEnum.AdTicket, 1);
+                bool Offered() => game.Held(ItemTypeEnum.AdTicket) == 0 || offers.Any(game.IsOpen);
 
-            game.StandAt(pad, 0.2f);
-            if (cover == "pause")
-                game.Click("BattlePanel/BtnPause");
-            else if (cover == "pick")
-                SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
-            else if (cover == "key")
-                game.Open(UIID.BossRewardPanel);
-            else
-                game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
-            host.Run(3);
-            Assert.False(Offered());
+                game.StandAt(pad, 0.2f);
+                if (cover == "pause")
+                    game.Click("BattlePanel/BtnPause");
+                else if (cover == "pick")
+                    SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+                else if (cover == "key")
+                    game.Open(UIID.BossRewardPanel);
+                else
+                    game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
+                host.Run(3);
+                Assert.False(Offered(), $"{building.Name} made its offer under the {cover}.");
 
-            if (cover == "pause")
-                game.Click("SettingPanel/BtnClose");
-            else if (cover == "pick")
-            {
-                game.Click("SkillSelectedPanel/Slot1");
-                game.WaitUntilClosed(UIID.SkillSelectedPanel);
+                if (cover == "pause")
+                    game.Click("SettingPanel/BtnClose");
+                else if (cover == "pick")
+                {
+                    game.Click("SkillSelectedPanel/Slot1");
+                    Assert.True(
+                        game.FightUntil(() => !game.IsOpen(UIID.SkillSelectedPanel), 10),
+                        $"The choice over {building.Name} stayed open."
+                    );
+                }
+                else if (cover == "key")
+                {
+                    game.Click("BossRewardPanel/BtnSingle");
+                    game.WaitUntilClosed(UIID.BossRewardPanel);
+                }
+                else
+                {
+                    game.Click("Normal/BtnGet");
+                    Assert.True(host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 3));
+                }
+                host.Run(2);
+                Assert.True(Offered(), $"{building.Name} made no offer once the {cover} was over.");
+
+                foreach (var offer in offers.Where(game.IsOpen))
+                    UIMgr.S.ClosePanelAsUIID(offer);
+                game.StandAt(Aside, 1);
             }
-            else if (cover == "key")
-            {
-                game.Click("BossRewardPanel/BtnSingle");
-                game.WaitUntilClosed(UIID.BossRewardPanel);
-            }
-            else
-            {
-                game.Click("Normal/BtnGet");
-                Assert.True(host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 3));
-            }
-            host.Run(2);
-            Assert.True(Offered());
             Assert.Empty(host.UnexpectedLog);
         });
 
@@ -387,6 +392,34 @@ public sealed class BuildingTests
             Assert.Equal([7], Assert.Single(game.Events(EventID.OnWallBreaked)));
             Assert.Empty(host.UnexpectedLog);
         });
+
+    /// <summary>
+    /// One building of each kind on the map whose pad makes an offer: a pad that fills its ring before it acts, a
+    /// paid weapon's ring, or the buff giver.
+    /// </summary>
+    private static readonly Type[] OfferingKinds =
+    [
+        typeof(ProgressFuncBuildingCtrller),
+        typeof(WeaponPropCtrller),
+        typeof(RoleBufferCtrller),
+    ];
+
+    private static List<Node> OfferingPads() =>
+        [
+            .. Scene
+                .Find("Buildings")!
+                .Children.Select(building =>
+                    (
+                        building,
+                        kind: OfferingKinds
+                            .Select(kind => building.Get(kind).OrNull())
+                            .FirstOrDefault(found => found != null)
+                    )
+                )
+                .Where(found => found.kind != null)
+                .DistinctBy(found => found.kind!.GetType())
+                .Select(found => found.building),
+        ];
 
     private static BuildingCtrller Building(string name) => Scene.Find("Buildings/" + name)!.Require<BuildingCtrller>();
 

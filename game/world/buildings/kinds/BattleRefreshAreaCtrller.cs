@@ -43,8 +43,7 @@ public sealed class BattleRefreshAreaCtrller : ProgressFuncBuildingCtrller
         m_Timer = Timer.S.Post2Really(OnSecond, 1, cd);
     }
 
-    protected override bool CanTriggerProgressStay(Node obj) =>
-        base.CanTriggerProgressStay(obj) && FarmMgr.S.IsTriggerIdlePlayer(obj);
+    protected override bool FillsFor(Node obj) => FarmMgr.S.IsTriggerIdlePlayer(obj);
 
     protected override void OnTriggerProgressFull()
     {

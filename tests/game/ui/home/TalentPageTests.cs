@@ -5,6 +5,8 @@ namespace Ostrel.Tests;
 
 public sealed class TalentPageTests
 {
+    private const int MainLine = 1;
+
     [Fact]
     public void Learning_pays_once_helps_the_hero_and_moves_the_box_on() =>
         Isolated.Run(host =>
@@ -34,6 +36,59 @@ public sealed class TalentPageTests
                 host.Run(0.5f);
             }
             Assert.Equal(10, game.World.talentData.column1);
+            Assert.Empty(host.UnexpectedLog);
+        });
+
+    /// <summary>
+    /// Exactly the price of the next talent buys it with one press and leaves nothing; one short greys the button,
+    /// and a press on it then says so and learns nothing. The page agrees with the tab's red dot either way. The side
+    /// line is tried with the main line complete, on its last talent, which is paid for in stones.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    public void The_next_talent_is_bought_with_exactly_its_price_and_not_with_one_less(int line, int short_) =>
+        Isolated.Run(host =>
+        {
+            var game = Home(host);
+            var talents = game.World.talentData;
+            var next = TDTalentTable.GetLineTalents(line)![line == MainLine ? 0 : ^1];
+            if (line != MainLine)
+                (talents.column1, talents.column2) = (talents.GetColumn1MaxID(), next.level - 1);
+            var currency = (ItemTypeEnum)next.costId;
+            game.Hold(currency, next.coins - short_);
+            long[] others = [.. Enum.GetValues<ItemTypeEnum>().Where(kind => kind != currency).Select(game.Held)];
+            game.Click("BottomBarPanel/BtnTalent");
+            host.Run(1);
+            if (line != MainLine)
+            {
+                var rows = game.Panel<TalentPanel>(UIID.TalentPanel).GetAllInChildren<InfinityTalentItem>();
+                host.Click(
+                    rows.Select(row => row.ItemOf(next))
+                        .OfType<TalentItem1>()
+                        .Single()
+                        .GetInChildren<Button>()!
+                        .RectNode
+                );
+                host.Run(0.5f);
+            }
+
+            bool enough = short_ == 0;
+            bool dotted = game.Shown<RedpointListener>("BtnTalent/Dot").GetInChildren<Image>() != null;
+            Assert.Equal(
+                (enough, enough, !enough),
+                (dotted, game.Offers("BtnLearn"), game.ShowsShort("BtnLearn/Plate/Price"))
+            );
+
+            game.Click("BtnLearn");
+            host.Run(0.3f);
+            int learned = line == MainLine ? talents.column1 : talents.column2;
+            Assert.Equal((next.level - (enough ? 0 : 1), enough ? 0 : next.coins - 1), (learned, game.Held(currency)));
+            Assert.Equal(others, Enum.GetValues<ItemTypeEnum>().Where(kind => kind != currency).Select(game.Held));
+            if (!enough)
+                Assert.Equal(TDLanguageTable.Get("tips_needmore"), game.Words("Notices/Label"));
             Assert.Empty(host.UnexpectedLog);
         });
 
