@@ -116,6 +116,24 @@ public sealed class RecipeCheckTests
             expect: logged == "" ? null : [logged]
         );
 
+    /// <summary>A template not built on the kit is told the part of the kit that its kind of panel builds on.</summary>
+    [Theory]
+    [InlineData("CollectSoulPanel", "BattleDialog or BattleSheet")]
+    [InlineData("SignPanel", "Kit/Popup, or MaskedPopup")]
+    [InlineData("GuideJoystickPanel", "Kit/Panel")]
+    public void A_panel_off_the_kit_is_told_the_part_that_its_kind_builds_on(string panel, string kit) =>
+        Isolated.Run(host =>
+        {
+            Assets.AddText("templates/ui/Bare.xml", $"<Rect><{panel}/></Rect>");
+            string expected =
+                $"templates/ui/Bare.xml:1: Bare ({panel}): a panel's root needs a Canvas; build it on {kit}";
+            var faults = ContentChecks.Run(host).Faults;
+            Assert.True(
+                faults.Any(fault => fault.StartsWith(expected, StringComparison.Ordinal)),
+                string.Join('\n', faults.Where(fault => fault.Contains("Bare", StringComparison.Ordinal)))
+            );
+        });
+
     [Fact]
     public void A_registry_row_is_held_to_its_template_and_its_class() =>
         Isolated.Run(host =>

@@ -58,8 +58,9 @@ internal static class Program
             Starts the real program afresh and wrongly, ends it in every way at every kind of moment, and traces
             its sockets.
         playtest drive "STEP; STEP; ..." [--data DIR] [--seed N] [--height PIXELS] [--expect TEXT,TEXT]
-            Boots the game, obeys the steps, and prints the unexpected log lines; it fails on any that --expect does
-            not name, and when one that it names never comes. The steps:
+            Boots the game in a window, and so needs a display (where there is none, run it under xvfb-run -a),
+            obeys the steps, and prints the unexpected log lines; it fails on any that --expect does not name, and
+            when one that it names never comes. The steps:
         {Drive.Steps}
         """;
 
@@ -106,7 +107,7 @@ internal static class Program
     }
 
     private static int InWindow(Func<int> verb) =>
-        Display.IsAvailable() ? verb() : Fail("There is no display to open the window on.");
+        Display.IsAvailable() ? verb() : Fail("There is no display to open the window on: run it on a desktop, or under xvfb-run -a.");
 
     private static int Fail(string message)
     {

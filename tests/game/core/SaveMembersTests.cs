@@ -102,6 +102,13 @@ public sealed class SaveMembersTests(SavedTwiceProfile played) : IClassFixture<S
         var leaves = Leaves(record, "").ToList();
         string lists = record == typeof(WorldData) ? "World" : "Player";
 
+        // A misspelt path both claims nothing and leaves its member unclaimed: the path is the fault to name.
+        var stale = claims.Where(claim => !leaves.Exists(leaf => Covers(claim.Path, leaf))).ToList();
+        Assert.True(
+            stale.Count == 0,
+            $"SaveMembers claims [{string.Join(", ", stale.Select(claim => Misspelt(claim.Path, leaves)))}], which "
+                + $"{record.Name} does not write: mend the path, or take the claim off with the member that it named."
+        );
         var unclaimed = leaves.Where(leaf => !claims.Exists(claim => Covers(claim.Path, leaf))).ToList();
         Assert.True(
             unclaimed.Count == 0,
@@ -122,12 +129,6 @@ public sealed class SaveMembersTests(SavedTwiceProfile played) : IClassFixture<S
             $"SaveMembers both keeps and leaves out [{string.Join(", ", both)}] of {record.Name}: take each off "
                 + $"SaveMembers.{lists} or SaveMembers.{lists}LeftOut, or claim some entries of its list with "
                 + $"{nameof(Entries)}."
-        );
-        var stale = claims.Where(claim => !leaves.Exists(leaf => Covers(claim.Path, leaf))).ToList();
-        Assert.True(
-            stale.Count == 0,
-            $"SaveMembers claims [{string.Join(", ", stale.Select(claim => claim.Path))}], which {record.Name} does "
-                + "not write: mend the path, or take the claim off with the member that it named."
         );
     }
 
@@ -301,6 +302,34 @@ public sealed class SaveMembersTests(SavedTwiceProfile played) : IClassFixture<S
     /// <summary>The claims that decide: those of the longest path, as a counter kept in a pack whose counts are left out.</summary>
     private static List<Claim> Nearest(IEnumerable<Claim> claims) =>
         [.. claims.GroupBy(claim => claim.Path.Length).MaxBy(same => same.Key)?.AsEnumerable() ?? []];
+
+    /// <summary>A claim's path, with the path that the record writes nearest to it in spelling.</summary>
+    private static string Misspelt(string path, List<string> leaves)
+    {
+        var written = leaves
+            .SelectMany(leaf => leaf.Split('.').Select((_, end) => string.Join('.', leaf.Split('.')[..(end + 1)])))
+            .Distinct()
+            .MinBy(written => Distance(path, written));
+        return written is null || Distance(path, written) > 3 ? path : $"{path} (is it {written}?)";
+    }
+
+    /// <summary>How many letters must change to turn one text into the other.</summary>
+    private static int Distance(string from, string to)
+    {
+        int[] row = [.. Enumerable.Range(0, to.Length + 1)];
+        for (int i = 1; i <= from.Length; i++)
+        {
+            int diagonal = row[0];
+            row[0] = i;
+            for (int j = 1; j <= to.Length; j++)
+            {
+                int above = row[j];
+                row[j] = Math.Min(Math.Min(row[j] + 1, row[j - 1] + 1), diagonal + (from[i - 1] == to[j - 1] ? 0 : 1));
+                diagonal = above;
+            }
+        }
+        return row[to.Length];
+    }
 
     private static bool Covers(string path, string leaf) =>
         leaf == path || leaf.StartsWith($"{path}.", StringComparison.Ordinal);

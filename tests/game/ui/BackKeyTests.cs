@@ -67,6 +67,8 @@ public sealed class BackKeyTests
         Isolated.Run(host =>
         {
             Playthrough.AtHome(host, recordEvents: false);
+            string[] unloaded = Tour.TemplateFaults();
+            Assert.True(unloaded.Length == 0, string.Join("\n", unloaded));
             var registered = UIDataTable
                 .dataList.Select(row => row.shortName)
                 .Where(name => Assets.Find<Node>(name).OrNull()?.Get<AbstractPanel>() != null)

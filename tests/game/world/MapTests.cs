@@ -44,7 +44,8 @@ public sealed class MapTests
                     // Where the hero fits he can get to, and enemies can come close enough to strike him.
                     if (!IsOpen(spot, radius))
                         continue;
-                    Assert.True(reached.Contains(spot), $"Level {level} has a pocket at {spot}.");
+                    if (!reached.Contains(spot))
+                        Assert.Fail(Pocket(level, spot, radius, reached));
                     Assert.True(Navigation.TryFindWalkable(spot, 1, out _), $"Level {level} has a refuge at {spot}.");
                 }
 
@@ -52,7 +53,12 @@ public sealed class MapTests
                 {
                     Assert.All(
                         SpotsWithin(spawn.Node, spawn.boundSize - Vector2.One),
-                        spot => Assert.True(reached.Contains(spot), $"Level {level} spawns into a solid at {spot}.")
+                        spot =>
+                            Assert.True(
+                                reached.Contains(spot),
+                                $"Level {level} spawns into a solid at {spot}, within {spawn.Node.Path}: move what "
+                                    + "stands there off the spawn area, or move the area in the level's map."
+                            )
                     );
                     Assert.True(Navigation.CalculatePath(spawn.Node.Position, area.startPos, path));
                     Assert.InRange(Vector3.Distance(path.Corners[^1], area.startPos), 0, 1);
@@ -147,6 +153,40 @@ public sealed class MapTests
 
     private static bool IsOpen(Vector3 spot, float radius) =>
         Physics.OverlapSphere(spot + Vector3.UnitY, radius, [], LayerSet.Of(GameLayers.Building)) == 0;
+
+    /// <summary>
+    /// What shuts in a pocket, the open ground round <paramref name="spot"/> that the hero cannot walk into from the
+    /// start, and what to do: the solids on its rim, with the room that the hero needs between them.
+    /// </summary>
+    private static string Pocket(int level, Vector3 spot, float radius, HashSet<Vector3> reached)
+    {
+        HashSet<Vector3> pocket = [spot];
+        var frontier = new Queue<Vector3>(pocket);
+        SortedSet<string> rim = [];
+        List<Collider> touched = [];
+        while (frontier.TryDequeue(out var inside) && pocket.Count < 4000)
+        {
+            foreach (var way in (Vector3[])[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ])
+            {
+                var next = inside + way * Stride;
+                if (IsOpen(next, radius))
+                {
+                    if (!reached.Contains(next) && pocket.Add(next))
+                        frontier.Enqueue(next);
+                    continue;
+                }
+                touched.Clear();
+                Physics.OverlapSphere(next + Vector3.UnitY, radius, touched, LayerSet.Of(GameLayers.Building));
+                rim.UnionWith(touched.Select(collider => collider.Node.Path));
+            }
+        }
+        string map = TDLevelConfTable.GetLevelConf(level, 1)?.levelMapName ?? "its map";
+        return $"Level {level} ({map}) has a pocket at {spot}, {pocket.Count * Stride * Stride:0.##} m² of open "
+            + $"ground that the hero cannot walk into, shut in by {string.Join(", ", rim)}. A building stands clear of "
+            + $"the walls, the obstacles and the other buildings by the hero's width, {2 * radius:0.##} m, or against "
+            + $"them: move it in content/templates/maps/MapBase.xml, or with its name in {map}.xml for that map "
+            + "alone, or move the obstacle that it shuts the ground in with.";
+    }
 
     private static IEnumerable<Vector3> SpotsWithin(Node middle, Vector2 size)
     {

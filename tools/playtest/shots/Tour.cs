@@ -21,6 +21,9 @@ public sealed class Tour
     {
         var studio = new Studio(host, photograph);
         var tour = new Tour(studio, Playthrough.AtHome(host, recordEvents: false));
+        // A template that does not load stops the tour at the first panel that uses it: name them all instead.
+        if (TemplateFaults() is { Length: > 0 } unloaded)
+            return [.. unloaded];
         studio.Faults.AddRange(GlyphAudit.OfLanguage());
         tour.Advance();
         tour.HomePages();
@@ -43,6 +46,26 @@ public sealed class Tour
             ),
         ];
     }
+
+    /// <summary>Every registered panel whose template does not load, each with its file, line and fault.</summary>
+    public static string[] TemplateFaults() =>
+        [
+            .. UIDataTable
+                .dataList.Select(row =>
+                {
+                    try
+                    {
+                        Assets.Find<Node>(row.shortName);
+                        return null;
+                    }
+                    catch (ContentException fault)
+                    {
+                        return $"{row.shortName}: its template does not load: {fault.Message}: mend it there "
+                            + "(playtest check names every such fault)";
+                    }
+                })
+                .OfType<string>(),
+        ];
 
     /// <summary>
     /// The labels that a pop-up opened without arguments leaves blank, as one that fills them from its arguments does,

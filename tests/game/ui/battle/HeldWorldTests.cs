@@ -50,7 +50,7 @@ public sealed class HeldWorldTests
             var declared = RunPopups.HoldOf(RunPopups.Classes().First(type => type.Name == name))!.Value;
             var enemy = BattleGroundMgr.S.SpawnEnemy(1, game.Hero.Node.Position + new Vector3(6, 0, 0))!;
             host.Step();
-            Assert.True(UIDataTable.Get(id) != null, $"{name} is not registered: register it in UIDataModule.");
+            PanelFaults.Demand(name);
             if (id == UIID.SettlePanel)
                 GameControllerMgr.S.PlayerReStart();
             else if (id == UIID.SettingPanel)
@@ -183,6 +183,7 @@ public sealed class HeldWorldTests
             if (id == UIID.SettlePanel)
                 return; // The result is what the run's end opens, and leads out of it.
             var game = Playthrough.InBattle(host);
+            PanelFaults.Demand(name);
             UIMgr.S.OpenPanel(id, Arguments(id));
             game.WaitFor(id);
             host.Run(0.5f);

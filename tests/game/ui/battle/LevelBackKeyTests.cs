@@ -39,8 +39,16 @@ public sealed class LevelBackKeyTests
     public void In_a_level_the_pause_opens_over_a_pop_up_which_waits_beneath_it(string popup) =>
         Isolated.Run(host =>
         {
-            var game = Popups[popup](host);
-            host.RunUntil(() => BackKeyTests.IsOpen(popup), 10, $"{popup} is open");
+            var game = PanelFaults.Opening(
+                popup,
+                () =>
+                {
+                    var opened = Popups[popup](host);
+                    host.RunUntil(() => BackKeyTests.IsOpen(popup), 10, $"{popup} is open");
+                    return opened;
+                },
+                typeof(BattlePopup)
+            );
             host.Run(0.5f);
 
             host.TapKey(Key.Escape);

@@ -61,7 +61,16 @@ public sealed class HomeBackKeyTests
         {
             var game = Home(host);
             var (open, _, pays) = Popups[popup];
-            open(game);
+            PanelFaults.Opening(
+                popup,
+                () =>
+                {
+                    open(game);
+                    return game;
+                },
+                typeof(HomePopup),
+                typeof(RewardPopup)
+            );
             var panel = UIMgr.S.FindPanel(UIDataTable.PanelName2UIID(popup))!;
             var opening = panel.Node.Require<AnimatedElement>();
             Assert.True(opening.IsAnimating);
@@ -164,8 +173,17 @@ public sealed class HomeBackKeyTests
     {
         var game = Home(host);
         var (open, plainWay, _) = Popups[popup];
-        open(game);
-        host.RunUntil(() => BackKeyTests.IsOpen(popup), 5, $"{popup} is open");
+        PanelFaults.Opening(
+            popup,
+            () =>
+            {
+                open(game);
+                host.RunUntil(() => BackKeyTests.IsOpen(popup), 5, $"{popup} is open");
+                return game;
+            },
+            typeof(HomePopup),
+            typeof(RewardPopup)
+        );
         // Long enough for the last reward of a chest to have grown.
         host.Run(2);
         var before = Pack(game);
