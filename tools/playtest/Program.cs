@@ -107,7 +107,9 @@ internal static class Program
     }
 
     private static int InWindow(Func<int> verb) =>
-        Display.IsAvailable() ? verb() : Fail("There is no display to open the window on: run it on a desktop, or under xvfb-run -a.");
+        Display.IsAvailable()
+            ? verb()
+            : Fail("There is no display to open the window on: run it on a desktop, or under xvfb-run -a.");
 
     private static int Fail(string message)
     {
