@@ -50,13 +50,7 @@ public sealed class BackKeyTests
         Isolated.Run(host =>
         {
             var game = Playthrough.Boot(host);
-            game.BeginFight();
-            new Pilot(game).PlayUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 60);
-            host.Run(1);
-            game.Click("SkillSelectedPanel/Frame/Slot2");
-            host.Run(1);
-            new Pilot(game).PlayUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 90);
-            host.Run(1);
+            game.PlayToSecondChoice();
             game.Host.TapKey(Key.Escape);
             host.Run(0.5f);
             Assert.True(game.IsOpen(UIID.SettingPanel), string.Join(" ", game.OpenPanels));

@@ -191,6 +191,21 @@ public sealed partial class Playthrough
         Host.RunUntil(() => IsFighting, 1);
     }
 
+    /// <summary>
+    /// Plays a new player's first level by input to its second skill choice, taking the first one's second card: the
+    /// choice that comes after the first lesson, and finds the shared dimmer in the cache.
+    /// </summary>
+    public void PlayToSecondChoice()
+    {
+        BeginFight();
+        new Pilot(this).PlayUntil(() => IsOpen(UIID.SkillSelectedPanel), 60);
+        Host.Run(1);
+        Click("SkillSelectedPanel/Frame/Slot2");
+        Host.Run(1);
+        new Pilot(this).PlayUntil(() => IsOpen(UIID.SkillSelectedPanel), 90);
+        Host.Run(1);
+    }
+
     /// <summary>Closes the pop-ups that greet a returning player.</summary>
     public void DismissGreetings()
     {

@@ -326,13 +326,7 @@ public sealed class SkillChoiceTests
         Isolated.Run(host =>
         {
             var game = Playthrough.Boot(host);
-            game.BeginFight();
-            new Pilot(game).PlayUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 60);
-            host.Run(1);
-            game.Click("SkillSelectedPanel/Frame/Slot2");
-            host.Run(1);
-            new Pilot(game).PlayUntil(() => game.IsOpen(UIID.SkillSelectedPanel), 90);
-            host.Run(1);
+            game.PlayToSecondChoice();
             var choice = UIMgr.S.FindPanel(UIID.SkillSelectedPanel)!;
             AssertDimmedBeneath("SkillSelectedPanel");
             Assert.True(InSight.IsInSight(choice));
