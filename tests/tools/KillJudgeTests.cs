@@ -181,6 +181,29 @@ public sealed class KillJudgeTests
             Profile.Beyond(owed.Split('|'), held.Split('|'))
         );
 
+    /// <summary>
+    /// Before the result, the most that a start may hold is what the player held and what the scene counted as still to
+    /// pay, each item at the most that any pack holds of it: a debt kept after its payment is paid again, and fails.
+    /// </summary>
+    [Theory]
+    [InlineData("Coin 900|KeyGolden 3|boxes 4", "Coin 160|KeyGolden 1", "Coin 1060|KeyGolden 4|boxes 4", "")]
+    [InlineData("Coin 1060|KeyGolden 4|boxes 4", "", "Coin 1220|KeyGolden 4|boxes 4", "Coin 1220")]
+    [InlineData("Coin 900|KeyGolden 3", "KeyGolden 1", "Coin 900|KeyGolden 5|RawStone1 2", "KeyGolden 5|RawStone1 2")]
+    [InlineData("Coin 900|Coin 40|stamina 5", "Coin 100", "Coin 1000|stamina 9", "")]
+    public void A_start_that_holds_more_than_was_held_and_still_to_pay_paid_twice(
+        string held,
+        string unpaid,
+        string next,
+        string twice
+    ) =>
+        Assert.Equal(
+            twice.Split('|', StringSplitOptions.RemoveEmptyEntries),
+            Profile.Beyond(
+                Profile.Plus(held.Split('|'), unpaid.Split('|', StringSplitOptions.RemoveEmptyEntries)),
+                next.Split('|')
+            )
+        );
+
     /// <summary>A mark that a gift was paid, in the world or in a game from before's preferences, beside what it paid.</summary>
     [Theory]
     [InlineData("paid", "")]

@@ -127,6 +127,19 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
     /// <summary>What holds the win now, or where the scene is after the result.</summary>
     private string moment = "";
 
+    /// <summary>
+    /// The elites' chests that the level's end owes, as they stood once the frame after the fall had opened the boxes
+    /// left lying, first the one on screen, then those that wait their turn; less those whose pop-up has closed
+    /// since, which pays the chest before it closes. Null before that frame, when the chests are counted as they stand.
+    /// </summary>
+    private List<ChestContents>? chestsOwed;
+
+    /// <summary>Whether a chest's pop-up was open in the last frame.</summary>
+    private bool wasChestOpen;
+
+    /// <summary>Whether the chest on screen in the frame after the fall had been opened before it, and owes nothing.</summary>
+    private bool isPaidOnScreen;
+
     public static int RunVerb(string scene, string data, CommandLine options)
     {
         int seed = options.Value("seed", 1);
@@ -277,6 +290,8 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         Say($"{Cleared} {level} {TDLevelConfTable.GetLevelConfs(level)?.Count}");
         Say($"owes {JsonSerializer.Serialize(owed)}");
         Say($"holds {JsonSerializer.Serialize(holds)}");
+        var unpaid = Unpaid(WinDue);
+        Say($"unpaid {JsonSerializer.Serialize(unpaid)}");
         Say($"scene {Cleared}");
         var (atTheClear, promised) = (owed, (HashSet<string>)[]);
         float clearedAt = Clock.RealTime;
@@ -298,7 +313,8 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
                 Say($"moment {moment = now}");
             if (now == Result)
                 resultAt = Math.Min(resultAt, Clock.RealTime);
-            if (holding is "chest" or KeysReward or "skill choice")
+            // Nothing is answered before the chests that the level's end owes are counted.
+            if (holding is "chest" or KeysReward or "skill choice" && chestsOwed is not null)
             {
                 answerAt ??= Clock.RealTime + chance.NextSingle() * LongestAnswer;
                 if (Clock.RealTime >= answerAt)
@@ -308,6 +324,7 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
                 }
             }
             host.Step();
+            CountChests();
             worldSinceFall += Clock.Delta * FarmMgr.S.globalTS;
             if (Clock.RealTime > clearedAt + 2.5f * host.FrameSeconds && promised.Count == 0)
                 Promise(promised = atTheClear);
@@ -317,8 +334,11 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
                 (owed, changedAt) = (held, Clock.RealTime);
                 Say($"owes {JsonSerializer.Serialize(owed)}");
             }
+            // Said after what the player holds: a kill between the two lines leaves the bound too high, never too low.
             if (Profile.Holdings(game.World, withDues: false) is var inHand && !inHand.SetEquals(holds))
                 Say($"holds {JsonSerializer.Serialize(holds = inHand)}");
+            if (Unpaid(Holding()) is var left && !left.SetEquals(unpaid))
+                Say($"unpaid {JsonSerializer.Serialize(unpaid = left)}");
             if (Clock.RealTime >= changedAt + SaveSeconds && !promised.SetEquals(owed) && promised.Count > 0)
                 Promise(promised = owed);
             if (Clock.RealTime > clearedAt + LongestGameSeconds)
@@ -328,6 +348,64 @@ public sealed class KillScene(Playthrough game, Random chance, int round)
         Say($"moment {moment = Leaving}");
         game.Click("SettlePanel/BtnHome");
         game.WaitFor(UIID.MainPanel, 20);
+    }
+
+    /// <summary>
+    /// The elites' chests that the run would pay now if it ended, each as its Open button pays it without an advert:
+    /// the one on screen, unless it has been opened, and those that wait their turn.
+    /// </summary>
+    private static IEnumerable<ChestContents> ChestsNow() =>
+        [.. new[] { OpenArbiter.chestOnScreen }.Where(chest => chest.Level > 0), .. BonusMgr.S.chestsLeft];
+
+    /// <summary>
+    /// Counts the chests that the level's end owes in the frame after the fall, and from then on strikes out the first
+    /// of them whenever a chest's pop-up closes, as a player sees it go.
+    /// </summary>
+    private void CountChests()
+    {
+        bool isOpen = game.IsOpen(UIID.EliteChestOpenPanel);
+        if (chestsOwed == null)
+        {
+            chestsOwed = [.. ChestsNow()];
+            // One that was opened before the fall is still on screen as it closes.
+            isPaidOnScreen = isOpen && OpenArbiter.chestOnScreen.Level == 0;
+        }
+        else if (wasChestOpen && !isOpen)
+        {
+            if (isPaidOnScreen)
+                isPaidOnScreen = false;
+            else if (chestsOwed is [_, ..])
+                chestsOwed.RemoveAt(0);
+        }
+        wasChestOpen = isOpen;
+    }
+
+    /// <summary>
+    /// The scene's own count of what the run has still to pay, by the game's rules, from what it has seen: a key for
+    /// each boss's key on its way or waiting at the hero and for a reward that is open, and the chests that the level's
+    /// end owes but those whose pop-up has closed. Nothing once the result shows, the run's end having paid all. It
+    /// never asks the run what it owes, so that a run that owes what it has paid cannot raise it.
+    /// </summary>
+    private HashSet<string> Unpaid(string holding)
+    {
+        if (holding == Result)
+            return [];
+        var owed = new Dictionary<ItemTypeEnum, long>();
+        long keys = Scene.FindComponents<DropKeyCtrller>().Count + (game.IsOpen(UIID.BossRewardPanel) ? 1 : 0);
+        Add(ItemTypeEnum.KeyGolden, keys * DropKeyCtrller.Reward);
+        foreach (var chest in chestsOwed ?? ChestsNow())
+        {
+            Add(ItemTypeEnum.Coin, chest.Coins);
+            foreach (var (type, count) in chest.Items)
+                Add((ItemTypeEnum)type, count);
+        }
+        return [.. owed.Select(due => $"{due.Key} {due.Value}")];
+
+        void Add(ItemTypeEnum type, long count)
+        {
+            if (count > 0)
+                owed[type] = owed.GetValueOrDefault(type) + count;
+        }
     }
 
     /// <summary>

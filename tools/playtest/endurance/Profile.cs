@@ -163,11 +163,25 @@ public sealed record Profile(string Home)
     {
         var most = bound.Select(Count).ToLookup(fact => fact.Name, fact => fact.Count);
         return later.Where(fact =>
-            Count(fact) is var (name, count)
-            && (Enum.TryParse<ItemTypeEnum>(name, out _) || name == Boxes)
-            && count > most[name].DefaultIfEmpty(0).Max()
+            Count(fact) is var (name, count) && IsPayable((name, count)) && count > most[name].DefaultIfEmpty(0).Max()
         );
     }
+
+    /// <summary>
+    /// The counts of items and of boxes that <paramref name="held"/> holds, each at the most that any of its facts
+    /// holds, with what <paramref name="unpaid"/> counts of it added: the most that a start may hold once it has paid.
+    /// </summary>
+    public static List<string> Plus(IEnumerable<string> held, IEnumerable<string> unpaid)
+    {
+        var counts = Most(held.Select(Count).Where(IsPayable)).ToDictionary(one => one.Name, one => one.Count);
+        foreach (var (name, count) in unpaid.Select(Count).Where(IsPayable))
+            counts[name] = counts.GetValueOrDefault(name) + count;
+        return [.. counts.Select(one => $"{one.Key} {one.Value}")];
+    }
+
+    /// <summary>Whether a fact counts something that the run pays: an item or the level boxes.</summary>
+    private static bool IsPayable((string Name, long Count) fact) =>
+        Enum.TryParse<ItemTypeEnum>(fact.Name, out _) || fact.Name == Boxes;
 
     /// <summary>What the player changes both ways, and so is owed as the newest save has it: what is wielded (as its
     /// load wields it, of the weapons that the save owns), the pets on court and how many boxes wait.</summary>

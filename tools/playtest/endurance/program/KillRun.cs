@@ -19,8 +19,8 @@ namespace Ostrel.Playtest;
 /// shows, each round aiming at one moment in turn. At every start the progress must be whole, no less than the old and no less than what the game last promised,
 /// and the save may not say that anything was paid that it lacks. After a clear, the next start must hold the level
 /// won, its best wave and its box from the frame after the last enemy's fall, and no more of any item or box than the
-/// game held and was owed as it was killed: what it owed is paid once. Once the result shows, the run has paid all, and
-/// the next start may hold no more than the player held, whatever the game still counts as owed.
+/// player held and the scene counted as still to pay as it was killed: what it owed is paid once. The scene counts that
+/// from what it saw and answered, never from what the game counts as owed; once the result shows, it counts nothing.
 /// </summary>
 public sealed class KillRun(CommandLine options, Landmarks landmarks)
 {
@@ -200,21 +200,23 @@ public sealed class KillRun(CommandLine options, Landmarks landmarks)
             boxes <= Profile.Held(old, Profile.Boxes) + 1,
             $"The next start holds {boxes} boxes, more than one above the {Profile.Held(old, Profile.Boxes)} before the run."
         );
-        // Nothing is earned between the last wave's end and the result but what the run owes. Once the result has
-        // opened, the run has paid all that it owed, and the most that the next start may hold is what the player
-        // held: not what the game still counts as owed, which a run that owes what it has paid would raise.
+        // Nothing is earned between the last wave's end and the result but what the run owes, and the most that the
+        // next start may hold is what the player held and what the scene counted as still to pay, by the game's rules,
+        // from what it saw and answered: never what the game counts as owed, which a run that owes what it has paid
+        // would raise. Once the result has opened, the run has paid all, and the scene counts nothing more.
         if (
             kind == KillScene.Cleared
             && !landed.StartsWith(KillScene.Home, StringComparison.Ordinal)
             && !landed.StartsWith(KillScene.Leaving, StringComparison.Ordinal)
         )
         {
-            bool isPaid = landed.StartsWith(KillScene.Result, StringComparison.Ordinal);
-            var most = Facts(said, isPaid ? "holds " : "owes ").Last();
+            var most = Profile.Plus(Facts(said, "holds ").Last(), Facts(said, "unpaid ").Last());
             var twice = Profile.Beyond(most, Profile.Holdings(profile.WorldFile)).ToList();
             Verdict.Demand(
                 twice is [],
-                $"The next start paid twice{(isPaid ? ", after the result" : "")}: {string.Join(", ", twice.Take(4))}"
+                $"The next start paid twice, killed in {landed}: it holds {string.Join(", ", twice.Take(4))}, beyond "
+                    + string.Join(", ", twice.Take(4).Select(paid => $"{Profile.Held(most, Profile.KindOf(paid))}"))
+                    + " held and still to pay"
             );
         }
         tallies.Add($"{kind}: {landed}");
