@@ -27,6 +27,32 @@ public sealed class MapTests
             );
         });
 
+    /// <summary>The map knows its buildings by id, so a second building of one id is never registered.</summary>
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("<WeaponUpBuildingCtrller m_BuildingId='40'/>", false)]
+    public void The_content_check_names_a_building_placed_again_with_the_id_of_its_template(
+        string ownId,
+        bool isNamed
+    ) =>
+        Isolated.Run(host =>
+        {
+            Assets.AddText(
+                "templates/Yard.xml",
+                "<Node><Node name='Buildings'>\n"
+                    + "<Node name='Forge' base='BuildingWeaponStation' at='9 0 0'/>\n"
+                    + $"<Node name='SecondForge' base='BuildingWeaponStation' at='-9 0 0'>{ownId}</Node>\n"
+                    + "</Node></Node>"
+            );
+            var named = ContentChecks
+                .Run(host)
+                .Faults.Where(fault => fault.Contains("'SecondForge' has the building id 1 of 'Forge'"))
+                .ToList();
+            Assert.Equal(isNamed, named.Count == 1);
+            if (isNamed)
+                Assert.Matches(@"^templates/Yard\.xml:3: .*<WeaponUpBuildingCtrller m_BuildingId=""\d+""/>", named[0]);
+        });
+
     [Fact]
     public void Every_map_confines_the_hero_and_leaves_its_spawn_areas_and_stations_in_reach() =>
         Isolated.Run(host =>
