@@ -237,7 +237,7 @@ public sealed class MapTests
                 (one, at) =>
                     rim.Skip(at + 1)
                         .Select(other => (one, other, Width: Gap(one, other)))
-                        .Where(gap => gap.Width < 2 * radius)
+                        .Where(gap => gap.Width < 2 * radius + Stride)
             )
             .Select(gap => $"{Short(gap.one)} and {Short(gap.other)} ({Math.Max(gap.Width, 0):0.##} m)")
             .ToList();
@@ -255,7 +255,8 @@ public sealed class MapTests
             moves.Add($"move {string.Join(", ", others)} where {map}.xml or MapBase.xml places it");
         return $"Level {level} ({map}) has a pocket at {spot}: {pocket.Count * Stride * Stride:0.##} m² of open "
             + $"ground that the hero cannot walk into, shut in by {string.Join(", ", rim.Select(Short).Distinct())}. "
-            + $"The hero needs {2 * radius:0.##} m to pass between two solids"
+            + $"The hero needs {2 * radius:0.##} m to pass between two solids, and a stride ({Stride} m) more where "
+            + "the gap runs aslant"
             + (gaps.Count > 0 ? $", and finds less between {string.Join(", ", gaps)}" : "")
             + ". Stand a building that far clear of the walls, the obstacles and the other buildings, or right "
             + $"against them: {string.Join("; or ", moves)}.";
