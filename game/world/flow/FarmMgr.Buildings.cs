@@ -47,7 +47,12 @@ public sealed partial class FarmMgr
     public void RegisterActiveBuilding(int bId, BuildingCtrller build)
     {
         if (!m_DictActiveBuildings.TryAdd(bId, build))
-            Log.e("mono component error, the same id {0} exist on {1}", bId, build.Node.Name);
+            Log.e(
+                "building id {0} of {1} is already {2}'s: give it an id of its own in its node of the map",
+                bId,
+                build.Node.Name,
+                m_DictActiveBuildings[bId].Node.Name
+            );
     }
 
     public BuildingCtrller? GetAcitveBuilding(int buildId) => m_DictActiveBuildings.GetValueOrDefault(buildId);

@@ -27,6 +27,32 @@ public sealed class MapTests
             );
         });
 
+    /// <summary>The map knows its buildings by id, so a second building of one id is never registered.</summary>
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("<WeaponUpBuildingCtrller m_BuildingId='40'/>", false)]
+    public void The_content_check_names_a_building_placed_again_with_the_id_of_its_template(
+        string ownId,
+        bool isNamed
+    ) =>
+        Isolated.Run(host =>
+        {
+            Assets.AddText(
+                "templates/Yard.xml",
+                "<Node><Node name='Buildings'>\n"
+                    + "<Node name='Forge' base='BuildingWeaponStation' at='9 0 0'/>\n"
+                    + $"<Node name='SecondForge' base='BuildingWeaponStation' at='-9 0 0'>{ownId}</Node>\n"
+                    + "</Node></Node>"
+            );
+            var named = ContentChecks
+                .Run(host)
+                .Faults.Where(fault => fault.Contains("'SecondForge' has the building id 1 of 'Forge'"))
+                .ToList();
+            Assert.Equal(isNamed, named.Count == 1);
+            if (isNamed)
+                Assert.Matches(@"^templates/Yard\.xml:3: .*<WeaponUpBuildingCtrller m_BuildingId=""\d+""/>", named[0]);
+        });
+
     [Fact]
     public void Every_map_confines_the_hero_and_leaves_its_spawn_areas_and_stations_in_reach() =>
         Isolated.Run(host =>
@@ -36,7 +62,7 @@ public sealed class MapTests
             for (int level = 1; level <= 10; level += 2)
             {
                 game.ReachLevel(level);
-                var area = Find<SceneAreaCtrller>();
+                var area = Scene.FindComponent<SceneAreaCtrller>().OrNull() ?? throw Unloaded(level, host);
                 float radius = game.Hero.Require<CapsuleCollider>().Radius;
                 var reached = WalkEverywhere(area, radius);
                 foreach (var spot in SpotsWithin(area.Node, area.boundSize))
@@ -46,7 +72,12 @@ public sealed class MapTests
                         continue;
                     if (!reached.Contains(spot))
                         Assert.Fail(Pocket(level, spot, radius, reached));
-                    Assert.True(Navigation.TryFindWalkable(spot, 1, out _), $"Level {level} has a refuge at {spot}.");
+                    Assert.True(
+                        Navigation.TryFindWalkable(spot, 1, out _),
+                        $"Level {level} has a refuge at {spot}: the hero can stand there, but no enemy's path comes "
+                            + $"within 1 m to strike him, among {Solids(spot, radius + 1)}. Move those apart by "
+                            + "the hero's width, or close the gap, in the level's map or MapBase.xml."
+                    );
                 }
 
                 foreach (var spawn in Scene.FindComponents<SceneSpawnAreaCtrller>())
@@ -56,8 +87,9 @@ public sealed class MapTests
                         spot =>
                             Assert.True(
                                 reached.Contains(spot),
-                                $"Level {level} spawns into a solid at {spot}, within {spawn.Node.Path}: move what "
-                                    + "stands there off the spawn area, or move the area in the level's map."
+                                $"Level {level} spawns into {Solids(spot, radius)} at {spot}, within "
+                                    + $"{spawn.Node.Path}: move that off the spawn area, or move the area in the "
+                                    + "level's map."
                             )
                     );
                     Assert.True(Navigation.CalculatePath(spawn.Node.Position, area.startPos, path));
@@ -151,18 +183,38 @@ public sealed class MapTests
             Assert.Empty(host.UnexpectedLog);
         });
 
+    /// <summary>A map that did not load leaves no field, and the fault that stopped it in the log.</summary>
+    private static Xunit.Sdk.XunitException Unloaded(int level, HeadlessHost host)
+    {
+        string map = TDLevelConfTable.GetLevelConf(level, 1)?.levelMapName ?? "its map";
+        var faults = host.UnexpectedLog.Where(line => line.ToString().Contains(map, StringComparison.Ordinal));
+        return new Xunit.Sdk.XunitException(
+            $"Level {level}'s map, {map}, did not load, so it has no field (SceneAreaCtrller): "
+                + $"{string.Join("; ", faults)}. Mend the line that this names; a building is placed on a map as "
+                + "ARCHITECTURE.md's \"A building\" says."
+        );
+    }
+
+    private static string Solids(Vector3 spot, float radius)
+    {
+        List<Collider> touched = [];
+        Physics.OverlapSphere(spot + Vector3.UnitY, radius, touched, LayerSet.Of(GameLayers.Building));
+        return string.Join(", ", touched.Select(Short).Distinct());
+    }
+
     private static bool IsOpen(Vector3 spot, float radius) =>
         Physics.OverlapSphere(spot + Vector3.UnitY, radius, [], LayerSet.Of(GameLayers.Building)) == 0;
 
     /// <summary>
     /// What shuts in a pocket, the open ground round <paramref name="spot"/> that the hero cannot walk into from the
-    /// start, and what to do: the solids on its rim, with the room that the hero needs between them.
+    /// start, and what to do: the solids on its rim, each gap between them that is narrower than the hero, and where
+    /// each is placed.
     /// </summary>
     private static string Pocket(int level, Vector3 spot, float radius, HashSet<Vector3> reached)
     {
         HashSet<Vector3> pocket = [spot];
         var frontier = new Queue<Vector3>(pocket);
-        SortedSet<string> rim = [];
+        List<Collider> rim = [];
         List<Collider> touched = [];
         while (frontier.TryDequeue(out var inside) && pocket.Count < 4000)
         {
@@ -177,15 +229,82 @@ public sealed class MapTests
                 }
                 touched.Clear();
                 Physics.OverlapSphere(next + Vector3.UnitY, radius, touched, LayerSet.Of(GameLayers.Building));
-                rim.UnionWith(touched.Select(collider => collider.Node.Path));
+                rim.AddRange(touched.Where(collider => !rim.Contains(collider)));
             }
         }
+        rim.Sort((one, other) => string.CompareOrdinal(one.Node.Path, other.Node.Path));
+        var gaps = rim.SelectMany(
+                (one, at) =>
+                    rim.Skip(at + 1)
+                        .Select(other => (one, other, Width: Gap(one, other)))
+                        .Where(gap => gap.Width < 2 * radius + Stride)
+            )
+            .Select(gap => $"{Short(gap.one)} and {Short(gap.other)} ({Math.Max(gap.Width, 0):0.##} m)")
+            .ToList();
         string map = TDLevelConfTable.GetLevelConf(level, 1)?.levelMapName ?? "its map";
-        return $"Level {level} ({map}) has a pocket at {spot}, {pocket.Count * Stride * Stride:0.##} m² of open "
-            + $"ground that the hero cannot walk into, shut in by {string.Join(", ", rim)}. A building stands clear of "
-            + $"the walls, the obstacles and the other buildings by the hero's width, {2 * radius:0.##} m, or against "
-            + $"them: move it in content/templates/maps/MapBase.xml, or with its name in {map}.xml for that map "
-            + "alone, or move the obstacle that it shuts the ground in with.";
+        var buildings = rim.Select(BuildingOf).OfType<string>().Distinct().ToList();
+        var others = rim.Where(collider => BuildingOf(collider) == null).Select(Short).Distinct().ToList();
+        List<string> moves =
+        [
+            .. buildings.Select(building =>
+                $"move {building} in content/templates/maps/MapBase.xml, or by its name in the Buildings of "
+                + $"{map}.xml for that map alone"
+            ),
+        ];
+        if (others.Count > 0)
+            moves.Add($"move {string.Join(", ", others)} where {map}.xml or MapBase.xml places it");
+        return $"Level {level} ({map}) has a pocket at {spot}: {pocket.Count * Stride * Stride:0.##} m² of open "
+            + $"ground that the hero cannot walk into, shut in by {string.Join(", ", rim.Select(Short).Distinct())}. "
+            + $"The hero needs {2 * radius:0.##} m to pass between two solids, and a stride ({Stride} m) more where "
+            + "the gap runs aslant"
+            + (gaps.Count > 0 ? $", and finds less between {string.Join(", ", gaps)}" : "")
+            + ". Stand a building that far clear of the walls, the obstacles and the other buildings, or right "
+            + $"against them: {string.Join("; or ", moves)}.";
+    }
+
+    /// <summary>A solid's path below the map, which names it in its file.</summary>
+    private static string Short(Collider collider) => collider.Node.Path[(collider.Node.Path.IndexOf('/') + 1)..];
+
+    /// <summary>The name of the building that the solid is part of, as the map's Buildings place it.</summary>
+    private static string? BuildingOf(Collider collider)
+    {
+        for (var node = collider.Node; node.Parent != null; node = node.Parent)
+        {
+            if (node.Parent.Name == "Buildings")
+                return node.Name;
+        }
+        return null;
+    }
+
+    /// <summary>The width of open ground between two solids, along the ground.</summary>
+    private static float Gap(Collider one, Collider other)
+    {
+        if (one is BoxCollider && other is BoxCollider)
+            return float.PositiveInfinity;
+        if (one is BoxCollider)
+            (one, other) = (other, one);
+        var (centre, reach) = Round(one);
+        if (other is BoxCollider box)
+        {
+            var local = Quaternion.Inverse(box.Node.Rotation).Apply(centre - box.Node.ToWorld(box.Center));
+            var half = box.Size * Vector3.Abs(box.Node.WorldScale) / 2;
+            var outside = Vector2.Max(Vector2.Abs(local.XZ()) - half.XZ(), Vector2.Zero);
+            return outside.Length() - reach;
+        }
+        var (otherCentre, otherReach) = Round(other);
+        return Vector2.Distance(centre.XZ(), otherCentre.XZ()) - reach - otherReach;
+    }
+
+    private static (Vector3 Centre, float Radius) Round(Collider collider)
+    {
+        var scale = Vector3.Abs(collider.Node.WorldScale);
+        float radius = collider switch
+        {
+            CapsuleCollider capsule => capsule.Radius,
+            SphereCollider sphere => sphere.Radius,
+            _ => 0,
+        };
+        return (collider.Node.ToWorld(collider.Center), radius * Math.Max(scale.X, scale.Z));
     }
 
     private static IEnumerable<Vector3> SpotsWithin(Node middle, Vector2 size)
