@@ -66,37 +66,11 @@ public sealed class BuildingTests
                 bool Offered() => game.Held(ItemTypeEnum.AdTicket) == 0 || offers.Any(game.IsOpen);
 
                 game.StandAt(pad, 0.2f);
-                if (cover == "pause")
-                    game.Click("BattlePanel/BtnPause");
-                else if (cover == "pick")
-                    SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
-                else if (cover == "key")
-                    game.Open(UIID.BossRewardPanel);
-                else
-                    game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
+                game.OpenCover(cover);
                 host.Run(3);
                 Assert.False(Offered(), $"{building.Name} made its offer under the {cover}.");
 
-                if (cover == "pause")
-                    game.Click("SettingPanel/BtnClose");
-                else if (cover == "pick")
-                {
-                    game.Click("SkillSelectedPanel/Slot1");
-                    Assert.True(
-                        game.FightUntil(() => !game.IsOpen(UIID.SkillSelectedPanel), 10),
-                        $"The choice over {building.Name} stayed open."
-                    );
-                }
-                else if (cover == "key")
-                {
-                    game.Click("BossRewardPanel/BtnSingle");
-                    game.WaitUntilClosed(UIID.BossRewardPanel);
-                }
-                else
-                {
-                    game.Click("Normal/BtnGet");
-                    Assert.True(host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 3));
-                }
+                game.AnswerCover(cover);
                 host.Run(2);
                 Assert.True(Offered(), $"{building.Name} made no offer once the {cover} was over.");
 

@@ -73,27 +73,13 @@ public sealed class WorldGuideTests
         Isolated.Run(host =>
         {
             var game = Quiet(host);
-            if (cover == "pick")
-                SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
-            else if (cover == "key")
-                game.Open(UIID.BossRewardPanel);
-            else
-                game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
+            game.OpenCover(cover);
             host.Run(0.5f);
             FarmGuideMgr.S.ShowTips("Guide_fight", 0, 1);
             host.Run(2.5f);
             Assert.Null(host.FindShown("GuideTalkPanel/Tips/Words"));
 
-            game.Click(
-                cover switch
-                {
-                    "pick" => "SkillSelectedPanel/Slot1",
-                    "key" => "BossRewardPanel/BtnSingle",
-                    _ => "Normal/BtnGet",
-                }
-            );
-            if (cover == "chest")
-                Assert.True(host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 3));
+            game.AnswerCover(cover);
             host.RunUntil(() => host.FindShown("GuideTalkPanel/Tips/Words") != null, 2);
             Assert.Empty(host.UnexpectedLog);
         });

@@ -65,6 +65,59 @@ internal static class WorldRig
         game.Host.Run(seconds);
     }
 
+    /// <summary>
+    /// Puts one of the things that stand in a fight's way over it: the pause, an elite's chest, a skill choice or a
+    /// boss key's reward, named "pause", "chest", "pick" or "key".
+    /// </summary>
+    public static void OpenCover(this Playthrough game, string cover)
+    {
+        switch (cover)
+        {
+            case "pause":
+                game.Click("BattlePanel/BtnPause");
+                break;
+            case "pick":
+                SkillMgr.S.OfferPick(UpgradeData.SoulBarId);
+                break;
+            case "key":
+                game.Open(UIID.BossRewardPanel);
+                break;
+            case "chest":
+                game.Open(UIID.EliteChestOpenPanel, 100, "", 1, true);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(cover), cover, "No such cover.");
+        }
+    }
+
+    /// <summary>Answers what <see cref="OpenCover"/> opened as a player would, and waits until it has gone.</summary>
+    public static void AnswerCover(this Playthrough game, string cover)
+    {
+        switch (cover)
+        {
+            case "pause":
+                game.Click("SettingPanel/BtnClose");
+                break;
+            case "pick":
+                game.Click("SkillSelectedPanel/Slot1");
+                Assert.True(
+                    game.FightUntil(() => !game.IsOpen(UIID.SkillSelectedPanel), 10),
+                    "The skill choice stayed open."
+                );
+                break;
+            case "key":
+                game.Click("BossRewardPanel/BtnSingle");
+                game.WaitUntilClosed(UIID.BossRewardPanel);
+                break;
+            case "chest":
+                game.Click("Normal/BtnGet");
+                Assert.True(game.Host.TryRunUntil(() => game.TryClick("EliteChestRewardPanel/BtnClaim"), 3));
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(cover), cover, "No such cover.");
+        }
+    }
+
     /// <summary>Keeps the hero from harm, and from dropping out of a long test.</summary>
     public static void Shield(this Playthrough game) => game.Hero.ProtectPlayer(1000);
 
